@@ -1,0 +1,52 @@
+using System.Text;
+
+namespace Brambleward.Engine.Storage;
+
+/// <summary>Replaces a file so that a crash at any instant leaves the old content or the new, whole.</summary>
+public static class AtomicFile
+{
+    /// <exception cref="IOException">The file could not be written; its old content stands.</exception>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
+    /// <exception cref="IOException">The file could not be written; its old content stands.</exception>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
+    {
+        var temporary = path + ".tmp";
+        try
+        {
+            // A leftover from a crash would pass on its own permissions.
+            File.Delete(temporary);
+            using (var file = OwnerOnly.OpenForWriting(temporary, FileMode.CreateNew, FileShare.None))
+            {
+                file.Write(content);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+    }
+
+    /// <summary>Moves an unusable file to a name nothing else has, so that it can still be rescued by hand.</summary>
+    /// <returns>Where it went.</returns>
+    /// <exception cref="IOException">The file could not be moved.</exception>
+    public static string SetAside(string path)
+    {
+        var target = path + ".damaged";
+        for (var number = 2; Path.Exists(target); number++)
+            target = $"{path}.damaged{number}";
+
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+    }
+}
