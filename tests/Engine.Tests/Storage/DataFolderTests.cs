@@ -1,0 +1,43 @@
+using Brambleward.Engine.Storage;
+
+namespace Brambleward.Engine.Tests.Storage;
+
+public sealed class DataFolderTests : IDisposable
+{
+    readonly TemporaryFolder temporary = new();
+
+    public void Dispose() => temporary.Dispose();
+
+    [Fact]
+    public void OneGameHoldsAFolderAtATime()
+    {
+        using (DataFolder.Open(temporary.Path))
+            Assert.Throws<DataFolderInUseException>(() => DataFolder.Open(temporary.Path));
+
+        DataFolder.Open(temporary.Path).Dispose();
+    }
+
+    [Fact]
+    public void AnUnusablePathIsNotMistakenForASecondGame()
+    {
+        File.WriteAllText(temporary.PathOf("file"), "");
+
+        Assert.IsNotType<DataFolderInUseException>(Assert.ThrowsAny<IOException>(() => DataFolder.Open(temporary.PathOf("file"))));
+    }
+
+    [Fact]
+    public void NothingInItIsOpenToOtherUsers()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        using var folder = DataFolder.Open(temporary.PathOf("data"));
+        File.WriteAllText(folder.PathOf("save.tmp"), "left by a crash, readable by all");
+        AtomicFile.WriteAllText(folder.PathOf("save"), "mine");
+        new ProtectedStore(folder).Set("password", "mine");
+
+        const UnixFileMode Owner = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        foreach (var entry in Directory.GetFileSystemEntries(temporary.Path, "*", SearchOption.AllDirectories))
+            Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(entry) & ~Owner);
+    }
+}
