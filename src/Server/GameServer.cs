@@ -1,0 +1,88 @@
+using Brambleward.Server.Accounts;
+using Brambleward.Server.Hosting;
+using Brambleward.Server.Http;
+using Brambleward.Server.Names;
+using Brambleward.Server.Rewards;
+using Brambleward.Server.Saves;
+using Brambleward.Server.Storage;
+
+namespace Brambleward.Server;
+
+/// <summary>A running game server. It leaves the console and the process's signals to whoever started it.</summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    readonly Listener listener;
+    readonly Database database;
+    readonly Router router;
+    readonly Lazy<Task> stopping;
+
+    GameServer(Listener listener, Database database, Router router)
+    {
+        this.listener = listener;
+        this.database = database;
+        this.router = router;
+        stopping = new(() => Task.Run(StopAsync));
+    }
+
+    /// <summary>The root that paths are appended to, with the real port and a final slash.</summary>
+    public Uri Address => Addresses[0];
+
+    /// <summary>Every root the server listens on.</summary>
+    public IReadOnlyList<Uri> Addresses => listener.Addresses;
+
+    internal IEnumerable<string> Paths => router.Paths;
+
+    /// <summary>Returns at once and starts on the thread pool, so the game can open its window meanwhile.</summary>
+    /// <exception cref="ServerStartException">An address, the certificate or the data folder is unusable.</exception>
+    public static Task<GameServer> StartAsync(GameServerOptions options)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.PasswordHashIterations);
+        return Task.Run(() => StartOnPoolAsync(options));
+    }
+
+    /// <summary>Lets the requests under way finish, then closes the database. Safe to wait for on any thread.</summary>
+    public ValueTask DisposeAsync() => new(stopping.Value);
+
+    static async Task<GameServer> StartOnPoolAsync(GameServerOptions options)
+    {
+        Listener.CheckAddresses(options);
+
+        // The database opens in the background while the web server is built; both are slow the first time.
+        var database = new Database(options.DataDirectory);
+        Listener? listener = null;
+        try
+        {
+            var router = MapPaths(database, options);
+            listener = await Listener.StartAsync(options, router.HandleAsync);
+            await database.Opened;
+            return new GameServer(listener, database, router);
+        }
+        catch
+        {
+            if (listener is not null)
+                await listener.DisposeAsync();
+            await database.DisposeAsync();
+            throw;
+        }
+    }
+
+    static Router MapPaths(Database database, GameServerOptions options)
+    {
+        var accounts = new AccountStore(database, options.Time);
+        var saves = new SaveStore(database, options.Time);
+        var authenticator = new Authenticator(accounts, options.Time, options.PasswordHashIterations);
+        var router = new Router(options.LoggerFactory.CreateLogger<GameServer>());
+
+        new AccountPaths(accounts, authenticator, saves).Map(router);
+        new SavePaths(saves).Map(router, authenticator);
+        new NamePaths(database).Map(router, authenticator);
+        new RewardPaths(database, options.Time).Map(router, authenticator);
+        return router;
+    }
+
+    async Task StopAsync()
+    {
+        await listener.DisposeAsync();
+        await database.DisposeAsync();
+    }
+}

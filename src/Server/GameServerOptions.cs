@@ -1,0 +1,25 @@
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Brambleward.Server;
+
+/// <summary>How to run a <see cref="GameServer"/>. The defaults suit a server inside the game's process.</summary>
+public sealed record GameServerOptions
+{
+    /// <summary>The folder that holds the database; made when missing.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Where to listen. Port 0 takes any free port.</summary>
+    public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
+
+    /// <summary>A PEM file with the certificate, its chain and its key; needed for https addresses.</summary>
+    public string? CertificateFile { get; init; }
+
+    /// <summary>The calendar behind rewards, sessions and the waits after wrong passwords.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Receives everything the server has to say. It stays the caller's to dispose.</summary>
+    public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>PBKDF2 rounds for new passwords. Each stored hash remembers its own count.</summary>
+    public int PasswordHashIterations { get; init; } = 600_000;
+}

@@ -1,0 +1,46 @@
+namespace Brambleward.Server.Http;
+
+/// <summary>The table of paths, and the one place where a refusal or a fault becomes a reply.</summary>
+sealed class Router(ILogger log)
+{
+    readonly Dictionary<string, Func<HttpContext, Task<Reply>>> handlers = [];
+
+    /// <summary>Relative to the root, as the game names them.</summary>
+    public IEnumerable<string> Paths => handlers.Keys.Select(path => path[1..]);
+
+    public void MapForm(string path, Func<FormPost, Task<Reply>> handle) =>
+        handlers.Add("/" + path, async context => await handle(await FormPost.ReadAsync(context)));
+
+    public async Task HandleAsync(HttpContext context)
+    {
+        var reply = await AnswerAsync(context);
+        await reply.SendAsync(context.Response);
+    }
+
+    async Task<Reply> AnswerAsync(HttpContext context)
+    {
+        var path = context.Request.Path.Value ?? "";
+        if (!handlers.TryGetValue(path, out var handle))
+            return Reply.Failure(StatusCodes.Status404NotFound, "There is no such path.");
+        if (!HttpMethods.IsPost(context.Request.Method))
+        {
+            context.Response.Headers.Allow = HttpMethods.Post;
+            return Reply.Failure(StatusCodes.Status405MethodNotAllowed, "Only posts are answered.");
+        }
+
+        try
+        {
+            return await handle(context);
+        }
+        catch (RefusalException refusal)
+        {
+            log.LogInformation("Refused {Path} with {Status}: {Reason}", path, refusal.Status, refusal.Message);
+            return Reply.Failure(refusal.Status, refusal.Message);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            log.LogError(e, "Could not answer {Path}", path);
+            return Reply.Failure(StatusCodes.Status500InternalServerError, "The server ran into a fault.");
+        }
+    }
+}

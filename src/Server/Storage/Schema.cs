@@ -1,0 +1,48 @@
+using Microsoft.Data.Sqlite;
+
+namespace Brambleward.Server.Storage;
+
+/// <summary>The tables, as the steps that build them. Times are Unix milliseconds.</summary>
+static class Schema
+{
+    /// <summary>A file's version is the number of steps it has had. Append only: players' files have run the rest.</summary>
+    static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE accounts (
+            id            INTEGER PRIMARY KEY,
+            public_id     TEXT NOT NULL UNIQUE,
+            login_id      TEXT NOT NULL UNIQUE,
+            password_hash TEXT NOT NULL,
+            name          TEXT,
+            name_key      TEXT UNIQUE,
+            created_at    INTEGER NOT NULL,
+            saved_at      INTEGER,
+            claimed_at    INTEGER
+        ) STRICT;
+
+        CREATE TABLE save_fields (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            field      TEXT NOT NULL,
+            value      ANY NOT NULL,
+            PRIMARY KEY (account_id, field)
+        ) STRICT, WITHOUT ROWID;
+        """,
+    ];
+
+    public static void Upgrade(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        var version = (int)(new Sql(connection).Integer($"PRAGMA user_version") ?? 0);
+        if (version > Steps.Length)
+            throw new InvalidDataException($"it was written by a newer server (schema {version}; this one knows {Steps.Length}).");
+
+        for (; version < Steps.Length; version++)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = $"{Steps[version]}\nPRAGMA user_version = {version + 1};";
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Brambleward.Server.Tests.Support;
+
+namespace Brambleward.Server.Tests.Saves;
+
+public class SaveTests : ServerTest
+{
+    const string Sword = """
+        {"itemEnchant":0,"maxLevel":1,"level":0,"experience":12,"af":[{"t":3,"v":1.25}],"af_L":[],"d":7,"i_r":2,"irm":1.1,"favorit":true,"RAV":null}
+        """;
+
+    const string Companions = """[{"str":1,"dex":2,"cons":3,"luck":4,"special":5,"level":65535,"xp":6}]""";
+
+    [Fact]
+    public async Task Saves_merge_into_a_typed_record_that_survives_a_restart()
+    {
+        var player = await SignUpAsync("guest");
+        await player.SaveAsync(
+            ("np", 2), ("l", 7), ("Xp", 12), ("c", 10), ("tc", int.MaxValue), ("psi", 0.312), ("td", "1.2345678901234567E+21"),
+            ("f", "[true,false]"), ("petXPs", "null"), ("it_I", $"[{Sword},null]"), ("pixelSinks", """[{"level":1,"isActivated":true}]"""));
+        await player.SaveAsync(("np", 3), ("companions", Companions));
+        await player.SaveAsync(("np", 3), ("c", "2.5E+03"));
+
+        await RestartAsync();
+
+        var record = await player.LoadAsync();
+        var expected = JsonNode.Parse($$"""
+            {
+              "faceID": "guest", "playerName": null, "np": 3, "l": 7, "Xp": 12, "c": 2500, "tc": 2147483647, "psi": 0.312,
+              "td": 1.2345678901234568E+21, "f": [true, false], "petXPs": null, "it_I": [{{Sword}}, null],
+              "pixelSinks": [{"level": 1, "isActivated": true}], "companions": {{Companions}}
+            }
+            """);
+        Assert.True(JsonNode.DeepEquals(expected, record), record.ToJsonString());
+        Assert.Equal(2500, (int?)record["c"]);
+    }
+
+    [Fact]
+    public async Task One_bad_field_refuses_the_whole_save()
+    {
+        var player = await SignUpAsync("guest");
+        await player.SaveAsync(("l", 7), ("gems", 1));
+        var before = EverythingStored();
+        Field[] badFields =
+        [
+            ("c", "lots"), ("c", ""), ("c", "1.5"), ("c", "1,000"), ("c", "2147483648"), ("Xp", "NaN"), ("Xp", "1e999"),
+            ("f", "[1]"), ("f", "[true"), ("f", "true"), ("f", "[],\"gems\":9"), ("MKs", "[1.5]"), ("MKs", "[null]"),
+            ("it_E", "[7]"), ("it_E", """[{"d":"7"}]"""), ("it_E", """[{"af":[{"v":1e999}]}]"""), ("it_E", """[{"\ud800":1}]"""),
+            ("it_E", $$"""[{"x":{{new string('[', 50)}}{{new string(']', 50)}}}]"""), ("companions", """[{"level":-1}]"""),
+            ("faceID", "bob"), ("playerName", "Bob"), ("guildId", "1"), ("gems", 3),
+        ];
+
+        foreach (var bad in badFields)
+            Assert.Equal((bad, HttpStatusCode.BadRequest), (bad, (await player.PostAsync("save", ("gems", 2), bad)).Status));
+
+        Assert.Equal(before, EverythingStored());
+    }
+
+    [Fact]
+    public async Task A_save_that_cannot_be_written_is_not_ok_and_leaves_no_part_behind()
+    {
+        var player = await SignUpAsync("guest");
+        await player.SaveAsync(("l", 7));
+        Query("CREATE TRIGGER full BEFORE INSERT ON save_fields WHEN new.field = 'gems' BEGIN SELECT raise(ABORT, 'disk full'); END");
+
+        var answer = await player.PostAsync("save", ("l", 8), ("gems", 1));
+
+        Assert.Equal(HttpStatusCode.InternalServerError, answer.Status);
+        Assert.Equal(7, (int?)(await player.LoadAsync())["l"]);
+    }
+
+    [Fact]
+    public async Task Two_hundred_accounts_saving_both_forms_at_once_lose_no_field()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(0, 200).Select(i => SignUpAsync($"guest{i}")));
+
+        await Task.WhenAll(players.SelectMany((player, i) => new[]
+        {
+            player.SaveAsync(("np", i), ("unlockedSkills", $"[{i}]"), ("companions", Companions)),
+            player.SaveAsync(("np", i), ("l", i + 1), ("Xp", i + 0.5), ("it_E", $"[{Sword}]")),
+        }));
+
+        Assert.Equal(["1200"], Query("SELECT count(*) FROM save_fields"));
+        await RestartAsync();
+        foreach (var (i, player) in players.Index())
+        {
+            var expected = JsonNode.Parse($$"""
+                {
+                  "faceID": "guest{{i}}", "playerName": null, "np": {{i}}, "l": {{i + 1}}, "Xp": {{i}}.5,
+                  "it_E": [{{Sword}}], "unlockedSkills": [{{i}}], "companions": {{Companions}}
+                }
+                """);
+            var record = await player.LoadAsync();
+            Assert.True(JsonNode.DeepEquals(expected, record), record.ToJsonString());
+        }
+    }
+}
