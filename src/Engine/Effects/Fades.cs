@@ -1,0 +1,24 @@
+namespace Brambleward.Engine.Effects;
+
+/// <summary>Stays unseen for the delay, then fades in.</summary>
+public sealed record FadeIn(float Duration = 0.2f, float Delay = 0) : Effect
+{
+    public override Pose At(float seconds) => Pose.Rest with { Opacity = Math.Clamp((seconds - Delay) / Duration, 0, 1) };
+}
+
+/// <summary>Fades fully in and out again, each way taking the duration.</summary>
+public sealed record PassiveHighlight(float Duration = 1) : Effect
+{
+    public override Pose At(float seconds) => Pose.Rest with { Opacity = UpAndDown(seconds / Duration) };
+}
+
+/// <summary>A blink that never quite goes out, for a mark that wants attention.</summary>
+public sealed record ExclamationMarkEffect : Effect
+{
+    const float Brightest = 0.8f;
+    const float Faintest = 0.33f;
+    const float AlphaPerSecond = 0.75f;
+
+    public override Pose At(float seconds) =>
+        Pose.Rest with { Opacity = float.Lerp(Brightest, Faintest, UpAndDown(seconds * AlphaPerSecond / (Brightest - Faintest))) };
+}

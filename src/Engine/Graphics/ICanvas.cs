@@ -1,0 +1,53 @@
+using System.Numerics;
+using Brambleward.Engine.Text;
+
+namespace Brambleward.Engine.Graphics;
+
+/// <summary>What the engine draws on, in stage pixels.</summary>
+public interface ICanvas
+{
+    /// <summary>Multiplies the alpha of everything drawn.</summary>
+    float Opacity { get; set; }
+
+    /// <summary>Shifts everything drawn.</summary>
+    Vector2 Offset { get; set; }
+
+    /// <summary>Nothing is drawn outside this.</summary>
+    Rect Clip { get; set; }
+
+    /// <param name="transform">From the picture's own coordinates to the stage.</param>
+    void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look = PictureLook.Plain);
+
+    void FillRounded(Rect bounds, float radius, Color color);
+
+    /// <summary>Draws a border just inside the bounds.</summary>
+    void StrokeRounded(Rect bounds, float radius, float width, Color color);
+
+    void DrawLine(Vector2 from, Vector2 to, float width, Color color);
+
+    /// <param name="outline">How far the shape is grown on every side; 0 for the letter itself.</param>
+    void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline);
+}
+
+public enum PictureLook
+{
+    Plain,
+
+    /// <summary>The picture's shape in white.</summary>
+    Silhouette,
+
+    /// <summary>The silhouette, blurred beyond its edge.</summary>
+    Glow,
+}
+
+public static class CanvasExtensions
+{
+    /// <summary>Draws a picture as large as fits a box, centred in it, turned clockwise by degrees.</summary>
+    public static void DrawFitted(this ICanvas canvas, Picture picture, Rect box, Color tint, float degrees = 0, PictureLook look = PictureLook.Plain)
+    {
+        var turn = Matrix3x2.CreateRotation(float.DegreesToRadians(degrees));
+        var scale = MathF.Min(box.Width / picture.Bounds.Width, box.Height / picture.Bounds.Height);
+        var transform = Matrix3x2.CreateTranslation(-picture.Bounds.Center) * Matrix3x2.CreateScale(scale) * turn * Matrix3x2.CreateTranslation(box.Center);
+        canvas.DrawPicture(picture, transform, tint, look);
+    }
+}

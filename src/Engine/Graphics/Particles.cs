@@ -1,0 +1,82 @@
+using System.Numerics;
+using Brambleward.Engine.Hosting;
+
+namespace Brambleward.Engine.Graphics;
+
+/// <summary>How particles look and fly. Lengths are pixels, y down; pairs are the ends of a random range.</summary>
+public sealed record ParticleStyle(string Picture)
+{
+    public (float Min, float Max) Life { get; init; } = (0.4f, 0.7f);
+    public (float Min, float Max) Speed { get; init; } = (80, 220);
+
+    /// <summary>Degrees clockwise from "to the right"; -90 is up.</summary>
+    public (float Min, float Max) Direction { get; init; } = (0, 360);
+
+    public (float Min, float Max) Size { get; init; } = (8, 14);
+
+    /// <summary>The box around the object in which particles are born.</summary>
+    public Vector2 Spread { get; init; }
+
+    public float Gravity { get; init; }
+}
+
+/// <summary>Small pictures that fly from the object and fade, in bursts or as a stream.</summary>
+public sealed class Particles(ParticleStyle style) : Renderer
+{
+    readonly List<Particle> particles = [];
+
+    // Its own dice: how a fight looks must not change how it ends.
+    readonly GameRandom dice = new((int)GameHost.Current.Time.Frame);
+    float owed;
+
+    /// <summary>Particles a second.</summary>
+    public float Rate { get; set; }
+
+    /// <summary>Set for a single burst that tidies up after itself.</summary>
+    public bool DestroysObjectWhenDone { get; init; }
+
+    public void Burst(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Roll(style.Direction)));
+            var start = style.Spread * new Vector2(dice.Value - 0.5f, dice.Value - 0.5f);
+            particles.Add(new Particle(start, new Vector2(cos, sin) * Roll(style.Speed), Roll(style.Size), Time.Now, Roll(style.Life)));
+        }
+    }
+
+    protected internal override void Update()
+    {
+        owed += Rate * Time.Delta;
+        Burst((int)owed);
+        owed %= 1;
+        for (var i = particles.Count - 1; i >= 0; i--)
+        {
+            if (Time.Since(particles[i].Born) >= particles[i].Life)
+            {
+                particles.RemoveAt(i);
+            }
+        }
+
+        if (DestroysObjectWhenDone && particles.Count == 0)
+        {
+            Object.Destroy();
+        }
+    }
+
+    protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
+    {
+        var picture = Host.Assets.Pictures[style.Picture];
+        foreach (var particle in particles)
+        {
+            var age = Time.Since(particle.Born);
+            var place = particle.Start + particle.Velocity * age + new Vector2(0, style.Gravity * age * age / 2);
+            var transform = Matrix3x2.CreateScale(particle.Size / picture.Bounds.Width) * Matrix3x2.CreateTranslation(place) * toStage;
+            canvas.DrawPicture(picture, transform, color.Faded(MathF.Min(1, 2 * (1 - age / particle.Life))));
+        }
+    }
+
+    float Roll((float Min, float Max) range) => dice.Range(range.Min, range.Max);
+
+    readonly record struct Particle(Vector2 Start, Vector2 Velocity, float Size, double Born, float Life);
+}

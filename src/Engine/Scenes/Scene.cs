@@ -1,0 +1,185 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+
+namespace Brambleward.Engine.Scenes;
+
+/// <summary>The objects now in play, and the order of their lives.</summary>
+public sealed class Scene
+{
+    readonly List<Behaviour> running = [];
+    readonly List<Behaviour> unstarted = [];
+    readonly Queue<SceneObject> condemned = [];
+    readonly List<Behaviour> leaving = [];
+    List<Behaviour>? underConstruction;
+
+    internal Scene(GameHost host) => Host = host;
+
+    public GameHost Host { get; }
+    public string Name { get; private set; } = "";
+
+    /// <summary>The camera that presses are judged by: the last one drawn.</summary>
+    public Camera? MainCamera => Cameras.Count > 0 ? Cameras[^1] : null;
+
+    public int ObjectCount => Roots.Sum(CountBelow);
+
+    internal List<SceneObject> Roots { get; } = [];
+    internal ObjectIndex Names { get; } = new();
+    internal ObjectIndex Tags { get; } = new();
+    internal List<Camera> Cameras { get; } = [];
+    internal List<Renderer> Renderers { get; } = [];
+
+    /// <summary>Makes an empty object.</summary>
+    public SceneObject Add(string name, SceneObject? parent = null, string? tag = null) => new(this, name, parent) { Tag = tag };
+
+    /// <summary>Puts a behaviour on an object of its own.</summary>
+    public T Add<T>(T behaviour, SceneObject? parent = null, string? tag = null) where T : Behaviour =>
+        Add(behaviour.GetType().Name, parent, tag).Add(behaviour);
+
+    /// <summary>Builds an object at a world position. Its behaviours are created together, once all of them are in place.</summary>
+    public T Spawn<T>(string name, Vector2 position, SceneObject? parent, Func<SceneObject, T> build) =>
+        Construct(() => build(new SceneObject(this, name, parent) { Position = position }));
+
+    /// <summary>The oldest active object with a tag that is not about to be destroyed.</summary>
+    public SceneObject? FindByTag(string tag) => Tags.First(tag);
+
+    public List<SceneObject> FindAllByTag(string tag) => Tags.All(tag);
+
+    public SceneObject? FindByName(string name) => Names.First(name);
+
+    /// <summary>Walks the whole scene; for tools and tests, not for every frame.</summary>
+    public IEnumerable<T> FindAll<T>() where T : class => Roots.SelectMany(root => root.FindAll<T>());
+
+    internal void Admit(Behaviour behaviour)
+    {
+        if (underConstruction is not null)
+        {
+            underConstruction.Add(behaviour);
+            return;
+        }
+
+        behaviour.Create();
+        behaviour.SyncRunning();
+    }
+
+    internal void Enlist(Behaviour behaviour)
+    {
+        if (!behaviour.IsListed)
+        {
+            behaviour.IsListed = true;
+            running.Add(behaviour);
+        }
+
+        if (!behaviour.HasStarted)
+        {
+            unstarted.Add(behaviour);
+        }
+    }
+
+    internal void Condemn(SceneObject sceneObject) => condemned.Enqueue(sceneObject);
+
+    internal void StartNewcomers()
+    {
+        while (unstarted.Count > 0)
+        {
+            var newcomers = unstarted.OrderBy(behaviour => behaviour.StartOrder).ToArray();
+            unstarted.Clear();
+            foreach (var behaviour in newcomers)
+            {
+                if (behaviour is { IsRunning: true, HasStarted: false })
+                {
+                    behaviour.StartAgain();
+                }
+            }
+        }
+    }
+
+    internal void Broadcast(Action<Behaviour> step)
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            if (running[i] is { IsRunning: true, HasStarted: true } behaviour)
+            {
+                behaviour.Guard(step);
+            }
+        }
+    }
+
+    internal void RemoveDestroyed()
+    {
+        while (condemned.Count > 0)
+        {
+            var firstNew = leaving.Count;
+            while (condemned.TryDequeue(out var sceneObject))
+            {
+                sceneObject.Remove(leaving);
+            }
+
+            for (var i = firstNew; i < leaving.Count; i++)
+            {
+                leaving[i].Destroy();
+            }
+        }
+
+        // Withdrawn last, so that things leaving together can still find each other.
+        leaving.ForEach(static behaviour => behaviour.WithdrawServices());
+        leaving.Clear();
+        running.RemoveAll(static behaviour => !(behaviour.IsListed = behaviour.IsRunning));
+    }
+
+    internal void Replace(string name, Action<Scene> build)
+    {
+        Clear(includingKept: false);
+        Host.Services.Clear(includingGame: false);
+        Name = name;
+        Construct(() =>
+        {
+            build(this);
+            return this;
+        });
+        StartNewcomers();
+    }
+
+    internal void Clear(bool includingKept)
+    {
+        // An object may leave another behind as it goes.
+        while (Roots.FindAll(root => includingKept || !root.OutlivesScene) is { Count: > 0 } roots)
+        {
+            roots.ForEach(root => root.Destroy());
+            RemoveDestroyed();
+        }
+    }
+
+    internal void Draw(ICanvas canvas)
+    {
+        foreach (var camera in Cameras)
+        {
+            camera.Guard(static (behaviour, target) => ((Camera)behaviour).Draw(target), canvas);
+        }
+    }
+
+    static int CountBelow(SceneObject sceneObject) => 1 + sceneObject.Children.Sum(CountBelow);
+
+    T Construct<T>(Func<T> build)
+    {
+        if (underConstruction is not null)
+        {
+            return build();
+        }
+
+        var built = underConstruction = [];
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            underConstruction = null;
+        }
+
+        built.ForEach(static behaviour => behaviour.Create());
+        built.ForEach(static behaviour => behaviour.SyncRunning());
+        return result;
+    }
+}

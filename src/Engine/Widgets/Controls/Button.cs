@@ -1,0 +1,114 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets.Layout;
+
+namespace Brambleward.Engine.Widgets.Controls;
+
+/// <summary>Anything that can be clicked. It lights up under the pointer, darkens while pressed and fades when disabled.</summary>
+public class Button : Widget
+{
+    const float LongestTap = 0.3f;
+
+    double pressedAt;
+
+    /// <summary>A button whose face is whatever children it is given.</summary>
+    public Button(Action onClick) => (OnClick, Padding) = (onClick, 8);
+
+    public Button(string text, Action onClick) : this(onClick)
+    {
+        Padding = new Edges(16, 9);
+        Label = new Label(text, Theme.Strong) { Wraps = false, TextAlign = TextAlign.Center, Anchor = Widgets.Anchor.Center };
+        Add(Label);
+    }
+
+    public Action OnClick { get; set; }
+
+    /// <summary>The caption of a text button.</summary>
+    public Label? Label { get; }
+
+    /// <summary>The face's colour; clear for a button that is only its picture.</summary>
+    public Color Fill { get; set; } = Theme.Button;
+
+    public float Radius { get; init; } = 10;
+
+    /// <summary>Rings the button in the accent colour.</summary>
+    public bool IsSelected { get; set; }
+
+    /// <summary>Looks disabled but still answers, for a button that explains its refusal.</summary>
+    public bool LooksLocked { get; set; }
+
+    public bool ActsOnPress { get; init; }
+
+    /// <summary>A press held longer than a tap does nothing.</summary>
+    public bool IsTapOnly { get; init; }
+
+    /// <summary>Set when the action makes a sound of its own.</summary>
+    public bool IsSilent { get; init; }
+
+    protected internal override bool TakesPress => true;
+
+    protected float HeldSeconds => (float)(Host.Time.RealNow - pressedAt);
+
+    /// <summary>A square button showing a picture. The hint names it for the player and for tests.</summary>
+    public static Button WithIcon(string picture, string hint, Action onClick, float side = 40)
+    {
+        var button = new Button(onClick) { Name = hint, Hint = hint, Side = side, Padding = side / 7 };
+        button.Add(new Image(picture));
+        return button;
+    }
+
+    /// <summary>A large button with a picture above its caption.</summary>
+    public static Column Face(string picture, string caption, float pictureSide = 52) => new(gap: 2)
+    {
+        new Image(picture) { Height = pictureSide, Width = pictureSide },
+        new Label(caption, Theme.Strong) { Wraps = false, TextAlign = TextAlign.Center },
+    };
+
+    protected internal override void OnPress(Vector2 point)
+    {
+        pressedAt = Host.Time.RealNow;
+        if (ActsOnPress)
+        {
+            Click();
+        }
+    }
+
+    protected internal override void OnRelease(bool isInside)
+    {
+        if (isInside && !ActsOnPress && !(IsTapOnly && HeldSeconds > LongestTap))
+        {
+            Click();
+        }
+    }
+
+    protected void Click()
+    {
+        if (!IsSilent)
+        {
+            Host.Ui.ReportClick();
+        }
+
+        OnClick();
+    }
+
+    protected override void Paint(ICanvas canvas)
+    {
+        var isLive = IsEnabled && !LooksLocked;
+        var isDown = IsPressed && IsHovered;
+        if (IsSelected)
+        {
+            canvas.StrokeRounded(Bounds.Inset(-4), Radius + 4, 3, Theme.Accent);
+        }
+
+        if (Fill.A > 0)
+        {
+            var face = !isLive ? Color.Lerp(Fill, Theme.Backdrop, 0.6f) : isDown ? Fill.Darker(0.25f) : IsHovered ? Fill.Lighter(0.12f) : Fill;
+            Theme.DrawBox(canvas, Bounds, face, Radius);
+        }
+
+        // These carry over to the children; the caller restores the canvas.
+        canvas.Opacity *= !isLive ? 0.5f : isDown && Fill.A <= 0 ? 0.7f : 1;
+        canvas.Offset += new Vector2(0, !isLive ? 0 : isDown ? 1 : IsHovered && Fill.A <= 0 ? -2 : 0);
+    }
+}

@@ -1,0 +1,306 @@
+using System.Collections;
+using System.Numerics;
+using Brambleward.Engine.Effects;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+
+namespace Brambleward.Engine.Widgets;
+
+/// <summary>
+/// A rectangle of a screen. On its own it lays its children over each other, each at its <see cref="Anchor"/>.
+/// Widgets are refreshed and laid out only when they are drawn or clicked, so they show state and never own it.
+/// </summary>
+public class Widget : IEnumerable<Widget>
+{
+    readonly List<Widget> children = [];
+    Action? bindings;
+    double? shownAt;
+    float measuredFor = float.NaN;
+    Vector2 measured;
+    bool needsArrange = true;
+
+    /// <summary>A handle for hints and tests to find the widget by.</summary>
+    public string? Name { get; init; }
+
+    public Widget? Parent { get; private set; }
+    public IReadOnlyList<Widget> Children => children;
+
+    /// <summary>Its place on the stage after the last layout.</summary>
+    public Rect Bounds { get; private set; }
+
+    /// <summary>A hidden widget takes no room.</summary>
+    public bool IsVisible { get; set => Change(ref field, value); } = true;
+
+    /// <summary>A disabled widget, and all inside it, ignores the pointer but still shows tooltips.</summary>
+    public bool IsEnabled { get => field && (Parent?.IsEnabled ?? true); set; } = true;
+
+    public Func<bool>? VisibleWhen { get; set; }
+    public Func<bool>? EnabledWhen { get; set; }
+
+    public float? Width { get; set => Change(ref field, value); }
+    public float? Height { get; set => Change(ref field, value); }
+
+    /// <summary>Sets both <see cref="Width"/> and <see cref="Height"/>.</summary>
+    public float Side { init => Width = Height = value; }
+
+    public Edges Margin { get; set => Change(ref field, value); }
+    public Edges Padding { get; set => Change(ref field, value); }
+
+    /// <summary>Its share of the spare length of a row or column.</summary>
+    public float Grow { get; set => Change(ref field, value); }
+
+    /// <summary>Where it lies in its slot; null leaves that to the parent.</summary>
+    public Anchor? Anchor { get; set => Change(ref field, value); }
+
+    /// <summary>Centres it on a point of a plain parent, for maps and trees whose places are data.</summary>
+    public Vector2? At { get; set => Change(ref field, value); }
+
+    public float Opacity { get; set; } = 1;
+
+    /// <summary>Any widget takes an effect's offset and opacity; pictures also turn and scale.</summary>
+    public Effect? Effect { get; set; }
+
+    /// <summary>Builds what is shown while the pointer rests here.</summary>
+    public Func<Widget?>? Tooltip { get; set; }
+
+    /// <summary>A tooltip of plain words.</summary>
+    public string Hint { init => Tooltip = () => new Controls.Label(value); }
+
+    /// <summary>Whether the pointer stops here instead of reaching what lies beneath.</summary>
+    public bool BlocksPointer { get; init; }
+
+    public bool IsHovered { get; internal set; }
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The text that a reader sees on this widget itself.</summary>
+    public virtual string? Caption => null;
+
+    protected static GameHost Host => GameHost.Current;
+
+    protected internal virtual bool TakesPress => false;
+    protected internal virtual bool ClipsChildren => false;
+
+    protected Rect Inside => Padding.Shrink(Bounds);
+    protected Pose Pose { get; private set; } = Pose.Rest;
+
+    /// <summary>The children, for loops that run every frame and must not allocate.</summary>
+    protected ReadOnlySpan<Widget> Items => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
+
+    public void Add(Widget child)
+    {
+        child.Parent?.Remove(child);
+        child.Parent = this;
+        children.Add(child);
+        Invalidate();
+    }
+
+    public void Add(IEnumerable<Widget> several)
+    {
+        foreach (var child in several.ToList())
+        {
+            Add(child);
+        }
+    }
+
+    public void Remove(Widget child)
+    {
+        if (children.Remove(child))
+        {
+            child.Parent = null;
+            Invalidate();
+        }
+    }
+
+    public void Clear()
+    {
+        children.ForEach(static child => child.Parent = null);
+        children.Clear();
+        Invalidate();
+    }
+
+    /// <summary>This widget and everything visible inside it.</summary>
+    public IEnumerable<Widget> Shown() => IsVisible ? children.SelectMany(child => child.Shown()).Prepend(this) : [];
+
+    /// <summary>The part of its bounds that no scrolling ancestor hides.</summary>
+    public Rect VisibleBounds()
+    {
+        var visible = Bounds;
+        for (var ancestor = Parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            visible = ancestor.ClipsChildren ? visible.Intersect(ancestor.Bounds) : visible;
+        }
+
+        return visible;
+    }
+
+    /// <summary>The room it wants, margin included, when at most this wide.</summary>
+    public Vector2 Measure(float maxWidth)
+    {
+        if (maxWidth != measuredFor)
+        {
+            var content = MeasureContent(MathF.Max(0, (Width ?? maxWidth - Margin.Size.X) - Padding.Size.X)) + Padding.Size;
+            measured = new Vector2(Width ?? content.X, Height ?? content.Y) + Margin.Size;
+            measuredFor = maxWidth;
+        }
+
+        return measured;
+    }
+
+    /// <summary>Places it in a slot, by its own anchor or else by the parent's.</summary>
+    public void Arrange(Rect slot, Anchor parentsChoice)
+    {
+        var anchor = Anchor ?? parentsChoice;
+        var wanted = Measure(slot.Width);
+        var (x, width) = Place(slot.X, slot.Width, wanted.X, anchor.X, Width is not null);
+        var (y, height) = Place(slot.Y, slot.Height, wanted.Y, anchor.Y, Height is not null);
+        var bounds = Margin.Shrink(new Rect(x, y, width, height));
+        if (needsArrange || bounds != Bounds)
+        {
+            (Bounds, needsArrange) = (bounds, false);
+            ArrangeContent(Inside);
+        }
+    }
+
+    IEnumerator<Widget> IEnumerable<Widget>.GetEnumerator() => children.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
+
+    internal void AddBinding(Action binding) => bindings += binding;
+
+    internal void Refresh()
+    {
+        IsVisible = VisibleWhen?.Invoke() ?? IsVisible;
+        if (!IsVisible)
+        {
+            shownAt = null;
+            return;
+        }
+
+        if (EnabledWhen is not null)
+        {
+            IsEnabled = EnabledWhen();
+        }
+
+        shownAt ??= Host.Time.RealNow;
+        bindings?.Invoke();
+        OnRefresh();
+        Pose = Effect?.At((float)(Host.Time.RealNow - shownAt.Value)) ?? Pose.Rest;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Refresh();
+        }
+    }
+
+    internal void Draw(ICanvas canvas)
+    {
+        var (opacity, clip, offset) = (canvas.Opacity, canvas.Clip, canvas.Offset);
+        if (!IsVisible || Opacity * Pose.Opacity <= 0 || (Parent is { } && !Bounds.Inset(-Theme.Radius).Overlaps(clip)))
+        {
+            return;
+        }
+
+        canvas.Opacity *= MathF.Min(1, Opacity * Pose.Opacity);
+        canvas.Offset += Pose.Offset;
+        Paint(canvas);
+        canvas.Clip = ClipsChildren ? clip.Intersect(Bounds) : clip;
+        foreach (var child in children)
+        {
+            child.Draw(canvas);
+        }
+
+        canvas.Clip = clip;
+        PaintOver(canvas);
+        (canvas.Opacity, canvas.Offset) = (opacity, offset);
+    }
+
+    /// <summary>The front-most widget at a point that cares about the pointer.</summary>
+    internal Widget? HitTest(Vector2 point)
+    {
+        var isInside = Bounds.Contains(point);
+        if (!IsVisible || (ClipsChildren && !isInside))
+        {
+            return null;
+        }
+
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].HitTest(point) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return isInside && (BlocksPointer || TakesPress || Tooltip is not null) ? this : null;
+    }
+
+    /// <summary>Asks for a new layout, after a change that affects the widget's size.</summary>
+    protected void Invalidate()
+    {
+        for (var widget = this; widget is not null; widget = widget.Parent)
+        {
+            (widget.measuredFor, widget.needsArrange) = (float.NaN, true);
+        }
+    }
+
+    protected void Change<T>(ref T storage, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(storage, value))
+        {
+            storage = value;
+            Invalidate();
+        }
+    }
+
+    protected virtual Vector2 MeasureContent(float maxWidth)
+    {
+        var size = Vector2.Zero;
+        foreach (var child in children)
+        {
+            size = child is { IsVisible: true, At: null } ? Vector2.Max(size, child.Measure(maxWidth)) : size;
+        }
+
+        return size;
+    }
+
+    protected virtual void ArrangeContent(Rect inside)
+    {
+        foreach (var child in children)
+        {
+            if (child.IsVisible)
+            {
+                child.Arrange(child.At is { } at ? Rect.Around(inside.Position + at, child.Measure(inside.Width)) : inside, Widgets.Anchor.Fill);
+            }
+        }
+    }
+
+    protected virtual void OnRefresh() { }
+
+    protected virtual void Paint(ICanvas canvas) { }
+
+    protected virtual void PaintOver(ICanvas canvas) { }
+
+    protected internal virtual void OnPress(Vector2 point) { }
+
+    /// <summary>Runs in every frame of a press.</summary>
+    protected internal virtual void OnHold(Vector2 point) { }
+
+    /// <param name="isInside">False when the press ended elsewhere or became a drag.</param>
+    protected internal virtual void OnRelease(bool isInside) { }
+
+    /// <summary>Offered to the pressed widget and then its ancestors once the pointer has moved; true takes the drag.</summary>
+    protected internal virtual bool TryBeginDrag() => false;
+
+    protected internal virtual void OnDrag(Vector2 step) { }
+
+    /// <param name="target">The widget under the pointer; null when there is none or the drag was called off.</param>
+    protected internal virtual void OnDragEnd(Widget? target) { }
+
+    protected internal virtual bool TryScroll(float notches) => false;
+
+    static (float Start, float Length) Place(float start, float room, float wanted, Align align, bool isFixed)
+    {
+        var length = isFixed ? wanted : align == Align.Stretch ? room : MathF.Min(wanted, room);
+        var share = align switch { Align.Start => 0, Align.End => 1, _ => 0.5f };
+        return (MathF.Round(start + (room - length) * share), length);
+    }
+}
