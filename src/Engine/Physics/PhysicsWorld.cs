@@ -10,7 +10,7 @@ namespace Brambleward.Engine.Physics;
 /// <remarks>Triggers are not the solver's sensors, which miss fast bodies and those moved by their transform.</remarks>
 public sealed class PhysicsWorld
 {
-    readonly World solver = new(default);
+    readonly World solver = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
     readonly List<Body> bodies = [];
     readonly List<Collider> sensed = [];
     readonly List<Collider> pressable = [];
