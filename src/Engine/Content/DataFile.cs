@@ -4,7 +4,7 @@ using YamlDotNet.Serialization.NamingConventions;
 
 namespace Brambleward.Engine.Content;
 
-/// <summary>Reads YAML with camelCase keys into records with <c>init</c> properties. An unknown or repeated key is an error.</summary>
+/// <summary>Reads YAML with camelCase keys into records with <c>init</c> properties (lists as arrays). An unknown or repeated key is an error.</summary>
 public static class DataFile
 {
     /// <param name="configure">Adds to the reader, for example the tags of a family of definitions.</param>

@@ -45,10 +45,10 @@ public sealed class ScrollView : Widget
     protected override void ArrangeContent(Rect inside)
     {
         var wasAtEnd = Offset.Y >= range.Y - 1;
-        var size = Pans ? content.Measure(float.PositiveInfinity) : new Vector2(inside.Width, content.Measure(inside.Width).Y);
-        if (!Pans && (size.Y > inside.Height || SticksToEnd))
+        var size = Pans ? content.Measure(float.PositiveInfinity) : new Vector2(inside.Width - BarRoom, content.Measure(inside.Width - BarRoom).Y);
+        if (!Pans && !SticksToEnd && size.Y <= inside.Height)
         {
-            size = new Vector2(inside.Width - BarRoom, content.Measure(inside.Width - BarRoom).Y);
+            size.X = inside.Width;
         }
 
         range = Vector2.Max(default, size - inside.Size);

@@ -1,0 +1,11 @@
+using Brambleward.Game.Core;
+
+namespace Brambleward.Game.Battle;
+
+/// <summary>Puts this subsystem into the game scene.</summary>
+static class BattleSetup
+{
+    public static void AddTo(SceneParts parts)
+    {
+    }
+}

@@ -1,0 +1,22 @@
+using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Sound;
+using Brambleward.Game.Core.States;
+
+namespace Brambleward.Game.Core;
+
+/// <summary>Puts this subsystem into the game scene.</summary>
+static class CoreSetup
+{
+    public static void AddTo(SceneParts parts)
+    {
+        var (scene, _, hud) = parts;
+        scene.Add(new GameStateManager());
+        scene.Add(new SoundScript());
+        scene.Add(new FloatingTextManager());
+        scene.Add(new GameReporterMessage("startUp", "news"));
+        scene.Add(new GameReporterMessage("startUp", "welcome"));
+
+        hud.Log.Add(LogPanel.Build());
+    }
+}

@@ -1,0 +1,11 @@
+using Brambleward.Game.Core;
+
+namespace Brambleward.Game.Progression;
+
+/// <summary>Puts this subsystem into the game scene.</summary>
+static class ProgressionSetup
+{
+    public static void AddTo(SceneParts parts)
+    {
+    }
+}

@@ -1,0 +1,34 @@
+using Brambleward.Engine.Effects;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.MainScreen;
+using Brambleward.Game.Economy;
+using Brambleward.Game.Items;
+using Brambleward.Game.Online;
+using Brambleward.Game.Progression;
+using Brambleward.Game.World;
+
+namespace Brambleward.Game.Scenes;
+
+/// <summary>The scene that the game is played in. Each subsystem puts its own objects and panels into it.</summary>
+static class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        var camera = scene.Add("Main Camera", tag: Tags.MainCamera);
+        camera.Add(new FlatCamera());
+        camera.Add(new CameraShake());
+        var adventure = scene.Add(Tags.AdventureStuff, tag: Tags.AdventureStuff).Add(new Adventure());
+        var parts = new SceneParts(scene, adventure.Object, scene.Add(new Hud()));
+
+        CoreSetup.AddTo(parts);
+        EconomySetup.AddTo(parts);
+        ItemsSetup.AddTo(parts);
+        BattleSetup.AddTo(parts);
+        ProgressionSetup.AddTo(parts);
+        WorldSetup.AddTo(parts);
+        OnlineSetup.AddTo(parts);
+    }
+}
