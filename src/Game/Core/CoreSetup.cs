@@ -17,6 +17,6 @@ static class CoreSetup
         scene.Add(new GameReporterMessage("startUp", "news"));
         scene.Add(new GameReporterMessage("startUp", "welcome"));
 
-        hud.Log.Add(LogPanel.Build());
+        hud.Messages.Add(LogPanel.Build());
     }
 }

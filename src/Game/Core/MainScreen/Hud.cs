@@ -40,7 +40,7 @@ public sealed class Hud() : View(ViewLayer.Hud)
     public Grid Experience { get; } = new(columns: 2, gap: Edge);
 
     /// <summary>The message log, and the chat in its place.</summary>
-    public Widget Log { get; } = new() { Grow = 1, Anchor = Anchor.Fill };
+    public Widget Messages { get; } = new() { Grow = 1, Anchor = Anchor.Fill };
 
     /// <summary>Four buttons of <see cref="SkillSide"/>.</summary>
     public Row Skills { get; } = new(gap: 10) { Width = 4 * SkillSide + 30 };
@@ -74,5 +74,5 @@ public sealed class Hud() : View(ViewLayer.Hud)
         Fill = Theme.Backdrop,
         Radius = 0,
         BlocksPointer = true,
-    }.With(Experience, new Row(gap: 16) { Grow = 1 }.With(Log, Skills, Consumables, Tools, Navigation));
+    }.With(Experience, new Row(gap: 16) { Grow = 1 }.With(Messages, Skills, Consumables, Tools, Navigation));
 }
