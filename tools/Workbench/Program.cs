@@ -1,8 +1,21 @@
+using System.Globalization;
+using Brambleward.Harness;
+using Brambleward.Workbench;
 using Brambleward.Workbench.Art;
+using Brambleward.Workbench.Shots;
 
-if (args is ["art", var folder, .. var rest])
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+switch (args)
 {
-    ContactSheets.Write(Path.Combine(AppContext.BaseDirectory, "assets", "pictures"), folder, rest.FirstOrDefault() ?? "");
-    return 0;
+    case ["art", var folder, .. var rest]:
+        ContactSheets.Write(HeadlessGame.SharedAssets.PathOf("pictures"), folder, rest.FirstOrDefault() ?? "");
+        return 0;
+    case ["shots", var folder, .. var rest]:
+        return VirtualDisplay.Run(args, () => Screenshots.Write(folder, rest.FirstOrDefault() ?? "", int.Parse(rest.ElementAtOrDefault(1) ?? "720")));
+    default:
+        Console.Error.WriteLine("""
+            Workbench shots DIR [FILTER] [HEIGHT]   a PNG of every screen whose name contains FILTER
+            Workbench art DIR [FILTER]              contact sheets of the pictures whose path contains FILTER
+            """);
+        return 2;
 }
-return 2;

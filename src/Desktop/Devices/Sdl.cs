@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace Brambleward.Desktop.Devices;
+
+/// <summary>The few things the game needs of the window library that MonoGame does not pass on.</summary>
+static class Sdl
+{
+    const string Library = "SDL2";
+    const uint MinimisedFlag = 0x40;
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (name, assembly, path) => name != Library ? 0 : NativeLibrary.Load(
+        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, path));
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventWatch(nint userData, nint sdlEvent);
+
+    public static string Clipboard
+    {
+        get
+        {
+            var text = GetClipboardText();
+            var copy = Marshal.PtrToStringUTF8(text) ?? "";
+            Free(text);
+            return copy;
+        }
+    }
+
+    public static bool IsMinimised(nint window) => (GetWindowFlags(window) & MinimisedFlag) != 0;
+
+    [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static extern void AddEventWatch(EventWatch watch, nint userData);
+
+    [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static extern void RemoveEventWatch(EventWatch watch, nint userData);
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
+    public static extern void SetMinimumSize(nint window, int width, int height);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    static extern uint GetWindowFlags(nint window);
+
+    [DllImport(Library, EntryPoint = "SDL_GetClipboardText")]
+    static extern nint GetClipboardText();
+
+    [DllImport(Library, EntryPoint = "SDL_free")]
+    static extern void Free(nint memory);
+}

@@ -1,0 +1,44 @@
+using Brambleward.Engine.Graphics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brambleward.Desktop.Drawing;
+
+/// <summary>Letters and rounded corners packed on one texture, so that a whole panel is one draw call. When full it starts again.</summary>
+sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
+{
+    const int Side = 1536;
+
+    readonly Dictionary<long, Cell> cells = [];
+    int shelfX;
+    int shelfY;
+    int shelfHeight;
+
+    public Texture2D Texture { get; } = new(device, Side, Side);
+
+    public bool TryGet(long key, out Cell cell) => cells.TryGetValue(key, out cell);
+
+    public Cell Add(long key, Raster raster)
+    {
+        if (shelfX + raster.Width > Side)
+        {
+            (shelfX, shelfY, shelfHeight) = (0, shelfY + shelfHeight, 0);
+        }
+
+        if (shelfY + raster.Height > Side)
+        {
+            beforeReset();
+            cells.Clear();
+            (shelfX, shelfY, shelfHeight) = (0, 0, 0);
+        }
+
+        var texels = new Rectangle(shelfX, shelfY, raster.Width, raster.Height);
+        Texture.SetData(0, texels, raster.Pixels, 0, raster.Pixels.Length);
+        (shelfX, shelfHeight) = (shelfX + raster.Width, Math.Max(shelfHeight, raster.Height));
+        return cells[key] = new Cell(texels, raster.Area);
+    }
+
+    public void Dispose() => Texture.Dispose();
+
+    public readonly record struct Cell(Rectangle Texels, Rect Area);
+}

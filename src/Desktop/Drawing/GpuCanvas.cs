@@ -1,0 +1,168 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Microsoft.Xna.Framework.Graphics;
+using DeviceColor = Microsoft.Xna.Framework.Color;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Brambleward.Desktop.Drawing;
+
+/// <summary>Draws the stage on the graphics device, sharp at the target's real size.</summary>
+public sealed class GpuCanvas : ICanvas, IDisposable
+{
+    const int SubpixelSteps = 3;
+    const int LargestRadius = 250;
+
+    readonly GraphicsDevice device;
+    readonly Fonts fonts;
+    readonly QuadBatch batch;
+    readonly Atlas atlas;
+    readonly PictureTextures pictures;
+    Letterbox letterbox;
+    Rectangle scissor;
+
+    public GpuCanvas(GraphicsDevice device, Fonts fonts)
+    {
+        (this.device, this.fonts) = (device, fonts);
+        batch = new QuadBatch(device);
+        atlas = new Atlas(device, batch.Flush);
+        pictures = new PictureTextures(device);
+    }
+
+    public float Opacity { get; set; }
+    public Vector2 Offset { get; set; }
+
+    public Rect Clip
+    {
+        get;
+        set
+        {
+            field = value;
+            var (from, to) = (Vector2.Round(letterbox.ToWindow(value.Position)), Vector2.Round(letterbox.ToWindow(value.Position + value.Size)));
+            scissor = new Rectangle((int)from.X, (int)from.Y, (int)(to.X - from.X), (int)(to.Y - from.Y));
+        }
+    }
+
+    /// <summary>Draws one frame of a game on the device's current target.</summary>
+    public void Render(GameHost host)
+    {
+        letterbox = Letterbox.For(device.Viewport.Width, device.Viewport.Height);
+        (Opacity, Offset, Clip) = (1, default, Stage.Bounds);
+        device.ScissorRectangle = device.Viewport.Bounds;
+        device.Clear(Premultiplied(Theme.Well));
+        batch.Begin();
+        host.Draw(this);
+        batch.Flush();
+        pictures.EndFrame(letterbox.Scale);
+    }
+
+    public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look = PictureLook.Plain)
+    {
+        var zoom = MathF.Sqrt(MathF.Max(new Vector2(transform.M11, transform.M12).LengthSquared(), new Vector2(transform.M21, transform.M22).LengthSquared()));
+        var reach = new Vector2(picture.Bounds.Size.Length() * zoom);
+        if (!(zoom > 0) || !Rect.Around(Vector2.Transform(picture.Bounds.Center, transform), reach).Overlaps(Clip))
+        {
+            return;
+        }
+
+        // Half-octave steps, so that a picture which squashes or grows reuses a few textures.
+        var step = MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f) / 2);
+        var (texture, area) = pictures.Get(picture, step * letterbox.Scale, look);
+        batch.Add(
+            texture,
+            new(0, 0, texture.Width, texture.Height),
+            ToWindow(Vector2.Transform(area.Position, transform)),
+            Vector2.TransformNormal(new(area.Width, 0), transform) * letterbox.Scale,
+            Vector2.TransformNormal(new(0, area.Height), transform) * letterbox.Scale,
+            Premultiplied(tint),
+            scissor);
+    }
+
+    public void FillRounded(Rect bounds, float radius, Color color) => DrawNineSlices(bounds, radius, null, color);
+
+    public void StrokeRounded(Rect bounds, float radius, float width, Color color) => DrawNineSlices(bounds, radius, width, color);
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
+    {
+        if (from == to)
+        {
+            return;
+        }
+
+        // A slice through a disc, away from its middle, has soft edges.
+        var radius = Math.Clamp((int)MathF.Round(width * letterbox.Scale / 2), 1, LargestRadius);
+        var texels = Ring(radius + 1, radius + 1).Texels;
+        var along = (to - from) * letterbox.Scale;
+        var side = Vector2.Normalize(new(-along.Y, along.X)) * (2 * radius + 1);
+        var column = texels.X + radius / 2f + 1;
+        batch.Add(atlas.Texture, new(column, texels.Top + 0.5f, column, texels.Bottom - 0.5f), ToWindow(from) - side / 2, along, side, Premultiplied(color), scissor);
+    }
+
+    public void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline)
+    {
+        var pen = ToWindow(baseline);
+        var steps = (int)MathF.Round(pen.X * SubpixelSteps);
+        var shift = (steps % SubpixelSteps + SubpixelSteps) % SubpixelSteps;
+        var halfPixels = Math.Clamp((int)MathF.Round(size * letterbox.Scale * 2), 1, 1000);
+        var outlineHalfPixels = Math.Min((int)MathF.Ceiling(outline * letterbox.Scale * 2), 255);
+        var key = character | (long)face << 16 | (long)shift << 20 | (long)outlineHalfPixels << 24 | (long)halfPixels << 32;
+        if (!atlas.TryGet(key, out var cell))
+        {
+            cell = atlas.Add(key, fonts.Rasterize(character, face, halfPixels / 2f, outlineHalfPixels / 2f, shift / (float)SubpixelSteps));
+        }
+
+        var (texels, corner) = (cell.Texels, new Vector2((steps - shift) / SubpixelSteps, MathF.Round(pen.Y)) + cell.Area.Position);
+        batch.Add(atlas.Texture, new(texels.Left, texels.Top, texels.Right, texels.Bottom), corner, new(texels.Width, 0), new(0, texels.Height), Premultiplied(color), scissor);
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        atlas.Dispose();
+        pictures.Dispose();
+    }
+
+    void DrawNineSlices(Rect bounds, float radius, float? stroke, Color color)
+    {
+        var (from, to) = (Vector2.Round(ToWindow(bounds.Position)), Vector2.Round(ToWindow(bounds.Position + bounds.Size)));
+        if (to.X <= from.X || to.Y <= from.Y)
+        {
+            return;
+        }
+
+        var width = Math.Max(1, (int)MathF.Round((stroke ?? 0) * letterbox.Scale));
+        var wanted = MathF.Max(MathF.Round(radius * letterbox.Scale), stroke is null ? 0 : width + 1);
+        var r = (int)MathF.Min(MathF.Min(wanted, LargestRadius), MathF.Min(to.X - from.X, to.Y - from.Y) / 2);
+        var texels = Ring(r, stroke is null ? r : width).Texels;
+        ReadOnlySpan<float> xs = [from.X, from.X + r, to.X - r, to.X], ys = [from.Y, from.Y + r, to.Y - r, to.Y];
+        ReadOnlySpan<float> starts = [0, r + 1, r + 2], ends = [r, r + 1, 2 * r + 2];
+        for (var slice = 0; slice < 9; slice++)
+        {
+            var (row, column) = Math.DivRem(slice, 3);
+            var size = new Vector2(xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+            if (size is { X: > 0, Y: > 0 } && (slice != 4 || stroke is null))
+            {
+                batch.Add(
+                    atlas.Texture,
+                    new(texels.X + starts[column], texels.Y + starts[row], texels.X + ends[column], texels.Y + ends[row]),
+                    new(xs[column], ys[row]), size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor);
+            }
+        }
+    }
+
+    Atlas.Cell Ring(int radius, int width)
+    {
+        var key = -1 - (radius << 12 | width);
+        return atlas.TryGet(key, out var cell) ? cell : atlas.Add(key, Raster.OfRing(radius, width));
+    }
+
+    Vector2 ToWindow(Vector2 stagePoint) => letterbox.ToWindow(stagePoint + Offset);
+
+    DeviceColor Premultiplied(Color color)
+    {
+        var alpha = Math.Clamp(color.A, 0, 1) * Opacity;
+        return new DeviceColor(Math.Clamp(color.R, 0, 1) * alpha, Math.Clamp(color.G, 0, 1) * alpha, Math.Clamp(color.B, 0, 1) * alpha, alpha);
+    }
+}

@@ -1,0 +1,67 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Point2 = System.Numerics.Vector2;
+
+namespace Brambleward.Desktop.Drawing;
+
+/// <summary>Collects textured parallelograms in device pixels and draws each run of them that shares a texture and a clip.</summary>
+sealed class QuadBatch : IDisposable
+{
+    const int Capacity = 2048;
+
+    readonly GraphicsDevice device;
+    readonly SpriteEffect effect;
+    readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
+    readonly short[] indices = [.. Enumerable.Range(0, Capacity).SelectMany(quad => new[] { 0, 1, 2, 1, 3, 2 }.Select(corner => (short)(quad * 4 + corner)))];
+    Texture2D? texture;
+    Rectangle clip;
+    int count;
+
+    public QuadBatch(GraphicsDevice device) => (this.device, effect) = (device, new SpriteEffect(device));
+
+    public void Begin()
+    {
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = clipping;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        effect.CurrentTechnique.Passes[0].Apply();
+    }
+
+    /// <param name="source">The texels to show, as left, top, right and bottom.</param>
+    public void Add(Texture2D from, Vector4 source, Point2 corner, Point2 across, Point2 down, Color color, Rectangle within)
+    {
+        if (from != texture || within != clip || count == Capacity)
+        {
+            Flush();
+            (texture, clip) = (from, within);
+        }
+
+        var uv = source / new Vector4(from.Width, from.Height, from.Width, from.Height);
+        var first = 4 * count++;
+        vertices[first] = Vertex(corner, uv.X, uv.Y);
+        vertices[first + 1] = Vertex(corner + across, uv.Z, uv.Y);
+        vertices[first + 2] = Vertex(corner + down, uv.X, uv.W);
+        vertices[first + 3] = Vertex(corner + across + down, uv.Z, uv.W);
+
+        VertexPositionColorTexture Vertex(Point2 point, float u, float v) => new(new Vector3(point.X, point.Y, 0), color, new Vector2(u, v));
+    }
+
+    public void Flush()
+    {
+        if (count > 0)
+        {
+            device.ScissorRectangle = clip;
+            device.Textures[0] = texture;
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count * 4, indices, 0, count * 2);
+            count = 0;
+        }
+    }
+
+    public void Dispose()
+    {
+        effect.Dispose();
+        clipping.Dispose();
+    }
+}

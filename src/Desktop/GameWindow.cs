@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Brambleward.Desktop.Devices;
+using Brambleward.Desktop.Drawing;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brambleward.Desktop;
+
+/// <summary>The native window. It keeps the game's pace, focused or not, and draws it unless minimised.</summary>
+sealed class GameWindow : Microsoft.Xna.Framework.Game
+{
+    static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
+
+    // The last save has its own time limit; this is for a game that never gets as far as quitting.
+    static readonly TimeSpan LongestClosing = TimeSpan.FromSeconds(20);
+
+    readonly GraphicsDeviceManager graphics;
+    readonly FramePacer pacer = new(TimeProvider.System);
+    readonly Stopwatch closing = new();
+
+    public GameWindow()
+    {
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = (int)Stage.Width,
+            PreferredBackBufferHeight = (int)Stage.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
+        (Window.Title, Window.AllowUserResizing) = ("Brambleward", true);
+        graphics.ApplyChanges();
+        Sdl.SetMinimumSize(Window.Handle, 640, 360);
+    }
+
+    RunningGame Playing { get => field ?? throw new InvalidOperationException("The window has no game yet."); set; }
+
+    /// <summary>Runs a game until it quits.</summary>
+    /// <param name="closeSignal">Cancelled when the system asks the program to end.</param>
+    public void Play(GameHost host, Speakers speakers, CancellationToken closeSignal)
+    {
+        using var canvas = new GpuCanvas(GraphicsDevice, host.Assets.Fonts);
+        using var input = new WindowInput(host.Input, point => Letterbox.For(Window.ClientBounds.Width, Window.ClientBounds.Height).ToStage(point));
+        Playing = new RunningGame(host, canvas, speakers, closeSignal);
+        Deactivated += (_, _) => host.Pause();
+        Exiting += (_, exit) =>
+        {
+            BeginClosing();
+            exit.Cancel = !host.HasQuit;
+        };
+        Run();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var host = Playing.Host;
+        var isMinimised = Sdl.IsMinimised(Window.Handle);
+        var nap = isMinimised ? MinimisedNap : pacer.UntilNextUpdate;
+        Thread.Sleep((int)Math.Max(0, Math.Ceiling(nap.TotalMilliseconds)));
+
+        for (var due = pacer.TakeDueUpdates(); due > 0 && !host.HasQuit; due--)
+        {
+            host.Step();
+        }
+
+        Playing.Speakers.Update();
+        if (Playing.CloseSignal.IsCancellationRequested)
+        {
+            BeginClosing();
+        }
+
+        if (host.HasQuit || closing.Elapsed > LongestClosing)
+        {
+            host.Quit();
+            Exit();
+        }
+
+        if (isMinimised)
+        {
+            SuppressDraw();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime) => Playing.Canvas.Render(Playing.Host);
+
+    void BeginClosing()
+    {
+        closing.Start();
+        if (!Playing.Host.HasQuit)
+        {
+            Playing.Host.RequestClose();
+        }
+    }
+
+    sealed record RunningGame(GameHost Host, GpuCanvas Canvas, Speakers Speakers, CancellationToken CloseSignal);
+}

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Brambleward.Desktop.Devices;
+using Brambleward.Engine.Content;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Storage;
+using Brambleward.Game.Scenes;
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brambleward.Desktop.Startup;
+
+/// <summary>Puts the program together, plays until the game quits, and takes it apart in reverse.</summary>
+static class Launcher
+{
+    public static void Run(CommandLine commandLine)
+    {
+        var options = GameConfiguration.Read(commandLine);
+        if (OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY"))
+        {
+            throw new StartupException("There is no display to open a window on (DISPLAY is not set).");
+        }
+
+        using var closeSignal = new CancellationTokenSource();
+        using var interrupt = CloseOn(PosixSignal.SIGINT, closeSignal);
+        using var terminate = CloseOn(PosixSignal.SIGTERM, closeSignal);
+
+        using var folder = DataFolder.Open(commandLine.DataDirectory);
+        using var logFile = new FileLoggerProvider(folder.PathOf("game.log"), minimumLevel: options.Dev ? LogLevel.Debug : LogLevel.Information);
+        using var logs = new LoggerFactory([logFile]);
+        var log = logs.CreateLogger("Game");
+        using var server = options.Server is null ? new LocalServer(folder.Path, logs) : null;
+
+        var assets = new Assets(AppContext.BaseDirectory);
+        _ = Task.Run(() => Raster.Of(assets.Pictures["Effects/Dot"], 1, PictureLook.Plain));
+
+        using var window = OpenWindow();
+        using var speakers = new Speakers(assets.Sounds, log);
+        using var host = new GameHost(new HostOptions(assets, folder) { Log = log, Audio = speakers, Shell = new DesktopShell(log) });
+        GameSetup.Install(host, options with { Server = options.Server ?? server?.WaitForAddress() });
+        log.LogInformation("The window is open");
+        window.Play(host, speakers, closeSignal.Token);
+    }
+
+    static GameWindow OpenWindow()
+    {
+        try
+        {
+            return new GameWindow();
+        }
+        catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or PlatformNotSupportedException or InvalidOperationException)
+        {
+            throw new StartupException($"Could not open a window on the display: {exception.Message.ReplaceLineEndings(" ")}", exception);
+        }
+    }
+
+    static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+
+    static PosixSignalRegistration CloseOn(PosixSignal signal, CancellationTokenSource closeSignal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        closeSignal.Cancel();
+    });
+}
