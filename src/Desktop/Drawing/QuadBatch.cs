@@ -53,6 +53,9 @@ sealed class QuadBatch : IDisposable
         if (count > 0)
         {
             device.ScissorRectangle = clip;
+
+            // Making a texture rebinds the unit behind MonoGame's back, so the binding is forced.
+            device.Textures[0] = null;
             device.Textures[0] = texture;
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count * 4, indices, 0, count * 2);
             count = 0;
