@@ -1,4 +1,5 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Economy.Buffs;
 
 namespace Brambleward.Game.Economy;
 
@@ -7,5 +8,6 @@ static class EconomySetup
 {
     public static void AddTo(SceneParts parts)
     {
+        parts.Scene.Add(new BuffManager());
     }
 }

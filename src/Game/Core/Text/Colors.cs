@@ -1,4 +1,5 @@
 using Brambleward.Engine.Graphics;
+using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Core.Text;
 
@@ -34,6 +35,19 @@ public static class Colors
     public const string PoisonColor = "<color=#A4FF4F>";
     public const string BossColor = "<color=#A600FF>";
     public const string MissColor = "<color=#C0C0C0>";
+
+    public static string ItemColor(ItemRarity rarity) => rarity switch
+    {
+        ItemRarity.Broken => MissColor,
+        ItemRarity.Poor => Gray,
+        ItemRarity.Common => "<color=#ffffff>",
+        ItemRarity.Uncommon => GreenColor,
+        ItemRarity.Rare => Blue,
+        ItemRarity.Epic => Epic,
+        ItemRarity.Legendary => LegendaryColor,
+        ItemRarity.Artifact => RedColor,
+        _ => Black,
+    };
 
     public static string ColorToTag(Color color, bool includeAlpha = false) =>
         $"<color=#{Hex(color.R)}{Hex(color.G)}{Hex(color.B)}{(includeAlpha ? Hex(color.A) : "")}>";

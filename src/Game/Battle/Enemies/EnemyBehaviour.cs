@@ -1,0 +1,11 @@
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core.Records;
+
+namespace Brambleward.Game.Battle.Enemies;
+
+/// <summary>The base of every enemy.</summary>
+public class EnemyBehaviour : Behaviour
+{
+    /// <summary>What rewards that scale with the player are measured in.</summary>
+    public static float ExperienceFromEnemyYourOwnLevel => 1.55f * PlayerData.Current.RealLevel + 5.5f;
+}

@@ -1,0 +1,20 @@
+using Brambleward.Engine.Hosting;
+using Brambleward.Game.Core.Stats;
+
+namespace Brambleward.Game.Battle.Player;
+
+/// <summary>The player's side of the fight.</summary>
+public sealed class PlayerStats
+{
+    public static PlayerStats Instance => Services.InScene<PlayerStats>();
+
+    /// <summary>Sums up the equipped items, then recomputes every statistic.</summary>
+    public void UpdateEquippedItems() => UpdateEverything();
+
+    public void UpdateEverything() => StatsManager.Instance.UpdateStats();
+
+    /// <summary>The celebration over the player.</summary>
+    public void LevelUp() { }
+
+    public void RankUpEffect() { }
+}

@@ -1,0 +1,8 @@
+namespace Brambleward.Game.Core.Difficulties;
+
+public enum Difficulty
+{
+    Easy,
+    Normal,
+    Hard,
+}

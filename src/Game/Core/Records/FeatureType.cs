@@ -1,0 +1,38 @@
+namespace Brambleward.Game.Core.Records;
+
+/// <summary>What can be unlocked for good; the item names are recipes. The numbers are saved.</summary>
+public enum FeatureType
+{
+    Plant = 0,
+    FishingRod1 = 2,
+    FishingRod2,
+    FishingRod3,
+    FishingRod4,
+    FishingRod5,
+    ItemNoRequirement,
+    ElfShoes,
+    EmeraldSword,
+    HorrorCrusher,
+    MightyAxe,
+    DeadlyLongDagger,
+    BarbarianGloves,
+    BarbarianArmor,
+    BarbarianHelm,
+    BarbarianLegs,
+    BarbarianShoes,
+    ShiningGloves,
+    ShiningArmor,
+    ShiningHelm,
+    ShiningLegs,
+    ShiningShoes,
+    MiningCartLever,
+    MiningCartFixed,
+    UnlockedMapTwo,
+    DragonSword,
+    DragonArmor,
+    DragonHelm,
+    DragonLegs,
+    DragonShoes,
+    DragonGloves,
+    AutoSalvager,
+}

@@ -1,0 +1,6 @@
+using Brambleward.Engine.Scenes;
+
+namespace Brambleward.Game.GuildRaids.Boss;
+
+/// <summary>Marks an enemy as the guild boss.</summary>
+public sealed class BossController : Behaviour;
