@@ -1,0 +1,70 @@
+using Brambleward.Engine.Input;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Difficulties;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Core.Stats;
+
+namespace Brambleward.Game.Tests.Core;
+
+public class GameStartTests
+{
+    [Fact]
+    public void ANewPlayerStartsWithFullHealthAndAFewSupplies()
+    {
+        using var game = TestGames.Playing(saved: null);
+        var (record, stats) = (PlayerData.Current, StatsManager.Instance);
+
+        Assert.Equal(TestGames.UserId, record.UserId);
+        Assert.Equal((1, 1, 10, 1, 1, 1), (record.Level, record.Rank, record.Pixels, record.Crystals, record.HealthPotions, record.ManaPotions));
+        Assert.Equal([22, 35], Enumerable.Range(0, 40).Where(record.HasFlag));
+        Assert.Equal(13.10, stats.MaxHealth, 0.01);
+        Assert.Equal((stats.MaxHealth, 100), (stats.CurrentHealth, stats.CurrentMana));
+    }
+
+    [Theory]
+    [InlineData("Hard", Difficulty.Hard, 2)]
+    [InlineData("1", Difficulty.Normal, 1.5f)]
+    [InlineData("7", Difficulty.Easy, 1)]
+    [InlineData("nightmare", Difficulty.Easy, 1)]
+    public void TheStoredDifficultyReachesTheStatistics(string stored, Difficulty expected, float xpModifier)
+    {
+        using var game = TestGames.Playing(settings: settings => settings.SetString("difficulty", stored));
+
+        Assert.Equal((expected, xpModifier), (GameManager.Instance.Difficulty, StatsManager.Instance.XpModifier));
+        Assert.Equal(expected.ToString(), game.Host.Settings.GetString("difficulty"));
+    }
+
+    [Theory]
+    [InlineData(null, true, true)]
+    [InlineData(null, false, false)]
+    [InlineData(Tags.TheShop, true, false)]
+    [InlineData(Tags.TileMap, true, false)]
+    public void TheBackKeyQuitsOnlyFromTheBareAdventure(string? openTag, bool canClose, bool quits)
+    {
+        using var game = TestGames.Playing();
+        var open = game.Host.Scene.Add("Open", tag: openTag);
+        GameManager.Instance.CanCloseGame = canClose;
+
+        game.Press(Key.Escape);
+        game.WaitForReplies();
+
+        Assert.Equal(quits, game.Host.HasQuit);
+        Assert.Equal(openTag == Tags.TileMap, open.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheBackKeyThatClosesAScreenDoesNotQuit()
+    {
+        using var game = TestGames.Playing();
+        LogChannelsScreen.Open();
+        game.Step();
+
+        game.Press(Key.Escape);
+        game.WaitForReplies();
+
+        Assert.Null(GameScreen.Find<LogChannelsScreen>());
+        Assert.False(game.Host.HasQuit);
+    }
+}
