@@ -1,4 +1,5 @@
 using Brambleward.Engine.Hosting;
+using Brambleward.Game.Core.Settings;
 
 namespace Brambleward.Game;
 
@@ -9,6 +10,9 @@ public sealed record GameOptions
 
     /// <summary>The game server's root address. Without one the program starts its own.</summary>
     public Uri? Server { get; init; }
+
+    /// <summary>What the passwords of the encrypted settings are made of.</summary>
+    public SettingsPasswordParts SettingsPassword { get; init; } = new();
 
     /// <summary>Switches the developer harnesses on.</summary>
     public bool Dev { get; init; }

@@ -30,19 +30,28 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Puts one file in the place of another, in one step.</summary>
+    /// <exception cref="IOException">Both files stand as they were.</exception>
+    public static void Replace(string source, string target) => Move(source, target, overwrite: true);
+
     /// <summary>Moves an unusable file to a name nothing else has, so that it can still be rescued by hand.</summary>
     /// <returns>Where it went.</returns>
     /// <exception cref="IOException">The file could not be moved.</exception>
-    public static string SetAside(string path)
+    public static string SetAside(string path, string suffix = ".damaged")
     {
-        var target = path + ".damaged";
+        var target = path + suffix;
         for (var number = 2; Path.Exists(target); number++)
-            target = $"{path}.damaged{number}";
+            target = $"{path}{suffix}{number}";
 
+        Move(path, target, overwrite: false);
+        return target;
+    }
+
+    static void Move(string source, string target, bool overwrite)
+    {
         try
         {
-            File.Move(path, target);
-            return target;
+            File.Move(source, target, overwrite);
         }
         catch (UnauthorizedAccessException e)
         {

@@ -21,7 +21,19 @@ public sealed class UiRoot
     public UiPointer Pointer { get; }
 
     /// <summary>The field that takes the keys, for as long as it is on the stage.</summary>
-    public TextField? Focused { get => field is { IsEnabled: true } && IsOnStage(field) ? field : null; set; }
+    public TextField? Focused
+    {
+        get => field is { IsEnabled: true } && IsOnStage(field) ? field : null;
+        set
+        {
+            var left = Focused;
+            field = value;
+            if (left != value)
+            {
+                left?.EndEditing();
+            }
+        }
+    }
 
     /// <summary>Brings every widget up to date with the game and lays it out.</summary>
     public void Refresh()

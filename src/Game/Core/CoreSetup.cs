@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Clocks;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Log;
@@ -20,6 +21,7 @@ static class CoreSetup
         scene.Add(new GameStateManager());
         scene.Add(new SoundScript());
         scene.Add(new FloatingTextManager());
+        scene.Add(new PassiveRewardsScript());
         scene.Add(new GameReporterMessage("startUp", "news"));
         scene.Add(new GameReporterMessage("startUp", "welcome"));
 

@@ -1,4 +1,5 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Online.Accounts;
 
 namespace Brambleward.Game.Online;
 
@@ -7,5 +8,6 @@ static class OnlineSetup
 {
     public static void AddTo(SceneParts parts)
     {
+        parts.Scene.Add(new ReconnectScript());
     }
 }

@@ -28,6 +28,9 @@ public sealed class TextField : Widget
     public bool IsMasked { get; init; }
     public Action<string>? OnChanged { get; set; }
 
+    /// <summary>Runs when the focus leaves the field, and when Enter is pressed, before <see cref="OnSubmit"/>.</summary>
+    public Action<string>? OnEndEdit { get; set; }
+
     /// <summary>Runs when Enter is pressed.</summary>
     public Action? OnSubmit { get; set; }
 
@@ -38,6 +41,8 @@ public sealed class TextField : Widget
     protected internal override bool TakesPress => true;
 
     public void Focus() => Host.Ui.Focused = this;
+
+    internal void EndEditing() => OnEndEdit?.Invoke(text);
 
     internal void Type(char character) => Insert(character.ToString());
 
@@ -66,6 +71,7 @@ public sealed class TextField : Widget
                 Insert(Host.Shell.Clipboard);
                 break;
             case Key.Enter:
+                EndEditing();
                 OnSubmit?.Invoke();
                 break;
         }

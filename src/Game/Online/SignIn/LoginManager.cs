@@ -1,13 +1,15 @@
+using System.Security.Cryptography;
+using System.Text;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Online.SignIn;
 
-/// <summary>Who has signed in. It outlives the login scene and hands the game its record.</summary>
+/// <summary>Who has signed in. It outlives the login scene, hands the game its record, and goes at logout.</summary>
 public sealed class LoginManager : Behaviour
 {
-    /// <summary>Null when nobody has signed in.</summary>
+    /// <summary>Null in a game that was started without the login scene.</summary>
     public static LoginManager? Instance => Services.Find<LoginManager>();
 
     public string UserId { get; set; } = "";
@@ -15,6 +17,14 @@ public sealed class LoginManager : Behaviour
 
     /// <summary>The record to play; null for a new player.</summary>
     public PlayerData? GameData { get; set; }
+
+    /// <summary>Something about the sign-in that the player should read once the game has started.</summary>
+    public string? Notice { get; set; }
+
+    /// <summary>The access token of a password.</summary>
+    public static string Sha256(string password) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(password)));
+
+    public void SetIdAndAccessToken(Credentials credentials) => (UserId, AccessToken) = (credentials.UserId, Sha256(credentials.Password));
 
     protected override void Created()
     {

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Brambleward.Engine.Net;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Settings;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleward.Game.Core.Saving;
+
+/// <summary>Keeps the server's save up to date by sending the fields that differ from those it last accepted.</summary>
+sealed class CloudSave(ILogger log)
+{
+    const string Version = "v1.00";
+
+    readonly Dictionary<string, string> accepted = [];
+    Task lastUpload = Task.CompletedTask;
+    bool isClosed;
+
+    /// <summary>Sends the record as it is now. Uploads take turns, since the server keeps whichever arrives last.</summary>
+    /// <returns>Whether the server accepted all of it.</returns>
+    public Task<bool> UploadAsync(PlayerData record, int purchases)
+    {
+        var fields = JsonSerializer.SerializeToElement(record, PlayerDataJson.Options).EnumerateObject()
+            .ToDictionary(field => field.Name, field => field.Value.GetRawText());
+        var upload = SendAfter(lastUpload, fields, purchases);
+        lastUpload = upload;
+        return upload;
+    }
+
+    public void ForgetAccepted() => accepted.Clear();
+
+    /// <summary>Drops the uploads that still wait their turn: by then another account may be signed in.</summary>
+    public void Close() => isClosed = true;
+
+    async Task<bool> SendAfter(Task earlier, Dictionary<string, string> fields, int purchases)
+    {
+        await earlier.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+        if (isClosed)
+        {
+            return false;
+        }
+
+        var (main, lists) = (Changed(CloudKeys.Main), Changed(CloudKeys.Lists));
+        var deviceId = SecureSettings.DeviceUniqueId;
+        var listsPost = lists is [] ? Task.FromResult(true) : Post(new Form { { "deviceID", deviceId }, { "np", purchases } }, lists);
+        var mainPost = Post(new Form { { "deviceID", deviceId }, { "version", Version }, { "np", purchases } }, main);
+        var isAccepted = await listsPost & await mainPost;
+        foreach (var key in main.Concat(lists))
+        {
+            if (isAccepted)
+            {
+                accepted[key] = fields[key];
+            }
+            else
+            {
+                // The server may have stored it all the same, so it must be sent again even if it changes back.
+                accepted.Remove(key);
+            }
+        }
+
+        return isAccepted;
+
+        List<string> Changed(IEnumerable<string> keys) => [.. keys.Where(key => accepted.GetValueOrDefault(key) != fields[key])];
+
+        async Task<bool> Post(Form form, List<string> keys)
+        {
+            keys.ForEach(key => form.Add(key, fields[key]));
+            var reply = await CookieProvider.Instance.PostAsync(Urls.Save, form);
+            log.Log(reply.IsOk ? LogLevel.Debug : LogLevel.Warning, "Cloud save of {Count} fields: {Outcome}", keys.Count, reply.Error ?? reply.Message);
+            return reply.IsOk;
+        }
+    }
+}

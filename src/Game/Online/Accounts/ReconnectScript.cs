@@ -1,0 +1,71 @@
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Net;
+using Brambleward.Engine.Routines;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
+using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Online.SignIn;
+
+namespace Brambleward.Game.Online.Accounts;
+
+public enum ReconnectStatusMessage
+{
+    TryingToReconnect,
+    FailedReconnect,
+    SuccessfullyReconnected,
+}
+
+/// <summary>Signs in again while the game is being played.</summary>
+public sealed class ReconnectScript : Behaviour
+{
+    public static ReconnectScript Instance => Services.Get<ReconnectScript>();
+
+    public static void DefaultReconnectMsg(ReconnectStatusMessage status) => GameReporter.Instance.UpdateGeneralText(status switch
+    {
+        ReconnectStatusMessage.TryingToReconnect => "Trying to reconnect to the server",
+        ReconnectStatusMessage.FailedReconnect => $"{Colors.RedColor}Could not reconnect at this time{Colors.End}",
+        _ => $"{Colors.GreenColor}Reconnected to the cloud{Colors.End}",
+    });
+
+    /// <param name="callback">Hears of the attempt at once and of its outcome later; nothing at all when nobody has signed in.</param>
+    public void Reconnect(Action<ReconnectStatusMessage>? callback = null)
+    {
+        if (LoginManager.Instance is { } login)
+        {
+            Run(Renew(login, callback ?? DefaultReconnectMsg));
+        }
+    }
+
+    protected override void Created() => Provide(this);
+
+    static IEnumerator<Wait> Renew(LoginManager login, Action<ReconnectStatusMessage> report)
+    {
+        report(ReconnectStatusMessage.TryingToReconnect);
+        var form = new Form
+        {
+            { "playerID", login.UserId },
+            { "deviceID", SecureSettings.DeviceUniqueId },
+            { "pur", PlayerData.Current.Purchases },
+            { "totalpixels", PlayerData.Current.TotalPixels },
+            { "password", login.AccessToken },
+        };
+        var post = CookieProvider.Instance.PostAsync(Urls.Login, form, takesCookie: false);
+        yield return Wait.For(post);
+
+        var reply = post.Result;
+        if (reply.IsOk)
+        {
+            CookieProvider.Instance.HandleResponse(reply);
+        }
+        else if (reply.Message == LoginVerdict.New)
+        {
+            SaveGame.Instance.ForgetAccepted();
+        }
+
+        report(reply.IsOk ? ReconnectStatusMessage.SuccessfullyReconnected : ReconnectStatusMessage.FailedReconnect);
+    }
+}
