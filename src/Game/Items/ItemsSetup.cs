@@ -1,4 +1,5 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.Items;
 
@@ -7,5 +8,6 @@ static class ItemsSetup
 {
     public static void AddTo(SceneParts parts)
     {
+        parts.Scene.Add(new Inventory());
     }
 }

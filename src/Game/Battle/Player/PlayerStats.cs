@@ -1,5 +1,6 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Battle.Player;
 
@@ -9,7 +10,11 @@ public sealed class PlayerStats
     public static PlayerStats Instance => Services.InScene<PlayerStats>();
 
     /// <summary>Sums up the equipped items, then recomputes every statistic.</summary>
-    public void UpdateEquippedItems() => UpdateEverything();
+    public void UpdateEquippedItems()
+    {
+        ItemStatManager.Instance.Recompute();
+        UpdateEverything();
+    }
 
     public void UpdateEverything() => StatsManager.Instance.UpdateStats();
 

@@ -33,8 +33,13 @@ public static class ItemStatTypes
         "% Extra Speed",
     ];
 
+    public static IReadOnlyList<ItemStatType> All { get; } = Enum.GetValues<ItemStatType>();
+
     extension(ItemStatType type)
     {
+        /// <summary>A rating grows with the item's level and becomes a percentage against the player's.</summary>
+        public bool IsRating => type is ItemStatType.CritRating or ItemStatType.EvasionRating or ItemStatType.AccuracyRating or ItemStatType.SpeedRating;
+
         /// <summary>Written directly after the affix's value.</summary>
         public string Suffix => Suffixes[(int)type];
     }

@@ -25,17 +25,22 @@ public static class ItemTypes
 
         public bool IsArmor => type is >= ItemType.Armor and <= ItemType.Boots;
 
+        public bool IsPossibleFromChests => type is >= ItemType.Weapon and <= ItemType.Boots;
+
         /// <summary>The place among the equipped items.</summary>
         public int Slot => type switch
         {
-            ItemType.Armor => 1,
-            ItemType.Helm => 2,
-            ItemType.Legs => 3,
-            ItemType.Gloves => 4,
-            ItemType.Boots => 5,
-            ItemType.Ring => 6,
-            ItemType.Trinket => 7,
-            _ => 0,
+            ItemType.Armor => EquipmentSlot.Armor,
+            ItemType.Helm => EquipmentSlot.Helm,
+            ItemType.Legs => EquipmentSlot.Legs,
+            ItemType.Gloves => EquipmentSlot.Gloves,
+            ItemType.Boots => EquipmentSlot.Boots,
+            ItemType.Ring => EquipmentSlot.Ring,
+            ItemType.Trinket => EquipmentSlot.Trinket,
+            _ => EquipmentSlot.Weapon,
         };
+
+        /// <summary>What the player calls it; bows and picks are weapons too.</summary>
+        public string SlotName => EquipmentSlot.NameOf(type.Slot);
     }
 }

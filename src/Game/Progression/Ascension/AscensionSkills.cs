@@ -7,6 +7,8 @@ public sealed class AscensionSkills
 {
     public static AscensionSkills Instance => Services.InScene<AscensionSkills>();
 
+    public float BlacksmithingLegendModifier => GetModTimesSkillLevel(AscensionSkill.BlacksmithingLegend);
+    public float BlacksmithingQualityModifier => Factor(AscensionSkill.BlacksmithingQuality);
     public float BossEater => Factor(AscensionSkill.BossEater);
     public float QuickLearner => Factor(AscensionSkill.QuickLearner);
     public float BattleBrainy => Factor(AscensionSkill.BattleBrainy);
