@@ -1,4 +1,5 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Game.Progression;
 
@@ -7,5 +8,6 @@ static class ProgressionSetup
 {
     public static void AddTo(SceneParts parts)
     {
+        SkillsSetup.AddTo(parts);
     }
 }

@@ -8,6 +8,13 @@ public sealed class PlayerManaBar
 {
     public static PlayerManaBar Instance => Services.InScene<PlayerManaBar>();
 
+    public bool UseAndCheckForManaEnough(float amount)
+    {
+        var isEnough = StatsManager.Instance.CurrentMana >= amount;
+        StatsManager.Instance.CurrentMana -= isEnough ? amount : 0;
+        return isEnough;
+    }
+
     public void Regenerate(float amount)
     {
         var stats = StatsManager.Instance;

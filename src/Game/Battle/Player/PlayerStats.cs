@@ -21,5 +21,7 @@ public sealed class PlayerStats
     /// <summary>The celebration over the player.</summary>
     public void LevelUp() { }
 
+    public void DoDamageToPlayer(float damage, bool isCrit) => StatsManager.Instance.CurrentHealth -= damage;
+
     public void RankUpEffect() { }
 }

@@ -16,6 +16,8 @@ public sealed record Price
     public int Souls { get; init; }
     public int ValorPoints { get; init; }
 
+    public bool IsFree => !Charged().Any();
+
     /// <summary>One coloured line for each currency, or "n/a".</summary>
     public string PriceTag =>
         Lines(currency => $"{NumberFormatter.FormatNumber(this[currency])} {NameOf(currency)}") is { Length: > 0 } tag ? tag : "n/a";

@@ -9,6 +9,7 @@ public sealed class AscensionSkills
 
     public float BlacksmithingLegendModifier => GetModTimesSkillLevel(AscensionSkill.BlacksmithingLegend);
     public float BlacksmithingQualityModifier => Factor(AscensionSkill.BlacksmithingQuality);
+    public float IdleMaster => GetModTimesSkillLevel(AscensionSkill.IdleMaster);
     public float BossEater => Factor(AscensionSkill.BossEater);
     public float QuickLearner => Factor(AscensionSkill.QuickLearner);
     public float BattleBrainy => Factor(AscensionSkill.BattleBrainy);
