@@ -1,4 +1,8 @@
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Core.MainScreen;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Battle.Map;
 
@@ -7,5 +11,26 @@ public sealed class ShowBgMap
 {
     public static ShowBgMap Instance => Services.InScene<ShowBgMap>();
 
-    public void Pressed() { }
+    /// <summary>Cleared while the player may not leave.</summary>
+    public bool IsShown { get; set; } = true;
+
+    /// <summary>The page that the map opens on.</summary>
+    public int CurrentMap { get; set; }
+
+    static bool CanOpen => Tutorial.Instance.CurrentProgress >= TutorialProgress.MapArrow;
+
+    public void Pressed()
+    {
+        if (CanOpen)
+        {
+            GameScreen.OpenOrClose(() => new MapManager());
+        }
+    }
+
+    public Button BuildButton()
+    {
+        var button = Hud.NavigationButton("Icons/Hud/Map", "Map", Pressed);
+        (button.VisibleWhen, button.EnabledWhen) = (() => IsShown, () => CanOpen);
+        return button;
+    }
 }

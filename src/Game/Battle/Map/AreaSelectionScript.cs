@@ -1,0 +1,44 @@
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
+
+namespace Brambleward.Game.Battle.Map;
+
+/// <summary>Which places of the map are open to the player.</summary>
+public static class AreaSelectionScript
+{
+    public const int UnlockCount = 25;
+
+    /// <summary>A place that is drawn but has no area stays shut.</summary>
+    public static bool IsAreaUnlocked(MapPlace place) =>
+        AreaCatalog.Instance.Has(place.Area)
+        && (place.UnlockOrder == 0 || (place.UnlockedBy is not null && PlayerData.Current.UnlockedAreas.ElementAtOrDefault(place.UnlockOrder)));
+
+    public static void UnlockNextArea(int areaCompleted)
+    {
+        RestoreMissingUnlocks();
+        PlayerData.Current.UnlockedAreas[areaCompleted + 1] = true;
+    }
+
+    /// <summary>Shuts everything but the first region and the first page, as an ascension does.</summary>
+    public static void ResetAreas()
+    {
+        Features.EnableFeature(FeatureType.UnlockedMapTwo, false);
+        PlayerData.Current.UnlockedAreas = [true, .. new bool[UnlockCount - 1]];
+    }
+
+    /// <summary>A record from before unlocks were saved gets them from the bosses it has killed.</summary>
+    public static void RestoreMissingUnlocks()
+    {
+        if (PlayerData.Current.UnlockedAreas is { Length: > 0 })
+        {
+            return;
+        }
+
+        ResetAreas();
+        foreach (var place in WorldMap.Instance.Places.Where(place => place.UnlockedBy is { } boss && GameManager.Instance.MonstersKilled(boss) > 0))
+        {
+            PlayerData.Current.UnlockedAreas[place.UnlockOrder] = true;
+        }
+    }
+}

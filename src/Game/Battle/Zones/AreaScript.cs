@@ -1,0 +1,93 @@
+using System.Globalization;
+using Brambleward.Engine.Routines;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Text;
+
+namespace Brambleward.Game.Battle.Zones;
+
+/// <summary>The area that the player is in: it walks its zones and keeps one enemy on the field. Special areas derive from it.</summary>
+public class AreaScript(AreaDefinition definition) : Behaviour
+{
+    ZoneScript? zone;
+    Routine? spawning;
+
+    public AreaDefinition Definition => definition;
+    public int CurrentZoneNumber { get; set; }
+    public ZoneScript CurrentZone => zone ?? throw new InvalidOperationException($"No zone of {definition.Name} has been entered yet.");
+
+    /// <param name="step">Zones to go forward; a new area stands at its first.</param>
+    public virtual void TravelToZone(int step)
+    {
+        CurrentZoneNumber += step;
+        EnterZone(definition.Zones[CurrentZoneNumber]);
+        SetupZone();
+    }
+
+    /// <summary>Tells the player why not, when not.</summary>
+    public bool CanTravelToNextZone()
+    {
+        var next = definition.Zones[CurrentZoneNumber + 1];
+        if (next.CanPlayerTravelHere(PlayerData.Current))
+        {
+            return true;
+        }
+
+        var rank = next.RankRequirement.ToString(CultureInfo.InvariantCulture);
+        GameReporter.Instance.UpdateGeneralText(LocalizedStrings.GetString("notReadyToChangeZone").Replace("#", rank));
+        return false;
+    }
+
+    public virtual void Leave()
+    {
+        spawning?.Stop();
+        zone?.Leave();
+        Object.Destroy();
+    }
+
+    // Hiding the adventure ends the routine, so it has to begin again on the way back.
+    protected override void Enabled()
+    {
+        if (spawning is not null)
+        {
+            StartEnemySpawning();
+        }
+    }
+
+    /// <summary>Replaces the live zone and announces the new one.</summary>
+    protected void EnterZone(ZoneDefinition next)
+    {
+        zone?.Leave();
+        zone = Object.AddChild(next.Name).Add(new ZoneScript(next));
+        ShowAreaAndZoneNameScript.Instance.AnimateAreaAndZoneText(this);
+    }
+
+    protected virtual void SetupZone()
+    {
+        CurrentZone.SetupZone();
+        StartEnemySpawning();
+    }
+
+    protected void StartEnemySpawning()
+    {
+        spawning?.Stop();
+        spawning = Run(SpawnEnemy());
+    }
+
+    protected virtual IEnumerator<Wait> SpawnEnemy()
+    {
+        while (true)
+        {
+            if (CurrentZone.CurrentEnemy is null)
+            {
+                yield return Wait.Seconds(CurrentZone.SpawnCooldown);
+                CurrentZone.SummonEnemy();
+            }
+            else
+            {
+                yield return Wait.Frame;
+            }
+        }
+    }
+}

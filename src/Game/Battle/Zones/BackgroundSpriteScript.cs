@@ -1,0 +1,34 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core;
+using Brambleward.Game.World.Weather;
+
+namespace Brambleward.Game.Battle.Zones;
+
+/// <summary>The picture behind the fight.</summary>
+public sealed class BackgroundSpriteScript : Behaviour
+{
+    const int InsideOrder = -11;
+    const int OutsideOrder = -12;
+
+    public static BackgroundSpriteScript Instance => Services.Get<BackgroundSpriteScript>();
+
+    /// <summary>World objects may swap its picture; the next zone sets its own again.</summary>
+    public Sprite Sprite { get; } = new() { Layer = SortingLayers.Background };
+
+    public void UpdateBackground(string background, bool isInside)
+    {
+        Sprite.Show(background);
+        Sprite.Order = isInside ? InsideOrder : OutsideOrder;
+        RainController.Instance.UpdateSortingLayer(isInside);
+        LightningStrikeManager.Instance.UpdateSortingLayer(isInside);
+        SunManager.Instance.UpdateLayer(isInside);
+    }
+
+    protected override void Created()
+    {
+        Provide(this);
+        Object.AddChild("Background", Stage.WorldAt(0, 0)).Add(Sprite);
+    }
+}
