@@ -1,3 +1,4 @@
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle;
@@ -7,5 +8,6 @@ static class BattleSetup
 {
     public static void AddTo(SceneParts parts)
     {
+        ZonesSetup.AddTo(parts);
     }
 }

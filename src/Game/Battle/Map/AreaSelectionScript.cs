@@ -14,12 +14,6 @@ public static class AreaSelectionScript
         AreaCatalog.Instance.Has(place.Area)
         && (place.UnlockOrder == 0 || (place.UnlockedBy is not null && PlayerData.Current.UnlockedAreas.ElementAtOrDefault(place.UnlockOrder)));
 
-    public static void UnlockNextArea(int areaCompleted)
-    {
-        RestoreMissingUnlocks();
-        PlayerData.Current.UnlockedAreas[areaCompleted + 1] = true;
-    }
-
     /// <summary>Shuts everything but the first region and the first page, as an ascension does.</summary>
     public static void ResetAreas()
     {

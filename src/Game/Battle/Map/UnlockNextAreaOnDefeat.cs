@@ -1,0 +1,15 @@
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core.Records;
+
+namespace Brambleward.Game.Battle.Map;
+
+/// <summary>Carried by a region's boss.</summary>
+/// <param name="areaCompleted">The unlock order of the boss's own region.</param>
+public sealed class UnlockNextAreaOnDefeat(int areaCompleted) : Behaviour
+{
+    public void UnlockNextArea()
+    {
+        AreaSelectionScript.RestoreMissingUnlocks();
+        PlayerData.Current.UnlockedAreas[areaCompleted + 1] = true;
+    }
+}
