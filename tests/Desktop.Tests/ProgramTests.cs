@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace Brambleward.Desktop.Tests;
+
+public class ProgramTests
+{
+    static readonly SKColor BottomBar = SKColor.Parse("#1f1b2e");
+    static readonly SKColor Panel = SKColor.Parse("#2f2a45");
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void The_real_window_answers_a_click_keeps_its_folder_to_itself_and_quits_on_a_signal(string signal)
+    {
+        using var program = new RealProgram();
+        var game = program.Start(program.Display);
+        program.WaitForPixel(4, 716, color => color == BottomBar, "the main screen");
+
+        // The log's channel button, and a bare spot in the title row of the screen that it opens.
+        program.Click(412, 686);
+        program.WaitForPixel(700, 130, color => color == Panel, "the channel screen");
+
+        var second = RealProgram.Finish(program.Start(program.Display));
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("already", second.Error);
+
+        program.Tool("kill", "-s", signal, $"{game.Id}");
+        Assert.Equal(0, RealProgram.Finish(game).ExitCode);
+        Assert.DoesNotContain("Exception", File.ReadAllText(Path.Combine(program.DataFolder, "game.log")));
+    }
+
+    [Theory]
+    [InlineData(null, "", null, "no display")]
+    [InlineData(":4321", "", null, "Could not open a window")]
+    [InlineData(null, "--fly", null, "Unknown option '--fly'")]
+    [InlineData(null, "--server", null, "needs a value")]
+    [InlineData(null, "--server http://example.com", null, "must use https")]
+    [InlineData(null, "", """{ "sever": "https://example.com" }""", "bad setting")]
+    [InlineData(null, "", """{ "dev": "perhaps" }""", "bad setting")]
+    [InlineData(null, "", "{ not json", "bad setting")]
+    public void What_stops_the_start_is_said_in_one_line(string? display, string options, string? config, string clue)
+    {
+        using var program = new RealProgram();
+        if (config is not null)
+        {
+            File.WriteAllText(Path.Combine(program.DataFolder, "config.json"), config);
+        }
+
+        var (exitCode, _, error) = RealProgram.Finish(program.Start(display, options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(clue, error);
+        Assert.DoesNotContain('\n', error);
+    }
+}
