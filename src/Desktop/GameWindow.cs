@@ -22,6 +22,11 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
 
     public GameWindow()
     {
+        if (!Sdl.HasRealDisplay)
+        {
+            throw new PlatformNotSupportedException("it does not answer.");
+        }
+
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = (int)Stage.Width,

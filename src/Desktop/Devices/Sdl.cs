@@ -25,6 +25,9 @@ static class Sdl
         }
     }
 
+    /// <summary>When no display answers, the library falls back on a window that nobody can see.</summary>
+    public static bool HasRealDisplay => Marshal.PtrToStringUTF8(GetVideoDriver()) is not (null or "offscreen" or "dummy");
+
     public static bool IsMinimised(nint window) => (GetWindowFlags(window) & MinimisedFlag) != 0;
 
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
@@ -35,6 +38,9 @@ static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     public static extern void SetMinimumSize(nint window, int width, int height);
+
+    [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    static extern nint GetVideoDriver();
 
     [DllImport(Library, EntryPoint = "SDL_GetWindowFlags")]
     static extern uint GetWindowFlags(nint window);
