@@ -14,6 +14,9 @@ public sealed record GameOptions
     /// <summary>What the passwords of the encrypted settings are made of.</summary>
     public SettingsPasswordParts SettingsPassword { get; init; } = new();
 
+    /// <summary>The game's page in a store. With one, the settings offer a button to it.</summary>
+    public Uri? StorePage { get; init; }
+
     /// <summary>Switches the developer harnesses on.</summary>
     public bool Dev { get; init; }
 }

@@ -1,10 +1,16 @@
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core.Clocks;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Gains;
 using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.MainScreen;
+using Brambleward.Game.Core.Menu;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Core.StatScreens;
 
 namespace Brambleward.Game.Core;
 
@@ -26,5 +32,9 @@ static class CoreSetup
         scene.Add(new GameReporterMessage("startUp", "welcome"));
 
         hud.Messages.Add(LogPanel.Build());
+        hud.Experience.With(ExperienceBars.Level(), ExperienceBars.Rank());
+        hud.Tools.Add(Button.WithIcon("Icons/Hud/Settings", "Settings", SettingsScreen.OpenSettings, Hud.ToolSide));
+        hud.Tools.Add(Button.WithIcon("Icons/Hud/Stats", "Stats", StatsPopUp.OpenStatScreen, Hud.ToolSide));
+        GainsPanel.AddTo(hud, scene.Add(new GainsViewer()));
     }
 }

@@ -1,5 +1,6 @@
 using Brambleward.Game.Core;
 using Brambleward.Game.Economy.Buffs;
+using Brambleward.Game.Economy.Counters;
 
 namespace Brambleward.Game.Economy;
 
@@ -9,5 +10,7 @@ static class EconomySetup
     public static void AddTo(SceneParts parts)
     {
         parts.Scene.Add(new BuffManager());
+        parts.Hud.TopCenter.Add(CurrencyCounters.Build());
+        parts.Hud.TopCenter.Add(parts.Scene.Add(new GemsShowerScript()).BuildBox());
     }
 }

@@ -1,3 +1,8 @@
+using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Economy.Bank;
+
 namespace Brambleward.Harness.Shots;
 
 sealed class MainScreenShots : IShotList
@@ -5,6 +10,30 @@ sealed class MainScreenShots : IShotList
     public IEnumerable<Shot> Shots =>
     [
         new("main-new-player", game => game.Wait(3)),
-        new("main-log-channels", game => game.Click("Log channels")),
+        Clicking("main-log-channels", "Log channels"),
+        Clicking("main-settings", "Settings"),
+        Clicking("main-stats", "Stats"),
+        Clicking("main-statistics", "Settings", "Statistics", "Next page"),
+        Clicking("main-difficulty", "Settings", "Difficulty"),
+        Clicking("main-game-info", "Settings", "Game info", "Fighting"),
+        new("main-gains-and-gems", game =>
+        {
+            game.Click("Gains");
+            GameManager.Instance.GemsLooted(5);
+            game.Wait(1);
+        }),
+        new("bank-new", _ => Screen.Open(new BankScreen())),
+        new("bank-grown", _ =>
+        {
+            var record = PlayerData.Current;
+            (record.BankLevel, record.Pixels, record.Voxels, record.Crystals, record.BankTotalPixelsInvested) = (8, 1_204_330, 2_310, 9_870, 412_000);
+            Screen.Open(new BankScreen());
+        }),
     ];
+
+    static Shot Clicking(string name, params string[] buttons) => new(name, game =>
+    {
+        Array.ForEach(buttons, game.Click);
+        game.MoveAway();
+    });
 }

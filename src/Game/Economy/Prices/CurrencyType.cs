@@ -32,6 +32,21 @@ public static class CurrencyTypes
             _ => "",
         };
 
+        public string Picture => currency switch
+        {
+            CurrencyType.Pixels => "Icons/Currency/Pixel",
+            CurrencyType.Voxels => "Icons/Currency/Voxel",
+            CurrencyType.Crystals => "Icons/Currency/Crystal",
+            CurrencyType.Gems => "Icons/Currency/Gem",
+            CurrencyType.Fish => "Icons/Currency/Fish",
+            CurrencyType.GraveyardedRankXp => "Icons/Currency/GraveyardRankXp",
+            CurrencyType.Souls => "Icons/Currency/Soul",
+            _ => "Icons/Currency/Valor",
+        };
+
+        /// <summary>The currency's name with a capital letter.</summary>
+        public string Title => TextFormatter.FirstCharToUpper(LocalizedStrings.GetString("currencies", currency.TextKey));
+
         /// <summary>The key of the currency's name under "currencies" in the string table.</summary>
         public string TextKey => currency switch
         {

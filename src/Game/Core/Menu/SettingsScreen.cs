@@ -1,0 +1,42 @@
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.Difficulties;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Core.Sound;
+using Brambleward.Game.Core.StatScreens;
+
+namespace Brambleward.Game.Core.Menu;
+
+/// <summary>Sound, the account, and the way to the screens that are needed now and then.</summary>
+public sealed class SettingsScreen() : GameScreen("Settings")
+{
+    protected override float? Width => 680;
+
+    public static void OpenSettings() => OpenOrClose(() => new SettingsScreen());
+
+    protected override Widget BuildContent()
+    {
+        var sounds = SoundScript.Instance;
+        return new Column(gap: 14)
+        {
+            new Grid(columns: 2, gap: 12)
+            {
+                new Toggle("Sound", () => sounds.IsSoundEnabled, sounds.ToggleSound),
+                new Toggle("Music", () => sounds.IsMusicEnabled, sounds.ToggleMusic),
+            },
+            new Grid(columns: 4, gap: 12)
+            {
+                Tile("Icons/Hud/Info", "Game info", () => OpenOrClose(() => new GameInfoScript()), isTapOnly: true),
+                Tile("Icons/Difficulty/Normal", "Difficulty", () => OpenOrClose(() => new DifficultyScreen())),
+                Tile("Icons/Hud/Stats", "Statistics", () => OpenOrClose(() => new StatScreenScript())),
+                Tile("Icons/Hud/Door", "Save and quit", () => GameManager.Instance.Save(quit: true)),
+            },
+        };
+    }
+
+    protected override Widget BuildHeader() => GameOptions.Instance.StorePage is { } page ? new Button("Store page", () => Host.Shell.OpenUrl(page)) : [];
+
+    static Button Tile(string picture, string caption, Action onClick, bool isTapOnly = false) =>
+        new Button(onClick) { Padding = 12, IsTapOnly = isTapOnly }.With(Button.Face(picture, caption));
+}

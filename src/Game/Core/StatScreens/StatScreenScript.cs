@@ -1,0 +1,26 @@
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.Screens;
+
+namespace Brambleward.Game.Core.StatScreens;
+
+/// <summary>Every statistic and lifetime record, on two pages of two columns.</summary>
+public sealed class StatScreenScript() : GameScreen("Statistics")
+{
+    static readonly TextStyle Style = Theme.Body with { LineSpacing = 1.55f };
+    static readonly (string Heading, Func<StatLine[]> Read)[] Sheets =
+        [("Offense", StatSheets.Offense), ("Defense", StatSheets.Defense), ("Lifetime", StatSheets.Lifetime)];
+
+    int page;
+
+    protected override float? Width => 800;
+
+    protected override Widget BuildHeader() => new Pager(() => page, () => Sheets.Length - 1, turned => page = turned);
+
+    protected override Widget BuildContent() => new Widget().Showing(() => page, first => new Grid(columns: 2, gap: 14)
+    {
+        Sheets.Skip(first).Take(2).Select(sheet => new Card { Padding = new Edges(18, 12) }.With(new StatTable(sheet.Heading, sheet.Read, Style))),
+    });
+}

@@ -1,0 +1,31 @@
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.Currencies;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Economy.Prices;
+
+namespace Brambleward.Game.Economy.Counters;
+
+/// <summary>What the player holds, on the main screen and in the shops.</summary>
+public static class CurrencyCounters
+{
+    public static readonly IReadOnlyList<CurrencyType> Everyday = [CurrencyType.Pixels, CurrencyType.Voxels, CurrencyType.Crystals];
+
+    /// <summary>The main screen's three named counters.</summary>
+    public static Widget Build() => new Panel { Padding = new Edges(16, 9), Fill = Theme.Panel.Faded(0.92f) }.With(
+        new Row(gap: 20) { Everyday.Select(currency => Counter(currency, amount => $"{currency.Title}: {currency.ShopColor}{amount}{Colors.End}")) });
+
+    /// <summary>An icon and the amount held.</summary>
+    public static Widget Held(CurrencyType currency) => Counter(currency, amount => amount);
+
+    static Row Counter(CurrencyType currency, Func<string, string> text) => new Row(gap: 6) { Tooltip = () => Explanation(currency) }.With(
+        new Image(currency.Picture, 24),
+        Label.Of(() => Wallet.Instance[currency], amount => text(NumberFormatter.FormatNumber(amount)), Theme.Strong));
+
+    static Column Explanation(CurrencyType currency) => new(gap: 2)
+    {
+        new Label(currency.Title, Theme.Strong),
+        new Label(LocalizedStrings.GetString("currencyHints", currency.TextKey), Theme.Quiet),
+    };
+}
