@@ -9,5 +9,6 @@ static class ItemsSetup
     public static void AddTo(SceneParts parts)
     {
         parts.Scene.Add(new Inventory());
+        parts.Hud.Navigation.Add(OpenInv.BuildButton());
     }
 }

@@ -17,12 +17,15 @@ public class DragSlot(Action onClick) : Button(onClick)
     /// <summary>Runs when something that the slot accepts is released over it.</summary>
     public Action<object>? OnDrop { get; init; }
 
+    /// <summary>For a slot that can come to show something else during a drag, as when a page is turned.</summary>
+    public bool TakesOwnDrag { get; init; }
+
     protected internal override bool TryBeginDrag() => (Host.Ui.Pointer.Carried = PickUp?.Invoke()) is not null;
 
     protected internal override void OnDragEnd(Widget? target)
     {
         var carried = Host.Ui.Pointer.Carried;
-        if (carried is not null && UiPointer.Nearest<DragSlot>(target) is { IsEnabled: true } slot && slot != this && slot.Takes(carried))
+        if (carried is not null && UiPointer.Nearest<DragSlot>(target) is { IsEnabled: true } slot && (slot != this || TakesOwnDrag) && slot.Takes(carried))
         {
             slot.OnDrop?.Invoke(carried.Payload);
         }

@@ -1,5 +1,10 @@
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Activities.MiniGames;
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.MainScreen;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Items.BagScreen;
 
 namespace Brambleward.Game.Items.Bag;
 
@@ -8,7 +13,11 @@ public static class OpenInv
 {
     public static bool IsInventoryOpen => GameHost.Current.Scene.FindByTag(Tags.TileMap) is not null;
 
-    public static void OpenAndCloseInv()
+    public static void OpenAndCloseInv() => GameScreen.OpenOrClose(() => new InventoryScreen());
+
+    internal static Button BuildButton() => Hud.NavigationButton("Icons/Hud/Bag", "Bag", () =>
     {
-    }
+        ShowMiniGamesPanel.Instance.Reset();
+        OpenAndCloseInv();
+    });
 }

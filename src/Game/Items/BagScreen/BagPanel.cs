@@ -1,0 +1,75 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Items.Bag;
+
+namespace Brambleward.Game.Items.BagScreen;
+
+/// <summary>The bag's tabs above one page of it, with a trash button beside each row.</summary>
+sealed class BagPanel : Column
+{
+    public const string TrashPicture = "Icons/Bag/Trash";
+
+    readonly InventoryController controller;
+
+    public BagPanel(InventoryController controller) : base(gap: 12)
+    {
+        this.controller = controller;
+        Add(new Grid(BagTabs.Count, gap: 10) { Enumerable.Range(0, BagTabs.Count).Select(Tab) });
+        Add(new Column(gap: 10) { Enumerable.Range(0, Inventory.SlotsY).Select(SlotRow) });
+        Add(new Spacer());
+        Add(new Row
+        {
+            new Label("Click an item to read about it, drag it to move it.", Theme.Quiet) { Grow = 1 },
+            Label.Of(() => Inventory.Instance.FreeSlotsLeft, free => free > 0 ? $"{free} free" : $"{Colors.OrangeColor}Bag full{Colors.End}", Theme.Strong),
+        });
+    }
+
+    Button Tab(int tab)
+    {
+        var face = new Row(gap: 4) { Justify = Align.Center }.With(
+            new Image("Icons/Ui/Lock", 20) { VisibleWhen = () => !IsOwned() },
+            new Label($"Tab {tab + 1}", Theme.Strong) { Wraps = false });
+        var button = new TabButton(() => controller.PressTab(tab), IsOwned) { Height = 38, VisibleWhen = () => IsOwned() || BagTabs.IsOffered(tab) };
+        return button.With(face).Bind(_ => (button.IsSelected, button.Fill) = (controller.CurrentTabNumber == tab, IsOwned() ? Theme.Button : Theme.Backdrop));
+
+        bool IsOwned() => tab < BagTabs.OwnedCount;
+    }
+
+    Row SlotRow(int row) => new()
+    {
+        Enumerable.Range(0, Inventory.SlotsX).Select(column => new InventorySlot(controller, () => controller.PlaceOf(row, column))
+        {
+            Name = $"Bag slot {row * Inventory.SlotsX + column}",
+            IsDoomed = () => controller.IsMarkedForTrash(row),
+        }),
+        TrashButton(row),
+    };
+
+    Button TrashButton(int row)
+    {
+        var button = new Button(() => controller.PressTrash(row))
+        {
+            Name = $"Trash row {row}",
+            Hint = "Press three times to salvage this row. Favorites stay.",
+            Width = 34,
+            Height = 44,
+            Padding = 5,
+        };
+        return button.With(new Image(TrashPicture)).Bind(_ => button.Fill = Color.Lerp(Theme.Card, Theme.Danger, controller.TrashPressesOn(row) / 2f));
+    }
+
+    /// <summary>Also opens when an item is held over it, so that items can be carried from page to page.</summary>
+    sealed class TabButton(Action onClick, Func<bool> isOwned) : Button(onClick)
+    {
+        protected override void OnRefresh()
+        {
+            if (IsHovered && Host.Ui.Pointer.Carried is not null && isOwned())
+            {
+                OnClick();
+            }
+        }
+    }
+}

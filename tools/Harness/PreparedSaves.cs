@@ -1,0 +1,113 @@
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Economy.Bank;
+using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Orbs;
+using Brambleward.Game.Items.Owned;
+using Brambleward.Game.Online.SignIn;
+
+namespace Brambleward.Harness;
+
+/// <summary>Players at three points of the game, for shots, tests and the benchmark. Each call makes a fresh record.</summary>
+public static class PreparedSaves
+{
+    static readonly ItemType[] WornTypes = [ItemType.Weapon, ItemType.Armor, ItemType.Helm, ItemType.Legs, ItemType.Gloves, ItemType.Boots];
+
+    static ItemDatabase Catalogue => HeadlessGame.SharedAssets.Get<ItemDatabase>();
+
+    /// <summary>Just out of the tutorial, with the first sword in hand.</summary>
+    public static PlayerData NewPlayer()
+    {
+        var record = RecordMigrations.NewRecord("player@example.org");
+        (record.BrotherProgress, record.Pixels, record.UnlockedAreas[0]) = (2, 5, true);
+        record.EquippedItems = [ItemOf(1)];
+        return record;
+    }
+
+    /// <summary>Level 130, in rare gear, four regions in.</summary>
+    public static PlayerData MidGame()
+    {
+        var record = Veteran(level: 130, rank: 24, areas: 4, bankLevel: 3, ItemRarity.Rare);
+        (record.Pixels, record.Voxels, record.Crystals, record.Gems) = (48_250, 164, 820, 95);
+        return record;
+    }
+
+    /// <summary>At the highest level, in legendary gear, with every region open and every bag tab bought.</summary>
+    public static PlayerData EndGame()
+    {
+        var record = Veteran(StatsManager.MaxLevel, rank: 88, areas: 8, BankTerms.BaseMaxLevel, ItemRarity.Legendary);
+        (record.Pixels, record.Voxels, record.Crystals, record.Gems) = (3_482_900, 9_140, 61_300, 2_450);
+        record.EquippedItems[EquipmentSlot.Ring] = ItemOf(SpecialRings.CryptRingId, ItemRarity.Epic);
+        var weapon = record.EquippedItems[EquipmentSlot.Weapon];
+        (weapon.ItemStrength, weapon.MaxLevel, weapon.Level, weapon.Experience) = (5, 3, 1, 1500);
+        (weapon.ItemEnchant, weapon.ItemEnchantLevel) = (ItemEnchant.LifeSteal, 2);
+        for (var tab = 0; tab < BagTabs.Count - 1; tab++)
+        {
+            record.SetFlag(OneTimeFlag.FirstInventoryTab + tab);
+        }
+
+        record.Features.PadTo((int)FeatureType.AutoSalvager + 1);
+        record.Features[(int)FeatureType.AutoSalvager] = true;
+        return record;
+    }
+
+    /// <summary>Starts the game as if the record's player had just signed in.</summary>
+    /// <param name="change">Adjusts the record first.</param>
+    public static HeadlessOptions Playing(Func<PlayerData> save, Action<PlayerData>? change = null) => new()
+    {
+        Prepare = host =>
+        {
+            var record = save();
+            change?.Invoke(record);
+            host.Scene.Add(new LoginManager { UserId = record.UserId ?? "", GameData = record });
+        },
+    };
+
+    /// <summary>An item with the middling quality and affixes of its rarity, made without dice.</summary>
+    public static Item ItemOf(int baseId, ItemRarity rarity = ItemRarity.Common)
+    {
+        var (entry, (min, max)) = (Catalogue[baseId], ItemQuality.RangeOf(rarity));
+        var rating = 3.5 * AffixRolls.GetRatingMult(entry.ItemLevel);
+        var allowed = AffixRolls.AllowedTypes(entry);
+        var item = new Item { BaseId = baseId, Rarity = rarity, RolledQuality = Math.Round((min + max) / 2.0, 3) };
+        for (var i = 0; i < Math.Min(3, rarity - ItemRarity.Uncommon); i++)
+        {
+            var type = allowed[(baseId + 2 * i) % allowed.Count];
+            item.AddOrUpdateStat(type, type switch
+            {
+                _ when type.IsRating => Math.Round(rating, 2),
+                ItemStatType.ExtraHp => Math.Round(0.6 * AffixRolls.GetHpMult(entry.ItemLevel)) + 1,
+                ItemStatType.CritDamage => 22,
+                ItemStatType.CriticalPercent or ItemStatType.SpeedPercent => 4,
+                _ => 7,
+            });
+        }
+
+        return item;
+    }
+
+    static PlayerData Veteran(int level, int rank, int areas, int bankLevel, ItemRarity rarity)
+    {
+        var record = NewPlayer();
+        (record.Level, record.Rank, record.BankLevel, record.HealthPotions, record.ManaPotions) = (level, rank, bankLevel, 3, 2);
+        Array.Fill(record.UnlockedAreas, true, 0, areas);
+        foreach (var orb in AlterationTypes.All)
+        {
+            orb.AddTo(record, 1 + orb.ChanceToFind * level / 1500);
+        }
+
+        record.EquippedItems = [.. WornTypes.Select(type => ItemOf(Best(type).First(), rarity)), new Item(), ItemOf(Best(ItemType.Trinket).First(), rarity)];
+        record.SwitchItems = [ItemOf(Best(ItemType.RWeapon).First(), ItemRarity.Rare)];
+
+        // A bag of the runners-up, in every rarity.
+        var spares = WornTypes.SelectMany(type => Best(type).Skip(1).Take(2)).Append(Best(ItemType.MiningPickWeapon).First());
+        record.BagItems = [.. spares.Select((id, index) => ItemOf(id, (ItemRarity)((5 + 3 * index) % 8)))];
+        return record;
+
+        IEnumerable<int> Best(ItemType type) => Catalogue.Items
+            .Where(entry => entry.ItemType == type && entry.ItemLevel <= record.RealLevel && entry.IsMiningItem == (type == ItemType.MiningPickWeapon))
+            .OrderByDescending(entry => entry.ItemLevel)
+            .Select(entry => entry.ItemId);
+    }
+}

@@ -1,0 +1,25 @@
+using Brambleward.Game.Core.Records;
+
+namespace Brambleward.Harness.Shots;
+
+sealed class BagShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        InBag("bag-new-player", PreparedSaves.NewPlayer),
+        InBag("bag-comparison", PreparedSaves.MidGame, "Bag slot 0", "Favorite"),
+        InBag("bag-end-game", PreparedSaves.EndGame, "Worn Weapon", "Salvage item"),
+        InBag("bag-spare-weapon", PreparedSaves.EndGame, "Weapon Swap"),
+        InBag("bag-looks", PreparedSaves.MidGame, "Looks", "Bag slot 4", "Equip", "Trash row 1", "Trash row 1"),
+        InBag("bag-buy-tab", PreparedSaves.MidGame, "Tab 2"),
+        InBag("bag-closed", PreparedSaves.MidGame, "Close"),
+    ];
+
+    static Shot InBag(string name, Func<PlayerData> save, params string[] clicks) => new(name, game =>
+    {
+        game.Click("Bag");
+        Array.ForEach(clicks, game.Click);
+        game.MoveAway();
+    })
+    { Options = PreparedSaves.Playing(save) };
+}
