@@ -1,3 +1,4 @@
+using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 
@@ -8,6 +9,7 @@ static class BattleSetup
 {
     public static void AddTo(SceneParts parts)
     {
+        PlayerSetup.AddTo(parts);
         ZonesSetup.AddTo(parts);
     }
 }

@@ -8,8 +8,6 @@ namespace Brambleward.Engine.Widgets.Controls;
 /// <summary>Anything that can be clicked. It lights up under the pointer, darkens while pressed and fades when disabled.</summary>
 public class Button : Widget
 {
-    const float LongestTap = 0.3f;
-
     double pressedAt;
 
     /// <summary>A button whose face is whatever children it is given.</summary>
@@ -42,6 +40,9 @@ public class Button : Widget
 
     /// <summary>A press held longer than a tap does nothing.</summary>
     public bool IsTapOnly { get; init; }
+
+    /// <summary>In seconds.</summary>
+    public float LongestTap { get; init; } = 0.3f;
 
     /// <summary>Set when the action makes a sound of its own.</summary>
     public bool IsSilent { get; init; }

@@ -1,13 +1,73 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Routines;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Player.Look;
+using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Battle.Player;
 
-/// <summary>The player's side of the fight.</summary>
-public sealed class PlayerStats
+/// <summary>The hero as the rest of the game meets him. The work is done by his parts.</summary>
+public sealed class PlayerStats(HeroFigure figure) : Behaviour
 {
-    public static PlayerStats Instance => Services.InScene<PlayerStats>();
+    const float CelebrationDelay = 0.2f;
+
+    static readonly Vector2 CenterOffset = Stage.ToUnits(new(0, -95));
+    static readonly Vector2 NumberOffset = Stage.ToUnits(new(0, -250));
+
+    public static PlayerStats Instance => Services.Get<PlayerStats>();
+
+    public HeroFigure Figure => figure;
+    public PlayerHits Hits => field ??= new PlayerHits(Random);
+    public AttacksOnPlayer Attacks => field ??= new AttacksOnPlayer(this, Random);
+    public PlayerPoison Poison => field ??= Object.Get<PlayerPoison>();
+    public PlayerHealing Healing => field ??= Object.Get<PlayerHealing>();
+
+    /// <summary>His chest, in the world. His object stands at his feet.</summary>
+    public Vector2 Center => Object.Position + CenterOffset;
+
+    /// <summary>Where the numbers over him appear, in the world.</summary>
+    public Vector2 NumberAnchor => Object.Position + NumberOffset;
+
+    public static float AccountForMonsterDefences(float damage, float trueDamage, float armorResist, float resist) =>
+        MathF.Max(0, (1 - armorResist) * ((1 - resist) * damage)) + trueDamage;
+
+    public void MeleeAttack(EnemyBehaviour enemy, float damageMultiplier) => Hits.MeleeAttack(enemy, damageMultiplier);
+
+    /// <summary>An enemy has run into the player: it attacks, and takes what he reflects.</summary>
+    public void CounterAttack(EnemyBehaviour enemy)
+    {
+        AttackPlayer(enemy, 0, refreshPanel: true);
+        Hits.Reflect(enemy);
+    }
+
+    public void AttackPlayer(EnemyBehaviour enemy, float attack, bool refreshPanel) => Attacks.AttackPlayer(enemy, attack, refreshPanel);
+
+    public void TakeExplodeDamage(EnemyBehaviour enemy, bool isCrit) => Attacks.TakeExplodeDamage(enemy, isCrit);
+
+    public void DoDamageToPlayer(float damage, bool isCrit) => Attacks.DoDamageToPlayer(damage, isCrit);
+
+    public void TakeSpecialDamage(float damage, Poison? poison, bool isCrit) => Attacks.TakeSpecialDamage(damage, poison, isCrit);
+
+    public bool BrotherFight(float damage, bool isCrit) => Attacks.BrotherFight(damage, isCrit);
+
+    public void TakePsnDmg(float damagePerTick, int ticks) => Poison.Add(damagePerTick, ticks);
+
+    public void RemovePoison() => Poison.Remove();
+
+    public void CastHealingSpellWithAmount(float amount) => Healing.CastHealSpell(amount);
+
+    public void CastHealFromProgressBar() => Healing.CastHealFromProgressBar();
+
+    public void CastManaRegenFromProgressBar() => Healing.CastManaRegenFromProgressBar();
+
+    public void HealAFlatAmount(int amount) => Healing.HealAFlatAmount(amount);
 
     /// <summary>Sums up the equipped items, then recomputes every statistic.</summary>
     public void UpdateEquippedItems()
@@ -18,10 +78,30 @@ public sealed class PlayerStats
 
     public void UpdateEverything() => StatsManager.Instance.UpdateStats();
 
-    /// <summary>The celebration over the player.</summary>
-    public void LevelUp() { }
+    public void LevelUp()
+    {
+        SoundScript.Instance.LevelUpSound();
+        Run(Celebrate(Sparkle.LevelUp, "+Level Up+"));
+    }
 
-    public void DoDamageToPlayer(float damage, bool isCrit) => StatsManager.Instance.CurrentHealth -= damage;
+    public void RankUpEffect()
+    {
+        SoundScript.Instance.RankUpSound();
+        Run(Celebrate(Sparkle.RankUp, "+Rank Up+"));
+    }
 
-    public void RankUpEffect() { }
+    internal DamageNumbersScript TakeNumber() => DamageNumberPool.Instance.Get(NumberAnchor);
+
+    protected override void Created() => Provide(this);
+
+    protected override void Started() => UpdateEquippedItems();
+
+    IEnumerator<Wait> Celebrate(Sparkle sparkle, string message)
+    {
+        sparkle.Burst(Center);
+        yield return Wait.Seconds(CelebrationDelay);
+        var number = TakeNumber();
+        number.SetColor(sparkle.Color);
+        number.AnimateUps(bounce: true, message);
+    }
 }

@@ -21,8 +21,8 @@ public sealed record BaseItem
     /// <summary>Both the icon and what the hero wears.</summary>
     public required string Picture { get; init; }
 
-    /// <summary>The picture of what a ranged weapon shoots.</summary>
-    public string? Projectile { get; init; }
+    /// <summary>What a ranged weapon shoots.</summary>
+    public ProjectileData? Projectile { get; init; }
 
     [YamlMember(Alias = "power")] public double ItemPower { get; init; }
     [YamlMember(Alias = "armor")] public double ItemArmor { get; init; }

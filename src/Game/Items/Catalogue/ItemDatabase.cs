@@ -41,7 +41,7 @@ public sealed class ItemDatabase : IContent<ItemDatabase>
         { ItemType: ItemType.NullType } => "it needs a type",
         { ItemType: ItemType.RWeapon, Projectile: null } => "a ranged weapon needs a projectile",
         _ when !assets.Pictures.Has(entry.Picture) => $"there is no picture '{entry.Picture}'",
-        { Projectile: { } projectile } when !assets.Pictures.Has(projectile) => $"there is no picture '{projectile}'",
+        { Projectile.Picture: { } projectile } when !assets.Pictures.Has(projectile) => $"there is no picture '{projectile}'",
         _ => null,
     };
 }

@@ -1,0 +1,11 @@
+namespace Brambleward.Game.Battle.Combat;
+
+/// <summary>The kind of a hit on the player.</summary>
+public enum DamageType
+{
+    EnemyRangedDamage,
+    PercentOfMaxHealth,
+    MagicDamage,
+    Poison,
+    Physical,
+}

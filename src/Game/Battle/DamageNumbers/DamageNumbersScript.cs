@@ -1,0 +1,157 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Scenes;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core.Text;
+
+namespace Brambleward.Game.Battle.DamageNumbers;
+
+/// <summary>The icon beside a number.</summary>
+public enum TypeOfDamage
+{
+    None,
+    Burn,
+    Bleed,
+    Companion,
+}
+
+/// <summary>One text that rises and fades over the fight. Set its colour, icon or remark first, then start one style.</summary>
+public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) : Behaviour
+{
+    internal static readonly TextStyle Style = new(31, Theme.Text, FontFace.ExtraBold, Outline: 3.5f);
+
+    const float TickLife = 1.15f;
+
+    static readonly TextStyle MessageStyle = Style with { Size = 40 };
+    static readonly Vector2 BlockedShift = new(-0.05f, 0.03f);
+
+    string defaultColorTag = Colors.RedColor;
+    string icon = "";
+    string remark = "";
+    NumberFlight flight;
+    Vector2 start;
+    double startedAt;
+
+    public string Text => label.Text;
+
+    float LootLife => pool.Dice.Range(1.5f, 2.3f);
+    float PotionLife => pool.Dice.Range(2.6f, 3.3f);
+
+    public void SetColor(Color color) => SetColor(Colors.ColorToTag(color));
+
+    public void SetColor(string colorTag) => defaultColorTag = colorTag;
+
+    public void SetIcon(TypeOfDamage type) => icon = type == TypeOfDamage.None ? icon : RichText.Icon($"Icons/Damage/{type}");
+
+    public void Shielded(float amount) => Remark(amount, "absorb");
+
+    public void BlockedDamage(float amount) => Remark(amount, "block");
+
+    /// <summary>A hit; a damage below 0 is a miss.</summary>
+    public void Animate(bool isCrit, float damage, string suffix = "", float customSpeed = 0)
+    {
+        var text = Span(damage == 0 ? "0" : AmountOrMiss(damage)) + (suffix == "" ? "" : Span(suffix)) + remark;
+        remark = "";
+        Show(text, NumberFlight.Fast(customSpeed) with { Bounces = isCrit });
+    }
+
+    public void AnimateMiss() => Animate(isCrit: false, -1);
+
+    public void AnimateBleed(float damage) => Show(Span(AmountOrMiss(damage)), NumberFlight.Slow(TickLife));
+
+    public void AnimateCrushingBlow(float bonus)
+    {
+        if (bonus > 0)
+        {
+            Show(Span($" +{Amount(bonus)}") + Span(" CB"), NumberFlight.Slow(life: 1.65f, speed: 0.0025f));
+        }
+        else
+        {
+            Dismiss();
+        }
+    }
+
+    public void AnimatePoisonImmune() => Show(Span("immune", Colors.GreenColor), NumberFlight.Slow(TickLife));
+
+    public void AnimateBleedImmune() => Show(Span("immune", Colors.RedColor), NumberFlight.Slow(TickLife));
+
+    public void AnimateBlocked()
+    {
+        Object.LocalPosition += BlockedShift;
+        Show(Span("BLOCKED", Colors.Gray), NumberFlight.Fast());
+    }
+
+    public void Heal(double amount) => Show(Span(Amount((float)amount), Colors.GreenColor), NumberFlight.Fast());
+
+    public void AnimatePixels(string quantity) => ShowCurrency(quantity, "coin", "coins", Colors.PixelColor, LootLife);
+
+    public void AnimateVoxels(string quantity) => ShowCurrency(quantity, "MC", "MCs", Colors.VoxelColor, pool.Dice.Range(2, 2.6f));
+
+    public void AnimateEnchantingMats(string quantity) => ShowCurrency(quantity, "enchantingmat", "enchantingmats", Colors.EnchantingMatsForShops, LootLife);
+
+    public void AnimateGemsLooted(string quantity) => ShowCurrency(quantity, "gem", "gems", Colors.GemsColor, LootLife);
+
+    public void AnimateLootHealthPotion() =>
+        Show(Span(LocalizedStrings.GetString("currencies", "loothealthpot"), Colors.GreenColor), NumberFlight.Slow(PotionLife));
+
+    public void AnimateLootManaPotion() =>
+        Show(Span(LocalizedStrings.GetString("currencies", "lootmanapot"), Colors.Blue), NumberFlight.Slow(PotionLife));
+
+    /// <summary>The large message of a level or rank gained.</summary>
+    public void AnimateUps(bool bounce, string message)
+    {
+        label.Style = MessageStyle;
+        Show(Span(message), NumberFlight.Slow(life: 3) with { Bounces = bounce });
+    }
+
+    public void AnimateGeneralString(string message) => AnimateLoot(message);
+
+    public void AnimateLoot(string message, string? colorTag = null) => Show(Span(message, colorTag), NumberFlight.Slow(LootLife));
+
+    /// <summary>Gives the number back at once.</summary>
+    public void Dismiss() => pool.Return(this);
+
+    protected override void Enabled()
+    {
+        (defaultColorTag, icon, remark, label.Style) = (Colors.RedColor, "", "", Style);
+        Show("", NumberFlight.Forgotten);
+    }
+
+    protected override void Update()
+    {
+        var age = Time.Since(startedAt);
+        Place(age);
+        if (age >= flight.Life)
+        {
+            Dismiss();
+        }
+    }
+
+    protected override void Destroyed() => Dismiss();
+
+    static string Amount(float value) => NumberFormatter.FormatNumberAndRemoveDecimalsIfAbove10(value);
+
+    static string AmountOrMiss(float damage) => damage < 0 ? "Miss" : Amount(damage);
+
+    string Span(string text, string? colorTag = null) => (colorTag ?? defaultColorTag) + text + Colors.End;
+
+    void Remark(float amount, string word) => remark = Span($" <size=75%>({Amount(amount)} {word})</size>", Colors.Gray);
+
+    void ShowCurrency(string quantity, string oneKey, string manyKey, string colorTag, float life) =>
+        Show(Span($"{quantity} {LocalizedStrings.GetString("currencies", quantity == "1" ? oneKey : manyKey)}", colorTag), NumberFlight.Slow(life));
+
+    void Show(string text, NumberFlight newFlight)
+    {
+        (label.Text, flight, start, startedAt) = (icon + text, newFlight, Object.LocalPosition, Time.Now);
+        Place(age: 0);
+    }
+
+    void Place(float age)
+    {
+        Object.LocalPosition = start + new Vector2(0, flight.Height(age));
+        Object.Scale = new Vector2(flight.Scale(age));
+        label.Alpha = flight.Opacity(age);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Game.Battle.Weapons;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Items.Catalogue;
+
+namespace Brambleward.Game.Battle.Player.Look;
+
+public enum HurtLevel
+{
+    VeryHurt,
+    Hurt,
+}
+
+/// <summary>Draws the hero in layers. Clothes, face and tint follow from the game's state at the moment of drawing.</summary>
+public sealed class HeroFigure(AtkScript driver) : Renderer
+{
+    const float WearyShareOfHealth = 0.3f;
+    const float FlinchSeconds = 0.22f;
+    const float FlinchDegrees = 6;
+    const float FlinchRedness = 0.44f;
+    const float BlinkSeconds = 0.12f;
+    const float PoisonGreenness = 0.2f;
+
+    readonly HeldWeapon weapon = new(driver);
+    double flinchedAt = double.NegativeInfinity;
+    double blinkedAt = double.NegativeInfinity;
+    HurtLevel? hurtLevel;
+
+    /// <summary>The picture of the face he is pulling.</summary>
+    public string Head => hurtLevel switch
+    {
+        HurtLevel.VeryHurt when Flinching > 0 => "Characters/Hero/HeadVeryHurt",
+        HurtLevel.Hurt when Flinching > 0 => "Characters/Hero/HeadHurt",
+        _ when StatsManager.Instance.CurrentHealth <= WearyShareOfHealth * StatsManager.Instance.MaxHealth => "Characters/Hero/HeadWeary",
+        _ => "Characters/Hero/Head",
+    };
+
+    /// <summary>1 at the moment of a blow, 0 once he has recovered.</summary>
+    float Flinching => MathF.Max(0, 1 - Time.Since(flinchedAt) / FlinchSeconds);
+
+    /// <param name="level">None for a blow that he takes with a straight face.</param>
+    public void Flinch(HurtLevel? level) => (flinchedAt, hurtLevel) = (Time.Now, level);
+
+    public void PoisonBlink() => blinkedAt = Time.Now;
+
+    protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
+    {
+        var lean = weapon.Lean(Time) - FlinchDegrees * Flinching;
+        var body = Matrix3x2.CreateSkew(-float.DegreesToRadians(lean), 0) * toStage;
+        var tint = color * Tint();
+
+        Draw("Characters/Hero/Body");
+        Draw(Worn(EquipmentSlot.Legs));
+        Draw(Worn(EquipmentSlot.Boots));
+        Draw("Characters/Hero/Arm");
+        Draw(Worn(EquipmentSlot.Armor));
+        Draw(Head);
+        Draw(Worn(EquipmentSlot.Helm) ?? "Characters/Hero/Hair");
+        weapon.Paint(canvas, body, color, Host);
+        Draw("Characters/Hero/Hand");
+        Draw(Worn(EquipmentSlot.Gloves));
+        if (PlayerHealthBar.Instance.ShieldBlocksRemaining > 0)
+        {
+            canvas.DrawPicture(Host.Assets.Pictures["Effects/HeroShield"], toStage, color);
+        }
+
+        void Draw(string? picture)
+        {
+            if (picture is not null)
+            {
+                canvas.DrawPicture(Host.Assets.Pictures[picture], body, tint);
+            }
+        }
+    }
+
+    static string? Worn(int slot) => Inventory.Instance.Shown(slot) is { IsEmpty: false } item ? item.BaseItem.Picture : null;
+
+    Color Tint()
+    {
+        var blink = MathF.Max(0, 1 - MathF.Abs(2 * Time.Since(blinkedAt) / BlinkSeconds - 1));
+        var green = (PlayerStats.Instance.Poison.IsPoisoned ? PoisonGreenness : 0) * (1 + 1.3f * blink);
+        var red = FlinchRedness * Flinching;
+        return new Color(1 - green, 1 - red, 1 - green - red);
+    }
+}

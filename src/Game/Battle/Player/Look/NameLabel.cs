@@ -1,0 +1,31 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Items.Catalogue;
+
+namespace Brambleward.Game.Battle.Player.Look;
+
+/// <summary>The player's public name, over the hero's head.</summary>
+sealed class NameLabel : Renderer
+{
+    static readonly Vector2 Top = new(0, -222);
+    static readonly Vector2 TopOverHelm = new(0, -250);
+
+    TextBlock? block;
+    string? shownName;
+
+    protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
+    {
+        block ??= new TextBlock(Host.Assets);
+        if (shownName != PlayerData.Current.PlayerName)
+        {
+            shownName = PlayerData.Current.PlayerName;
+            block.Set(RichText.Literal(shownName ?? ""), Theme.Outlined);
+        }
+
+        block.Draw(canvas, Vector2.Transform(Inventory.Instance.Shown(EquipmentSlot.Helm).IsEmpty ? Top : TopOverHelm, toStage), TextAlign.Center, color);
+    }
+}

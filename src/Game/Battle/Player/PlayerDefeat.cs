@@ -1,0 +1,65 @@
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.EnemyPanel;
+using Brambleward.Game.Battle.Potions;
+using Brambleward.Game.Battle.Raids;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Experience;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Progression.Ascension;
+using Brambleward.Game.Progression.DeathDeals;
+
+namespace Brambleward.Game.Battle.Player;
+
+/// <summary>What happens when the player's health runs out.</summary>
+static class PlayerDefeat
+{
+    const float HealthAfterDeath = 0.15f;
+    const float SavedShareOfHealth = 0.3f;
+
+    public static void Suffer()
+    {
+        if (DeathShopManager.Instance.UseCantDiePotion())
+        {
+            BeSaved();
+        }
+        else
+        {
+            Die();
+        }
+    }
+
+    static void BeSaved()
+    {
+        var stats = StatsManager.Instance;
+        GameReporter.Instance.UpdateGeneralTextAndCombatText($"{Colors.Black}Mr. Death </color>just saved your life!");
+        stats.CurrentHealth = SavedShareOfHealth * stats.MaxHealth;
+        PlayerStats.Instance.Healing.CastHealSpell(SavedShareOfHealth * stats.MaxHealth);
+        HealSpellScript.Instance.AnimateHealFromMrDeath();
+    }
+
+    static void Die()
+    {
+        PlayerStats.Instance.RemovePoison();
+        StatsManager.Instance.CurrentHealth = HealthAfterDeath;
+        GameReporter.Instance.UpdateGeneralTextAndCombatText(CombatLogScript.Instance.Enemy is { IsDestroyed: false } victor
+            ? $"{Colors.Black}You have been defeated by </color>{Colors.RedColor}{victor.Object.Name}</color>"
+            : $"{Colors.Black}You have been defeated!</color>");
+        foreach (var enemy in ZoneScript.CurrentEnemies.Where(Behaviour.Exists).ToList())
+        {
+            enemy.Despawn();
+        }
+
+        var rules = RaidManager.Instance.CurrentSpecialRules;
+        rules.DoSpecialThingsOnPlayerDeath();
+        if (rules.DoesLoseXpOnDeath)
+        {
+            PlayerXpBar.Instance.XpLoss();
+            GameManager.Instance.UpdateDeathCount();
+            BgManager.Instance.TravelToLocation(0, 0);
+            AscensionManager.Instance.HandlePlayerDied();
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Brambleward.Engine.Effects;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Physics;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Battle.Player.Look;
+using Brambleward.Game.Battle.Potions;
+using Brambleward.Game.Battle.Weapons;
+using Brambleward.Game.Core;
+
+namespace Brambleward.Game.Battle.Player;
+
+/// <summary>Puts the hero on the field, and his bars and buttons on the main screen.</summary>
+static class PlayerSetup
+{
+    const float ShadowWidth = 120;
+
+    /// <summary>Far behind everything else that can be pressed.</summary>
+    const float FieldDepth = 1000;
+
+    static readonly Vector2 BodySize = new Vector2(70, 195) / Stage.PixelsPerUnit;
+    static readonly Vector2 ReachSize = new Vector2(230, 195) / Stage.PixelsPerUnit;
+
+    public static void AddTo(SceneParts parts)
+    {
+        var (scene, adventure, hud) = parts;
+        scene.Add(new DamageNumberPool(), adventure);
+
+        var hero = adventure.AddChild("Player", new Vector2(Field.PlayerX, Field.GroundY));
+        hero.Tag = Tags.Player;
+        hero.Add(new Collider(BodySize, new Vector2(0, BodySize.Y / 2)) { Layer = PhysicsLayers.Player, IsPressable = true });
+        hero.Add(new GroundShadow(ShadowWidth) { Layer = SortingLayers.Shadows });
+        hero.Add(new PlayerStats(hero.Add(new HeroFigure(AddWeapon(hero)) { Layer = SortingLayers.Actors, Order = 1, Effect = new Breathe() })));
+        hero.Add(new PlayerHealthBar());
+        hero.Add(new PlayerManaBar());
+        hero.Add(new PlayerPoison());
+        hero.Add(new PlayerHealing());
+        hero.Add(new TapOnPlayer());
+        hero.Add(new NameLabel { Layer = SortingLayers.Effects });
+
+        var playField = adventure.AddChild("PlayField", Stage.WorldAt(Field.Area.Center.X, Field.Area.Center.Y));
+        playField.Depth = FieldDepth;
+        playField.Add(new Collider(Field.Area.Size / Stage.PixelsPerUnit) { IsPressable = true });
+        playField.Add(new TapAttack());
+        playField.Add(new AttackStandalone());
+
+        hud.Vitals.Add(VitalsPanel.Build());
+        hud.Consumables.Add(ConsumableButtons.Build());
+    }
+
+    // The hit box stands still and is the same for every weapon; the driver decides when it counts.
+    static AtkScript AddWeapon(SceneObject hero)
+    {
+        var weapon = hero.AddChild("Weapon");
+        weapon.Tag = Tags.Weapon;
+        weapon.AddChild("HitBox").Add(new Collider(ReachSize, ReachSize / 2) { Layer = PhysicsLayers.Weapon });
+        return hero.AddChild("WeaponAnchor", Stage.ToUnits(HeldWeapon.Grip)).Add(new AtkScript());
+    }
+}
