@@ -8,7 +8,7 @@ namespace Brambleward.Engine.Text;
 public sealed class TextBlock(Assets assets)
 {
     // How bright a colour must be to read on a panel.
-    const float LeastLuminance = 0.52f;
+    const float LeastLuminance = 0.6f;
     const float IconSize = 1.25f;
     const float CapitalHeight = 0.714f;
 

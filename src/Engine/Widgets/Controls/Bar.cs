@@ -20,8 +20,6 @@ public sealed class Bar : Widget
     public Label Left { get; } = new("", Theme.Outlined) { Anchor = Widgets.Anchor.Left, Wraps = false };
     public Label Right { get; } = new("", Theme.Outlined) { Anchor = Widgets.Anchor.Right, Wraps = false };
 
-    protected override void OnRefresh() => (Left.IsVisible, Right.IsVisible) = (Left.Text != "", Right.Text != "");
-
     protected override void Paint(ICanvas canvas)
     {
         var thickness = MathF.Min(Bounds.Width, Bounds.Height);
