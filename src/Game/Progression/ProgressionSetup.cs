@@ -1,4 +1,5 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Progression.Progress;
 using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Game.Progression;
@@ -9,5 +10,6 @@ static class ProgressionSetup
     public static void AddTo(SceneParts parts)
     {
         SkillsSetup.AddTo(parts);
+        parts.Scene.Add(new ProgressBar());
     }
 }

@@ -16,6 +16,9 @@ public sealed class AscensionSkills
     public float CounterAttack => Factor(AscensionSkill.CounterAttack);
     public float Greed => Factor(AscensionSkill.Greed);
     public float Defender => Factor(AscensionSkill.Defender);
+    public float TalentQuality => Factor(AscensionSkill.SkillQuality);
+    public int ExtraSkillPoints => (int)GetModTimesSkillLevel(AscensionSkill.MoreSkill);
+    public int LuckSeeker => (int)GetModTimesSkillLevel(AscensionSkill.LuckSeeker);
 
     public int GetSkillLevel(AscensionSkill skill) => 0;
 
