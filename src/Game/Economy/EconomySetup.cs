@@ -1,6 +1,7 @@
 using Brambleward.Game.Core;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Counters;
+using Brambleward.Game.Economy.Offline;
 
 namespace Brambleward.Game.Economy;
 
@@ -12,5 +13,11 @@ static class EconomySetup
         parts.Scene.Add(new BuffManager());
         parts.Hud.TopCenter.Add(CurrencyCounters.Build());
         parts.Hud.TopCenter.Add(parts.Scene.Add(new GemsShowerScript()).BuildBox());
+        parts.Scene.Add(new OfflineRewards());
+        parts.Hud.TopCenter.Add(OfflineRewardsScreen.BuildButton());
+        if (GameOptions.Instance.Dev)
+        {
+            parts.Hud.FieldRight.Add(DailyRewardsScript.BuildButton());
+        }
     }
 }

@@ -1,5 +1,7 @@
 using Brambleward.Game.Core;
 using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.Online.Names;
+using Brambleward.Game.Online.SignIn;
 
 namespace Brambleward.Game.Online;
 
@@ -8,6 +10,11 @@ static class OnlineSetup
 {
     public static void AddTo(SceneParts parts)
     {
-        parts.Scene.Add(new ReconnectScript());
+        var scene = parts.Scene;
+        scene.Add(new ReconnectScript());
+        scene.Add(new LogoutButton());
+        scene.Add(new MakeAccountScript());
+        scene.Add(new ControlNameCreation());
+        scene.Add(new SignInNotice());
     }
 }

@@ -10,7 +10,8 @@ public static class GameSetup
     public static void Install(GameHost host, GameOptions options, string firstScene = SceneNames.Boot)
     {
         host.Services.AddToGame(options);
-        host.AddScene(SceneNames.Boot, scene => scene.Host.LoadScene(SceneNames.TheGame));
+        host.AddScene(SceneNames.Boot, scene => scene.Host.LoadScene(SceneNames.LoginPage));
+        host.AddScene(SceneNames.LoginPage, LoginScene.Build);
         host.AddScene(SceneNames.TheGame, GameScene.Build);
         host.LoadScene(firstScene);
     }

@@ -1,6 +1,8 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Progression.Ascension;
 
@@ -13,6 +15,7 @@ public sealed class AscensionManager
     public int NormalAscensionLevel => PlayerData.Current.NormalPrestiges;
     public int CurrentPlayerLevelOrLevelWhenAscended => StatsManager.Instance.LevelOrMaxLevelWhenAscended;
     public bool ShouldShowWhenItemsUnlockByLevelUp => CurrentAscensionType != AscensionType.Normal;
+    public bool AreOfflineRewardsEnabled => CurrentAscensionType is not (AscensionType.Hard or AscensionType.Hardcore);
 
     public float AscensionXpModifier => 1;
     public float AscensionLootModifier => 1;
@@ -23,6 +26,15 @@ public sealed class AscensionManager
     public float EnemyDamageModifier => 1;
     public float MagicEnemyDamageModifier => 1;
     public float XpPenaltyModifier => 1;
+
+    public static string GetCurrentAscensionTypeName(AscensionType type) => type switch
+    {
+        AscensionType.None => $"{Colors.GreenColor}'N/A'{Colors.End}",
+        AscensionType.Normal => $"{Colors.GreenColor}'Normal Ascension'{Colors.End}",
+        AscensionType.Hard => $"{Colors.RedColor}'Hard Ascension'{Colors.End}",
+        AscensionType.Hardcore => $"{Colors.ItemColor(ItemRarity.Epic)}'Hardcore Ascension'{Colors.End}",
+        _ => "'Normal Ascension'",
+    };
 
     public float GetHpAndRegenFromRankPenalty(float playerLevel) => 1;
 

@@ -1,0 +1,136 @@
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Net;
+using Brambleward.Engine.Routines;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Experience;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.Progression.Ascension;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleward.Game.Economy.Offline;
+
+/// <summary>Pays for time away: the server's minutes since the last claim, less those that the game has been running.</summary>
+public sealed class OfflineRewards : Behaviour
+{
+    const string OnlineTimeKey = "onlineTime";
+    const int SecondsPerMinute = 60;
+
+    public static OfflineRewards Instance => Services.Get<OfflineRewards>();
+
+    /// <summary>Worked out once, when the game starts; null while there is nothing to claim.</summary>
+    public OfflineOffer? Offer { get; private set; }
+
+    /// <summary>A claim is under way or has been answered.</summary>
+    public bool HasBeenClaimed { get; private set; }
+
+    int OnlineMinutes
+    {
+        get => Host.Settings.GetInt(OnlineTimeKey);
+        set => Host.Settings.SetInt(OnlineTimeKey, value);
+    }
+
+    public void ClaimRewards()
+    {
+        var ascension = AscensionManager.Instance;
+        if (!ascension.AreOfflineRewardsEnabled)
+        {
+            Offer = null;
+            var run = AscensionManager.GetCurrentAscensionTypeName(ascension.CurrentAscensionType);
+            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Offline rewards cannot be claimed during a {Colors.End}{run}");
+        }
+        else if (!HasBeenClaimed && Offer is { } offer)
+        {
+            HasBeenClaimed = true;
+            Run(AskServer(claims: true, _ => GivePlayerReward(offer)));
+        }
+    }
+
+    protected override void Created() => Provide(this);
+
+    protected override void Started()
+    {
+        Run(IncrOnlineTime());
+        if (GameOptions.Instance.Server is not null)
+        {
+            Run(AskServer(claims: false, MakeOffer));
+        }
+    }
+
+    static void ReportLoot(int amount, string color, string currencyKey) => GameReporter.Instance.UpdateLootText(
+        LocalizedStrings.GetString("OfflineRewards", "claimcurrency2")
+            .Replace("#", color + NumberFormatter.FormatNumber(amount) + Colors.End)
+            .Replace("%", color + LocalizedStrings.GetString("currencies", currencyKey) + Colors.End));
+
+    IEnumerator<Wait> IncrOnlineTime()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(SecondsPerMinute);
+            OnlineMinutes++;
+        }
+    }
+
+    IEnumerator<Wait> AskServer(bool claims, Action<ServerReply> onAccepted)
+    {
+        var form = new Form { { "deviceID", SecureSettings.DeviceUniqueId } };
+        if (claims)
+        {
+            form.Add("claimReward", 1);
+        }
+
+        var post = CookieProvider.Instance.PostAsync(Urls.PassiveRewards, form);
+        yield return Wait.For(post);
+
+        var reply = post.Result;
+        if (reply.IsOk)
+        {
+            onAccepted(reply);
+            yield break;
+        }
+
+        Log.LogWarning("Offline rewards: {Outcome}", reply.Error ?? reply.Message);
+        if (reply.Error is null)
+        {
+            // Refused, most likely because another device was first.
+            Offer = null;
+            yield break;
+        }
+
+        HasBeenClaimed = false;
+        GameReporter.Instance.UpdateGeneralText(LocalizedStrings.GetString("NoConnection"));
+        ReconnectScript.Instance.Reconnect();
+    }
+
+    void MakeOffer(ServerReply reply)
+    {
+        if (reply.IntegerOf("DayDiff") is { } sinceLastClaim && OnlineMinutes >= 0 && AscensionManager.Instance.AreOfflineRewardsEnabled)
+        {
+            Offer = OfflineOffer.For((long)sinceLastClaim - OnlineMinutes, PlayerData.Current, XpBar.Instance.CoinsFromProgressCalcBase);
+        }
+    }
+
+    void GivePlayerReward(OfflineOffer offer)
+    {
+        if (offer.Experience > 0)
+        {
+            PlayerData.Current.Xp += offer.Experience;
+            XpBar.Instance.UpdateXpBar();
+        }
+
+        var game = GameManager.Instance;
+        GameReporter.Instance.UpdateGeneralText(LocalizedStrings.GetString("OfflineRewards", "claimCurrency1"));
+        ReportLoot(offer.Pixels, Colors.PixelColor, "coins");
+        game.PixelsLooted(offer.Pixels);
+        ReportLoot(offer.Voxels, Colors.VoxelColor, "MCs");
+        game.LootVoxels(offer.Voxels);
+        ReportLoot(offer.Crystals, Colors.EnchantingMatsForShops, "enchantingmats");
+        game.EnchantingMatsLooted(offer.Crystals);
+        (OnlineMinutes, Offer) = (0, null);
+    }
+}

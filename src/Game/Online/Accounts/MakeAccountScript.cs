@@ -1,0 +1,77 @@
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Net;
+using Brambleward.Engine.Routines;
+using Brambleward.Engine.Scenes;
+using Brambleward.Engine.Text;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Online.Forms;
+using Brambleward.Game.Online.SignIn;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleward.Game.Online.Accounts;
+
+/// <summary>Gives the guest's account an e-mail and a password. It is not part of the panel, which may be closed before the server answers.</summary>
+public sealed class MakeAccountScript : Behaviour
+{
+    Routine? linking;
+
+    public static MakeAccountScript Instance => Services.Get<MakeAccountScript>();
+
+    public bool IsWaiting => linking is { IsRunning: true };
+
+    /// <summary>Why the last link did not happen.</summary>
+    public AcceptSignInBoxes Outcome { get; } = new();
+
+    public void BeginSignUp(NewAccountForm form)
+    {
+        if (form.CanSignUp && !IsWaiting)
+        {
+            Outcome.Reset();
+            linking = Run(ChangeUsernameAndPassword(new Credentials(form.Credentials.UserId, form.Credentials.Password)));
+        }
+    }
+
+    protected override void Created() => Provide(this);
+
+    static void Adopt(Credentials account)
+    {
+        // First, because the guest's credentials have already stopped working.
+        LoginManager.Instance?.SetIdAndAccessToken(account);
+        StoredCredentials.Store(account);
+        PlayerData.Current.UserId = account.UserId;
+
+        GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Your user has been linked to the email:{Colors.End}");
+        GameReporter.Instance.UpdateGeneralText(Colors.GreenColor + RichText.Literal(account.Email) + Colors.End);
+        GameScreen.Find<LinkScreen>()?.Close();
+        GameManager.Instance.Save();
+    }
+
+    IEnumerator<Wait> ChangeUsernameAndPassword(Credentials account)
+    {
+        var form = new Form
+        {
+            { "username", account.UserId },
+            { "password", LoginManager.Sha256(account.Password) },
+            { "deviceID", SecureSettings.DeviceUniqueId },
+        };
+        var post = CookieProvider.Instance.PostAsync(Urls.ChangeUsernameAndPassword, form);
+        yield return Wait.For(post);
+
+        var reply = post.Result;
+        Log.LogInformation("Linking an e-mail: {Outcome}", reply.Error ?? reply.Message);
+        if (reply.IsOk)
+        {
+            Adopt(account);
+        }
+        else
+        {
+            Outcome.Fail(reply.Error is null ? "That email could not be linked" : "No Connection");
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Net;
+using Brambleward.Engine.Routines;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Online.Forms;
+
+namespace Brambleward.Game.Online.Names;
+
+/// <summary>Checks that a public name is free, and claims it. It is not part of the panel, which may be closed before the server answers.</summary>
+public sealed class ControlNameCreation : Saveable
+{
+    public const int ShortestName = 2;
+    public const int LongestName = 15;
+
+    const string NoConnection = "No connection!";
+
+    /// <summary>Keeps the verdict from flickering while the player types.</summary>
+    const double VerdictDelay = 0.55;
+
+    string candidate = "";
+    Routine? check;
+
+    public static ControlNameCreation Instance => Services.Get<ControlNameCreation>();
+
+    public AcceptSignInBoxes Verdict { get; } = new();
+
+    public void ForgetCheck()
+    {
+        check?.Stop();
+        Verdict.Reset();
+    }
+
+    public void CheckIfNameIsTaken(string name)
+    {
+        ForgetCheck();
+        candidate = name;
+        if (name.Length is < ShortestName or > LongestName)
+        {
+            Verdict.Fail(name.Length < ShortestName ? "Name too short!" : "Name too long!");
+        }
+        else
+        {
+            check = Run(WaitForServerResponse(CookieProvider.Instance.PostAsync(Urls.CheckName, new Form { { "playerName", name } })));
+        }
+    }
+
+    public void SubmitTakeName()
+    {
+        if (Verdict.IsOkay)
+        {
+            SaveGame.Instance.SavePlayerName(candidate, this, message: candidate);
+        }
+    }
+
+    /// <param name="message">The name that was sent; the player may have typed on since.</param>
+    public override void RunAfterSave(string? message)
+    {
+        ForgetCheck();
+        PlayerData.Current.PlayerName = message;
+        GameManager.Instance.Save();
+        GameScreen.Find<NameScreen>()?.Close();
+    }
+
+    public override void RunIfFailedSave(string? message) => Verdict.Fail(NoConnection);
+
+    protected override void Created() => Provide(this);
+
+    IEnumerator<Wait> WaitForServerResponse(Task<ServerReply> post)
+    {
+        yield return Wait.Seconds(VerdictDelay);
+        yield return Wait.For(post);
+        if (post.Result.IsOk)
+        {
+            Verdict.Pass("Name available!");
+        }
+        else
+        {
+            Verdict.Fail(post.Result.Error is null ? "Name unavailable!" : NoConnection);
+        }
+    }
+}

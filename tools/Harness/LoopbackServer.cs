@@ -1,0 +1,47 @@
+using Brambleward.Game.Core;
+using Brambleward.Server;
+
+namespace Brambleward.Harness;
+
+/// <summary>The real server on a free loopback port, with a scratch database and a calendar that a test can move.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    readonly ScratchFolder folder = new();
+    GameServer? running;
+
+    public LoopbackServer() => Address = Listen("http://127.0.0.1:0");
+
+    public Uri Address { get; }
+    public GameCalendar Calendar { get; } = new();
+
+    /// <summary>Starts a game as the program does, and plays it until the sign-in has come to rest.</summary>
+    public HeadlessGame StartGame(ScratchFolder? dataFolder = null, HeadlessOptions? options = null)
+    {
+        options ??= new();
+        var game = new HeadlessGame(options with { DataFolder = dataFolder?.Path, FirstScene = SceneNames.Boot, Game = options.Game with { Server = Address } });
+        game.WaitForReplies();
+        return game;
+    }
+
+    public void Stop()
+    {
+        running?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        running = null;
+    }
+
+    /// <summary>Comes back after <see cref="Stop"/>, at the same address and with the same accounts.</summary>
+    public void Restart() => Listen(Address.ToString());
+
+    public void Dispose()
+    {
+        Stop();
+        folder.Dispose();
+    }
+
+    Uri Listen(string url)
+    {
+        var options = new GameServerOptions { DataDirectory = folder.Path, Urls = [url], Time = Calendar, PasswordHashIterations = 1 };
+        running = GameServer.StartAsync(options).GetAwaiter().GetResult();
+        return running.Address;
+    }
+}

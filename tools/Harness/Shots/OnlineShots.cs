@@ -1,0 +1,54 @@
+using Brambleward.Engine.Input;
+using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.Online.Names;
+
+namespace Brambleward.Harness.Shots;
+
+sealed class OnlineShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        Online("online-sign-in", "login", ScriptedServer.Saying("PW WRONG"), _ => { }),
+        Online("online-force-load", "login", ScriptedServer.Saying("forceload"), _ => { }),
+        Online("online-sign-up", "login", "", game =>
+        {
+            game.Click("Sign up");
+            Fill(game, "wren@example.org", "wren@example.com", "thistle", "thistle");
+        }),
+        Online("online-link", "checkemail", ScriptedServer.Saying("error"), game =>
+        {
+            Screen.Open(new LinkScreen());
+            Fill(game, "wren@example.org", "wren@example.org", "rose", "thistle");
+        }),
+        Online("online-name", "checkplayername", ScriptedServer.Saying("ok"), game =>
+        {
+            Screen.Open(new NameScreen());
+            game.Click("Name");
+            game.Type("Wren");
+            game.WaitForReplies();
+            game.Wait(1);
+        }),
+        Online("online-offline-rewards", "passiveRewards", """{"message":"ok","DayDiff":755}""", game => game.Click("Offline rewards")),
+    ];
+
+    static Shot Online(string name, string path, string reply, Action<HeadlessGame> arrange) => new(name, game =>
+    {
+        game.WaitForReplies();
+        arrange(game);
+    })
+    {
+        Options = new ScriptedServer { Replies = { [path] = reply } }.Options,
+    };
+
+    static void Fill(HeadlessGame game, params string[] texts)
+    {
+        game.Click("Email");
+        foreach (var text in texts)
+        {
+            game.Type(text);
+            game.Press(Key.Enter);
+            game.WaitForReplies();
+        }
+    }
+}
