@@ -2,6 +2,7 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Currencies;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 
@@ -23,9 +24,6 @@ public static class CurrencyCounters
         new Image(currency.Picture, 24),
         Label.Of(() => Wallet.Instance[currency], amount => text(NumberFormatter.FormatNumber(amount)), Theme.Strong));
 
-    static Column Explanation(CurrencyType currency) => new(gap: 2)
-    {
-        new Label(currency.Title, Theme.Strong),
-        new Label(LocalizedStrings.GetString("currencyHints", currency.TextKey), Theme.Quiet),
-    };
+    static Widget Explanation(CurrencyType currency) =>
+        ToolTipWithNameAndDesc.Build(currency.Title, LocalizedStrings.GetString("currencyHints", currency.TextKey));
 }

@@ -1,0 +1,82 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+using Brambleward.Engine.Content;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Text;
+using Brambleward.Game.Core.Text;
+using Brambleward.Harness;
+
+namespace Brambleward.Game.Tests.Content;
+
+/// <summary>Walks everything under <c>assets</c>, and every reference that the code makes to it in so many words.</summary>
+public class ContentTests
+{
+    static readonly Assets Assets = HeadlessGame.SharedAssets;
+
+    [Fact]
+    public void Every_catalogue_and_table_loads()
+    {
+        using var game = new HeadlessGame();
+        var contentTypes = typeof(StringTable).Assembly.GetTypes()
+            .Where(type => type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IContent<>))).ToList();
+
+        Assert.Contains(typeof(StringTable), contentTypes);
+        Assert.All(contentTypes, type => typeof(Assets).GetMethod(nameof(Assets.Get))!.MakeGenericMethod(type).Invoke(Assets, null));
+    }
+
+    [Fact]
+    public void Every_picture_draws_something_and_none_stands_in_for_another()
+    {
+        var drawn = Assets.Pictures.Names.AsParallel().Select(name => (Name: name, Raster.Of(Assets.Pictures[name], 0.5f, PictureLook.Plain).Pixels)).ToList();
+
+        Assert.Empty(drawn.Where(picture => picture.Pixels.Count(channel => channel > 0) < picture.Pixels.Length / 50).Select(picture => picture.Name));
+        Assert.Empty(drawn.GroupBy(picture => (Path.GetDirectoryName(picture.Name), Convert.ToBase64String(picture.Pixels)))
+            .Where(same => same.Count() > 1).Select(same => string.Join(" = ", same.Select(picture => picture.Name))));
+    }
+
+    [Fact]
+    public void Every_picture_that_code_or_data_names_exists()
+    {
+        var folders = string.Join('|', Assets.Pictures.Names.Select(name => name.Split('/')[0]).Distinct());
+        var named = Matches($"""(?<=["= ])(?:{folders})(?:/\w+)+(?=[">,\s])""", "*.cs", "*.yaml", "*.json").Select(match => match.Value).ToHashSet();
+
+        Assert.Contains("Icons/Ui/Close", named);
+        Assert.Equal([], named.Where(name => !Assets.Pictures.Has(name)));
+    }
+
+    [Fact]
+    public void Every_text_that_the_code_asks_for_exists()
+    {
+        var paths = Matches("""LocalizedStrings\.GetString(?:Array)?\((?:"([^"]+)"(?:, |\)))+""", "*.cs")
+            .Select(match => match.Groups[1].Captures.Select(key => key.Value).ToArray()).ToList();
+
+        Assert.NotEmpty(paths);
+        Assert.Equal([], paths.Where(path => Assets.Get<StringTable>().Find(path) is null).Select(path => string.Join('/', path)));
+    }
+
+    [Fact]
+    public void Every_sound_that_the_game_plays_exists()
+    {
+        var played = Matches("""(?:Play|PlayInFight)\(\[?(?:"(\w+)"(?:, )?)+""", "SoundScript.cs").SelectMany(match => match.Groups[1].Captures).Select(name => name.Value);
+
+        Assert.Equal(Assets.Sounds.Names.Order(), played.Append("Music").Order());
+    }
+
+    [Fact]
+    public void Every_symbol_in_a_text_can_be_drawn()
+    {
+        var symbols = Matches(@"[^\x00-\x7F]", "*.cs", "*.yaml", "*.json").Select(match => match.Value[0]).Distinct();
+
+        Assert.Equal([], symbols.Where(symbol => Assets.Fonts.Advance(symbol, FontFace.SemiBold) < 0 && !Assets.Pictures.Has($"Icons/Symbols/{(int)symbol:X4}")));
+    }
+
+    static IEnumerable<Match> Matches(string pattern, params string[] files) =>
+        from folder in new[] { Path.Combine(Root(), "src"), Path.Combine(Root(), "assets") }
+        from name in files
+        from file in Directory.EnumerateFiles(folder, name, SearchOption.AllDirectories)
+        where !file.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj")
+        from match in Regex.Matches(File.ReadAllText(file), pattern)
+        select match;
+
+    static string Root([CallerFilePath] string thisFile = "") => Path.GetFullPath(Path.Combine(thisFile, "..", "..", "..", ".."));
+}
