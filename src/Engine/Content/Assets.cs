@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Brambleward.Engine.Audio;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
+using YamlDotNet.Serialization;
 
 namespace Brambleward.Engine.Content;
 
@@ -34,10 +35,10 @@ public sealed class Assets
     public T ReadData<T>(string relativePath) => DataFile.Read<T>(Path.Combine(Folder, "data", relativePath));
 
     /// <summary>Reads every YAML file of a folder under <c>assets/data</c>, in the order of their names.</summary>
-    public IEnumerable<(string File, T Content)> ReadDataFolder<T>(string relativePath) =>
+    public IEnumerable<(string File, T Content)> ReadDataFolder<T>(string relativePath, Action<DeserializerBuilder>? configure = null) =>
         Directory.EnumerateFiles(Path.Combine(Folder, "data", relativePath), "*.yaml")
             .Order(StringComparer.Ordinal)
-            .Select(file => (Path.GetFileName(file), DataFile.Read<T>(file)));
+            .Select(file => (Path.GetFileName(file), DataFile.Read<T>(file, configure)));
 }
 
 /// <summary>Content that <see cref="Assets.Get{T}"/> can load: a catalogue, a table, the texts.</summary>

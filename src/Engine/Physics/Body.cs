@@ -16,7 +16,7 @@ public class Body : Behaviour
     readonly SolverBody solver = new() { FixedRotation = true, SleepingAllowed = false, IgnoreGravity = true, BodyType = BodyType.Dynamic };
     Vector2 stepStart;
 
-    public float Mass { get; init; } = 1;
+    public float Mass { get; set; } = 1;
 
     /// <summary>The share of its speed that the body loses in a second.</summary>
     public float Drag { get => solver.LinearDamping; set => solver.LinearDamping = value; }

@@ -1,0 +1,18 @@
+using Brambleward.Game.Battle.Combat;
+
+namespace Brambleward.Game.Battle.Debuffs;
+
+public enum DebuffType
+{
+    Ministun,
+    Stun,
+    Root,
+    RunicMark,
+    Slow,
+    Poison,
+    TemporaryWeaken,
+    Burn,
+    ArmorBreak,
+    Bleed,
+    AttackReduction,
+}

@@ -1,0 +1,18 @@
+using Brambleward.Engine.Hosting;
+
+namespace Brambleward.Game.Battle.Debuffs;
+
+/// <summary>The moment of game time at which something ends. The default has ended already.</summary>
+readonly record struct Expiry(double At)
+{
+    public float TimeLeft => (float)Math.Max(At - Now, 0);
+
+    public bool IsAhead => Now < At;
+
+    static double Now => GameHost.Current.Time.Now;
+
+    public static Expiry In(float seconds) => new(Now + seconds);
+
+    /// <summary>Never earlier than it was.</summary>
+    public Expiry ExtendedTo(float seconds) => new(Math.Max(At, Now + seconds));
+}

@@ -1,0 +1,16 @@
+namespace Brambleward.Game.Battle.Debuffs;
+
+/// <summary>Weakens the enemy's next attack only.</summary>
+public sealed class Weakening
+{
+    public float Factor { get; private set; } = 1;
+
+    public bool IsActive => Factor < 0.9999f;
+
+    /// <summary>0 to 100.</summary>
+    public float Percent => (1 - Factor) * 100;
+
+    public void WeakenNextAttackBy(float reduction) => Factor *= 1 - reduction;
+
+    public void Reset() => Factor = 1;
+}
