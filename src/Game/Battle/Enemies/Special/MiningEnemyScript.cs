@@ -1,0 +1,96 @@
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.Debuffs;
+using Brambleward.Game.Battle.Enemies.Attacks;
+using Brambleward.Game.Battle.Enemies.Looks;
+using Brambleward.Game.Battle.Enemies.Strategies;
+using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Loot;
+using Brambleward.Game.Items.Owned;
+using Brambleward.Game.World.Quests;
+
+namespace Brambleward.Game.Battle.Enemies.Special;
+
+/// <summary>An ore vein: only a pick really dents it, it drops crystals, and it blows up when its fuse runs out.</summary>
+public sealed class MiningEnemyScript(EnemyDefinition definition, MiningEnemyScript.Settings settings) : EnemyStrategyScript(definition)
+{
+    const int HardnessPerDifficulty = 5;
+    const float WeakestPickHit = 0.1f;
+
+    /// <summary>Its hardness, which mining proficiency offsets.</summary>
+    public int MiningDamageReduction { get; private set; } = settings.Hardness;
+
+    static int DifficultyStep => (int)GameManager.Instance.Difficulty;
+
+    public static float PickFactor(float hardness, float proficiency) =>
+        hardness < proficiency ? 1 + 0.04f * (proficiency - hardness) : MathF.Pow(0.9f, hardness - proficiency);
+
+    public override float ApplyDamage(AttackData attack)
+    {
+        var weapon = PlayerData.Current.Equipped[0];
+        var damage = weapon.ItemType == ItemType.MiningPickWeapon
+            ? PickDamage(weapon, attack.IsCrit)
+            : attack.RawDamage * MathF.Pow(0.55f, MiningDamageReduction);
+        return base.ApplyDamage(attack with { RawDamage = damage });
+    }
+
+    public override void TakeDamageFromCompanion(CompanionAttackData attack, DamageNumbersScript? number) => number?.Animate(false, 0);
+
+    public override void OpenWounds(float damage) { }
+
+    public override void MonsterSlain()
+    {
+        DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.MineXVeins, 1);
+        LootSpawnerScript.Instance.SpawnCrystals(this, (int)((DifficultyStep * 0.25f + 1) * settings.Crystals));
+        base.MonsterSlain();
+    }
+
+    protected override void ApplyDifficulty()
+    {
+        MiningDamageReduction += DifficultyStep * HardnessPerDifficulty;
+        base.ApplyDifficulty();
+    }
+
+    float PickDamage(Item pick, bool isCrit)
+    {
+        // Before any skill has been used, the blow is a plain one.
+        var skill = SkillManager.Instance.LastUsedSkillData;
+        var factor = PickFactor(MiningDamageReduction, ItemStatManager.Instance.MiningProficiency) * ((skill?.DamageMod ?? 0) / 2.1f + 1);
+        var damage = MathF.Max(Random.Range(0.8f, 1f) * (float)pick.Power * factor, WeakestPickHit);
+        var critFactor = (StatsManager.Instance.CritDamage + (skill?.CritDamage ?? 0)) * (1 + MathF.Max(skill?.CritDamageMultiplier ?? 0, 0));
+        return isCrit ? damage * critFactor : damage;
+    }
+
+    void BlowUp()
+    {
+        Despawn();
+        Sparks.Explode(this, Sparks.Fire);
+        PlayerStats.Instance.TakeExplodeDamage(this, true);
+        GameReporter.Instance.UpdateGeneralTextAndCombatText(LocalizedStrings.GetString("Mining", "VeinBlewUp"));
+    }
+
+    protected override void Created()
+    {
+        base.Created();
+        Fuse.Light(this, settings.Fuse, BlowUp);
+    }
+
+    public sealed record Settings : EnemyTrait
+    {
+        public required int Hardness { get; init; }
+
+        /// <summary>The worth of each pickup.</summary>
+        public required int Crystals { get; init; }
+
+        /// <summary>Seconds.</summary>
+        public float Fuse { get; init; } = 45;
+
+        public override EnemyBehaviour CreateEnemy(EnemyDefinition definition) => new MiningEnemyScript(definition, this);
+    }
+}
