@@ -23,15 +23,6 @@ public readonly record struct AttackData(float RawDamage, DamageNumbersScript? D
 
     /// <summary>Ends the line in the log.</summary>
     public string? CombatTextSuffix { get; init; }
-
-    /// <summary>Hands the number back unseen.</summary>
-    public void DiscardNumber()
-    {
-        if (DamageNumber is not null)
-        {
-            DamageNumberPool.Instance.Return(DamageNumber);
-        }
-    }
 }
 
 public enum DamageNumberStyle

@@ -98,7 +98,7 @@ public sealed class DamageIntake(EnemyBehaviour enemy)
     /// <summary>The slower the weapon, the longer its blow stops the enemy.</summary>
     void Ministun()
     {
-        var weaponSpeed = (float)PlayerData.Current.Equipped[0].BaseItem.ItemSpeed;
+        var weaponSpeed = (float)(PlayerData.Current.EquippedItems.FirstOrDefault()?.BaseItem.ItemSpeed ?? 0);
         enemy.Debuffs.ApplyDebuff(MathF.Min(2 / MathF.Pow(weaponSpeed, 1.2f), LongestMinistun), weaponSpeed, DebuffType.Ministun);
     }
 }

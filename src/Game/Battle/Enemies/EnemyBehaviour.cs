@@ -50,9 +50,6 @@ public class EnemyBehaviour : Behaviour
     /// <summary>Raised when a blow of the player lands, before it takes any health.</summary>
     public event Action? Attacked;
 
-    /// <summary>Raised among the rewards, for whatever this enemy drops besides the usual loot.</summary>
-    public event Action? DroppingExtras;
-
     /// <summary>What rewards that scale with the player are measured in.</summary>
     public static float ExperienceFromEnemyYourOwnLevel => 1.55f * PlayerData.Current.RealLevel + 5.5f;
 
@@ -127,13 +124,15 @@ public class EnemyBehaviour : Behaviour
     /// <summary>A rider takes no part in the fight until its mount is dead.</summary>
     public bool IsEnemyMounted { get; set; }
 
-    public bool IsEnemyDead { get; private set; }
+    public bool EnemyDead { get; private set; }
 
     /// <summary>Where damage numbers rise from.</summary>
     public Vector2 DamageAnchorPosition => Object.Position + Box.Center with { Y = MathF.Min(Box.Size.Y + 0.04f, 0.9f) };
 
     /// <summary>Where the sparks of a blow fly.</summary>
     public Vector2 MeleeEffectPosition => Object.Position + new Vector2(Box.Left / 2 / Stage.PixelsPerUnit, Box.Size.Y * (Definition.IsFlying ? 0.7f : 0.5f));
+
+    public LootSource LootSource => new(Collider.Center, MLevel, Definition.BonusXpMultiplier);
 
     public bool IsCurrentHpLessThanGivenPercent(float fraction) => CurrentHealth / Health < fraction;
 
@@ -196,7 +195,7 @@ public class EnemyBehaviour : Behaviour
     public void ApplyLifeLeech(float damageDone)
     {
         // The player's answer to a blow can be the death of it.
-        if (Definition.LifeLeech > 0 && !IsEnemyDead)
+        if (Definition.LifeLeech > 0 && !EnemyDead)
         {
             Heal(Definition.LifeLeech * damageDone);
         }
@@ -231,11 +230,11 @@ public class EnemyBehaviour : Behaviour
             CurrentHealth = Health;
             HpBars--;
         }
-        else if (!IsEnemyDead)
+        else if (!EnemyDead)
         {
-            IsEnemyDead = true;
+            EnemyDead = true;
             OnDeath?.Invoke();
-            KillRewards.Grant(this, DroppingExtras);
+            KillRewards.Grant(this);
             Despawn();
         }
     }

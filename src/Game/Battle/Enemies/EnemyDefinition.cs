@@ -121,6 +121,9 @@ public sealed record EnemyDefinition
     /// <summary>Further loot rolls; the fraction is the chance of one more.</summary>
     public float ExtraLootTimes { get; init; }
 
+    /// <summary>The keys of pickups that it drops besides the usual loot, each with its own chance.</summary>
+    public string[] Drops { get; init; } = [];
+
     /// <summary>Its plug-ins, spells, missiles and weapons.</summary>
     public EnemyTrait[] Traits { get; init; } = [];
 

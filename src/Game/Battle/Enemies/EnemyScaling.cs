@@ -52,13 +52,13 @@ public static class EnemyScaling
 
     internal static void ApplyDifficulty(EnemyBehaviour enemy)
     {
-        var (difficulty, ascension) = (GameManager.Instance.Modifiers, AscensionManager.Instance);
+        var (difficulty, ascension) = (GameManager.Instance.DifficultyModifiers, AscensionManager.Instance);
         var damage = difficulty.Attack * ascension.EnemyDamageModifier;
         enemy.Attack *= damage;
         enemy.RangedAttack *= damage;
         enemy.MAccuracy += difficulty.AccuracyAndEvasion;
         enemy.MEvasion += difficulty.AccuracyAndEvasion;
-        enemy.MDefence *= difficulty.Defence;
+        enemy.MDefence *= difficulty.Defense;
         enemy.Health = difficulty.Health * enemy.BaseHealth * ascension.EnemyHealthModifier;
         enemy.MagicScaling = difficulty.Magic * ascension.MagicEnemyDamageModifier;
         enemy.PoisonDamage *= enemy.MagicScaling;

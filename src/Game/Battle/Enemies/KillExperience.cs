@@ -13,7 +13,7 @@ public readonly record struct KillExperience(float Xp, float RankXp)
 
     public static KillExperience Determine(EnemyBehaviour enemy, GameRandom random)
     {
-        var progress = StatsManager.GlobalProgressMult * 0.843f * (ProgressBar.Instance.Active ? 1 : IdleShare) * random.Range(0.75f, 1.25f);
+        var progress = StatsManager.GlobalProgressMult * 0.843f * (ProgressBar.Instance.IsActive ? 1 : IdleShare) * random.Range(0.75f, 1.25f);
         return new(ForLevel(enemy.Definition, enemy.MLevel, progress), ForRank(enemy.Definition, enemy.MLevel, progress));
     }
 
@@ -29,7 +29,7 @@ public readonly record struct KillExperience(float Xp, float RankXp)
     static float ForLevel(EnemyDefinition kind, float level, float progress)
     {
         var player = PlayerData.Current;
-        if (player.Level == StatsManager.MaxLevel)
+        if (player.IsMaxLevel)
         {
             return 0;
         }

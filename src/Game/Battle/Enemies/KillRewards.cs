@@ -17,18 +17,22 @@ static class KillRewards
 {
     static GameRandom Random => GameHost.Current.Random;
 
-    public static void Grant(EnemyBehaviour enemy, Action? dropExtras)
+    public static void Grant(EnemyBehaviour enemy)
     {
         DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.KillXRandomEnemies, 1);
         enemy.Figure.LeaveCorpse();
-        foreach (var item in PlayerData.Current.Equipped)
+        foreach (var item in PlayerData.Current.EquippedItems)
         {
             item.IncrementXp(enemy.MLevel);
         }
 
         PetManager.Instance.GivePetExperience(enemy);
         QuestManager.IncrementKillCount(enemy);
-        dropExtras?.Invoke();
+        foreach (var pickup in enemy.Definition.Drops)
+        {
+            LootSpawnerScript.Instance.Drop(pickup, enemy.LootSource);
+        }
+
         StatsManager.Instance.ConsumeSoul();
 
         var (xp, rankXp) = KillExperience.Determine(enemy, Random);
@@ -44,7 +48,7 @@ static class KillRewards
 
         for (var rolls = 1 + enemy.Definition.ExtraLootTimes; rolls >= 1 || (rolls > 0 && Random.Value < rolls); rolls--)
         {
-            LootSpawnerScript.Instance.SpawnLoot(enemy, enemy.Object.Position, firstKill: false);
+            LootSpawnerScript.Instance.SpawnLoot(enemy.LootSource);
         }
 
         GameManager.Instance.MonsterJustKilled(enemy.MonsterName);
@@ -56,7 +60,7 @@ static class KillRewards
         boss.Object.Find<UnlockNextAreaOnDefeat>()?.UnlockNextArea();
         if (GameManager.Instance.HasNotBeenKilledBefore(boss.MonsterName))
         {
-            LootSpawnerScript.Instance.SpawnLoot(boss, boss.Object.Position, firstKill: true);
+            LootSpawnerScript.Instance.SpawnLoot(boss.LootSource, firstKill: true);
         }
     }
 

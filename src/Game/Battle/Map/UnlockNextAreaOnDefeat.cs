@@ -1,4 +1,5 @@
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Battle.Map;
@@ -11,5 +12,12 @@ public sealed class UnlockNextAreaOnDefeat(int areaCompleted) : Behaviour
     {
         AreaSelectionScript.RestoreMissingUnlocks();
         PlayerData.Current.UnlockedAreas[areaCompleted + 1] = true;
+    }
+
+    public sealed record Settings : EnemyTrait
+    {
+        public required int AreaCompleted { get; init; }
+
+        public override void AddTo(EnemyBehaviour enemy) => enemy.Object.Add(new UnlockNextAreaOnDefeat(AreaCompleted));
     }
 }

@@ -77,7 +77,7 @@ public sealed class ZoneScript(ZoneDefinition definition) : Behaviour
 
     protected override void Created() => Provide(this);
 
-    static EnemyBehaviour Place(string key) => throw new KeyNotFoundException($"There is no enemy {key}.");
+    static EnemyBehaviour Place(string key) => EnemyCatalog.Instance[key].Spawn();
 
     static IEnumerator<Wait> PlaceShortly(string key)
     {

@@ -15,7 +15,7 @@ public sealed class ReflectDamage(ReflectDamage.Settings settings) : EnemyPart
 
     IEnumerator<Wait> Cycling()
     {
-        var byDifficulty = (GameManager.Instance.Modifiers.Attack - 1) * 0.5f + 1;
+        var byDifficulty = (GameManager.Instance.DifficultyModifiers.Attack - 1) * 0.5f + 1;
         var damage = settings.Damage * AscensionManager.Instance.MagicEnemyDamageModifier * byDifficulty;
         var reflection = new Reflection(Enemy, Shade);
         while (true)

@@ -33,9 +33,8 @@ public sealed class MiningEnemyScript(EnemyDefinition definition, MiningEnemyScr
 
     public override float ApplyDamage(AttackData attack)
     {
-        var weapon = PlayerData.Current.Equipped[0];
-        var damage = weapon.ItemType == ItemType.MiningPickWeapon
-            ? PickDamage(weapon, attack.IsCrit)
+        var damage = PlayerData.Current.EquippedItems is [{ ItemType: ItemType.MiningPickWeapon } pick, ..]
+            ? PickDamage(pick, attack.IsCrit)
             : attack.RawDamage * MathF.Pow(0.55f, MiningDamageReduction);
         return base.ApplyDamage(attack with { RawDamage = damage });
     }
@@ -47,7 +46,7 @@ public sealed class MiningEnemyScript(EnemyDefinition definition, MiningEnemyScr
     public override void MonsterSlain()
     {
         DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.MineXVeins, 1);
-        LootSpawnerScript.Instance.SpawnCrystals(this, (int)((DifficultyStep * 0.25f + 1) * settings.Crystals));
+        LootSpawnerScript.Instance.SpawnCrystals(LootSource, (int)((DifficultyStep * 0.25f + 1) * settings.Crystals));
         base.MonsterSlain();
     }
 
@@ -59,11 +58,10 @@ public sealed class MiningEnemyScript(EnemyDefinition definition, MiningEnemyScr
 
     float PickDamage(Item pick, bool isCrit)
     {
-        // Before any skill has been used, the blow is a plain one.
         var skill = SkillManager.Instance.LastUsedSkillData;
-        var factor = PickFactor(MiningDamageReduction, ItemStatManager.Instance.MiningProficiency) * ((skill?.DamageMod ?? 0) / 2.1f + 1);
-        var damage = MathF.Max(Random.Range(0.8f, 1f) * (float)pick.Power * factor, WeakestPickHit);
-        var critFactor = (StatsManager.Instance.CritDamage + (skill?.CritDamage ?? 0)) * (1 + MathF.Max(skill?.CritDamageMultiplier ?? 0, 0));
+        var factor = PickFactor(MiningDamageReduction, ItemStatManager.Instance.MiningProficiency) * (skill.DamageMod / 2.1f + 1);
+        var damage = MathF.Max(Random.Range(0.8f, 1f) * (float)pick.Stats.Power * factor, WeakestPickHit);
+        var critFactor = (StatsManager.Instance.CritDamage + skill.CritDamage) * (1 + MathF.Max(skill.CritDamageMultiplier, 0));
         return isCrit ? damage * critFactor : damage;
     }
 

@@ -10,7 +10,7 @@ public sealed class HealWhenAttacked : DamageTakenStrategy
     public override float CalculateDamage(AttackData attack)
     {
         Enemy.Heal(HealPerHit);
-        attack.DiscardNumber();
+        attack.DamageNumber?.Dismiss();
         return 0;
     }
 }

@@ -18,7 +18,7 @@ public sealed class ShieldAnimateOnDamageTakenStrategy(ShieldHitEffect effect) :
     public override float CalculateDamage(AttackData attack)
     {
         effect.AnimateHit();
-        attack.DiscardNumber();
+        attack.DamageNumber?.Dismiss();
         if (++timesHit == SmilesAt)
         {
             Say(Colors.RedColor, "Mr. Death sends a creepy smile your way..");
