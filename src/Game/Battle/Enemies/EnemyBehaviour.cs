@@ -4,9 +4,12 @@ using Brambleward.Engine.Physics;
 using Brambleward.Engine.Routines;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Battle.Enemies.Looks;
+using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Companions.Specials;
@@ -15,6 +18,7 @@ using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
+using Brambleward.Game.Items.Loot;
 
 namespace Brambleward.Game.Battle.Enemies;
 

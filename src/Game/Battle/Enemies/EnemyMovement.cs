@@ -2,6 +2,7 @@ using System.Numerics;
 using Brambleward.Engine.Physics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Enemies;

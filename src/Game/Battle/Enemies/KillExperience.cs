@@ -3,6 +3,7 @@ using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
+using Brambleward.Game.Progression.Progress;
 
 namespace Brambleward.Game.Battle.Enemies;
 
@@ -13,7 +14,7 @@ public readonly record struct KillExperience(float Xp, float RankXp)
 
     public static KillExperience Determine(EnemyBehaviour enemy, GameRandom random)
     {
-        var progress = StatsManager.GlobalProgressMult * 0.843f * (ProgressBar.Instance.IsActive ? 1 : IdleShare) * random.Range(0.75f, 1.25f);
+        var progress = StatsManager.GlobalProgressMult * 0.843f * (ProgressBar.Instance.Active ? 1 : IdleShare) * random.Range(0.75f, 1.25f);
         return new(ForLevel(enemy.Definition, enemy.MLevel, progress), ForRank(enemy.Definition, enemy.MLevel, progress));
     }
 

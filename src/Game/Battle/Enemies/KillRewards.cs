@@ -1,4 +1,5 @@
 using Brambleward.Engine.Hosting;
+using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core;
@@ -6,6 +7,7 @@ using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Loot;
+using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.DeathDeals;
 using Brambleward.Game.Progression.Sinks;
 using Brambleward.Game.World.Quests;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brambleward.Engine.Content;
 using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Enemies.Attacks;
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core;
-using Brambleward.Harness.Shots;
 
 namespace Brambleward.Game.Battle.Missiles;
 

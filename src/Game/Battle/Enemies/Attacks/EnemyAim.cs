@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Enemies.Attacks;

@@ -1,4 +1,5 @@
 using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Battle.Enemies.Attacks;
 using Brambleward.Game.Battle.Enemies.Looks;
@@ -13,6 +14,7 @@ using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Items.Owned;
+using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.World.Quests;
 
 namespace Brambleward.Game.Battle.Enemies.Special;
