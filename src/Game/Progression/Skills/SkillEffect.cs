@@ -1,3 +1,5 @@
+using Brambleward.Game.Battle.Combat;
+
 namespace Brambleward.Game.Progression.Skills;
 
 /// <summary>Only the kinds with a comment are acted on.</summary>

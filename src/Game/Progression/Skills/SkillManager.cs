@@ -50,17 +50,26 @@ public sealed class SkillManager
     /// <param name="isNormalAttack">Takes the free plain attack, whatever is selected.</param>
     public bool UseSkill(bool isNormalAttack)
     {
-        var (type, skill, button) = (ActiveSkill, ActiveSkillData, ActiveSkillButton);
-        if (isNormalAttack || GetCooldownRemaining(type) > 0 || !TryPay(skill))
+        if (isNormalAttack || !TryUse(ActiveSkill))
         {
             LastUsedSkillData = catalogue[SkillType.NormalAttack];
             return isNormalAttack;
         }
 
-        lastUseTime[(int)type] = time.Now;
-        LastUsedSkillData = skill;
-        button?.OnSkillUsed();
+        ActiveSkillButton?.OnSkillUsed();
         return true;
+    }
+
+    /// <summary>Pays for an instant skill and lets it act. The selection stays, and a swing under way keeps the skill and charges it paid for.</summary>
+    public void UseInstantly(SkillType type, Action act)
+    {
+        var swing = (LastUsedSkillData, CurrentChargeMultiplier);
+        if (TryUse(type))
+        {
+            ResetChargeMultiplier();
+            act();
+            (LastUsedSkillData, CurrentChargeMultiplier) = swing;
+        }
     }
 
     /// <summary>Spends charges on the skill in use, if it takes them and there are enough. They count until the multiplier is reset.</summary>
@@ -90,6 +99,18 @@ public sealed class SkillManager
             PlayerStats.Instance.DoDamageToPlayer(healthCost, false);
         }
 
+        return true;
+    }
+
+    bool TryUse(SkillType type)
+    {
+        var skill = GetSkillData(type);
+        if (GetCooldownRemaining(type) > 0 || !TryPay(skill))
+        {
+            return false;
+        }
+
+        (lastUseTime[(int)type], LastUsedSkillData) = (time.Now, skill);
         return true;
     }
 

@@ -1,4 +1,6 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Progression.Skills.Buttons;
+using Brambleward.Game.Progression.Skills.Loadout;
 using Brambleward.Game.Progression.Skills.Unlocks;
 
 namespace Brambleward.Game.Progression.Skills;
@@ -9,5 +11,7 @@ static class SkillsSetup
     public static void AddTo(SceneParts parts)
     {
         parts.Scene.Add(new SkillUnlockManager());
+        parts.Scene.Add(new ChosenSkillManager());
+        parts.Hud.Skills.Add(SkillButtonManager.Instance.ChangeSkillButtons.Select(button => new SkillSocket(button)));
     }
 }

@@ -1,3 +1,7 @@
+using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.States;
+using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Skills.Unlocks;
 
 namespace Brambleward.Game.Progression.Skills.Buttons;
@@ -18,7 +22,19 @@ public sealed class ChangeSkillButton(SkillButtonManager bar, int combatSlotInde
 
     public float CooldownRemaining => ThisSkill is { } type ? Skills.GetCooldownRemaining(type) : 0;
 
+    /// <summary>Whether the skill is ready and now is a good moment for it.</summary>
+    public bool ShowsGlow => Skill is { } skill && IsReady(skill)
+        && (skill is { IsInstantCast: true, ShowButtonGlow: true } || skill.WillConsumeCharges() || WouldExecute(skill));
+
     static SkillManager Skills => SkillManager.Instance;
+
+    public void Tap()
+    {
+        if (GameStateManager.IsNormal && Skill is { LacksRequiredCharges: false })
+        {
+            ToggleSelect();
+        }
+    }
 
     /// <summary>Selects the skill or lets go of it; an instant skill is fired instead.</summary>
     public void ToggleSelect()
@@ -30,7 +46,7 @@ public sealed class ChangeSkillButton(SkillButtonManager bar, int combatSlotInde
 
         if (skill.IsInstantCast)
         {
-            InstantCast.Fire(skill, this);
+            InstantCast.Fire(skill);
         }
         else if (ButtonActive)
         {
@@ -45,9 +61,15 @@ public sealed class ChangeSkillButton(SkillButtonManager bar, int combatSlotInde
     /// <summary>The skill has been paid for. One with a cooldown stays selected only for that swing.</summary>
     public void OnSkillUsed()
     {
-        if (ButtonActive && Skill is { IsInstantCast: false, Cooldown: > 0 })
+        if (ButtonActive && Skill is { Cooldown: > 0 })
         {
             bar.SwitchToPreviousSkill();
         }
     }
+
+    static bool WouldExecute(SkillData skill) => InstantCast.NearestEnemy() is { } enemy && SkillHitEffects.ExecuteFactor(skill, enemy) > 1;
+
+    bool IsReady(SkillData skill) =>
+        StatsManager.Instance.CurrentMana >= skill.GetManaCost() && CooldownRemaining <= 0 && !skill.LacksRequiredCharges
+        && (!skill.IsInstantCast || LiveEnemies.Instance.AnyAlive);
 }

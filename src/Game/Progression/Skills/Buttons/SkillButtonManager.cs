@@ -1,4 +1,5 @@
 using Brambleward.Engine.Hosting;
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core.Sound;
 
 namespace Brambleward.Game.Progression.Skills.Buttons;
@@ -46,6 +47,10 @@ public sealed class SkillButtonManager
 
         SoundScript.Instance.ActivateSkillSound();
         Skills.ChangeSkill(skill.SkillType, button);
+        if (skill.IsAutoAttack)
+        {
+            AtkScript.Instance.AutoAttack();
+        }
     }
 
     internal void Deselect()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
 
@@ -7,9 +8,6 @@ namespace Brambleward.Game.Progression.Skills.Tooltips;
 /// <summary>A skill's figures in words, for the player as they are now.</summary>
 public static class SkillStatLines
 {
-    /// <summary>The attack speed at which a plain swing takes one second.</summary>
-    const float OneSwingASecond = 11;
-
     public static IEnumerable<string> Of(SkillData skill, bool showSecondsPerAttack) =>
         [.. Swing(skill, showSecondsPerAttack), .. Bonuses(skill), .. Charges(skill), .. OnEnemy(skill), .. OnPlayer(skill), .. Use(skill)];
 
@@ -24,7 +22,7 @@ public static class SkillStatLines
         if (showSecondsPerAttack && !skill.IsInstantCast)
         {
             var rest = skill.IsAutoAttack ? Red($" (+{General(SkillManager.AutoAttackCoolDown)})") : "";
-            yield return $"{F2(skill.Speed * OneSwingASecond / StatsManager.Instance.Speed)}{rest} Seconds/Attack";
+            yield return $"{F2(skill.Speed * SwingTiming.PlainSeconds)}{rest} Seconds/Attack";
         }
 
         if (skill.TrueDamage != 0)

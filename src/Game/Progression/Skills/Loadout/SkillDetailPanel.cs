@@ -1,0 +1,82 @@
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Progression.Skills.Tooltips;
+using Brambleward.Game.Progression.Skills.Unlocks;
+
+namespace Brambleward.Game.Progression.Skills.Loadout;
+
+/// <summary>The skill that was pressed last: its figures and, if it was locked, its requirements and the button that buys it.</summary>
+sealed class SkillDetailPanel : Card
+{
+    const float ExtraMessageTime = 1;
+
+    bool wasLocked;
+
+    public SkillDetailPanel()
+    {
+        (Padding, Fill) = (16, Theme.Backdrop);
+        this.Showing(() => (Skill, wasLocked), _ => Skill is { } skill ? Details(skill) : Introduction());
+    }
+
+    public SkillData? Skill { get; private set; }
+
+    static SkillUnlockManager Unlocks => SkillUnlockManager.Instance;
+
+    public void ShowSkill(SkillData skill) => (Skill, wasLocked) = (skill, !Unlocks.IsSkillUnlocked(skill.SkillType));
+
+    /// <summary>The same in short, for reading about a skill without pressing it.</summary>
+    public Widget? TooltipUnlessShown(SkillData skill) => skill == Skill ? null : SkillTooltipScript.FromSkillData(skill, showSecondsPerAttack: false)
+        .With(new Label(SkillRequirements.Text(skill), Theme.Small) { IsVisible = !Unlocks.IsSkillUnlocked(skill.SkillType) });
+
+    static Column Introduction() => new Column(gap: 12) { Grow = 1, Justify = Align.Center }.With(
+        new Image("Icons/Hud/Combat", 72) { Anchor = Engine.Widgets.Anchor.Center },
+        new Label("Tricks of the trade", Theme.Heading) { TextAlign = TextAlign.Center },
+        new Label(
+            "Select a skill on its combat button and your swings use it for as long as you can pay. Instant skills act the moment you click them."
+            + "\n\nPoint at a skill to read about it.",
+            Theme.Quiet) { TextAlign = TextAlign.Center });
+
+    static Card Requirements(SkillData skill)
+    {
+        var card = new Card
+        {
+            new Label("Requirements", Theme.Strong),
+            Label.Of(() => (MetConditions(skill), Unlocks.IsSkillUnlocked(skill.SkillType)), _ => SkillRequirements.Text(skill)),
+        };
+        return SkillUnlockManager.PriceOf(skill) is null ? card : card.With(BuyButton(skill.SkillType));
+    }
+
+    static int MetConditions(SkillData skill)
+    {
+        var bits = 0;
+        foreach (var condition in skill.UnlockConditions)
+        {
+            bits = bits << 1 | (SkillRequirements.CountsAsMet(condition) ? 1 : 0);
+        }
+
+        return bits;
+    }
+
+    static Button BuyButton(SkillType type) =>
+        new Button("Buy", () => Buy(type)) { Fill = Theme.Good }.Watch(() => Unlocks.IsSkillUnlocked(type), (button, isUnlocked) =>
+        {
+            button.IsEnabled = !isUnlocked;
+            button.Label?.Text = isUnlocked ? "Unlocked!" : "Buy";
+        });
+
+    static void Buy(SkillType type) => FloatingTextManager.Instance.SpawnAtPointer(
+        Unlocks.TryPurchaseSkillUnlock(type) ? $"{Colors.GreenColor}Skill Unlocked!{Colors.End}" : $"{Colors.RedColor}Requirements Not Met!{Colors.End}",
+        ExtraMessageTime);
+
+    Column Details(SkillData skill)
+    {
+        var column = new Column(gap: 10) { Grow = 1 }.With(
+            new SkillTile(skill, side: 72) { Anchor = Engine.Widgets.Anchor.TopLeft },
+            SkillTooltipScript.FromSkillData(skill, showSecondsPerAttack: false));
+        return wasLocked ? column.With(new Spacer(), Requirements(skill)) : column;
+    }
+}
