@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Core.Records;
 
@@ -9,6 +10,7 @@ public static class PlayerDataJson
     public static JsonSerializerOptions Options { get; } = new()
     {
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ReadNullListsAsEmpty } },
+        Converters = { new ItemListConverter() },
     };
 
     public static string Write(PlayerData record) => JsonSerializer.Serialize(record, Options);
@@ -20,7 +22,6 @@ public static class PlayerDataJson
         var record = JsonSerializer.Deserialize<PlayerData>(json, Options) ?? throw new JsonException("The record is null.");
         foreach (var items in record.ItemLists())
         {
-            FillGaps(items);
             items.ForEach(static item =>
             {
                 item.Affixes.RemoveAll(static affix => affix is null);

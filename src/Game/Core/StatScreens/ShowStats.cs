@@ -21,7 +21,7 @@ public sealed class ShowStats
     /// <summary>The pop-up as the inventory shows it, with the buttons that put it away and bring it back. It needs about 380 × 400.</summary>
     public static Widget Build() =>
     [
-        new Button("Show stats", () => Instance.HideWhenInventoryIsOpen = false) { Anchor = Anchor.Bottom, VisibleWhen = () => Instance.HideWhenInventoryIsOpen },
+        new Button("Show stats", () => Instance.HideWhenInventoryIsOpen = false) { Anchor = Anchor.Bottom, Margin = 12, VisibleWhen = () => Instance.HideWhenInventoryIsOpen },
         new Card { VisibleWhen = () => !Instance.HideWhenInventoryIsOpen }.With(
             Sections(Theme.Small), new Spacer(), new Button("Hide stats", () => Instance.HideWhenInventoryIsOpen = true) { Anchor = Anchor.Center }),
     ];

@@ -2,6 +2,7 @@ using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Bag;
 
@@ -20,11 +21,19 @@ sealed class BagPanel : Column
         Add(new Grid(BagTabs.Count, gap: 10) { Enumerable.Range(0, BagTabs.Count).Select(Tab) });
         Add(new Column(gap: 10) { Enumerable.Range(0, Inventory.SlotsY).Select(SlotRow) });
         Add(new Spacer());
-        Add(new Row
-        {
-            new Label("Click an item to read about it, drag it to move it.", Theme.Quiet) { Grow = 1 },
-            Label.Of(() => Inventory.Instance.FreeSlotsLeft, free => free > 0 ? $"{free} free" : $"{Colors.OrangeColor}Bag full{Colors.End}", Theme.Strong),
-        });
+        Add(RoomBar());
+    }
+
+    static Bar RoomBar()
+    {
+        var bar = new Bar(Theme.Good, () => 1 - (float)Free() / Size()) { Margin = new Edges(0, 0, 0, 8), Height = 30 };
+        bar.Left.Showing(() => (Free: Free(), Size: Size()), bag => $"Carrying {bag.Size - bag.Free} of {bag.Size}");
+        bar.Right.Showing(Free, free => free > 0 ? "" : "Full: what you find is salvaged");
+        return bar.Bind(_ => bar.Fill = Free() > 0 ? Theme.Good : Theme.Danger);
+
+        static int Free() => Inventory.Instance.FreeSlotsLeft;
+
+        static int Size() => PlayerData.Current.BagItems.Count;
     }
 
     Button Tab(int tab)
@@ -54,9 +63,9 @@ sealed class BagPanel : Column
         {
             Name = $"Trash row {row}",
             Hint = "Press three times to salvage this row. Favorites stay.",
-            Width = 34,
+            Width = 30,
             Height = 44,
-            Padding = 5,
+            Padding = 4,
         };
         return button.With(new Image(TrashPicture)).Bind(_ => button.Fill = Color.Lerp(Theme.Card, Theme.Danger, controller.TrashPressesOn(row) / 2f));
     }

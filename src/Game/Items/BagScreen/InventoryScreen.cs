@@ -1,10 +1,15 @@
+using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;
+using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Core.Tutorials;
+using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Items.BagScreen;
 
@@ -33,10 +38,22 @@ public sealed class InventoryScreen() : GameScreen("Inventory")
         SoundScript.Instance.OpenInventorySound();
     }
 
-    protected override Widget BuildContent() => new Row(gap: 18) { AlignItems = Align.Stretch, Margin = new Edges(0, 4, 0, 0) }.With(
-        new EquipmentPanel(controller) { Width = 396 },
-        new BagPanel(controller) { Width = 454 },
+    protected override Widget BuildHeader() => Label.Of(() => PlayerData.Current.Pixels, pixels => PriceTag.Amount(CurrencyType.Pixels, pixels), Theme.Heading);
+
+    protected override Widget BuildContent() => new Row(gap: 13) { AlignItems = Align.Stretch, Margin = new Edges(0, 4, 0, 0) }.With(
+        new EquipmentPanel(controller) { Width = 372 },
+        new Card { Width = 2, Padding = 0, Radius = 1, Fill = Theme.Button },
+        new BagPanel(controller) { Width = 440 },
         new Widget { Grow = 1 }.Showing(
             () => controller.Selected,
-            selected => selected is var (place, item) ? new ItemTooltip(controller, place, item) : new Card()));
+            selected => selected is var (place, item) ? new ItemTooltip(controller, place, item) : Statistics()));
+
+    static Widget Statistics() =>
+    [
+        new Card { Fill = Theme.Backdrop, Justify = Align.Center, VisibleWhen = () => ShowStats.Instance.HideWhenInventoryIsOpen }.With(
+            new Image("Icons/Hud/Bag", 96),
+            new Label("Click an item to read about it.", Theme.Strong) { TextAlign = TextAlign.Center },
+            new Label("Drag it to wear it, or to tidy up.", Theme.Quiet) { TextAlign = TextAlign.Center }),
+        ShowStats.Build(),
+    ];
 }

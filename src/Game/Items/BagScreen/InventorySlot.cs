@@ -11,7 +11,7 @@ namespace Brambleward.Game.Items.BagScreen;
 /// <summary>One place of the item lists on the screen: pressed to read about its item, dragged to move it.</summary>
 sealed class InventorySlot : ItemSlot
 {
-    public const float SlotSide = 76;
+    public const float SlotSide = 74;
 
     const float GhostSide = 60;
 

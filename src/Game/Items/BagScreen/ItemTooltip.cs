@@ -44,5 +44,6 @@ sealed class ItemTooltip : Card
 
     static Button FavoriteButton(Item item) =>
         new Button(() => Equipping.ToggleFavorited(item)) { Name = "Favorite", Hint = "Favorites cannot be salvaged.", Side = ButtonHeight, Padding = 6 }
-            .With(new Image(ItemSlot.StarPicture).Bind(star => star.Tint = item.IsFavorite ? Color.White : Theme.Backdrop));
+            .With(new Image(ItemSlot.StarPicture).Bind(star =>
+                (star.Look, star.Tint) = item.IsFavorite ? (PictureLook.Plain, Color.White) : (PictureLook.Silhouette, Theme.QuietText.Faded(0.5f))));
 }

@@ -10,7 +10,7 @@ namespace Brambleward.Game.Items.Display;
 /// <summary>The hero as he is dressed now, standing in an alcove.</summary>
 public sealed class HeroPortrait : Widget
 {
-    const float WeaponLean = 18;
+    const float WeaponLean = 10;
     const float FloorHeight = 58;
 
     static readonly Vector2 Grip = new(49, -85);
@@ -24,6 +24,7 @@ public sealed class HeroPortrait : Widget
 
     protected override void Paint(ICanvas canvas)
     {
+        canvas.Clip = canvas.Clip.Intersect(Bounds);
         DrawAlcove(canvas);
         var scale = MathF.Min(Bounds.Width / Figure.Width, (Bounds.Height - FloorHeight) / Figure.Height);
         var feet = new Vector2(Bounds.Center.X - Figure.Center.X * scale, Bounds.Bottom - FloorHeight * 0.6f);

@@ -1,5 +1,4 @@
 using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
@@ -17,7 +16,6 @@ public sealed class ItemCard : Widget
     const float IconSide = 64;
 
     static readonly Color ExperienceColor = Color.Hex(0xa23b96);
-    static readonly TextStyle StatsStyle = Theme.Body with { Size = 14 };
 
     /// <param name="comparesWithWorn">Adds to each line how it differs from the item worn in the same slot.</param>
     public ItemCard(Item item, bool comparesWithWorn = false)
@@ -44,7 +42,7 @@ public sealed class ItemCard : Widget
         },
         new Label($"<i>{item.BaseItem.Description}</i>", Theme.Quiet),
         ExperienceBar(item),
-        new Label(ItemComparison.CreateItemStats(item, worn), StatsStyle),
+        new Label(ItemComparison.CreateItemStats(item, worn)),
     };
 
     static Bar ExperienceBar(Item item)

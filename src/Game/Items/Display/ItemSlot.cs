@@ -40,7 +40,7 @@ public class ItemSlot : DragSlot
     };
 
     /// <summary>The colour behind an item of a rarity.</summary>
-    public static Color FaceOf(ItemRarity rarity) => TintOf(rarity) is { } tint ? Color.Lerp(PlainFace, tint, 0.42f) : PlainFace;
+    public static Color FaceOf(ItemRarity rarity) => TintOf(rarity) is { } tint ? Color.Lerp(Theme.Backdrop, tint, 0.45f) : PlainFace;
 
     protected override void OnRefresh() => Fill = Item is { } shown ? FaceOf(shown.Rarity) : Theme.Backdrop;
 
