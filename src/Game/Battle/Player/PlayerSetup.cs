@@ -7,6 +7,7 @@ using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Weapons;
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Player;
@@ -45,6 +46,7 @@ static class PlayerSetup
         playField.Add(new TapAttack());
         playField.Add(new AttackStandalone());
 
+        WorldRegistry.Instance.AddProp("Globe", prop => GlobusScript.AddTo(prop));
         hud.Vitals.Add(VitalsPanel.Build());
         hud.Consumables.Add(ConsumableButtons.Build());
     }

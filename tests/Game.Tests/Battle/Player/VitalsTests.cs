@@ -1,0 +1,168 @@
+namespace Brambleward.Game.Tests.Battle.Player;
+
+public sealed class VitalsTests
+{
+    static StatsManager Stats => StatsManager.Instance;
+
+    [Fact]
+    public void TheShieldTakesWholeHitsAndTheReductionLastsItsTime()
+    {
+        using var game = Sparring.Start();
+        PlayerHealthBar.Instance.ApplyShield(1);
+        PlayerHealthBar.Instance.ApplyDamageReductionBuff(0.3f, seconds: 2);
+
+        Assert.Equal(0, LossFrom(1e6f));
+        Assert.Equal("Shield blocked the attack! (0 blocks remaining)", game.Logged(LogChannel.Combat)[^1]);
+        Assert.Equal(70, LossFrom(100), 0.01f);
+        game.Wait(2.1);
+        Assert.Equal(100, LossFrom(100), 0.01f);
+
+        static float LossFrom(float damage)
+        {
+            Stats.FillHealthAndMana();
+            PlayerStats.Instance.DoDamageToPlayer(damage, isCrit: false);
+            return Stats.MaxHealth - Stats.CurrentHealth;
+        }
+    }
+
+    [Fact]
+    public void DeathClearsTheFieldCostsRankExperienceAndSendsThePlayerHome()
+    {
+        using var game = Sparring.Start(record => record.RankXp = 500);
+        BgManager.Instance.TravelToLocation(1, 0);
+        var partner = Sparring.AddPartner();
+        PlayerStats.Instance.TakePsnDmg(1, ticks: 9);
+
+        PlayerStats.Instance.DoDamageToPlayer(Stats.CurrentHealth, isCrit: false);
+
+        Assert.Equal((0.15f, 1, 0), (Stats.CurrentHealth, PlayerData.Current.Deaths, BgManager.Instance.CurrentAreaNumber));
+        Assert.True(PlayerData.Current.RankXp < 500 && partner.Object.IsDoomed);
+        Assert.Contains("You have been defeated by Sunflower", game.Logged(LogChannel.General));
+        Assert.Contains("Poison faded", game.Logged(LogChannel.Combat));
+        game.Wait(10);
+        Assert.Equal(0.15f + 9 * Stats.HealthRegen, Stats.CurrentHealth, 0.01f);
+    }
+
+    [Fact]
+    public void TheBrotherIgnoresTheShieldAndHisWinCountsAsADeath()
+    {
+        using var game = Sparring.Start();
+        PlayerHealthBar.Instance.ApplyShield(3);
+
+        Assert.False(PlayerStats.Instance.BrotherFight(1, isCrit: false));
+        Assert.True(PlayerStats.Instance.BrotherFight(1e4f, isCrit: true));
+        Assert.Equal((0.1f, 1), (Stats.CurrentHealth, PlayerData.Current.Deaths));
+    }
+
+    [Fact]
+    public void DosesOfPoisonTickTogetherAndRunOut()
+    {
+        using var game = Sparring.Start();
+        PlayerStats.Instance.TakePsnDmg(2, ticks: 3);
+        PlayerStats.Instance.TakeSpecialDamage(0.1f, new Poison(50, Ticks: 1), isCrit: false);
+
+        game.Wait(4.1);
+
+        var lines = game.Logged(LogChannel.Combat);
+        Assert.Equal("You are poisoned", lines[0]);
+        var ticks = lines.Skip(1).Select(line => float.Parse(line.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(3, ticks.Count);
+        Assert.All(ticks.Zip([52, 2, 2]), tick => Assert.InRange(tick.First / tick.Second, 0.69f, 1.31f));
+        Assert.False(PlayerStats.Instance.Poison.IsPoisoned);
+    }
+
+    [Fact]
+    public void ManaIsPaidWholeOrNotAtAllAndReturnsFasterWithRest()
+    {
+        using var game = Sparring.Start();
+        var mana = PlayerManaBar.Instance;
+        Assert.False(mana.UseAndCheckForManaEnough(Stats.MaxMana + 1));
+        Assert.True(mana.UseAndCheckForManaEnough(Stats.MaxMana));
+
+        foreach (var (seconds, factor) in new[] { (2, 0), (1.4, 0.2f), (0.2, float.NaN), (1.4, 0.5f), (1, 1) })
+        {
+            Stats.CurrentMana = 0;
+            game.Wait(seconds);
+            var expected = seconds / 0.2 * (factor * Stats.ManaRegen + Stats.ConstantManaRegen);
+            Assert.True(float.IsNaN(factor) || Math.Abs(expected - Stats.CurrentMana) < 0.001, $"At {factor} it gave {Stats.CurrentMana}, not {expected}.");
+        }
+
+        Stats.CurrentMana = 12;
+        Assert.Equal((12, 0), (mana.DrainMana(30), Stats.CurrentMana));
+    }
+
+    [Theory]
+    [InlineData(99.6f, 100, "99 / 100", "99 / 100")]
+    [InlineData(100, 100, "100 / 100", "100 / 100")]
+    [InlineData(12.9f, 1500, "13 / 1,500", "12 / 1500")]
+    public void ABarReadsFullOnlyWhenItIs(float current, float max, string health, string mana) =>
+        Assert.Equal((health, mana), (VitalsPanel.HealthText(current, max), VitalsPanel.ManaText(current, max)));
+
+    [Fact]
+    public void TheHealButtonHealsWhatItAnnouncesUntilTheManaIsGone()
+    {
+        using var game = Sparring.Start();
+        Stats.CurrentHealth = 1;
+
+        game.Click("Heal");
+        game.Click("Heal");
+        game.Wait(1.2);
+
+        var lines = game.Logged(LogChannel.Combat);
+        Assert.StartsWith("Cast heal for ", lines[0]);
+        Assert.DoesNotContain("Cast", lines[1]);
+        Assert.Equal(1 + int.Parse(lines[0].Split(' ')[3]), Stats.CurrentHealth, 0.51f);
+    }
+
+    [Theory]
+    [InlineData(1.11f, 0.91f, "(Weak)")]
+    [InlineData(1.12f, 1.12f, "")]
+    [InlineData(1.46f, 1.76f, "(Great!)")]
+    [InlineData(1.495f, 2.195f, "(Critical!)")]
+    public void TheDrawPicksTheHealsStrength(float draw, float multiplier, string tag)
+    {
+        var strength = PlayerHealing.HealStrength(draw);
+        Assert.Equal(multiplier, strength.Multiplier, 0.0001f);
+        Assert.Equal(tag, RichText.Plain(strength.Tag));
+    }
+
+    [Fact]
+    public void APotionIsDrunkOnlyOnATapWhenNeededAndNotTwiceInAGulp()
+    {
+        using var game = Sparring.Start();
+        game.Click("Health Potion");
+        Assert.Equal("Using one of these now, would be a bad idea", game.Logged(LogChannel.General)[^1]);
+
+        Stats.CurrentHealth = 1;
+        game.PressDown(game.PointOf("Health Potion"));
+        game.Wait(0.25);
+        game.Release();
+        Assert.Equal(3, PlayerData.Current.HealthPotions);
+
+        game.Click("Health Potion");
+        Assert.Equal(1 + 0.4f * Stats.HealthPotionAmount, Stats.CurrentHealth, 0.01f);
+        game.Wait(0.3);
+        game.Click("Health Potion");
+        game.Wait(5.4);
+        Assert.Equal(2, PlayerData.Current.HealthPotions);
+        Assert.Equal(1 + Stats.HealthPotionAmount + 5 * Stats.HealthRegen, Stats.CurrentHealth, 0.01f);
+
+        Stats.CurrentMana = 0;
+        game.Click("Mana Potion");
+        Assert.Equal(0.25f * 1.75f * Stats.MaxMana, Stats.CurrentMana, 0.5f);
+    }
+
+    [Fact]
+    public void ASwitchOfRulesCuresRecomputesAndFillsHealth()
+    {
+        using var game = Sparring.Start();
+        var ordinary = Stats.MaxHealth;
+        PlayerStats.Instance.TakePsnDmg(1, ticks: 9);
+
+        RaidManager.Instance.SetCurrentSpecialRules(SpecialRaidRules.MouseRaid);
+        Assert.True(Stats.MaxHealth > 10000 && Stats.CurrentHealth == Stats.MaxHealth && !PlayerStats.Instance.Poison.IsPoisoned);
+
+        RaidManager.Instance.SetCurrentSpecialRules(SpecialRaidRules.None);
+        Assert.Equal((ordinary, ordinary), (Stats.MaxHealth, Stats.CurrentHealth));
+    }
+}

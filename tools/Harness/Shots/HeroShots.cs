@@ -1,0 +1,51 @@
+using System.Numerics;
+using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Battle.Weapons;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Items.Catalogue;
+
+namespace Brambleward.Harness.Shots;
+
+sealed class HeroShots : IShotList
+{
+    static readonly Vector2 OpenField = new(900, 300);
+
+    public IEnumerable<Shot> Shots =>
+    [
+        Of("hero-at-rest", PreparedSaves.NewPlayer, game =>
+        {
+            PlayerData.Current.PlayerName = "Wren";
+            game.Hover("Heal");
+        }),
+        Of("hero-swing", PreparedSaves.MidGame, game => Swing(game, frames: 7)),
+        Of("hero-shot", PreparedSaves.MidGame, game =>
+        {
+            PlayerData.Current.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(20);
+            Inventory.Instance.LoadInventory();
+            Swing(game, frames: 30);
+        }),
+        Of("hero-healing", PreparedSaves.MidGame, game =>
+        {
+            StatsManager.Instance.CurrentHealth = 1;
+            PlayerStats.Instance.TakePsnDmg(1, ticks: 5);
+            PlayerHealthBar.Instance.ApplyShield(2);
+            game.Click("Heal");
+            game.Hover("Heal");
+        }),
+        Of("hero-level-up", PreparedSaves.EndGame, game =>
+        {
+            PlayerStats.Instance.LevelUp();
+            game.Hover("Health Potion");
+        }),
+    ];
+
+    static void Swing(HeadlessGame game, int frames)
+    {
+        game.Click(OpenField);
+        game.Step(frames);
+    }
+
+    static Shot Of(string name, Func<PlayerData> save, Action<HeadlessGame> arrange) => new(name, arrange) { Options = PreparedSaves.Playing(save) };
+}
