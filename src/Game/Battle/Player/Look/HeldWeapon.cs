@@ -14,8 +14,11 @@ sealed class HeldWeapon(AtkScript driver)
     public static readonly Vector2 Grip = new(49, -85);
 
     const int PhantomCount = 5;
-    const float RecoilPixels = 9;
-    const float RecoilDegrees = 10;
+
+    /// <summary>Tipped forward, so that a tall bow leaves the face clear.</summary>
+    const float RangedRestDegrees = 16;
+
+    const float RecoilDegrees = 20;
     const float LeanPerDegree = 0.07f;
 
     /// <summary>Degrees that the body follows the swing.</summary>
@@ -39,7 +42,7 @@ sealed class HeldWeapon(AtkScript driver)
         else if (item.ItemType == ItemType.RWeapon)
         {
             var recoil = driver.Swing is { } shot ? MathF.Pow(MathF.Max(0, 1 - 2 * age / shot.Duration), 2) : 0;
-            canvas.DrawPicture(picture, Turned(-RecoilDegrees * recoil) * Matrix3x2.CreateTranslation(-RecoilPixels * recoil, 0) * hand, color);
+            canvas.DrawPicture(picture, Turned(RangedRestDegrees - RecoilDegrees * recoil) * hand, color);
         }
         else
         {
