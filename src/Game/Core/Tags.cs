@@ -6,6 +6,7 @@ public static class Tags
     public const string AdventureStuff = "AdventureStuff";
     public const string BrotherConvoBox = "BrotherConvoBox";
     public const string HopperGame = "HopperGame";
+    public const string Loot = "Loot";
     public const string MainCamera = "MainCamera";
     public const string Map = "Map";
     public const string Player = "Player";

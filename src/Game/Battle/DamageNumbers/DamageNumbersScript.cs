@@ -3,6 +3,7 @@ using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
+using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Text;
 

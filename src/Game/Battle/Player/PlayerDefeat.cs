@@ -45,7 +45,7 @@ static class PlayerDefeat
         PlayerStats.Instance.RemovePoison();
         StatsManager.Instance.CurrentHealth = HealthAfterDeath;
         GameReporter.Instance.UpdateGeneralTextAndCombatText(CombatLogScript.Instance.Enemy is { IsDestroyed: false } victor
-            ? $"{Colors.Black}You have been defeated by </color>{Colors.RedColor}{victor.Object.Name}</color>"
+            ? $"{Colors.Black}You have been defeated by </color>{Colors.RedColor}{victor.DisplayName}</color>"
             : $"{Colors.Black}You have been defeated!</color>");
         foreach (var enemy in ZoneScript.CurrentEnemies.Where(Behaviour.Exists).ToList())
         {

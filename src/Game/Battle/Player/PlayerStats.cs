@@ -43,7 +43,7 @@ public sealed class PlayerStats(HeroFigure figure) : Behaviour
     /// <summary>An enemy has run into the player: it attacks, and takes what he reflects.</summary>
     public void CounterAttack(EnemyBehaviour enemy)
     {
-        AttackPlayer(enemy, 0, refreshPanel: true);
+        AttackPlayer(enemy, enemy.Attack, refreshPanel: true);
         Hits.Reflect(enemy);
     }
 

@@ -1,4 +1,5 @@
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Missiles;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Items.Bag;
@@ -10,11 +11,11 @@ sealed class TapOnPlayer : Behaviour
 {
     const float LootClearance = 0.45f;
 
-    bool IsLootNear => Scene.FindAllByTag("Loot").Exists(loot => MathF.Abs(loot.Position.X - Object.Position.X) < LootClearance);
+    bool IsLootNear => Scene.FindAllByTag(Tags.Loot).Exists(loot => MathF.Abs(loot.Position.X - Object.Position.X) < LootClearance);
 
     protected override void OnPress()
     {
-        if (GameStateManager.IsNormal && Scene.FindByTag(Tags.ToolTip) is null && !IsLootNear)
+        if (GameStateManager.IsNormal && Scene.FindByTag(Tags.ToolTip) is null && !IsLootNear && SeekingProjectile.NumberOfProjectiles == 0)
         {
             OpenInv.OpenAndCloseInv();
         }

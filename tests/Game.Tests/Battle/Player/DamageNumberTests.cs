@@ -1,3 +1,6 @@
+using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Core.Text;
+
 namespace Brambleward.Game.Tests.Battle.Player;
 
 public sealed class DamageNumberTests

@@ -1,3 +1,14 @@
+using Brambleward.Engine.Text;
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Battle.Debuffs;
+using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Progression.Perks;
+using Brambleward.Game.Progression.Skills;
+
 namespace Brambleward.Game.Tests.Battle.Player;
 
 public sealed class PlayerHitsTests
@@ -29,7 +40,11 @@ public sealed class PlayerHitsTests
         using var game = Sparring.Start();
         var partner = Sparring.AddPartner();
         var shot = new RangedShot(Damage: 100, TrueDamage: 7, IsPoisonous: true, IsCrit: false);
-        (ProgressBarUpgrades.Instance.DmgBuffCharges, partner.Dodges) = (5, true);
+        (PlayerData.Current.DamageBuffChance, partner.Dodges) = (10, true);
+        for (var payout = 0; payout < 1000; payout++)
+        {
+            ProgressBarUpgrades.Instance.TriggerRewards();
+        }
 
         Assert.False(PlayerStats.Instance.Hits.RangedAttackEnemy(shot, partner));
         Assert.Equal("Your attack missed", game.Logged(LogChannel.Combat)[^1]);

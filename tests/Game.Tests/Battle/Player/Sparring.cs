@@ -1,3 +1,18 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Input;
+using Brambleward.Engine.Physics;
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Progression.Skills;
+using Brambleward.Harness;
+
 namespace Brambleward.Game.Tests.Battle.Player;
 
 /// <summary>A seasoned hero at home, where nothing comes unasked, and partners for him that do as the test says.</summary>

@@ -1,3 +1,13 @@
+using Brambleward.Engine.Text;
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Battle.Player.Look;
+using Brambleward.Game.Battle.Raids;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+
 namespace Brambleward.Game.Tests.Battle.Player;
 
 public sealed class VitalsTests
