@@ -1,5 +1,8 @@
 using Brambleward.Game.Core;
 using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Items.Crafting;
+using Brambleward.Game.Items.Loot;
+using Brambleward.Game.Items.Loot.Automation;
 
 namespace Brambleward.Game.Items;
 
@@ -9,6 +12,9 @@ static class ItemsSetup
     public static void AddTo(SceneParts parts)
     {
         parts.Scene.Add(new Inventory());
+        parts.Scene.Add(new CraftingBatch());
+        parts.Scene.Add(new CollectLoot());
+        parts.Hud.FieldRight.Add(AutoSalvagerScreen.OpenButton());
         parts.Hud.Navigation.Add(OpenInv.BuildButton());
     }
 }

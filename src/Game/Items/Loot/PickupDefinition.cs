@@ -1,3 +1,6 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Input;
+
 namespace Brambleward.Game.Items.Loot;
 
 /// <summary>What a pickup gives.</summary>

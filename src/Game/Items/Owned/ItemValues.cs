@@ -7,7 +7,7 @@ namespace Brambleward.Game.Items.Owned;
 /// <summary>What an owned item is worth to its wearer.</summary>
 public static class ItemValues
 {
-    const double GainPerStrength = 0.05;
+    public const double GainPerStrength = 0.05;
     const float HighestRealLevel = StatsManager.MaxLevel / StatsManager.LevelsPerRealLevel;
 
     /// <summary>How many real levels above the player an item may be before its extra health is cut.</summary>

@@ -17,6 +17,9 @@ public sealed class AscensionManager
     public bool ShouldShowWhenItemsUnlockByLevelUp => CurrentAscensionType != AscensionType.Normal;
     public bool AreOfflineRewardsEnabled => CurrentAscensionType is not (AscensionType.Hard or AscensionType.Hardcore);
 
+    /// <summary>Recipes are out of reach during the hard runs.</summary>
+    public bool CanBuyAllUnlockedItems => PlayerData.Current.IsMaxLevel || CurrentAscensionType is not (AscensionType.Hard or AscensionType.Hardcore);
+
     public float AscensionXpModifier => 1;
     public float AscensionLootModifier => 1;
     public float AscensionDamageModifier => 1;

@@ -1,0 +1,40 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.StatScreens;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Display;
+using Brambleward.Game.Items.Owned;
+using Brambleward.Game.Progression.Ascension;
+
+namespace Brambleward.Game.Items.Crafting;
+
+/// <summary>The picture and base stats of the item about to be crafted.</summary>
+static class RecipeSheet
+{
+    const float PictureSide = 132;
+
+    public static Widget Build(BaseItem? recipe) => recipe is null
+        ? new Column(gap: 12) { Justify = Align.Center }.With(
+            new Image("Icons/Workshop/Anvil", PictureSide),
+            Centered("Choose an item to craft", Theme.Heading),
+            Centered("The snail is slow at everything but this.", Theme.Quiet))
+        : new Column(gap: 5) { Justify = Align.Center }.With(
+            new Card { Side = PictureSide, Padding = 16, Radius = 24, Fill = ItemSlot.FaceOf(ItemRarity.Common) }.With(new ItemIcon(recipe) { Grow = 1 }),
+            Centered(recipe.Name, Theme.Heading),
+            Centered($"<i>{recipe.Description}</i>", Theme.Quiet),
+            Centered("Selected item's basestats", Theme.Strong with { Color = Theme.Accent }),
+            Centered(string.Join('\n', BaseStats.All.Where(stat => recipe.Stats[stat] > 0).Select(stat => StatLine(stat, recipe.Stats[stat]))), Theme.Body));
+
+    static Label Centered(string text, TextStyle style) => new(text, style) { TextAlign = TextAlign.Center };
+
+    static string StatLine(BaseStat stat, double value)
+    {
+        var line = $"{BaseStats.NameOf(stat)}: {NumberFormatter.FormatNumber(value, Format.F1)}";
+        var dreamBonus = stat is BaseStat.Power or BaseStat.Armor ? AscensionSkills.Instance.GetModTimesSkillLevel(AscensionSkill.BlacksmithingQuality) : 0;
+        return dreamBonus > 0 ? $"{line} ({Colors.GreenColor}+{NumberFormatter.FormatNumber(value * dreamBonus, Format.F2)}</color>)" : line;
+    }
+}

@@ -1,0 +1,17 @@
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Items.Owned;
+
+namespace Brambleward.Game.Items.Enchanting;
+
+/// <summary>How many of an item's possible steps have been taken, in words and as a row of studs.</summary>
+sealed class UpgradeCounter : Widget
+{
+    const float StudSide = 22;
+
+    /// <param name="taken">Null while no item is chosen.</param>
+    public UpgradeCounter(Func<int?> taken, int most) => this.Showing(taken, steps => new Row(gap: 6) { IsVisible = steps is not null, Justify = Align.Center }
+        .With(new Label($"Item upgrades: {steps}/{most}", Theme.Strong) { Margin = new Edges(0, 0, 6, 0) })
+        .WithAll(Enumerable.Range(0, most).Select(step => new Card { Side = StudSide, Radius = StudSide / 2, Padding = 0, Fill = step < steps ? Theme.Accent : Theme.Well })));
+}

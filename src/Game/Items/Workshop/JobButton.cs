@@ -1,0 +1,31 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+
+namespace Brambleward.Game.Items.Workshop;
+
+/// <summary>The large button that hands the snail a job, and shows it being done.</summary>
+public sealed class JobButton : Button
+{
+    const float BarHeight = 6;
+
+    readonly SnailJob job;
+
+    /// <param name="request">Starts the job, or says why not.</param>
+    /// <param name="looksReady">It answers either way, so that a refusal can explain itself.</param>
+    public JobButton(SnailJob job, Func<string> caption, Func<Feedback?> request, Func<bool> looksReady) : base(() => { })
+    {
+        (this.job, Fill, Height) = (job, Theme.Good, 56);
+        OnClick = () => request()?.ShowOver(this);
+        Add(new Label("", Theme.Heading) { Anchor = Engine.Widgets.Anchor.Center, Wraps = false }.Bind(label => label.Text = job.IsRunning ? job.Caption : caption()));
+        this.Bind(_ => LooksLocked = !job.IsRunning && !looksReady());
+    }
+
+    protected override void PaintOver(ICanvas canvas)
+    {
+        if (job.IsRunning)
+        {
+            canvas.FillRounded(new Rect(Inside.X, Bounds.Bottom - 2 * BarHeight, Inside.Width * job.Remaining, BarHeight), BarHeight / 2, Theme.Accent);
+        }
+    }
+}
