@@ -39,10 +39,11 @@ public class AreaScript(AreaDefinition definition) : Behaviour
         return false;
     }
 
-    public virtual void Leave()
+    /// <summary>Hides the area at once, so that it has tidied up before its successor begins.</summary>
+    public void Leave()
     {
-        spawning?.Stop();
         zone?.Leave();
+        Object.SetActive(false);
         Object.Destroy();
     }
 

@@ -3,7 +3,7 @@ using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Zones;
 
-/// <summary>Puts the world and the means of travel into the game scene.</summary>
+/// <summary>Puts the world, the means of travel and the panels about its monsters into the game scene.</summary>
 static class ZonesSetup
 {
     public static void AddTo(SceneParts parts)
@@ -16,7 +16,16 @@ static class ZonesSetup
         scene.Add(new BgManager(scene.Add(new ZoneChangerScript(-1), adventure), scene.Add(new ZoneChangerScript(1), adventure)));
         hud.Navigation.Add(ShowBgMap.Instance.BuildButton());
 
-        WorldRegistry.Instance.AddProp("WayHome", root =>
+        hud.TopRight.Add(EnemyInfoPanel.Build());
+        hud.TopRight.Add(DebuffRow.Build(scene.Add(new DebuffUiController())));
+        hud.TopRight.Add(DpsPanel.Build(scene.Add(new YourDpsManager())));
+        hud.TopCenter.Add(RaidScoreboard.Build());
+        hud.Tools.Add(BestiaryScreen.BuildButton());
+
+        var registry = WorldRegistry.Instance;
+        registry.AddAreaKind("MouseRaid", area => new NewRaidAreaScript(area));
+        registry.AddProp(StartMouseHoleRaidScript.PropName, StartMouseHoleRaidScript.Build);
+        registry.AddProp("WayHome", root =>
         {
             root.AddPressablePicture("Props/WayHome");
             root.Add(new TravelToAreaAndZone(AreaNumbers.Home));

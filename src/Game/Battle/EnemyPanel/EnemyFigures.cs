@@ -1,0 +1,121 @@
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Companions.Specials;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Owned;
+
+namespace Brambleward.Game.Battle.EnemyPanel;
+
+/// <summary>What the panel says about an enemy, as the player would meet it now.</summary>
+public static class EnemyFigures
+{
+    const string Unknown = Colors.Black + "???" + Colors.End;
+    const int MostBarsCounted = 25;
+    const float LeastShownRegen = 0.0999f;
+    const float NearlyProficient = 5;
+
+    static PlayerData Player => PlayerData.Current;
+
+    public static string HealthText(float current, float maximum) =>
+        $"{NumberFormatter.FormatNumber(MathF.Max(current, 1))} / {NumberFormatter.FormatNumber(maximum)}";
+
+    public static string ExtraBarsText(int bars) => bars > MostBarsCounted ? $">{MostBarsCounted}" : bars > 0 ? $"x{bars}" : "";
+
+    public static string LevelText(int level, int playerLevel)
+    {
+        var color = (level - playerLevel) switch
+        {
+            >= 9 => Colors.RedColor,
+            < -50 => Colors.ItemColor(ItemRarity.Broken),
+            < -20 => Colors.GreenColor,
+            _ => Colors.ItemColor(ItemRarity.Common),
+        };
+        return $"{color}Lv. {level}{Colors.End}";
+    }
+
+    public static IEnumerable<Figure> Offence(EnemyBehaviour enemy)
+    {
+        var kind = enemy.Definition;
+        if (kind.IsAllStatsHidden)
+        {
+            return [new("Damage", Unknown), new("Accuracy", Unknown)];
+        }
+
+        return
+        [
+            new("Damage", kind.IsAttackHidden ? Unknown : Tinted(Colors.RedColorDark, DamageRange(enemy))),
+            new("Accuracy", Percent(CombatManager.HitChance(enemy.MLevel, enemy.MAccuracy, Player.RealLevel, StatsManager.Instance.Evasion), Format.F1)),
+            new("Crit Chance", Tinted(Colors.RedColorDark, NumberFormatter.FormatNumber(kind.CritChance, Format.F1) + "%")),
+            new("Crit Damage", Tinted(Colors.RedColorDark, "+" + Percent(kind.CritBonus, Format.F0))),
+        ];
+    }
+
+    public static IEnumerable<Figure> Defence(EnemyBehaviour enemy) =>
+        enemy.Definition.IsAllStatsHidden ? [new("Armor", Unknown), new("Regen", Unknown), new("Evasion", Unknown)] : KnownDefence(enemy);
+
+    static IEnumerable<Figure> KnownDefence(EnemyBehaviour enemy)
+    {
+        yield return enemy is MiningEnemyScript vein ? VeinDifficulty(vein.MiningDamageReduction) : Armor(enemy);
+
+        var hitChance = CombatManager.HitChance(Player.RealLevel, StatsManager.Instance.Accuracy, enemy.MLevel, enemy.MEvasion);
+        yield return new("Evasion", Percent(1 - hitChance, Format.F1));
+
+        if (enemy.Regen * enemy.Health is > LeastShownRegen and var regen)
+        {
+            yield return new("Regen", Tinted(Colors.DarkGreenColor, NumberFormatter.FormatNumber(regen, Format.F1) + " HP/s"));
+        }
+
+        if (enemy.MDamageReduction > 0)
+        {
+            yield return new("Damage Resist", Tinted(Colors.Black, Percent(enemy.MDamageReduction, Format.F0)));
+        }
+
+        if (enemy.Definition.LifestealResist > 0)
+        {
+            yield return new("Lifesteal Resist", Tinted(Colors.Black, Percent(enemy.Definition.LifestealResist, Format.F0)));
+        }
+    }
+
+    static string DamageRange(EnemyBehaviour enemy)
+    {
+        var attack = enemy.Debuffs.GetEffectiveAttack(enemy.Attack, resetTemporaryWeaken: false);
+        var damage = CombatManager.CalcMonsterDamage((int)enemy.MLevel, attack, enemy.Definition.IsHighestLevelAgainstArmor);
+        if (CompanionManager.Instance.CurrentCompanionType == CompanionType.Acornelius && AcorneliusSpecialAttackButton.Instance.DurationLeft > 0)
+        {
+            damage /= 2;
+        }
+
+        damage *= 1 - PlayerHealthBar.Instance.PlayerDamageReduction;
+        var low = NumberFormatter.FormatNumber(damage * (1 - enemy.DamageVariance));
+        var high = NumberFormatter.FormatNumber(damage * (1 + enemy.DamageVariance));
+        return high == "0" || high == low ? high : $"{low}-{high}";
+    }
+
+    static Figure Armor(EnemyBehaviour enemy)
+    {
+        var broken = enemy.Debuffs.ArmorBreak.Percent;
+        var armor = NumberFormatter.FormatNumber(enemy.MDefence * (1 - broken));
+        return new("Armor", Tinted(broken > 0 ? Colors.RedColorDark : Colors.Black, $"{armor} ({Percent(enemy.GetArmorResist(isPierced: false), Format.F1)})"));
+    }
+
+    static Figure VeinDifficulty(float difficulty)
+    {
+        var color = (ItemStatManager.Instance.MiningProficiency - difficulty) switch
+        {
+            >= 0 => Colors.GreenColor,
+            > -NearlyProficient => Colors.YellowColor,
+            _ => Colors.RedColor,
+        };
+        return new("Vein Difficulty", Tinted(color, NumberFormatter.FormatNumber(difficulty, Format.F0)));
+    }
+
+    static string Percent(float share, Format format) => NumberFormatter.FormatNumber(100 * share, format) + "%";
+
+    static string Tinted(string color, string text) => color + text + Colors.End;
+
+    public readonly record struct Figure(string Label, string Value);
+}

@@ -1,0 +1,58 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Core.Records;
+
+namespace Brambleward.Game.Battle.EnemyPanel;
+
+/// <summary>The enemy's name, health and figures in the top right corner, and the switch that folds them away.</summary>
+static class EnemyInfoPanel
+{
+    const string SwitchHint = "Enemy panel";
+    const float SwitchSide = 26;
+
+    static readonly Color HealthColor = Color.Hex(0xd9534a);
+    static readonly Color BossColor = new Color(0.65f, 0, 1).Lighter(0.55f);
+    static readonly TextStyle FigureStyle = Theme.Small with { Color = Theme.QuietText };
+
+    public static Widget Build()
+    {
+        var log = CombatLogScript.Instance;
+        var unfold = Button.WithIcon("Icons/Hud/EyeShut", SwitchHint, log.ToggleTotallyHidden, 34);
+        (unfold.Anchor, unfold.VisibleWhen) = (Anchor.TopRight, () => log.IsTotallyHidden);
+        return new Widget { VisibleWhen = () => log.IsTotallyHidden || log.Enemy is not null }.With(
+            new Widget { VisibleWhen = () => !log.IsTotallyHidden }.Showing(() => log.Enemy, enemy => enemy is null ? [] : Describe(enemy, log)),
+            unfold);
+    }
+
+    static Panel Describe(EnemyBehaviour enemy, CombatLogScript log) => new Panel { Padding = new Edges(12, 8), Gap = 5 }.With(
+        new Row
+        {
+            new Label(enemy.DisplayName, enemy.IsBoss ? Theme.Heading with { Color = BossColor } : Theme.Heading) { Grow = 1, Wraps = false },
+            Label.Of(() => (enemy.LevelForCombatStats, PlayerData.Current.Level), levels => EnemyFigures.LevelText(levels.Item1, levels.Item2), Theme.Quiet),
+            Button.WithIcon("Icons/Hud/EyeOpen", SwitchHint, log.ToggleTotallyHidden, SwitchSide),
+        },
+        HealthBar(enemy),
+        new Row(gap: 4) { AlignItems = Align.Start }.With(
+            Figures(() => EnemyFigures.Offence(enemy), log),
+            Figures(() => EnemyFigures.Defence(enemy), log)));
+
+    static Bar HealthBar(EnemyBehaviour enemy)
+    {
+        if (enemy.Definition.IsHealthHidden)
+        {
+            return new Bar(Theme.Button, () => 1, "???");
+        }
+
+        var bar = new Bar(HealthColor, () => enemy.CurrentHealth / enemy.Health);
+        bar.Left.Showing(() => (enemy.CurrentHealth, enemy.Health), health => EnemyFigures.HealthText(health.CurrentHealth, health.Health));
+        bar.Right.Showing(() => enemy.HpBars, EnemyFigures.ExtraBarsText);
+        return bar;
+    }
+
+    static Label Figures(Func<IEnumerable<EnemyFigures.Figure>> read, CombatLogScript log) =>
+        new Label("", FigureStyle) { Grow = 1 }.Showing(() => log.Revision, _ => string.Join('\n', read().Select(figure => $"{figure.Label}: {figure.Value}")));
+}

@@ -1,0 +1,27 @@
+using Brambleward.Engine.Effects;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core.Sound;
+
+namespace Brambleward.Game.Battle.MouseRaid;
+
+/// <summary>The bell that calls the mice.</summary>
+public sealed class StartMouseHoleRaidScript : Behaviour
+{
+    public const string PropName = "RaidBell";
+
+    public static void Build(SceneObject root)
+    {
+        root.AddPressablePicture("Props/RaidBell").Effect = new Breathe();
+        root.Add(new StartMouseHoleRaidScript());
+    }
+
+    protected override void OnRelease()
+    {
+        if (NewRaidAreaScript.Instance is { } raid)
+        {
+            raid.StartRaid();
+            SoundScript.Instance.ActivateSkillSound();
+            Object.Destroy();
+        }
+    }
+}
