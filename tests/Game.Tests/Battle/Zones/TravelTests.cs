@@ -1,0 +1,129 @@
+using Brambleward.Engine.Hosting;
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Tutorials;
+
+namespace Brambleward.Game.Tests.Battle.Zones;
+
+public class TravelTests
+{
+    static BgManager World => BgManager.Instance;
+    static int ZoneNumber => World.CurrentArea.CurrentZoneNumber;
+
+    [Fact]
+    public void Enemies_are_drawn_by_weight()
+    {
+        var zone = new ZoneDefinition { Name = "", Background = "", Enemies = [new() { Key = "a" }, new() { Key = "b", Weight = 0 }, new() { Key = "c", Weight = 3 }] };
+        var random = new GameRandom(1);
+
+        var drawn = Enumerable.Range(0, 4000).Select(_ => zone.PickEnemy(random)).ToList();
+
+        Assert.InRange(drawn.Count(key => key == "a"), 900, 1100);
+        Assert.All(drawn, key => Assert.True(key is "a" or "c"));
+        Assert.Null((zone with { Enemies = [] }).PickEnemy(random));
+    }
+
+    [Fact]
+    public void One_enemy_comes_a_cooldown_after_the_field_became_empty()
+    {
+        using var game = TestGames.Playing();
+        Assert.Equal(AreaNumbers.Home, World.CurrentAreaNumber);
+        World.TravelToArea(AreaNumbers.Garden);
+        Assert.True(game.Sees("The Unruly Garden - Zone 1"));
+
+        for (var round = 0; round < 2; round++)
+        {
+            game.Wait(2.9);
+            Assert.Empty(ZoneScript.CurrentEnemies);
+            game.Wait(3.5);
+            Assert.Single(ZoneScript.CurrentEnemies).DefeatEnemy();
+        }
+
+        Assert.False(game.Sees("The Unruly Garden"));
+    }
+
+    [Fact]
+    public void An_enemy_blocks_the_way_forward_and_is_fled_from_backwards()
+    {
+        using var game = TestGames.Playing(record => record.Level = 10);
+        World.TravelToArea(AreaNumbers.Garden);
+        Assert.Null(game.Find(ZoneChangerScript.BackName));
+        game.Click(ZoneChangerScript.ForwardName);
+        game.WaitUntil(() => ZoneScript.Instance.HasAliveEnemies);
+
+        game.Click(ZoneChangerScript.ForwardName);
+        Assert.Equal((1, 0), (ZoneNumber, World.CurrentZoneNumber));
+        Assert.Contains("enemy", game.Logged(LogChannel.General)[^1]);
+
+        game.Click(ZoneChangerScript.BackName);
+        Assert.Equal(0, ZoneNumber);
+        Assert.StartsWith("Fled from", game.Logged(LogChannel.General)[^1]);
+        Assert.Empty(game.Host.Scene.FindAll<EnemyBehaviour>());
+        Assert.Equal(0, PlayerData.Current.MonsterKills.Sum());
+
+        World.TravelToLocation(AreaNumbers.Garden, World.CurrentArea.Definition.Zones.Length - 1);
+        Assert.Null(game.Find(ZoneChangerScript.ForwardName));
+    }
+
+    [Theory]
+    [InlineData(2, 9, false)]
+    [InlineData(3, 9, true)]
+    [InlineData(2, 10, true)]
+    public void A_zone_asks_only_beginners_for_a_rank(int rank, int level, bool passes)
+    {
+        using var game = TestGames.Playing(record => (record.Rank, record.Level) = (rank, level));
+        World.TravelToLocation(AreaNumbers.Garden, 1);
+
+        game.Click(ZoneChangerScript.ForwardName);
+
+        Assert.Equal(passes ? 2 : 1, ZoneNumber);
+        Assert.Equal(!passes, game.Logged(LogChannel.General)[^1].Contains("rank 3"));
+    }
+
+    [Fact]
+    public void The_arrows_appear_at_rank_two_and_move_the_tutorial_on()
+    {
+        using var game = TestGames.Playing();
+        Tutorial.Instance.UpdateTutorial(TutorialProgress.EnteredFirstZone);
+        World.TravelToArea(AreaNumbers.Garden);
+        game.Wait(1.5);
+        Assert.Null(game.Find(ZoneChangerScript.ForwardName));
+
+        PlayerData.Current.Rank = 2;
+        game.Wait(1);
+
+        Assert.NotNull(game.Find(ZoneChangerScript.ForwardName));
+        Assert.Equal(TutorialProgress.ShowNextZoneButton, Tutorial.Instance.CurrentProgress);
+    }
+
+    [Fact]
+    public void Spawning_resumes_after_the_adventure_was_hidden()
+    {
+        using var game = TestGames.Playing();
+        World.TravelToArea(AreaNumbers.Garden);
+
+        Adventure.Instance.Object.SetActive(false);
+        game.Wait(1);
+        Adventure.Instance.Object.SetActive(true);
+        game.Wait(3.1);
+
+        Assert.Single(ZoneScript.CurrentEnemies);
+    }
+
+    [Fact]
+    public void A_prop_stands_in_its_place_even_when_built_behind_a_screen()
+    {
+        using var game = TestGames.Playing();
+        Adventure.Instance.MoveAside(this);
+        World.TravelToArea(AreaNumbers.MrDeath);
+        Adventure.Instance.BringBack(this);
+
+        game.Click(game.Host.Scene.FindByName("WayHome")!);
+
+        Assert.Equal(AreaNumbers.Home, World.CurrentAreaNumber);
+        Assert.Null(game.Host.Scene.FindByName("WayHome"));
+    }
+}

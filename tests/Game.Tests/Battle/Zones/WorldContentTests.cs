@@ -1,0 +1,88 @@
+using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Kills;
+using Brambleward.Game.Core.Records;
+using Brambleward.Harness;
+
+namespace Brambleward.Game.Tests.Battle.Zones;
+
+public class WorldContentTests
+{
+    /// <summary>The code asks whether these have been killed, and a monster off the roster counts as killed.</summary>
+    static readonly string[] ComparedNames =
+    [
+        "Sunflower", "Toy Snake", "Little Shroom", "Cheeky Mouse", "Ant", "Thieving Mouse", "Sad Existence", "Stomper", "Cunning Wolf",
+        "Sleeping Stone", "Happy Stone", "Freddie - King of Rock", "Caiman", "Mordots", "Scout", "Spearman", "Evasive Lancer", "Master Lancer",
+        "Shieldhead Chieftain", "Spectre", "Handless Zombie", "Bossy Roleplayer",
+    ];
+
+    static AreaCatalog Areas => HeadlessGame.SharedAssets.Get<AreaCatalog>();
+    static EnemyCatalog Enemies => HeadlessGame.SharedAssets.Get<EnemyCatalog>();
+    static WorldMap Map => HeadlessGame.SharedAssets.Get<WorldMap>();
+
+    [Fact]
+    public void The_roster_holds_every_monster_of_the_zones_and_no_stray()
+    {
+        var roster = HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys;
+        var isWorldWhole = Map.Places.All(place => Areas.Has(place.Area));
+
+        Assert.Empty(Areas.MonsterKeys.Union(ComparedNames).Except(roster));
+        Assert.Empty(roster.Except(Areas.MonsterKeys).Except(isWorldWhole ? [] : ComparedNames));
+    }
+
+    [Fact]
+    public void Zones_name_real_monsters_and_list_whoever_those_bring_along()
+    {
+        var dummies = Areas.All.SelectMany(area => area.Zones).Select(zone => zone.TestEnemy).OfType<string>();
+
+        Assert.DoesNotContain(Areas.MonsterKeys.Concat(dummies), key => !Enemies.Has(key));
+        Assert.Empty(Areas.MonsterKeys.SelectMany(key => Enemies[key].Traits).SelectMany(trait => trait.Followers).Except(Areas.MonsterKeys));
+    }
+
+    [Fact]
+    public void Every_zone_can_be_entered()
+    {
+        using var game = TestGames.Playing();
+        foreach (var area in Areas.All)
+        {
+            foreach (var (number, zone) in area.Zones.Index())
+            {
+                BgManager.Instance.TravelToLocation(area.Number, number);
+                game.Step();
+                Assert.Equal(zone.Background, BackgroundSpriteScript.Instance.Sprite.Picture?.Name);
+            }
+        }
+    }
+
+    [Fact]
+    public void Each_region_ends_in_the_boss_who_opens_the_next()
+    {
+        using var game = TestGames.Playing();
+        foreach (var place in Map.Places.Where(place => place.UnlockOrder > 0))
+        {
+            var before = Map.Places.Last(other => other.UnlockOrder == place.UnlockOrder - 1);
+            if (Areas.Has(before.Area))
+            {
+                Assert.Contains(Areas[before.Area].Zones[^1].Enemies, enemy => enemy.Key == place.UnlockedBy && enemy.Weight > 0);
+                Assert.True(FogManager.Covers(place));
+
+                var boss = Enemies[place.UnlockedBy!].Spawn();
+                game.Step();
+                boss.HpBars = 0;
+                boss.DefeatEnemy();
+
+                Assert.True(PlayerData.Current.UnlockedAreas[place.UnlockOrder], place.Name);
+                Assert.Equal(Areas.Has(place.Area), AreaSelectionScript.IsAreaUnlocked(place));
+            }
+        }
+    }
+
+    [Fact]
+    public void The_map_has_its_pictures_and_calls_areas_by_their_names()
+    {
+        var pictures = Map.Pages.Select(page => page.Picture).Concat(Map.Places.Select(place => place.Picture));
+
+        Assert.DoesNotContain(pictures, picture => !HeadlessGame.SharedAssets.Pictures.Has(picture));
+        Assert.All(Map.Places.Where(place => Areas.Has(place.Area)), place => Assert.Equal(place.Name, Areas[place.Area].Name));
+    }
+}
