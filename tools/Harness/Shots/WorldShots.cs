@@ -25,7 +25,54 @@ sealed class WorldShots : IShotList
             OpenMap(game, regionsBeaten: 8);
             game.Click("Map page 2");
         }),
+        new("world-fight", game => Meet(game, AreaNumbers.Garden, zone: 1)),
+        new("world-debuffs", game =>
+        {
+            Travel(game, AreaNumbers.Garden, zone: 4);
+            game.Wait(1.5);
+            var debuffs = (EnemyCatalog.Instance["Ant"] with { HpBars = 2, Regen = 0.01f, DamageReduction = 0.1f, LifestealResist = 0.5f }).Spawn().Debuffs;
+            debuffs.Immobility.Immobilise(8, 1, DebuffType.Stun);
+            debuffs.RunicMark.Enable(12, 10);
+            debuffs.Poison.Add();
+            debuffs.Weakening.WeakenNextAttackBy(0.25f);
+            debuffs.ArmorBreak.Apply(20, 6, 1);
+            game.Wait(0.5);
+        }) { Options = MidGame },
+        new("world-dummy", game =>
+        {
+            ZoneScript.Instance.SpawnTestEnemy();
+            game.Wait(2);
+            ZoneScript.CurrentEnemies[0].ApplyDamage(new AttackData(1250));
+            game.Wait(2);
+        }) { Options = MidGame },
+        new("world-raid-bell", game => Travel(game, AreaNumbers.MouseRaid)) { Options = MidGame },
+        new("world-raid", game => Meet(game, AreaNumbers.MouseRaid)) { Options = MidGame },
+        new("world-raid-hoard", game =>
+        {
+            Travel(game, AreaNumbers.MouseRaid);
+            NewRaidAreaScript.Instance?.TravelToTreasureArea();
+            game.Wait(2);
+            ZoneScript.CurrentEnemies[0].DefeatEnemy();
+            game.Wait(1);
+        }) { Options = MidGame },
+        new("world-bestiary-new", game => game.Click("Bestiary")),
+        new("world-bestiary", game =>
+        {
+            AreaCatalog.Instance.MonsterKeys.Take(12).ToList().ForEach(GameManager.Instance.MonsterJustKilled);
+            game.Click("Bestiary");
+            game.Click("Bestiary Little Shroom");
+        }),
     ];
+
+    static HeadlessOptions MidGame => PreparedSaves.Playing(PreparedSaves.MidGame);
+
+    static void Meet(HeadlessGame game, int area, int zone = 0)
+    {
+        Travel(game, area, zone);
+        NewRaidAreaScript.Instance?.StartRaid();
+        game.WaitUntil(() => ZoneScript.Instance.HasAliveEnemies);
+        game.Wait(1);
+    }
 
     static void Travel(HeadlessGame game, int area, int zone = 0)
     {

@@ -15,11 +15,12 @@ public sealed class StartMouseHoleRaidScript : Behaviour
         root.Add(new StartMouseHoleRaidScript());
     }
 
-    protected override void OnRelease()
+    protected override void OnRelease() => NewRaidAreaScript.Instance?.StartRaid();
+
+    protected override void Update()
     {
-        if (NewRaidAreaScript.Instance is { } raid)
+        if (NewRaidAreaScript.Instance is { HasBegun: true })
         {
-            raid.StartRaid();
             SoundScript.Instance.ActivateSkillSound();
             Object.Destroy();
         }

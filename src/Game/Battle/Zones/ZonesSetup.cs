@@ -16,6 +16,7 @@ static class ZonesSetup
         scene.Add(new BgManager(scene.Add(new ZoneChangerScript(-1), adventure), scene.Add(new ZoneChangerScript(1), adventure)));
         hud.Navigation.Add(ShowBgMap.Instance.BuildButton());
 
+        scene.Add(new RunicDebuffUi(), adventure);
         hud.TopRight.Add(EnemyInfoPanel.Build());
         hud.TopRight.Add(DebuffRow.Build(scene.Add(new DebuffUiController())));
         hud.TopRight.Add(DpsPanel.Build(scene.Add(new YourDpsManager())));

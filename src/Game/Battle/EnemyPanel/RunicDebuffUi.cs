@@ -1,0 +1,30 @@
+using System.Numerics;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Text;
+
+namespace Brambleward.Game.Battle.EnemyPanel;
+
+/// <summary>The rune that hangs beside a marked enemy and counts its seconds down.</summary>
+public sealed class RunicDebuffUi() : View(ViewLayer.Field)
+{
+    const float Clearance = 0.08f;
+
+    static EnemyBehaviour? Marked =>
+        CombatLogScript.Instance.Enemy is { CurrentHealth: > 0, Debuffs.RunicMark.IsActive: true } enemy && !Adventure.Instance.IsAside ? enemy : null;
+
+    protected override Widget Build() =>
+    [
+        new Column(gap: 0) { AlignItems = Align.Center, VisibleWhen = () => Marked is not null }
+            .With(
+                new Image("Icons/Debuffs/RunicMark", 30),
+                Label.Of(() => Marked?.Debuffs.RunicMark.TimeLeft ?? 0, seconds => NumberFormatter.FormatNumber(seconds, Format.N1), Theme.Outlined))
+            .Bind(rune => rune.At = Marked is { } enemy ? Scene.MainCamera?.ToStage(BehindHead(enemy)) : null),
+    ];
+
+    static Vector2 BehindHead(EnemyBehaviour enemy) => enemy.Object.Position + enemy.Box.Center + enemy.Box.Size / 2 + new Vector2(Clearance, 0);
+}
