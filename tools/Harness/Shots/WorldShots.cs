@@ -1,4 +1,8 @@
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.Debuffs;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;

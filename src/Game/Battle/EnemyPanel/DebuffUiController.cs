@@ -1,5 +1,6 @@
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.EnemyPanel;

@@ -1,5 +1,8 @@
 using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Enemies.Special;
+using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Companions.Specials;
 using Brambleward.Game.Core.Records;

@@ -1,4 +1,6 @@
 using Brambleward.Engine.Graphics;
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.Enemies.Strategies;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
@@ -42,7 +44,7 @@ public sealed class MouseRaidChestSlainStrategy : MonsterSlainStrategy
 
     public override void MonsterSlain()
     {
-        if (Enemy.IsEnemyDead)
+        if (Enemy.EnemyDead)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Battle.Raids;
@@ -9,6 +10,8 @@ public sealed class MouseRaidRules : GameplayRules
     public override bool DoesLoseXpOnDeath => false;
     public override float ExtraHealthBasedOnSpecialRules => 10000;
     public override float AttackModifierBasedOnMeleeVsRanged => StatsManager.Instance.IsEquippedWeaponRanged ? 1 : 1.5f;
+
+    public override void DoSpecialThingsOnPlayerDeath() => NewRaidAreaScript.Instance?.TravelToTreasureArea();
 
     public override float CalculatePetDamage(float damage) => damage * 0.1f + 5;
 

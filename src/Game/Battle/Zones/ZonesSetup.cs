@@ -1,4 +1,8 @@
+using Brambleward.Game.Battle.Bestiary;
+using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.MouseRaid;
+using Brambleward.Game.Battle.Training;
 using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Zones;

@@ -1,3 +1,6 @@
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.Debuffs;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Training;
 using Brambleward.Game.Battle.Zones;
@@ -52,13 +55,13 @@ public class EnemyPanelTests
             return [.. row.Active.Select(kind => kind.Type)];
         }
 
-        debuffs.Immobility.Immobilise(0.5f, 1, DebuffType.MiniStun);
+        debuffs.Immobility.Immobilise(0.5f, 1, DebuffType.Ministun);
         debuffs.Weakening.WeakenNextAttackBy(0.25f);
         Assert.Equal([DebuffType.TemporaryWeaken], After(0.1));
 
         debuffs.Immobility.Immobilise(1, 1, DebuffType.Stun);
         After(0.1);
-        debuffs.Immobility.Immobilise(0.1f, 1, DebuffType.MiniStun);
+        debuffs.Immobility.Immobilise(0.1f, 1, DebuffType.Ministun);
         debuffs.RunicMark.Enable(30, 10);
         Assert.Equal([DebuffType.TemporaryWeaken, DebuffType.Stun, DebuffType.RunicMark], After(0.1));
         Assert.Equal([DebuffType.TemporaryWeaken, DebuffType.RunicMark], After(3));

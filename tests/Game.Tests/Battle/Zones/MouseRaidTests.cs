@@ -1,3 +1,5 @@
+using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Battle.Player;
@@ -103,7 +105,7 @@ public class MouseRaidTests
 
     static void Die(HeadlessGame game)
     {
-        PlayerHealthBar.Instance.PlayerHpLost(1e9f);
+        PlayerHealthBar.Instance.PlayerHpLost(1e9f, isCrit: false, DamageNumberPool.Instance.Get(default), default);
         game.Wait(1);
     }
 }
