@@ -51,7 +51,7 @@ public sealed class EnemyCatalog : IContent<EnemyCatalog>
             {
                 reader.WithTagMapping("!" + (type.DeclaringType ?? type).Name, type);
             }
-            else if (type.IsAssignableTo(typeof(EnemyPart)) && type.GetConstructor([]) is not null)
+            else if (type.IsAssignableTo(typeof(EnemyPart)) && type.GetConstructor([]) is not null && type.GetNestedType("Settings") is null)
             {
                 reader.WithTagMapping("!" + type.Name, typeof(PlainTrait<>).MakeGenericType(type));
             }
