@@ -5,6 +5,7 @@ using Brambleward.Game.Core.Difficulties;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.StatScreens;
+using Brambleward.Game.Online;
 
 namespace Brambleward.Game.Core.Menu;
 
@@ -25,6 +26,7 @@ public sealed class SettingsScreen() : GameScreen("Settings")
                 new Toggle("Sound", () => sounds.IsSoundEnabled, sounds.ToggleSound),
                 new Toggle("Music", () => sounds.IsMusicEnabled, sounds.ToggleMusic),
             },
+            AccountPanel.Build(),
             new Grid(columns: 4, gap: 12)
             {
                 Tile("Icons/Hud/Info", "Game info", () => OpenOrClose(() => new GameInfoScript()), isTapOnly: true),
