@@ -16,5 +16,6 @@ static class ItemsSetup
         parts.Scene.Add(new CollectLoot());
         parts.Hud.FieldRight.Add(AutoSalvagerScreen.OpenButton());
         parts.Hud.Navigation.Add(OpenInv.BuildButton());
+        parts.Hud.FieldLeft.Add(parts.Scene.Add(new SwitchWeaponScript()).BuildButton());
     }
 }
