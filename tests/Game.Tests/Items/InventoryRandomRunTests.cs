@@ -19,21 +19,20 @@ public sealed class InventoryRandomRunTests : IDisposable
 
     readonly Random dice = new(7);
     readonly HashSet<int> owned = [];
-    HeadlessGame game;
+    HeadlessGame? running;
     int lastSerial;
 
-    public InventoryRandomRunTests()
-    {
-        var record = PreparedSaves.EndGame();
-        record.ItemLists().ToList().ForEach(items => items.Clear());
-        game = Start(record);
-    }
-
     static List<Item> AllItems => [.. PlayerData.Current.ItemLists().SelectMany(items => items).Where(item => !item.IsEmpty)];
+
+    HeadlessGame Game => running ?? throw new InvalidOperationException("The run has not begun.");
 
     [Fact]
     public void No_item_is_ever_lost_or_doubled()
     {
+        var record = PreparedSaves.EndGame();
+        record.ItemLists().ToList().ForEach(items => items.Clear());
+        Start(record);
+
         var (salvaged, wornSeen) = (0, new HashSet<int>());
         for (var step = 0; step < Steps; step++)
         {
@@ -54,7 +53,7 @@ public sealed class InventoryRandomRunTests : IDisposable
         Assert.True(salvaged > 100 && wornSeen.Count > 50, $"The run did too little: {salvaged} salvaged, {wornSeen.Count} worn.");
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => running?.Dispose();
 
     static void AssertEverythingWornFitsAndCounts()
     {
@@ -63,7 +62,11 @@ public sealed class InventoryRandomRunTests : IDisposable
         Assert.Equal(PlayerData.Current.EquippedItems.Sum(item => item.Stats.Armor), ItemStatManager.Instance.Armor, tolerance: 0.01);
     }
 
-    static HeadlessGame Start(PlayerData record) => new(PreparedSaves.Playing(() => record));
+    void Start(PlayerData record)
+    {
+        running?.Dispose();
+        running = new HeadlessGame(PreparedSaves.Playing(() => record));
+    }
 
     void FindItem()
     {
@@ -90,7 +93,7 @@ public sealed class InventoryRandomRunTests : IDisposable
                 Drag();
                 return 0;
             case < 7:
-                game.Click(AnySlot());
+                Game.Click(AnySlot());
                 TryClick(OneOf<string[]>([["Equip"], ["Equip"], ["Unequip"], ["Favorite"], ["Salvage", "Confirm"]]));
                 break;
             case < 9:
@@ -106,47 +109,40 @@ public sealed class InventoryRandomRunTests : IDisposable
 
     void Drag()
     {
-        game.PressDown(AnySlot());
-        game.MoveTo(dice.Next(4) == 0 ? game.PointOf($"Tab {dice.Next(1, 5)}") : new Vector2(640, 20));
-        game.MoveTo(dice.Next(8) == 0 ? new Vector2(-50, dice.Next(900)) : AnySlot());
+        Game.PressDown(AnySlot());
+        Game.MoveTo(dice.Next(4) == 0 ? Game.PointOf($"Tab {dice.Next(1, 5)}") : new Vector2(640, 20));
+        Game.MoveTo(dice.Next(8) == 0 ? new Vector2(-50, dice.Next(900)) : AnySlot());
         switch (dice.Next(30))
         {
             case 0:
-                SaveAndLoad();
+                Start(PlayerDataJson.Read(PlayerDataJson.Write(PlayerData.Current)));
                 break;
             case 1:
                 OpenInv.OpenAndCloseInv();
                 break;
             case 2:
-                game.Host.Scene.FindByTag(Tags.TileMap)?.Destroy();
+                Game.Host.Scene.FindByTag(Tags.TileMap)?.Destroy();
                 break;
             case 3:
-                game.Press(Key.Escape);
+                Game.Press(Key.Escape);
                 break;
         }
 
-        game.Step();
-        game.Release();
-    }
-
-    void SaveAndLoad()
-    {
-        var saved = PlayerDataJson.Write(PlayerData.Current);
-        game.Dispose();
-        game = Start(PlayerDataJson.Read(saved));
+        Game.Step();
+        Game.Release();
     }
 
     Vector2 AnySlot()
     {
-        game.Host.Ui.Refresh();
-        return OneOf([.. game.Host.Ui.Views.OfType<InventoryScreen>().Single().Root.Shown().OfType<ItemSlot>()]).Bounds.Center;
+        Game.Host.Ui.Refresh();
+        return OneOf([.. Game.Host.Ui.Views.OfType<InventoryScreen>().Single().Root.Shown().OfType<ItemSlot>()]).Bounds.Center;
     }
 
     void TryClick(params string[] names)
     {
-        foreach (var name in names.Where(name => game.Find(name) is not null))
+        foreach (var name in names.Where(name => Game.Find(name) is not null))
         {
-            game.Click(name);
+            Game.Click(name);
         }
     }
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core;
@@ -170,8 +168,12 @@ public class InventoryTests
 
     static void Click(HeadlessGame game, params string[] names) => Array.ForEach(names, game.Click);
 
-    static bool HeroShows(HeadlessGame game, int baseId) => Shows(game.Host.Scene.FindByTag(Tags.Player), ItemDatabase.Instance[baseId].Picture);
-
-    static bool Shows(SceneObject? part, string picture) =>
-        part is { IsActive: true } && (part.Find<Sprite>()?.Picture?.Name == picture || part.Children.Any(child => Shows(child, picture)));
+    // With the bag closed, only the hero can be drawing an item.
+    static bool HeroShows(HeadlessGame game, int baseId)
+    {
+        game.Click("Bag");
+        var isDrawn = PictureRecorder.PicturesOf(game).Contains(ItemDatabase.Instance[baseId].Picture);
+        game.Click("Bag");
+        return isDrawn;
+    }
 }

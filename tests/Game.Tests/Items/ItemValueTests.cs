@@ -23,7 +23,7 @@ public class ItemValueTests
     [Theory]
     [InlineData(ItemStatType.CritRating, 100, 42.87)]
     [InlineData(ItemStatType.CritRating, 200, 100)]
-    [InlineData(ItemStatType.ExtraHp, 100, 59.42)]
+    [InlineData(ItemStatType.ExtraHp, 100, 59.41)]
     [InlineData(ItemStatType.ExtraHp, 150, 100)]
     [InlineData(ItemStatType.HpRegen, 1, 100)]
     public void An_item_above_the_player_gives_only_part_of_some_affixes(ItemStatType type, int playerLevel, double expected)

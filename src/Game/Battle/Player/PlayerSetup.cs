@@ -9,6 +9,7 @@ using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
+using Brambleward.Game.Items.Display;
 
 namespace Brambleward.Game.Battle.Player;
 
@@ -57,6 +58,6 @@ static class PlayerSetup
         var weapon = hero.AddChild("Weapon");
         weapon.Tag = Tags.Weapon;
         weapon.AddChild("HitBox").Add(new Collider(ReachSize, ReachSize / 2) { Layer = PhysicsLayers.Weapon });
-        return hero.AddChild("WeaponAnchor", Stage.ToUnits(HeldWeapon.Grip)).Add(new AtkScript());
+        return hero.AddChild("WeaponAnchor", Stage.ToUnits(HeroLayers.Grip)).Add(new AtkScript());
     }
 }

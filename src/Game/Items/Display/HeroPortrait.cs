@@ -13,8 +13,6 @@ public sealed class HeroPortrait : Widget
     const float WeaponLean = 10;
     const float FloorHeight = 58;
 
-    static readonly Vector2 Grip = new(49, -85);
-
     /// <summary>The part of the hero's own space that must fit, from the cloak's hem to a raised weapon's tip.</summary>
     static readonly Rect Figure = new(-72, -240, 196, 240);
 
@@ -32,29 +30,16 @@ public sealed class HeroPortrait : Widget
         var shadow = Host.Assets.Pictures["Effects/Shadow"];
         canvas.DrawPicture(shadow, Matrix3x2.CreateScale(130 / shadow.Bounds.Width) * toStage, Color.White);
 
-        var weapon = Inventory.Instance.Shown(EquipmentSlot.Weapon);
-        var lean = weapon.ItemType == ItemType.RWeapon ? 0 : float.DegreesToRadians(WeaponLean);
-        Draw("Characters/Hero/Body", toStage);
-        Draw(Piece(EquipmentSlot.Legs), toStage);
-        Draw(Piece(EquipmentSlot.Boots), toStage);
-        Draw("Characters/Hero/Arm", toStage);
-        Draw(Piece(EquipmentSlot.Armor), toStage);
-        Draw("Characters/Hero/Head", toStage);
-        Draw(Piece(EquipmentSlot.Helm) ?? "Characters/Hero/Hair", toStage);
-        Draw(Piece(EquipmentSlot.Weapon), Matrix3x2.CreateRotation(lean) * Matrix3x2.CreateTranslation(Grip) * toStage);
-        Draw("Characters/Hero/Hand", toStage);
-        Draw(Piece(EquipmentSlot.Gloves), toStage);
-
-        void Draw(string? picture, Matrix3x2 transform)
+        var layers = new HeroLayers(canvas, toStage, Color.White);
+        layers.DrawBody();
+        if (Inventory.Instance.Shown(EquipmentSlot.Weapon).BaseItem is { IsEmpty: false } weapon)
         {
-            if (picture is not null)
-            {
-                canvas.DrawPicture(Host.Assets.Pictures[picture], transform, Color.White);
-            }
+            var lean = Matrix3x2.CreateRotation(weapon.ItemType == ItemType.RWeapon ? 0 : float.DegreesToRadians(WeaponLean));
+            canvas.DrawPicture(Host.Assets.Pictures[weapon.Picture], lean * Matrix3x2.CreateTranslation(HeroLayers.Grip) * toStage, Color.White);
         }
-    }
 
-    static string? Piece(int slot) => Inventory.Instance.Shown(slot) is { IsEmpty: false } item ? item.BaseItem.Picture : null;
+        layers.DrawHand();
+    }
 
     void DrawAlcove(ICanvas canvas)
     {

@@ -4,15 +4,13 @@ using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Display;
 
 namespace Brambleward.Game.Battle.Player.Look;
 
 /// <summary>Draws the weapon in the hero's hand, with the streak and after-images of its swing.</summary>
 sealed class HeldWeapon(AtkScript driver)
 {
-    /// <summary>The hand, in the hero's pixels.</summary>
-    public static readonly Vector2 Grip = new(49, -85);
-
     const int PhantomCount = 5;
 
     /// <summary>Tipped forward, so that a tall bow leaves the face clear.</summary>
@@ -33,7 +31,7 @@ sealed class HeldWeapon(AtkScript driver)
         }
 
         var picture = host.Assets.Pictures[item.Picture];
-        var hand = Matrix3x2.CreateTranslation(Grip) * body;
+        var hand = Matrix3x2.CreateTranslation(HeroLayers.Grip) * body;
         var age = driver.Swing is { } current ? host.Time.Since(current.StartedAt) : 0;
         if (driver.Swing is { IsMelee: true } swing)
         {

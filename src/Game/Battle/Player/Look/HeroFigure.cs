@@ -2,8 +2,7 @@ using System.Numerics;
 using Brambleward.Engine.Graphics;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Items.Bag;
-using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Display;
 
 namespace Brambleward.Game.Battle.Player.Look;
 
@@ -49,33 +48,16 @@ public sealed class HeroFigure(AtkScript driver) : Renderer
     {
         var lean = weapon.Lean(Time) - FlinchDegrees * Flinching;
         var body = Matrix3x2.CreateSkew(-float.DegreesToRadians(lean), 0) * toStage;
-        var tint = color * Tint();
+        var layers = new HeroLayers(canvas, body, color * Tint());
 
-        Draw("Characters/Hero/Body");
-        Draw(Worn(EquipmentSlot.Legs));
-        Draw(Worn(EquipmentSlot.Boots));
-        Draw("Characters/Hero/Arm");
-        Draw(Worn(EquipmentSlot.Armor));
-        Draw(Head);
-        Draw(Worn(EquipmentSlot.Helm) ?? "Characters/Hero/Hair");
+        layers.DrawBody(Head);
         weapon.Paint(canvas, body, color, Host);
-        Draw("Characters/Hero/Hand");
-        Draw(Worn(EquipmentSlot.Gloves));
+        layers.DrawHand();
         if (PlayerHealthBar.Instance.ShieldBlocksRemaining > 0)
         {
             canvas.DrawPicture(Host.Assets.Pictures["Effects/HeroShield"], toStage, color);
         }
-
-        void Draw(string? picture)
-        {
-            if (picture is not null)
-            {
-                canvas.DrawPicture(Host.Assets.Pictures[picture], body, tint);
-            }
-        }
     }
-
-    static string? Worn(int slot) => Inventory.Instance.Shown(slot) is { IsEmpty: false } item ? item.BaseItem.Picture : null;
 
     Color Tint()
     {
