@@ -14,9 +14,6 @@ public sealed class Inventory : Behaviour
     public const int SlotsY = 4;
     public const int PageSize = SlotsX * SlotsY;
 
-    /// <summary>Raised at the start, and whenever <see cref="Worn"/> or <see cref="Shown"/> may have a new answer.</summary>
-    public event Action? WornChanged;
-
     public static Inventory Instance => Services.Get<Inventory>();
 
     public int FreeSlotsLeft => Record.BagItems.Count(static item => item.IsEmpty);
@@ -49,12 +46,8 @@ public sealed class Inventory : Behaviour
         MoveTrinketOutOfRingSlot();
     }
 
-    /// <summary>Brings the hero's look and statistics up to date after the worn lists were changed from outside.</summary>
-    public void LoadInventory()
-    {
-        PlayerStats.Instance.UpdateEquippedItems();
-        WornChanged?.Invoke();
-    }
+    /// <summary>Brings the player's statistics up to date after something worn has changed.</summary>
+    public void LoadInventory() => PlayerStats.Instance.UpdateEquippedItems();
 
     /// <summary>Puts an item into the bag's first empty entry. False when the bag is full.</summary>
     public bool AddItem(Item item, bool addToNumberOfPurchases = false)
@@ -80,7 +73,7 @@ public sealed class Inventory : Behaviour
         }
 
         (this[from], this[to]) = (this[to], this[from]);
-        if (from.IsOnHero || to.IsOnHero)
+        if (from.IsWorn || to.IsWorn)
         {
             LoadInventory();
         }
@@ -97,7 +90,7 @@ public sealed class Inventory : Behaviour
         }
 
         this[place] = new Item();
-        if (place.IsOnHero)
+        if (place.IsWorn)
         {
             LoadInventory();
         }

@@ -24,8 +24,7 @@ public readonly record struct ItemPlace(InventorySlotType List, int Index)
 
     public bool IsInBag => List == InventorySlotType.Inventory;
 
-    /// <summary>Whether what lies here is on the hero.</summary>
-    public bool IsOnHero => List is InventorySlotType.Equipped or InventorySlotType.Transmogrification;
+    public bool IsWorn => List == InventorySlotType.Equipped;
 
     public static ItemPlace InBag(int index) => new(InventorySlotType.Inventory, index);
 

@@ -8,8 +8,7 @@ namespace Brambleward.Game.Items.Owned;
 /// <summary>The words in which the screens and the log describe an item.</summary>
 public static class ItemTexts
 {
-    /// <summary>A number with as many decimals as it needs.</summary>
-    // Adding zero turns a negative zero into a plain one.
+    /// <summary>A number with as many decimals as it needs. Adding zero turns a negative zero into a plain one.</summary>
     public static string Plain(double value) => (Math.Round(value, 4) + 0.0).ToString(CultureInfo.InvariantCulture);
 
     extension(Item item)
