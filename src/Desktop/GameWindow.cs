@@ -46,6 +46,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     /// <param name="closeSignal">Cancelled when the system asks the program to end.</param>
     public void Play(GameHost host, Speakers speakers, CancellationToken closeSignal)
     {
+        Sdl.SetIcon(Window.Handle, Raster.Of(host.Assets.Pictures["Icons/Hud/Stats"], 2, PictureLook.Plain));
         using var canvas = new GpuCanvas(GraphicsDevice, host.Assets.Fonts);
         using var input = new WindowInput(host.Input, point => Letterbox.For(Window.ClientBounds.Width, Window.ClientBounds.Height).ToStage(point));
         Playing = new RunningGame(host, canvas, speakers, closeSignal);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Brambleward.Engine.Graphics;
 
 namespace Brambleward.Desktop.Devices;
 
@@ -30,6 +31,15 @@ static class Sdl
 
     public static bool IsMinimised(nint window) => (GetWindowFlags(window) & MinimisedFlag) != 0;
 
+    public static void SetIcon(nint window, Raster icon)
+    {
+        var pixels = GCHandle.Alloc(icon.Pixels, GCHandleType.Pinned);
+        var surface = CreateSurface(pixels.AddrOfPinnedObject(), icon.Width, icon.Height, 32, 4 * icon.Width, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
+        SetWindowIcon(window, surface);
+        FreeSurface(surface);
+        pixels.Free();
+    }
+
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(EventWatch watch, nint userData);
 
@@ -47,6 +57,15 @@ static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_GetClipboardText")]
     static extern nint GetClipboardText();
+
+    [DllImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
+    static extern nint CreateSurface(nint pixels, int width, int height, int bitsPerPixel, int bytesPerRow, uint red, uint green, uint blue, uint alpha);
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    static extern void SetWindowIcon(nint window, nint surface);
+
+    [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
+    static extern void FreeSurface(nint surface);
 
     [DllImport(Library, EntryPoint = "SDL_free")]
     static extern void Free(nint memory);
