@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core.Records;
@@ -20,6 +21,13 @@ sealed class HeroShots : IShotList
             game.Hover("Heal");
         }),
         Of("hero-swing", PreparedSaves.MidGame, game => Swing(game, frames: 7)),
+        Of("hero-fight", PreparedSaves.NewPlayer, game =>
+        {
+            var enemy = EnemyCatalog.Instance["Sunflower"].Spawn();
+            game.PressDown(OpenField);
+            game.WaitUntil(() => enemy.CurrentHealth < enemy.Health / 2);
+            game.Step(4);
+        }),
         Of("hero-shot", PreparedSaves.MidGame, game =>
         {
             PlayerData.Current.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(20);

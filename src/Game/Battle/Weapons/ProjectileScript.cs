@@ -91,7 +91,7 @@ public class ProjectileScript(Body body, SkillData skill, RangedShot shot) : Beh
     static ProjectileScript Build(SceneObject root, ProjectileData data, SkillData skill, RangedShot shot)
     {
         var isHoming = data.Kind == ProjectileKind.Homing;
-        var body = root.Add(isHoming ? new Body { Mass = MagicMissile.Mass, Drag = MagicMissile.Drag } : new Body { IsKinematic = true });
+        var body = root.Add(isHoming ? MagicMissile.NewBody() : new Body { IsKinematic = true });
         root.Add(new Collider(HitBox) { Layer = PhysicsLayers.PlayerProjectile, Senses = PhysicsLayers.Enemy });
         var sprite = root.Add(new Sprite(data.Picture)
         {

@@ -60,7 +60,7 @@ sealed class HeldWeapon(AtkScript driver)
             for (var i = 1; i <= PhantomCount && swing.Visuals is { HasPhantomImages: true }; i++)
             {
                 var share = i / (PhantomCount + 1f);
-                canvas.DrawPicture(weapon, Turned(float.Lerp(SwingArc.Raised, angle, share)) * hand, tint.Darker(0.6f).Faded(0.6f * share * streak));
+                canvas.DrawPicture(weapon, Turned(float.Lerp(SwingArc.Raised, angle, share)) * hand, tint.Darker(0.35f).Faded(0.6f * share * streak));
             }
         }
 

@@ -6,7 +6,7 @@ namespace Brambleward.Game.Battle.Player.Look;
 static class SwingArc
 {
     public const float Rest = 46;
-    public const float Raised = -14;
+    public const float Raised = -2;
 
     const float Struck = 112;
     const float Held = 90;
