@@ -18,6 +18,9 @@ static class PlayerSetup
 {
     const float ShadowWidth = 120;
 
+    /// <summary>In front of the enemies, so that a swing is seen; behind the loot.</summary>
+    const int HeroOrder = 6;
+
     /// <summary>Far behind everything else that can be pressed.</summary>
     const float FieldDepth = 1000;
 
@@ -33,7 +36,7 @@ static class PlayerSetup
         hero.Tag = Tags.Player;
         hero.Add(new Collider(BodySize, new Vector2(0, BodySize.Y / 2)) { Layer = PhysicsLayers.Player, IsPressable = true });
         hero.Add(new GroundShadow(ShadowWidth) { Layer = SortingLayers.Shadows });
-        hero.Add(new PlayerStats(hero.Add(new HeroFigure(AddWeapon(hero)) { Layer = SortingLayers.Actors, Order = 1, Effect = new Breathe() })));
+        hero.Add(new PlayerStats(hero.Add(new HeroFigure(AddWeapon(hero)) { Layer = SortingLayers.Actors, Order = HeroOrder, Effect = new Breathe() })));
         hero.Add(new PlayerHealthBar());
         hero.Add(new PlayerManaBar());
         hero.Add(new PlayerPoison());

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Widgets;
-using Brambleward.Game.Core;
+using Brambleward.Game.Battle.Enemies.Looks;
 
 namespace Brambleward.Game.Battle.Player.Look;
 
-/// <summary>A burst of particles on the field.</summary>
+/// <summary>The particles of the player's side: what flies from his hits, heals and celebrations.</summary>
 public sealed record Sparkle(ParticleStyle Style, Color Color, int Count)
 {
     static readonly ParticleStyle Impact = new("Effects/Spark")
@@ -57,10 +57,5 @@ public sealed record Sparkle(ParticleStyle Style, Color Color, int Count)
         (isCrit ? Crit : Hit).Burst(position);
     }
 
-    public void Burst(Vector2 position)
-    {
-        var holder = Adventure.Instance.Object.AddChild(nameof(Sparkle));
-        holder.Position = position;
-        holder.Add(new Particles(Style) { Color = Color, Layer = SortingLayers.Effects, DestroysObjectWhenDone = true }).Burst(Count);
-    }
+    public void Burst(Vector2 position) => Sparks.Burst(Style, Color, position, Count);
 }
