@@ -28,7 +28,7 @@ public sealed class LinkScreen() : GameScreen("Link an email")
             new Row(gap: 14)
             {
                 new Image("Icons/Account/Letter", 56),
-                new Label("A guest lives on this device only. With an email and a password, this same character can be played on any other. "
+                new Label("A guest lives on this device only. With an email, you can play this character on any device that uses the same server. "
                     + "Choose a password you will remember: it cannot be reset.") { Grow = 1 },
             },
             new Grid(columns: 2, gap: 14) { FormWidgets.Fields(form, Link) },
