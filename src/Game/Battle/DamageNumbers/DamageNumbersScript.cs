@@ -90,7 +90,8 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
 
     public void AnimateVoxels(string quantity) => ShowCurrency(quantity, "MC", "MCs", Colors.VoxelColor, pool.Dice.Range(2, 2.6f));
 
-    public void AnimateEnchantingMats(string quantity) => ShowCurrency(quantity, "enchantingmat", "enchantingmats", Colors.EnchantingMatsForShops, LootLife);
+    public void AnimateEnchantingMats(string quantity) =>
+        ShowCurrency(quantity, "enchantingmat", "enchantingmats", Colors.EnchantingMatsForShops, LootLife);
 
     public void AnimateGemsLooted(string quantity) => ShowCurrency(quantity, "gem", "gems", Colors.GemsColor, LootLife);
 

@@ -126,7 +126,8 @@ public sealed class AttacksOnPlayer(PlayerStats player, GameRandom random)
 
     void ShowMiss(EnemyBehaviour enemy)
     {
-        GameReporter.Instance.UpdateCombatText($"{DamageTakenLine.ColorOf(enemy)}{enemy.DisplayName.Trim()}'s</color> attack{Colors.MissColor} missed</color>");
+        var attacker = DamageTakenLine.ColorOf(enemy) + enemy.DisplayName.Trim();
+        GameReporter.Instance.UpdateCombatText($"{attacker}'s</color> attack{Colors.MissColor} missed</color>");
         var number = player.TakeNumber();
         number.SetColor(Colors.MissColor);
         number.AnimateMiss();

@@ -143,7 +143,8 @@ public sealed class PlayerHits(GameRandom random)
         damage = Defended(enemy, ApplyBossDamage(enemy) * (damage * Rolls.DeadlyStrike()), Rolls.PiercedArmor());
 
         Sparkle.ShowHit(enemy.MeleeEffectPosition, isCrit, skill.Poison);
-        Deliver(enemy, (skill.TrueDamage + damage) * damageMultiplier * SkillManager.Instance.CurrentChargeMultiplier, isCrit, skill.Poison, canStun: true);
+        damage = (skill.TrueDamage + damage) * damageMultiplier * SkillManager.Instance.CurrentChargeMultiplier;
+        Deliver(enemy, damage, isCrit, skill.Poison, canStun: true);
     }
 
     void LandRanged(RangedShot shot, EnemyBehaviour enemy)

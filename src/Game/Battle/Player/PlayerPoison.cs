@@ -60,7 +60,8 @@ public sealed class PlayerPoison : Behaviour
         {
             var player = PlayerStats.Instance;
             player.Figure.PoisonBlink();
-            PlayerHealthBar.Instance.PlayerHpLost(damage * Random.Range(1 - Variance, 1 + Variance), isCrit: false, player.TakeNumber(), DamageType.Poison);
+            damage *= Random.Range(1 - Variance, 1 + Variance);
+            PlayerHealthBar.Instance.PlayerHpLost(damage, isCrit: false, player.TakeNumber(), DamageType.Poison);
             yield return Wait.Seconds(1);
         }
     }

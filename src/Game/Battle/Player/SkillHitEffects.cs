@@ -12,7 +12,8 @@ public static class SkillHitEffects
         skill.Executes(enemy.CurrentHealth, enemy.Health) ? skill.ExecuteDamageMultiplier : 1;
 
     /// <summary>A cleaving skill hits harder for each enemy that it has already gone through.</summary>
-    public static float CleaveFactor(SkillData skill, int hitsSoFar) => 1 + skill.CleaveStackBonus * Math.Min(hitsSoFar, skill.MaxPierceOrCleaveStacks);
+    public static float CleaveFactor(SkillData skill, int hitsSoFar) =>
+        1 + skill.CleaveStackBonus * Math.Min(hitsSoFar, skill.MaxPierceOrCleaveStacks);
 
     public static void ApplyBuildChargesOnHit(SkillData skill, bool isCrit, GameRandom random)
     {

@@ -39,7 +39,8 @@ static class ConsumableButtons
     static Button PotionButton(string name, PotionScript potion, string picture, Func<Widget> tooltip) => Slot(name, potion.Press, tooltip)
         .With(
             new Image().Watch(() => potion.Belt.Count > 0, (image, hasAny) => image.Show(hasAny ? picture : "Icons/Hud/EmptyBottle")),
-            new Label("", CountStyle) { Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 0, -4) }.Showing(() => potion.Belt.Count, NumberFormatter.FormatNumber))
+            new Label("", CountStyle) { Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 0, -4) }
+                .Showing(() => potion.Belt.Count, NumberFormatter.FormatNumber))
         .Bind(button => button.LooksLocked = potion.Belt.Count <= 0);
 
     static Button Slot(string name, Action onTap, Func<Widget> tooltip) => new(onTap)

@@ -25,7 +25,8 @@ static class ConsumableTooltips
         return new SkillTooltipScript(
             "Heal",
             [
-                $"Restores on average between {range}{Extra(amount * AverageHeal)} health\n(This effect scales with rank, level and maximum health){cureLine}",
+                $"Restores on average between {range}{Extra(amount * AverageHeal)} health",
+                $"(This effect scales with rank, level and maximum health){cureLine}",
                 FormattableString.Invariant($"Mana cost: {PlayerHealing.HealManaCost}"),
             ],
             "You forcefully forget about some of the wounds you acquired");

@@ -39,7 +39,8 @@ public sealed record Sparkle(ParticleStyle Style, Color Color, int Count)
 
     static readonly Sparkle Hit = new(Impact, Theme.Text, 6);
     static readonly Sparkle Crit = new(Impact with { Speed = (200, 520), Direction = (0, 360), Size = (18, 34) }, Theme.Accent, 14);
-    static readonly Sparkle Venom = new(Impact with { Picture = "Effects/Dot", Life = (0.4f, 0.6f), Size = (7, 13), Gravity = 1100 }, Color.Hex(0xa4ff4f), 8);
+    static readonly Sparkle Venom =
+        new(Impact with { Picture = "Effects/Dot", Life = (0.4f, 0.6f), Size = (7, 13), Gravity = 1100 }, Color.Hex(0xa4ff4f), 8);
 
     public static Sparkle Heal { get; } = new(Rising, Color.Hex(0x8df07a), 12);
     public static Sparkle Mana { get; } = new(Rising, Color.Hex(0x6fb4ff), 12);

@@ -22,8 +22,10 @@ public static class VitalsPanel
     static StatsManager Stats => StatsManager.Instance;
 
     public static Widget Build() => new Panel { Gap = 5, Padding = new Edges(12, 10) }.With(
-        Gauge("Health", Red, () => (Stats.CurrentHealth, Stats.MaxHealth), HealthText).With(LatestChange(() => PlayerHealthBar.Instance.LastHeal, HealStyle)),
-        Gauge("Mana", Blue, () => (Stats.CurrentMana, Stats.MaxMana), ManaText).With(LatestChange(() => PlayerManaBar.Instance.LastChange, ManaStyle)));
+        Gauge("Health", Red, () => (Stats.CurrentHealth, Stats.MaxHealth), HealthText)
+            .With(LatestChange(() => PlayerHealthBar.Instance.LastHeal, HealStyle)),
+        Gauge("Mana", Blue, () => (Stats.CurrentMana, Stats.MaxMana), ManaText)
+            .With(LatestChange(() => PlayerManaBar.Instance.LastChange, ManaStyle)));
 
     public static string HealthText(float current, float max) =>
         $"{NumberFormatter.FormatNumber(LooksFull(current, max) ? max - 1 : current)} / {NumberFormatter.FormatNumber(max)}";
