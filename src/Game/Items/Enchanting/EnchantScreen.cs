@@ -23,6 +23,7 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
     readonly EnchantScreenController controller = new();
     readonly OrbBench orbs = new();
     Page page;
+    int outcomesSoFar;
     Widget? actionButton;
 
     enum Page
@@ -52,7 +53,11 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
         new Label("Choose an item", Theme.Heading) { TextAlign = TextAlign.Center },
         new Label("The snail only works on what you are wearing.\nIt likes to see the fit.", Theme.Quiet) { TextAlign = TextAlign.Center });
 
-    void Announce(Feedback outcome) => outcome.ShowOver(actionButton ?? Root);
+    void Announce(Feedback outcome)
+    {
+        outcomesSoFar++;
+        outcome.ShowOver(actionButton ?? Root);
+    }
 
     ItemSlot Slot(int slot)
     {
@@ -64,7 +69,7 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
     }
 
     // Every change to the item is the work of a job, so the end of one is the moment to show it.
-    Widget Sheet(Item item) => new Widget().Showing(() => (page, controller.ChosenSide, controller.Job.IsRunning, orbs.Job.IsRunning), _ => new Column(gap: 14)
+    Widget Sheet(Item item) => new Widget().Showing(() => (page, controller.ChosenSide, outcomesSoFar), _ => new Column(gap: 14)
     {
         new Row(gap: 12)
         {
