@@ -132,7 +132,8 @@ public sealed class CraftingTests
     [InlineData(ItemType.RWeapon, ItemRarity.Uncommon, "Crafted an Uncommon Weapon")]
     [InlineData(ItemType.Gloves, ItemRarity.Epic, "Crafted some Epic Gloves")]
     [InlineData(ItemType.Armor, ItemRarity.Legendary, "Crafted a Legendary Armor")]
-    public void TheReportMindsItsArticles(ItemType type, ItemRarity rarity, string line) => Assert.Equal(line, RichText.Plain(CraftingBatch.ReportLine(type, rarity)));
+    public void TheReportMindsItsArticles(ItemType type, ItemRarity rarity, string line) =>
+        Assert.Equal(line, RichText.Plain(CraftingBatch.ReportLine(type, rarity)));
 
     /// <summary>The craft screen with the five-pixel sword chosen.</summary>
     static HeadlessGame Crafting(int freeSlots)

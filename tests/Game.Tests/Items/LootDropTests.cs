@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Input;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;

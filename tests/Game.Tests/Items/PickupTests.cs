@@ -79,7 +79,8 @@ public sealed class PickupTests
         using var game = TestGames.Playing(record => (record.Level, record.HealthPotions, record.ManaPotions) = (100, 0, 0));
         foreach (var definition in PickupCatalog.Instance.All)
         {
-            var loot = Enumerable.Range(0, 100_000).Select(_ => LootSpawnerScript.Instance.Drop(definition.Key, new LootSource(default, 20))).First(it => it is not null)!;
+            var loot = Enumerable.Range(0, 100_000).Select(_ => LootSpawnerScript.Instance.Drop(definition.Key, new LootSource(default, 20)))
+                .First(it => it is not null)!;
             var before = PlayerDataJson.Write(Record);
 
             loot.GetLoot();
@@ -96,7 +97,8 @@ public sealed class PickupTests
     {
         using var game = TestGames.Playing(record => (record.Pixels, record.FortuneStone, record.Soulstone) = (0, 998, 999));
 
-        LootableItem[] finds = [new OrbLootCalculations(AlterationType.RerollItemQuality), new OrbLootCalculations(AlterationType.RerollItemQuality), new SoulstoneCalculations()];
+        const AlterationType Fortune = AlterationType.RerollItemQuality;
+        LootableItem[] finds = [new OrbLootCalculations(Fortune), new OrbLootCalculations(Fortune), new SoulstoneCalculations()];
         Array.ForEach(finds, find => game.Host.Scene.Add(find).GetLoot());
 
         Assert.Equal((999, 105, 1000), (Record.FortuneStone, Record.Pixels, Record.Soulstone));
@@ -112,5 +114,6 @@ public sealed class PickupTests
         Assert.Equal("Autolooted 90 pixels (10 cut) ", game.Logged(LogChannel.Loot)[^1]);
     }
 
-    static SceneObject Drop(string key, int amount, float x = 0.8f) => LootSpawnerScript.Instance.Drop(key, new LootSource(new Vector2(x, Field.GroundY)), amount)!.Object;
+    static SceneObject Drop(string key, int amount, float x = 0.8f) =>
+        LootSpawnerScript.Instance.Drop(key, new LootSource(new Vector2(x, Field.GroundY)), amount)!.Object;
 }

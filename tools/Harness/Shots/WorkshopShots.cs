@@ -15,7 +15,10 @@ sealed class WorkshopShots : IShotList
     [
         In<CraftScreen>("workshop-craft-new-player", PreparedSaves.NewPlayer),
         In<CraftScreen>("workshop-craft-first-item", PreparedSaves.NewPlayer, CraftScreen.FirstRecipeName, CraftScreen.CraftButtonName),
-        In<CraftScreen>("workshop-craft-batch", BatchCrafter, ["Armors", "Next page", "More infusion", .. Enumerable.Repeat("More items", 9), CraftScreen.CraftButtonName]),
+        In<CraftScreen>(
+            "workshop-craft-batch",
+            BatchCrafter,
+            ["Armors", "Next page", "More infusion", .. Enumerable.Repeat("More items", 9), CraftScreen.CraftButtonName]),
         In<EnchantScreen>("workshop-enchant-start", PreparedSaves.MidGame),
         In<EnchantScreen>("workshop-enchant-no-item", PreparedSaves.NewPlayer, "Enchant"),
         In<EnchantScreen>("workshop-enchant-replace", PreparedSaves.EndGame, "Enchant", "Worn Weapon", "Piercing"),

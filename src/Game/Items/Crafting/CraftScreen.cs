@@ -1,4 +1,3 @@
-using Brambleward.Engine.Effects;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -50,12 +49,14 @@ public sealed class CraftScreen() : ShopScreen("Crafting")
             new Spacer(),
             AmountRow(),
             PriceRow(),
-            craftButton = new JobButton(batch.Job, () => book.Selected is null ? "Choose an item" : batch.CraftText, NewCraft, CanCraft) { Name = CraftButtonName }));
+            craftButton = new JobButton(batch.Job, CraftCaption, NewCraft, CanCraft) { Name = CraftButtonName }));
 
     static Widget FreshItems(IReadOnlyList<Item> items) => new Column(gap: 6) { IsVisible = items.Count > 0 }.With(
         new Label("Fresh from the anvil, now in your bag", Theme.Quiet) { TextAlign = TextAlign.Center },
-        new Row(gap: 4) { Justify = Align.Center }.WithAll(items.Select(item =>
-            new ItemSlot(() => item, () => { }, side: items.Count > 6 ? 32 : 52) { IsSilent = true, Tooltip = () => ItemCard.AsTooltip(item, comparesWithWorn: true) })));
+        new Row(gap: 4) { Justify = Align.Center }.WithAll(items.Select(item => FreshItem(item, side: items.Count > 6 ? 32 : 52))));
+
+    static ItemSlot FreshItem(Item item, float side) =>
+        new(() => item, () => { }, side) { IsSilent = true, Tooltip = () => ItemCard.AsTooltip(item, comparesWithWorn: true) };
 
     Row AmountRow() => new Row { VisibleWhen = () => PlayerData.Current.HasFlag(OneTimeFlag.CraftAmount) }.With(
         new Label("Amount", Theme.Strong) { Grow = 1 },
@@ -69,6 +70,8 @@ public sealed class CraftScreen() : ShopScreen("Crafting")
         new Label("Price:", Theme.Strong) { Grow = 1 },
         new Widget().Showing(() => book.Selected is { } recipe ? batch.PriceOf(recipe) : null, Checkout.PriceOrNone),
         new Label("each", Theme.Quiet) { VisibleWhen = () => batch.NumberOfItemsToCraft > 1 });
+
+    string CraftCaption() => book.Selected is null ? "Choose an item" : batch.CraftText;
 
     bool CanCraft() => book.Selected is { } recipe && batch.RefusalOf(recipe) is null;
 

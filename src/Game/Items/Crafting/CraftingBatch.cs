@@ -33,7 +33,8 @@ public sealed class CraftingBatch : Behaviour
 
     public string CraftText => NumberOfItemsToCraft > 1 ? $"Craft! (x{NumberOfItemsToCraft})" : "Craft!";
 
-    public Price PriceOf(BaseItem recipe, int count = 1) => new() { Pixels = count * recipe.ItemCoinCost, Voxels = count * (recipe.ItemMysticCopperCost + InfuseCount) };
+    public Price PriceOf(BaseItem recipe, int count = 1) =>
+        new() { Pixels = count * recipe.ItemCoinCost, Voxels = count * (recipe.ItemMysticCopperCost + InfuseCount) };
 
     /// <summary>Why an order would be turned down; null when it would be taken.</summary>
     public Feedback? RefusalOf(BaseItem recipe) =>

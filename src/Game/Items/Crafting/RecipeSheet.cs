@@ -1,13 +1,10 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Display;
-using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Game.Items.Crafting;

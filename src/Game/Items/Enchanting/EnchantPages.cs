@@ -1,5 +1,4 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -19,10 +18,12 @@ static class EnchantPages
 
     public static Column Enchanting(EnchantScreenController controller, JobButton button) => new(gap: 14)
     {
-        new Label("", Theme.Heading) { TextAlign = TextAlign.Center }.Showing(() => controller.Item is null, isNone => isNone ? "Choose an item" : "Now choose an Enchant!"),
+        new Label("", Theme.Heading) { TextAlign = TextAlign.Center }
+            .Showing(() => controller.Item is null, isNone => isNone ? "Choose an item" : "Now choose an Enchant!"),
         new Widget { Grow = 1 }.Showing(() => controller.Item, item => item is null
             ? Illustration(EnchantPicture, "Each kind of gear can take one of two enchants,\nand have it strengthened once.")
-            : new Row(gap: 16) { AlignItems = Align.Stretch }.WithAll(EnchantRules.EnchantsFor(item.ItemType).Select((enchant, side) => Choice(controller, item, enchant, side)))),
+            : new Row(gap: 16) { AlignItems = Align.Stretch }
+                .WithAll(EnchantRules.EnchantsFor(item.ItemType).Select((enchant, side) => Choice(controller, item, enchant, side)))),
         new UpgradeCounter(() => controller.Item?.ItemEnchantLevel, EnchantRules.MaxEnchantLevel),
         new Checkout(() => controller.EnchantPrice, button) { VisibleWhen = () => controller.Item is not null },
     };
@@ -31,7 +32,8 @@ static class EnchantPages
     {
         new Widget { Grow = 1 }.With(Illustration(
             UpgradePicture,
-            $"Each upgrade adds {Colors.GreenColor}5%</color> to an item's attack power and armor.\nThe snail dares one more for every {EnchantRules.LevelsPerUpgrade} levels you reach.")),
+            $"Each upgrade adds {Colors.GreenColor}5%</color> to an item's attack power and armor.\n"
+            + $"The snail dares one more for every {EnchantRules.LevelsPerUpgrade} levels you reach.")),
         new UpgradeCounter(() => controller.Item?.ItemStrength, controller.MaxUpgradeLevel),
         new Checkout(() => controller.UpgradePrice, button) { VisibleWhen = () => controller.Item is not null },
     };

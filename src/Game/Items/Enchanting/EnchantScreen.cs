@@ -45,7 +45,8 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
         new Card { Gap = 10 }.With(
             new Label("Worn gear", Theme.Heading),
             new Grid(columns: 2, gap: 10) { Enumerable.Range(0, EquipmentSlot.Count).Select(Slot) }),
-        new Card { Width = SheetWidth, Padding = 16 }.With(new Widget { Grow = 1 }.Showing(() => controller.Item, item => item is null ? NoItem() : Sheet(item))),
+        new Card { Width = SheetWidth, Padding = 16 }.With(
+            new Widget { Grow = 1 }.Showing(() => controller.Item, item => item is null ? NoItem() : Sheet(item))),
         new Card { Grow = 1 }.With(new Widget { Grow = 1 }.Showing(() => page, BuildPage)));
 
     static Column NoItem() => new Column(gap: 12) { Justify = Align.Center }.With(
@@ -74,7 +75,9 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
         new Row(gap: 12)
         {
             new Card { Side = 96, Padding = 12, Fill = ItemSlot.FaceOf(item.Rarity) }.With(new ItemIcon(item.BaseItem) { Grow = 1 }),
-            new Column(gap: 0) { Grow = 1 }.With(new Label(item.TooltipName, Theme.Heading), new Label($"{item.Rarity} · ilvl: {item.ItemLevelText}", Theme.Quiet)),
+            new Column(gap: 0) { Grow = 1 }.With(
+                new Label(item.TooltipName, Theme.Heading),
+                new Label($"{item.Rarity} · ilvl: {item.ItemLevelText}", Theme.Quiet)),
         },
         new Label($"<i>{item.BaseItem.Description}</i>", Theme.Quiet),
         new Card { Grow = 1, Fill = Theme.Panel }.With(new ScrollView(new Label(Lines(item), Theme.Body with { Size = 16 })) { Grow = 1 }),
@@ -109,9 +112,11 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
 
     JobButton ActionButton(string verb, Func<Feedback?> request, Func<Price?> price)
     {
-        var button = new JobButton(controller.Job, () => verb, request, () => price() is { } asked && GameManager.Instance.CanPay(asked)) { Name = $"{verb} button" };
+        var button = new JobButton(controller.Job, () => verb, request, IsAffordable) { Name = $"{verb} button" };
         actionButton = button;
         return button;
+
+        bool IsAffordable() => price() is { } asked && GameManager.Instance.CanPay(asked);
     }
 
     Button Service(Page target, string picture, string blurb) => new Button(() => page = target) { Grow = 1, Padding = new Edges(20, 8) }.With(new Row(gap: 20)

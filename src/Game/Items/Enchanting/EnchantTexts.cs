@@ -1,4 +1,3 @@
-using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
@@ -14,7 +13,8 @@ public static class EnchantTexts
 
     public static string WithUpgrade(Item item, bool canUpgrade) => Sheet(item, stat => StatLine(item, stat, canUpgrade), CurrentEnchant(item));
 
-    public static string WithEnchant(Item item, ItemEnchant chosen) => Sheet(item, stat => StatLine(item, stat, showsGain: false), EnchantPreview(item, chosen));
+    public static string WithEnchant(Item item, ItemEnchant chosen) =>
+        Sheet(item, stat => StatLine(item, stat, showsGain: false), EnchantPreview(item, chosen));
 
     static string Sheet(Item item, Func<BaseStat, string> statLine, string enchant)
     {
@@ -26,7 +26,8 @@ public static class EnchantTexts
     static string StatLine(Item item, BaseStat stat, bool showsGain)
     {
         var gain = ItemValues.GainPerStrength * item.StatsWithoutStrength[stat];
-        var preview = showsGain && (stat is BaseStat.Power or BaseStat.Armor) && gain > SmallestShownGain ? Gain(NumberFormatter.FormatNumber(gain, Format.F2)) : "";
+        var grows = stat is BaseStat.Power or BaseStat.Armor;
+        var preview = showsGain && grows && gain > SmallestShownGain ? Gain(NumberFormatter.FormatNumber(gain, Format.F2)) : "";
         return $"{ItemTexts.Plain(item.Stats[stat])}{preview} {BaseStats.NameOf(stat)}";
     }
 
@@ -46,7 +47,9 @@ public static class EnchantTexts
         }
 
         var gained = $"0{Gain(ItemTexts.Plain(chosen.ValuePerLevel * EnchantRules.LevelAfter(item, chosen)))} {chosen.Description}";
-        return item.ItemEnchant == ItemEnchant.NullEnchant ? gained : $"{gained}\n{current} ({Colors.RedColor}-{current}</color>) {item.ItemEnchant.Description}";
+        return item.ItemEnchant == ItemEnchant.NullEnchant
+            ? gained
+            : $"{gained}\n{current} ({Colors.RedColor}-{current}</color>) {item.ItemEnchant.Description}";
     }
 
     static string Gain(string amount) => $" ({Colors.GreenColor}+{amount}</color>)";

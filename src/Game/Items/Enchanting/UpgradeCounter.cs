@@ -1,7 +1,6 @@
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Items.Enchanting;
 
@@ -13,5 +12,7 @@ sealed class UpgradeCounter : Widget
     /// <param name="taken">Null while no item is chosen.</param>
     public UpgradeCounter(Func<int?> taken, int most) => this.Showing(taken, steps => new Row(gap: 6) { IsVisible = steps is not null, Justify = Align.Center }
         .With(new Label($"Item upgrades: {steps}/{most}", Theme.Strong) { Margin = new Edges(0, 0, 6, 0) })
-        .WithAll(Enumerable.Range(0, most).Select(step => new Card { Side = StudSide, Radius = StudSide / 2, Padding = 0, Fill = step < steps ? Theme.Accent : Theme.Well })));
+        .WithAll(Enumerable.Range(0, most).Select(step => Stud(isLit: step < steps))));
+
+    static Card Stud(bool isLit) => new() { Side = StudSide, Radius = StudSide / 2, Padding = 0, Fill = isLit ? Theme.Accent : Theme.Well };
 }

@@ -1,6 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Input;
-
 namespace Brambleward.Game.Items.Loot;
 
 /// <summary>What a pickup gives.</summary>

@@ -12,7 +12,14 @@ public sealed class PickupLook(PickupDefinition definition, string? picture) : B
     const float PictureSide = 64;
     const float SparksPerSecond = 4;
 
-    static readonly ParticleStyle Sparks = new("Effects/Spark") { Speed = (25, 55), Direction = (-120, -60), Life = (0.7f, 1.1f), Spread = new(50, 30), Size = (12, 20) };
+    static readonly ParticleStyle Sparks = new("Effects/Spark")
+    {
+        Speed = (25, 55),
+        Direction = (-120, -60),
+        Life = (0.7f, 1.1f),
+        Spread = new(50, 30),
+        Size = (12, 20),
+    };
 
     readonly Sprite sprite = new(picture) { Layer = SortingLayers.Actors, Order = 10 };
     readonly GroundShadow shadow = new(PictureSide * definition.Scale) { Layer = SortingLayers.Shadows };

@@ -25,7 +25,9 @@ public static class AlterationManager
         var steps = (int)item.Rarity + 1;
         var pixels = (int)((orb.PriceModifier + 1) * 0.5f * (item.BasePixels * steps) / 3.5f);
         var crystals = (int)(orb.PriceModifier * item.BaseLevel * steps / 6) + 1;
-        return item.Type.IsWeapon ? new Price { Pixels = (int)(pixels * 1.5f), Crystals = (int)(crystals * 1.6f) } : new Price { Pixels = pixels, Crystals = crystals };
+        return item.Type.IsWeapon
+            ? new Price { Pixels = (int)(pixels * 1.5f), Crystals = (int)(crystals * 1.6f) }
+            : new Price { Pixels = pixels, Crystals = crystals };
     }
 
     /// <summary>What the player lacks for this use; null when nothing.</summary>

@@ -16,6 +16,7 @@ public sealed class OrbPage : Column
 {
     const int Columns = 6;
     const float OrbHeight = 72;
+    const float OrbLevel = LootSpawnerScript.LowestLevelForOrbs * StatsManager.LevelsPerRealLevel;
 
     readonly OrbBench bench;
     readonly Func<Item?> item;
@@ -23,13 +24,16 @@ public sealed class OrbPage : Column
     public OrbPage(OrbBench bench, Func<Item?> item) : base(gap: 12)
     {
         (this.bench, this.item) = (bench, item);
-        Button = new JobButton(bench.Job, () => bench.IsConnecting ? "Connecting.." : "Alterate!", () => bench.Request(item()), IsAffordable) { Name = "Alterate button" };
+        Button = new JobButton(bench.Job, ButtonCaption, () => bench.Request(item()), IsAffordable) { Name = "Alterate button" };
         Add(new Grid(Columns, gap: 10) { AlterationTypes.All.Select(OrbButton) });
-        Add(new Card { Grow = 1, Fill = Theme.Panel, Padding = new Edges(12, 4), Justify = Align.Center }.With(new Widget().Showing(State, _ => Explanation())));
+        Add(new Card { Grow = 1, Fill = Theme.Panel, Padding = new Edges(12, 4), Justify = Align.Center }
+            .With(new Widget().Showing(State, _ => Explanation())));
         Add(new Checkout(new Widget().Showing(State, _ => Cost()), Button));
     }
 
     public JobButton Button { get; }
+
+    string ButtonCaption() => bench.IsConnecting ? "Connecting.." : "Alterate!";
 
     bool IsAffordable() => (item(), bench.PickedOrb) is ({ } chosen, { } orb) && AlterationManager.Shortfall(chosen, orb) is null;
 
@@ -38,7 +42,13 @@ public sealed class OrbPage : Column
 
     Button OrbButton(AlterationType orb)
     {
-        var button = new Button(() => bench.PickedOrb = orb) { Name = orb.Name, Height = OrbHeight, Padding = 6, Tooltip = () => AlterationOrbTooltip.Build(orb, item()) };
+        var button = new Button(() => bench.PickedOrb = orb)
+        {
+            Name = orb.Name,
+            Height = OrbHeight,
+            Padding = 6,
+            Tooltip = () => AlterationOrbTooltip.Build(orb, item()),
+        };
         return button.Bind(_ => button.IsSelected = bench.PickedOrb == orb).With(
             new Image(orb.Picture, 48) { Anchor = Engine.Widgets.Anchor.Top }.Bind(image => image.Opacity = orb.CountIn(PlayerData.Current) > 0 ? 1 : 0.4f),
             new Label("", Theme.Outlined) { Anchor = Engine.Widgets.Anchor.BottomRight }.Showing(() => orb.CountIn(PlayerData.Current), count => $"x{count}"));
@@ -46,7 +56,7 @@ public sealed class OrbPage : Column
 
     Widget Explanation() => bench.PickedOrb is { } orb
         ? AlterationOrbTooltip.Build(orb, item())
-        : new Label($"Pick an orb. Monsters of level {LootSpawnerScript.LowestLevelForOrbs * StatsManager.LevelsPerRealLevel} and above drop one now and then.", Theme.Quiet) { TextAlign = TextAlign.Center };
+        : new Label($"Pick an orb. Monsters of level {OrbLevel} and above drop one now and then.", Theme.Quiet) { TextAlign = TextAlign.Center };
 
     Widget Cost()
     {

@@ -17,7 +17,8 @@ public sealed class JobButton : Button
     {
         (this.job, Fill, Height) = (job, Theme.Good, 56);
         OnClick = () => request()?.ShowOver(this);
-        Add(new Label("", Theme.Heading) { Anchor = Engine.Widgets.Anchor.Center, Wraps = false }.Bind(label => label.Text = job.IsRunning ? job.Caption : caption()));
+        Add(new Label("", Theme.Heading) { Anchor = Engine.Widgets.Anchor.Center, Wraps = false }
+            .Bind(label => label.Text = job.IsRunning ? job.Caption : caption()));
         this.Bind(_ => LooksLocked = !job.IsRunning && !looksReady());
     }
 

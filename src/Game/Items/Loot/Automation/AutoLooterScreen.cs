@@ -41,7 +41,9 @@ public sealed class AutoLooterScreen() : ShopScreen("Auto-Looter")
     {
         var button = new Button("", () => { }) { Name = "Buy auto-looter", Fill = Theme.Good, Height = 56 };
         button.OnClick = () => AutoLooter.Buy().ShowOver(button);
-        button.Label?.Showing(() => AutoLooter.Level, level => LocalizedStrings.GetString("singlewords", level == 0 ? "buy" : AutoLooter.IsMaxed ? "maxed" : "upgrade"));
+        button.Label?.Showing(
+            () => AutoLooter.Level,
+            level => LocalizedStrings.GetString("singlewords", level == 0 ? "buy" : AutoLooter.IsMaxed ? "maxed" : "upgrade"));
         return button.Bind(_ => button.LooksLocked = AutoLooter.IsMaxed || !GameManager.Instance.CanPay(AutoLooter.NextPrice));
     }
 }

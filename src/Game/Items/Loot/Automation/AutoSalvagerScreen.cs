@@ -1,5 +1,4 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -46,13 +45,14 @@ public sealed class AutoSalvagerScreen() : GameScreen("Auto-Salvager")
                 ValueWidth)),
             Filter("Lowest level to keep", "Looted items only", new Stepper(
                 "level",
-                Label.Of(() => (salvager.MinimumLevel, PlayerData.Current.Level), levels => $"{LevelColor(levels.MinimumLevel - levels.Level)}Lv. {levels.MinimumLevel}</color>"),
+                Label.Of(() => (salvager.MinimumLevel, PlayerData.Current.Level), LevelText),
                 salvager.IncrementMinimumLevel,
                 sign => salvager.MinimumLevel + sign is >= 0 and <= AutoSalvager.HighestMinimumLevel,
                 ValueWidth)),
             new Label(
-                $"{Colors.RedColor}*Pixels gained from the Auto-Salvager is reduced by {NumberFormatter.FormatNumber(Salvage.AutoSalvageCut * 100, Format.F0)}%\n"
-                + $"(only applies to looted items)</color>\n{Colors.ItemColor(ItemRarity.Artifact)}*Beware! Some crafting bases always drop as broken Rarity!</color>",
+                $"{Colors.RedColor}*Pixels gained from the Auto-Salvager is reduced by {NumberFormatter.FormatNumber(Salvage.AutoSalvageCut * 100)}%\n"
+                + "(only applies to looted items)</color>\n"
+                + $"{Colors.ItemColor(ItemRarity.Artifact)}*Beware! Some crafting bases always drop as broken Rarity!</color>",
                 Theme.Quiet)),
     };
 
@@ -73,6 +73,8 @@ public sealed class AutoSalvagerScreen() : GameScreen("Auto-Salvager")
     {
         new Row { new Column(gap: 0) { Grow = 1 }.With(new Label(title, Theme.Strong), new Label(scope, Theme.Quiet)), stepper },
     };
+
+    static string LevelText((int Minimum, int Player) level) => $"{LevelColor(level.Minimum - level.Player)}Lv. {level.Minimum}</color>";
 
     static string LevelColor(int abovePlayer) => abovePlayer switch
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
@@ -17,7 +18,12 @@ public sealed class BossLoot(Func<Item> make) : LootableItem
 
     public static BossLoot OfCryptBoss() => new(() => SpecialRings.MakeCryptRing(MazeArea.CurrentScore));
 
-    public static BossLoot OfMouseHoleBoss() => new(() => SpecialRings.MakeMouseHoleMagicRing(0));
+    public static BossLoot OfMouseHoleBoss()
+    {
+        // Held on to, because the raid may be over by the time the ring is picked up.
+        var raid = NewRaidAreaScript.Instance;
+        return new(() => SpecialRings.MakeMouseHoleMagicRing(raid?.Score ?? 0));
+    }
 
     protected override void Credit(string prefix) =>
         FloatingTextManager.Instance.SpawnWorld(Object.Parent, Object.Position + TextOffset, LootedItems.AllocateLootedItem(make()).TooltipName);

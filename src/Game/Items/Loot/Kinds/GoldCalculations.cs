@@ -17,7 +17,8 @@ public sealed class GoldCalculations(int amount) : LootableItem
         var cut = rest == amount ? " " : $" ({Colors.PixelColor}{NumberFormatter.FormatNumber(amount - rest)}</color> cut) ";
         if (GameManager.Instance.PixelsLooted(rest) is > 0 and var kept)
         {
-            Reporter.UpdateLootText($"{prefix}{Colors.PixelColor}{NumberFormatter.FormatNumber(kept)} {CurrencyName(amount == 1 ? "coin" : "coins")}</color>{cut}");
+            var name = CurrencyName(amount == 1 ? "coin" : "coins");
+            Reporter.UpdateLootText($"{prefix}{Colors.PixelColor}{NumberFormatter.FormatNumber(kept)} {name}</color>{cut}");
         }
 
         FloatingNumber().AnimatePixels(NumberFormatter.FormatNumber(amount));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Core.Log;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
