@@ -39,7 +39,7 @@ sealed class WorldShots : IShotList
             debuffs.RunicMark.Enable(12, 10);
             debuffs.Poison.Add();
             debuffs.Weakening.WeakenNextAttackBy(0.25f);
-            debuffs.ArmorBreak.Apply(20, 6, 1);
+            debuffs.ArmorBreak.Apply(0.2f, 6, 1);
             game.Wait(0.5);
         }) { Options = MidGame },
         new("world-dummy", game =>
@@ -54,6 +54,7 @@ sealed class WorldShots : IShotList
         new("world-raid-hoard", game =>
         {
             Travel(game, AreaNumbers.MouseRaid);
+            NewRaidAreaScript.Instance?.StartRaid();
             NewRaidAreaScript.Instance?.TravelToTreasureArea();
             game.Wait(2);
             ZoneScript.CurrentEnemies[0].DefeatEnemy();

@@ -1,10 +1,10 @@
 using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.EnemyPanel;
 
@@ -16,7 +16,7 @@ static class EnemyInfoPanel
 
     static readonly Color HealthColor = Color.Hex(0xd9534a);
     static readonly Color BossColor = new Color(0.65f, 0, 1).Lighter(0.55f);
-    static readonly TextStyle FigureStyle = Theme.Small with { Color = Theme.QuietText };
+    static readonly string QuietTag = Colors.ColorToTag(Theme.QuietText);
 
     public static Widget Build()
     {
@@ -54,5 +54,7 @@ static class EnemyInfoPanel
     }
 
     static Label Figures(Func<IEnumerable<EnemyFigures.Figure>> read, CombatLogScript log) =>
-        new Label("", FigureStyle) { Grow = 1 }.Showing(() => log.Revision, _ => string.Join('\n', read().Select(figure => $"{figure.Label}: {figure.Value}")));
+        new Label("", Theme.Small) { Grow = 1 }.Showing(() => log.Revision, _ => string.Join('\n', read().Select(Line)));
+
+    static string Line(EnemyFigures.Figure figure) => $"{QuietTag}{figure.Label}: {Colors.End}{figure.Value}";
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
@@ -9,11 +8,9 @@ using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.EnemyPanel;
 
-/// <summary>The rune that hangs beside a marked enemy and counts its seconds down.</summary>
+/// <summary>The rune that is stamped on a marked enemy and counts its seconds down.</summary>
 public sealed class RunicDebuffUi() : View(ViewLayer.Field)
 {
-    const float Clearance = 0.08f;
-
     static EnemyBehaviour? Marked =>
         CombatLogScript.Instance.Enemy is { CurrentHealth: > 0, Debuffs.RunicMark.IsActive: true } enemy && !Adventure.Instance.IsAside ? enemy : null;
 
@@ -23,8 +20,6 @@ public sealed class RunicDebuffUi() : View(ViewLayer.Field)
             .With(
                 new Image("Icons/Debuffs/RunicMark", 30),
                 Label.Of(() => Marked?.Debuffs.RunicMark.TimeLeft ?? 0, seconds => NumberFormatter.FormatNumber(seconds, Format.N1), Theme.Outlined))
-            .Bind(rune => rune.At = Marked is { } enemy ? Scene.MainCamera?.ToStage(BehindHead(enemy)) : null),
+            .Bind(rune => rune.At = Marked is { } enemy ? Scene.MainCamera?.ToStage(enemy.Collider.Center) : null),
     ];
-
-    static Vector2 BehindHead(EnemyBehaviour enemy) => enemy.Object.Position + enemy.Box.Center + enemy.Box.Size / 2 + new Vector2(Clearance, 0);
 }
