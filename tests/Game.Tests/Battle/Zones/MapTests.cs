@@ -86,7 +86,8 @@ public class MapTests
     public void An_old_record_gets_its_unlocks_from_its_kills_and_an_ascension_takes_them_back()
     {
         using var game = TestGames.Playing();
-        var (pond, forest) = (WorldMap.Instance.Places.Single(place => place.UnlockOrder == 1), WorldMap.Instance.Places.Single(place => place.UnlockOrder == 2));
+        var pond = WorldMap.Instance.Places.Single(place => place.UnlockOrder == 1);
+        var forest = WorldMap.Instance.Places.Single(place => place.UnlockOrder == 2);
         GameManager.Instance.MonsterJustKilled("Ant");
         PlayerData.Current.UnlockedAreas = [];
 

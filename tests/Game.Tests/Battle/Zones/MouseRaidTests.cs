@@ -19,7 +19,8 @@ public class MouseRaidTests
     [InlineData(2.9f, 1)]
     [InlineData(3, 0)]
     [InlineData(10.5f, 7)]
-    public void Mice_follow_the_players_level(float playerLevel, float expected) => Assert.Equal(expected, NewRaidInitStrategy.CalculateEnemyLevel(playerLevel));
+    public void Mice_follow_the_players_level(float playerLevel, float expected) =>
+        Assert.Equal(expected, NewRaidInitStrategy.CalculateEnemyLevel(playerLevel));
 
     [Fact]
     public void The_bell_starts_a_run_of_ever_stronger_mice_whose_score_is_in_the_record_at_once()

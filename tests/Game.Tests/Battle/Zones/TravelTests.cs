@@ -16,7 +16,8 @@ public class TravelTests
     [Fact]
     public void Enemies_are_drawn_by_weight()
     {
-        var zone = new ZoneDefinition { Name = "", Background = "", Enemies = [new() { Key = "a" }, new() { Key = "b", Weight = 0 }, new() { Key = "c", Weight = 3 }] };
+        ZoneEnemy[] enemies = [new() { Key = "a" }, new() { Key = "b", Weight = 0 }, new() { Key = "c", Weight = 3 }];
+        var zone = new ZoneDefinition { Name = "", Background = "", Enemies = enemies };
         var random = new GameRandom(1);
 
         var drawn = Enumerable.Range(0, 4000).Select(_ => zone.PickEnemy(random)).ToList();
