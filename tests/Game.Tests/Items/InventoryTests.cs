@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Weapons;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;

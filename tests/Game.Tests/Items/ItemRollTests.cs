@@ -88,7 +88,8 @@ public class ItemRollTests
         Assert.Equal([2, 3, 4, 5], Many(() => SpecialRings.MakeCryptRing(1250).ItemEnchantLevel).Distinct().Order());
 
         var mouseRings = Many(() => SpecialRings.MakeMouseHoleMagicRing(0));
-        Assert.DoesNotContain(mouseRings, ring => ring.GetStat(ItemStatType.SpeedPercent) != 1 || ring.ItemEnchant is ItemEnchant.LifeSteal or ItemEnchant.NullEnchant);
+        Assert.DoesNotContain(mouseRings, ring => ring.GetStat(ItemStatType.SpeedPercent) != 1);
+        Assert.DoesNotContain(mouseRings, ring => ring.ItemEnchant is ItemEnchant.LifeSteal or ItemEnchant.NullEnchant);
         AssertShare(1.0 / 14, mouseRings, ring => ring is { ItemEnchant: ItemEnchant.DamagePercent, ItemEnchantLevel: >= 10 and <= 24 });
     }
 

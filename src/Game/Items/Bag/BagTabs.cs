@@ -29,10 +29,8 @@ public static class BagTabs
 
     static IEnumerable<int> ForSale => Enumerable.Range(0, Prices.Length).Where(offer => !PlayerData.Current.HasFlag(OneTimeFlag.FirstInventoryTab + offer));
 
-    public static int LevelNeededFor(int tab) => tab * LevelsPerTab;
-
     /// <summary>Whether the player is far enough along to be offered a tab.</summary>
-    public static bool IsOffered(int tab) => AscensionManager.Instance.CurrentPlayerLevelOrLevelWhenAscended >= LevelNeededFor(tab);
+    public static bool IsOffered(int tab) => AscensionManager.Instance.CurrentPlayerLevelOrLevelWhenAscended >= tab * LevelsPerTab;
 
     /// <summary>Buys the next tab, which becomes the bag's last page.</summary>
     public static bool BuyTab()

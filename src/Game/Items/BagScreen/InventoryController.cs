@@ -1,4 +1,3 @@
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Items.Bag;

@@ -6,8 +6,8 @@ using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;
-using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.States;
+using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.Tutorials;
 using Brambleward.Game.Economy.Prices;
 

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;

@@ -38,7 +38,8 @@ public static class ItemComparison
             if (isEnchanted || isWornEnchanted)
             {
                 var change = item.EnchantStrength - worn.EnchantStrength;
-                yield return $"{strength} {description}" + (change == 0 ? "" : Remark(change < 0 ? Colors.RedColor : Colors.GreenColor, ItemTexts.Plain(change)));
+                var remark = change == 0 ? "" : Remark(change < 0 ? Colors.RedColor : Colors.GreenColor, ItemTexts.Plain(change));
+                yield return $"{strength} {description}{remark}";
             }
 
             yield break;

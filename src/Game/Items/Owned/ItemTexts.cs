@@ -18,7 +18,8 @@ public static class ItemTexts
         /// <summary>The name in its rarity's colour, with the upgrade level.</summary>
         public string TooltipName => Colors.ItemColor(item.Rarity) + item.Name + (item.ItemStrength > 0 ? $" (+{item.ItemStrength})" : "") + Colors.End;
 
-        public string EnhancedQuality => $"{NumberFormatter.FormatNumber(item.Quality * 100 - 100, Format.F1)}% {LocalizedStrings.GetString("IncreasedQuality")}";
+        public string EnhancedQuality =>
+            $"{NumberFormatter.FormatNumber(item.Quality * 100 - 100, Format.F1)}% {LocalizedStrings.GetString("IncreasedQuality")}";
 
         /// <summary>The item level, coloured by how it compares with the player's.</summary>
         public string ItemLevelText
