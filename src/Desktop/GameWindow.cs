@@ -68,6 +68,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
 
         for (var due = pacer.TakeDueUpdates(); due > 0 && !host.HasQuit; due--)
         {
+            host.Input.IsCatchingUp = due > 1;
             host.Step();
         }
 

@@ -29,6 +29,11 @@ public sealed class InputState(GameHost host)
 
     public bool HasQueued => !queue.IsEmpty;
 
+    /// <summary>Set for the steps that make up for a slow frame. A press waits them out, or they would turn a quick tap into a long hold.</summary>
+    public bool IsCatchingUp { get; set; }
+
+    bool IsPressWaiting => IsCatchingUp && queue.TryPeek(out var next) && next is PointerButton { IsDown: true };
+
     public void Enqueue(InputEvent inputEvent) => queue.Enqueue(inputEvent);
 
     public bool IsHeld(Key key) => held.Contains(key);
@@ -46,7 +51,7 @@ public sealed class InputState(GameHost host)
             host.Ui.Refresh();
         }
 
-        while (queue.TryDequeue(out var inputEvent))
+        while (!IsPressWaiting && queue.TryDequeue(out var inputEvent))
         {
             try
             {

@@ -1,3 +1,4 @@
+using Brambleward.Engine.Input;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Player;
@@ -162,6 +163,22 @@ public sealed class VitalsTests
         Stats.CurrentMana = 0;
         game.Click("Mana Potion");
         Assert.Equal(0.25f * 1.75f * Stats.MaxMana, Stats.CurrentMana, 0.5f);
+    }
+
+    [Fact]
+    public void ASlowFrameDoesNotTurnATapIntoAHold()
+    {
+        using var game = Sparring.Start();
+        Stats.CurrentHealth = 1;
+        game.MoveTo(game.PointOf("Health Potion"));
+
+        game.Host.Input.Enqueue(new PointerButton(IsDown: true));
+        game.Host.Input.IsCatchingUp = true;
+        game.Wait(0.5);
+        game.Host.Input.IsCatchingUp = false;
+        game.Release();
+
+        Assert.Equal(2, PlayerData.Current.HealthPotions);
     }
 
     [Fact]
