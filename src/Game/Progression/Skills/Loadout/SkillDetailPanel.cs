@@ -9,7 +9,7 @@ using Brambleward.Game.Progression.Skills.Unlocks;
 
 namespace Brambleward.Game.Progression.Skills.Loadout;
 
-/// <summary>The skill that was pressed last: its figures and, if it was locked, its requirements and the button that buys it.</summary>
+/// <summary>The skill that was pressed last: its figures, and how to use it or what it takes to unlock it.</summary>
 sealed class SkillDetailPanel : Card
 {
     const float ExtraMessageTime = 1;
@@ -39,6 +39,14 @@ sealed class SkillDetailPanel : Card
             "Select a skill on its combat button and your swings use it for as long as you can pay. Instant skills act the moment you click them."
             + "\n\nPoint at a skill to read about it.",
             Theme.Quiet) { TextAlign = TextAlign.Center });
+
+    static string Usage(SkillData skill) => skill switch
+    {
+        { IsAutoAttack: true } => "Select it on its combat button, and you swing by yourself until you select something else.",
+        { IsInstantCast: true } => "Click its combat button and it acts at once. Your selected attack stays as it is.",
+        { Cooldown: > 0 } => "Select it on its combat button, then attack. It lasts for one swing.",
+        _ => "Select it on its combat button, then attack. A swing that you cannot pay for is a plain one.",
+    };
 
     static Card Requirements(SkillData skill)
     {
@@ -72,11 +80,9 @@ sealed class SkillDetailPanel : Card
         Unlocks.TryPurchaseSkillUnlock(type) ? $"{Colors.GreenColor}Skill Unlocked!{Colors.End}" : $"{Colors.RedColor}Requirements Not Met!{Colors.End}",
         ExtraMessageTime);
 
-    Column Details(SkillData skill)
-    {
-        var column = new Column(gap: 10) { Grow = 1 }.With(
-            new SkillTile(skill, side: 72) { Anchor = Engine.Widgets.Anchor.TopLeft },
-            SkillTooltipScript.FromSkillData(skill, showSecondsPerAttack: false));
-        return wasLocked ? column.With(new Spacer(), Requirements(skill)) : column;
-    }
+    Column Details(SkillData skill) => new Column(gap: 10) { Grow = 1 }.With(
+        new SkillTile(skill, side: 72) { Anchor = Engine.Widgets.Anchor.TopLeft },
+        SkillTooltipScript.FromSkillData(skill, showSecondsPerAttack: false),
+        new Spacer(),
+        wasLocked ? Requirements(skill) : new Card { new Label("How to use it", Theme.Strong), new Label(Usage(skill), Theme.Quiet) });
 }
