@@ -1,4 +1,5 @@
 using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.Debuffs;
 
 namespace Brambleward.Game.Progression.Skills;
 

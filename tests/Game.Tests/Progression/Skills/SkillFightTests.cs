@@ -1,4 +1,13 @@
 using System.Numerics;
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Progression.Skills;
+using Brambleward.Game.Progression.Skills.Buttons;
+using Brambleward.Game.Tests.Battle.Player;
+using Brambleward.Harness;
 using static Brambleward.Game.Progression.Skills.SkillType;
 
 namespace Brambleward.Game.Tests.Progression.Skills;
@@ -118,14 +127,20 @@ public class SkillFightTests
         game.Tap(StaticDischarge);
         Assert.Equal((25, 0f, false), (Charges.CurrentCharges, button.CooldownRemaining, button.ShowsGlow));
 
-        var (far, near) = (Monster(distance: 1.5f), Monster(distance: 1));
+        var far = Monster(distance: 1.5f);
         Assert.True(button.ShowsGlow);
         game.Tap(StaticDischarge);
+        var left = far.CurrentHealth;
+        Assert.Equal(5 * plain, MonsterHealth - left, plain * 0.02f);
+
+        var near = Monster(distance: 1);
         game.Wait(5);
         game.Tap(StaticDischarge);
+        Assert.Equal((0, 0f, MonsterHealth), (Charges.CurrentCharges, button.CooldownRemaining, near.CurrentHealth));
 
-        Assert.Equal((0, 0f, MonsterHealth), (Charges.CurrentCharges, button.CooldownRemaining, far.CurrentHealth));
-        Assert.Equal(5 * plain, MonsterHealth - near.CurrentHealth, plain * 0.02f);
+        Charges.AddCharges(25);
+        game.Tap(StaticDischarge);
+        Assert.True(near.CurrentHealth < MonsterHealth && far.CurrentHealth == left);
     }
 
     [Fact]
