@@ -1,6 +1,3 @@
-using Brambleward.Game.Battle.Combat;
-using Brambleward.Game.Battle.Debuffs;
-
 namespace Brambleward.Game.Progression.Skills;
 
 /// <summary>Only the kinds with a comment are acted on.</summary>

@@ -2,6 +2,7 @@ using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Buttons;
 using Brambleward.Game.Progression.Skills.Loadout;
+using Brambleward.Game.Tests.Battle.Player;
 using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Progression.Skills;
@@ -13,7 +14,7 @@ static class SkillGames
     /// <summary>A player in the middle of the game who has learnt every skill and has these on the buttons.</summary>
     public static HeadlessGame Equipped(params SkillType[] loadout)
     {
-        var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.MidGame, record => record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)]));
+        var game = Sparring.Start(record => record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)]);
         for (var slot = 0; slot < SkillButtonManager.SlotCount; slot++)
         {
             ChosenSkillManager.Instance.UnequipSkill(slot);

@@ -28,7 +28,7 @@ public class SkillUnlockTests
             var skill = SkillManager.Instance.GetSkillData(type);
             Assert.Equal(type, skill.SkillType);
             Assert.True(game.Host.Assets.Pictures.Has(skill.MeleeIcon) && game.Host.Assets.Pictures.Has(skill.RangedIcon ?? skill.MeleeIcon));
-            Assert.All(skill.UnlockConditions.Select(condition => condition.Enemy).OfType<string>(), boss => Assert.Contains(boss, MonsterRoster.Instance.Keys));
+            Assert.Empty(skill.UnlockConditions.Select(condition => condition.Enemy).OfType<string>().Except(MonsterRoster.Instance.Keys));
             Assert.Equal(type == NormalAttack, Unlocks.IsSkillUnlocked(type));
             Assert.Equal(type != NormalAttack, ChosenSkillManager.AvailableSkills.Contains(type));
         });
@@ -99,7 +99,10 @@ public class SkillUnlockTests
         var text = SkillRequirements.Text(SkillManager.Instance.GetSkillData(Cleave) with { UnlockConditions = conditions });
 
         Assert.Equal(
-            ["✓ Hard Ascension", "✗ Normal Ascension", "✓ Total Valor Spent: 50", "✓ Guild Level 0", "✗ Defeat Sunflower (0/2)", "✗ 3 Voxels, 2,500 Pixels, 1200 Souls"],
+            [
+                "✓ Hard Ascension", "✗ Normal Ascension", "✓ Total Valor Spent: 50", "✓ Guild Level 0",
+                "✗ Defeat Sunflower (0/2)", "✗ 3 Voxels, 2,500 Pixels, 1200 Souls",
+            ],
             RichText.Plain(text).Split('\n'));
     }
 }

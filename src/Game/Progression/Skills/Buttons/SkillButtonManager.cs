@@ -71,5 +71,6 @@ public sealed class SkillButtonManager
         }
     }
 
-    ChangeSkillButton? UsableButtonOf(SkillType? type) => ChangeSkillButtons.FirstOrDefault(button => button.ThisSkill == type && button.Skill is not null);
+    ChangeSkillButton? UsableButtonOf(SkillType? type) =>
+        ChangeSkillButtons.FirstOrDefault(button => button.ThisSkill == type && button.Skill is not null);
 }

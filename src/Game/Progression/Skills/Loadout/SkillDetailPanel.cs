@@ -38,7 +38,8 @@ sealed class SkillDetailPanel : Card
         new Label(
             "Select a skill on its combat button and your swings use it for as long as you can pay. Instant skills act the moment you click them."
             + "\n\nPoint at a skill to read about it.",
-            Theme.Quiet) { TextAlign = TextAlign.Center });
+            Theme.Quiet)
+        { TextAlign = TextAlign.Center });
 
     static string Usage(SkillData skill) => skill switch
     {

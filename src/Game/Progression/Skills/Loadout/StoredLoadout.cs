@@ -1,4 +1,3 @@
-using Brambleward.Engine.Input;
 using Brambleward.Engine.Storage;
 using Brambleward.Game.Progression.Skills.Buttons;
 

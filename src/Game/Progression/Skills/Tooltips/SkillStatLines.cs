@@ -72,7 +72,10 @@ public static class SkillStatLines
     static IEnumerable<string> OnEnemy(SkillData skill)
     {
         if (skill.ExecuteMechanic)
-            yield return Red($"Execute: {F1(skill.ExecuteDamageMultiplier)}x damage to enemies below {(int)MathF.Round(skill.ExecuteThreshold * 100)}% HP");
+        {
+            var threshold = (int)MathF.Round(skill.ExecuteThreshold * 100);
+            yield return Red($"Execute: {F1(skill.ExecuteDamageMultiplier)}x damage to enemies below {threshold}% HP");
+        }
 
         if (skill.GetEffect(SkillEffectType.Bleed) is { } bleed)
         {

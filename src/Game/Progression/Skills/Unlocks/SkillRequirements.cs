@@ -22,7 +22,10 @@ public static class SkillRequirements
 
     /// <summary>The currencies that a purchase button names, the first one charged winning.</summary>
     static readonly CurrencyType[] OnButton =
-        [CurrencyType.Voxels, CurrencyType.Pixels, CurrencyType.Crystals, CurrencyType.Gems, CurrencyType.Souls, CurrencyType.Fish, CurrencyType.ValorPoints];
+    [
+        CurrencyType.Voxels, CurrencyType.Pixels, CurrencyType.Crystals, CurrencyType.Gems,
+        CurrencyType.Souls, CurrencyType.Fish, CurrencyType.ValorPoints,
+    ];
 
     /// <summary>A line for each condition, with a tick or a cross. A price that has been paid is ticked, however little is left.</summary>
     public static string Text(SkillData skill)
