@@ -14,6 +14,9 @@ sealed class SkillDetailPanel : Card
 {
     const float ExtraMessageTime = 1;
 
+    const string IntroductionText = "Select a skill on its combat button and your swings use it for as long as you can pay. "
+        + "Instant skills act the moment you click them.\n\nPoint at a skill to read about it.";
+
     bool wasLocked;
 
     public SkillDetailPanel()
@@ -35,11 +38,7 @@ sealed class SkillDetailPanel : Card
     static Column Introduction() => new Column(gap: 12) { Grow = 1, Justify = Align.Center }.With(
         new Image("Icons/Hud/Combat", 72) { Anchor = Engine.Widgets.Anchor.Center },
         new Label("Tricks of the trade", Theme.Heading) { TextAlign = TextAlign.Center },
-        new Label(
-            "Select a skill on its combat button and your swings use it for as long as you can pay. Instant skills act the moment you click them."
-            + "\n\nPoint at a skill to read about it.",
-            Theme.Quiet)
-        { TextAlign = TextAlign.Center });
+        new Label(IntroductionText, Theme.Quiet) { TextAlign = TextAlign.Center });
 
     static string Usage(SkillData skill) => skill switch
     {
