@@ -1,4 +1,5 @@
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Loadout;
 
@@ -21,9 +22,10 @@ sealed class SkillShots : IShotList
         new("skills-cooldown-and-glow", game =>
         {
             Equip(SkillType.ChargedStrike, SkillType.Fortify, SkillType.Shield, SkillType.StaticDischarge);
+            EnemyCatalog.Instance["Sunflower"].Spawn();
             game.Click("Static Cling");
             game.Click("Thick Bark");
-            game.Wait(2);
+            game.Wait(0.2);
             game.Hover("Static Cling");
         }) { Options = Master },
         new("skills-screen-beginner", OpenScreen) { Options = Beginner },
