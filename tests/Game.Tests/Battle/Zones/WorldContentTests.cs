@@ -13,7 +13,7 @@ public class WorldContentTests
     static readonly string[] ComparedNames =
     [
         "Sunflower", "Toy Snake", "Little Shroom", "Cheeky Mouse", "Ant", "Thieving Mouse", "Sad Existence", "Stomper", "Cunning Wolf",
-        "Sleeping Stone", "Happy Stone", "Freddie - King of Rock", "Caiman", "Mordots", "Scout", "Spearman", "Evasive Lancer", "Master Lancer",
+        "Sleeping Stone", "Happy Stone", "Freddie - King of Rock", "Caiman", "Wuk", "Mordots", "Scout", "Spearman", "Evasive Lancer", "Master Lancer",
         "Shieldhead Chieftain", "Spectre", "Handless Zombie", "Bossy Roleplayer",
     ];
 
