@@ -1,4 +1,5 @@
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Catalogue;
@@ -75,6 +76,23 @@ public sealed class OrbTests
 
         Assert.Equal(2, game.Texts.Count(text => text == refusal));
         Assert.Equal(before, Holdings());
+    }
+
+    [Fact]
+    public void TheRealServerVouchesForAPlayerWhoIsAheadOfTheirLastSave()
+    {
+        using var realServer = new LoopbackServer();
+        using var game = realServer.StartGame();
+        GameManager.Instance.Save();
+        game.WaitForReplies();
+        (Record.Purchases, Record.Pixels, Record.Crystals, Record.SharpeningStone) = (Record.Purchases + 3, 100, 10, 1);
+        Record.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(1);
+
+        Screen.Open(new EnchantScreen());
+        Array.ForEach(["Alterate", "Worn Weapon", "Sharpening Stone", "Alterate button"], game.Click);
+        game.WaitForReplies();
+
+        Assert.Equal(1, Weapon.QualityUpgrades);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ namespace Brambleward.Game.Items.Loot;
 public sealed class PickupLook(PickupDefinition definition, string? picture) : Behaviour
 {
     const float PictureSide = 64;
+    const float CentreHeight = 23;
     const float SparksPerSecond = 4;
 
     static readonly ParticleStyle Sparks = new("Effects/Spark")
@@ -40,7 +41,7 @@ public sealed class PickupLook(PickupDefinition definition, string? picture) : B
     protected override void Created()
     {
         Object.AddChild("Shadow").Add(shadow);
-        var figure = Object.AddChild("Picture", new Vector2(0, 0.42f * PictureSide * definition.Scale / Stage.PixelsPerUnit));
+        var figure = Object.AddChild("Picture", new Vector2(0, CentreHeight * definition.Scale / Stage.PixelsPerUnit));
         figure.Scale = new Vector2(definition.Scale);
         figure.Add(sprite);
         if (definition.Glow is { } glow)

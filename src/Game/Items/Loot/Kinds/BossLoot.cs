@@ -1,6 +1,4 @@
-using System.Numerics;
 using Brambleward.Game.Battle.MouseRaid;
-using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.World.Maze;
@@ -10,8 +8,6 @@ namespace Brambleward.Game.Items.Loot.Kinds;
 /// <summary>A boss's own item, trinket or ring. It is rolled when it is collected.</summary>
 public sealed class BossLoot(Func<Item> make) : LootableItem
 {
-    static readonly Vector2 TextOffset = new(0.06f, 0.08f);
-
     public static BossLoot OfAreaBoss(PickupDefinition definition, int bossLevel) => new(() => definition.ItemId == 0
         ? SpecialRings.MakeAreaBossRing(bossLevel)
         : ItemFactory.Create(ItemDatabase.Instance[definition.ItemId], new ImbueData(definition.InfuseVoxelCount, LootedFromEnemy: false)));
@@ -25,6 +21,5 @@ public sealed class BossLoot(Func<Item> make) : LootableItem
         return new(() => SpecialRings.MakeMouseHoleMagicRing(raid?.Score ?? 0));
     }
 
-    protected override void Credit(string prefix) =>
-        FloatingTextManager.Instance.SpawnWorld(Object.Parent, Object.Position + TextOffset, LootedItems.AllocateLootedItem(make()).TooltipName);
+    protected override void Credit(string prefix) => FloatName(LootedItems.AllocateLootedItem(make()).TooltipName);
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
 
@@ -8,12 +6,10 @@ namespace Brambleward.Game.Items.Loot.Kinds;
 /// <summary>A bag that holds an item near the enemy's level, or now and then nothing.</summary>
 public sealed class ItemLootScript(int enemyLevel) : LootableItem
 {
-    static readonly Vector2 TextOffset = new(0, 0.09f);
-
     protected override void Credit(string prefix)
     {
         var item = LootedItems.AllocateLootedItem(enemyLevel);
-        FloatingTextManager.Instance.SpawnWorld(Object.Parent, Object.Position + TextOffset, item?.TooltipName ?? $"{Colors.Gray}Bag was empty..</color>");
+        FloatName(item?.TooltipName ?? $"{Colors.Gray}Bag was empty..</color>");
         if (item is null)
         {
             Reporter.UpdateLootText("The bag was empty");

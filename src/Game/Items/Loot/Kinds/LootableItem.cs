@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Text;
 
@@ -29,5 +31,9 @@ public abstract class LootableItem : Behaviour
     protected abstract void Credit(string prefix);
 
     /// <summary>A number or a few words that rise from the pickup.</summary>
-    protected DamageNumbersScript FloatingNumber(float raisedBy = 0) => DamageNumberPool.Instance.Get(Object.Position + new Vector2(0, raisedBy));
+    protected DamageNumbersScript FloatingNumber() => DamageNumberPool.Instance.Get(TextPlace());
+
+    protected void FloatName(string name) => FloatingTextManager.Instance.SpawnWorld(Object.Parent, TextPlace(), name);
+
+    Vector2 TextPlace() => LootTextStack.Instance.NextPlaceAbove(Object.Position);
 }

@@ -26,7 +26,7 @@ public class OrbLootCalculations(AlterationType orb) : LootableItem
     {
         var name = orb.GetOrbName();
         Reporter.UpdateLootText($"You have found: 1x {name}");
-        FloatingNumber(raisedBy: 0.06f).AnimateGeneralString(orb.GetOrbName("1x "));
+        FloatingNumber().AnimateGeneralString(orb.GetOrbName("1x "));
         if (CanCarry)
         {
             orb.AddTo(PlayerData.Current, 1);
