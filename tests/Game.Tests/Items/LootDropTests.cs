@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Input;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
@@ -61,6 +63,14 @@ public sealed class LootDropTests
         Assert.InRange(dropped["BossTrinket"] / StatsManager.Instance.LootModifier, 170, 270);
         Assert.InRange(dropped["RaidSoulstone"], 240, 360);
         Assert.Equal((2000, 0), (dropped["CryptRing"], dropped.GetValueOrDefault("DreamMushrooms")));
+    }
+
+    [Fact]
+    public void EnemiesCarryOnlyPickupsThatExist()
+    {
+        var assets = HeadlessGame.SharedAssets;
+
+        Assert.All(assets.Get<EnemyCatalog>().All, enemy => Assert.All(enemy.Drops, key => Assert.True(assets.Get<PickupCatalog>().Has(key), key)));
     }
 
     [Fact]
