@@ -1,5 +1,4 @@
 using Brambleward.Game.Battle.DamageNumbers;
-using Brambleward.Game.Battle.Debuffs;
 
 namespace Brambleward.Game.Battle.Combat;
 

@@ -1,5 +1,3 @@
-using Brambleward.Game.Battle.Combat;
-
 namespace Brambleward.Game.Battle.Debuffs;
 
 public enum DebuffType

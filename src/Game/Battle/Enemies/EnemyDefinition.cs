@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Input;
 using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Enemies;

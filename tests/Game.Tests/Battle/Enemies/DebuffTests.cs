@@ -4,18 +4,15 @@ using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Tests.Battle.Enemies;
 
-public sealed class DebuffTests : IDisposable
+public class DebuffTests
 {
-    readonly Arena arena = new();
-
-    public void Dispose() => arena.Dispose();
-
     [Theory]
     [InlineData(DebuffType.Stun, false, 0.0545)]
     [InlineData(DebuffType.Stun, true, 0.33)]
     [InlineData(DebuffType.Root, false, 0.3828)]
     public void A_boss_resists_twice(DebuffType type, bool ignoreResistance, double seconds)
     {
+        using var arena = new Arena();
         var debuffs = arena.Spawn(Arena.Post with { StunResistance = 0.5f }).Debuffs;
 
         debuffs.ApplyDebuff(2, 10, type, ignoreResistance);
@@ -27,6 +24,7 @@ public sealed class DebuffTests : IDisposable
     [Fact]
     public void A_stun_stops_the_charge_and_takes_most_of_its_speed()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post with { Push = 1, IsBoss = false });
         arena.Play(1);
         var (x, speed) = (enemy.Object.Position.X, enemy.Body.Velocity.X);
@@ -42,6 +40,7 @@ public sealed class DebuffTests : IDisposable
     [Fact]
     public void The_strongest_slow_counts_while_it_lasts()
     {
+        using var arena = new Arena();
         var slows = arena.Spawn(Arena.Post with { IsBoss = false }).Debuffs.Slows;
         slows.Apply(5, 0.3f);
         slows.Apply(2, 0.5f);
@@ -54,6 +53,7 @@ public sealed class DebuffTests : IDisposable
     [Fact]
     public void Burns_deal_their_damage_in_the_companions_name_even_without_one()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post);
 
         // The third ends the shortest.
@@ -71,6 +71,7 @@ public sealed class DebuffTests : IDisposable
     [Fact]
     public void Bleed_stacks_to_its_limit_and_ticks_each_second()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post);
 
         enemy.Debuffs.Bleed.Apply(9, 3, 2, maxStacks: 3);
@@ -84,6 +85,7 @@ public sealed class DebuffTests : IDisposable
     [Fact]
     public void A_second_wound_adds_ticks_at_the_first_ones_strength()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post);
 
         enemy.OpenWounds(130);
@@ -97,6 +99,7 @@ public sealed class DebuffTests : IDisposable
     [Fact]
     public void Reductions_multiply_and_run_out()
     {
+        using var arena = new Arena();
         var debuffs = arena.Spawn(Arena.Post).Debuffs;
         for (var i = 0; i < 5; i++)
         {
@@ -115,6 +118,7 @@ public sealed class DebuffTests : IDisposable
     [Fact]
     public void Ten_poisons_at_most_weaken_regeneration()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post with { Regen = 0.1f });
         enemy.CurrentHealth = 500;
 
@@ -132,6 +136,7 @@ public sealed class DebuffTests : IDisposable
     [Fact]
     public void The_runic_extra_is_the_companions_share_but_not_its_last_hit()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post);
         enemy.Debuffs.RunicMark.Enable(5, 50);
 

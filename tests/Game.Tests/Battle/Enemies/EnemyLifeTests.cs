@@ -41,7 +41,7 @@ public class EnemyLifeTests
         }
 
         arena.Play(3);
-        Assert.Empty(arena.Game.Host.Scene.FindAll<Behaviour>().Where(thing => thing is EnemyBehaviour or Missile or EnemyDefeatAnimation));
+        Assert.DoesNotContain(arena.Game.Host.Scene.FindAll<Behaviour>(), thing => thing is EnemyBehaviour or Missile or EnemyDefeatAnimation);
         Assert.Equal(0, SeekingProjectile.NumberOfProjectiles);
     }
 

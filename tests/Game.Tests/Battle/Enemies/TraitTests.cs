@@ -20,19 +20,16 @@ using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle.Enemies;
 
-public sealed class TraitTests : IDisposable
+public class TraitTests
 {
     static readonly EnemyDefinition Charger = Arena.Post with { Push = 1.15f, Health = 1e5f };
 
-    readonly Arena arena = new();
-
     static StatsManager Stats => StatsManager.Instance;
-
-    public void Dispose() => arena.Dispose();
 
     [Fact]
     public void A_shield_absorbs_less_with_each_hit_and_a_critical_costs_two_charges()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post, new ShieldStrategy.Settings { StartsWithShield = true, RenewChance = 0 });
         Assert.Equal(100, Arena.Hit(enemy, 100));
         arena.Play(0.5);
@@ -44,6 +41,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void Caps_and_invulnerability_rewrite_the_hit()
     {
+        using var arena = new Arena();
         var (tree, sponge) = (arena.Spawn("Restless Tree"), arena.Spawn("Bog Sponge"));
         var death = arena.Spawn(Arena.Post, new ShieldAnimateOnDamageTakenStrategy.Settings());
         sponge.CurrentHealth = 10;
@@ -57,6 +55,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void Rages_overlap_and_wear_off()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post with { Attack = 10 }, new EnrageStrategy.Settings { Chance = 100, DamageFactor = 2 });
 
         arena.Play(15);
@@ -69,6 +68,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void An_emergency_spell_waits_for_the_emergency_and_is_cast_only_so_often()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Charger, new HealEnemyMagic.Settings { Heal = 0.1f, BelowHealth = 0.5f, Casts = 2 });
         enemy.CurrentHealth = 60_000;
         arena.Play(10);
@@ -84,6 +84,7 @@ public sealed class TraitTests : IDisposable
     [InlineData(1e6, 0)]
     public void The_siphon_hurts_only_a_player_without_mana(float mana, int hurts)
     {
+        using var arena = new Arena();
         arena.Spawn(Charger, new SpellObliterate.Settings { Damage = 50, From = default, Casts = 1 });
 
         arena.Play(45, until: () => (Stats.CurrentMana = mana) < 0);
@@ -94,6 +95,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void The_stare_makes_24_hits_for_its_mana()
     {
+        using var arena = new Arena();
         arena.Spawn(Charger with { Mana = 30 }, new MonsterManaDoom.Settings { ManaCost = 20, Damage = 5, Eyes = [default] });
 
         arena.Play(25);
@@ -104,6 +106,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void The_captain_drinks_every_rum_in_the_end()
     {
+        using var arena = new Arena();
         var captain = arena.Spawn("The Captain");
         captain.SetBaseHealthAndReset(1e6f);
         HashSet<string> tastes = [];
@@ -120,6 +123,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void Reflection_hurts_only_while_it_is_up()
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post, new ReflectDamage.Settings { Damage = 50, Variance = 0, Pause = new(2, 2), Duration = new(2, 2) });
 
         Assert.Equal([0, 50, 0], new[] { 1, 3, 2 }.Select(seconds =>
@@ -135,6 +139,7 @@ public sealed class TraitTests : IDisposable
     [InlineData(1, 5)]
     public void The_constant_stream_flows_whatever_its_count(int count, int maxDeviation)
     {
+        using var arena = new Arena();
         var missile = new MissileDefinition { Picture = "Missiles/Venom", Kind = MissileKind.Magic, Damage = 5 };
         arena.Spawn(Arena.Post, new MagicMissilesSpawner.Settings
         {
@@ -154,6 +159,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void Every_seeking_missile_in_the_data_finds_the_hero_in_a_few_seconds()
     {
+        using var arena = new Arena();
         var shots = EnemyCatalog.Instance.All.SelectMany(enemy => enemy.Traits).SelectMany(trait => trait switch
         {
             VolleySettings volley => volley.From.Select(from => (volley.Missile, From: from)),
@@ -180,6 +186,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void A_click_destroys_a_seeking_missile_once_it_is_under_way()
     {
+        using var arena = new Arena();
         var bubble = new MissileDefinition { Picture = "Missiles/Bubble", Kind = MissileKind.MagicMissile, Damage = 5, InvincibilityTime = 0.5f };
         var missile = bubble.Fire(arena.Spawn(Arena.Post), new Vector2(0, -150));
 
@@ -195,6 +202,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void A_summoner_waits_for_each_minion_and_then_fights()
     {
+        using var arena = new Arena();
         var wolf = arena.Spawn("Cunning Wolf");
 
         foreach (var key in new[] { "Wolf Pup", "Wolf Pup", "Wolf Bruiser" })
@@ -212,6 +220,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void A_rider_joins_the_fight_when_its_mount_dies()
     {
+        using var arena = new Arena();
         var ram = arena.Spawn("Battering Ram");
         arena.Play(3);
         Assert.Equal([ram], LiveEnemies.Instance.All);
@@ -233,6 +242,7 @@ public sealed class TraitTests : IDisposable
     [InlineData(ExplodesWhen.TimerRunsOut, true, 0.9, 0, 0)]
     public void A_fuse_ends_the_enemy_without_rewards(ExplodesWhen when, bool isManaBomb, float mana, double least, double most)
     {
+        using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post, new ExplodingEnemy.Settings { When = when, IsManaBomb = isManaBomb });
 
         arena.Play(2, until: () => enemy.IsDestroyed || (Stats.CurrentMana = mana * Stats.MaxMana) < 0);
@@ -245,6 +255,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void A_weapon_hits_once_a_swing_and_harder_each_time()
     {
+        using var arena = new Arena();
         var spade = new EnemyWeaponAttack.Settings { Picture = "Enemies/Garden/GrumpyGnomeSpade", Grip = new(-52, -62), WaitBetweenAttacks = 0.9f };
         var enemy = arena.Spawn(Arena.Post with { RangedAttack = 100, StartX = 560 }, spade);
 
@@ -256,6 +267,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void The_doll_explodes_once()
     {
+        using var arena = new Arena();
         var doll = arena.Spawn("Stygian Doll");
 
         doll.DefeatEnemy();
@@ -268,6 +280,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void A_vein_yields_to_a_pick_before_any_skill_was_used_and_to_little_else()
     {
+        using var arena = new Arena();
         var vein = arena.Spawn(Arena.Post, new MiningEnemyScript.Settings { Hardness = 2, Crystals = 5 });
         Assert.Equal(30.25, Arena.Hit(vein, 100), 2);
 

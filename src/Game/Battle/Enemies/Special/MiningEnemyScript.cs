@@ -1,6 +1,5 @@
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
-using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Battle.Enemies.Attacks;
 using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Battle.Enemies.Strategies;

@@ -1,6 +1,5 @@
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
-using Brambleward.Game.Battle.Debuffs;
 
 namespace Brambleward.Game.Battle.Enemies.Strategies;
 
