@@ -31,6 +31,12 @@ sealed class EnemyShots : IShotList
         Fight("goo", "Wuk", (game, _) => game.Wait(3.6)),
         Fight("rider", "Battering Ram", (game, _) => game.Wait(0.8)),
         Fight("sponge", "Bog Sponge", (game, _) => game.Wait(2)),
+        Fight("untouchable", "Mr. Death", (game, enemy) =>
+        {
+            game.Wait(3);
+            enemy.Intake.TakeDamage(1, isCrit: false);
+            game.Step(6);
+        }),
         Cast("siphon", "Count Overdraft", 2.2),
         Cast("bad-dreams", "Anitemare", 2),
         Cast("rum", "The Captain", 0.5),

@@ -5,9 +5,12 @@ namespace Brambleward.Game.Battle.Debuffs;
 /// <summary>The moment of game time at which something ends. The default has ended already.</summary>
 readonly record struct Expiry(double At)
 {
-    public float TimeLeft => (float)Math.Max(At - Now, 0);
+    // Sums of sixtieths fall a hair short of round numbers; without this a bleed of 3 s would tick a fourth time.
+    const double Tolerance = 1e-5;
 
-    public bool IsAhead => Now < At;
+    public float TimeLeft => IsAhead ? (float)(At - Now) : 0;
+
+    public bool IsAhead => Now < At - Tolerance;
 
     static double Now => GameHost.Current.Time.Now;
 

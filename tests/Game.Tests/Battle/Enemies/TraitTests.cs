@@ -43,7 +43,7 @@ public class TraitTests
     {
         using var arena = new Arena();
         var (tree, sponge) = (arena.Spawn("Restless Tree"), arena.Spawn("Bog Sponge"));
-        var death = arena.Spawn(Arena.Post, new ShieldAnimateOnDamageTakenStrategy.Settings());
+        var death = arena.Spawn("Mr. Death");
         sponge.CurrentHealth = 10;
 
         Assert.Equal(0, Arena.Hit(sponge, 5000) + Enumerable.Range(0, 101).Sum(_ => Arena.Hit(death, 5000)));
