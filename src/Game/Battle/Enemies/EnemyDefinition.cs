@@ -7,6 +7,8 @@ namespace Brambleward.Game.Battle.Enemies;
 /// <summary>One kind of enemy, before jitter and difficulty. Lengths are pixels from between its feet.</summary>
 public sealed record EnemyDefinition
 {
+    const string NamesSection = "MonsterNames";
+
     /// <summary>The name under which kills are counted and the display name is looked up.</summary>
     public required string Key { get; init; }
 
@@ -127,7 +129,7 @@ public sealed record EnemyDefinition
     public EnemyTrait[] Traits { get; init; } = [];
 
     /// <summary>The name that the player reads; the key, unless the string table has another.</summary>
-    public string DisplayName => LocalizedStrings.Has("MonsterNames", Key) ? LocalizedStrings.GetString("MonsterNames", Key) : Key;
+    public string DisplayName => LocalizedStrings.Has(NamesSection, Key) ? LocalizedStrings.GetString(NamesSection, Key) : Key;
 
     /// <summary>Puts one on the field.</summary>
     /// <param name="position">Relative to the adventure; by default on the ground at <see cref="StartX"/>.</param>
