@@ -10,6 +10,6 @@ static class ProgressionSetup
     public static void AddTo(SceneParts parts)
     {
         SkillsSetup.AddTo(parts);
-        parts.Scene.Add(new ProgressBar());
+        ProgressSetup.AddTo(parts);
     }
 }

@@ -3,7 +3,11 @@ namespace Brambleward.Game.Core.Records;
 /// <summary>The places in <see cref="PlayerData.Flags"/>. They are saved: never reuse a number.</summary>
 public static class OneTimeFlag
 {
+    public const int TalentTreeStolen = 2;
+
+    /// <summary>The talent tree has been paid for.</summary>
     public const int ExtraTalentPoints = 3;
+
     public const int BrothersBloodStone = 9;
     public const int SecondBloodStone = 10;
     public const int ThirdBloodStone = 11;
@@ -27,6 +31,6 @@ public static class OneTimeFlag
     public const int ShooterUnlocked = 34;
     public const int HopperHighscoreReset = 35;
 
-    /// <param name="buildNumber">Counted from 1.</param>
+    /// <param name="buildNumber">0 to 4. Slot 0 shares its flag with <see cref="HopperHighscoreReset"/>, so everyone has it.</param>
     public static int TalentBuildSlot(int buildNumber) => 35 + buildNumber;
 }

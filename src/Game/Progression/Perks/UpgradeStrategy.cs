@@ -40,6 +40,7 @@ public sealed class UpgradeStrategy
     /// <summary>The key of its name in the string table.</summary>
     public string TextKey { get; }
 
+    public string Picture => $"Icons/Perks/{Type}";
     public int CurrentLevel => levelIn(PlayerData.Current);
     public int MaxLevel => ownMaxLevel + AscensionSkills.Instance.LuckSeeker;
     public bool IsMaxLevel => CurrentLevel >= MaxLevel;

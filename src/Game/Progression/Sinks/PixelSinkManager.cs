@@ -1,11 +1,45 @@
 using Brambleward.Engine.Hosting;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.Sinks;
 
 /// <summary>The lasting bonuses bought with pixels.</summary>
 public sealed class PixelSinkManager
 {
+    readonly Dictionary<SinkStatType, SinkStat> sinkStats = SinkStats.All.ToDictionary(sink => sink.Type);
+
     public static PixelSinkManager Instance => Services.InScene<PixelSinkManager>();
 
-    public float GetStatAmount(SinkStatType type) => 0;
+    public SinkStat GetSinkStat(SinkStatType type) => sinkStats[type];
+
+    /// <summary>The bonus held; 0 while it is switched off.</summary>
+    public float GetStatAmount(SinkStatType type) => GetSinkStat(type).CurrentModifier;
+
+    /// <returns>The text to float over the button.</returns>
+    public string BuySinkStat(SinkStat sink)
+    {
+        if (sink.IsMaxLevel)
+        {
+            return Refuse($"{Colors.OrangeColor}Maxed!</color>", $"{Colors.Epic}{sink.Name}</color> is already max level!");
+        }
+
+        if (!sink.Requirement.IsMet)
+        {
+            return Refuse($"{Colors.RedColor}Requirement not met</color>", $"{Colors.RedColor}You do not meet the requirement</color>");
+        }
+
+        if (!sink.BuyLevel())
+        {
+            return Refuse($"{Colors.YellowColor}Too expensive..</color>", $"{Colors.RedColor}You need more resources to make this purchase</color>");
+        }
+
+        return $"{Colors.GreenColor}{(sink.Level > 1 ? "lv. +1" : "Purchased!")}</color>";
+    }
+
+    static string Refuse(string floatingText, string logLine)
+    {
+        GameReporter.Instance.UpdateGeneralText(logLine);
+        return floatingText;
+    }
 }

@@ -1,0 +1,61 @@
+using Brambleward.Engine.Effects;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Progression.Talents.Tree;
+
+namespace Brambleward.Game.Progression.Talents.Screens;
+
+/// <summary>The pages beside the tree that tell about what was pressed.</summary>
+static class TalentDetails
+{
+    public static Widget Welcome() => Page("Icons/Talents/Root", Text("WelcomeTitle")).With(Centered(Text("Welcome")));
+
+    public static Widget Cheese() => Page("Icons/Talents/Cheese", "The Cheese").With(Centered("???", Theme.Heading), Centered(Text("Cheese")));
+
+    public static Widget Of(TalentNode node)
+    {
+        var talent = node.Talent;
+        return Page(TalentTexts.Picture(talent), TalentTexts.Name(talent)).With(
+            Centered(style: Theme.Heading).Showing(() => node.Level, level => $"{level}/{talent.MaxLevel}"),
+            Centered().Showing(() => (node.Level, talent.Effect), held => TalentTexts.Effects(talent, held.Level)),
+            Centered(node.Lines.Count > 1 ? $"Enable next skill at level: {talent.ProgressLevel}" : "", Theme.Quiet),
+            new Spacer(),
+            Centered(style: Theme.Strong).Showing(() => node.Level, level => TalentTexts.Cost(talent, level)),
+            BuyButton(node));
+    }
+
+    static string Text(string key) => LocalizedStrings.GetString("SkillTree", key);
+
+    static Label Centered(string text = "", TextStyle? style = null) => new(text, style) { TextAlign = TextAlign.Center };
+
+    static Column Page(string picture, string name) => new(gap: 10)
+    {
+        new Image(picture, 120) { Effect = new Breathe(), Margin = new Edges(0, 10) },
+        Centered(name, Theme.Title),
+    };
+
+    static Button BuyButton(TalentNode node) => new Button("", () => Buy(node)) { Name = "Get talent", Height = 48 }.Watch(() => node.State, (button, state) =>
+    {
+        (var caption, button.Fill) = state switch
+        {
+            NodeState.Affordable => ("Get!", Theme.Good),
+            NodeState.TooExpensive => ("Get!", Theme.Danger),
+            NodeState.Maxed => ($"{Colors.OrangeColor}Maxed!</color>", Theme.Accent.Darker(0.65f)),
+            _ => ("N/A", Theme.Button),
+        };
+        button.Label?.Text = caption;
+        button.LooksLocked = state == NodeState.Unreachable;
+    });
+
+    static void Buy(TalentNode node)
+    {
+        if (node.SetTalentPoint() is { } refusal)
+        {
+            FloatingTextManager.Instance.SpawnAtPointer(refusal);
+        }
+    }
+}
