@@ -11,8 +11,8 @@ namespace Brambleward.Game.Progression.Progress;
 static class ProgressBarPanel
 {
     public static Widget Build(ProgressBar bar) =>
-        new Column(gap: 2) { Width = 40, Margin = new Edges(-9, 0, 0, 0), AlignItems = Align.Center }.With(
-            new Bar(Theme.Accent, () => bar.BarDisplay / ProgressBar.Full) { Name = "Progress bar", Width = 22, Height = 300, Padding = 0, Tooltip = Explanation },
+        new Column(gap: 2) { Width = 40, Margin = new Edges(-9, 0, 0, 0), AlignItems = Align.Center, Tooltip = Explanation }.With(
+            new Bar(Theme.Accent, () => bar.BarDisplay / ProgressBar.Full) { Name = "Progress bar", Width = 22, Height = 300, Padding = 0 },
             Label.Of(() => (int)MathF.Round(bar.BarDisplay), percent => $"{percent}%", Theme.Outlined),
             new Label("Idle", Theme.Outlined) { VisibleWhen = () => !bar.Active });
 

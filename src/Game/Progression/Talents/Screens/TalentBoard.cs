@@ -3,6 +3,7 @@ using Brambleward.Engine.Effects;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Progression.Talents.Tree;
 
 namespace Brambleward.Game.Progression.Talents.Screens;
@@ -25,8 +26,7 @@ sealed class TalentBoard : Widget
         Add(new Button(() => select(null)) { Name = "The Cheese", At = CheesePosition, Side = 60, Padding = 0, Fill = Color.Clear, ActsOnPress = true }
             .With(new Image("Icons/Talents/Cheese") { Effect = new Breathe() }));
         Add(tree.Nodes.Select(node => new TalentNodeButton(node, () => select(node)).Bind(button => button.IsSelected = selected() == node)));
-        Add(tree.Nodes.Select(node => new Label("", Theme.Outlined) { At = node.Position + BadgeOffset }
-            .Showing(() => node.Level, level => TalentTexts.LevelBadge(node.Talent, level))));
+        Add(tree.Nodes.Select(Badge));
     }
 
     protected override void Paint(ICanvas canvas)
@@ -45,8 +45,12 @@ sealed class TalentBoard : Widget
         }
     }
 
+    static Card Badge(TalentNode node) =>
+        new Card { At = node.Position + BadgeOffset, Fill = Theme.Well, Padding = new Edges(6, 0), Radius = 8, VisibleWhen = () => node.Level > 0 }
+            .With(Label.Of(() => node.Level, level => TalentTexts.LevelBadge(node.Talent, level), Theme.Small));
+
     static Label Title(TalentBranch branch) =>
-        new(branch.Name, Theme.Heading with { Color = Color.Parse(branch.Color).Lighter(0.35f) }) { At = branch.Band.Position + new Vector2(52, 24) };
+        new(branch.Name, Theme.Heading with { Color = Color.Parse(branch.Color).Lighter(0.35f) }) { At = branch.Band.Position + new Vector2(66, 24) };
 
     void DrawLine(ICanvas canvas, Vector2 from, Vector2 to, LineState state)
     {

@@ -24,7 +24,7 @@ sealed class TalentNodeButton : Button
         Tooltip = () => new Column(gap: 2)
         {
             new Label(TalentTexts.Name(node.Talent), Theme.Strong),
-            Controls.Label.Of(() => node.Level, level => TalentTexts.Effects(node.Talent, level), Theme.Quiet),
+            new Label("", Theme.Quiet).Showing(() => node.Level, level => TalentTexts.Effects(node.Talent, level)),
         };
         Add(icon = new Image(TalentTexts.Picture(node.Talent)));
     }
@@ -33,7 +33,7 @@ sealed class TalentNodeButton : Button
     {
         var isLearned = node.Level > 0;
         var isOpen = isLearned || node.HasPrerequisite;
-        icon.Tint = isOpen ? Color.White : new Color(0.62f, 0.6f, 0.7f, 0.8f);
+        icon.Tint = isOpen ? Color.White : new Color(0.7f, 0.68f, 0.76f, 0.85f);
         Fill = isLearned ? learnedFill : isOpen ? Theme.Button.Lighter(0.08f) : Theme.Panel;
         rim = node.IsMaxLevel ? Theme.Accent : isLearned ? learnedFill.Lighter(0.5f) : isOpen ? Theme.Text : Color.Clear;
     }

@@ -25,7 +25,7 @@ public static class TalentTexts
         return level < talent.MaxLevel ? $"(Costs {color}{cost}</color> SP)" : $"{Colors.LegendaryColor}(Maxed)</color>";
     }
 
-    public static string LevelBadge(Talent talent, int level) => level == 0 ? "" : $"{(level < talent.MaxLevel ? Green : Colors.OrangeColor)}Lv. {level}</color>";
+    public static string LevelBadge(Talent talent, int level) => $"{(level < talent.MaxLevel ? Green : Colors.OrangeColor)}Lv. {level}</color>";
 
     public static string PointsLeft(int points) => "Available Skill Points: " + (points > 0 ? $"{Green}{points}</color>" : FormatNumber(points));
 
