@@ -1,6 +1,7 @@
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Perks;
@@ -36,6 +37,23 @@ public class PerkTests
         Assert.InRange(record.Pixels, 15, 44);
         game.WaitUntil(() => record.ProgressPayouts == 1, atMostSeconds: 2);
         Assert.True(record.RankXp > 0);
+    }
+
+    [Fact]
+    public void RegenerationHealsAndRefreshmentRestoresMana()
+    {
+        var (without, with) = (VitalsAfterARoll(0), VitalsAfterARoll(100));
+        Assert.True(with.Health > without.Health && with.Mana > without.Mana);
+
+        static (float Health, float Mana) VitalsAfterARoll(int chance)
+        {
+            using var game = TestGames.Playing(record => record.HealChance = record.ManaRegenChance = chance);
+            var stats = StatsManager.Instance;
+            (stats.CurrentHealth, stats.CurrentMana) = (1, 0);
+            ProgressBarUpgrades.Instance.TriggerRewards();
+            game.Wait(3);
+            return (stats.CurrentHealth, stats.CurrentMana);
+        }
     }
 
     [Fact]
