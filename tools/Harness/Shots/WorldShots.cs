@@ -67,9 +67,19 @@ sealed class WorldShots : IShotList
             game.Click("Bestiary");
             game.Click("Bestiary Little Shroom");
         }),
+        .. HeadlessGame.SharedAssets.Get<WorldMap>().Places.Where(place => place.UnlockOrder > 0).Select(LastZoneOf),
     ];
 
     static HeadlessOptions MidGame => PreparedSaves.Playing(PreparedSaves.MidGame);
+
+    static Shot LastZoneOf(MapPlace place) => new($"world-region-{place.UnlockOrder}", game =>
+    {
+        var zones = AreaCatalog.Instance[place.Area].Zones;
+        Travel(game, place.Area, zones.Length - 1);
+        EnemyCatalog.Instance[zones[^1].Enemies[^1].Key].Spawn();
+        game.Wait(2.5);
+    })
+    { Options = PreparedSaves.Playing(PreparedSaves.EndGame) };
 
     static void Meet(HeadlessGame game, int area, int zone = 0)
     {

@@ -1,5 +1,6 @@
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
@@ -25,10 +26,9 @@ public class WorldContentTests
     public void The_roster_holds_every_monster_of_the_zones_and_no_stray()
     {
         var roster = HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys;
-        var isWorldWhole = Map.Places.All(place => Areas.Has(place.Area));
 
         Assert.Empty(Areas.MonsterKeys.Union(ComparedNames).Except(roster));
-        Assert.Empty(roster.Except(Areas.MonsterKeys).Except(isWorldWhole ? [] : ComparedNames));
+        Assert.Empty(roster.Except(Areas.MonsterKeys));
     }
 
     [Fact]
@@ -62,20 +62,45 @@ public class WorldContentTests
         foreach (var place in Map.Places.Where(place => place.UnlockOrder > 0))
         {
             var before = Map.Places.Last(other => other.UnlockOrder == place.UnlockOrder - 1);
-            if (Areas.Has(before.Area))
-            {
-                Assert.Contains(Areas[before.Area].Zones[^1].Enemies, enemy => enemy.Key == place.UnlockedBy && enemy.Weight > 0);
-                Assert.True(FogManager.Covers(place));
+            Assert.Contains(Areas[before.Area].Zones[^1].Enemies, enemy => enemy.Key == place.UnlockedBy && enemy.Weight > 0);
+            Assert.True(FogManager.Covers(place));
 
-                var boss = Enemies[place.UnlockedBy!].Spawn();
-                game.Step();
-                boss.HpBars = 0;
-                boss.DefeatEnemy();
+            var boss = Enemies[place.UnlockedBy!].Spawn();
+            game.Step();
+            boss.HpBars = 0;
+            boss.DefeatEnemy();
 
-                Assert.True(PlayerData.Current.UnlockedAreas[place.UnlockOrder], place.Name);
-                Assert.Equal(Areas.Has(place.Area), AreaSelectionScript.IsAreaUnlocked(place));
-            }
+            Assert.True(PlayerData.Current.UnlockedAreas[place.UnlockOrder], place.Name);
+            Assert.True(AreaSelectionScript.IsAreaUnlocked(place));
         }
+    }
+
+    [Fact]
+    public void The_globe_on_the_pirates_deck_opens_the_second_page()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
+        var bay = Map.Pages[0].Places[^1].Area;
+        BgManager.Instance.TravelToLocation(bay, Areas[bay].Zones.Length - 1);
+        game.Step();
+
+        for (var pokes = 0; pokes < 7; pokes++)
+        {
+            game.Click(game.Host.Scene.FindAll<GlobusScript>().Single().Object);
+        }
+
+        Assert.True(Features.HasFeature(FeatureType.UnlockedMapTwo));
+    }
+
+    [Fact]
+    public void Every_trait_and_boss_prize_has_a_carrier_in_some_zone()
+    {
+        List<EnemyDefinition> placed = [.. Areas.MonsterKeys.Select(key => Enemies[key])];
+        List<EnemyTrait> traits = [.. placed.SelectMany(enemy => enemy.Traits)];
+        var kinds = typeof(EnemyTrait).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(EnemyTrait)) && type.IsNested && !type.IsAbstract);
+        string[] prizes = ["BossItem40", "BossItem219", "BossItem450", "BossItem619", "Soulstone", "MouseRing"];
+
+        Assert.Empty(kinds.Except(traits.Select(trait => trait.GetType())));
+        Assert.Empty(prizes.Except(placed.SelectMany(enemy => enemy.Drops)));
     }
 
     [Fact]
@@ -84,6 +109,6 @@ public class WorldContentTests
         var pictures = Map.Pages.Select(page => page.Picture).Concat(Map.Places.Select(place => place.Picture));
 
         Assert.DoesNotContain(pictures, picture => !HeadlessGame.SharedAssets.Pictures.Has(picture));
-        Assert.All(Map.Places.Where(place => Areas.Has(place.Area)), place => Assert.Equal(place.Name, Areas[place.Area].Name));
+        Assert.All(Map.Places, place => Assert.Equal(place.Name, Areas[place.Area].Name));
     }
 }
