@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using Brambleward.Desktop.Devices;
 using Brambleward.Desktop.Drawing;
+using Brambleward.Desktop.Startup;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
+using Brambleward.Game.Core;
+using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -19,6 +22,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     readonly FramePacer pacer = new(TimeProvider.System);
     readonly Stopwatch closing = new();
+    bool hasShownGame;
 
     public GameWindow()
     {
@@ -93,6 +97,16 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     }
 
     protected override void Draw(GameTime gameTime) => Playing.Canvas.Render(Playing.Host);
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!hasShownGame && Playing.Host.Scene.Name == SceneNames.TheGame)
+        {
+            hasShownGame = true;
+            Playing.Host.Log.LogInformation(Launcher.PlayableMessage);
+        }
+    }
 
     void BeginClosing()
     {

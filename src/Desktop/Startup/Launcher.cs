@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Brambleward.Desktop.Devices;
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
 using Brambleward.Game.Scenes;
@@ -11,8 +10,11 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Brambleward.Desktop.Startup;
 
 /// <summary>Puts the program together, plays until the game quits, and takes it apart in reverse.</summary>
-static class Launcher
+public static class Launcher
 {
+    /// <summary>Logged after the first frame of the game itself; the benchmark waits for it.</summary>
+    public const string PlayableMessage = "The game is ready to play";
+
     public static void Run(CommandLine commandLine)
     {
         var options = GameConfiguration.Read(commandLine);
@@ -32,7 +34,7 @@ static class Launcher
         using var server = options.Server is null ? new LocalServer(folder.Path, logs) : null;
 
         var assets = new Assets(AppContext.BaseDirectory);
-        _ = Task.Run(() => Raster.Of(assets.Pictures["Effects/Dot"], 1, PictureLook.Plain));
+        _ = WarmUp.Begin(assets);
 
         using var window = OpenWindow();
         using var speakers = new Speakers(assets.Sounds, log);

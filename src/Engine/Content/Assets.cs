@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using Brambleward.Engine.Audio;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
@@ -30,6 +31,14 @@ public sealed class Assets
     /// <summary>A body of content, read on first use. It is shared, so nothing may change it.</summary>
     public T Get<T>() where T : class, IContent<T> =>
         (T)loaded.GetOrAdd(typeof(T), static (_, assets) => new Lazy<object>(() => T.Load(assets)), this).Value;
+
+    /// <summary>Reads every body of content that an assembly defines, so that none is read in the middle of a frame.</summary>
+    public void LoadAllOf(Assembly assembly)
+    {
+        var get = typeof(Assets).GetMethods().Single(method => method.Name == nameof(Get));
+        var kinds = assembly.GetTypes().Where(type => type.GetInterface(typeof(IContent<>).Name) is not null);
+        Parallel.ForEach(kinds, kind => get.MakeGenericMethod(kind).Invoke(this, null));
+    }
 
     /// <summary>Reads a YAML file under <c>assets/data</c>.</summary>
     public T ReadData<T>(string relativePath) => DataFile.Read<T>(Path.Combine(Folder, "data", relativePath));

@@ -1,0 +1,18 @@
+using Brambleward.Engine.Content;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Text;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Scenes;
+
+namespace Brambleward.Desktop.Startup;
+
+/// <summary>Does on other threads, while the window opens, whatever is slow the first time.</summary>
+public static class WarmUp
+{
+    /// <remarks>Nobody needs the outcome: what fails here fails again where the game asks for it, and is reported there.</remarks>
+    public static Task Begin(Assets assets) => Task.WhenAll(
+        Task.Run(() => PlayerDataJson.Read(PlayerDataJson.Write(new PlayerData()))),
+        Task.Run(() => Raster.Of(assets.Pictures["Effects/Shadow"], 1, PictureLook.Plain)),
+        Task.Run(() => Array.ForEach(Enum.GetValues<FontFace>(), face => assets.Fonts.Rasterize('A', face, 15, outline: 1, shift: 0))),
+        Task.Run(() => assets.LoadAllOf(typeof(GameSetup).Assembly)));
+}

@@ -1,0 +1,61 @@
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Kills;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Bag;
+using Brambleward.Harness;
+
+namespace Brambleward.Workbench.Bench;
+
+/// <summary>What the benchmark plays: an end-game hero with a full bag and a full log, on auto attack in the last region of the map's first page.</summary>
+static class BusyFight
+{
+    const int ZoneNumber = 2;
+
+    /// <summary>The widgets to click, in order, to get from home into the fight.</summary>
+    public static string[] WayThere =>
+        ["Map", PlaceCell.NameOf(AreaNumber), ClickZoneScript.NameOf(ZoneNumber), "Auto Attack", "Combat log"];
+
+    static int AreaNumber => WorldMap.Instance.Pages[0].Places.Last(place => AreaCatalog.Instance.Has(place.Area)).Area;
+
+    public static PlayerData Record()
+    {
+        var record = PreparedSaves.EndGame();
+        var spares = record.BagItems;
+        record.BagItems = [.. Enumerable.Range(0, Inventory.PageSize * BagTabs.Count)
+            .Select(slot => spares[slot % spares.Count])
+            .Select(spare => PreparedSaves.ItemOf(spare.BaseId, spare.Rarity))];
+        record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 1000)];
+        return record;
+    }
+
+    public static HeadlessGame Start()
+    {
+        var game = new HeadlessGame(PreparedSaves.Playing(Record));
+        game.Host.Scene.Add(new GuardianAngel());
+        foreach (var channel in GameLog.AllChannels)
+        {
+            for (var line = 0; line < GameLog.Capacity; line++)
+            {
+                GameLog.Instance.UpdateLog(channel, $"Line {line} of <color=#f2c14e>{channel}</color>, as long as a line of the log usually is.");
+            }
+        }
+
+        foreach (var widget in WayThere)
+        {
+            game.Click(widget);
+            game.Wait(0.5);
+        }
+
+        return game;
+    }
+
+    /// <summary>A defeat would send the hero home, and the rest of the run would measure an empty field.</summary>
+    sealed class GuardianAngel : Behaviour
+    {
+        protected override void Update() => StatsManager.Instance.CurrentHealth = StatsManager.Instance.MaxHealth;
+    }
+}
