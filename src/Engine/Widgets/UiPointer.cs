@@ -54,6 +54,11 @@ public sealed class UiPointer(GameHost host)
         }
 
         dragger?.OnDrag(step);
+        if (Carried is not null)
+        {
+            Nearest<Button>(hovered)?.OnCarriedOver?.Invoke();
+        }
+
         return hovered is not null;
     }
 

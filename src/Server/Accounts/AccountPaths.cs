@@ -23,7 +23,7 @@ sealed class AccountPaths(AccountStore accounts, Authenticator authenticator, Sa
         var local = purchases == NoLocalSave ? null : new SaveProgress(purchases, post.Integer("totalpixels"));
 
         return Reply.Message(await authenticator.SignInAsync(credentials, post.Context) is { } account
-            ? LoginVerdict.Judge(local, await saves.ProgressAsync(account.Id))
+            ? LoginVerdict.Judge(local, await saves.ProgressAsync(account.Id), authenticator.CameWithSession(account, post.Context))
             : LoginVerdict.WrongPassword);
     }
 

@@ -36,6 +36,9 @@ sealed class Authenticator(AccountStore accounts, TimeProvider time, int hashIte
         return account is not null && await AdmitAsync(account, credentials.Token, context) ? account : null;
     }
 
+    /// <summary>Whether the request showed the cookie of one of the account's live sessions.</summary>
+    public bool CameWithSession(Account account, HttpContext context) => sessions.Resume(SessionCookie.Read(context.Request)) == account.Id;
+
     /// <summary>Gives the account new credentials and ends every session but the one the caller came with.</summary>
     /// <returns>False when the new login id is another account's.</returns>
     public async Task<bool> ChangeCredentialsAsync(Account account, Credentials wanted, HttpContext context)
@@ -47,7 +50,7 @@ sealed class Authenticator(AccountStore accounts, TimeProvider time, int hashIte
         GateOf(changed).Remember(changed, wanted.Token);
         var own = SessionCookie.Read(context.Request);
         sessions.End(account.Id, id => id != own);
-        if (sessions.Resume(own) != account.Id)
+        if (!CameWithSession(account, context))
             SessionCookie.Write(context, sessions.Start(account.Id));
         return true;
     }

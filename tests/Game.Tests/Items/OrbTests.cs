@@ -78,13 +78,19 @@ public sealed class OrbTests
         Assert.Equal(before, Holdings());
     }
 
-    [Fact]
-    public void TheRealServerVouchesForAPlayerWhoIsAheadOfTheirLastSave()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRealServerVouchesForAPlayerWhoIsAheadOfTheirLastSave(bool hasSaved)
     {
         using var realServer = new LoopbackServer();
         using var game = realServer.StartGame();
-        GameManager.Instance.Save();
-        game.WaitForReplies();
+        if (hasSaved)
+        {
+            GameManager.Instance.Save();
+            game.WaitForReplies();
+        }
+
         (Record.Purchases, Record.Pixels, Record.Crystals, Record.SharpeningStone) = (Record.Purchases + 3, 100, 10, 1);
         Record.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(1);
 

@@ -9,6 +9,8 @@ using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.Progression.Skills.Loadout;
+using Brambleward.Game.Progression.Talents.Builds;
 using Brambleward.Harness;
 using Microsoft.Extensions.Logging;
 
@@ -80,12 +82,7 @@ public sealed class AccountTests : IDisposable
         {
             deviceId = SecureSettings.DeviceUniqueId;
             Assert.True(game.IsPlaying);
-            game.ClickInSettings("Choose a name");
-            game.Type("Wren");
-            game.WaitForReplies();
-            game.Wait(1);
-            game.Click("Take this name");
-            game.WaitForReplies();
+            game.TakeName("Wren");
             game.Link("Wren@Example.org", Password);
             Assert.True(game.Sees(Email) && game.Sees("Logout"));
 
@@ -138,7 +135,45 @@ public sealed class AccountTests : IDisposable
             Assert.Equal((0, 22, 1), (Record.Gems, Record.Souls, Record.Level));
         }
 
-        Assert.Equal(3, Directory.GetFiles(home.Path, "*.kept*").Length);
+        Assert.Equal(2, Directory.GetFiles(home.Path, "*.kept*").Length);
+    }
+
+    [Fact]
+    public void ASaveThatWasSetAsideStaysUntilItsOwnAccountIsFurtherOn()
+    {
+        using var game = server.StartGame(home);
+        var local = new LocalSave(game.Host);
+        foreach (var (account, pixels) in new[] { ("wren", 50), ("robin", 10), ("wren", 20), ("wren", 30) })
+        {
+            local.Write(PlayerDataJson.Write(new PlayerData { UserId = account, TotalPixels = pixels }));
+            local.SetAside();
+        }
+
+        string[] kept = [.. Directory.GetFiles(home.Path, "*.kept*").Select(File.ReadAllText)];
+        Assert.Equal(3, kept.Length);
+        Assert.DoesNotContain(kept, text => text.Contains("\"tc\":20,"));
+    }
+
+    [Fact]
+    public void TheLoadoutSurvivesALinkAndTheTalentBuildsANewName()
+    {
+        using (var game = server.StartGame(home))
+        {
+            ChosenSkillManager.Instance.UnequipSkill(1);
+            BuildSlot.All[0].SaveBuildLocally();
+            game.TakeName("Wren");
+            game.Link(Email, Password);
+        }
+
+        using var restarted = server.StartGame(home);
+        Assert.Equal(("Wren", Email), (Record.PlayerName, Record.UserId));
+        Assert.Null(ChosenSkillManager.Instance.EquippedSkills[1]);
+        Assert.NotNull(BuildSlot.All[0].PointsNeeded());
+
+        restarted.LogOut();
+        restarted.Click("Play as guest");
+        restarted.WaitForReplies();
+        Assert.NotNull(ChosenSkillManager.Instance.EquippedSkills[1]);
     }
 
     [Fact]

@@ -40,6 +40,16 @@ static class PlayerActions
             game.FillIn(email, email, password, password);
         }
 
+        public void TakeName(string name)
+        {
+            game.ClickInSettings("Choose a name");
+            game.Type(name);
+            game.WaitForReplies();
+            game.Wait(1);
+            game.Click("Take this name");
+            game.WaitForReplies();
+        }
+
         public void LogOut()
         {
             game.ClickInSettings("Logout");

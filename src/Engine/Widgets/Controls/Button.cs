@@ -22,6 +22,9 @@ public class Button : Widget
 
     public Action OnClick { get; set; }
 
+    /// <summary>Runs when something that is being dragged moves over the button.</summary>
+    public Action? OnCarriedOver { get; init; }
+
     /// <summary>The caption of a text button.</summary>
     public Label? Label { get; }
 

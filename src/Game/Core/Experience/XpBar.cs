@@ -40,9 +40,6 @@ public sealed class XpBar : Behaviour
     public string XpText => Record.IsMaxLevel ? "N/A" : $"{NumberFormatter.FormatNumber(Record.Xp)}/{NumberFormatter.FormatNumber(XpNeededToReachNextLevel)}";
     public string PercentText => $"{NumberFormatter.FormatNumber(BarDisplay * 100, Format.F2)}%";
 
-    /// <summary>1 while there is still experience to gain, otherwise 0.</summary>
-    public int LevelModifier => Record.IsMaxLevel ? 0 : 1;
-
     public float FirstTimePlayXpModifier =>
         AscensionManager.Instance.CurrentAscensionType == AscensionType.None ? ExperienceCurves.FirstTimePlayModifier(Record.RealLevel) : 1;
 

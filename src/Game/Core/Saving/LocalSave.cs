@@ -3,6 +3,7 @@ using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Settings;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Core.Saving;
 
@@ -19,6 +20,7 @@ public sealed class LocalSave(GameHost host)
     public const string FileName = "SystemFile.dat";
 
     const string CopyKey = "playerData";
+    const string KeptSuffix = ".kept";
 
     readonly string path = host.DataFolder.PathOf(FileName);
     readonly string pendingPath = host.DataFolder.PathOf(FileName + ".new");
@@ -32,17 +34,8 @@ public sealed class LocalSave(GameHost host)
     bool HasCommittedPending => TextOf(pendingPath) is { } pending && pending == Copy;
 
     /// <returns>Null when there is no file, or no record in it.</returns>
-    public SavedRecord? Read()
-    {
-        try
-        {
-            return TextOf(HasCommittedPending ? pendingPath : path) is { } json ? new SavedRecord(PlayerDataJson.Read(json), json == Copy) : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    public SavedRecord? Read() =>
+        TextOf(HasCommittedPending ? pendingPath : path) is { } json && RecordIn(json) is { } record ? new SavedRecord(record, json == Copy) : null;
 
     /// <exception cref="IOException">The write failed; the previous save or the new one is still usable.</exception>
     public void Write(string json)
@@ -70,7 +63,35 @@ public sealed class LocalSave(GameHost host)
     public string? SetAside()
     {
         FinishPendingWrite();
-        return File.Exists(path) ? Path.GetFileName(AtomicFile.SetAside(path, ".kept")) : null;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var saved = Read();
+        var keptAs = Path.GetFileName(AtomicFile.SetAside(path, KeptSuffix));
+        if (saved is { IsVerified: true })
+        {
+            DeleteOvertaken(saved.Record, keptAs);
+        }
+
+        return keptAs;
+    }
+
+    static bool HasOvertaken(PlayerData newer, PlayerData older) =>
+        newer.UserId == older.UserId
+        && newer.Purchases >= older.Purchases && newer.TotalPixels >= older.TotalPixels && newer.TotalTimePlayed >= older.TotalTimePlayed;
+
+    static PlayerData? RecordIn(string json)
+    {
+        try
+        {
+            return PlayerDataJson.Read(json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     static string? TextOf(string file)
@@ -82,6 +103,23 @@ public sealed class LocalSave(GameHost host)
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    // Every change of account sets a file aside. An account's furthest one is all that is worth keeping.
+    void DeleteOvertaken(PlayerData newest, string newestName)
+    {
+        try
+        {
+            Directory.GetFiles(host.DataFolder.Path, FileName + KeptSuffix + "*")
+                .Where(file => Path.GetFileName(file) != newestName)
+                .Where(file => TextOf(file) is { } json && RecordIn(json) is { } kept && HasOvertaken(newest, kept))
+                .ToList()
+                .ForEach(File.Delete);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            host.Log.LogWarning(exception, "An outdated save could not be deleted");
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class ShowStats
     static StatLine[] Health() => Present(
         Bonus("HP Bonus:", Stats.ExtraHealthPercent),
         Line("Max HP:", Stats.MaxHealth),
-        Line("HP/Sec:", Stats.GetHealthRegen()),
+        Line("HP/Sec:", Stats.HealthPerSecond),
         Line("Life Steal: ", (float)Stats.LifeStealPercent * 100, "%"),
         Line("Max Mana:", Stats.MaxMana, Colors.End, Colors.Blue),
         Line("Mana/Sec:", StatSheets.ManaPerSecond, Colors.End, Colors.Blue));

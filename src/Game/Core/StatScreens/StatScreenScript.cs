@@ -17,7 +17,7 @@ public sealed class StatScreenScript() : GameScreen("Statistics")
 
     protected override float? Width => 800;
 
-    protected override Widget BuildHeader() => new Pager(() => page, () => Sheets.Length - 1, turned => page = turned);
+    protected override Widget BuildHeader() => new Pager(() => page, () => 2, _ => page = 1 - page, wraps: true);
 
     protected override Widget BuildContent() => new Widget().Showing(() => page, first => new Grid(columns: 2, gap: 14)
     {

@@ -48,7 +48,7 @@ public static class StatSheets
         Line("Evasion:", Stats.Evasion, Format.F1),
         default,
         Line("Max Health:", Stats.MaxHealth),
-        Line("HP/Sec:", Stats.GetHealthRegen(), Format.N2),
+        Line("HP/Sec:", Stats.HealthPerSecond, Format.N2),
         Line("Max Mana:", Stats.MaxMana, Format.N1),
         Line("Mana/Sec:", ManaPerSecond, Format.N2),
         default,

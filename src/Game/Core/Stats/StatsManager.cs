@@ -38,9 +38,6 @@ public sealed class StatsManager
 
     public static StatsManager Instance => Services.InScene<StatsManager>();
 
-    /// <summary>False outside the game scene.</summary>
-    public bool HasRecord => record is not null;
-
     public PlayerData PlayerData
     {
         get => record ?? throw new InvalidOperationException("No player record is being played.");
@@ -99,6 +96,7 @@ public sealed class StatsManager
 
     public float MinimumAttack => Attack * Mastery;
     public float MaximumAttack => Attack * (1 + PixelSinkManager.Instance.GetStatAmount(SinkStatType.WeaponProficiency));
+    public float HealthPerSecond => VitalFormulas.HealthPerTick(HealthRegen, Math.Clamp(CurrentHealth / MaxHealth, 0, 1), PetManager.Instance.HpRegenFromPets);
     public float HealingAmount => VitalFormulas.HealingAmount(RaidManager.Instance.CurrentSpecialRules, BaseHealth, MaxHealth);
     public double LifeStealPercent => StatSources.Gather().LifeSteal();
     public float ExtraHealthPercent => StatSources.Gather().HealthFactor();
@@ -151,7 +149,7 @@ public sealed class StatsManager
     public float GetHealthRegen()
     {
         CurrentHealth = MathF.Min(CurrentHealth, MaxHealth);
-        return VitalFormulas.HealthPerTick(HealthRegen, MathF.Max(CurrentHealth, 0) / MaxHealth, PetManager.Instance.HpRegenFromPets);
+        return HealthPerSecond;
     }
 
     /// <summary>On a kill.</summary>

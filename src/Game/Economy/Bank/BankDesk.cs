@@ -10,7 +10,7 @@ namespace Brambleward.Game.Economy.Bank;
 /// <summary>What the player can do at the bank. Each action writes to the log and returns the text to float over its button.</summary>
 public sealed class BankDesk
 {
-    const int LargestTrade = 100;
+    public const int LargestTrade = 100;
 
     public static BankDesk Instance => Services.InScene<BankDesk>();
 

@@ -78,24 +78,23 @@ public sealed class BankScreen() : ShopScreen("DiruDoreve Bank")
 
     static Column Exchange() => new(gap: 14)
     {
-        Trade("Sell voxels", () => Desk.VoxelsToTrade, Desk.ChangeVoxelsToTrade, Desk.TradeVoxelsToPixels, Label.Of(
+        Trade("Sell voxels", "to sell", () => Desk.VoxelsToTrade, Desk.ChangeVoxelsToTrade, Desk.TradeVoxelsToPixels, Label.Of(
             () => (Desk.VoxelsToTrade, Desk.PixelsForVoxels),
             deal => $"{Colors.VoxelColor}{deal.VoxelsToTrade} Voxel</color> => {Colors.PixelColor}{FormatNumber(deal.PixelsForVoxels)} Pixels</color>")),
-        Trade("Buy voxels", () => Desk.VoxelsToBuyWithCrystals, Desk.ChangeCrystalsToTrade, Desk.TradeCrystalsForVoxels, Label.Of(
+        Trade("Buy voxels", "to buy", () => Desk.VoxelsToBuyWithCrystals, Desk.ChangeCrystalsToTrade, Desk.TradeCrystalsForVoxels, Label.Of(
             () => (Desk.CrystalsForVoxels, Voxels: Desk.VoxelsToBuyWithCrystals),
             deal => $"{Colors.EnchantingMatsForShops}{FormatNumber(deal.CrystalsForVoxels)} Crystals</color> => {Colors.VoxelColor}{FormatNumber(deal.Voxels)} Voxel</color>")),
     };
 
-    static Card Trade(string caption, Func<int> quantity, Action<bool> changeQuantity, Func<string> trade, Label rate) => new Card { Fill = Theme.Panel, Gap = 12 }.With(
-        rate,
-        new Row
-        {
-            Button.WithIcon("Icons/Ui/Previous", "Fewer", () => changeQuantity(false), 36),
-            new Label("", Theme.Strong) { Width = 48, TextAlign = TextAlign.Center }.Showing(quantity, times => $"{times}x"),
-            Button.WithIcon("Icons/Ui/Next", "More", () => changeQuantity(true), 36),
-            new Spacer(),
-            Action(caption, trade, isMain: true),
-        });
+    static Card Trade(string caption, string subject, Func<int> quantity, Action<bool> changeQuantity, Func<string> trade, Label rate)
+    {
+        var stepper = new Stepper(
+            subject,
+            Label.Of(quantity, times => $"{times}x"),
+            sign => changeQuantity(sign > 0),
+            sign => sign > 0 ? quantity() < BankDesk.LargestTrade : quantity() > 1);
+        return new Card { Fill = Theme.Panel, Gap = 12 }.With(rate, new Row { stepper, new Spacer(), Action(caption, trade, isMain: true) });
+    }
 
     static Button Action(string caption, Func<string> act, bool isMain = false) =>
         new(caption, () => FloatingTextManager.Instance.SpawnAtPointer(act())) { Fill = isMain ? Theme.Good : Theme.Button };

@@ -29,6 +29,8 @@ public static class BagTabs
 
     static IEnumerable<int> ForSale => Enumerable.Range(0, Prices.Length).Where(offer => !PlayerData.Current.HasFlag(OneTimeFlag.FirstInventoryTab + offer));
 
+    public static bool IsOwned(int tab) => tab < OwnedCount;
+
     /// <summary>Whether the player is far enough along to be offered a tab.</summary>
     public static bool IsOffered(int tab) => AscensionManager.Instance.CurrentPlayerLevelOrLevelWhenAscended >= tab * LevelsPerTab;
 

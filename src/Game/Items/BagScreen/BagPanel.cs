@@ -40,10 +40,15 @@ sealed class BagPanel : Column
         var face = new Row(gap: 4) { Justify = Align.Center }.With(
             new Image("Icons/Ui/Lock", 20) { VisibleWhen = () => !IsOwned() },
             new Label($"Tab {tab + 1}", Theme.Strong) { Wraps = false });
-        var button = new TabButton(() => controller.PressTab(tab), IsOwned) { Height = 38, VisibleWhen = () => IsOwned() || BagTabs.IsOffered(tab) };
+        var button = new Button(() => controller.PressTab(tab))
+        {
+            Height = 38,
+            OnCarriedOver = () => controller.CarryOverTab(tab),
+            VisibleWhen = () => IsOwned() || BagTabs.IsOffered(tab),
+        };
         return button.With(face).Bind(_ => (button.IsSelected, button.Fill) = (controller.CurrentTabNumber == tab, IsOwned() ? Theme.Button : Theme.Backdrop));
 
-        bool IsOwned() => tab < BagTabs.OwnedCount;
+        bool IsOwned() => BagTabs.IsOwned(tab);
     }
 
     Row SlotRow(int row) => new()
@@ -67,17 +72,5 @@ sealed class BagPanel : Column
             Padding = 4,
         };
         return button.With(new Image(TrashPicture)).Bind(_ => button.Fill = Color.Lerp(Theme.Card, Theme.Danger, controller.TrashPressesOn(row) / 2f));
-    }
-
-    /// <summary>Also opens when an item is held over it, so that items can be carried from page to page.</summary>
-    sealed class TabButton(Action onClick, Func<bool> isOwned) : Button(onClick)
-    {
-        protected override void OnRefresh()
-        {
-            if (IsHovered && Host.Ui.Pointer.Carried is not null && isOwned())
-            {
-                OnClick();
-            }
-        }
     }
 }

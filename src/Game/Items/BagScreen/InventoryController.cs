@@ -28,7 +28,7 @@ sealed class InventoryController
     /// <summary>Shows a page of the bag, or offers the next one for sale if it is not owned.</summary>
     public void PressTab(int tab)
     {
-        if (tab < BagTabs.OwnedCount)
+        if (BagTabs.IsOwned(tab))
         {
             CurrentTabNumber = tab;
         }
@@ -37,6 +37,9 @@ sealed class InventoryController
             Screen.Open(new Confirmation("Another bag tab", $"Room for {Inventory.PageSize} more items.\n\nPrice:\n{price.PriceTag}", "Buy", BuyTab));
         }
     }
+
+    /// <summary>An item can be carried to any page that is owned.</summary>
+    public void CarryOverTab(int tab) => CurrentTabNumber = BagTabs.IsOwned(tab) ? tab : CurrentTabNumber;
 
     public void PressSlot(ItemPlace place) => (chosen, IsDeleteArmed, trash) = ((place, Inventory.Instance[place]), false, default);
 

@@ -77,7 +77,7 @@ public sealed class CraftingBatch : Behaviour
         var article = type is ItemType.Legs or ItemType.Gloves or ItemType.Boots ? "some"
             : rarity is ItemRarity.Uncommon or ItemRarity.Epic or ItemRarity.Artifact ? "an"
             : "a";
-        return $"Crafted {article} {Colors.ItemColor(rarity)}{rarity}</color> {(type.IsWeapon ? ItemType.Weapon : type)}";
+        return $"Crafted {article} {Colors.ItemColor(rarity)}{rarity}</color> {type.SlotName}";
     }
 
     protected override void Created() => Provide(this);

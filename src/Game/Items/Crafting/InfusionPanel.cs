@@ -6,7 +6,6 @@ using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Display;
 using Brambleward.Game.Items.Owned;
-using Brambleward.Game.Items.Workshop;
 
 namespace Brambleward.Game.Items.Crafting;
 

@@ -21,10 +21,7 @@ sealed class RecipeList : Card
         (this.book, Gap, BlocksPointer) = (book, 10, true);
         Add(new Grid(columns: 3) { CraftCategory.All.Select(Tab) });
         Add(new Widget { Grow = 1 }.Showing(() => (book.Category, book.Page), _ => new Column(gap: 7) { book.OnPage.Select(Cell), EmptyCells() }));
-        Add(new Row { Justify = Align.Center, VisibleWhen = () => book.PageCount > 1 }.With(
-            Button.WithIcon("Icons/Ui/Previous", "Previous page", () => book.TurnPage(-1), 32),
-            new Label { Width = 72, TextAlign = TextAlign.Center }.Showing(() => (book.Page, book.PageCount), pages => $"{pages.Page + 1} / {pages.PageCount}"),
-            Button.WithIcon("Icons/Ui/Next", "Next page", () => book.TurnPage(+1), 32)));
+        Add(new Pager(() => book.Page, () => book.PageCount, page => book.TurnPage(page - book.Page), wraps: true) { VisibleWhen = () => book.PageCount > 1 });
         Add(new Label("The snail learns new recipes as you level up.", Theme.Quiet) { TextAlign = TextAlign.Center, VisibleWhen = () => book.PageCount == 1 });
     }
 

@@ -30,7 +30,7 @@ public readonly struct HeroLayers(ICanvas canvas, Matrix3x2 toStage, Color tint)
         Draw(Piece(EquipmentSlot.Gloves));
     }
 
-    static string? Piece(int slot) => Inventory.Instance.Shown(slot) is { IsEmpty: false } item ? item.BaseItem.Picture : null;
+    static string? Piece(int slot) => Inventory.Instance.Shown(slot).BaseItem is { IsEmpty: false } entry ? entry.Picture : null;
 
     void Draw(string? picture)
     {

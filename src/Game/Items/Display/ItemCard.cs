@@ -31,16 +31,22 @@ public sealed class ItemCard : Widget
     public static Widget? AsTooltip(Item? item, bool comparesWithWorn = false) =>
         item is { IsEmpty: false } ? new ItemCard(item, comparesWithWorn) { Width = 320 } : null;
 
-    static Column Build(Item item, Item? worn) => new(gap: 8)
+    /// <summary>The item's picture, name, kind and level, over its description.</summary>
+    public static Column Heading(Item item, float iconSide) => new(gap: 8)
     {
         new Row(gap: 12)
         {
-            new Card { Side = IconSide, Padding = 8, Fill = ItemSlot.FaceOf(item.Rarity) }.With(new ItemIcon(item.BaseItem) { Grow = 1 }),
+            new Card { Side = iconSide, Padding = iconSide / 8, Fill = ItemSlot.FaceOf(item.Rarity) }.With(new ItemIcon(item.BaseItem) { Grow = 1 }),
             new Column(gap: 0) { Grow = 1 }.With(
                 new Label(item.TooltipName, Theme.Heading),
                 new Label($"{item.Rarity} {KindOf(item.ItemType)} · ilvl: {item.ItemLevelText}", Theme.Quiet)),
         },
         new Label($"<i>{item.BaseItem.Description}</i>", Theme.Quiet),
+    };
+
+    static Column Build(Item item, Item? worn) => new(gap: 8)
+    {
+        Heading(item, IconSide),
         ExperienceBar(item),
         new Label(ItemComparison.CreateItemStats(item, worn)),
     };

@@ -72,14 +72,7 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
     // Every change to the item is the work of a job, so the end of one is the moment to show it.
     Widget Sheet(Item item) => new Widget().Showing(() => (page, controller.ChosenSide, outcomesSoFar), _ => new Column(gap: 14)
     {
-        new Row(gap: 12)
-        {
-            new Card { Side = 96, Padding = 12, Fill = ItemSlot.FaceOf(item.Rarity) }.With(new ItemIcon(item.BaseItem) { Grow = 1 }),
-            new Column(gap: 0) { Grow = 1 }.With(
-                new Label(item.TooltipName, Theme.Heading),
-                new Label($"{item.Rarity} · ilvl: {item.ItemLevelText}", Theme.Quiet)),
-        },
-        new Label($"<i>{item.BaseItem.Description}</i>", Theme.Quiet),
+        ItemCard.Heading(item, iconSide: 88),
         new Card { Grow = 1, Fill = Theme.Panel }.With(new ScrollView(new Label(Lines(item), Theme.Body with { Size = 16 })) { Grow = 1 }),
     });
 

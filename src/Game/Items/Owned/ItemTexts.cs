@@ -11,6 +11,15 @@ public static class ItemTexts
     /// <summary>A number with as many decimals as it needs. Adding zero turns a negative zero into a plain one.</summary>
     public static string Plain(double value) => (Math.Round(value, 4) + 0.0).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The colour tag that rates a shown item level against the player's.</summary>
+    public static string LevelColor(int level, string tooHighColor) => (level - PlayerData.Current.Level) switch
+    {
+        >= 9 => tooHighColor,
+        < -50 => Colors.ItemColor(ItemRarity.Broken),
+        < -20 => Colors.GreenColor,
+        _ => Colors.ItemColor(ItemRarity.Rare),
+    };
+
     extension(Item item)
     {
         public string Name => item.BaseItem.Name;
@@ -22,20 +31,7 @@ public static class ItemTexts
             $"{NumberFormatter.FormatNumber(item.Quality * 100 - 100, Format.F1)}% {LocalizedStrings.GetString("IncreasedQuality")}";
 
         /// <summary>The item level, coloured by how it compares with the player's.</summary>
-        public string ItemLevelText
-        {
-            get
-            {
-                var color = (item.BaseItem.ItemLevelTimes5 - PlayerData.Current.Level) switch
-                {
-                    >= 9 => Colors.OrangeColor,
-                    < -50 => Colors.ItemColor(ItemRarity.Broken),
-                    < -20 => Colors.GreenColor,
-                    _ => Colors.ItemColor(ItemRarity.Rare),
-                };
-                return $"{color}{item.BaseItem.ItemLevelTimes5}{Colors.End}";
-            }
-        }
+        public string ItemLevelText => $"{LevelColor(item.BaseItem.ItemLevelTimes5, Colors.OrangeColor)}{item.BaseItem.ItemLevelTimes5}{Colors.End}";
 
         /// <summary>A base stat's line. What the item's own levels add stands apart, in green.</summary>
         public string Describe(BaseStat stat)

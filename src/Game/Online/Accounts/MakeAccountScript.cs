@@ -12,6 +12,7 @@ using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Online.Forms;
 using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.Progression.Skills.Loadout;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Online.Accounts;
@@ -43,8 +44,10 @@ public sealed class MakeAccountScript : Behaviour
     {
         // First, because the guest's credentials have already stopped working.
         LoginManager.Instance?.SetIdAndAccessToken(account);
+        var formerEmail = StoredCredentials.Email;
         StoredCredentials.Store(account);
         PlayerData.Current.UserId = account.UserId;
+        ChosenSkillManager.Instance.FollowLogin(formerEmail);
 
         GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Your user has been linked to the email:{Colors.End}");
         GameReporter.Instance.UpdateGeneralText(Colors.GreenColor + RichText.Literal(account.Email) + Colors.End);

@@ -7,6 +7,7 @@ using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Online.Forms;
+using Brambleward.Game.Progression.Talents.Builds;
 
 namespace Brambleward.Game.Online.Names;
 
@@ -60,7 +61,9 @@ public sealed class ControlNameCreation : Saveable
     public override void RunAfterSave(string? message)
     {
         ForgetCheck();
+        var formerName = PlayerData.Current.PlayerName;
         PlayerData.Current.PlayerName = message;
+        BuildSlot.FollowName(formerName);
         GameManager.Instance.Save();
         GameScreen.Find<NameScreen>()?.Close();
     }

@@ -2,13 +2,14 @@ using System.Numerics;
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Items.Display;
 
 namespace Brambleward.Game.Online.SignIn;
 
 /// <summary>The picture behind the login form: the hero at the garden gate, and what is waiting for him.</summary>
 static class TitlePicture
 {
-    static readonly Vector2 Grip = Stage.ToUnits(new Vector2(49, -85));
+    static readonly Vector2 Grip = Stage.ToUnits(HeroLayers.Grip);
 
     public static void AddTo(Scene scene)
     {

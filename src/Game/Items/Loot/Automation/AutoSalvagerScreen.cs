@@ -11,7 +11,7 @@ using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
-using Brambleward.Game.Items.Workshop;
+using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Items.Loot.Automation;
 
@@ -45,7 +45,7 @@ public sealed class AutoSalvagerScreen() : GameScreen("Auto-Salvager")
                 ValueWidth)),
             Filter("Lowest level to keep", "Looted items only", new Stepper(
                 "level",
-                Label.Of(() => (salvager.MinimumLevel, PlayerData.Current.Level), LevelText),
+                Label.Of(() => (salvager.MinimumLevel, PlayerData.Current.Level), levels => LevelText(levels.MinimumLevel)),
                 salvager.IncrementMinimumLevel,
                 sign => salvager.MinimumLevel + sign is >= 0 and <= AutoSalvager.HighestMinimumLevel,
                 ValueWidth)),
@@ -74,13 +74,5 @@ public sealed class AutoSalvagerScreen() : GameScreen("Auto-Salvager")
         new Row { new Column(gap: 0) { Grow = 1 }.With(new Label(title, Theme.Strong), new Label(scope, Theme.Quiet)), stepper },
     };
 
-    static string LevelText((int Minimum, int Player) level) => $"{LevelColor(level.Minimum - level.Player)}Lv. {level.Minimum}</color>";
-
-    static string LevelColor(int abovePlayer) => abovePlayer switch
-    {
-        >= 9 => Colors.RedColor,
-        < -50 => Colors.ItemColor(ItemRarity.Broken),
-        < -20 => Colors.GreenColor,
-        _ => Colors.ItemColor(ItemRarity.Rare),
-    };
+    static string LevelText(int level) => $"{ItemTexts.LevelColor(level, Colors.RedColor)}Lv. {level}</color>";
 }

@@ -73,6 +73,9 @@ public sealed class ChosenSkillManager : Behaviour
         }
     }
 
+    /// <inheritdoc cref="StoredLoadout.MoveFrom"/>
+    public void FollowLogin(string formerEmail) => Stored.MoveFrom(formerEmail);
+
     protected override void Created() => Provide(this);
 
     protected override void Started()

@@ -30,5 +30,17 @@ sealed class StoredLoadout(StoredSettings settings)
         settings.Flush();
     }
 
+    /// <summary>Files the entry under the account's new login, and leaves none for the next guest to inherit.</summary>
+    public void MoveFrom(string formerEmail)
+    {
+        var formerKey = KeyPrefix + formerEmail;
+        if (settings.HasKey(formerKey))
+        {
+            var entry = settings.GetString(formerKey);
+            settings.Delete(formerKey);
+            settings.SetString(Key, entry);
+        }
+    }
+
     static SkillType? Parse(string? name) => Array.IndexOf(Names, name) is >= 0 and var index ? (SkillType)index : null;
 }

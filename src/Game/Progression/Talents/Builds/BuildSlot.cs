@@ -25,7 +25,17 @@ public sealed record BuildSlot(int BuildNumber, string Label, Price Price)
     public bool IsUnlocked => PlayerData.Current.HasFlag(Flag);
 
     int Flag => OneTimeFlag.TalentBuildSlot(BuildNumber);
-    string EntryName => "Talent" + Label + PlayerData.Current.PlayerName;
+    string EntryName => EntryOf(PlayerData.Current.PlayerName);
+
+    /// <summary>Brings the builds along to the player's new name. They are copied, since all nameless players share theirs.</summary>
+    public static void FollowName(string? formerName)
+    {
+        var password = SettingsPasswordBuilder.ForTalentBuilds;
+        foreach (var slot in All.Where(slot => SecureSettings.HasKey(slot.EntryOf(formerName))))
+        {
+            SecureSettings.SetString(slot.EntryName, SecureSettings.GetString(slot.EntryOf(formerName), password), password);
+        }
+    }
 
     /// <returns>The line that was logged.</returns>
     public string Unlock()
@@ -72,6 +82,8 @@ public sealed record BuildSlot(int BuildNumber, string Label, Price Price)
     }
 
     static bool FitsTable((int Id, int Level) entry) => entry.Level >= 0 && entry.Level <= (TalentTable.Find(entry.Id)?.MaxLevel ?? 0);
+
+    string EntryOf(string? playerName) => "Talent" + Label + playerName;
 
     // Anything that this game cannot have stored counts as no build.
     int[]? Read()

@@ -1,9 +1,7 @@
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 
-namespace Brambleward.Game.Items.Workshop;
+namespace Brambleward.Engine.Widgets.Controls;
 
 /// <summary>A value between two arrows that lower and raise it. The arrows are named "Less …" and "More …".</summary>
 public sealed class Stepper : Row
