@@ -120,7 +120,8 @@ public sealed class UiPointer(GameHost host)
             widget.IsHovered = true;
         }
 
-        tooltip.Track(pressedOn is null ? hovered : null);
+        // Holding a tap-only button is how its tooltip is read without using it.
+        tooltip.Track(pressedOn is null || pressed is Button { IsTapOnly: true } ? hovered : null);
     }
 
     internal void Draw(ICanvas canvas)

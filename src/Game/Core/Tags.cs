@@ -17,6 +17,5 @@ public static class Tags
     /// <summary>The inventory screen.</summary>
     public const string TileMap = "TileMap";
 
-    public const string ToolTip = "ToolTip";
     public const string Weapon = "Weapon";
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Harness.Shots;
 
@@ -39,6 +39,8 @@ sealed class HeroShots : IShotList
             StatsManager.Instance.CurrentHealth = 1;
             PlayerStats.Instance.TakePsnDmg(1, ticks: 5);
             PlayerHealthBar.Instance.ApplyShield(2);
+            PlayerHealthBar.Instance.ApplyDamageReductionBuff(0.4f, seconds: 7);
+            ChargeManager.Instance.AddCharges(12);
             game.Click("Heal");
             game.Hover("Heal");
         }),

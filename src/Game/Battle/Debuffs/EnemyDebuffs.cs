@@ -19,11 +19,11 @@ public sealed class EnemyDebuffs(EnemyBehaviour enemy)
 
     public RunicMark RunicMark { get; } = new();
 
-    public Weakening Weakening { get; } = new();
+    public Weakening Weakening { get; } = new(enemy);
 
-    public StackingReduction ArmorBreak { get; } = new();
+    public StackingReduction ArmorBreak { get; } = new(enemy);
 
-    public StackingReduction AttackReduction { get; } = new();
+    public StackingReduction AttackReduction { get; } = new(enemy);
 
     /// <summary>Applies the kinds that need only a duration and a strength; the others have entries of their own.</summary>
     public void ApplyDebuff(float duration, float strength, DebuffType type, bool ignoreResistance = false)

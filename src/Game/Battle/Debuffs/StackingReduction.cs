@@ -1,7 +1,9 @@
+using Brambleward.Game.Battle.Enemies;
+
 namespace Brambleward.Game.Battle.Debuffs;
 
 /// <summary>A reduction of which each stack takes its share of what the others left.</summary>
-public sealed class StackingReduction
+public sealed class StackingReduction(EnemyBehaviour enemy)
 {
     Expiry expiry;
     int stacks;
@@ -26,5 +28,6 @@ public sealed class StackingReduction
         }
 
         expiry = Expiry.In(duration);
+        enemy.UpdateCombatLog();
     }
 }

@@ -1,7 +1,9 @@
+using Brambleward.Game.Battle.Enemies;
+
 namespace Brambleward.Game.Battle.Debuffs;
 
 /// <summary>Weakens the enemy's next attack only.</summary>
-public sealed class Weakening
+public sealed class Weakening(EnemyBehaviour enemy)
 {
     public float Factor { get; private set; } = 1;
 
@@ -10,7 +12,11 @@ public sealed class Weakening
     /// <summary>0 to 100.</summary>
     public float Percent => (1 - Factor) * 100;
 
-    public void WeakenNextAttackBy(float reduction) => Factor *= 1 - reduction;
+    public void WeakenNextAttackBy(float reduction)
+    {
+        Factor *= 1 - reduction;
+        enemy.UpdateCombatLog();
+    }
 
     public void Reset() => Factor = 1;
 }

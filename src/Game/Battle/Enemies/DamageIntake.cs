@@ -25,7 +25,7 @@ public sealed class DamageIntake(EnemyBehaviour enemy)
     /// <summary>Plain damage, which no armour lessens.</summary>
     public void TakeDamage(float damage, bool isCrit) => enemy.ApplyDamage(new AttackData(damage, enemy.TakeNumber()) { IsCrit = isCrit });
 
-    public void DoPetDamage(float damage) => TakeDamage(AfterDefences(damage), isCrit: false);
+    public void DoPetDamage(float damage) => TakeDamage(enemy.AccountForDefences(damage), isCrit: false);
 
     public void CrushingBlow(float damage, bool isRangedAttack)
     {
@@ -45,8 +45,7 @@ public sealed class DamageIntake(EnemyBehaviour enemy)
 
     internal void FromCompanion(CompanionAttackData attack, DamageNumbersScript? number)
     {
-        var damage = AfterDefences(attack.Damage * (attack.MaxAndMinDamageVaries ? Random.Range(0.65f, 1.35f) : 1));
-        damage *= CombatManager.CalcGlancingBlows(PlayerData.Current.RealLevel, enemy.MLevel);
+        var damage = enemy.AccountForDefences(attack.Damage * (attack.MaxAndMinDamageVaries ? Random.Range(0.65f, 1.35f) : 1)) * enemy.GlancingFactor;
         var isCrit = Random.Range(0f, 100f) < attack.CritChance;
         enemy.ApplyDamage(new AttackData(isCrit ? damage * attack.CritDamage : damage, number) { IsCrit = isCrit, IsDamageDoneByCompanion = true });
     }
@@ -76,8 +75,6 @@ public sealed class DamageIntake(EnemyBehaviour enemy)
 
         return result.TotalApplied;
     }
-
-    float AfterDefences(float damage) => MathF.Max(damage * (1 - enemy.MDamageReduction) * (1 - enemy.GetArmorResist(isPierced: false)), 0);
 
     void Credit(DamageApplicationResult result, bool isCompanionHit)
     {

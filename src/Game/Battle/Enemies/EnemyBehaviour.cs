@@ -130,6 +130,12 @@ public class EnemyBehaviour : Behaviour
 
     public bool EnemyDead { get; private set; }
 
+    public float ChanceToHit => CombatManager.HitChance(MLevel, MAccuracy, PlayerData.Current.RealLevel, StatsManager.Instance.Evasion);
+    public float ChanceToBeHit => CombatManager.HitChance(PlayerData.Current.RealLevel, StatsManager.Instance.Accuracy, MLevel, MEvasion);
+
+    /// <summary>What its level does to the blows of the player and the companion.</summary>
+    public float GlancingFactor => CombatManager.CalcGlancingBlows(PlayerData.Current.RealLevel, MLevel);
+
     /// <summary>Where damage numbers rise from.</summary>
     public Vector2 DamageAnchorPosition => Object.Position + Box.Center with { Y = MathF.Min(Box.Size.Y + 0.04f, 0.9f) };
 
@@ -164,11 +170,16 @@ public class EnemyBehaviour : Behaviour
     public float GetArmorResist(bool isPierced) =>
         CombatManager.ArmorResist(MDefence * (1 - Debuffs.ArmorBreak.Percent), PlayerData.Current.RealLevel, isPierced);
 
-    public virtual bool DidPlayerHit() =>
-        Random.Value < CombatManager.HitChance(PlayerData.Current.RealLevel, StatsManager.Instance.Accuracy, MLevel, MEvasion);
+    /// <summary>What is left of a hit after its armour and its damage reduction.</summary>
+    public float AccountForDefences(float damage, bool isPierced = false) =>
+        MathF.Max(0, (1 - GetArmorResist(isPierced)) * ((1 - MDamageReduction) * damage));
 
-    public virtual bool DidEnemyHit() =>
-        Random.Value < CombatManager.HitChance(MLevel, MAccuracy, PlayerData.Current.RealLevel, StatsManager.Instance.Evasion);
+    public virtual bool DidPlayerHit() => Random.Value < ChanceToBeHit;
+
+    public virtual bool DidEnemyHit() => Random.Value < ChanceToHit;
+
+    /// <summary>What a physical hit with this attack does to the player, before its variance.</summary>
+    public float AverageDamage(float attack) => CombatManager.CalcMonsterDamage((int)MLevel, attack, Definition.IsHighestLevelAgainstArmor);
 
     public void NextAttackWillCrit() => nextAttackWillCrit = true;
 

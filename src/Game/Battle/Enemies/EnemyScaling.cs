@@ -12,7 +12,11 @@ public static class EnemyScaling
 
     public static void IncreaseHpByPercent(this EnemyBehaviour enemy, float share) => ScaleHealth(enemy, 1 + share);
 
-    public static void IncreaseAttackByPercent(this EnemyBehaviour enemy, float share) => enemy.Attack *= 1 + share;
+    public static void IncreaseAttackByPercent(this EnemyBehaviour enemy, float share)
+    {
+        enemy.Attack *= 1 + share;
+        enemy.UpdateCombatLog();
+    }
 
     public static void BuffRuinedTowerEnemy(this EnemyBehaviour enemy, int kills)
     {
@@ -64,5 +68,9 @@ public static class EnemyScaling
         enemy.PoisonDamage *= enemy.MagicScaling;
     }
 
-    static void ScaleHealth(EnemyBehaviour enemy, float factor) => enemy.CurrentHealth = enemy.Health *= factor;
+    static void ScaleHealth(EnemyBehaviour enemy, float factor)
+    {
+        enemy.CurrentHealth = enemy.Health *= factor;
+        enemy.UpdateCombatLog();
+    }
 }

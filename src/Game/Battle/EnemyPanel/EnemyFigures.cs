@@ -1,12 +1,6 @@
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Special;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Companions.Roster;
-using Brambleward.Game.Companions.Specials;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
@@ -20,8 +14,6 @@ public static class EnemyFigures
     const int MostBarsCounted = 25;
     const float LeastShownRegen = 0.0999f;
     const float NearlyProficient = 5;
-
-    static PlayerData Player => PlayerData.Current;
 
     public static string HealthText(float current, float maximum) =>
         $"{NumberFormatter.FormatNumber(MathF.Max(current, 1))} / {NumberFormatter.FormatNumber(maximum)}";
@@ -51,7 +43,7 @@ public static class EnemyFigures
         return
         [
             new("Damage", kind.IsAttackHidden ? Unknown : Tinted(Colors.RedColorDark, DamageRange(enemy))),
-            new("Accuracy", Percent(CombatManager.HitChance(enemy.MLevel, enemy.MAccuracy, Player.RealLevel, StatsManager.Instance.Evasion), Format.F1)),
+            new("Accuracy", Percent(enemy.ChanceToHit, Format.F1)),
             new("Crit Chance", Tinted(Colors.RedColorDark, NumberFormatter.FormatNumber(kind.CritChance, Format.F1) + "%")),
             new("Crit Damage", Tinted(Colors.RedColorDark, "+" + Percent(kind.CritBonus, Format.F0))),
         ];
@@ -64,8 +56,7 @@ public static class EnemyFigures
     {
         yield return enemy is MiningEnemyScript vein ? VeinDifficulty(vein.MiningDamageReduction) : Armor(enemy);
 
-        var hitChance = CombatManager.HitChance(Player.RealLevel, StatsManager.Instance.Accuracy, enemy.MLevel, enemy.MEvasion);
-        yield return new("Evasion", Percent(1 - hitChance, Format.F1));
+        yield return new("Evasion", Percent(1 - enemy.ChanceToBeHit, Format.F1));
 
         if (enemy.Regen * enemy.Health is > LeastShownRegen and var regen)
         {
@@ -86,13 +77,7 @@ public static class EnemyFigures
     static string DamageRange(EnemyBehaviour enemy)
     {
         var attack = enemy.Debuffs.GetEffectiveAttack(enemy.Attack, resetTemporaryWeaken: false);
-        var damage = CombatManager.CalcMonsterDamage((int)enemy.MLevel, attack, enemy.Definition.IsHighestLevelAgainstArmor);
-        if (CompanionManager.Instance.CurrentCompanionType == CompanionType.Acornelius && AcorneliusSpecialAttackButton.Instance.DurationLeft > 0)
-        {
-            damage /= 2;
-        }
-
-        damage *= 1 - PlayerHealthBar.Instance.PlayerDamageReduction;
+        var damage = PlayerHealthBar.Instance.CalcDmgAfterDamageReduction(enemy.AverageDamage(attack));
         var low = NumberFormatter.FormatNumber(damage * (1 - enemy.DamageVariance));
         var high = NumberFormatter.FormatNumber(damage * (1 + enemy.DamageVariance));
         return high == "0" || high == low ? high : $"{low}-{high}";

@@ -4,7 +4,7 @@ using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Battle.Map;
 
-/// <summary>Which places of the map are open to the player.</summary>
+/// <summary>Which places of the map, and which of their zones, are open to the player.</summary>
 public static class AreaSelectionScript
 {
     public const int UnlockCount = 25;
@@ -13,6 +13,18 @@ public static class AreaSelectionScript
     public static bool IsAreaUnlocked(MapPlace place) =>
         AreaCatalog.Instance.Has(place.Area)
         && (place.UnlockOrder == 0 || (place.UnlockedBy is not null && PlayerData.Current.UnlockedAreas.ElementAtOrDefault(place.UnlockOrder)));
+
+    /// <summary>The map leads straight to a zone once the zone before it has been fought in.</summary>
+    public static bool CanEnterZone(AreaDefinition area, int zoneNumber)
+    {
+        if (zoneNumber == 0)
+        {
+            return true;
+        }
+
+        var isWayClear = area.Zones[zoneNumber - 1].Enemies is not [var first, ..] || !GameManager.Instance.HasNotBeenKilledBefore(first.Key);
+        return isWayClear && area.Zones[zoneNumber].CanPlayerTravelHere(PlayerData.Current);
+    }
 
     /// <summary>Shuts everything but the first region and the first page, as an ascension does.</summary>
     public static void ResetAreas()

@@ -10,7 +10,6 @@ using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Battle.Map;
 
@@ -32,7 +31,7 @@ public sealed class MapManager() : GameScreen("World map")
 
     public override void Close()
     {
-        MoveTutorial(TutorialProgress.MapArrow, TutorialProgress.MapAreaPointer, TutorialProgress.MapZonePointer);
+        MapLesson.Closed();
         SoundScript.Instance.CloseMapButtonSound();
         base.Close();
     }
@@ -41,7 +40,7 @@ public sealed class MapManager() : GameScreen("World map")
     {
         base.Shown();
         AreaSelectionScript.RestoreMissingUnlocks();
-        MoveTutorial(TutorialProgress.MapAreaPointer, TutorialProgress.MapArrow);
+        MapLesson.Opened();
         SoundScript.Instance.OpenMapButtonSound();
     }
 
@@ -71,14 +70,6 @@ public sealed class MapManager() : GameScreen("World map")
             () => (Page, PlayerData.Current.UnlockedAreas.AsSpan().Count(true)),
             _ => BuildPage(WorldMap.Instance.Pages[Page])),
         new Widget { Grow = 1 }.Showing(() => selected, place => place is null ? BuildInvitation() : BuildZones(place)));
-
-    static void MoveTutorial(TutorialProgress to, params ReadOnlySpan<TutorialProgress> from)
-    {
-        if (from.Contains(Tutorial.Instance.CurrentProgress))
-        {
-            Tutorial.Instance.UpdateTutorial(to);
-        }
-    }
 
     static Button PageButton(MapPage page, int index) =>
         new Button(page.Name, () => ShowBgMap.Instance.CurrentMap = index)
@@ -123,10 +114,7 @@ public sealed class MapManager() : GameScreen("World map")
             return;
         }
 
-        var isGarden = place.Area == AreaNumbers.Garden;
-        MoveTutorial(
-            isGarden ? TutorialProgress.MapZonePointer : TutorialProgress.MapAreaPointer,
-            isGarden ? TutorialProgress.MapAreaPointer : TutorialProgress.MapZonePointer);
+        MapLesson.Chose(place);
         if (selected == place)
         {
             TravelToLocation(place, 0);
@@ -137,11 +125,7 @@ public sealed class MapManager() : GameScreen("World map")
 
     void TravelToLocation(MapPlace place, int zone)
     {
-        if (place.Area == AreaNumbers.Garden)
-        {
-            MoveTutorial(TutorialProgress.EnteredFirstZone, TutorialProgress.MapAreaPointer, TutorialProgress.MapZonePointer);
-        }
-
+        MapLesson.SetOffFor(place);
         BgManager.Instance.TravelToLocation(place.Area, zone);
         Close();
     }

@@ -1,12 +1,10 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
-using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Buffs;
@@ -48,7 +46,7 @@ public sealed class AttacksOnPlayer(PlayerStats player, GameRandom random)
 
     public void TakeExplodeDamage(EnemyBehaviour enemy, bool isCrit)
     {
-        if (random.Value >= CombatManager.HitChance(enemy.MLevel, enemy.MAccuracy, PlayerData.Current.RealLevel, Stats.Evasion))
+        if (random.Value >= enemy.ChanceToHit)
         {
             ShowMiss(enemy);
             return;
@@ -109,8 +107,7 @@ public sealed class AttacksOnPlayer(PlayerStats player, GameRandom random)
         enemy.ApplyManaLeech(enemy.Definition.ManaLeech);
     }
 
-    float RollDamage(EnemyBehaviour enemy, float attack) => random.Range(1 - enemy.DamageVariance, 1 + enemy.DamageVariance)
-        * CombatManager.CalcMonsterDamage((int)enemy.MLevel, attack, enemy.Definition.IsHighestLevelAgainstArmor);
+    float RollDamage(EnemyBehaviour enemy, float attack) => random.Range(1 - enemy.DamageVariance, 1 + enemy.DamageVariance) * enemy.AverageDamage(attack);
 
     float AfterBlock(float damage, DamageNumbersScript number)
     {

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Raids;
@@ -47,10 +46,7 @@ static class PlayerDefeat
         GameReporter.Instance.UpdateGeneralTextAndCombatText(CombatLogScript.Instance.Enemy is { IsDestroyed: false } victor
             ? $"{Colors.Black}You have been defeated by </color>{Colors.RedColor}{victor.DisplayName}</color>"
             : $"{Colors.Black}You have been defeated!</color>");
-        foreach (var enemy in ZoneScript.CurrentEnemies.Where(Behaviour.Exists).ToList())
-        {
-            enemy.Despawn();
-        }
+        LiveEnemies.Instance.DespawnAll();
 
         var rules = RaidManager.Instance.CurrentSpecialRules;
         rules.DoSpecialThingsOnPlayerDeath();
@@ -58,7 +54,7 @@ static class PlayerDefeat
         {
             PlayerXpBar.Instance.XpLoss();
             GameManager.Instance.UpdateDeathCount();
-            BgManager.Instance.TravelToLocation(0, 0);
+            BgManager.Instance.TravelToArea(AreaNumbers.Home);
             AscensionManager.Instance.HandlePlayerDied();
         }
     }

@@ -6,7 +6,6 @@ using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
@@ -75,7 +74,7 @@ public sealed class PlayerHits(GameRandom random)
     {
         if (Lands(enemy, " (Reflect)"))
         {
-            var damage = Glancing(enemy) * (ApplyBossDamage(enemy) * Stats.ReflectPercent * Defended(enemy, Rolls.CalcDamage()));
+            var damage = enemy.GlancingFactor * (ApplyBossDamage(enemy) * Stats.ReflectPercent * enemy.AccountForDefences(Rolls.CalcDamage()));
             enemy.ApplyDamage(new AttackData(damage, NumberOver(enemy, Colors.Gray)) { IsReflect = true });
         }
     }
@@ -99,11 +98,6 @@ public sealed class PlayerHits(GameRandom random)
         return number;
     }
 
-    static float Glancing(EnemyBehaviour enemy) => CombatManager.CalcGlancingBlows(PlayerData.Current.RealLevel, enemy.MLevel);
-
-    static float Defended(EnemyBehaviour enemy, float damage, bool isPierced = false) =>
-        PlayerStats.AccountForMonsterDefences(damage, trueDamage: 0, enemy.GetArmorResist(isPierced), enemy.MDamageReduction);
-
     static void Deliver(EnemyBehaviour enemy, float damage, bool isCrit, bool isPoisonous, bool canStun)
     {
         LifeSteal(damage, enemy);
@@ -124,7 +118,7 @@ public sealed class PlayerHits(GameRandom random)
 
     void LandMelee(EnemyBehaviour enemy, float damageMultiplier)
     {
-        var (skill, glancing) = (Skill, Glancing(enemy));
+        var (skill, glancing) = (Skill, enemy.GlancingFactor);
         RollProcs(enemy, isRanged: false);
         var damage = Rolls.DoDamage(accountForSkill: true) * glancing * ProgressBarUpgrades.Instance.GetStackedProgressDamageBonusAndUseCharges();
         var isCrit = Rolls.IsCritical();
@@ -140,7 +134,7 @@ public sealed class PlayerHits(GameRandom random)
 
         SkillHitEffects.ApplyBuildChargesOnHit(skill, isCrit, random);
         damage += Rolls.DoubleHit() * glancing;
-        damage = Defended(enemy, ApplyBossDamage(enemy) * (damage * Rolls.DeadlyStrike()), Rolls.PiercedArmor());
+        damage = enemy.AccountForDefences(ApplyBossDamage(enemy) * (damage * Rolls.DeadlyStrike()), Rolls.PiercedArmor());
 
         Sparkle.ShowHit(enemy.MeleeEffectPosition, isCrit, skill.Poison);
         damage = (skill.TrueDamage + damage) * damageMultiplier * SkillManager.Instance.CurrentChargeMultiplier;
@@ -151,8 +145,8 @@ public sealed class PlayerHits(GameRandom random)
     {
         SkillHitEffects.ApplyBuildChargesOnHit(Skill, shot.IsCrit, random);
         RollProcs(enemy, isRanged: true);
-        var damage = Glancing(enemy) * shot.Damage * ProgressBarUpgrades.Instance.GetStackedProgressDamageBonusAndUseCharges();
-        damage = Defended(enemy, damage * ApplyBossDamage(enemy) * Rolls.DeadlyStrike(), Rolls.PiercedArmor());
+        var damage = enemy.GlancingFactor * shot.Damage * ProgressBarUpgrades.Instance.GetStackedProgressDamageBonusAndUseCharges();
+        damage = enemy.AccountForDefences(damage * ApplyBossDamage(enemy) * Rolls.DeadlyStrike(), Rolls.PiercedArmor());
         SoundScript.Instance.ArrowHitSound();
         Deliver(enemy, damage + shot.TrueDamage, shot.IsCrit, shot.IsPoisonous, canStun: false);
     }
@@ -162,12 +156,12 @@ public sealed class PlayerHits(GameRandom random)
         Stats.DoManaLeech();
         if (random.Percent(Stats.OpenWoundsChance))
         {
-            enemy.OpenWounds(Defended(enemy, OpenWoundsShareOfAttack * Stats.Attack));
+            enemy.OpenWounds(enemy.AccountForDefences(OpenWoundsShareOfAttack * Stats.Attack));
         }
 
         if (random.Percent(Stats.CrushingBlowChance))
         {
-            enemy.Intake.CrushingBlow(Defended(enemy, CrushingShareOfHealth * enemy.CurrentHealth), isRanged);
+            enemy.Intake.CrushingBlow(enemy.AccountForDefences(CrushingShareOfHealth * enemy.CurrentHealth), isRanged);
         }
     }
 }

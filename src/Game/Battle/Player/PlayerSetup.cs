@@ -9,6 +9,8 @@ using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Items.Display;
 
 namespace Brambleward.Game.Battle.Player;
@@ -37,7 +39,7 @@ static class PlayerSetup
         hero.Add(new Collider(BodySize, new Vector2(0, BodySize.Y / 2)) { Layer = PhysicsLayers.Player, IsPressable = true });
         hero.Add(new GroundShadow(ShadowWidth) { Layer = SortingLayers.Shadows });
         hero.Add(new PlayerStats(hero.Add(new HeroFigure(AddWeapon(hero)) { Layer = SortingLayers.Actors, Order = HeroOrder, Effect = new Breathe() })));
-        hero.Add(new PlayerHealthBar());
+        var health = hero.Add(new PlayerHealthBar());
         hero.Add(new PlayerManaBar());
         hero.Add(new PlayerPoison());
         hero.Add(new PlayerHealing());
@@ -53,6 +55,11 @@ static class PlayerSetup
         WorldRegistry.Instance.AddProp("Globe", prop => GlobusScript.AddTo(prop));
         hud.Vitals.Add(VitalsPanel.Build());
         hud.Consumables.Add(ConsumableButtons.Build());
+        hud.Buffs.Add(BuffBar.Count("Icons/Skills/BellJar", LocalizedStrings.GetString("buffBar", "shield"), () => health.ShieldBlocksRemaining));
+        hud.Buffs.Add(BuffBar.Timer(
+            "Icons/Skills/ThickBark",
+            LocalizedStrings.GetString("buffBar", "damageReduction"),
+            () => health.PlayerDamageReductionTimeLeft));
     }
 
     // The hit box stands still and is the same for every weapon; the driver decides when it counts.

@@ -35,9 +35,6 @@ public sealed class PlayerStats(HeroFigure figure) : Behaviour
     /// <summary>Where the numbers over him appear, in the world.</summary>
     public Vector2 NumberAnchor => Object.Position + NumberOffset;
 
-    public static float AccountForMonsterDefences(float damage, float trueDamage, float armorResist, float resist) =>
-        MathF.Max(0, (1 - armorResist) * ((1 - resist) * damage)) + trueDamage;
-
     public void MeleeAttack(EnemyBehaviour enemy, float damageMultiplier) => Hits.MeleeAttack(enemy, damageMultiplier);
 
     /// <summary>An enemy has run into the player: it attacks, and takes what he reflects.</summary>

@@ -15,7 +15,7 @@ sealed class TapOnPlayer : Behaviour
 
     protected override void OnPress()
     {
-        if (GameStateManager.IsNormal && Scene.FindByTag(Tags.ToolTip) is null && !IsLootNear && SeekingProjectile.NumberOfProjectiles == 0)
+        if (GameStateManager.IsNormal && !IsLootNear && SeekingProjectile.NumberOfProjectiles == 0)
         {
             OpenInv.OpenAndCloseInv();
         }

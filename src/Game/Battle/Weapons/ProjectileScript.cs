@@ -79,7 +79,7 @@ public class ProjectileScript(Body body, SkillData skill, RangedShot shot) : Beh
             * SkillHitEffects.ExecuteFactor(SkillManager.Instance.LastUsedSkillData, enemy);
         if (PlayerStats.Instance.Hits.RangedAttackEnemy(shot with { Damage = multiplier * shot.Damage }, enemy))
         {
-            Sparkle.ShowHit(Object.Position + Tip, shot.IsCrit, shot.IsPoisonous);
+            Sparkle.ShowShot(Object.Position + Tip, shot.IsCrit, shot.IsPoisonous);
         }
 
         if (!Pierces || enemiesHit.Count >= skill.MaxPierceOrCleaveStacks)

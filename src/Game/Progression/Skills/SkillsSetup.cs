@@ -1,4 +1,6 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Progression.Skills.Buttons;
 using Brambleward.Game.Progression.Skills.Loadout;
 using Brambleward.Game.Progression.Skills.Unlocks;
@@ -13,5 +15,9 @@ static class SkillsSetup
         parts.Scene.Add(new SkillUnlockManager());
         parts.Scene.Add(new ChosenSkillManager());
         parts.Hud.Skills.Add(SkillButtonManager.Instance.ChangeSkillButtons.Select(button => new SkillSocket(button)));
+        parts.Hud.Buffs.Add(BuffBar.Count(
+            "Icons/Skills/StaticCling",
+            LocalizedStrings.GetString("buffBar", "skillCharges"),
+            () => ChargeManager.Instance.CurrentCharges));
     }
 }

@@ -218,6 +218,17 @@ public class TraitTests
     }
 
     [Fact]
+    public void A_slain_plug_in_also_runs_when_a_bar_refills()
+    {
+        using var arena = new Arena();
+        var ram = arena.Spawn(EnemyCatalog.Instance["Battering Ram"] with { HpBars = 1 });
+
+        ram.DefeatEnemy();
+
+        Assert.Equal(["Battering Ram", "Ram Rider"], LiveEnemies.Instance.All.Select(enemy => enemy.MonsterName));
+    }
+
+    [Fact]
     public void A_rider_joins_the_fight_when_its_mount_dies()
     {
         using var arena = new Arena();

@@ -1,11 +1,11 @@
 using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
-using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Perks;
 using Brambleward.Game.Progression.Skills;
 
@@ -13,6 +13,8 @@ namespace Brambleward.Game.Tests.Battle.Player;
 
 public sealed class PlayerHitsTests
 {
+    static float AverageAttack => (Sparring.Stats.MinimumAttack + Sparring.Stats.MaximumAttack) / 2;
+
     [Fact]
     public void MeleeDamageTakesTheSkillTheCritTheDefencesAndTheSwingsShare()
     {
@@ -27,7 +29,7 @@ public sealed class PlayerHitsTests
         }
 
         var factor = (1 + skill.DamageMod) * 0.76f * stats.BossDamage * (1 - partner.GetArmorResist(false)) * (1 - partner.MDamageReduction) * 0.5f;
-        var expected = (stats.MinimumAttack + stats.MaximumAttack) / 2 * factor;
+        var expected = AverageAttack * factor;
         var blows = partner.Hits.Where(hit => hit.CanStun).ToLookup(hit => hit.IsCrit, hit => hit.RawDamage);
         Assert.InRange(blows[false].Average() / expected, 0.98f, 1.02f);
         Assert.InRange(blows[true].Average() / expected / (stats.CritDamage + skill.CritDamage), 0.93f, 1.07f);
@@ -55,6 +57,72 @@ public sealed class PlayerHitsTests
         PlayerStats.Instance.Hits.RangedAttackEnemy(shot, partner);
         Assert.Equal([207, 107], partner.Hits.Select(hit => MathF.Round(hit.RawDamage)));
         Assert.Equal(2, partner.Debuffs.Poison.Count);
+    }
+
+    [Theory]
+    [InlineData(ItemEnchant.DeadlyStrike, 1.5f, false)]
+    [InlineData(ItemEnchant.Piercing, 1, true)]
+    public void DeadlyStrikeAndPierceLiftAHitButNotItsTrueDamage(ItemEnchant enchant, float factor, bool isPierced)
+    {
+        using var game = Sparring.StartAlways(enchant);
+        var partner = Sparring.AddPartner(change: plain => plain with { Defence = 200 });
+        var throughArmor = 1 - CombatManager.ArmorResist(isPierced ? 160 : 200, PlayerData.Current.RealLevel, isPierced: false);
+
+        PlayerStats.Instance.Hits.RangedAttackEnemy(new RangedShot(Damage: 100, TrueDamage: 7, IsPoisonous: false, IsCrit: false), partner);
+        Assert.Equal(100 * factor * throughArmor + 7, Assert.Single(partner.Hits).RawDamage, 0.01f);
+
+        Assert.Equal(factor * throughArmor, AveragePlainBlow(partner) / AverageAttack, 0.02f);
+    }
+
+    [Fact]
+    public void ADoubleHitAddsASampleThatNoSkillStrengthens()
+    {
+        using var game = Sparring.StartAlways(ItemEnchant.Swiftness);
+        var partner = Sparring.AddPartner();
+        Sparring.UseSkill(SkillType.HeavyAttack);
+        var expected = 1 + SkillManager.Instance.LastUsedSkillData.DamageMod + 1;
+
+        var shots = Enumerable.Range(0, 500).Select(_ => PlayerStats.Instance.Hits.Rolls.GetRangedDamage(isCrit: false));
+
+        Assert.Equal(expected, shots.Average() / AverageAttack, 0.04f);
+        Assert.Equal(expected, AveragePlainBlow(partner) / AverageAttack, 0.04f);
+    }
+
+    [Theory]
+    [InlineData(false, false, 8, 1.25f)]
+    [InlineData(true, false, 12, 0.2f)]
+    [InlineData(true, true, 20, 0.2f * 0.33f * 0.5f)]
+    public void ACrushingBlowTakesAShareOfTheHealthLeftAheadOfTheHit(bool isBoss, bool isRanged, float itemSpeed, float share)
+    {
+        using var game = Sparring.StartAlways(ItemEnchant.CrushingBlows);
+        var partner = Sparring.AddPartner(change: plain => plain with { IsBoss = isBoss, DamageReduction = 0.5f });
+        (partner.CurrentHealth, ItemStatManager.Instance.Speed) = (8000, itemSpeed);
+
+        if (isRanged)
+        {
+            PlayerStats.Instance.Hits.RangedAttackEnemy(default, partner);
+        }
+        else
+        {
+            PlayerStats.Instance.MeleeAttack(partner, 0.5f);
+        }
+
+        Assert.Equal(["(Crushing Blow!)", null], partner.Hits.Select(hit => hit.CombatTextSuffix));
+        Assert.Equal(1000 * share, partner.Hits[0].RawDamage, 0.01f);
+    }
+
+    [Fact]
+    public void AnOpenWoundBleedsHalfAgainTheAttackPastTheDefences()
+    {
+        using var game = Sparring.StartAlways(ItemEnchant.OpenWounds);
+        var partner = Sparring.AddPartner(change: plain => plain with { Defence = 200, DamageReduction = 0.5f });
+
+        PlayerStats.Instance.MeleeAttack(partner, 1);
+        game.Wait(11);
+
+        var ticks = partner.Hits.FindAll(hit => hit.NumberStyle == DamageNumberStyle.Bleed);
+        Assert.Equal(13, ticks.Count);
+        Assert.Equal(1.5f * 0.5f * (1 - partner.GetArmorResist(false)), ticks.Sum(tick => tick.RawDamage) / Sparring.Stats.Attack, 0.025f);
     }
 
     [Fact]
@@ -108,12 +176,43 @@ public sealed class PlayerHitsTests
     [Fact]
     public void ABlockSparesAThirdAndSaysSo()
     {
-        using var game = Sparring.Start(record => (record.EquippedItems[1].ItemEnchant, record.EquippedItems[1].ItemEnchantLevel) = (ItemEnchant.Blocking, 1000));
+        using var game = Sparring.StartAlways(ItemEnchant.Blocking);
         var partner = Sparring.AddPartner();
 
         PlayerStats.Instance.AttackPlayer(partner, 100 / CombatManager.CalcMonsterDamage((int)partner.MLevel, 1, false), refreshPanel: false);
 
         Assert.Equal("67 (33 block)", RichText.Plain(Assert.Single(DamageNumberPool.Instance.Active).Text));
         Assert.EndsWith("VeryHurt", PlayerStats.Instance.Figure.Head);
+    }
+
+    [Theory]
+    [InlineData(-100, 1)]
+    [InlineData(100, 0.05f)]
+    public void AnExplosionCanBeDodgedAndIsNoWorseForLookingCritical(float evasionLead, float shareThatHits)
+    {
+        using var game = Sparring.Start();
+        var vein = Sparring.AddPartner(change: plain => plain with { Attack = 5, Accuracy = -evasionLead, PoisonDamage = 1, PoisonTicks = 9 });
+        var stats = Sparring.Stats;
+
+        var losses = Enumerable.Range(0, 300).Select(_ =>
+        {
+            stats.FillHealthAndMana();
+            PlayerStats.Instance.TakeExplodeDamage(vein, isCrit: true);
+            return stats.MaxHealth - stats.CurrentHealth;
+        }).Where(loss => loss > 0).ToList();
+
+        Assert.Equal(shareThatHits, losses.Count / 300f, 0.04f);
+        Assert.All(losses, loss => Assert.Equal(CombatManager.CalcMonsterDamage((int)vein.MLevel, 5, false), loss, 0.01f));
+        Assert.False(PlayerStats.Instance.Poison.IsPoisoned);
+    }
+
+    static float AveragePlainBlow(Sparring.Partner partner)
+    {
+        for (var i = 0; i < 500; i++)
+        {
+            PlayerStats.Instance.MeleeAttack(partner, 1);
+        }
+
+        return partner.Hits.Where(hit => hit is { CanStun: true, IsCrit: false }).Average(hit => hit.RawDamage);
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Input;
-using Brambleward.Engine.Physics;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
@@ -27,6 +25,10 @@ static class Sparring
     public static HeadlessGame Start(Action<PlayerData>? change = null) => new(PreparedSaves.Playing(PreparedSaves.MidGame, change));
 
     public static HeadlessGame StartHolding(int weaponId) => Start(record => record.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(weaponId));
+
+    /// <summary>Wears so much of an enchant that its chance never fails.</summary>
+    public static HeadlessGame StartAlways(ItemEnchant enchant) =>
+        Start(record => (record.EquippedItems[1].ItemEnchant, record.EquippedItems[1].ItemEnchantLevel) = (enchant, 1000));
 
     /// <param name="distance">Pixels from the middle of the hero to the partner's.</param>
     public static Partner AddPartner(float distance = 170, Func<EnemyDefinition, EnemyDefinition>? change = null)

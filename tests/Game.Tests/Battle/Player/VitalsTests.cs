@@ -6,8 +6,10 @@ using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Game.Tests.Battle.Player;
 
@@ -33,6 +35,27 @@ public sealed class VitalsTests
             Stats.FillHealthAndMana();
             PlayerStats.Instance.DoDamageToPlayer(damage, isCrit: false);
             return Stats.MaxHealth - Stats.CurrentHealth;
+        }
+    }
+
+    [Fact]
+    public void TheBuffBarShowsShieldReductionAndChargesWhileTheyLast()
+    {
+        using var game = Sparring.Start();
+        var bar = game.Host.Ui.Views.OfType<Hud>().Single().Buffs;
+        PlayerHealthBar.Instance.ApplyShield(1);
+        PlayerHealthBar.Instance.ApplyDamageReductionBuff(0.3f, seconds: 6.5f);
+        ChargeManager.Instance.AddCharges(12);
+        Assert.Equal(["1", "12", "6.5s"], Entries());
+
+        PlayerStats.Instance.DoDamageToPlayer(1, isCrit: false);
+        game.Wait(7);
+        Assert.Equal(["12"], Entries());
+
+        string[] Entries()
+        {
+            game.Host.Ui.Refresh();
+            return [.. bar.Shown().Select(widget => widget.Caption).OfType<string>().Order()];
         }
     }
 
@@ -147,7 +170,8 @@ public sealed class VitalsTests
 
         Stats.CurrentHealth = 1;
         game.PressDown(game.PointOf("Health Potion"));
-        game.Wait(0.25);
+        game.Wait(0.3);
+        Assert.True(game.Sees("Repulsive taste"));
         game.Release();
         Assert.Equal(3, PlayerData.Current.HealthPotions);
 

@@ -44,6 +44,23 @@ public class EnemyPanelTests
     }
 
     [Fact]
+    public void The_damage_shown_follows_what_weakens_and_strengthens_the_enemy()
+    {
+        using var game = TestGames.Playing();
+        var enemy = (Post with { IsBoss = true, DamageVariance = 0 }).Spawn();
+        enemy.Attack = 100 / enemy.AverageDamage(1);
+        game.Step();
+        Assert.True(game.Sees("Damage: 100"));
+
+        enemy.Debuffs.Weakening.WeakenNextAttackBy(0.5f);
+        Assert.True(game.Sees("Damage: 50"));
+        enemy.Debuffs.AttackReduction.Apply(0.2f, duration: 5, maxStacks: 1);
+        Assert.True(game.Sees("Damage: 40"));
+        enemy.IncreaseAttackByPercent(1);
+        Assert.True(game.Sees("Damage: 80"));
+    }
+
+    [Fact]
     public void Debuffs_keep_the_order_in_which_they_took_hold()
     {
         using var game = TestGames.Playing();

@@ -79,7 +79,7 @@ public class MapTests
         using var game = TestGames.Playing();
         var home = AreaCatalog.Instance[AreaNumbers.Home];
 
-        Assert.True(ClickZoneScript.CanEnter(home with { Zones = [home.Zones[0], home.Zones[0]] }, 1));
+        Assert.True(AreaSelectionScript.CanEnterZone(home with { Zones = [home.Zones[0], home.Zones[0]] }, 1));
     }
 
     [Fact]

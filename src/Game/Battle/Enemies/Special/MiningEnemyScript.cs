@@ -8,7 +8,6 @@ using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Loot;
@@ -59,11 +58,10 @@ public sealed class MiningEnemyScript(EnemyDefinition definition, MiningEnemyScr
 
     float PickDamage(Item pick, bool isCrit)
     {
-        var skill = SkillManager.Instance.LastUsedSkillData;
-        var factor = PickFactor(MiningDamageReduction, ItemStatManager.Instance.MiningProficiency) * (skill.DamageMod / 2.1f + 1);
+        var bySkill = SkillManager.Instance.LastUsedSkillData.DamageMod / 2.1f + 1;
+        var factor = PickFactor(MiningDamageReduction, ItemStatManager.Instance.MiningProficiency) * bySkill;
         var damage = MathF.Max(Random.Range(0.8f, 1f) * (float)pick.Stats.Power * factor, WeakestPickHit);
-        var critFactor = (StatsManager.Instance.CritDamage + skill.CritDamage) * (1 + MathF.Max(skill.CritDamageMultiplier, 0));
-        return isCrit ? damage * critFactor : damage;
+        return isCrit ? DamageRolls.ApplyCritDamage(damage) : damage;
     }
 
     void BlowUp()

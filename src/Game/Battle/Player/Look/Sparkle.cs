@@ -58,5 +58,14 @@ public sealed record Sparkle(ParticleStyle Style, Color Color, int Count)
         (isCrit ? Crit : Hit).Burst(position);
     }
 
+    public static void ShowShot(Vector2 position, bool isCrit, bool isPoisonous)
+    {
+        (isPoisonous ? Venom : Hit).Burst(position);
+        if (isCrit)
+        {
+            Crit.Burst(position);
+        }
+    }
+
     public void Burst(Vector2 position) => Sparks.Burst(Style, Color, position, Count);
 }

@@ -46,11 +46,11 @@ public static class VitalsPanel
 
     static Label LatestChange(Func<BarChange?> read, TextStyle style) =>
         new Label("", style) { Anchor = Anchor.Left, Margin = new Edges(60, 0, 0, 0), Wraps = false, VisibleWhen = () => Opacity(read()) > 0 }
-            .Showing(() => read()?.Amount ?? 0, ChangeText)
+            .Showing(() => read()?.Amount ?? 0, amount => amount > 0 ? ChangeText(amount) : Colors.RedColor + ChangeText(amount) + Colors.End)
             .Bind(label => label.Opacity = Opacity(read()));
 
     static float Opacity(BarChange? change) => change is { At: var at } ? MathF.Min(1, ChangeShownSeconds - GameHost.Current.Time.Since(at)) : 0;
 
     static string ChangeText(float amount) =>
-        amount < 0 ? Colors.RedColor + Whole(amount) + Colors.End : $"+{NumberFormatter.FormatNumber(amount, amount < 10 ? Format.F1 : Format.F0)}";
+        amount < 0 ? Whole(amount) : $"+{NumberFormatter.FormatNumber(amount, amount < 10 ? Format.F1 : Format.F0)}";
 }

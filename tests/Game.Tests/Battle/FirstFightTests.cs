@@ -1,0 +1,64 @@
+using Brambleward.Engine.Input;
+using Brambleward.Engine.Text;
+using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Tests.Battle.Player;
+using Brambleward.Harness;
+
+namespace Brambleward.Game.Tests.Battle;
+
+/// <summary>The way from home to a kill, by clicks alone.</summary>
+public sealed class FirstFightTests
+{
+    static readonly string Garden = PlaceCell.NameOf(AreaNumbers.Garden);
+
+    [Fact]
+    public void Clicks_kill_the_first_enemy_which_pays_in_order_and_is_replaced()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.NewPlayer));
+        game.Click("Map");
+        game.Click(Garden);
+        game.Click(Garden);
+        game.WaitUntil(() => ZoneScript.Instance.HasAliveEnemies);
+        var first = ZoneScript.CurrentEnemies[0];
+
+        for (var clicks = 0; clicks < 200 && !first.EnemyDead; clicks++)
+        {
+            game.Click(Sparring.OpenField);
+            game.Wait(0.2);
+        }
+
+        var log = GameLog.AllChannels.SelectMany(GameLog.Instance.EntriesOf).OrderBy(entry => entry.Seq).Select(entry => RichText.Plain(entry.Text));
+        Assert.Matches(@"has appeared!.*You hit for .*has been vanquished.*You Gained \d+ Experience.*You Gained \d+ Rank Experience", string.Join(' ', log));
+        Assert.Equal(1, GameManager.Instance.MonstersKilled(first.MonsterName));
+        Assert.True(PlayerData.Current.RankXp > 0);
+        Assert.NotNull(game.Host.Scene.FindByTag(Tags.Loot));
+
+        game.Wait(ZoneScript.Instance.SpawnCooldown + 0.1);
+        Assert.NotEqual(first, Assert.Single(ZoneScript.CurrentEnemies));
+    }
+
+    [Fact]
+    public void Clicks_that_pile_up_behind_slow_frames_still_reach_the_garden()
+    {
+        using var game = Sparring.Start();
+        game.Click("Map");
+        var (map, garden) = (game.PointOf("Map"), game.PointOf(Garden));
+
+        foreach (var point in new[] { map, map, garden, garden })
+        {
+            Array.ForEach<InputEvent>([new PointerMoved(point), new PointerButton(IsDown: true), new PointerButton(IsDown: false)], game.Host.Input.Enqueue);
+        }
+
+        for (var step = 1; game.Host.Input.HasQueued; step++)
+        {
+            game.Host.Input.IsCatchingUp = step % 30 != 0;
+            game.Step();
+        }
+
+        Assert.Equal((AreaNumbers.Garden, false), (BgManager.Instance.CurrentAreaNumber, Adventure.Instance.IsAside));
+    }
+}
