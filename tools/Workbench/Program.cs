@@ -1,8 +1,10 @@
 using System.Globalization;
 using Brambleward.Harness;
+using Brambleward.Harness.Soak;
 using Brambleward.Workbench;
 using Brambleward.Workbench.Art;
 using Brambleward.Workbench.Bench;
+using Brambleward.Workbench.Endurance;
 using Brambleward.Workbench.Shots;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -15,11 +17,22 @@ switch (args)
         return VirtualDisplay.Run(args, () => Screenshots.Write(folder, rest.FirstOrDefault() ?? "", int.Parse(rest.ElementAtOrDefault(1) ?? "720")));
     case ["bench", .. var rest]:
         return VirtualDisplay.Run(args, () => Benchmark.Run(rest.FirstOrDefault() ?? ""));
+    case ["monkey", ..]:
+        return MonkeyCommand.Run(Option("--inputs", 20_000), Option("--seed", 0));
+    case ["soak", ..]:
+        return SoakCommand.Run(Option("--hours", 24), Option("--area", SoakRun.LateArea), Option("--seed", 1));
+    case ["kill", ..]:
+        return VirtualDisplay.Run(args, () => KillDrill.Run(Option("--times", 100), Option("--seed", 1)));
     default:
         Console.Error.WriteLine("""
             Workbench shots DIR [FILTER] [HEIGHT]   a PNG of every screen whose name contains FILTER
             Workbench art DIR [FILTER]              contact sheets of the pictures whose path contains FILTER
             Workbench bench [PART]                  speed and memory in a busy fight; PART is program, frames or headless
+            Workbench monkey [--inputs N] [--seed S]          random clicks, drags and keys, and the faults they find
+            Workbench soak [--hours N] [--area A] [--seed S]  objects, routines and memory of a fight left on, by the hour
+            Workbench kill [--times N] [--seed S]             kills the real program while it saves, and starts it again
             """);
         return 2;
 }
+
+int Option(string name, int otherwise) => args.SkipWhile(argument => argument != name).ElementAtOrDefault(1) is { } value ? int.Parse(value) : otherwise;

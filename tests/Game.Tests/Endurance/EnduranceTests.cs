@@ -1,0 +1,38 @@
+using Brambleward.Harness.Monkey;
+using Brambleward.Harness.Soak;
+
+namespace Brambleward.Game.Tests.Endurance;
+
+public class EnduranceTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_monkey_breaks_nothing_from_any_save(int seed)
+    {
+        var report = MonkeyRun.Play(inputs: 1500, seed);
+
+        Assert.True(report.Faults.Count == 0, string.Join('\n', report.Faults));
+        Assert.True(report.Views.Count > 8, $"It got no further than {string.Join(", ", report.Views.Keys)}.");
+    }
+
+    [Fact]
+    public void A_fight_left_on_piles_nothing_up()
+    {
+        using var soak = new SoakRun();
+
+        var early = soak.Play(TimeSpan.FromMinutes(10));
+        soak.Play(TimeSpan.FromMinutes(20));
+        var late = soak.Play(TimeSpan.FromMinutes(10));
+
+        // Whatever each kill left behind would outgrow the slack.
+        const int Slack = 20;
+        Assert.Empty(soak.Errors);
+        Assert.True(late.Kills - early.Kills > 2 * Slack, $"Only {late.Kills - early.Kills} kills.");
+        Assert.InRange(late.Objects, 0, early.Objects + Slack);
+        Assert.InRange(late.Routines, 0, early.Routines + Slack);
+        Assert.InRange(late.Held, 0, Slack);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Text;
+
+namespace Brambleward.Harness;
+
+/// <summary>Lets the painting code run without a window. It draws nothing, but refuses a place that is not a number.</summary>
+sealed class BlindCanvas : ICanvas
+{
+    public float Opacity { get; set; } = 1;
+    public Vector2 Offset { get; set; }
+    public Rect Clip { get; set; } = Stage.Bounds;
+
+    public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look) => Check(Vector2.Transform(Vector2.One, transform));
+
+    public void FillRounded(Rect bounds, float radius, Color color) => Check(bounds.Center);
+
+    public void StrokeRounded(Rect bounds, float radius, float width, Color color) => Check(bounds.Center);
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Check(from + to);
+
+    public void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline) => Check(baseline * size);
+
+    static void Check(Vector2 place)
+    {
+        if (!float.IsFinite(place.X + place.Y))
+        {
+            throw new ArgumentException($"Something is drawn at {place}.", nameof(place));
+        }
+    }
+}

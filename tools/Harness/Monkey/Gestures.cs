@@ -1,0 +1,122 @@
+using System.Numerics;
+using Brambleward.Engine.Automation;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Input;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Screens;
+
+namespace Brambleward.Harness.Monkey;
+
+sealed record Gesture(string Description, Action Perform);
+
+/// <summary>Chooses what the monkey does next. It is curious: what it has seldom touched draws it, so it gets deep into every screen.</summary>
+sealed class Gestures(Random dice)
+{
+    /// <summary>How much more the top screen draws it than the bar beneath, most of whose buttons would close that screen.</summary>
+    const double PullOfTheTopScreen = 12;
+
+    static readonly Key[] Keys = [Key.Enter, Key.Tab, Key.Space, Key.Back, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.V];
+    static readonly string[] Words = ["Bramble", "monkey@example.org", "bananas99", "<b>", " ", "-1", "{0}%s\\", "'\"", "Åß→😀", new('W', 70)];
+
+    readonly Dictionary<string, int> touches = [];
+
+    public Gesture Next(HeadlessGame game)
+    {
+        var screen = game.Host.Ui.Views.OfType<Screen>().LastOrDefault()?.GetType().Name;
+        var targets = PressTargets.Of(game.Host);
+        var target = Pick(targets, screen);
+        var (name, point) = ($"{target.Owner}/{target.Name}", target.Point);
+        return dice.Next(100) switch
+        {
+            < 60 when game.Host.Ui.Focused is not null => Type(game),
+            < 20 when target.Widget is DragSlot => Drag(game, target, Pick(targets.FindAll(other => other.Widget is DragSlot), screen)),
+            < 60 when target.Widget is HoldToConfirmButton => new($"hold {name} out", () => Hold(game, point, seconds: 6)),
+            < 55 => new($"click {name}", () => game.Click(point)),
+            < 65 => ClickAgainAndAgain(game, name, point),
+            < 69 => Click(game, Anywhere()),
+            < 72 => new($"hold {name}", () => Hold(game, point, dice.NextDouble())),
+            < 77 => Drag(game, target, dice.Next(2) == 0 ? Anywhere() : Pick(targets, screen)),
+            < 81 => new($"wheel over {name}", () => game.Send(new PointerMoved(point), new WheelTurned(dice.Next(-8, 5)))),
+            < 86 => new($"hover {name}", () => MoveAndWait(game, point, seconds: 0.5)),
+            < 89 => Press(game, Keys[dice.Next(Keys.Length)]),
+            < 90 => Type(game),
+
+            // With nothing open the back key quits, which would end every journey early.
+            < 92 when screen is not null || dice.Next(15) == 0 => Press(game, Key.Escape),
+            < 93 => new($"back key while pressing {name}", () => Interrupt(game, point, isOpen: screen is not null)),
+            < 94 when dice.Next(10) == 0 => new("lose the focus", game.Host.Pause),
+            < 97 => new("hold the attack key", () => HoldKey(game, Key.A, 6 * dice.NextDouble())),
+            _ => new("wait", () => game.Wait(4 * dice.NextDouble())),
+        };
+    }
+
+    static Gesture Click(HeadlessGame game, PressTarget target) => new($"click {target.Name}", () => game.Click(target.Point));
+
+    static Gesture Drag(HeadlessGame game, PressTarget from, PressTarget to) => new($"drag {from.Owner}/{from.Name} to {to.Name}", () => game.Drag(from.Point, to.Point));
+
+    static void Hold(HeadlessGame game, Vector2 point, double seconds)
+    {
+        game.PressDown(point);
+        game.Wait(seconds);
+        game.Release();
+    }
+
+    static void MoveAndWait(HeadlessGame game, Vector2 point, double seconds)
+    {
+        game.MoveTo(point);
+        game.Wait(seconds);
+    }
+
+    static void HoldKey(HeadlessGame game, Key key, double seconds)
+    {
+        game.Send(new KeyChanged(key, IsDown: true));
+        game.Wait(seconds);
+        game.Send(new KeyChanged(key, IsDown: false));
+    }
+
+    static string KeyOf(PressTarget target) => target.Owner + target.Name;
+
+    void Interrupt(HeadlessGame game, Vector2 point, bool isOpen)
+    {
+        game.PressDown(point);
+        game.MoveTo(dice.Next(2) == 0 ? point : Anywhere().Point);
+        game.Press(isOpen ? Key.Escape : Key.A);
+        game.Release();
+    }
+
+    Gesture ClickAgainAndAgain(HeadlessGame game, string name, Vector2 point)
+    {
+        var times = dice.Next(2, 5);
+        return new($"click {name} x{times}", () => Enumerable.Repeat(point, times).ToList().ForEach(game.Click));
+    }
+
+    Gesture Press(HeadlessGame game, Key key)
+    {
+        var modifiers = dice.Next(3) == 0 ? (KeyModifiers)dice.Next(4) : KeyModifiers.None;
+        return new($"press {key} ({modifiers})", () => game.Press(key, modifiers));
+    }
+
+    Gesture Type(HeadlessGame game)
+    {
+        var word = Words[dice.Next(Words.Length)];
+        return dice.Next(4) == 0 ? Press(game, Keys[dice.Next(Keys.Length)]) : new($"type '{word}'", () => game.Type(word));
+    }
+
+    /// <summary>A little beyond the stage too, as the pointer goes when it leaves the window.</summary>
+    PressTarget Anywhere()
+    {
+        var point = new Vector2(dice.Next(-20, (int)Stage.Width + 20), dice.Next(-20, (int)Stage.Height + 20));
+        return new PressTarget("Stage", $"{point}", point);
+    }
+
+    PressTarget Pick(List<PressTarget> targets, string? screen)
+    {
+        // The lowest draw wins, which picks each target in proportion to its weight.
+        var target = targets.MinBy(candidate => -Math.Log(1 - dice.NextDouble()) / Weight(candidate)) ?? Anywhere();
+        MonkeyReport.Count(touches, KeyOf(target));
+        return target;
+
+        double Weight(PressTarget candidate) =>
+            (candidate.Owner == screen || candidate.Widget is null ? PullOfTheTopScreen : 1) / (1.0 + touches.GetValueOrDefault(KeyOf(candidate)));
+    }
+}

@@ -1,0 +1,150 @@
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
+
+namespace Brambleward.Harness.Monkey;
+
+/// <summary>One monkey on one device, with the real server behind it. When it quits the game, the game is started again.</summary>
+sealed class MonkeyLife : IDisposable
+{
+    const int TrailLength = 8;
+    const int InputsPerWayOut = 120;
+    const int MostHeldOfOneName = 12;
+
+    readonly LoopbackServer server = new();
+    readonly ScratchFolder folder = new();
+    readonly BlindCanvas canvas = new();
+    readonly ItemLedger ledger = new();
+    readonly Queue<string> trail = new();
+    readonly MonkeyReport report;
+    readonly Random dice;
+    readonly Gestures gestures;
+    readonly int seed;
+    HeadlessGame game;
+    LeakWatch leaks = new();
+    int input;
+
+    public MonkeyLife(int seed, PlayerData? save, MonkeyReport report)
+    {
+        (this.seed, this.report, dice) = (seed, report, new Random(seed));
+        gestures = new Gestures(dice);
+        if (save is not null)
+        {
+            GuestSave.Write(folder, save);
+        }
+
+        game = Start();
+    }
+
+    bool IsPlaying => game.Host.Scene.Name == SceneNames.TheGame;
+
+    public void Play(int inputs)
+    {
+        try
+        {
+            while (input < inputs)
+            {
+                (input, report.Inputs) = (input + 1, report.Inputs + 1);
+                PlayOne();
+            }
+        }
+        catch (Exception exception)
+        {
+            Note($"The life ended early: {exception}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    void PlayOne()
+    {
+        var gesture = gestures.Next(game);
+        trail.Enqueue(gesture.Description);
+        if (trail.Count > TrailLength)
+        {
+            trail.Dequeue();
+        }
+
+        gesture.Perform();
+        Inspect();
+        if (!game.Host.HasQuit && IsPlaying && dice.Next(InputsPerWayOut) == 0)
+        {
+            Note(WayOut.Problems(game, byBackKey: dice.Next(2) == 0));
+            Inspect();
+        }
+
+        if (game.Host.HasQuit)
+        {
+            Restart();
+        }
+    }
+
+    void Inspect()
+    {
+        // Replies come in real time; waiting for them keeps the life repeatable.
+        if (game.Host.IsWaitingForTasks)
+        {
+            game.WaitForReplies();
+        }
+
+        game.Host.Draw(canvas);
+        leaks.Notice(game.Host.Scene);
+        Note(Invariants.OfTheStage(game));
+        foreach (var view in game.Host.Ui.Views.Select(view => view.GetType().Name).Distinct())
+        {
+            MonkeyReport.Count(report.Views, view);
+        }
+
+        if (IsPlaying)
+        {
+            MonkeyReport.Count(report.Areas, BgManager.Instance.CurrentArea.Definition.Name);
+            Note(Invariants.OfTheRecord(PlayerData.Current));
+            Note(ledger.Balance(PlayerData.Current));
+        }
+    }
+
+    void Restart()
+    {
+        var before = IsPlaying ? ItemLedger.Summary(PlayerData.Current) : null;
+        var absence = TimeSpan.FromMinutes(dice.Next(3) == 0 ? dice.Next(3000) : 0);
+        server.Calendar.Skip(TimeSpan.FromSeconds(game.Host.Time.RealNow) + absence);
+        Quit();
+        game = Start();
+        report.Restarts++;
+        if (before is not null && (!IsPlaying || ItemLedger.Summary(PlayerData.Current) != before))
+        {
+            Note("The game did not start again with the items that it was quit with");
+        }
+    }
+
+    HeadlessGame Start() => server.StartGame(folder, new HeadlessOptions
+    {
+        Seed = dice.Next(),
+        Log = new ErrorLog(Note),
+        ThrowsOnFault = false,
+        Prepare = host => ((GameCalendar)host.Calendar).Skip(server.Calendar.GetUtcNow() - host.Calendar.GetUtcNow()),
+    });
+
+    void Quit()
+    {
+        Note(leaks.Held().CountBy(name => name).Where(held => held.Value > MostHeldOfOneName).Select(held => $"{held.Value} destroyed '{held.Key}' are still held"));
+        leaks = new LeakWatch();
+        report.GameSeconds += game.Host.Time.RealNow;
+        game.Dispose();
+    }
+
+    void Note(IEnumerable<string> problems)
+    {
+        foreach (var problem in problems)
+        {
+            Note(problem);
+        }
+    }
+
+    void Note(string problem) => report.Add(new MonkeyFault(problem, seed, input, string.Join("; ", trail)));
+}

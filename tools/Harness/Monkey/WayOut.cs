@@ -1,0 +1,59 @@
+using Brambleward.Engine.Automation;
+using Brambleward.Engine.Input;
+using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.States;
+
+namespace Brambleward.Harness.Monkey;
+
+/// <summary>Leaves whatever is open as a player would, and checks that the adventure is then as it was.</summary>
+static class WayOut
+{
+    const int MostTries = 12;
+    const double SecondsBetweenTries = 0.5;
+
+    /// <param name="byBackKey">Otherwise by the close buttons.</param>
+    public static IEnumerable<string> Problems(HeadlessGame game, bool byBackKey)
+    {
+        game.Wait(SecondsBetweenTries);
+        for (var tries = 0; game.Host.Ui.Views.OfType<Screen>().LastOrDefault() is { } screen && !game.Host.HasQuit; tries++)
+        {
+            if (tries == MostTries)
+            {
+                return [$"{screen.GetType().Name} cannot be left by {(byBackKey ? "the back key" : "a close button")}"];
+            }
+
+            Leave(game, byBackKey);
+            game.Wait(SecondsBetweenTries);
+        }
+
+        return game.Host.Scene.Name == SceneNames.TheGame && !game.Host.HasQuit ? Leftovers(game).Select(leftover => $"Nothing is open, but {leftover}") : [];
+    }
+
+    static void Leave(HeadlessGame game, bool byBackKey)
+    {
+        if (byBackKey)
+        {
+            game.Press(Key.Escape);
+        }
+        else if (PressTargets.Of(game.Host).FindLast(target => target.Name == "Close") is { } close)
+        {
+            game.Click(close.Point);
+        }
+    }
+
+    static IEnumerable<string> Leftovers(HeadlessGame game)
+    {
+        (bool Holds, string Otherwise)[] expectations =
+        [
+            (GameStateManager.IsNormal, $"the game state is {GameStateManager.Instance.GameState}"),
+            (!Adventure.Instance.IsAside, "the adventure is out of view"),
+            (GameManager.Instance.CanCloseGame, "the back key is switched off"),
+            (!GameManager.Instance.KeepsGemsShown, "the gem counter is kept in view"),
+            (game.Host.Time.Scale == 1, "time runs at another pace"),
+            (game.Host.Ui.Pointer.Carried is null, "something hangs on the pointer"),
+            (game.Find("Log channels") is not null, "the log is hidden"),
+        ];
+        return expectations.Where(expectation => !expectation.Holds).Select(expectation => expectation.Otherwise);
+    }
+}

@@ -1,0 +1,20 @@
+using Brambleward.Harness.Soak;
+
+namespace Brambleward.Workbench.Endurance;
+
+static class SoakCommand
+{
+    public static int Run(int hours, int area, int seed)
+    {
+        using var soak = new SoakRun(area, seed);
+        Console.WriteLine("hour  objects  routines  held  managed MB    kills  deaths  errors");
+        for (var hour = 1; hour <= hours; hour++)
+        {
+            var (objects, routines, held, bytes, kills, deaths) = soak.Play(TimeSpan.FromHours(1));
+            Console.WriteLine($"{hour,4} {objects,8:0.0} {routines,9:0.0} {held,5} {bytes / 1e6,11:0.00} {kills,8} {deaths,7} {soak.Errors.Count,7}");
+        }
+
+        soak.Errors.Distinct().ToList().ForEach(Console.WriteLine);
+        return soak.Errors.Count == 0 ? 0 : 1;
+    }
+}
