@@ -25,9 +25,9 @@ switch (args)
         return VirtualDisplay.Run(args, () => KillDrill.Run(Option("--times", 100), Option("--seed", 1)));
     default:
         Console.Error.WriteLine("""
-            Workbench shots DIR [FILTER] [HEIGHT]   a PNG of every screen whose name contains FILTER
-            Workbench art DIR [FILTER]              contact sheets of the pictures whose path contains FILTER
-            Workbench bench [PART]                  speed and memory in a busy fight; PART is program, frames or headless
+            Workbench shots DIR [FILTER] [HEIGHT]             a PNG of every screen whose name contains FILTER
+            Workbench art DIR [FILTER]                        contact sheets of the pictures whose path contains FILTER
+            Workbench bench [PART]                            speed and memory in a busy fight; PART is program, frames or headless
             Workbench monkey [--inputs N] [--seed S]          random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]  objects, routines and memory of a fight left on, by the hour
             Workbench kill [--times N] [--seed S]             kills the real program while it saves, and starts it again

@@ -45,7 +45,7 @@ sealed class Gestures(Random dice)
             < 92 when screen is not null || dice.Next(15) == 0 => Press(game, Key.Escape),
             < 93 => new($"back key while pressing {name}", () => Interrupt(game, point, isOpen: screen is not null)),
             < 94 when dice.Next(10) == 0 => new("lose the focus", game.Host.Pause),
-            < 97 => new("hold the attack key", () => HoldKey(game, Key.A, 6 * dice.NextDouble())),
+            < 97 => new("hold the attack key", () => HoldKey(game, Key.A, 15 * dice.NextDouble())),
             _ => new("wait", () => game.Wait(4 * dice.NextDouble())),
         };
     }

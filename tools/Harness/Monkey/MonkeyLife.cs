@@ -1,6 +1,7 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Harness.Monkey;
 
@@ -63,7 +64,32 @@ sealed class MonkeyLife : IDisposable
 
     void PlayOne()
     {
-        var gesture = gestures.Next(game);
+        Perform(gestures.Next(game));
+        if (!game.Host.HasQuit && IsPlaying && dice.Next(InputsPerWayOut) == 0)
+        {
+            Perform(new Gesture("leave everything", () => Note(WayOut.Problems(game, byBackKey: dice.Next(2) == 0))));
+            if (IsPlaying && Tutorial.Instance.CurrentProgress == TutorialProgress.EndState && dice.Next(2) == 0)
+            {
+                Perform(Excursion());
+            }
+        }
+
+        if (game.Host.HasQuit)
+        {
+            Restart();
+        }
+    }
+
+    /// <summary>Chance alone would hardly ever lead to the far zones, and never to those without an entrance.</summary>
+    Gesture Excursion()
+    {
+        var area = AreaCatalog.Instance.All.MinBy(_ => dice.Next()) ?? AreaCatalog.Instance[AreaNumbers.Home];
+        var zone = area.Kind is null ? dice.Next(area.Zones.Length) : 0;
+        return new Gesture($"be carried to area {area.Number}, zone {zone}", () => BgManager.Instance.TravelToLocation(area.Number, zone));
+    }
+
+    void Perform(Gesture gesture)
+    {
         trail.Enqueue(gesture.Description);
         if (trail.Count > TrailLength)
         {
@@ -72,16 +98,6 @@ sealed class MonkeyLife : IDisposable
 
         gesture.Perform();
         Inspect();
-        if (!game.Host.HasQuit && IsPlaying && dice.Next(InputsPerWayOut) == 0)
-        {
-            Note(WayOut.Problems(game, byBackKey: dice.Next(2) == 0));
-            Inspect();
-        }
-
-        if (game.Host.HasQuit)
-        {
-            Restart();
-        }
     }
 
     void Inspect()
