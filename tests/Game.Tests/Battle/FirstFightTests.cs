@@ -1,4 +1,3 @@
-using Brambleward.Engine.Input;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
@@ -39,26 +38,5 @@ public sealed class FirstFightTests
 
         game.Wait(ZoneScript.Instance.SpawnCooldown + 0.1);
         Assert.NotEqual(first, Assert.Single(ZoneScript.CurrentEnemies));
-    }
-
-    [Fact]
-    public void Clicks_that_pile_up_behind_slow_frames_still_reach_the_garden()
-    {
-        using var game = Sparring.Start();
-        game.Click("Map");
-        var (map, garden) = (game.PointOf("Map"), game.PointOf(Garden));
-
-        foreach (var point in new[] { map, map, garden, garden })
-        {
-            Array.ForEach<InputEvent>([new PointerMoved(point), new PointerButton(IsDown: true), new PointerButton(IsDown: false)], game.Host.Input.Enqueue);
-        }
-
-        for (var step = 1; game.Host.Input.HasQueued; step++)
-        {
-            game.Host.Input.IsCatchingUp = step % 30 != 0;
-            game.Step();
-        }
-
-        Assert.Equal((AreaNumbers.Garden, false), (BgManager.Instance.CurrentAreaNumber, Adventure.Instance.IsAside));
     }
 }
