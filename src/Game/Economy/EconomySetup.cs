@@ -15,9 +15,5 @@ static class EconomySetup
         parts.Hud.TopCenter.Add(parts.Scene.Add(new GemsShowerScript()).BuildBox());
         parts.Scene.Add(new OfflineRewards());
         parts.Hud.TopCenter.Add(OfflineRewardsScreen.BuildButton());
-        if (GameOptions.Instance.Dev)
-        {
-            parts.Hud.FieldRight.Add(DailyRewardsScript.BuildButton());
-        }
     }
 }

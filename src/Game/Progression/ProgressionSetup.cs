@@ -1,4 +1,7 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Economy.Buffs;
+using Brambleward.Game.Progression.Ascension.Screens;
+using Brambleward.Game.Progression.DeathDeals;
 using Brambleward.Game.Progression.Progress;
 using Brambleward.Game.Progression.Skills;
 
@@ -11,5 +14,9 @@ static class ProgressionSetup
     {
         SkillsSetup.AddTo(parts);
         ProgressSetup.AddTo(parts);
+
+        var pact = DeathShopManager.Instance.GetDeathDeal(MrDeathSkills.CantDiePotion);
+        parts.Hud.Buffs.Add(BuffBar.Count(pact.Picture, "Unholy Pact: Mr. Death will overlook your next defeat.", () => pact.Level, "x"));
+        parts.Hud.FieldRight.Add(AscensionScreen.BuildButton());
     }
 }

@@ -3,6 +3,7 @@ using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle;
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.Dev;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Economy;
 using Brambleward.Game.Items;
@@ -30,5 +31,6 @@ static class GameScene
         ProgressionSetup.AddTo(parts);
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
+        DeveloperScreen.AddTo(parts);
     }
 }

@@ -7,6 +7,7 @@ using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Talents;
 using Brambleward.Game.Progression.Talents.Screens;
 using Brambleward.Game.Progression.Talents.Tree;
+using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Tests.Progression;
 

@@ -13,6 +13,9 @@ public sealed class HoldToConfirmButton : Button
     public HoldToConfirmButton(string idleText, Action onConfirmed, float holdSeconds = 5) : base(idleText, onConfirmed) =>
         (this.idleText, this.holdSeconds, Fill) = (idleText, MathF.Max(holdSeconds, 0.01f), Theme.Danger);
 
+    /// <summary>Makes the caption from the seconds still to hold.</summary>
+    public Func<float, string> CountdownText { get; init; } = seconds => MathF.Ceiling(seconds).ToString(CultureInfo.InvariantCulture);
+
     protected internal override void OnPress(Vector2 point)
     {
         base.OnPress(point);
@@ -35,6 +38,6 @@ public sealed class HoldToConfirmButton : Button
     {
         // The countdown is narrower than the words; the button must not shrink from under the pointer.
         Width ??= isHolding ? Bounds.Width : null;
-        Label?.Text = isHolding ? MathF.Ceiling(holdSeconds - HeldSeconds).ToString(CultureInfo.InvariantCulture) : idleText;
+        Label?.Text = isHolding ? CountdownText(holdSeconds - HeldSeconds) : idleText;
     }
 }

@@ -28,6 +28,9 @@ public static class NumberFormatter
     public static string FormatNumber(double value, Format format = Format.N0) =>
         Math.Abs(value) < LargestRounded ? Rounded((decimal)value, format) : value.ToString(ConvertFormatToString(format), CultureInfo.InvariantCulture);
 
+    /// <summary>Up to seven significant digits, which hides the noise of float arithmetic.</summary>
+    public static string Significant(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
     public static string ConvertFormatToString(Format format) => Enum.GetName(format) ?? nameof(Format.N0);
 
     public static string FormatNumberAndRemoveDecimalsIfAbove10(float value) => FormatNumber(value, value < 10 ? Format.N1 : Format.N0);

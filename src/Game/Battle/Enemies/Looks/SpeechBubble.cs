@@ -6,16 +6,18 @@ using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Enemies.Looks;
 
-/// <summary>What an enemy says, shown for a few seconds before its face.</summary>
+/// <summary>What a figure says, shown for a few seconds before its face.</summary>
 sealed class SpeechBubble : Renderer
 {
-    const float Seconds = 4;
     const float Width = 230;
 
     static readonly Vector2 Padding = new(28, 18);
 
     readonly SceneText text = new("", new TextStyle(16, Theme.Ink) { IsOnLight = true }) { MaxWidth = Width, Layer = SortingLayers.Texts, Order = 1 };
     double saidAt;
+
+    /// <summary>How long a line stays up.</summary>
+    public float Seconds { get; set; } = 4;
 
     public static SpeechBubble Over(EnemyBehaviour enemy) => enemy.Object
         .AddChild("Speech", Stage.ToUnits(new Vector2(enemy.Box.Left - Width / 2 - 20, -enemy.Box.Height)))

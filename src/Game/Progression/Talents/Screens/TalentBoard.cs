@@ -5,6 +5,7 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Progression.Talents.Tree;
+using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.Talents.Screens;
 
@@ -13,8 +14,6 @@ sealed class TalentBoard : Widget
 {
     static readonly Vector2 CheesePosition = new(40, TalentTree.Size.Y / 2);
     static readonly Vector2 BadgeOffset = new(0, 25);
-    static readonly Color UnlitLine = Color.Hex(0x595468);
-    static readonly Color JoinedLine = Color.Hex(0x7ddc6a);
 
     readonly TalentTree tree = TalentTree.Instance;
 
@@ -25,7 +24,7 @@ sealed class TalentBoard : Widget
         Add(tree.Branches.Select(Title));
         Add(new Button(() => select(null)) { Name = "The Cheese", At = CheesePosition, Side = 60, Padding = 0, Fill = Color.Clear, ActsOnPress = true }
             .With(new Image("Icons/Talents/Cheese") { Effect = new Breathe() }));
-        Add(tree.Nodes.Select(node => new TalentNodeButton(node, () => select(node)).Bind(button => button.IsSelected = selected() == node)));
+        Add(tree.Nodes.Select(node => NodeButton(node, () => select(node)).Bind(button => button.IsSelected = selected() == node)));
         Add(tree.Nodes.Select(Badge));
     }
 
@@ -45,16 +44,32 @@ sealed class TalentBoard : Widget
         }
     }
 
-    static Card Badge(TalentNode node) =>
-        new Card { At = node.Position + BadgeOffset, Fill = Theme.Well, Padding = new Edges(6, 0), Radius = 8, VisibleWhen = () => node.Level > 0 }
-            .With(Label.Of(() => node.Level, level => TalentTexts.LevelBadge(node.Talent, level), Theme.Small));
+    static TreeNodeButton NodeButton(TalentNode node, Action select) => new(TalentTexts.Picture(node.Talent), FillOf(node), () => LookOf(node), select)
+    {
+        Name = $"Talent {node.Talent.Id}",
+        At = node.Position,
+        Tooltip = () => new Column(gap: 2)
+        {
+            new Label(TalentTexts.Name(node.Talent), Theme.Strong),
+            new Label("", Theme.Quiet).Showing(() => node.Level, level => TalentTexts.Effects(node.Talent, level)),
+        },
+    };
+
+    static Color FillOf(TalentNode node) => node.Branch is { } branch ? Color.Parse(branch.Color).Darker(0.25f) : Theme.Good;
+
+    static NodeLook LookOf(TalentNode node) =>
+        node.IsMaxLevel ? NodeLook.Maxed : node.Level > 0 ? NodeLook.Learned : node.HasPrerequisite ? NodeLook.Open : NodeLook.OutOfReach;
+
+    static Card Badge(TalentNode node)
+    {
+        var badge = TreeNodeButton.Badge(node.Position + BadgeOffset, Label.Of(() => node.Level, level => TalentTexts.LevelBadge(node.Talent, level), Theme.Small));
+        badge.VisibleWhen = () => node.Level > 0;
+        return badge;
+    }
 
     static Label Title(TalentBranch branch) =>
         new(branch.Name, Theme.Heading with { Color = Color.Parse(branch.Color).Lighter(0.35f) }) { At = branch.Band.Position + new Vector2(66, 24) };
 
-    void DrawLine(ICanvas canvas, Vector2 from, Vector2 to, LineState state)
-    {
-        var color = state switch { LineState.Joined => JoinedLine, LineState.Lit => Theme.Text, _ => UnlitLine };
-        canvas.DrawLine(Bounds.Position + from, Bounds.Position + to, state == LineState.Unlit ? 3 : 5, color);
-    }
+    void DrawLine(ICanvas canvas, Vector2 from, Vector2 to, LineState state) =>
+        TreeLines.Draw(canvas, Bounds.Position + from, Bounds.Position + to, state);
 }

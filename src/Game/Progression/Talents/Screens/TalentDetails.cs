@@ -1,25 +1,24 @@
-using Brambleward.Engine.Effects;
-using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Talents.Tree;
+using static Brambleward.Game.Progression.Trees.TreePages;
 
 namespace Brambleward.Game.Progression.Talents.Screens;
 
 /// <summary>The pages beside the tree that tell about what was pressed.</summary>
 static class TalentDetails
 {
-    public static Widget Welcome() => Page("Icons/Talents/Root", Text("WelcomeTitle")).With(Centered(Text("Welcome")));
+    public static Widget Welcome() => Headed("Icons/Talents/Root", Text("WelcomeTitle")).With(Centered(Text("Welcome")));
 
-    public static Widget Cheese() => Page("Icons/Talents/Cheese", "The Cheese").With(Centered("???", Theme.Heading), Centered(Text("Cheese")));
+    public static Widget Cheese() => Headed("Icons/Talents/Cheese", "The Cheese").With(Centered("???", Theme.Heading), Centered(Text("Cheese")));
 
     public static Widget Of(TalentNode node)
     {
         var talent = node.Talent;
-        return Page(TalentTexts.Picture(talent), TalentTexts.Name(talent)).With(
+        return Headed(TalentTexts.Picture(talent), TalentTexts.Name(talent)).With(
             Centered(style: Theme.Heading).Showing(() => node.Level, level => $"{level}/{talent.MaxLevel}"),
             Centered().Showing(() => (node.Level, talent.Effect), held => TalentTexts.Effects(talent, held.Level)),
             Centered(node.Lines.Count > 1 ? $"Enable next skill at level: {talent.ProgressLevel}" : "", Theme.Quiet),
@@ -29,14 +28,6 @@ static class TalentDetails
     }
 
     static string Text(string key) => LocalizedStrings.GetString("SkillTree", key);
-
-    static Label Centered(string text = "", TextStyle? style = null) => new(text, style) { TextAlign = TextAlign.Center };
-
-    static Column Page(string picture, string name) => new(gap: 10)
-    {
-        new Image(picture, 120) { Effect = new Breathe(), Margin = new Edges(0, 10) },
-        Centered(name, Theme.Title),
-    };
 
     static Button BuyButton(TalentNode node) => new Button("", () => Buy(node)) { Name = "Get talent", Height = 48 }.Watch(() => node.State, (button, state) =>
     {

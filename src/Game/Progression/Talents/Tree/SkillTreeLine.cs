@@ -1,15 +1,6 @@
+using Brambleward.Game.Progression.Trees;
+
 namespace Brambleward.Game.Progression.Talents.Tree;
-
-public enum LineState
-{
-    Unlit,
-
-    /// <summary>One end has reached its progress level, so the other can be bought.</summary>
-    Lit,
-
-    /// <summary>Lit, and both ends are learned.</summary>
-    Joined,
-}
 
 /// <summary>The link between two nodes. It opens the way in either direction.</summary>
 public sealed class SkillTreeLine(TalentNode from, TalentNode to)

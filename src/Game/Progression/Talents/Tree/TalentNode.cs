@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Text;
+using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.Talents.Tree;
 

@@ -1,0 +1,74 @@
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Items.Display;
+using Brambleward.Game.Progression.Trees;
+
+namespace Brambleward.Game.Progression.Ascension.Screens;
+
+/// <summary>The running ascension's rules, and beside them what it has locked away.</summary>
+sealed class RunPage : Row
+{
+    const int Columns = 7;
+    const int PageSize = Columns * 3;
+    const float SlotSide = 80;
+
+    int page;
+
+    public RunPage() : base(gap: 14)
+    {
+        AlignItems = Align.Stretch;
+        Add(new Card { Grow = 1, Padding = 16 }.With(new Widget { Grow = 1 }.Showing(() => Ascension.CurrentAscensionType, Rules)));
+        Add(new Card { Width = Columns * (SlotSide + Theme.Gap) + 24, Padding = 16, Gap = 12 }.With(
+            new Row { new Label("Locked items", Theme.Heading) { Grow = 1 }, new Pager(() => Page, () => PageCount, turned => page = turned) },
+            new Widget { Grow = 1 }.Showing(() => Record.AscensionLockedItems.Count > 0, holdsItems => holdsItems ? Slots() : NothingLocked()),
+            new Row
+            {
+                new Label { Grow = 1 }.Showing(() => (Record.AscensionLockedPixels, Record.AscensionLockedVoxels, Record.AscensionLockedCrystals), LockedText),
+                new Widget { Width = 220, Height = 50 }.Showing(() => Ascension.IsHarshRun, isHarsh => isHarsh ? GiveUpButton() : CollectButton()),
+            }));
+    }
+
+    static AscensionManager Ascension => AscensionManager.Instance;
+    static PlayerData Record => PlayerData.Current;
+    static int PageCount => Math.Max(1, (Record.AscensionLockedItems.Count + PageSize - 1) / PageSize);
+
+    int Page => Math.Clamp(page, 0, PageCount - 1);
+
+    static Column Rules(AscensionType kind) => new(gap: 10)
+    {
+        new Row(gap: 16)
+        {
+            new Image($"Icons/Ascension/{(kind == AscensionType.None ? AscensionType.Normal : kind)}", 76),
+            new Label($"Current Ascension Type: \n{AscensionManager.GetCurrentAscensionTypeName(kind)}", Theme.Heading),
+        },
+        new Label("Current Ascension Special Rules:", Theme.Heading),
+        AscensionTexts.Rules(kind) is { Length: > 0 } rules ? new Label(rules.TrimEnd()) : new Label(LocalizedStrings.GetString("Ascension", "NoRules"), Theme.Quiet),
+    };
+
+    static string LockedText((int Pixels, int Voxels, int Crystals) locked) =>
+        $"Locked Pixels: {Colors.PixelColor}{locked.Pixels}</color>\n"
+        + $"Locked Voxels: {Colors.VoxelColor}{locked.Voxels}</color>\n"
+        + $"Locked Crystals: {Colors.GreenColor}{locked.Crystals}</color>";
+
+    static Widget NothingLocked() => new Card { Fill = Theme.Backdrop, Justify = Align.Center }.With(
+        new Image("Icons/Ui/Lock", 64) { Opacity = 0.5f },
+        TreePages.Centered(LocalizedStrings.GetString("Ascension", "NothingLocked"), Theme.Quiet));
+
+    static Button GiveUpButton() => new("Give up", () => Screen.Open(new GiveUpScreen())) { Fill = Theme.Danger };
+
+    static Button CollectButton() => new("Collect", AscensionLock.TransferBack) { Fill = Theme.Good, EnabledWhen = () => AscensionLock.HoldsAnything };
+
+    Grid Slots() => new(Columns)
+    {
+        Enumerable.Range(0, PageSize).Select(slot => new ItemSlot(
+            () => Record.AscensionLockedItems.ElementAtOrDefault(Page * PageSize + slot),
+            () => GameReporter.Instance.UpdateGeneralText("You cannot see tooltips on Ascension-locked items."),
+            SlotSide)
+        { Opacity = 0.7f }),
+    };
+}

@@ -1,0 +1,39 @@
+using Brambleward.Engine.Content;
+using Brambleward.Engine.Hosting;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Items.Catalogue;
+
+namespace Brambleward.Game.Progression.FeatureStore;
+
+/// <summary>What the snail sells once and for good.</summary>
+public sealed class FeatureStock : IContent<FeatureStock>
+{
+    const string FileName = "features/stock.yaml";
+
+    FeatureStock(FeatureOffer[] offers) => Offers = offers;
+
+    public static FeatureStock Instance => GameHost.Current.Assets.Get<FeatureStock>();
+
+    public IReadOnlyList<FeatureOffer> Offers { get; }
+
+    public static FeatureStock Load(Assets assets)
+    {
+        var offers = assets.ReadData<FeatureOffer[]>(FileName);
+        foreach (var offer in offers)
+        {
+            if (ProblemOf(offer, assets) is { } problem)
+            {
+                throw new ContentException(FileName, offer.RecipeFor is { } id ? $"recipe for {id}" : offer.Key, problem);
+            }
+        }
+
+        return new FeatureStock(offers);
+    }
+
+    static string? ProblemOf(FeatureOffer offer, Assets assets) => (offer.Feature, offer.Flag, offer.RecipeFor) switch
+    {
+        (null, null, { } id) => assets.Get<ItemDatabase>()[id].Requirement == FeatureType.ItemNoRequirement ? "that item needs no recipe" : null,
+        ({ }, null, null) or (null, { }, null) => assets.Pictures.Has(offer.Picture) ? null : $"there is no picture '{offer.Picture}'",
+        _ => "it must grant exactly one of a feature, a flag and a recipe",
+    };
+}

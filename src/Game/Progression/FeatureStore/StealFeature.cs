@@ -1,0 +1,45 @@
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
+
+namespace Brambleward.Game.Progression.FeatureStore;
+
+/// <summary>The sale of the talent tree, which a player who cannot pay may steal after one warning, and repay later.</summary>
+public sealed class StealFeature(FeatureOffer offer, int stolenFlag) : BuyFeature(offer)
+{
+    bool tryingToSteal;
+
+    public override string Caption => !IsShady ? base.Caption : IsStolen ? "Repay" : "Steal?";
+    public override bool IsShady => !Offer.IsOwned && (IsStolen || tryingToSteal);
+    public override bool IsWithinReach => !Offer.IsOwned;
+
+    bool IsStolen => PlayerData.Current.HasFlag(stolenFlag);
+
+    public override string? Press()
+    {
+        if (Offer.IsOwned)
+        {
+            return Answer("You already own this feature");
+        }
+
+        if (TryPurchase())
+        {
+            return IsStolen ? Answer("You did the right thing! You got 5 extra skillpoints!", "<color=#00FF00>Repaid</color>") : Purchased;
+        }
+
+        if (IsStolen)
+        {
+            return Answer("You feel like the snail is sensing your every move… Maybe you should repay what you owe");
+        }
+
+        if (tryingToSteal)
+        {
+            GameManager.Instance.BoughtFeature(Offer.Text("stolen"), stolenFlag);
+            return Answer("Congratulations, you have stolen the skill-tree…", "<color=red>You just stole the Skill tree</color>");
+        }
+
+        tryingToSteal = true;
+        return Answer(
+            "You are trying to steal this feature! Think once more…",
+            "<color=yellow>Warning: You are attempting to steal the 'Skill Tree'!</color>");
+    }
+}
