@@ -37,7 +37,7 @@ public sealed class AscensionSkills
         ? saved
         : PlayerData.Current.AscensionSkills = new int[SavedLength];
 
-    public int GetSkillLevel(AscensionSkill skill) => StatsManager.Instance.HasRecord ? Levels[(int)skill] : 0;
+    public int GetSkillLevel(AscensionSkill skill) => Levels[(int)skill];
 
     public float GetModTimesSkillLevel(AscensionSkill skill) => AscendSkill.Of(skill).Modifier * GetSkillLevel(skill);
 
