@@ -20,12 +20,13 @@ public class DeveloperScreenTests
     {
         using var game = new HeadlessGame(new HeadlessOptions { Game = new GameOptions { Dev = true } });
         var record = PlayerData.Current;
+        var pixels = record.Pixels;
         game.Click("Dev");
         game.Click("Voxels");
         game.Type("1");
         game.Click("Run 500 routines");
         game.Step(2);
-        Assert.Equal((1, 500, 0), (record.Level, record.Pixels, record.Voxels));
+        Assert.Equal((1, pixels + 500, 0), (record.Level, record.Pixels, record.Voxels));
 
         game.Click("Testing variables");
         game.Click("All skills");

@@ -5,6 +5,7 @@ using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Crafting;
 using Brambleward.Game.Items.Loot.Automation;
 using Brambleward.Game.Progression.FeatureStore;
+using Brambleward.Game.Progression.Perks;
 using Brambleward.Game.Progression.Talents;
 using Brambleward.Harness;
 
@@ -65,10 +66,11 @@ public class FeatureStoreTests
 
     [Theory]
     [InlineData("Open auto-looter", "Buy auto-looter")]
-    [InlineData("Open perks", "Progress Bar Perks")]
+    [InlineData("Open perks", "Buy perk")]
     public void The_inner_shops_open_over_the_store(string door, string seenInside)
     {
         using var game = InStore(PreparedSaves.MidGame);
+        PerkShop.Instance.Selected = UpgradeStrategy.All[0];
         game.Click(door);
         Assert.NotNull(game.Find(seenInside));
         game.Press(Key.Escape);

@@ -105,6 +105,9 @@ public sealed class AscensionManager
         XpBar.Instance.PrestigeResetXpAndLevel();
         PlayerStats.Instance.UpdateEquippedItems();
         AreaSelectionScript.ResetAreas();
+
+        // Otherwise the old health would stand far above the new maximum.
+        StatsManager.Instance.FillHealthAndMana();
     }
 
     /// <summary>What is locked stays so until the player collects it.</summary>

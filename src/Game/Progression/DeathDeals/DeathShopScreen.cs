@@ -1,6 +1,7 @@
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
@@ -64,5 +65,12 @@ public sealed class DeathShopScreen() : ShopScreen("Mr. Death's Deals")
         new Spacer(),
         new Widget().Showing(() => deal.IsMaxLevel, isMax => isMax
             ? TreePages.Centered(LocalizedStrings.GetString("MrDeath", "Settled"), Theme.Quiet)
-            : PriceTag.Button("Deal!", () => deal.Price, () => struckAt = deal.BuyLevel() ? Time.Now : struckAt)));
+            : Offer(deal)));
+
+    Column Offer(DeathDeal deal) => new(gap: 10)
+    {
+        new Row { Justify = Align.Center }.With(PriceTag.Of(() => deal.Price, Theme.Heading)),
+        new Button("Deal!", () => struckAt = deal.BuyLevel() ? Time.Now : struckAt) { Fill = Theme.Good, Height = 46 }
+            .Bind(button => button.LooksLocked = !GameManager.Instance.CanPay(deal.Price)),
+    };
 }

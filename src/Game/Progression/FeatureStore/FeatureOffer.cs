@@ -12,7 +12,7 @@ namespace Brambleward.Game.Progression.FeatureStore;
 /// <summary>Something on the snail's shelves. It grants one thing: a feature, a one-time flag or a recipe.</summary>
 public sealed record FeatureOffer
 {
-    /// <summary>Names its texts and picture. A recipe needs none.</summary>
+    /// <summary>Names its texts. A recipe needs neither this nor a picture.</summary>
     public string Key { get; init; } = "";
 
     public string Picture { get; init; } = "";

@@ -102,7 +102,7 @@ public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
     {
         terms.Anchor = Anchor.Center;
         return new Card { Height = CardHeight, Gap = 4, Padding = 10 }.With(
-            new Widget { Grow = 1 }.With(info.Icon(74), InfoButton(info, "Icons/Hud/Info", 32)),
+            new Widget { Grow = 1 }.With(info.Icon(74), InfoButton(info, "Icons/Store/About", 32)),
             new Label(info.Headline, Theme.Heading) { TextAlign = TextAlign.Center, Wraps = false },
             new Widget { Height = 48 }.With(terms),
             action);

@@ -47,7 +47,7 @@ sealed class RunPage : Row
             new Label($"Current Ascension Type: \n{AscensionManager.GetCurrentAscensionTypeName(kind)}", Theme.Heading),
         },
         new Label("Current Ascension Special Rules:", Theme.Heading),
-        AscensionTexts.Rules(kind) is { Length: > 0 } rules ? new Label(rules.TrimEnd()) : new Label(LocalizedStrings.GetString("Ascension", "NoRules"), Theme.Quiet),
+        AscensionTexts.Rules(kind) is { Length: > 0 } rules ? new Label(rules.TrimEnd(), Theme.Body with { Size = 17 }) : new Label(LocalizedStrings.GetString("Ascension", "NoRules"), Theme.Quiet),
     };
 
     static string LockedText((int Pixels, int Voxels, int Crystals) locked) =>
