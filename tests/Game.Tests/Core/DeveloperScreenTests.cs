@@ -22,7 +22,7 @@ public class DeveloperScreenTests
         var record = PlayerData.Current;
         var pixels = record.Pixels;
         game.Click("Dev");
-        game.Click("Voxels");
+        game.Click("Voxels field");
         game.Type("1");
         game.Click("Run 500 routines");
         game.Step(2);
