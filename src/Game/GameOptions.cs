@@ -17,6 +17,9 @@ public sealed record GameOptions
     /// <summary>The game's page in a store. With one, the settings offer a button to it.</summary>
     public Uri? StorePage { get; init; }
 
+    /// <summary>Leaves a new player without hints, and with the map open from the start.</summary>
+    public bool SkipTutorial { get; init; }
+
     /// <summary>Switches the developer harnesses on.</summary>
     public bool Dev { get; init; }
 }

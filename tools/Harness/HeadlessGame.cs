@@ -29,7 +29,7 @@ public sealed class HeadlessGame : Pilot, IDisposable
         this.ownFolder = ownFolder;
         scope = Host.Enter();
         options.Prepare?.Invoke(Host);
-        GameSetup.Install(Host, options.Game, options.FirstScene);
+        GameSetup.Install(Host, options.Game with { SkipTutorial = !options.RunsTutorial }, options.FirstScene);
         Step(2);
     }
 

@@ -16,6 +16,9 @@ public sealed record HeadlessOptions
     /// <summary>By default the sign-in is skipped.</summary>
     public string FirstScene { get; init; } = SceneNames.TheGame;
 
+    /// <summary>Off by default, so that a new record meets no hints and no locked map.</summary>
+    public bool RunsTutorial { get; init; }
+
     public GameOptions Game { get; init; } = new();
 
     /// <summary>Runs before the first scene is built, to store settings or hand over a record.</summary>

@@ -32,6 +32,7 @@ public sealed class GameHost : IDisposable
         Shell = options.Shell;
         Calendar = options.Calendar;
         Random = new GameRandom(options.Seed);
+        Whimsy = new GameRandom(options.Seed);
         Http = new Http(options.HttpHandler);
         Settings = new StoredSettings(DataFolder.PathOf("preferences.json"), Log);
         Secrets = new ProtectedStore(DataFolder);
@@ -54,6 +55,10 @@ public sealed class GameHost : IDisposable
     public IShell Shell { get; }
     public TimeProvider Calendar { get; }
     public GameRandom Random { get; }
+
+    /// <summary>Dice for blinks and small talk, so that adding some does not change how a seeded fight goes.</summary>
+    public GameRandom Whimsy { get; }
+
     public Clock Time { get; } = new();
     public ServiceRegistry Services { get; } = new();
     public PhysicsWorld Physics { get; } = new();

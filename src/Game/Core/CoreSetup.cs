@@ -8,9 +8,10 @@ using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Menu;
 using Brambleward.Game.Core.Sound;
+using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.StatScreens;
+using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Core;
 
@@ -27,6 +28,7 @@ static class CoreSetup
         scene.Add(new GameStateManager());
         scene.Add(new SoundScript());
         scene.Add(new FloatingTextManager());
+        scene.Add(new TutorialView(scene.Add(new Tutorial())));
         scene.Add(new PassiveRewardsScript());
         scene.Add(new GameReporterMessage("startUp", "news"));
         scene.Add(new GameReporterMessage("startUp", "welcome"));

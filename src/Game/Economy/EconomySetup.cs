@@ -1,7 +1,9 @@
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.Economy.Offline;
+using Brambleward.Game.Economy.Shops;
 
 namespace Brambleward.Game.Economy;
 
@@ -11,6 +13,7 @@ static class EconomySetup
     public static void AddTo(SceneParts parts)
     {
         parts.Scene.Add(new BuffManager());
+        WorldRegistry.Instance.AddProp(SnailShopScript.PropName, SnailShopScript.Build);
         parts.Hud.TopCenter.Add(CurrencyCounters.Build());
         parts.Hud.TopCenter.Add(parts.Scene.Add(new GemsShowerScript()).BuildBox());
         parts.Scene.Add(new OfflineRewards());

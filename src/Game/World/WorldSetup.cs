@@ -1,4 +1,6 @@
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
+using Brambleward.Game.World.Brother;
 
 namespace Brambleward.Game.World;
 
@@ -7,5 +9,6 @@ static class WorldSetup
 {
     public static void AddTo(SceneParts parts)
     {
+        WorldRegistry.Instance.AddProp(BrotherScript.PropName, BrotherScript.Build);
     }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Looks;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Spells;
@@ -13,7 +15,7 @@ public class SummonerScript(SummonerScript.Settings settings) : EnemyPart
     EnemyBehaviour? minion;
     int linesSaid;
 
-    SpeechBubble Speech => field ??= SpeechBubble.Over(Enemy);
+    SpeechBubble Speech => field ??= SpeechBubble.Over(Enemy.Object, new Vector2(Enemy.Box.Left - 10, 24 - Enemy.Box.Height), seconds: 4);
 
     protected virtual void SummonMonsters(int index) => minion = Minions.Summon(settings.Minions[index]);
 

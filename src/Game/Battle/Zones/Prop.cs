@@ -9,7 +9,7 @@ namespace Brambleward.Game.Battle.Zones;
 /// <summary>What most world objects are made of.</summary>
 public static class Prop
 {
-    static readonly Color HoverGlow = Color.Hex(0xfff3c4);
+    public static readonly Color HoverGlow = Color.Hex(0xfff3c4);
 
     /// <summary>Gives an object a picture that can be clicked all over, and that glows under the pointer to say so.</summary>
     public static Sprite AddPressablePicture(this SceneObject root, string pictureName)

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Physics;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Economy.Shops;
+using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Crafting;
+using Brambleward.Game.World.Brother;
+
+namespace Brambleward.Game.Core.Tutorials;
+
+/// <summary>A few words and an arrow.</summary>
+/// <param name="TextKey">Under "tutorial" in the string table.</param>
+/// <param name="Target">The name of a widget or of a prop; null for words that stand over the field.</param>
+/// <param name="Direction">Where the arrow points, on the stage.</param>
+public sealed record TutorialHint(TutorialProgress Step, string TextKey, string? Target, Vector2 Direction)
+{
+    static readonly Vector2 Down = Vector2.UnitY, Up = -Vector2.UnitY, Right = Vector2.UnitX;
+
+    /// <summary>Of a step's hints, the first whose target can be clicked is shown.</summary>
+    public static readonly TutorialHint[] All =
+    [
+        new(TutorialProgress.StartArrowOnVarek, "brother", BrotherScript.PropName, Down) { Distance = 66 },
+        new(TutorialProgress.ArrowOnSnailShop, "snail", SnailShopScript.PropName, Down),
+        new(TutorialProgress.SnailShopCraftButton, "crafting", ShopButtons.Crafting, Up),
+        new(TutorialProgress.SnailShopCraftButton, "snail", SnailShopScript.PropName, Down),
+        new(TutorialProgress.Crafting1, "recipe", CraftScreen.FirstRecipeName, Up),
+        new(TutorialProgress.Crafting2, "craft", CraftScreen.CraftButtonName, Up),
+        new(TutorialProgress.Crafting3, "crafted", "Close", Up),
+        new(TutorialProgress.InventoryArrow, "equipped", "Close", Up) { When = () => IsArmed },
+        new(TutorialProgress.InventoryArrow, "equip", "Equip", Up),
+        new(TutorialProgress.InventoryArrow, "item", "Bag slot 0", Up),
+        new(TutorialProgress.InventoryArrow, "bag", "Bag", Down),
+        new(TutorialProgress.MapArrow, "map", "Map", Down),
+        new(TutorialProgress.MapAreaPointer, "area", PlaceCell.NameOf(AreaNumbers.Garden), Down),
+        new(TutorialProgress.MapZonePointer, "zone", ClickZoneScript.NameOf(0), Right),
+        new(TutorialProgress.EnteredFirstZone, "fight", null, default) { FadesAway = true },
+        new(TutorialProgress.ShowNextZoneButton, "nextZone", "Next zone", Right) { FadesAway = true },
+    ];
+
+    /// <summary>Between the target and the arrow's tip.</summary>
+    public float Distance { get; init; } = 4;
+
+    /// <summary>Whether it goes by itself after a few seconds.</summary>
+    public bool FadesAway { get; init; }
+
+    public Func<bool>? When { get; init; }
+
+    static bool IsArmed => !Inventory.Instance.Worn(EquipmentSlot.Weapon).IsEmpty;
+
+    /// <summary>The target's place on the stage; null while it is absent or something lies over it.</summary>
+    public Rect? FindTarget(GameHost host)
+    {
+        if (When?.Invoke() == false)
+        {
+            return null;
+        }
+
+        if (Target is not null && host.Ui.Find(Target) is { } widget)
+        {
+            return host.Ui.HitTest(widget.Bounds.Center) is { } hit && widget.Shown().Contains(hit) ? widget.Bounds : null;
+        }
+
+        var place = Target is null ? Field.Area : PlaceOfProp(host.Scene, Target);
+        return place is { Center: var center } && Field.Area.Contains(center) && host.Ui.HitTest(center) is null ? place : null;
+    }
+
+    static Rect? PlaceOfProp(Scene scene, string name) => scene.FindByName(name)?.Find<Collider>() is { } collider && scene.MainCamera is { } camera
+        ? Rect.Around(camera.ToStage(collider.Center), collider.Size * Stage.PixelsPerUnit)
+        : null;
+}

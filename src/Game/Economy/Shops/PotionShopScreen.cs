@@ -1,0 +1,34 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Core.Text;
+using Brambleward.Game.Economy.Prices;
+
+namespace Brambleward.Game.Economy.Shops;
+
+/// <summary>Health and mana potions, up to what the belt holds.</summary>
+public sealed class PotionShopScreen() : ShopScreen("Potions")
+{
+    protected override float? Width => Stall.ScreenWidth;
+
+    protected override IReadOnlyList<CurrencyType> Currencies => [CurrencyType.Pixels];
+
+    protected override Widget BuildContent() => new Grid(columns: 2, gap: 14).With(
+        Shelf(BuyPotionScript.Health, "Pickups/HealthPotion", Color.Hex(0xd9534a)),
+        Shelf(BuyPotionScript.Mana, "Pickups/ManaPotion", Color.Hex(0x4f86e0)));
+
+    static Card Shelf(BuyPotionScript potion, string picture, Color color)
+    {
+        var belt = potion.Belt;
+        var carried = new Bar(color, () => belt.Count / (float)StatsManager.MaxPotions, "Carried");
+        carried.Right.Showing(() => belt.Count, count => $"{count} / {StatsManager.MaxPotions}");
+        return Stall.Build(
+            picture,
+            new Label(potion.Name, Theme.Heading),
+            LocalizedStrings.GetString("shops", potion.Name),
+            carried,
+            Stall.BuyButton($"Buy {potion.Name}", "Buy!", () => potion.Price, () => belt.HasRoom, $"{Colors.Gray}Full</color>", potion.Buy));
+    }
+}

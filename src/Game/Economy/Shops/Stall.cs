@@ -1,0 +1,41 @@
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core;
+using Brambleward.Game.Economy.Prices;
+using Brambleward.Game.Items.Workshop;
+
+namespace Brambleward.Game.Economy.Shops;
+
+/// <summary>What the small shops that sell for pixels have in common.</summary>
+static class Stall
+{
+    public const float ScreenWidth = 760;
+    public const string NotEnoughPixels = "<color=yellow>Not enough pixels</color>";
+
+    /// <summary>One ware: its picture, what it is, how much of it the player has, and the way to more.</summary>
+    public static Card Build(string picture, Label heading, string description, Bar owned, Button buy)
+    {
+        heading.TextAlign = TextAlign.Center;
+        owned.Height = 26;
+        return new Card { Padding = 18, Gap = 12 }.With(
+            new Image(picture) { Height = 104 },
+            heading,
+            new Label(description, Theme.Quiet) { Height = 42, TextAlign = TextAlign.Center },
+            owned,
+            buy);
+    }
+
+    /// <param name="soldOut">Replaces caption and price while <paramref name="isOnSale"/> is false.</param>
+    public static Button BuyButton(string name, string caption, Func<Price> price, Func<bool> isOnSale, string soldOut, Func<Feedback> buy)
+    {
+        var tag = PriceTag.Of(price);
+        (tag.Tooltip, tag.VisibleWhen) = (null, isOnSale);
+        var button = new Button(() => { }) { Name = name, Fill = Theme.Good, Height = 48 };
+        button.OnClick = () => buy().ShowOver(button);
+        return button
+            .With(new Row(gap: 12) { Anchor = Anchor.Center }.With(Label.Of(isOnSale, isSold => isSold ? caption : soldOut, Theme.Strong), tag))
+            .Watch(() => !isOnSale() || !GameManager.Instance.CanPay(price()), (_, isRefused) => button.LooksLocked = isRefused);
+    }
+}

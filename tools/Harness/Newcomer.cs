@@ -1,0 +1,65 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Tutorials;
+using Brambleward.Game.World.Brother;
+
+namespace Brambleward.Harness;
+
+/// <summary>Plays as someone who knows nothing, and does only what the stage invites.</summary>
+public static class Newcomer
+{
+    extension(HeadlessGame game)
+    {
+        /// <summary>The tutorial's hint on the stage, and the place that it points at.</summary>
+        public (TutorialHint Hint, Rect Target)? Hint
+        {
+            get
+            {
+                game.Host.Ui.Refresh();
+                return game.Host.Scene.FindAll<TutorialView>().Single().Current;
+            }
+        }
+
+        public BrotherlyConversation? Talk => game.Host.Scene.FindByTag(Tags.BrotherConvoBox)?.Find<BrotherlyConversation>();
+
+        public void ClickProp(string name) => game.Click(game.Host.Scene.FindByName(name) ?? throw new InvalidOperationException($"{name} is not here."));
+
+        /// <summary>Clicks on in the open talk, by some lines or to its end, always giving the same reply.</summary>
+        public void Listen(int reply = 1, int lines = int.MaxValue)
+        {
+            for (; lines > 0 && game.Talk is { } talk; lines--)
+            {
+                game.Step();
+                game.Click(talk.Pick is null ? "Next" : $"Reply {reply}");
+                game.WaitUntil(() => talk.CanGoOn);
+                game.Click("Next");
+                game.Step();
+            }
+        }
+
+        /// <summary>Clicks whatever the hints point at, and the brother when they rest, until the tutorial has reached a step.</summary>
+        public void FollowHintsTo(TutorialProgress step)
+        {
+            const int mostClicks = 20;
+            for (var clicks = 0; Tutorial.Instance.CurrentProgress != step; clicks++)
+            {
+                if (clicks == mostClicks)
+                {
+                    throw new InvalidOperationException($"The hints lead no further than {Tutorial.Instance.CurrentProgress}.");
+                }
+
+                if (Tutorial.Instance.CurrentProgress == TutorialProgress.PrepInventoryArrow)
+                {
+                    game.ClickProp(BrotherScript.PropName);
+                }
+                else
+                {
+                    game.Click(game.Hint?.Target.Center ?? throw new InvalidOperationException($"{Tutorial.Instance.CurrentProgress} shows no hint."));
+                }
+
+                game.Listen();
+                game.Wait(1);
+            }
+        }
+    }
+}
