@@ -1,9 +1,9 @@
 using Brambleward.Engine.Graphics;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Talents;
 
@@ -29,7 +29,7 @@ public sealed record ShopButton(string Name, string Picture, string Blurb, Func<
     public string? Requirement => this switch
     {
         { EnemyIdThatUnlocks: { } enemy } =>
-            GameManager.Instance.MonstersKilled(enemy) > 0 ? null : $"Req: Defeat the {LocalizedStrings.GetString("MonsterNames", enemy)}",
+            GameManager.Instance.MonstersKilled(enemy) > 0 ? null : $"Req: Defeat the {EnemyCatalog.Instance[enemy].DisplayName}",
         _ when Record.Level < RequiredLevel && !AscensionManager.Instance.IgnoreLevelRequirementOnFeatures => $"Req: Level {RequiredLevel}",
         { FeatureNumber: OneTimeFlag.AdBuffTimer } => Record.HasFlag(FeatureNumber) ? null : $"Req: Level {RequiredLevel + 1}",
         { FeatureNumber: OneTimeFlag.ExtraTalentPoints } => TalentManager.Instance.HasTalentTree ? null : SoldInTheStore,

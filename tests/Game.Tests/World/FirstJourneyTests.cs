@@ -1,0 +1,99 @@
+using System.Numerics;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Tutorials;
+using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Loot;
+using Brambleward.Game.Tests.Online;
+using Brambleward.Game.World.Brother;
+using Brambleward.Harness;
+
+namespace Brambleward.Game.Tests.World;
+
+public sealed class FirstJourneyTests
+{
+    static readonly HeadlessOptions FirstStart = new() { RunsTutorial = true };
+
+    static PlayerData Record => PlayerData.Current;
+
+    [Fact]
+    public void AStrangerIsLedToTheFirstKillAndFindsEverythingThereNextTime()
+    {
+        using var server = new LoopbackServer();
+        using var folder = new ScratchFolder();
+        (int Pixels, int Kills, int Purchases) left;
+        using (var game = server.StartGame(folder, FirstStart))
+        {
+            game.WaitUntil(() => game.IsPlaying);
+            game.Wait(1);
+            game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
+            Assert.Equal((AreaNumbers.Garden, "fight"), (BgManager.Instance.CurrentAreaNumber, game.Hint?.Hint.TextKey));
+
+            game.PressDown(new Vector2(640, 250));
+            game.WaitUntil(() => GameManager.Instance.MonstersKilled("Sunflower") > 0 && LootManager.Instance.ActiveLoot.Count > 0, atMostSeconds: 120);
+            game.Release();
+            game.Wait(1.5);
+            var lootLines = game.Logged(LogChannel.Loot).Count;
+            var loot = LootManager.Instance.ActiveLoot[0];
+            game.Click(loot.Object);
+            game.Wait(0.5);
+            Assert.True(loot is { IsLooted: true, IsDestroyed: true } && game.Logged(LogChannel.Loot).Count > lootLines);
+
+            left = Possessions();
+            game.CloseWindow();
+        }
+
+        using var again = server.StartGame(folder, FirstStart);
+        again.WaitUntil(() => again.IsPlaying);
+        again.Wait(0.5);
+        Assert.Equal(left, Possessions());
+        Assert.Equal(1, Inventory.Instance.Worn(EquipmentSlot.Weapon).BaseId);
+        Assert.Null(again.Hint);
+        again.ClickProp(BrotherScript.PropName);
+        Assert.Equal("chitchat0", again.Talk?.Talk.ConvoId);
+
+        static (int, int, int) Possessions() => (Record.Pixels, GameManager.Instance.MonstersKilled("Sunflower"), Record.Purchases);
+    }
+
+    [Theory]
+    [InlineData(TutorialProgress.SnailShopCraftButton, "Close", "snail")]
+    [InlineData(TutorialProgress.Crafting2, "Close", "crafting")]
+    [InlineData(TutorialProgress.Crafting1, "Bag", null)]
+    [InlineData(TutorialProgress.MapZonePointer, "Close", "map")]
+    [InlineData(TutorialProgress.ArrowOnSnailShop, "Settings", null)]
+    public void TheHintsPickUpAPlayerWhoStrays(TutorialProgress step, string click, string? hint)
+    {
+        using var game = new HeadlessGame(FirstStart);
+        game.FollowHintsTo(step);
+
+        game.Click(click);
+        game.Wait(1);
+        Assert.Equal(hint, game.Hint?.Hint.TextKey);
+
+        if (hint is null)
+        {
+            game.Click("Close");
+            game.Wait(1);
+        }
+
+        game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
+    }
+
+    [Fact]
+    public void TheLastHintPointsAtTheNextZoneAndThenGoes()
+    {
+        using var game = new HeadlessGame(FirstStart);
+        game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
+
+        game.PressDown(new Vector2(640, 250));
+        game.WaitUntil(() => Tutorial.Instance.CurrentProgress == TutorialProgress.ShowNextZoneButton, atMostSeconds: 300);
+        game.Wait(2);
+        Assert.Equal(game.Get("Next zone").Bounds, game.Hint?.Target);
+
+        game.Wait(7);
+        Assert.Null(game.Hint);
+    }
+}
