@@ -11,7 +11,7 @@ namespace Brambleward.Harness.Shots;
 
 sealed class HeroShots : IShotList
 {
-    static readonly Vector2 OpenField = new(900, 300);
+    static readonly Vector2 OpenField = new(900, 200);
 
     public IEnumerable<Shot> Shots =>
     [

@@ -12,7 +12,7 @@ namespace Brambleward.Game.Economy.Shops;
 /// <summary>One of the snail's counters: the screen that it leads to, and what a player needs to be served there.</summary>
 public sealed record ShopButton(string Name, string Picture, string Blurb, Func<GameScreen> MakeScreen)
 {
-    const string SoldInTheStore = "Sold in the Feature Shop";
+    const string SoldInTheStore = "In the Feature Shop";
 
     /// <summary>In real levels. No ascended player is asked for it.</summary>
     public int ReqLevel { get; init; }

@@ -24,6 +24,7 @@ sealed class ItemTooltip : Card
     {
         return new Button(place.IsInBag ? "Equip" : "Unequip", () => controller.PressEquip(place))
         {
+            Name = place.IsInBag ? "Equip" : "Unequip",
             Grow = 1,
             Height = ButtonHeight,
             Fill = Theme.Good,

@@ -1,5 +1,4 @@
 using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Input;
 using Brambleward.Engine.Routines;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core;
@@ -20,6 +19,7 @@ public sealed class BrotherlyConversation(StoryTalk talk) : Behaviour
     readonly ConversationGifts gifts = new();
     bool next;
     bool fastForwardText;
+    bool wasPointerDown = true;
 
     public StoryTalk Talk => talk;
 
@@ -62,7 +62,12 @@ public sealed class BrotherlyConversation(StoryTalk talk) : Behaviour
 
     protected override void Enabled() => Run(RunConvo());
 
-    protected override void Update() => fastForwardText |= Input.Touch is { Phase: TouchPhase.Began };
+    // A press anywhere hurries him, also one that a widget takes.
+    protected override void Update()
+    {
+        fastForwardText |= Input.IsPointerDown && !wasPointerDown;
+        wasPointerDown = Input.IsPointerDown;
+    }
 
     static bool IsEndOfSentence(string line, int index) => line.AsSpan(index) is ['!' or '?' or '.' or ':', ' ' or '\n', ..];
 

@@ -18,7 +18,7 @@ static class Sparring
 {
     public const int Bow = 10;
 
-    public static readonly Vector2 OpenField = new(900, 300);
+    public static readonly Vector2 OpenField = new(900, 200);
 
     public static StatsManager Stats => StatsManager.Instance;
 
