@@ -30,7 +30,7 @@ public static class Newcomer
             for (; lines > 0 && game.Talk is { } talk; lines--)
             {
                 game.Step();
-                game.Click(talk.Pick is null ? "Next" : $"Reply {reply}");
+                game.Click(talk.Pick is null ? Field.Area.Center : game.PointOf($"Reply {reply}"));
                 game.WaitUntil(() => talk.CanGoOn);
                 game.Click("Next");
                 game.Step();

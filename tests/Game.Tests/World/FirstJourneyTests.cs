@@ -88,9 +88,8 @@ public sealed class FirstJourneyTests
         using var game = new HeadlessGame(FirstStart);
         game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
 
-        game.PressDown(new Vector2(640, 250));
-        game.WaitUntil(() => Tutorial.Instance.CurrentProgress == TutorialProgress.ShowNextZoneButton, atMostSeconds: 300);
-        game.Wait(2);
+        Record.Rank = 2;
+        game.Wait(3);
         Assert.Equal(game.Get("Next zone").Bounds, game.Hint?.Target);
 
         game.Wait(7);

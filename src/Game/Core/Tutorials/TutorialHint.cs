@@ -32,7 +32,7 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
         new(TutorialProgress.Crafting2, "craft", CraftScreen.CraftButtonName, Right),
         new(TutorialProgress.Crafting3, "crafted", "Close", Right),
         new(TutorialProgress.InventoryArrow, "equipped", "Close", Right) { When = () => IsArmed },
-        new(TutorialProgress.InventoryArrow, "equip", "Equip", Up),
+        new(TutorialProgress.InventoryArrow, "equip", "Equip", Down),
         new(TutorialProgress.InventoryArrow, "item", "Bag slot 0", Up),
         new(TutorialProgress.InventoryArrow, "bag", "Bag", Down),
         new(TutorialProgress.MapArrow, "map", "Map", Down),

@@ -82,7 +82,7 @@ public sealed class PlayerHitsTests
         Sparring.UseSkill(SkillType.HeavyAttack);
         var expected = 1 + SkillManager.Instance.LastUsedSkillData.DamageMod + 1;
 
-        var shots = Enumerable.Range(0, 500).Select(_ => PlayerStats.Instance.Hits.Rolls.GetRangedDamage(isCrit: false));
+        var shots = Enumerable.Range(0, 5000).Select(_ => PlayerStats.Instance.Hits.Rolls.GetRangedDamage(isCrit: false));
 
         Assert.Equal(expected, shots.Average() / AverageAttack, 0.04f);
         Assert.Equal(expected, AveragePlainBlow(partner) / AverageAttack, 0.04f);
@@ -208,7 +208,7 @@ public sealed class PlayerHitsTests
 
     static float AveragePlainBlow(Sparring.Partner partner)
     {
-        for (var i = 0; i < 500; i++)
+        for (var i = 0; i < 5000; i++)
         {
             PlayerStats.Instance.MeleeAttack(partner, 1);
         }

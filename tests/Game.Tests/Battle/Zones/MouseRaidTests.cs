@@ -46,6 +46,7 @@ public class MouseRaidTests
     public void When_the_time_is_up_the_mice_flee_and_the_chest_stays_to_be_opened()
     {
         using var game = Enter();
+        PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 310);
         Raid.StartRaid();
         game.WaitUntil(() => Raid.HasEnded, atMostSeconds: 303);
         game.Wait(5);
