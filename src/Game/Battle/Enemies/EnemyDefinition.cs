@@ -154,4 +154,7 @@ public sealed record BodyBox
 
     /// <summary>Leaves out the margins, where tails, ears and hats are.</summary>
     public static BodyBox Within(Rect picture) => new() { Left = picture.X * 0.75f, Right = picture.Right * 0.75f, Height = -picture.Y * 0.92f };
+
+    /// <summary>Where its speech bubble hangs, in pixels from the feet.</summary>
+    public Vector2 SpeechCorner => new(Left - 10, 24 - Height);
 }

@@ -15,7 +15,7 @@ public class SummonerScript(SummonerScript.Settings settings) : EnemyPart
     EnemyBehaviour? minion;
     int linesSaid;
 
-    SpeechBubble Speech => field ??= SpeechBubble.Over(Enemy.Object, new Vector2(Enemy.Box.Left - 10, 24 - Enemy.Box.Height), seconds: 4);
+    SpeechBubble Speech => field ??= SpeechBubble.Over(Enemy.Object, Enemy.Box.SpeechCorner, seconds: 4);
 
     protected virtual void SummonMonsters(int index) => minion = Minions.Summon(settings.Minions[index]);
 

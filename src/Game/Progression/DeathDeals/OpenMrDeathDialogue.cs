@@ -2,7 +2,7 @@ using Brambleward.Engine.Physics;
 using Brambleward.Engine.Routines;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Battle.Enemies.Looks;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
@@ -17,12 +17,11 @@ public sealed class OpenMrDeathDialogue : EnemyPart
     const float LetterSeconds = 0.06f;
     const float SolemnLetterSeconds = 0.13f;
 
-    SpeechBubble Speech => field ??= SpeechBubble.Over(Enemy);
+    SpeechBubble Speech => field ??= SpeechBubble.Over(Enemy.Object, Enemy.Box.SpeechCorner);
 
     protected override void Started()
     {
         Object.Add(new Collider(Enemy.Box.Size, Enemy.Box.Center) { IsPressable = true });
-        Speech.Seconds = float.PositiveInfinity;
         Run(Greet());
     }
 
