@@ -38,9 +38,5 @@ static class CoreSetup
         hud.Tools.Add(Button.WithIcon("Icons/Hud/Settings", "Settings", SettingsScreen.OpenSettings, Hud.ToolSide));
         hud.Tools.Add(Button.WithIcon("Icons/Hud/Stats", "Stats", StatsPopUp.OpenStatScreen, Hud.ToolSide));
         GainsPanel.AddTo(hud, scene.Add(new GainsViewer()));
-        if (GameOptions.Instance.Dev)
-        {
-            hud.FieldRight.Add(new FpsDisplay());
-        }
     }
 }

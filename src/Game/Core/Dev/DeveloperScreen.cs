@@ -41,7 +41,13 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
     static Column Number(string name, int value, Action<int> set) => new(gap: 2)
     {
         new Label(name, Theme.Small),
-        new TextField { Name = $"{name} field", Limit = 8, Text = $"{value}", OnChanged = text => set(int.TryParse(text, out var number) ? Math.Max(0, number) : 0) },
+        new TextField
+        {
+            Name = $"{name} field",
+            Limit = 8,
+            Text = $"{value}",
+            OnChanged = text => set(int.TryParse(text, out var number) ? Math.Max(0, number) : 0),
+        },
     };
 
     Column RecordSettings() => new()

@@ -1,3 +1,4 @@
+using Brambleward.Engine.Effects;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
@@ -47,8 +48,12 @@ sealed class RunPage : Row
             new Label($"Current Ascension Type: \n{AscensionManager.GetCurrentAscensionTypeName(kind)}", Theme.Heading),
         },
         new Label("Current Ascension Special Rules:", Theme.Heading),
-        AscensionTexts.Rules(kind) is { Length: > 0 } rules ? new Label(rules.TrimEnd(), Theme.Body with { Size = 17 }) : new Label(LocalizedStrings.GetString("Ascension", "NoRules"), Theme.Quiet),
+        AscensionTexts.Rules(kind) is { Length: > 0 } rules ? new Label(rules.TrimEnd(), Theme.Body with { Size = 17 }) : NoRules(),
     };
+
+    static Column NoRules() => new Column { Grow = 1 }.With(
+        new Label(LocalizedStrings.GetString("Ascension", "NoRules"), Theme.Quiet),
+        new Image("Props/DreamPortal") { Grow = 1, Effect = new Breathe() });
 
     static string LockedText((int Pixels, int Voxels, int Crystals) locked) =>
         $"Locked Pixels: {Colors.PixelColor}{locked.Pixels}</color>\n"
