@@ -13,7 +13,7 @@ namespace Brambleward.Game.Progression.FeatureStore;
 /// <summary>What the snail has to say about something in the shop.</summary>
 sealed record FeatureInfo(string Headline, string Description, string Picture, BaseItem? Item = null)
 {
-    public static FeatureInfo TheShop { get; } = new("The Snail's Shop", "Buy Potions and upgrade or unlock Features", "Icons/Store/Recipes");
+    public static FeatureInfo TheShop { get; } = new("The Snail's Shop", "Buy Potions and upgrade or unlock Features", "Characters/Snail");
 
     public static FeatureInfo HealthPotion =>
         new("Health Potion", $"Restores: {NumberFormatter.FormatNumber(StatsManager.Instance.HealthPotionAmount, Format.F0)} HP", "Pickups/HealthPotion");
