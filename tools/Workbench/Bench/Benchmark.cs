@@ -5,7 +5,7 @@ namespace Brambleward.Workbench.Bench;
 /// <summary>Prints how fast and how light the game is, as <c>name: value</c> lines. What explains them goes to the error stream.</summary>
 static class Benchmark
 {
-    const int HeadlessSeconds = 3600;
+    const int HeadlessSeconds = 6 * 3600;
 
     /// <param name="part">"program", "frames" or "headless" for that part alone; empty for all.</param>
     public static void Run(string part)
@@ -17,7 +17,7 @@ static class Benchmark
             Console.WriteLine($"memory_mb: {memoryMb:0}");
         }
 
-        // Before the headless hour, which would compile the rules and so hide what their first use costs a frame.
+        // Before the headless hours, which would compile the rules and so hide what their first use costs a frame.
         if (part is "" or "frames")
         {
             using var frames = new FrameBench();
