@@ -29,5 +29,5 @@ sealed class PictureRecorder : ICanvas
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) { }
 
-    public void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline) { }
+    public void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom) { }
 }

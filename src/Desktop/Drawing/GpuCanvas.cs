@@ -27,7 +27,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     {
         (this.device, this.fonts) = (device, fonts);
         batch = new QuadBatch(device);
-        atlas = new Atlas(device, batch.Flush);
+        atlas = new Atlas(device, Flush);
         pictures = new PictureTextures(device);
     }
 
@@ -48,13 +48,14 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>Draws one frame of a game on the device's current target.</summary>
     public void Render(GameHost host)
     {
+        using var scope = host.Enter();
         letterbox = Letterbox.For(device.Viewport.Width, device.Viewport.Height);
         (Opacity, Offset, Clip) = (1, default, Stage.Bounds);
         device.ScissorRectangle = device.Viewport.Bounds;
         device.Clear(Premultiplied(Theme.Well));
         batch.Begin();
         host.Draw(this);
-        batch.Flush();
+        Flush();
         pictures.EndFrame(letterbox.Scale);
     }
 
@@ -100,21 +101,28 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         batch.Add(atlas.Texture, new(column, texels.Top + 0.5f, column, texels.Bottom - 0.5f), ToWindow(from) - side / 2, along, side, Premultiplied(color), scissor);
     }
 
-    public void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline)
+    public void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom)
     {
-        var pen = ToWindow(baseline);
-        var steps = (int)MathF.Round(pen.X * SubpixelSteps);
-        var shift = (steps % SubpixelSteps + SubpixelSteps) % SubpixelSteps;
-        var halfPixels = Math.Clamp((int)MathF.Round(size * letterbox.Scale * 2), 1, 1000);
-        var outlineHalfPixels = Math.Min((int)MathF.Ceiling(outline * letterbox.Scale * 2), 255);
-        var key = character | (long)face << 16 | (long)shift << 20 | (long)outlineHalfPixels << 24 | (long)halfPixels << 32;
-        if (!atlas.TryGet(key, out var cell))
+        if (!(zoom > 0))
         {
-            cell = atlas.Add(key, fonts.Rasterize(character, face, halfPixels / 2f, outlineHalfPixels / 2f, shift / (float)SubpixelSteps));
+            return;
         }
 
-        var (texels, corner) = (cell.Texels, new Vector2((steps - shift) / SubpixelSteps, MathF.Round(pen.Y)) + cell.Area.Position);
-        batch.Add(atlas.Texture, new(texels.Left, texels.Top, texels.Right, texels.Bottom), corner, new(texels.Width, 0), new(0, texels.Height), Premultiplied(color), scissor);
+        // A faded letter would let a solid outline show through it.
+        var isHollow = outline > 0 && color.A * Opacity < 1;
+        var pen = ToWindow(baseline);
+        if (MathF.Abs(zoom - 1) < 0.01f)
+        {
+            var steps = (int)MathF.Round(pen.X * SubpixelSteps);
+            var shift = (steps % SubpixelSteps + SubpixelSteps) % SubpixelSteps;
+            DrawCell(Glyph(character, face, size, outline, isHollow, shift), new Vector2((steps - shift) / SubpixelSteps, MathF.Round(pen.Y)), 1, color);
+        }
+        else
+        {
+            // Whole octaves, so that text which pops or grows is not rasterised anew in every frame.
+            var step = MathF.Pow(2, MathF.Ceiling(MathF.Log2(zoom) - 0.15f));
+            DrawCell(Glyph(character, face, size * step, outline * step, isHollow, shift: 0), pen, zoom / step, color);
+        }
     }
 
     public void Dispose()
@@ -122,6 +130,12 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         batch.Dispose();
         atlas.Dispose();
         pictures.Dispose();
+    }
+
+    void Flush()
+    {
+        pictures.Fill();
+        batch.Flush();
     }
 
     void DrawNineSlices(Rect bounds, float radius, float? stroke, Color color)
@@ -150,6 +164,28 @@ public sealed class GpuCanvas : ICanvas, IDisposable
                     new(xs[column], ys[row]), size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor);
             }
         }
+    }
+
+    void DrawCell(Atlas.Cell cell, Vector2 pen, float stretch, Color color)
+    {
+        var (texels, size) = (cell.Texels, cell.Area.Size * stretch);
+
+        // Stretched, the edge of a cell would take in its neighbour on the atlas.
+        var inset = stretch == 1 ? 0 : 0.5f;
+        batch.Add(
+            atlas.Texture,
+            new(texels.Left + inset, texels.Top + inset, texels.Right - inset, texels.Bottom - inset),
+            pen + cell.Area.Position * stretch, size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor);
+    }
+
+    Atlas.Cell Glyph(char character, FontFace face, float size, float outline, bool isHollow, int shift)
+    {
+        var halfPixels = Math.Clamp((int)MathF.Round(size * letterbox.Scale * 2), 1, 1000);
+        var outlineHalfPixels = Math.Min((int)MathF.Ceiling(outline * letterbox.Scale * 2), 255);
+        var key = character | (long)face << 16 | (long)shift << 20 | (isHollow ? 1L : 0) << 23 | (long)outlineHalfPixels << 24 | (long)halfPixels << 32;
+        return atlas.TryGet(key, out var cell)
+            ? cell
+            : atlas.Add(key, fonts.Rasterize(character, face, halfPixels / 2f, outlineHalfPixels / 2f, shift / (float)SubpixelSteps, isHollow));
     }
 
     Atlas.Cell Ring(int radius, int width)

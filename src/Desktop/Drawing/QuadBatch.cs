@@ -4,18 +4,17 @@ using Point2 = System.Numerics.Vector2;
 
 namespace Brambleward.Desktop.Drawing;
 
-/// <summary>Collects textured parallelograms in device pixels and draws each run of them that shares a texture and a clip.</summary>
+/// <summary>Collects textured parallelograms in device pixels until flushed, then draws each run that shares a texture and a clip.</summary>
 sealed class QuadBatch : IDisposable
 {
-    const int Capacity = 2048;
+    const int LongestRun = 2048;
 
     readonly GraphicsDevice device;
     readonly SpriteEffect effect;
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
-    readonly short[] indices = [.. Enumerable.Range(0, Capacity).SelectMany(quad => new[] { 0, 1, 2, 1, 3, 2 }.Select(corner => (short)(quad * 4 + corner)))];
-    Texture2D? texture;
-    Rectangle clip;
+    readonly short[] indices = [.. Enumerable.Range(0, LongestRun).SelectMany(quad => new[] { 0, 1, 2, 1, 3, 2 }.Select(corner => (short)(quad * 4 + corner)))];
+    readonly List<Run> runs = [];
+    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[LongestRun * 4];
     int count;
 
     public QuadBatch(GraphicsDevice device) => (this.device, effect) = (device, new SpriteEffect(device));
@@ -32,10 +31,14 @@ sealed class QuadBatch : IDisposable
     /// <param name="source">The texels to show, as left, top, right and bottom.</param>
     public void Add(Texture2D from, Vector4 source, Point2 corner, Point2 across, Point2 down, Color color, Rectangle within)
     {
-        if (from != texture || within != clip || count == Capacity)
+        if (runs is not [.., var run] || run.Texture != from || run.Clip != within || count - run.First == LongestRun)
         {
-            Flush();
-            (texture, clip) = (from, within);
+            runs.Add(new Run(from, within, count));
+        }
+
+        if (4 * count == vertices.Length)
+        {
+            Array.Resize(ref vertices, 2 * vertices.Length);
         }
 
         var uv = source / new Vector4(from.Width, from.Height, from.Width, from.Height);
@@ -50,16 +53,20 @@ sealed class QuadBatch : IDisposable
 
     public void Flush()
     {
-        if (count > 0)
+        for (var i = 0; i < runs.Count; i++)
         {
+            var (texture, clip, first) = runs[i];
+            var quads = (i + 1 < runs.Count ? runs[i + 1].First : count) - first;
             device.ScissorRectangle = clip;
 
             // Making a texture rebinds the unit behind MonoGame's back, so the binding is forced.
             device.Textures[0] = null;
             device.Textures[0] = texture;
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count * 4, indices, 0, count * 2);
-            count = 0;
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, first * 4, quads * 4, indices, 0, quads * 2);
         }
+
+        runs.Clear();
+        count = 0;
     }
 
     public void Dispose()
@@ -67,4 +74,6 @@ sealed class QuadBatch : IDisposable
         effect.Dispose();
         clipping.Dispose();
     }
+
+    readonly record struct Run(Texture2D Texture, Rectangle Clip, int First);
 }

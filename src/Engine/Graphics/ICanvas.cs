@@ -26,7 +26,8 @@ public interface ICanvas
     void DrawLine(Vector2 from, Vector2 to, float width, Color color);
 
     /// <param name="outline">How far the shape is grown on every side; 0 for the letter itself.</param>
-    void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline);
+    /// <param name="zoom">A passing factor on size and outline. The letter is sharpest at 1.</param>
+    void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom);
 }
 
 public enum PictureLook

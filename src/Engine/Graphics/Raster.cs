@@ -9,6 +9,11 @@ public sealed record Raster(byte[] Pixels, int Width, int Height, Rect Area)
 {
     const float GlowReach = 14;
 
+    public static Rect AreaOf(Picture picture, PictureLook look) => look == PictureLook.Glow ? picture.Bounds.Inset(-GlowReach) : picture.Bounds;
+
+    public static (int Width, int Height) SizeOf(Rect area, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(area.Width * scale - 0.01f)), Math.Max(1, (int)MathF.Ceiling(area.Height * scale - 0.01f)));
+
     public static Raster Of(Picture picture, float scale, PictureLook look)
     {
         using var svg = new SKSvg();
@@ -16,7 +21,7 @@ public sealed record Raster(byte[] Pixels, int Width, int Height, Rect Area)
         using var white = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn);
         using var blur = SKImageFilter.CreateBlur(GlowReach / 3, GlowReach / 3);
         using var paint = new SKPaint { ColorFilter = white, ImageFilter = look == PictureLook.Glow ? blur : null };
-        return Draw(look == PictureLook.Glow ? picture.Bounds.Inset(-GlowReach) : picture.Bounds, scale, canvas =>
+        return Draw(AreaOf(picture, look), scale, canvas =>
         {
             canvas.Translate(picture.Bounds.X, picture.Bounds.Y);
             canvas.Scale(picture.Bounds.Width / drawing.CullRect.Width, picture.Bounds.Height / drawing.CullRect.Height);
@@ -36,8 +41,7 @@ public sealed record Raster(byte[] Pixels, int Width, int Height, Rect Area)
 
     internal static Raster Draw(Rect area, float scale, Action<SKCanvas> draw)
     {
-        var width = Math.Max(1, (int)MathF.Ceiling(area.Width * scale - 0.01f));
-        var height = Math.Max(1, (int)MathF.Ceiling(area.Height * scale - 0.01f));
+        var (width, height) = SizeOf(area, scale);
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();

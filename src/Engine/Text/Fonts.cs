@@ -33,7 +33,8 @@ public sealed class Fonts(string folder)
 
     /// <summary>A letter in white. The raster's area is relative to the pen on the baseline.</summary>
     /// <param name="shift">How far into a pixel the pen stands.</param>
-    public Raster Rasterize(char character, FontFace face, float size, float outline, float shift)
+    /// <param name="isHollow">Cuts the letter itself out of its outline.</param>
+    public Raster Rasterize(char character, FontFace face, float size, float outline, float shift, bool isHollow = false)
     {
         using var font = Open(face, size);
         using var paint = new SKPaint
@@ -48,7 +49,15 @@ public sealed class Fonts(string folder)
         font.MeasureText(text, out var ink);
         ink.Inflate(outline + 2, outline + 1);
         var box = SKRectI.Ceiling(ink, outwards: true);
-        return Raster.Draw(new Rect(box.Left, box.Top, box.Width, box.Height), 1, canvas => canvas.DrawText(text, shift, 0, SKTextAlign.Left, font, paint));
+        return Raster.Draw(new Rect(box.Left, box.Top, box.Width, box.Height), 1, canvas =>
+        {
+            canvas.DrawText(text, shift, 0, SKTextAlign.Left, font, paint);
+            if (isHollow)
+            {
+                (paint.Style, paint.BlendMode) = (SKPaintStyle.Fill, SKBlendMode.DstOut);
+                canvas.DrawText(text, shift, 0, SKTextAlign.Left, font, paint);
+            }
+        });
     }
 
     SKFont Open(FontFace face, float size)

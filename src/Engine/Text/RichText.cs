@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Brambleward.Engine.Graphics;
 
 namespace Brambleward.Engine.Text;
@@ -26,39 +27,20 @@ public static class RichText
     /// <summary>What a reader sees, without tags and icons.</summary>
     public static string Plain(string text)
     {
-        var letters = new List<StyledChar>();
-        Parse(text, 1, letters);
-        return string.Concat(letters.Where(letter => letter.Icon is null).Select(letter => letter.Character));
-    }
-
-    public static void Parse(ReadOnlySpan<char> text, float size, List<StyledChar> letters)
-    {
-        var tags = new OpenTags(size);
-        for (var i = 0; i < text.Length; i++)
+        var plain = new StringBuilder(text.Length);
+        foreach (var letter in Parse(text, 1))
         {
-            if (text[i] == '<' && text[i..].IndexOf('>') is > 0 and var length)
+            if (letter.Icon is null)
             {
-                var tag = text.Slice(i + 1, length - 1);
-                if (tag.StartsWith("icon="))
-                {
-                    letters.Add(tags.Style(IconCharacter) with { Icon = tag[5..].ToString() });
-                    i += length;
-                    continue;
-                }
-
-                if (tags.TryApply(tag))
-                {
-                    i += length;
-                    continue;
-                }
-            }
-
-            if (text[i] != '\r')
-            {
-                letters.Add(tags.Style(text[i] == PlainBracket ? '<' : text[i]));
+                plain.Append(letter.Character);
             }
         }
+
+        return plain.ToString();
     }
+
+    /// <param name="size">The size outside any tag.</param>
+    public static Letters Parse(ReadOnlySpan<char> text, float size) => new(text, size);
 
     static Color? ReadColor(ReadOnlySpan<char> value) => value.Trim('"') switch
     {
@@ -80,6 +62,46 @@ public static class RichText
         "brown" => Color.Hex(0xA52A2A),
         _ => null,
     };
+
+    /// <summary>The letters of a text, read one by one as they are asked for.</summary>
+    public ref struct Letters(ReadOnlySpan<char> text, float size)
+    {
+        ReadOnlySpan<char> rest = text;
+        OpenTags tags = new(size);
+
+        public StyledChar Current { get; private set; }
+
+        public readonly Letters GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (rest is [var first, ..])
+            {
+                var tag = first == '<' && rest.IndexOf('>') is > 0 and var end ? rest[1..end] : [];
+                if (tag.StartsWith("icon="))
+                {
+                    Current = tags.Style(IconCharacter) with { Icon = tag[5..].ToString() };
+                    rest = rest[(tag.Length + 2)..];
+                    return true;
+                }
+
+                if (!tag.IsEmpty && tags.TryApply(tag))
+                {
+                    rest = rest[(tag.Length + 2)..];
+                    continue;
+                }
+
+                rest = rest[1..];
+                if (first != '\r')
+                {
+                    Current = tags.Style(first == PlainBracket ? '<' : first);
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     struct OpenTags(float baseSize)
     {

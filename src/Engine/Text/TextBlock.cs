@@ -14,7 +14,6 @@ public sealed class TextBlock(Assets assets)
 
     static readonly Color Ink = Color.Hex(0x2b2138);
 
-    readonly List<StyledChar> letters = [];
     readonly List<Glyph> glyphs = [];
     readonly List<Line> lines = [];
     string? text;
@@ -30,10 +29,9 @@ public sealed class TextBlock(Assets assets)
         if (newText != text || newStyle != style)
         {
             (text, style, wrapWidth) = (newText, newStyle, float.NaN);
-            letters.Clear();
             glyphs.Clear();
-            RichText.Parse(newText, newStyle.Size, letters);
-            foreach (var letter in letters)
+            glyphs.EnsureCapacity(newText.Length);
+            foreach (var letter in RichText.Parse(newText, newStyle.Size))
             {
                 glyphs.Add(Shape(letter, newStyle));
             }
@@ -165,7 +163,7 @@ public sealed class TextBlock(Assets assets)
                 var size = glyph.Size * scale;
                 if (glyph.Icon is null && glyph.Character != ' ')
                 {
-                    canvas.DrawGlyph(glyph.Character, glyph.Face, size, pen, outline > 0 ? Ink.Faded(color.A * color.A) : color, outline * scale);
+                    canvas.DrawGlyph(glyph.Character, glyph.Face, glyph.Size, pen, outline > 0 ? Ink.Faded(color.A * color.A) : color, outline, scale);
                 }
                 else if (glyph.Icon is not null && outline == 0)
                 {

@@ -31,7 +31,9 @@ public sealed record StatSources(
     GuildBuffManager Guild)
 {
     public EquippedEnchants Enchants => new(Record.EquippedItems);
-    public bool IsWeaponRanged => Record.EquippedItems is [{ ItemType: ItemType.RWeapon }, ..];
+    public bool IsWeaponRanged => HoldsRangedWeapon(Record);
+
+    public static bool HoldsRangedWeapon(PlayerData record) => record.EquippedItems is [{ ItemType: ItemType.RWeapon }, ..];
 
     public static StatSources Gather() => new(
         PlayerData.Current,

@@ -104,7 +104,7 @@ public sealed class StatsManager
     public float ArmorModifier => StatSources.Gather().ArmorFactor();
     public float SpeedModifier => StatSources.Gather().SpeedFactor();
     public float PixelModifier => 1 + BankManager.Instance.PixelIncreaseModifier;
-    public bool IsEquippedWeaponRanged => StatSources.Gather().IsWeaponRanged;
+    public bool IsEquippedWeaponRanged => StatSources.HoldsRangedWeapon(PlayerData);
     public EquippedEnchants Enchants => new(PlayerData.EquippedItems);
 
     public int LevelOrMaxLevelWhenAscended => PlayerData.CurrentPrestigeType == AscensionType.Normal ? MaxLevel : PlayerData.Level;
