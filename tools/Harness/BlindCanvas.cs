@@ -19,7 +19,7 @@ sealed class BlindCanvas : ICanvas
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Check(from + to);
 
-    public void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline) => Check(baseline * size);
+    public void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom) => Check(baseline * size);
 
     static void Check(Vector2 place)
     {

@@ -33,7 +33,7 @@ static class Sdl
 
     public static void SetIcon(nint window, Raster icon)
     {
-        var pixels = GCHandle.Alloc(icon.Pixels, GCHandleType.Pinned);
+        var pixels = GCHandle.Alloc(icon.Buffer, GCHandleType.Pinned);
         var surface = CreateSurface(pixels.AddrOfPinnedObject(), icon.Width, icon.Height, 32, 4 * icon.Width, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
         SetWindowIcon(window, surface);
         FreeSurface(surface);

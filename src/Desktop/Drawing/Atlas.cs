@@ -18,6 +18,7 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
 
     public bool TryGet(long key, out Cell cell) => cells.TryGetValue(key, out cell);
 
+    /// <summary>Uses the raster up.</summary>
     public Cell Add(long key, Raster raster)
     {
         if (shelfX + raster.Width > Side)
@@ -33,8 +34,9 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
         }
 
         var texels = new Rectangle(shelfX, shelfY, raster.Width, raster.Height);
-        Texture.SetData(0, texels, raster.Pixels, 0, raster.Pixels.Length);
+        Texture.SetData(0, texels, raster.Buffer, 0, raster.ByteCount);
         (shelfX, shelfHeight) = (shelfX + raster.Width, Math.Max(shelfHeight, raster.Height));
+        raster.Dispose();
         return cells[key] = new Cell(texels, raster.Area);
     }
 

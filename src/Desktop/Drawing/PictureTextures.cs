@@ -36,8 +36,16 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         while (unfilled.TryDequeue(out var next))
         {
             Task.WaitAny(next.Pixels);
-            GameHost.Current.Observe(next.Pixels);
-            next.Texture.SetData(next.Pixels.IsCompletedSuccessfully ? next.Pixels.Result.Pixels : new byte[4 * next.Texture.Width * next.Texture.Height]);
+            if (next.Pixels.IsCompletedSuccessfully)
+            {
+                using var raster = next.Pixels.Result;
+                next.Texture.SetData(raster.Buffer, 0, raster.ByteCount);
+            }
+            else
+            {
+                GameHost.Current.Observe(next.Pixels);
+                next.Texture.SetData(new byte[4 * next.Texture.Width * next.Texture.Height]);
+            }
         }
     }
 

@@ -1,13 +1,31 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Brambleward.Engine.Graphics;
 
 /// <summary>Pixels ready for a texture: RGBA with premultiplied alpha. The static members make them, on any thread.</summary>
-/// <param name="Area">What the pixels cover, in the coordinates of their source.</param>
-public sealed record Raster(byte[] Pixels, int Width, int Height, Rect Area)
+/// <remarks>Disposing it hands its buffer to the next one, which spares the collector megabytes at every change of scenery.</remarks>
+public sealed class Raster : IDisposable
 {
     const float GlowReach = 14;
+
+    Raster(Rect area, float scale)
+    {
+        Area = area;
+        (Width, Height) = SizeOf(area, scale);
+        Buffer = ArrayPool<byte>.Shared.Rent(ByteCount);
+    }
+
+    /// <summary>What the pixels cover, in the coordinates of their source.</summary>
+    public Rect Area { get; }
+
+    public int Width { get; }
+    public int Height { get; }
+    public int ByteCount => 4 * Width * Height;
+
+    /// <summary>Begins with the pixels, and may be longer.</summary>
+    public byte[] Buffer { get; private set; }
 
     public static Rect AreaOf(Picture picture, PictureLook look) => look == PictureLook.Glow ? picture.Bounds.Inset(-GlowReach) : picture.Bounds;
 
@@ -16,17 +34,11 @@ public sealed record Raster(byte[] Pixels, int Width, int Height, Rect Area)
 
     public static Raster Of(Picture picture, float scale, PictureLook look)
     {
-        using var svg = new SKSvg();
-        var drawing = svg.Load(picture.File) ?? throw new InvalidDataException($"{picture.File} is not a picture.");
+        var drawing = picture.Drawing;
         using var white = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn);
         using var blur = SKImageFilter.CreateBlur(GlowReach / 3, GlowReach / 3);
         using var paint = new SKPaint { ColorFilter = white, ImageFilter = look == PictureLook.Glow ? blur : null };
-        return Draw(AreaOf(picture, look), scale, canvas =>
-        {
-            canvas.Translate(picture.Bounds.X, picture.Bounds.Y);
-            canvas.Scale(picture.Bounds.Width / drawing.CullRect.Width, picture.Bounds.Height / drawing.CullRect.Height);
-            canvas.DrawPicture(drawing, look == PictureLook.Plain ? null : paint);
-        });
+        return Draw(AreaOf(picture, look), scale, canvas => canvas.DrawPicture(drawing, look == PictureLook.Plain ? null : paint));
     }
 
     /// <summary>A white disc, or a ring when the width is less than the radius. Its quarters are the corners of rounded boxes.</summary>
@@ -39,15 +51,23 @@ public sealed record Raster(byte[] Pixels, int Width, int Height, Rect Area)
             canvas.DrawRoundRect(inset, inset, side - 2 * inset, side - 2 * inset, radius - inset, radius - inset, paint));
     }
 
+    public void Dispose()
+    {
+        ArrayPool<byte>.Shared.Return(Buffer);
+        Buffer = [];
+    }
+
     internal static Raster Draw(Rect area, float scale, Action<SKCanvas> draw)
     {
-        var (width, height) = SizeOf(area, scale);
-        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
+        var raster = new Raster(area, scale);
+        using var pinned = new PinnedGCHandle<byte[]>(raster.Buffer);
+        var format = new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(format, Marshal.UnsafeAddrOfPinnedArrayElement(raster.Buffer, 0));
+        var canvas = surface.Canvas;
         canvas.Clear();
-        canvas.Scale(width / area.Width, height / area.Height);
+        canvas.Scale(raster.Width / area.Width, raster.Height / area.Height);
         canvas.Translate(-area.X, -area.Y);
         draw(canvas);
-        return new Raster(bitmap.Bytes, width, height, area);
+        return raster;
     }
 }

@@ -18,9 +18,8 @@ public class TextTests
     public void Literal_text_cannot_open_or_close_a_tag()
     {
         const string typed = "</color><size=200><icon=../x>";
-        var letters = new List<StyledChar>();
 
-        RichText.Parse($"<color=blue>{RichText.Literal(typed)}</color>", 15, letters);
+        var letters = Letters($"<color=blue>{RichText.Literal(typed)}</color>", 15);
 
         Assert.Equal(typed, string.Concat(letters.Select(letter => letter.Character)));
         Assert.All(letters, letter => Assert.Equal((Color.Hex(0x0000FF), 15f), (letter.Color, letter.Size)));
@@ -29,9 +28,7 @@ public class TextTests
     [Fact]
     public void Closing_a_nested_tag_returns_to_the_outer_one()
     {
-        var letters = new List<StyledChar>();
-
-        RichText.Parse("<color=#FF0000>a<color=#00FF0080><size=50%>b</size></color>c</color>d", 30, letters);
+        var letters = Letters("<color=#FF0000>a<color=#00FF0080><size=50%>b</size></color>c</color>d", 30);
 
         Assert.Equal([Color.Hex(0xFF0000), Color.Hex(0x00FF00) with { A = 128 / 255f }, Color.Hex(0xFF0000), null], letters.Select(letter => letter.Color));
         Assert.Equal([30, 15, 30, 30], letters.Select(letter => letter.Size));
@@ -52,4 +49,6 @@ public class TextTests
         Assert.Equal(lines, block.LineCount);
         Assert.InRange(block.Size.X, 1, width);
     }
+
+    static List<StyledChar> Letters(string text, float size) => [.. RichText.Parse(text, size)];
 }

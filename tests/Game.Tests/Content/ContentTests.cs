@@ -27,7 +27,10 @@ public class ContentTests
     [Fact]
     public void Every_picture_draws_something_and_none_stands_in_for_another()
     {
-        var drawn = Assets.Pictures.Names.AsParallel().Select(name => (Name: name, Raster.Of(Assets.Pictures[name], 0.5f, PictureLook.Plain).Pixels)).ToList();
+        var drawn = Assets.Pictures.Names.AsParallel()
+            .Select(name => (Name: name, Raster: Raster.Of(Assets.Pictures[name], 0.5f, PictureLook.Plain)))
+            .Select(picture => (picture.Name, Pixels: picture.Raster.Buffer[..picture.Raster.ByteCount]))
+            .ToList();
 
         Assert.Empty(drawn.Where(picture => picture.Pixels.Count(channel => channel > 0) < picture.Pixels.Length / 50).Select(picture => picture.Name));
         Assert.Empty(drawn.GroupBy(picture => (Path.GetDirectoryName(picture.Name), Convert.ToBase64String(picture.Pixels)))

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brambleward.Harness;
 
 namespace Brambleward.Workbench.Bench;
 
@@ -35,7 +36,8 @@ static class Benchmark
 
     static double Speedup()
     {
-        using var game = BusyFight.Start();
+        using var game = new HeadlessGame(PreparedSaves.Playing(BusyFight.Record));
+        BusyFight.Begin(game);
         var watch = Stopwatch.StartNew();
         game.Wait(HeadlessSeconds);
         return HeadlessSeconds / watch.Elapsed.TotalSeconds;

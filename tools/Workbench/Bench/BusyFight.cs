@@ -4,8 +4,10 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Online.SignIn;
 using Brambleward.Harness;
 
 namespace Brambleward.Workbench.Bench;
@@ -32,9 +34,18 @@ static class BusyFight
         return record;
     }
 
-    public static HeadlessGame Start()
+    /// <summary>Leaves the record in a data folder, as its guest's save.</summary>
+    public static void WriteSave(string folder)
     {
-        var game = new HeadlessGame(PreparedSaves.Playing(Record));
+        using var game = new HeadlessGame(new HeadlessOptions { DataFolder = folder });
+        var record = Record();
+        record.UserId = Credentials.Guest.UserId;
+        new LocalSave(game.Host).Write(PlayerDataJson.Write(record));
+    }
+
+    /// <summary>Takes a game that has started on the record into the fight.</summary>
+    public static void Begin(HeadlessGame game)
+    {
         game.Host.Scene.Add(new GuardianAngel());
         foreach (var channel in GameLog.AllChannels)
         {
@@ -49,8 +60,6 @@ static class BusyFight
             game.Click(widget);
             game.Wait(0.5);
         }
-
-        return game;
     }
 
     /// <summary>A defeat would send the hero home, and the rest of the run would measure an empty field.</summary>

@@ -46,7 +46,11 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         {
             WarmUp.Begin(HeadlessGame.SharedAssets).Wait();
             using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
-            using var game = BusyFight.Start();
+            using var folder = new ScratchFolder();
+            using var server = new LoopbackServer();
+            BusyFight.WriteSave(folder.Path);
+            using var game = server.StartGame(folder);
+            BusyFight.Begin(game);
             Fight(game.Host, canvas);
             Tour(game.Host, canvas);
         }

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Saving;
-using Brambleward.Game.Online.SignIn;
 using Brambleward.Harness;
 
 namespace Brambleward.Workbench.Bench;
@@ -18,19 +15,11 @@ static class ProgramBench
     public static (double StartMs, double MemoryMb) Measure()
     {
         using var folder = new ScratchFolder();
-        WriteSave(folder.Path);
+        BusyFight.WriteSave(folder.Path);
         var memoryMb = PeakMemoryMb(folder.Path);
         var starts = Enumerable.Range(0, Starts).Select(_ => StartMs(folder.Path)).Order().ToList();
         Console.Error.WriteLine($"Starts, in ms: {string.Join(", ", starts.Select(ms => $"{ms:0}"))}");
         return (starts[Starts / 2], memoryMb);
-    }
-
-    static void WriteSave(string folder)
-    {
-        using var game = new HeadlessGame(new HeadlessOptions { DataFolder = folder });
-        var record = BusyFight.Record();
-        record.UserId = Credentials.Guest.UserId;
-        new LocalSave(game.Host).Write(PlayerDataJson.Write(record));
     }
 
     static double StartMs(string folder)
