@@ -8,9 +8,9 @@ using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Menu;
 using Brambleward.Game.Core.Sound;
-using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Core;
