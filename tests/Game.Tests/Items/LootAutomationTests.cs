@@ -58,7 +58,7 @@ public sealed class LootAutomationTests
     [Fact]
     public void TheSalvagersScreenOpensOnlyForItsOwnerAndSetsIt()
     {
-        using var game = TestGames.Playing();
+        using var game = TestGames.Playing(record => record.SetFlag(OneTimeFlag.AdBuffTimer));
         game.Click("Auto-Salvager");
         Assert.Null(GameScreen.Find<AutoSalvagerScreen>());
 

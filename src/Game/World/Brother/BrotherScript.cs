@@ -33,7 +33,7 @@ public sealed class BrotherScript(Sprite body, Sprite head, SceneObject exclamat
         var mark = root.AddChild("Mark", Stage.ToUnits(new Vector2(0, -232)));
         mark.Add(new Sprite("Characters/Varek/Mark") { Layer = SortingLayers.Texts, Effect = new HoverEffect(Amplitude: 3, Frequency: 4) });
         root.Add(new BrotherFaces(head));
-        root.Add(new BrotherScript(body, head, mark, SpeechBubble.Over(root, corner: new Vector2(-62, -196))));
+        root.Add(new BrotherScript(body, head, mark, SpeechBubble.Over(root, corner: new Vector2(-62, -208))));
     }
 
     protected override void Created() => exclamationMark.SetActive(false);

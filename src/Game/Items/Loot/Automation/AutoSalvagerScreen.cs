@@ -1,4 +1,5 @@
 using Brambleward.Engine.Effects;
+using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -26,8 +27,13 @@ public sealed class AutoSalvagerScreen() : GameScreen("Auto-Salvager")
     protected override float? Width => 720;
 
     /// <summary>The main screen's button. Until the feature is owned it only says where to buy it.</summary>
-    public static Button OpenButton() =>
-        Button.WithIcon(Picture, "Auto-Salvager", OpenIfOwned, Hud.ToolSide).Bind(button => button.LooksLocked = !AutoSalvager.IsOwned);
+    public static Button OpenButton()
+    {
+        // A newcomer has enough locked buttons before them: this one waits until the shop that sells it is open.
+        var button = Button.WithIcon(Picture, "Auto-Salvager", OpenIfOwned, Hud.ToolSide);
+        button.VisibleWhen = () => AutoSalvager.IsOwned || PlayerData.Current.HasFlag(OneTimeFlag.AdBuffTimer);
+        return button.Bind(_ => button.LooksLocked = !AutoSalvager.IsOwned);
+    }
 
     protected override Widget BuildContent() => new Row(gap: 20)
     {
