@@ -1,7 +1,5 @@
-using System.Numerics;
 using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Text;
 

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;

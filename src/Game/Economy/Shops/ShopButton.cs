@@ -1,4 +1,3 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;

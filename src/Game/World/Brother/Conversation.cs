@@ -1,4 +1,3 @@
-using Brambleward.Engine.Input;
 using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.World.Brother;

@@ -1,5 +1,4 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
