@@ -10,9 +10,8 @@ sealed class Speakers(SoundLibrary library, ILogger log) : IAudioDevice, IDispos
     // The loop begins in mid-wave, so it is faded in over two seconds of frames.
     const float MusicFadeStep = 1f / 120;
 
-    readonly Dictionary<string, SoundEffect> effects = [];
-    Task? synthesis;
-    bool hasDevice = true;
+    readonly bool hasDevice = OpenDevice(log);
+    Task<Dictionary<string, SoundEffect>>? synthesis;
     (string? Sound, float Volume) wantedMusic;
     SoundEffectInstance? music;
 
@@ -28,7 +27,7 @@ sealed class Speakers(SoundLibrary library, ILogger log) : IAudioDevice, IDispos
 
     public void Update()
     {
-        synthesis ??= Task.Run(() => library.Names.ToList().ForEach(name => library.Load(name)));
+        synthesis ??= hasDevice ? Task.Run(Synthesise) : null;
         if (music is null && wantedMusic.Sound is { } name && Find(name) is { } effect)
         {
             music = effect.CreateInstance();
@@ -45,34 +44,46 @@ sealed class Speakers(SoundLibrary library, ILogger log) : IAudioDevice, IDispos
     public void Dispose()
     {
         SetMusic(null);
-        foreach (var effect in effects.Values)
+        foreach (var (_, effect) in synthesis?.Result ?? [])
         {
             effect.Dispose();
         }
     }
 
-    SoundEffect? Find(string sound)
+    static bool OpenDevice(ILogger log)
     {
-        if (!hasDevice || synthesis is not { IsCompleted: true })
-        {
-            return null;
-        }
-
         try
         {
-            if (!effects.TryGetValue(sound, out var effect))
-            {
-                var clip = library.Load(sound);
-                effects[sound] = effect = new SoundEffect(clip.Pcm, clip.SampleRate, AudioChannels.Mono);
-            }
-
-            return effect;
+            SoundEffect.Initialize();
+            return true;
         }
-        catch (Exception exception) when (exception is NoAudioHardwareException or InvalidDataException)
+        catch (NoAudioHardwareException exception)
         {
             log.LogWarning("Playing on in silence: {Reason}", exception.Message);
-            hasDevice = false;
-            return null;
+            return false;
         }
+    }
+
+    SoundEffect? Find(string sound) => synthesis is { IsCompleted: true } ? synthesis.Result.GetValueOrDefault(sound) : null;
+
+    Dictionary<string, SoundEffect> Synthesise()
+    {
+        var effects = new Dictionary<string, SoundEffect>();
+        foreach (var name in library.Names)
+        {
+            try
+            {
+                var clip = library.Load(name);
+                effects[name] = new SoundEffect(clip.Pcm, clip.SampleRate, AudioChannels.Mono);
+            }
+            catch (InvalidDataException exception)
+            {
+                log.LogWarning("A sound stays silent: {Reason}", exception.Message);
+            }
+        }
+
+        // This is the last of the start's work. Its tens of megabytes of scraps would otherwise stay with the process for good.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return effects;
     }
 }

@@ -1,7 +1,7 @@
 namespace Brambleward.Engine.Audio;
 
 /// <summary>Makes the samples of single notes in one voice.</summary>
-sealed class Instrument(Voice voice)
+sealed class Instrument(Voice voice, double longestNote)
 {
     const double Rate = Synthesizer.SampleRate;
 
@@ -12,15 +12,14 @@ sealed class Instrument(Voice voice)
     // Vibrato grows into a note, as a player's does.
     const double VibratoOnsetSeconds = 0.5;
 
-    // Music repeats a few notes many times over.
-    readonly Dictionary<(double Frequency, double Seconds), float[]> played = [];
+    readonly float[] sampleBuffer = new float[Synthesizer.SamplesIn(longestNote + voice.Release)];
+    readonly double[] pitchBuffer = new double[Synthesizer.SamplesIn(longestNote + voice.Release)];
 
-    public float[] Play(double frequency, double seconds)
+    /// <returns>Samples that last until the next note is played.</returns>
+    public ReadOnlySpan<float> Play(double frequency, double seconds)
     {
-        if (played.TryGetValue((frequency, seconds), out var samples))
-            return samples;
-
-        samples = new float[Synthesizer.SamplesIn(seconds + voice.Release)];
+        var samples = sampleBuffer.AsSpan(0, Synthesizer.SamplesIn(seconds + voice.Release));
+        samples.Clear();
         var pitch = PitchCurve(samples.Length, frequency, seconds);
         if (voice.Noise is { } narrowness)
         {
@@ -34,13 +33,13 @@ sealed class Instrument(Voice voice)
 
         Fade.In(samples, Synthesizer.SamplesIn(voice.Attack));
         Fade.Out(samples, Synthesizer.SamplesIn(voice.Release));
-        return played[(frequency, seconds)] = samples;
+        return samples;
     }
 
-    double[] PitchCurve(int length, double frequency, double seconds)
+    Span<double> PitchCurve(int length, double frequency, double seconds)
     {
-        var pitch = new double[length];
-        Array.Fill(pitch, frequency);
+        var pitch = pitchBuffer.AsSpan(0, length);
+        pitch.Fill(frequency);
         if (voice is { Glide: 0, Vibrato: 0 })
             return pitch;
 
@@ -55,7 +54,7 @@ sealed class Instrument(Voice voice)
         return pitch;
     }
 
-    void AddPartial(float[] samples, double[] pitch, double multiple, double level)
+    void AddPartial(Span<float> samples, ReadOnlySpan<double> pitch, double multiple, double level)
     {
         if (Math.Max(pitch[0], pitch[^1]) * multiple > HighestFrequency)
             return;
@@ -73,7 +72,7 @@ sealed class Instrument(Voice voice)
         }
     }
 
-    void AddNoise(float[] samples, double[] pitch, double narrowness, Random random)
+    void AddNoise(Span<float> samples, ReadOnlySpan<double> pitch, double narrowness, Random random)
     {
         // Two filters in a row: one alone lets through a hiss that tires the ear.
         var first = new BandPass(narrowness);

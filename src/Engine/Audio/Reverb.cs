@@ -17,38 +17,46 @@ static class Reverb
 
     public static void Apply(float[] samples, double amount)
     {
-        var wet = new float[samples.Length];
-        foreach (var delay in EchoDelays)
-            AddEcho(samples, wet, delay);
-        foreach (var delay in SmearDelays)
-            Diffuse(wet, delay);
-
-        var gain = (float)(amount / Math.Sqrt(EchoDelays.Length));
-        for (var i = 0; i < samples.Length; i++)
-            samples[i] += wet[i] * gain;
-    }
-
-    static void AddEcho(float[] dry, float[] wet, int delay)
-    {
-        var feedback = (float)Math.Pow(0.001, delay / (TailSeconds * Synthesizer.SampleRate));
-        var line = new float[delay];
-        var dulled = 0f;
-        for (int i = 0, slot = 0; i < dry.Length; i++, slot = slot + 1 < delay ? slot + 1 : 0)
+        var echoes = Array.ConvertAll(EchoDelays.ToArray(), delay => new DelayLine(delay));
+        var smears = Array.ConvertAll(SmearDelays.ToArray(), delay => new DelayLine(delay));
+        var gain = (float)(amount / Math.Sqrt(echoes.Length));
+        foreach (ref var sample in samples.AsSpan())
         {
-            dulled += (line[slot] - dulled) * Brightness;
-            wet[i] += dulled;
-            line[slot] = dry[i] + dulled * feedback;
+            var wet = 0f;
+            foreach (var echo in echoes)
+                wet += echo.Echo(sample);
+            foreach (var smear in smears)
+                wet = smear.Diffuse(wet);
+            sample += wet * gain;
         }
     }
 
-    static void Diffuse(float[] samples, int delay)
+    sealed class DelayLine(int delay)
     {
-        var line = new float[delay];
-        for (int i = 0, slot = 0; i < samples.Length; i++, slot = slot + 1 < delay ? slot + 1 : 0)
+        readonly float[] line = new float[delay];
+        readonly float feedback = (float)Math.Pow(0.001, delay / (TailSeconds * Synthesizer.SampleRate));
+        int slot;
+        float dulled;
+
+        public float Echo(float dry)
         {
-            var fed = samples[i] + line[slot] * Smear;
-            samples[i] = line[slot] - fed * Smear;
-            line[slot] = fed;
+            dulled += (line[slot] - dulled) * Brightness;
+            Feed(dry + dulled * feedback);
+            return dulled;
+        }
+
+        public float Diffuse(float sample)
+        {
+            var delayed = line[slot];
+            var fed = sample + delayed * Smear;
+            Feed(fed);
+            return delayed - fed * Smear;
+        }
+
+        void Feed(float sample)
+        {
+            line[slot] = sample;
+            slot = slot + 1 < line.Length ? slot + 1 : 0;
         }
     }
 }

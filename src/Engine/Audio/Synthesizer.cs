@@ -40,13 +40,17 @@ public static class Synthesizer
 
     static void AddVoice(float[] mix, Voice voice, Score score, double step)
     {
-        var instrument = new Instrument(voice);
-        foreach (var note in score.Notes)
+        var instrument = new Instrument(voice, score.Notes.Select(note => note.Length * step).DefaultIfEmpty().Max());
+
+        // Music repeats a few notes many times over.
+        foreach (var alike in score.Notes.GroupBy(note => (note.Frequency, note.Length)))
         {
-            var samples = instrument.Play(note.Frequency, note.Length * step);
-            var start = SamplesIn(note.Start * step);
-            for (var i = 0; i < samples.Length; i++)
-                mix[start + i] += samples[i];
+            var samples = instrument.Play(alike.Key.Frequency, alike.Key.Length * step);
+            foreach (var start in alike.Select(note => SamplesIn(note.Start * step)))
+            {
+                for (var i = 0; i < samples.Length; i++)
+                    mix[start + i] += samples[i];
+            }
         }
     }
 

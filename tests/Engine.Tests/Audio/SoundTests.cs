@@ -74,15 +74,13 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void TheMusicIsMadeOnceAndLoopsWithoutAClick()
+    public void TheMusicLoopsWithoutAClick()
     {
-        var library = new SoundLibrary(ShippedFolder);
-        var samples = Samples(library.Load("Music"));
+        var samples = Samples(new SoundLibrary(ShippedFolder).Load("Music"));
 
         // A click is a kink in the wave, so measure how sharply it bends across the seam.
         short[] seam = [.. samples[^2..], .. samples[..2]];
         Assert.All([1, 2], i => Assert.InRange(seam[i - 1] - 2 * seam[i] + seam[i + 1], -60, 60));
-        Assert.Same(library.Load("Music"), library.Load("Music"));
     }
 
     static SoundClip Render(string yaml) => Synthesizer.Render(SoundRecipe.Parse(yaml));
