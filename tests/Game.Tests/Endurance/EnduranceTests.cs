@@ -10,6 +10,7 @@ public class EnduranceTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void A_monkey_breaks_nothing_from_any_save(int seed)
     {
         var report = MonkeyRun.Play(inputs: 1500, seed);

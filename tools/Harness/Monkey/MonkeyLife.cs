@@ -1,3 +1,4 @@
+using Brambleward.Game;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
@@ -17,6 +18,7 @@ sealed class MonkeyLife : IDisposable
     readonly BlindCanvas canvas = new();
     readonly ItemLedger ledger = new();
     readonly Queue<string> trail = new();
+    readonly GameOptions options;
     readonly MonkeyReport report;
     readonly Random dice;
     readonly Gestures gestures;
@@ -25,9 +27,9 @@ sealed class MonkeyLife : IDisposable
     LeakWatch leaks = new();
     int input;
 
-    public MonkeyLife(int seed, PlayerData? save, MonkeyReport report)
+    public MonkeyLife(int seed, PlayerData? save, GameOptions options, MonkeyReport report)
     {
-        (this.seed, this.report, dice) = (seed, report, new Random(seed));
+        (this.seed, this.options, this.report, dice) = (seed, options, report, new Random(seed));
         gestures = new Gestures(dice);
         if (save is not null)
         {
@@ -141,6 +143,7 @@ sealed class MonkeyLife : IDisposable
     HeadlessGame Start() => server.StartGame(folder, new HeadlessOptions
     {
         Seed = dice.Next(),
+        Game = options,
         Log = new ErrorLog(Note),
         ThrowsOnFault = false,
         Prepare = host => ((GameCalendar)host.Calendar).Skip(server.Calendar.GetUtcNow() - host.Calendar.GetUtcNow()),

@@ -1,4 +1,8 @@
+using Brambleward.Game;
+using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Progression.Ascension;
+using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Harness.Monkey;
 
@@ -7,8 +11,15 @@ public static class MonkeyRun
 {
     const int InputsPerLife = 5000;
 
-    /// <summary>Taken in turn, by the life's seed. Null is a first start, with no save at all.</summary>
-    static readonly Func<PlayerData?>[] Saves = [() => null, PreparedSaves.NewPlayer, PreparedSaves.MidGame, PreparedSaves.EndGame];
+    /// <summary>Taken in turn, by the life's seed. The developer screen is the only way to some others.</summary>
+    static readonly (Func<PlayerData>? Save, bool IsDeveloper)[] Starts =
+    [
+        (null, false),
+        (PreparedSaves.NewPlayer, false),
+        (PreparedSaves.MidGame, false),
+        (PreparedSaves.EndGame, false),
+        (Ascended, true),
+    ];
 
     /// <param name="seed">Of the first life; each further life takes the next number.</param>
     /// <param name="afterLife">Hears how the run stands.</param>
@@ -17,11 +28,26 @@ public static class MonkeyRun
         var report = new MonkeyReport();
         for (; report.Inputs < inputs; seed++)
         {
-            using var life = new MonkeyLife(seed, Saves[(uint)seed % Saves.Length](), report);
-            life.Play(Math.Min(InputsPerLife, inputs - report.Inputs));
+            var (save, isDeveloper) = Starts[(uint)seed % Starts.Length];
+            using (var life = new MonkeyLife(seed, save?.Invoke(), new GameOptions { Dev = isDeveloper }, report))
+            {
+                life.Play(Math.Min(InputsPerLife, inputs - report.Inputs));
+            }
+
             afterLife?.Invoke(report);
         }
 
         return report;
+    }
+
+    /// <summary>At the end of a second run, with every skill and the means for dreams and death deals.</summary>
+    static PlayerData Ascended()
+    {
+        var record = PreparedSaves.EndGame();
+        (record.CurrentPrestigeType, record.NormalPrestiges, record.HardPrestiges) = (AscensionType.Normal, 6, 2);
+        (record.GraveyardedRankXp, record.Souls) = (5_000_000, 500);
+        record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 10)];
+        record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)];
+        return record;
     }
 }

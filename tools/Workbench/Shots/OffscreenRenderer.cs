@@ -31,6 +31,9 @@ sealed class OffscreenRenderer : IDisposable
     {
         using var stream = File.Create(file);
         target.SaveAsPng(stream, target.Width, target.Height);
+
+        // Dropped textures are freed only when a frame is presented.
+        window.GraphicsDevice.Present();
     }
 
     public void Dispose()
