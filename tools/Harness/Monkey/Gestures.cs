@@ -3,7 +3,6 @@ using Brambleward.Engine.Automation;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Screens;
 
 namespace Brambleward.Harness.Monkey;
 
@@ -22,7 +21,7 @@ sealed class Gestures(Random dice)
 
     public Gesture Next(HeadlessGame game)
     {
-        var screen = game.Host.Ui.Views.OfType<Screen>().LastOrDefault()?.GetType().Name;
+        var screen = WayOut.TopScreen(game);
         var targets = PressTargets.Of(game.Host);
         var target = Pick(targets, screen);
         var (name, point) = ($"{target.Owner}/{target.Name}", target.Point);

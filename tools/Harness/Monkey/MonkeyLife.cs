@@ -70,9 +70,10 @@ sealed class MonkeyLife : IDisposable
         if (!game.Host.HasQuit && IsPlaying && dice.Next(InputsPerWayOut) == 0)
         {
             Perform(new Gesture("leave everything", () => Note(WayOut.Problems(game, byBackKey: dice.Next(2) == 0))));
-            if (IsPlaying && Tutorial.Instance.CurrentProgress == TutorialProgress.EndState && dice.Next(2) == 0)
+            if (IsPlaying && dice.Next(2) == 0)
             {
-                Perform(Excursion());
+                var isLearning = Tutorial.Instance.CurrentProgress < TutorialProgress.EnteredFirstZone;
+                Perform(isLearning ? new Gesture("follow the hints", () => Note(WayOut.ProblemsOfTheTutorial(game))) : Excursion());
             }
         }
 
@@ -144,6 +145,7 @@ sealed class MonkeyLife : IDisposable
     {
         Seed = dice.Next(),
         Game = options,
+        RunsTutorial = true,
         Log = new ErrorLog(Note),
         ThrowsOnFault = false,
         Prepare = host => ((GameCalendar)host.Calendar).Skip(server.Calendar.GetUtcNow() - host.Calendar.GetUtcNow()),

@@ -3,6 +3,8 @@ using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.States;
+using Brambleward.Game.Core.Tutorials;
+using Brambleward.Game.Online.SignIn;
 
 namespace Brambleward.Harness.Monkey;
 
@@ -12,15 +14,33 @@ static class WayOut
     const int MostTries = 12;
     const double SecondsBetweenTries = 0.5;
 
+    /// <summary>The kind of the top-most view that lies over the adventure.</summary>
+    public static string? TopScreen(HeadlessGame game) =>
+        game.Host.Ui.Views.LastOrDefault(view => view.Layer is ViewLayer.Screen or ViewLayer.Dialog && view is not LoginView)?.GetType().Name;
+
+    /// <summary>Wherever a newcomer has strayed, the hints must still lead to the first fight.</summary>
+    public static IEnumerable<string> ProblemsOfTheTutorial(HeadlessGame game)
+    {
+        try
+        {
+            game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
+            return [];
+        }
+        catch (InvalidOperationException stuck)
+        {
+            return [stuck.Message];
+        }
+    }
+
     /// <param name="byBackKey">Otherwise by the close buttons.</param>
     public static IEnumerable<string> Problems(HeadlessGame game, bool byBackKey)
     {
         game.Wait(SecondsBetweenTries);
-        for (var tries = 0; game.Host.Ui.Views.OfType<Screen>().LastOrDefault() is { } screen && !game.Host.HasQuit; tries++)
+        for (var tries = 0; TopScreen(game) is { } screen && !game.Host.HasQuit; tries++)
         {
             if (tries == MostTries)
             {
-                return [$"{screen.GetType().Name} cannot be left by {(byBackKey ? "the back key" : "a close button")}"];
+                return [$"{screen} cannot be left by {(byBackKey ? "the back key" : "a close button")}"];
             }
 
             Leave(game, byBackKey);
@@ -36,7 +56,7 @@ static class WayOut
         {
             game.Press(Key.Escape);
         }
-        else if (PressTargets.Of(game.Host).FindLast(target => target.Name == "Close") is { } close)
+        else if (PressTargets.Of(game.Host).FindLast(target => target.Name is "Close" or "Skip") is { } close)
         {
             game.Click(close.Point);
         }
