@@ -4,6 +4,7 @@ using Brambleward.Game.Core;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Tutorials;
+using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Loot;
@@ -61,6 +62,7 @@ public sealed class FirstJourneyTests
     [Theory]
     [InlineData(TutorialProgress.SnailShopCraftButton, "Close", "snail")]
     [InlineData(TutorialProgress.Crafting2, "Close", "crafting")]
+    [InlineData(TutorialProgress.Crafting2, "More infusion", "infusion")]
     [InlineData(TutorialProgress.Crafting1, "Bag", null)]
     [InlineData(TutorialProgress.MapZonePointer, "Close", "map")]
     [InlineData(TutorialProgress.ArrowOnSnailShop, "Settings", null)]
@@ -80,6 +82,20 @@ public sealed class FirstJourneyTests
         }
 
         game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
+    }
+
+    [Fact]
+    public void TheLockedMapSaysWhyToAPlayerWhoCameBackToNoHints()
+    {
+        using var game = TestGames.Playing(record => record.BrotherProgress = 1);
+        game.ClickProp(SnailShopScript.PropName);
+        game.Click("Crafting");
+        game.Click("Close");
+        game.Click("Close");
+
+        game.Hover("Map");
+
+        Assert.True(game.Sees("Craft a weapon"));
     }
 
     [Fact]

@@ -72,7 +72,7 @@ sealed class MonkeyLife : IDisposable
             Perform(new Gesture("leave everything", () => Note(WayOut.Problems(game, byBackKey: dice.Next(2) == 0))));
             if (IsPlaying && dice.Next(2) == 0)
             {
-                var isLearning = Tutorial.Instance.CurrentProgress < TutorialProgress.EnteredFirstZone;
+                var isLearning = Tutorial.Instance is { IsTutorialDisabled: false, CurrentProgress: < TutorialProgress.EnteredFirstZone };
                 Perform(isLearning ? new Gesture("follow the hints", () => Note(WayOut.ProblemsOfTheTutorial(game))) : Excursion());
             }
         }

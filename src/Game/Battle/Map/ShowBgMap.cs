@@ -2,6 +2,7 @@ using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Core.Text;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Battle.Map;
@@ -31,6 +32,15 @@ public sealed class ShowBgMap
     {
         var button = Hud.NavigationButton("Icons/Hud/Map", "Map", Pressed);
         (button.VisibleWhen, button.EnabledWhen) = (() => IsShown, () => CanOpen);
+        button.Tooltip = () => CanOpen ? null : new Label(WhyNotYet());
         return button;
     }
+
+    // A player who quit during the first steps comes back to no hints, and can still find the map locked.
+    static string WhyNotYet() => Tutorial.Instance.CurrentProgress switch
+    {
+        TutorialProgress.StartArrowOnVarek => LocalizedStrings.GetString("tutorial", "mapAwaitsBrother"),
+        TutorialProgress.InventoryArrow => LocalizedStrings.GetString("tutorial", "mapAwaitsBag"),
+        _ => LocalizedStrings.GetString("tutorial", "mapAwaitsSword"),
+    };
 }

@@ -5,6 +5,7 @@ using Brambleward.Engine.Physics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
@@ -29,6 +30,7 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
         new(TutorialProgress.SnailShopCraftButton, "crafting", ShopButtons.Crafting, Up),
         new(TutorialProgress.SnailShopCraftButton, "snail", SnailShopScript.PropName, Down),
         new(TutorialProgress.Crafting1, "recipe", CraftScreen.FirstRecipeName, Up),
+        new(TutorialProgress.Crafting2, "infusion", "Less infusion", Right) { When = () => IsInfusionTooDear },
         new(TutorialProgress.Crafting2, "craft", CraftScreen.CraftButtonName, Right),
         new(TutorialProgress.Crafting3, "crafted", "Close", Right),
         new(TutorialProgress.InventoryArrow, "equipped", "Close", Right) { When = () => IsArmed },
@@ -49,6 +51,8 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
     public bool FadesAway { get; init; }
 
     public Func<bool>? When { get; init; }
+
+    static bool IsInfusionTooDear => CraftingBatch.Instance.InfuseCount > PlayerData.Current.Voxels;
 
     static bool IsArmed => !Inventory.Instance.Worn(EquipmentSlot.Weapon).IsEmpty;
 
