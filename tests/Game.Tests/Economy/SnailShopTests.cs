@@ -45,6 +45,9 @@ public sealed class SnailShopTests
     [InlineData("Feature Shop", 10, AscensionType.None, "Req: Level 11")]
     [InlineData("Feature Shop", 11, AscensionType.None, null)]
     [InlineData("Bank", 1, AscensionType.Normal, null)]
+    [InlineData("Perks", 1, AscensionType.Normal, null)]
+    [InlineData("Perks", 74, AscensionType.Hard, "Req: Level 75")]
+    [InlineData("Auto-Looter", 11, AscensionType.None, null)]
     [InlineData("Skill Tree", 200, AscensionType.Normal, "In the Feature Shop")]
     [InlineData("Enchanting", 200, AscensionType.Normal, "Req: Defeat the Ant")]
     public void ALockedCounterSaysWhyAndStaysShut(string name, int level, AscensionType run, string? requirement)

@@ -16,6 +16,9 @@ public sealed record ShopButton(string Name, string Picture, string Blurb, Func<
     /// <summary>In real levels. No ascended player is asked for it.</summary>
     public int ReqLevel { get; init; }
 
+    /// <summary>For a shop with a rule of its own on when <see cref="ReqLevel"/> counts as reached.</summary>
+    public Func<bool>? HasLevel { get; init; }
+
     /// <summary>The <see cref="OneTimeFlag"/> that opens the counter; 0 for none.</summary>
     public int FeatureNumber { get; init; }
 
@@ -29,7 +32,7 @@ public sealed record ShopButton(string Name, string Picture, string Blurb, Func<
     {
         { EnemyIdThatUnlocks: { } enemy } =>
             GameManager.Instance.MonstersKilled(enemy) > 0 ? null : $"Req: Defeat the {EnemyCatalog.Instance[enemy].DisplayName}",
-        _ when Record.Level < RequiredLevel && !AscensionManager.Instance.IgnoreLevelRequirementOnFeatures => $"Req: Level {RequiredLevel}",
+        _ when !IsLevelReached => $"Req: Level {RequiredLevel}",
         { FeatureNumber: OneTimeFlag.AdBuffTimer } => Record.HasFlag(FeatureNumber) ? null : $"Req: Level {RequiredLevel + 1}",
         { FeatureNumber: OneTimeFlag.ExtraTalentPoints } => TalentManager.Instance.HasTalentTree ? null : SoldInTheStore,
         { FeatureNumber: not 0 } when !Record.HasFlag(FeatureNumber) => SoldInTheStore,
@@ -40,6 +43,8 @@ public sealed record ShopButton(string Name, string Picture, string Blurb, Func<
     static PlayerData Record => PlayerData.Current;
 
     int RequiredLevel => (int)StatsManager.LevelsPerRealLevel * ReqLevel;
+
+    bool IsLevelReached => HasLevel?.Invoke() ?? (Record.Level >= RequiredLevel || AscensionManager.Instance.IgnoreLevelRequirementOnFeatures);
 
     /// <summary>The store's flag is the one that is not bought: it comes with the first level past the requirement.</summary>
     public void SetupButton()

@@ -30,12 +30,18 @@ public static class ShopButtons
         new("Bank", "Icons/Bank/Vault", "Store more, invest and trade", () => new BankScreen()) { ReqLevel = 3 },
         new("Pixel Sinks", "Icons/Sinks/Health", "Turn spare pixels into strength", () => new PixelSinkScreen()) { ReqLevel = 3 },
         new("Skills", "Icons/Skills/Flurry", "Choose the four you fight with", () => new SkillScreen()) { ReqLevel = 4 },
-        new("Auto-Looter", "Icons/Workshop/AutoLooter", "Loot that picks itself up", () => new AutoLooterScreen()) { ReqLevel = 4 },
+        new("Auto-Looter", "Icons/Workshop/AutoLooter", "Loot that picks itself up", () => new AutoLooterScreen())
+        {
+            // The Feature Shop has a door to it too, so both open together.
+            ReqLevel = 2,
+            FeatureNumber = OneTimeFlag.AdBuffTimer,
+        },
         new("Skill Tree", "Icons/Talents/Root", "Spend your talent points", () => new TalentTreeScreen()) { FeatureNumber = OneTimeFlag.ExtraTalentPoints },
         new("Enchanting", "Icons/Workshop/Enchant", "Enchant, upgrade and alter gear", () => new EnchantScreen()) { EnemyIdThatUnlocks = "Ant" },
         new("Perks", "Icons/Perks/Shop", "Extras from the progress bar", () => new PerkShopScreen())
         {
             ReqLevel = PerkShop.RequiredLevel / (int)StatsManager.LevelsPerRealLevel,
+            HasLevel = () => PerkShop.Instance.IsUnlocked,
         },
         new("Auto-Salvager", "Icons/Workshop/AutoSalvager", "Scraps what you would not wear", () => new AutoSalvagerScreen())
         {
