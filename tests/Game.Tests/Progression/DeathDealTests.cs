@@ -1,8 +1,10 @@
+using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.DeathDeals;
@@ -47,14 +49,23 @@ public class DeathDealTests
     }
 
     [Theory]
-    [InlineData(SpecialRaidRules.None, true)]
-    [InlineData(SpecialRaidRules.MouseRaid, false)]
-    public void The_pact_is_spent_only_where_the_rules_allow_it(SpecialRaidRules rules, bool saves)
+    [InlineData(AreaNumbers.Garden, true)]
+    [InlineData(AreaNumbers.MouseRaid, false)]
+    public void The_pact_answers_a_killing_blow_except_in_the_raid(int area, bool saves)
     {
         using var game = Holding(MrDeathSkills.CantDiePotion, 1);
-        RaidManager.Instance.SetCurrentSpecialRules(rules);
-        Assert.Equal(saves, DeathShopManager.Instance.UseCantDiePotion());
-        Assert.Equal(saves ? 0 : 1, Deal(MrDeathSkills.CantDiePotion).Level);
+        BgManager.Instance.TravelToArea(area);
+        game.Step();
+        NewRaidAreaScript.Instance?.StartRaid();
+        game.WaitUntil(() =>
+        {
+            StatsManager.Instance.CurrentHealth = 0.001f;
+            return Said("just saved your life") || Said("You have been defeated");
+        });
+
+        Assert.Equal((saves, saves ? 0 : 1), (Said("just saved your life"), Deal(MrDeathSkills.CantDiePotion).Level));
+
+        bool Said(string words) => game.Logged(LogChannel.General).Exists(line => line.Contains(words, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -49,6 +49,32 @@ public class DreamSkillTests
     }
 
     [Theory]
+    [InlineData(AscensionSkill.SkillQuality, 1.03)]
+    [InlineData(AscensionSkill.BossEater, 1.045)]
+    [InlineData(AscensionSkill.BattleBrainy, 1.1)]
+    [InlineData(AscensionSkill.Greed, 1.05)]
+    [InlineData(AscensionSkill.Defender, 1.04)]
+    public void A_point_raises_what_its_skill_promises_at_once(AscensionSkill skill, double factor)
+    {
+        const int HealthTalent = 3;
+        using var game = TestGames.Playing(record => (record.NormalPrestiges, record.TalentLevels[HealthTalent]) = (1, 2));
+        var before = Figure();
+
+        Dreams.PutPointIntoAscensionSkill(skill);
+
+        Assert.Equal(factor, Figure() / before, 4);
+
+        float Figure() => skill switch
+        {
+            AscensionSkill.SkillQuality => TalentManager.Instance.TalentHp,
+            AscensionSkill.BossEater => StatsManager.Instance.BossDamage,
+            AscensionSkill.BattleBrainy => StatsManager.Instance.RankXpModifier,
+            AscensionSkill.Greed => StatsManager.Instance.LootModifier,
+            _ => StatsManager.Instance.ArmorModifier,
+        };
+    }
+
+    [Theory]
     [InlineData(25, 1)]
     [InlineData(27, 4)]
     public void A_save_from_another_tree_gets_its_points_back(int savedLength, int bankLevel)
