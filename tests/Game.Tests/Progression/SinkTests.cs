@@ -32,7 +32,7 @@ public class SinkTests
             (record.Level, record.Pixels, record.Voxels, record.PixelSinks[(int)SinkStatType.WeaponProficiency].Level) = (playerLevel, 500, voxels, level));
         var sink = Sinks.GetSinkStat(SinkStatType.WeaponProficiency);
 
-        Assert.Equal(outcome, RichText.Plain(Sinks.BuySinkStat(sink)));
+        Assert.Equal(outcome, RichText.Plain(Sinks.BuySinkStat(sink).FloatingText ?? ""));
         Assert.Equal((newLevel, pixelsLeft), (sink.Level, PlayerData.Current.Pixels));
     }
 

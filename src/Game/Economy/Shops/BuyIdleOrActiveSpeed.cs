@@ -1,8 +1,8 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
-using Brambleward.Game.Items.Workshop;
 
 namespace Brambleward.Game.Economy.Shops;
 

@@ -1,7 +1,7 @@
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Economy.Prices;
-using Brambleward.Game.Items.Workshop;
 
 namespace Brambleward.Game.Economy.Shops;
 

@@ -3,8 +3,8 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Economy.Prices;
-using Brambleward.Game.Items.Workshop;
 
 namespace Brambleward.Game.Economy.Shops;
 
@@ -32,10 +32,8 @@ static class Stall
     {
         var tag = PriceTag.Of(price);
         (tag.Tooltip, tag.VisibleWhen) = (null, isOnSale);
-        var button = new Button(() => { }) { Name = name, Fill = Theme.Good, Height = 48 };
-        button.OnClick = () => buy().ShowOver(button);
-        return button
+        return new FeedbackButton(buy) { Name = name, Fill = Theme.Good, Height = 48 }
             .With(new Row(gap: 12) { Anchor = Anchor.Center }.With(Label.Of(isOnSale, isSold => isSold ? caption : soldOut, Theme.Strong), tag))
-            .Watch(() => !isOnSale() || !GameManager.Instance.CanPay(price()), (_, isRefused) => button.LooksLocked = isRefused);
+            .Watch(() => !isOnSale() || !GameManager.Instance.CanPay(price()), (button, isRefused) => button.LooksLocked = isRefused);
     }
 }

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;

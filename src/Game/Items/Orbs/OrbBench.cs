@@ -1,4 +1,5 @@
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Items.Workshop;

@@ -1,11 +1,12 @@
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Core.FloatingTexts;
 
 namespace Brambleward.Game.Items.Workshop;
 
 /// <summary>The large button that hands the snail a job, and shows it being done.</summary>
-public sealed class JobButton : Button
+public sealed class JobButton : FeedbackButton
 {
     const float BarHeight = 6;
 
@@ -13,10 +14,9 @@ public sealed class JobButton : Button
 
     /// <param name="request">Starts the job, or says why not.</param>
     /// <param name="looksReady">It answers either way, so that a refusal can explain itself.</param>
-    public JobButton(SnailJob job, Func<string> caption, Func<Feedback?> request, Func<bool> looksReady) : base(() => { })
+    public JobButton(SnailJob job, Func<string> caption, Func<Feedback?> request, Func<bool> looksReady) : base(request)
     {
         (this.job, Fill, Height) = (job, Theme.Good, 56);
-        OnClick = () => request()?.ShowOver(this);
         Add(new Label("", Theme.Heading) { Anchor = Engine.Widgets.Anchor.Center, Wraps = false }
             .Bind(label => label.Text = job.IsRunning ? job.Caption : caption()));
         this.Bind(_ => LooksLocked = !job.IsRunning && !looksReady());

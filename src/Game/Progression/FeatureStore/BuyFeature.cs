@@ -1,6 +1,5 @@
 using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.FeatureStore;
@@ -19,35 +18,23 @@ public class BuyFeature(FeatureOffer offer)
     public virtual bool IsShady => false;
 
     /// <summary>Whether pressing the button is worth a try.</summary>
-    public virtual bool IsWithinReach => !offer.IsOwned && HasLevel && GameManager.Instance.CanPay(offer.Price);
-
-    bool HasLevel => PlayerData.Current.Level >= offer.RequiredLevel;
+    public virtual bool IsWithinReach => !offer.IsOwned && offer.IsLevelReached && GameManager.Instance.CanPay(offer.Price);
 
     public static BuyFeature For(FeatureOffer offer) => offer.StolenFlag is { } flag ? new StealFeature(offer, flag) : new BuyFeature(offer);
 
-    /// <summary>Tries to buy, and writes the outcome to the log.</summary>
-    /// <returns>The text to float over the button, if any.</returns>
-    public virtual string? Press()
+    public virtual Feedback Press()
     {
-        if (!HasLevel)
+        if (!offer.IsLevelReached)
         {
-            return Answer(LocalizedStrings.GetString("featureShop", "tooLowLevel"), "<color=yellow>Too low level</color>");
+            return new("<color=yellow>Too low level</color>", Text("tooLowLevel"));
         }
 
         if (offer.IsOwned)
         {
-            return Answer(LocalizedStrings.GetString("featureShop", "alreadyOwn"));
+            return Feedback.LogOnly(Text("alreadyOwn"));
         }
 
-        return TryPurchase()
-            ? Answer(LocalizedStrings.GetString("featureShop", "owned"), Purchased)
-            : Answer(LocalizedStrings.GetString("featureShop", "dontSteal"), "<color=yellow>Too expensive</color>");
-    }
-
-    protected static string? Answer(string logLine, string? floatingText = null)
-    {
-        GameReporter.Instance.UpdateGeneralText(logLine);
-        return floatingText;
+        return TryPurchase() ? new(Purchased, Text("owned")) : new("<color=yellow>Too expensive</color>", Text("dontSteal"));
     }
 
     protected bool TryPurchase()
@@ -60,4 +47,6 @@ public class BuyFeature(FeatureOffer offer)
         offer.Grant();
         return true;
     }
+
+    static string Text(string key) => LocalizedStrings.GetString("featureShop", key);
 }

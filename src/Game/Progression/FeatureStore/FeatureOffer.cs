@@ -36,6 +36,7 @@ public sealed record FeatureOffer
     public string Name => Item?.Name ?? Text("name");
     public string Description => Item is { } item ? $"{item.Description}\n\n{LocalizedStrings.GetString("featureShop", "recipe")}" : Text("desc");
 
+    public bool IsLevelReached => PlayerData.Current.Level >= RequiredLevel;
     public bool IsOwned => Flag is { } flag ? PlayerData.Current.HasFlag(flag) : Features.HasFeature(Granted);
 
     FeatureType Granted => Feature ?? Item?.Requirement ?? throw new InvalidOperationException($"{Key} grants no feature.");

@@ -3,7 +3,6 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
@@ -14,7 +13,7 @@ using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.FeatureStore;
 
-/// <summary>The snail's shelves of lasting features and recipes, and beside them what he says about the one asked after.</summary>
+/// <summary>The snail's shelves of lasting features and recipes, and beside them what she says about the one asked after.</summary>
 public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
 {
     const float CardHeight = 221;
@@ -52,23 +51,12 @@ public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
 
     static Label Note(string key) => TreePages.Centered(LocalizedStrings.GetString("featureShop", "offers", key, "note"), Theme.Quiet);
 
-    static Button BuyButton(BuyFeature sale)
+    static Button BuyButton(BuyFeature sale) => new FeedbackButton("", sale.Press) { Name = $"Buy {sale.Offer.Name}" }.Bind(button =>
     {
-        var button = new Button("", () => { }) { Name = $"Buy {sale.Offer.Name}" };
-        button.OnClick = () =>
-        {
-            if (sale.Press() is { } answer)
-            {
-                FloatingTextManager.Instance.Spawn(button, answer);
-            }
-        };
-        return button.Bind(_ =>
-        {
-            button.Label?.Text = sale.Caption;
-            button.Fill = sale.Offer.IsOwned ? Theme.Well : sale.IsShady ? Theme.Danger : Theme.Good;
-            button.LooksLocked = !sale.IsWithinReach;
-        });
-    }
+        button.Label?.Text = sale.Caption;
+        button.Fill = sale.Offer.IsOwned ? Theme.Well : sale.IsShady ? Theme.Danger : Theme.Good;
+        button.LooksLocked = !sale.IsWithinReach;
+    });
 
     IEnumerable<Widget> RecipeShelf() => sales.Where(sale => sale.Offer.Item is not null).Select(SaleCard);
 
@@ -93,7 +81,7 @@ public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
     {
         var offer = sale.Offer;
         var terms = new Column(gap: 2) { AlignItems = Align.Center }.With(
-            LevelLine(offer.RequiredLevel, () => PlayerData.Current.Level >= offer.RequiredLevel).Bind(line => line.Opacity = offer.IsOwned ? 0 : 1),
+            LevelLine(offer.RequiredLevel, () => offer.IsLevelReached).Bind(line => line.Opacity = offer.IsOwned ? 0 : 1),
             new Widget().Showing(() => offer.IsOwned ? null : offer.Price, Checkout.PriceOrNone));
         return ShelfCard(FeatureInfo.Of(offer), terms, BuyButton(sale));
     }

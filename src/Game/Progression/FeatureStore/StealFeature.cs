@@ -1,4 +1,5 @@
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Progression.FeatureStore;
@@ -14,32 +15,32 @@ public sealed class StealFeature(FeatureOffer offer, int stolenFlag) : BuyFeatur
 
     bool IsStolen => PlayerData.Current.HasFlag(stolenFlag);
 
-    public override string? Press()
+    public override Feedback Press()
     {
         if (Offer.IsOwned)
         {
-            return Answer("You already own this feature");
+            return Feedback.LogOnly("You already own this feature");
         }
 
         if (TryPurchase())
         {
-            return IsStolen ? Answer("You did the right thing! You got 5 extra skillpoints!", "<color=#00FF00>Repaid</color>") : Purchased;
+            return IsStolen ? new("<color=#00FF00>Repaid</color>", "You did the right thing! You got 5 extra skillpoints!") : new(Purchased);
         }
 
         if (IsStolen)
         {
-            return Answer("You feel like the snail is sensing your every move… Maybe you should repay what you owe");
+            return Feedback.LogOnly("You feel like the snail is sensing your every move… Maybe you should repay what you owe");
         }
 
         if (tryingToSteal)
         {
             GameManager.Instance.BoughtFeature(Offer.Text("stolen"), stolenFlag);
-            return Answer("Congratulations, you have stolen the skill-tree…", "<color=red>You just stole the Skill tree</color>");
+            return new("<color=red>You just stole the Skill tree</color>", "Congratulations, you have stolen the skill-tree…");
         }
 
         tryingToSteal = true;
-        return Answer(
-            "You are trying to steal this feature! Think once more…",
-            "<color=yellow>Warning: You are attempting to steal the 'Skill Tree'!</color>");
+        return new(
+            "<color=yellow>Warning: You are attempting to steal the 'Skill Tree'!</color>",
+            "You are trying to steal this feature! Think once more…");
     }
 }

@@ -1,6 +1,6 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 
@@ -15,26 +15,24 @@ public sealed class PerkShop
 
     public static PerkShop Instance => Services.InScene<PerkShop>();
 
-    /// <summary>Whether the feature store shows the way here.</summary>
+    /// <summary>Unlike the other shops, this one asks for its level again in a harsh run.</summary>
     public bool IsUnlocked => AscensionManager.Instance.CurrentPlayerLevelOrLevelWhenAscended >= RequiredLevel;
 
     public UpgradeStrategy? Selected { get; set; }
 
-    /// <returns>The text to float over the button.</returns>
-    public string BuyUpgrade(UpgradeStrategy perk)
+    public Feedback BuyUpgrade(UpgradeStrategy perk)
     {
         if (perk.IsMaxLevel)
         {
-            return "<color=red>Already Max Level</color>";
+            return new("<color=red>Already Max Level</color>");
         }
 
         if (!GameManager.Instance.Pay(perk.Price))
         {
-            GameReporter.Instance.UpdateGeneralText(TooExpensive);
-            return TooExpensive;
+            return new(TooExpensive, TooExpensive);
         }
 
         perk.Upgrade();
-        return "<color=green>Upgraded!</color>";
+        return new("<color=green>Upgraded!</color>");
     }
 }

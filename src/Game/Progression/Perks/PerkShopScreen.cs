@@ -62,7 +62,7 @@ public sealed class PerkShopScreen() : ShopScreen("Progress Bar Perks")
     };
 
     static Button BuyButton(UpgradeStrategy perk) =>
-        new Button("", () => FloatingTextManager.Instance.SpawnAtPointer(Shop.BuyUpgrade(perk))) { Name = "Buy perk", Height = 46 }.Bind(button =>
+        new FeedbackButton("", () => Shop.BuyUpgrade(perk)) { Name = "Buy perk", Height = 46 }.Bind(button =>
         {
             button.Label?.Text = perk.IsMaxLevel ? "Maxed" : perk.CurrentLevel > 0 ? "Upgrade" : "Purchase";
             button.Fill = perk.IsMaxLevel ? Theme.Well : Theme.Good;

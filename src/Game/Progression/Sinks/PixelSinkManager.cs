@@ -1,5 +1,5 @@
 using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.Sinks;
@@ -16,30 +16,23 @@ public sealed class PixelSinkManager
     /// <summary>The bonus held; 0 while it is switched off.</summary>
     public float GetStatAmount(SinkStatType type) => GetSinkStat(type).CurrentModifier;
 
-    /// <returns>The text to float over the button.</returns>
-    public string BuySinkStat(SinkStat sink)
+    public Feedback BuySinkStat(SinkStat sink)
     {
         if (sink.IsMaxLevel)
         {
-            return Refuse($"{Colors.OrangeColor}Maxed!</color>", $"{Colors.Epic}{sink.Name}</color> is already max level!");
+            return new($"{Colors.OrangeColor}Maxed!</color>", $"{Colors.Epic}{sink.Name}</color> is already max level!");
         }
 
         if (!sink.Requirement.IsMet)
         {
-            return Refuse($"{Colors.RedColor}Requirement not met</color>", $"{Colors.RedColor}You do not meet the requirement</color>");
+            return new($"{Colors.RedColor}Requirement not met</color>", $"{Colors.RedColor}You do not meet the requirement</color>");
         }
 
         if (!sink.BuyLevel())
         {
-            return Refuse($"{Colors.YellowColor}Too expensive..</color>", $"{Colors.RedColor}You need more resources to make this purchase</color>");
+            return new($"{Colors.YellowColor}Too expensive..</color>", $"{Colors.RedColor}You need more resources to make this purchase</color>");
         }
 
-        return $"{Colors.GreenColor}{(sink.Level > 1 ? "lv. +1" : "Purchased!")}</color>";
-    }
-
-    static string Refuse(string floatingText, string logLine)
-    {
-        GameReporter.Instance.UpdateGeneralText(logLine);
-        return floatingText;
+        return new($"{Colors.GreenColor}{(sink.Level > 1 ? "lv. +1" : "Purchased!")}</color>");
     }
 }

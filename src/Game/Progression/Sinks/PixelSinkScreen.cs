@@ -43,18 +43,19 @@ public sealed class PixelSinkScreen() : ShopScreen("Pixel Sinks")
             })
             .Bind(entry => entry.IsSelected = selected.Type == sink.Type);
 
-    Button BuyButton(SinkStat sink) => new Button("", () => Buy(sink)) { Name = $"Buy {sink.Name}", Width = 96, Padding = new Edges(4, 9) }.Bind(button =>
-    {
-        button.Label?.Text = sink.IsMaxLevel ? "<color=yellow>Maxed</color>" : sink.Level > 0 ? "Upgrade" : "Purchase";
-        button.Fill = sink.IsMaxLevel ? Theme.Danger : Theme.Good;
-        button.IsEnabled = !sink.IsMaxLevel;
-        button.LooksLocked = !sink.Requirement.IsMet || !GameManager.Instance.CanPay(sink.Price);
-    });
+    Button BuyButton(SinkStat sink) =>
+        new FeedbackButton("", () => Buy(sink)) { Name = $"Buy {sink.Name}", Width = 96, Padding = new Edges(4, 9) }.Bind(button =>
+        {
+            button.Label?.Text = sink.IsMaxLevel ? "<color=yellow>Maxed</color>" : sink.Level > 0 ? "Upgrade" : "Purchase";
+            button.Fill = sink.IsMaxLevel ? Theme.Danger : Theme.Good;
+            button.IsEnabled = !sink.IsMaxLevel;
+            button.LooksLocked = !sink.Requirement.IsMet || !GameManager.Instance.CanPay(sink.Price);
+        });
 
-    void Buy(SinkStat sink)
+    Feedback Buy(SinkStat sink)
     {
         selected = sink;
-        FloatingTextManager.Instance.SpawnAtPointer(PixelSinkManager.Instance.BuySinkStat(sink));
+        return PixelSinkManager.Instance.BuySinkStat(sink);
     }
 
     static Label PriceOf(SinkStat sink) =>

@@ -4,6 +4,7 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Shops;
@@ -39,8 +40,7 @@ public sealed class AutoLooterScreen() : ShopScreen("Auto-Looter")
 
     static Button BuyAutoLooterButton()
     {
-        var button = new Button("", () => { }) { Name = "Buy auto-looter", Fill = Theme.Good, Height = 56 };
-        button.OnClick = () => AutoLooter.Buy().ShowOver(button);
+        var button = new FeedbackButton("", AutoLooter.Buy) { Name = "Buy auto-looter", Fill = Theme.Good, Height = 56 };
         button.Label?.Showing(
             () => AutoLooter.Level,
             level => LocalizedStrings.GetString("singlewords", level == 0 ? "buy" : AutoLooter.IsMaxed ? "maxed" : "upgrade"));
