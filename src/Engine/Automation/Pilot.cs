@@ -92,6 +92,8 @@ public class Pilot(GameHost host)
 
     public void Click(string nameOrCaption) => Click(PointOf(nameOrCaption));
 
+    public void ClickEach(params string[] namesOrCaptions) => Array.ForEach(namesOrCaptions, Click);
+
     public void Click(SceneObject sceneObject) => Click(PointOf(sceneObject));
 
     public void Click(Vector2 point)

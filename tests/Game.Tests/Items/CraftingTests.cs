@@ -34,7 +34,7 @@ public sealed class CraftingTests
             steps.Add(Tutorial.Instance.CurrentProgress);
         }
 
-        Array.ForEach(["Bag", "Bag slot 0", "Equip"], game.Click);
+        game.ClickEach("Bag", "Bag slot 0", "Equip");
 
         Assert.Equal([TutorialProgress.Crafting1, TutorialProgress.Crafting2, TutorialProgress.Crafting3, TutorialProgress.PrepInventoryArrow], steps);
         Assert.Equal((5, 1), (Record.Pixels, Inventory.Instance.Shown(EquipmentSlot.Weapon).BaseId));

@@ -65,7 +65,7 @@ public sealed class EnchantingTests
         Assert.True(game.Sees(preview));
 
         // Neither a second press nor a change of mind reaches the request under way.
-        Array.ForEach(["Enchant button", "Enchant button", "Deadly Strike", "Worn Weapon"], game.Click);
+        game.ClickEach("Enchant button", "Enchant button", "Deadly Strike", "Worn Weapon");
         Assert.True(game.Sees("Be patient.."));
         game.Wait(1);
 
@@ -108,7 +108,7 @@ public sealed class EnchantingTests
         Assert.Equal((0, PreparedSaves.MidGame().Crystals), (Record.EquippedItems[EquipmentSlot.Armor].ItemStrength, Record.Crystals));
 
         Screen.Open(new EnchantScreen());
-        Array.ForEach(["Enchant", "Worn Weapon", "Piercing", "Worn Armor", "Enchant button"], game.Click);
+        game.ClickEach("Enchant", "Worn Weapon", "Piercing", "Worn Armor", "Enchant button");
         game.Wait(1);
 
         // The second choice for a weapon has become the second choice for an armour.
@@ -126,7 +126,7 @@ public sealed class EnchantingTests
     {
         var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.MidGame, arrange));
         Screen.Open(new EnchantScreen());
-        Array.ForEach(clicks, game.Click);
+        game.ClickEach(clicks);
         return game;
     }
 }

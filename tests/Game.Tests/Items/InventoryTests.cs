@@ -28,13 +28,13 @@ public class InventoryTests
         using var game = InBag(record => (record.EquippedItems, record.BagItems) = ([ItemOf(Sword)], [ItemOf(Hammer), ItemOf(Helm)]));
         var (attack, armor) = (StatsManager.Instance.Attack, StatsManager.Instance.Armor);
 
-        Click(game, "Bag slot 0", "Equip", "Bag slot 1", "Equip");
+        game.ClickEach("Bag slot 0", "Equip", "Bag slot 1", "Equip");
 
         Assert.True(StatsManager.Instance.Attack > attack && StatsManager.Instance.Armor > armor);
         Assert.Equal([Sword, -1], Record.BagItems.Take(2).Select(item => item.BaseId));
         Assert.Equal((true, true, false), (HeroShows(game, Hammer), HeroShows(game, Helm), HeroShows(game, Sword)));
 
-        Click(game, "Worn Helm", "Unequip");
+        game.ClickEach("Worn Helm", "Unequip");
         Assert.False(HeroShows(game, Helm));
     }
 
@@ -42,10 +42,10 @@ public class InventoryTests
     public void A_look_changes_only_what_is_seen_and_takes_only_armour()
     {
         using var game = InBag(record => record.BagItems = [ItemOf(Cap), ItemOf(Helm), ItemOf(Sword)]);
-        Click(game, "Bag slot 0", "Equip");
+        game.ClickEach("Bag slot 0", "Equip");
         var armor = StatsManager.Instance.Armor;
 
-        Click(game, "Looks", "Bag slot 1", "Equip", "Bag slot 2", "Equip");
+        game.ClickEach("Looks", "Bag slot 1", "Equip", "Bag slot 2", "Equip");
 
         Assert.Equal((true, false, armor), (HeroShows(game, Helm), HeroShows(game, Cap), StatsManager.Instance.Armor));
         Assert.Equal("This item cannot be transmogrified", game.Logged(LogChannel.General)[^1]);
@@ -72,11 +72,11 @@ public class InventoryTests
             (record.Level, record.Pixels, record.Voxels, record.Crystals, record.BagItems) = (150, 10_000, 25, 250, [ItemOf(Sword)]));
         Assert.Null(game.Find("Tab 4"));
 
-        Click(game, "Tab 3", "Buy");
+        game.ClickEach("Tab 3", "Buy");
         Assert.Equal((0, 0, 0, 40), (Record.Pixels, Record.Voxels, Record.Crystals, Record.BagItems.Count));
         Assert.True(game.Get("Tab 2").Parent?.Parent is Button { IsSelected: true });
 
-        Click(game, "Tab 3", "Buy");
+        game.ClickEach("Tab 3", "Buy");
         Assert.Equal(40, Record.BagItems.Count);
     }
 
@@ -100,11 +100,11 @@ public class InventoryTests
     {
         using var game = InBag(record => record.BagItems = [.. Enumerable.Range(0, 7).Select(_ => ItemOf(Hammer))]);
 
-        Click(game, "Bag slot 0", "Favorite", "Salvage", "Confirm", "Bag slot 6", "Salvage");
-        Click(game, "Trash row 0", "Trash row 0", "Trash row 1", "Trash row 0", "Trash row 0", "Bag slot 6", "Trash row 0", "Trash row 0");
+        game.ClickEach("Bag slot 0", "Favorite", "Salvage", "Confirm", "Bag slot 6", "Salvage");
+        game.ClickEach("Trash row 0", "Trash row 0", "Trash row 1", "Trash row 0", "Trash row 0", "Bag slot 6", "Trash row 0", "Trash row 0");
         Assert.Equal(13, Inventory.Instance.FreeSlotsLeft);
 
-        Click(game, "Trash row 0", "Salvage", "Confirm");
+        game.ClickEach("Trash row 0", "Salvage", "Confirm");
         Assert.Equal([0, 5], Record.BagItems.Index().Where(entry => !entry.Item.IsEmpty).Select(entry => entry.Index));
         Assert.InRange(Record.Pixels, 10 + 5 * 28, 10 + 5 * 39);
         Assert.Equal(10, Record.TotalPixels);
@@ -147,7 +147,7 @@ public class InventoryTests
         AtkScript.Instance.PrepareAttack();
         skill.ToggleSelect();
 
-        Click(game, "Swap weapons", "Swap weapons");
+        game.ClickEach("Swap weapons", "Swap weapons");
         Assert.Equal(Hammer, Record.EquippedItems[0].BaseId);
 
         game.Wait(3);
@@ -164,8 +164,6 @@ public class InventoryTests
         game.Click("Bag");
         return game;
     }
-
-    static void Click(HeadlessGame game, params string[] names) => Array.ForEach(names, game.Click);
 
     // With the bag closed, only the hero can be drawing an item.
     static bool HeroShows(HeadlessGame game, int baseId)

@@ -63,7 +63,7 @@ public sealed class LootAutomationTests
         Assert.Null(GameScreen.Find<AutoSalvagerScreen>());
 
         Features.EnableFeature(FeatureType.AutoSalvager);
-        Array.ForEach(["Auto-Salvager", "Salvager switch", "Less rarity", "More rarity", "More rarity", "Less level", "More level"], game.Click);
+        game.ClickEach("Auto-Salvager", "Salvager switch", "Less rarity", "More rarity", "More rarity", "Less level", "More level");
 
         var salvager = AutoSalvager.Instance;
         Assert.Equal((true, ItemRarity.Common, 5), (salvager.IsActive, salvager.MinimumRarity, salvager.MinimumLevel));

@@ -35,7 +35,7 @@ public sealed class OrbTests
         var (before, power, reply) = (Record.Clone(), ItemStatManager.Instance.Power, new TaskCompletionSource());
         server.Gate = reply.Task;
 
-        Array.ForEach(["Worn Weapon", "Sharpening Stone", "Alterate button", "Orb of Divination", "Worn Boots", "Alterate button"], game.Click);
+        game.ClickEach("Worn Weapon", "Sharpening Stone", "Alterate button", "Orb of Divination", "Worn Boots", "Alterate button");
         Assert.True(game.Sees("Be patient.."));
         reply.SetResult();
         game.WaitForReplies();
@@ -67,7 +67,7 @@ public sealed class OrbTests
         }
 
         var before = Holdings();
-        Array.ForEach(["Worn Weapon", orb], game.Click);
+        game.ClickEach("Worn Weapon", orb);
         for (var i = 0; i < 2; i++)
         {
             game.Click("Alterate button");
@@ -95,7 +95,7 @@ public sealed class OrbTests
         Record.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(1);
 
         Screen.Open(new EnchantScreen());
-        Array.ForEach(["Alterate", "Worn Weapon", "Sharpening Stone", "Alterate button"], game.Click);
+        game.ClickEach("Alterate", "Worn Weapon", "Sharpening Stone", "Alterate button");
         game.WaitForReplies();
 
         Assert.Equal(1, Weapon.QualityUpgrades);

@@ -23,11 +23,11 @@ public class DreamSkillTests
             Assert.Null(game.Find("Put point"));
         });
 
-        Array.ForEach(["Quick Learner", "Put point", "Put point", "Put point", "Put point"], game.Click);
+        game.ClickEach("Quick Learner", "Put point", "Put point", "Put point", "Put point");
         Assert.Equal((3, 1), (Dreams.GetSkillLevel(AscensionSkill.QuickLearner), Dreams.NormalAscensionPointsLeft));
         Assert.Equal(xpFactor * 1.15, StatsManager.Instance.XpModifier, 4);
 
-        Array.ForEach(["Battle Brainy", "Put point", "Well Fed", "Put point"], game.Click);
+        game.ClickEach("Battle Brainy", "Put point", "Well Fed", "Put point");
         Assert.Equal((1, 0), (Dreams.GetSkillLevel(AscensionSkill.BattleBrainy), Dreams.PetsMaxLevel));
         Assert.Contains("no Dream Points left", game.Logged(LogChannel.General)[^1]);
     }

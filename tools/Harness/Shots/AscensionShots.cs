@@ -13,35 +13,38 @@ sealed class AscensionShots : IShotList
 {
     public IEnumerable<Shot> Shots =>
     [
-        Of("store-features", PreparedSaves.MidGame, Opening<FeatureStoreScreen>("Buy Batch Crafting")),
-        Of("store-theft", PreparedSaves.NewPlayer, Opening<FeatureStoreScreen>("About Skill Tree", "Buy Skill Tree")),
-        Of("store-recipes", PreparedSaves.EndGame, game =>
+        Shot.On<FeatureStoreScreen>("store-features", PreparedSaves.MidGame, "Buy Batch Crafting"),
+        Shot.On<FeatureStoreScreen>("store-theft", PreparedSaves.NewPlayer, "About Skill Tree", "Buy Skill Tree"),
+        Shot.Of("store-recipes", PreparedSaves.EndGame, game =>
         {
-            Opening<FeatureStoreScreen>("Open recipes")(game);
+            Screen.Open(new FeatureStoreScreen());
+            Shot.ClickAndRest(game, "Open recipes");
             game.Click($"About {FeatureStock.Instance.Offers[^1].Name}");
         }),
-        Of("death-greeting", PreparedSaves.MidGame, game =>
+        Shot.Of("death-greeting", PreparedSaves.MidGame, game =>
         {
             BgManager.Instance.TravelToArea(AreaNumbers.MrDeath);
             game.Wait(8);
         }),
-        Of("death-shop", PreparedSaves.MidGame, Opening<DeathShopScreen>()),
-        Of("death-shop-deal", PreparedSaves.EndGame, game =>
+        Shot.On<DeathShopScreen>("death-shop", PreparedSaves.MidGame),
+        Shot.Of("death-shop-deal", PreparedSaves.EndGame, game =>
         {
             (PlayerData.Current.GraveyardedRankXp, PlayerData.Current.Souls) = (48_200, 1310);
             Screen.Open(new DeathShopScreen());
-            Array.ForEach(["Unholy Pact", "Deal!", "Resilient Learner", "Deal!"], game.Click);
+            game.ClickEach("Unholy Pact", "Deal!", "Resilient Learner", "Deal!");
             game.Wait(0.5);
         }),
-        Of("ascension-dialog-normal", PreparedSaves.EndGame, Opening<AscensionDialog>()),
-        Of("ascension-dialog-hardcore", Dreamer, Opening<AscensionDialog>("Hardcore")),
-        Of("ascension-dreams", Dreamer, Opening<AscensionScreen>(
-            "Quick Learner", "Put point", "Put point", "Put point", "Old Money", "Put point", "Put point", "Battle Brainy", "Put point")),
-        Of("ascension-dreams-locked", Dreamer, Opening<AscensionScreen>("One More Rune")),
-        Of("ascension-run-none", Dreamer, Opening<AscensionScreen>("Current Run")),
-        Of("ascension-run-hardcore", Dreamer, InHardcoreRun(Opening<AscensionScreen>("Current Run"))),
-        Of("ascension-give-up", Dreamer, InHardcoreRun(Opening<AscensionScreen>("Current Run", "Give up"))),
-        Of("ascension-complete", Dreamer, InHardcoreRun(Opening<CompleteAscensionScreen>())),
+        Shot.On<AscensionDialog>("ascension-dialog-normal", PreparedSaves.EndGame),
+        Shot.On<AscensionDialog>("ascension-dialog-hardcore", Dreamer, "Hardcore"),
+        Shot.On<AscensionScreen>(
+            "ascension-dreams",
+            Dreamer,
+            "Quick Learner", "Put point", "Put point", "Put point", "Old Money", "Put point", "Put point", "Battle Brainy", "Put point"),
+        Shot.On<AscensionScreen>("ascension-dreams-locked", Dreamer, "One More Rune"),
+        Shot.On<AscensionScreen>("ascension-run-none", Dreamer, "Current Run"),
+        InHardcoreRun<AscensionScreen>("ascension-run-hardcore", "Current Run"),
+        InHardcoreRun<AscensionScreen>("ascension-give-up", "Current Run", "Give up"),
+        InHardcoreRun<CompleteAscensionScreen>("ascension-complete"),
         new("developer", game => game.Click("Dev")) { Options = new() { Game = new GameOptions { Dev = true } } },
     ];
 
@@ -52,19 +55,10 @@ sealed class AscensionShots : IShotList
         return record;
     }
 
-    static Shot Of(string name, Func<PlayerData> save, Action<HeadlessGame> arrange) => new(name, arrange) { Options = PreparedSaves.Playing(save) };
-
-    static Action<HeadlessGame> InHardcoreRun(Action<HeadlessGame> then) => game =>
+    static Shot InHardcoreRun<TScreen>(string name, params string[] clicks) where TScreen : Screen, new() => Shot.Of(name, Dreamer, game =>
     {
         AscensionManager.Instance.InitiateAscension(AscensionType.Hardcore);
-        then(game);
-    };
-
-    static Action<HeadlessGame> Opening<TScreen>(params string[] clicks) where TScreen : Screen, new() => game =>
-    {
         Screen.Open(new TScreen());
-        Array.ForEach(clicks, game.Click);
-        game.MoveAway();
-        game.Wait(2);
-    };
+        Shot.ClickAndRest(game, clicks);
+    });
 }

@@ -15,11 +15,10 @@ sealed class BagShots : IShotList
         InBag("bag-closed", PreparedSaves.MidGame, "Close"),
     ];
 
-    static Shot InBag(string name, Func<PlayerData> save, params string[] clicks) => new(name, game =>
+    static Shot InBag(string name, Func<PlayerData> save, params string[] clicks) => Shot.Of(name, save, game =>
     {
         game.Click("Bag");
-        Array.ForEach(clicks, game.Click);
+        game.ClickEach(clicks);
         game.MoveAway();
-    })
-    { Options = PreparedSaves.Playing(save) };
+    });
 }

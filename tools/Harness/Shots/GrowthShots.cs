@@ -18,14 +18,14 @@ sealed class GrowthShots : IShotList
             game.Hover("Progress bar");
         })
         { Options = PreparedSaves.Playing(PreparedSaves.MidGame, record => record.DamageBuffChance = 100) },
-        On<PerkShopScreen>("growth-perks-first-visit", PreparedSaves.MidGame),
-        On<PerkShopScreen>("growth-perks-chosen", Grown, "Mental Refreshment"),
-        On<PixelSinkScreen>("growth-sinks-first-visit", PreparedSaves.MidGame),
-        On<PixelSinkScreen>("growth-sinks-late", Grown, "Double Hit"),
-        On<TalentTreeScreen>("growth-talents-first-visit", PreparedSaves.MidGame),
-        On<TalentTreeScreen>("growth-talents-chosen", Grown, "Talent 12"),
-        On<TalentTreeScreen>("growth-talents-far-end", Grown, "Talent 214"),
-        On<TalentTreeScreen>("growth-talents-builds", Grown, "Builds", "Save A", "Save A", "Unlock B", "Unlock B"),
+        Shot.On<PerkShopScreen>("growth-perks-first-visit", PreparedSaves.MidGame),
+        Shot.On<PerkShopScreen>("growth-perks-chosen", Grown, "Mental Refreshment"),
+        Shot.On<PixelSinkScreen>("growth-sinks-first-visit", PreparedSaves.MidGame),
+        Shot.On<PixelSinkScreen>("growth-sinks-late", Grown, "Double Hit"),
+        Shot.On<TalentTreeScreen>("growth-talents-first-visit", PreparedSaves.MidGame),
+        Shot.On<TalentTreeScreen>("growth-talents-chosen", Grown, "Talent 12"),
+        Shot.On<TalentTreeScreen>("growth-talents-far-end", Grown, "Talent 214"),
+        Shot.On<TalentTreeScreen>("growth-talents-builds", Grown, "Builds", "Save A", "Save A", "Unlock B", "Unlock B"),
     ];
 
     static PlayerData Grown()
@@ -41,13 +41,4 @@ sealed class GrowthShots : IShotList
 
         return record;
     }
-
-    static Shot On<TScreen>(string name, Func<PlayerData> save, params string[] clicks) where TScreen : Screen, new() => new(name, game =>
-    {
-        Screen.Open(new TScreen());
-        Array.ForEach(clicks, game.Click);
-        game.MoveAway();
-        game.Wait(2);
-    })
-    { Options = PreparedSaves.Playing(save) };
 }

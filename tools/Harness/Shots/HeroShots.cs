@@ -15,26 +15,26 @@ sealed class HeroShots : IShotList
 
     public IEnumerable<Shot> Shots =>
     [
-        Of("hero-at-rest", PreparedSaves.NewPlayer, game =>
+        Shot.Of("hero-at-rest", PreparedSaves.NewPlayer, game =>
         {
             PlayerData.Current.PlayerName = "Wren";
             game.Hover("Heal");
         }),
-        Of("hero-swing", PreparedSaves.MidGame, game => Swing(game, frames: 7)),
-        Of("hero-fight", PreparedSaves.NewPlayer, game =>
+        Shot.Of("hero-swing", PreparedSaves.MidGame, game => Swing(game, frames: 7)),
+        Shot.Of("hero-fight", PreparedSaves.NewPlayer, game =>
         {
             var enemy = EnemyCatalog.Instance["Sunflower"].Spawn();
             game.PressDown(OpenField);
             game.WaitUntil(() => enemy.CurrentHealth < enemy.Health / 2);
             game.Step(4);
         }),
-        Of("hero-shot", PreparedSaves.MidGame, game =>
+        Shot.Of("hero-shot", PreparedSaves.MidGame, game =>
         {
             PlayerData.Current.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(20);
             Inventory.Instance.LoadInventory();
             Swing(game, frames: 30);
         }),
-        Of("hero-healing", PreparedSaves.MidGame, game =>
+        Shot.Of("hero-healing", PreparedSaves.MidGame, game =>
         {
             StatsManager.Instance.CurrentHealth = 1;
             PlayerStats.Instance.TakePsnDmg(1, ticks: 5);
@@ -44,7 +44,7 @@ sealed class HeroShots : IShotList
             game.Click("Heal");
             game.Hover("Heal");
         }),
-        Of("hero-level-up", PreparedSaves.EndGame, game =>
+        Shot.Of("hero-level-up", PreparedSaves.EndGame, game =>
         {
             PlayerStats.Instance.LevelUp();
             game.Hover("Health Potion");
@@ -56,6 +56,4 @@ sealed class HeroShots : IShotList
         game.Click(OpenField);
         game.Step(frames);
     }
-
-    static Shot Of(string name, Func<PlayerData> save, Action<HeadlessGame> arrange) => new(name, arrange) { Options = PreparedSaves.Playing(save) };
 }

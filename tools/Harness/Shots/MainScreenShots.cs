@@ -33,7 +33,7 @@ sealed class MainScreenShots : IShotList
 
     static Shot Clicking(string name, params string[] buttons) => new(name, game =>
     {
-        Array.ForEach(buttons, game.Click);
+        game.ClickEach(buttons);
         game.MoveAway();
     });
 }

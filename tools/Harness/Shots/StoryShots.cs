@@ -25,7 +25,7 @@ sealed class StoryShots : IShotList
     static Shot AtStep(string name, TutorialProgress step, params string[] clicks) => new(name, game =>
     {
         game.FollowHintsTo(step);
-        ClickAndRest(game, clicks);
+        Shot.ClickAndRest(game, clicks);
     })
     { Options = FirstStart };
 
@@ -37,17 +37,9 @@ sealed class StoryShots : IShotList
     })
     { Options = FirstStart };
 
-    static Shot Shopping(string name, Func<PlayerData> save, params string[] clicks) => new(name, game =>
+    static Shot Shopping(string name, Func<PlayerData> save, params string[] clicks) => Shot.Of(name, save, game =>
     {
         game.ClickProp(SnailShopScript.PropName);
-        ClickAndRest(game, clicks);
-    })
-    { Options = PreparedSaves.Playing(save) };
-
-    static void ClickAndRest(HeadlessGame game, string[] clicks)
-    {
-        Array.ForEach(clicks, game.Click);
-        game.MoveAway();
-        game.Wait(2);
-    }
+        Shot.ClickAndRest(game, clicks);
+    });
 }

@@ -23,7 +23,9 @@ public class EnemyLifeTests
     public void Every_enemy_spawns_fights_and_dies(string key)
     {
         using var arena = new Arena();
-        var enemy = arena.Spawn(key);
+
+        // So keen that a slow one cannot miss for the whole fight.
+        var enemy = arena.Spawn(EnemyCatalog.Instance[key] with { Accuracy = 1000 });
         var isHarmless = enemy.Attack <= 0;
 
         // Wounded, so that the spells kept for an emergency are cast too.

@@ -4,8 +4,10 @@ using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Buttons;
+using Brambleward.Game.Tests.Battle.Enemies;
 using Brambleward.Game.Tests.Battle.Player;
 using Brambleward.Harness;
 using static Brambleward.Game.Progression.Skills.SkillType;
@@ -16,6 +18,8 @@ namespace Brambleward.Game.Tests.Progression.Skills;
 public class SkillFightTests
 {
     const float MonsterHealth = 10_000;
+
+    static readonly EnemyDefinition Weakling = Arena.Post with { Health = 1, Traits = [new NobodyMisses()] };
 
     static StatsManager Stats => StatsManager.Instance;
     static ChargeManager Charges => ChargeManager.Instance;
@@ -38,7 +42,7 @@ public class SkillFightTests
         foreach (var isRanged in new[] { false, true })
         {
             var plain = PlainDamage(isRanged);
-            using var game = SkillGames.Equipped(skill);
+            using var game = Equipped(skill);
             var (enemy, damage) = SwingOnce(game, skill, isRanged);
 
             Assert.Equal(Stats.MaxMana - mana, Stats.CurrentMana);
@@ -56,9 +60,9 @@ public class SkillFightTests
     [Fact]
     public void The_automatic_attack_kills_unattended_and_takes_over_again_after_a_single_great_swing()
     {
-        using var game = SkillGames.Equipped(AutoAttack, TestSpell);
+        using var game = Equipped(AutoAttack, TestSpell);
         game.Tap(AutoAttack);
-        var first = EnemyCatalog.Instance["Sunflower"].Spawn();
+        var first = Weakling.Spawn();
         game.WaitUntil(() => first.EnemyDead);
         Assert.Equal(Stats.MaxMana, Stats.CurrentMana);
 
@@ -66,7 +70,7 @@ public class SkillFightTests
         game.Wait(3);
         game.Click(Sparring.OpenField);
         game.Wait(3);
-        var second = EnemyCatalog.Instance["Sunflower"].Spawn();
+        var second = Weakling.Spawn();
         game.WaitUntil(() => second.EnemyDead);
 
         Assert.True(SkillManager.Instance.GetCooldownRemaining(TestSpell) > 0);
@@ -85,7 +89,7 @@ public class SkillFightTests
 
         float BlowTaken(SkillType? guard)
         {
-            using var game = SkillGames.Equipped(skill);
+            using var game = Equipped(skill);
             var enemy = Monster();
             if (guard is not null)
             {
@@ -104,7 +108,7 @@ public class SkillFightTests
     [InlineData(ManaRegeneration, 0, 55)]
     public void A_restoring_skill_gives_its_share_and_leaves_the_selection_alone(SkillType skill, float healthShare, float mana)
     {
-        using var game = SkillGames.Equipped(HeavyAttack, skill);
+        using var game = Equipped(HeavyAttack, skill);
         Monster();
         game.Tap(HeavyAttack);
         (Stats.CurrentHealth, Stats.CurrentMana) = (1, 20);
@@ -121,7 +125,7 @@ public class SkillFightTests
     public void The_instant_strike_needs_charges_and_a_target_and_then_hits_the_nearest_five_times_as_hard()
     {
         var plain = PlainDamage(isRanged: false);
-        using var game = SkillGames.Equipped(StaticDischarge);
+        using var game = Equipped(StaticDischarge);
         var button = SkillButtonManager.Instance.ChangeSkillButtons[0];
         Charges.AddCharges(25);
         game.Tap(StaticDischarge);
@@ -147,7 +151,7 @@ public class SkillFightTests
     public void An_instant_skill_in_the_middle_of_a_swing_does_not_spoil_it()
     {
         var plain = PlainDamage(isRanged: false);
-        using var game = SkillGames.Equipped(ChargedStrike, Shield);
+        using var game = Equipped(ChargedStrike, Shield);
         var enemy = Monster();
         Charges.AddCharges(40);
         game.Tap(ChargedStrike);
@@ -163,7 +167,7 @@ public class SkillFightTests
     [Fact]
     public void The_finishing_skill_glows_once_the_enemy_is_weak_enough_and_the_mana_is_there()
     {
-        using var game = SkillGames.Equipped(Execute);
+        using var game = Equipped(Execute);
         var (enemy, button) = (Monster(), SkillButtonManager.Instance.ChangeSkillButtons[0]);
 
         bool GlowsAt(float health, float mana)
@@ -175,18 +179,25 @@ public class SkillFightTests
         Assert.Equal([false, true, false], [GlowsAt(3100, 5), GlowsAt(3000, 5), GlowsAt(3000, 4)]);
     }
 
-    /// <summary>One that stands still, lasts, and is sure to land its blows when told to.</summary>
+    /// <summary>The hero never crits: some skills make that likelier, so the same dice would not give the same hit.</summary>
+    static HeadlessGame Equipped(params SkillType[] loadout)
+    {
+        var game = SkillGames.Equipped(loadout);
+        PlayerData.Current.EquippedItems[EquipmentSlot.Armor].AddOrUpdateStat(ItemStatType.CriticalPercent, -1000);
+        PlayerStats.Instance.UpdateEquippedItems();
+        return game;
+    }
+
+    /// <summary>One that stands still and lasts.</summary>
     static EnemyBehaviour Monster(float distance = 0.55f)
     {
-        var definition = EnemyCatalog.Instance["Sunflower"] with { Push = 0, Knockback = 0, Regen = 0, Attack = 20, Accuracy = 1000 };
-        var enemy = definition.Spawn(PlayerStats.Instance.Object.Position + new Vector2(distance, 0));
-        enemy.SetBaseHealthAndReset(MonsterHealth);
-        return enemy;
+        var definition = Weakling with { Health = MonsterHealth, Level = 1, Attack = 20, CritChance = 0 };
+        return definition.Spawn(PlayerStats.Instance.Object.Position + new Vector2(distance, 0));
     }
 
     static float PlainDamage(bool isRanged)
     {
-        using var game = SkillGames.Equipped();
+        using var game = Equipped();
         return SwingOnce(game, null, isRanged).Damage;
     }
 
