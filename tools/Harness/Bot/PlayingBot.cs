@@ -1,0 +1,106 @@
+using Brambleward.Game.Battle.Weapons;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Bag;
+
+namespace Brambleward.Harness.Bot;
+
+/// <summary>An attentive player without a guide. It calls what the screens' buttons call, where those are open to it, and grants itself nothing.</summary>
+public sealed class PlayingBot(HeadlessGame game)
+{
+    const double SecondsBetweenRounds = 15 * 60;
+    const double SecondsBetweenPlans = 10;
+
+    /// <summary>What a person would spend finding the way through the screens.</summary>
+    const double SecondsInShop = 20;
+
+    const float RestBelow = 0.3f;
+    const float RestedAt = 0.8f;
+    const int LevelsBetweenRecipes = (int)StatsManager.LevelsPerRealLevel;
+
+    readonly Fighter fighter = new(game);
+    readonly Shopper shopper = new(game);
+    readonly Wayfinder wayfinder = new();
+    double shoppedAt;
+    int shoppedForLevel;
+
+    /// <summary>Raised at home, when the bot is as well equipped as it is going to get for now.</summary>
+    public event Action? Shopped;
+
+    public Journal Journal { get; } = new();
+
+    public Spot Spot { get; private set; } = Spot.All[0];
+
+    public bool HasWon => Record.IsMaxLevel && Journal.Bosses.Count == Spot.All.Count(spot => spot.Boss is not null);
+
+    static PlayerData Record => PlayerData.Current;
+
+    double Now => game.Host.Time.Now;
+
+    /// <summary>Plays until the game's clock shows this time, or there is nothing left to win.</summary>
+    public void PlayUntil(TimeSpan time)
+    {
+        while (Now < time.TotalSeconds && !HasWon)
+        {
+            if (IsErrandDue())
+            {
+                GoHomeAndShop();
+            }
+
+            PokeGlobe();
+            Spot = wayfinder.Choose(Now);
+            FightAWhile();
+        }
+    }
+
+    bool IsErrandDue() =>
+        Now - shoppedAt > SecondsBetweenRounds || Record.Level / LevelsBetweenRecipes > shoppedForLevel / LevelsBetweenRecipes
+        || Fighter.Health < RestBelow || !Inventory.Instance.IsThereAFreeSlot || shoppedForLevel == 0 || (Record.IsMaxLevel && shoppedForLevel < Record.Level);
+
+    void GoHomeAndShop()
+    {
+        fighter.Swing(false);
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        game.Wait(SecondsInShop);
+        shopper.MakeRound();
+        while (Fighter.Health < RestedAt)
+        {
+            fighter.React();
+        }
+
+        (shoppedAt, shoppedForLevel) = (Now, Record.Level);
+        Shopped?.Invoke();
+    }
+
+    void PokeGlobe()
+    {
+        while (!Features.HasFeature(FeatureType.UnlockedMapTwo) && Spot.Boss is not null && game.Host.Scene.FindAll<GlobusScript>().FirstOrDefault() is { } globe)
+        {
+            game.Click(globe.Object);
+        }
+    }
+
+    // It changes its plans only between fights.
+    void FightAWhile()
+    {
+        var (deaths, until) = (Record.Deaths, Now + SecondsBetweenPlans);
+        while (Record.Deaths == deaths && (Now < until || ZoneScript.Instance.HasAliveEnemies))
+        {
+            // Without a pick a vein is only in the way; the map leads round it.
+            if (!Spot.HasPlayer || (ZoneScript.Instance.CurrentEnemy is { } enemy && Spot.IsVein(enemy.Definition)))
+            {
+                Spot.Enter();
+            }
+
+            fighter.React();
+            Journal.Observe(Now, Spot);
+        }
+
+        if (Record.Deaths > deaths)
+        {
+            wayfinder.NoteDeath(Spot, Now);
+        }
+    }
+}

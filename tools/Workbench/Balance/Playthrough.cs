@@ -1,0 +1,52 @@
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Owned;
+using Brambleward.Harness;
+using Brambleward.Harness.Bot;
+
+namespace Brambleward.Workbench.Balance;
+
+/// <summary>Lets the bot play a new game and prints how it goes.</summary>
+static class Playthrough
+{
+    const int BriskUntilLevel = 200;
+
+    public static void Run(double hours, int seed, SavedLevels? saves)
+    {
+        using var game = new HeadlessGame(new HeadlessOptions { Seed = seed });
+        var bot = new PlayingBot(game);
+        bot.Shopped += () => saves?.Keep(PlayerData.Current);
+
+        Console.WriteLine("hours level rank deaths  pixels voxels crystals health attack speed armour  zone; weapon and armour as level/rarity");
+        for (var hour = 1; hour - 1 < hours && !bot.HasWon; hour++)
+        {
+            bot.PlayUntil(TimeSpan.FromHours(Math.Min(hour, hours)));
+            PrintState(game.Host.Time.Now, bot.Spot);
+        }
+
+        PrintJournal(bot.Journal);
+    }
+
+    static void PrintState(double seconds, Spot spot)
+    {
+        var (record, stats) = (PlayerData.Current, StatsManager.Instance);
+        var gear = record.EquippedItems.Take(EquipmentSlot.Ring).Select(item => item.IsEmpty ? "-" : $"{item.ItemLevel * StatsManager.LevelsPerRealLevel}/{$"{item.Rarity}"[0]}");
+        Console.WriteLine(
+            $"{TimeSpan.FromSeconds(seconds).TotalHours,5:F1} {record.Level,5} {record.Rank,4} {record.Deaths,6} {record.Pixels,7} {record.Voxels,6} {record.Crystals,8} "
+            + $"{stats.MaxHealth,6:F0} {stats.Attack,6:F1} {stats.Speed,5:F1} {stats.Armor,6:F0}  {spot.Zone.Name}; {string.Join(' ', gear)}");
+    }
+
+    static void PrintJournal(Journal journal)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"first kill: {journal.FirstKill?.TotalSeconds:F0} s");
+        Console.WriteLine($"longest level before {BriskUntilLevel}: {journal.LongestLevel(BriskUntilLevel).TotalMinutes:F0} min");
+        foreach (var (boss, victory) in journal.Bosses)
+        {
+            Console.WriteLine($"{boss}: {victory.Time.TotalHours:F1} h, level {victory.Level}, {victory.Deaths} deaths so far");
+        }
+
+        Console.WriteLine($"level {StatsManager.MaxLevel}: {(journal.Reached(StatsManager.MaxLevel) is { } time ? $"{time.TotalHours:F1} h" : "not reached")}");
+    }
+}

@@ -1,0 +1,68 @@
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Harness.Bot;
+
+namespace Brambleward.Workbench.Balance;
+
+/// <summary>Puts the records of a playthrough to the tests that it did not meet on its way.</summary>
+sealed class TrialReports(SavedLevels saves, int seed)
+{
+    const int Duels = 20;
+    const int TooEarly = 25;
+    const int ALittleBelow = 15;
+    const int LevelsBetweenSamples = 25;
+    const int ZonesCompared = 7;
+
+    static readonly TimeSpan Unattended = TimeSpan.FromHours(1);
+    static readonly TimeSpan Sample = TimeSpan.FromMinutes(10);
+
+    static IEnumerable<Spot> Ordinary => Spot.All.Where(spot => spot.Boss is null);
+
+    public void Bosses()
+    {
+        foreach (var spot in Spot.All)
+        {
+            if (spot.Boss is { } boss)
+            {
+                Console.WriteLine($"{boss.Key,-23} {DuelsAt(spot.Level - TooEarly, boss)}   {DuelsAt(spot.Level, boss)}");
+            }
+        }
+    }
+
+    public void Idling()
+    {
+        foreach (var spot in Ordinary)
+        {
+            var level = Math.Min(StatsManager.MaxLevel, RecipeLevelFrom(spot.Level + ALittleBelow));
+            if (saves.Near(level) is { } player)
+            {
+                Console.WriteLine($"{spot.Zone.Name,-22} ({spot.Level,3}) at level {player.Level,3}: held {Trials.Idle(player, spot, Unattended, seed).TotalMinutes,2:F0} min");
+            }
+        }
+    }
+
+    public void BestZones()
+    {
+        for (var level = LevelsBetweenSamples; level < StatsManager.MaxLevel && saves.Near(level) is { } player; level += LevelsBetweenSamples)
+        {
+            var yields = Ordinary.OrderBy(spot => Math.Abs(spot.Level - player.Level)).Take(ZonesCompared).OrderBy(spot => spot.Level)
+                .Select(spot => (Spot: spot, Xp: Trials.Yield(player, spot, Sample, seed))).ToList();
+            var best = yields.MaxBy(zone => zone.Xp);
+            Console.WriteLine($"level {player.Level,3}: {best.Spot.Zone.Name,-22} {string.Join("  ", yields.Select(zone => $"{zone.Spot.Level}:{zone.Xp / best.Xp:P0}"))}");
+        }
+    }
+
+    static int RecipeLevelFrom(int level) => (int)(MathF.Round(level / StatsManager.LevelsPerRealLevel) * StatsManager.LevelsPerRealLevel);
+
+    string DuelsAt(int level, EnemyDefinition boss)
+    {
+        if (saves.Near(level) is not { } player)
+        {
+            return $"level {level,3}: no record";
+        }
+
+        List<Trials.Duel> duels = [.. Enumerable.Range(seed * Duels, Duels).Select(each => Trials.Fight(player, boss, each))];
+        return $"level {player.Level,3}: won {duels.Count(duel => duel.IsWon),2} of {Duels}, {duels.Average(duel => duel.Seconds),3:F0} s, "
+            + $"boss left with {duels.Average(duel => duel.HealthLeft),4:P0}";
+    }
+}
