@@ -3,6 +3,7 @@ using Brambleward.Harness;
 using Brambleward.Harness.Soak;
 using Brambleward.Workbench;
 using Brambleward.Workbench.Art;
+using Brambleward.Workbench.Balance;
 using Brambleward.Workbench.Bench;
 using Brambleward.Workbench.Endurance;
 using Brambleward.Workbench.Shots;
@@ -23,16 +24,26 @@ switch (args)
         return SoakCommand.Run(Option("--hours", 24), Option("--area", SoakRun.LateArea), Option("--seed", 1));
     case ["kill", ..]:
         return VirtualDisplay.Run(args, () => KillDrill.Run(Option("--times", 100), Option("--seed", 1)));
+    case ["play", ..]:
+        Playthrough.Run(Option("--hours", 2), Option("--seed", 1), Text("--saves") is { } saves ? new SavedLevels(saves) : null);
+        return 0;
+    case ["trials", var trial, var folder, ..] when TrialReports.All.TryGetValue(trial, out var report):
+        report(new TrialReports(new SavedLevels(folder), Option("--seed", 1)));
+        return 0;
     default:
         Console.Error.WriteLine("""
-            Workbench shots DIR [FILTER] [HEIGHT]             a PNG of every screen whose name contains FILTER
-            Workbench art DIR [FILTER]                        contact sheets of the pictures whose path contains FILTER
-            Workbench bench [PART]                            speed and memory in a busy fight; PART is program, frames or headless
-            Workbench monkey [--inputs N] [--seed S]          random clicks, drags and keys, and the faults they find
-            Workbench soak [--hours N] [--area A] [--seed S]  objects, routines and memory of a fight left on, by the hour
-            Workbench kill [--times N] [--seed S]             kills the real program while it saves, and starts it again
+            Workbench shots DIR [FILTER] [HEIGHT]                a PNG of every screen whose name contains FILTER
+            Workbench art DIR [FILTER]                           contact sheets of the pictures whose path contains FILTER
+            Workbench bench [PART]                               speed and memory in a busy fight; PART is program, frames or headless
+            Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
+            Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
+            Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
+            Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
+            Workbench trials bosses|idling|zones DIR             tries those records against bosses, unattended, and zone by zone
             """);
         return 2;
 }
 
-int Option(string name, int otherwise) => args.SkipWhile(argument => argument != name).ElementAtOrDefault(1) is { } value ? int.Parse(value) : otherwise;
+string? Text(string name) => args.SkipWhile(argument => argument != name).ElementAtOrDefault(1);
+
+int Option(string name, int usual) => Text(name) is { } text ? int.Parse(text) : usual;

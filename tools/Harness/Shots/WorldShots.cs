@@ -75,7 +75,8 @@ sealed class WorldShots : IShotList
     static Shot LastZoneOf(MapPlace place) => new($"world-region-{place.UnlockOrder}", game =>
     {
         var zones = AreaCatalog.Instance[place.Area].Zones;
-        Travel(game, place.Area, zones.Length - 1);
+        Meet(game, place.Area, zones.Length - 1);
+        ZoneScript.Instance.DespawnAllEnemies();
         EnemyCatalog.Instance[zones[^1].Enemies[^1].Key].Spawn();
         game.Wait(2.5);
     })

@@ -12,16 +12,16 @@ static class Playthrough
 {
     const int BriskUntilLevel = 200;
 
-    public static void Run(double hours, int seed, SavedLevels? saves)
+    public static void Run(int hours, int seed, SavedLevels? saves)
     {
         using var game = new HeadlessGame(new HeadlessOptions { Seed = seed });
         var bot = new PlayingBot(game);
         bot.Shopped += () => saves?.Keep(PlayerData.Current);
 
         Console.WriteLine("hours level rank deaths  pixels voxels crystals health attack speed armour  zone; weapon and armour as level/rarity");
-        for (var hour = 1; hour - 1 < hours && !bot.HasWon; hour++)
+        for (var hour = 1; hour <= hours && !bot.HasWon; hour++)
         {
-            bot.PlayUntil(TimeSpan.FromHours(Math.Min(hour, hours)));
+            bot.PlayUntil(TimeSpan.FromHours(hour));
             PrintState(game.Host.Time.Now, bot.Spot);
         }
 

@@ -16,9 +16,16 @@ sealed class TrialReports(SavedLevels saves, int seed)
     static readonly TimeSpan Unattended = TimeSpan.FromHours(1);
     static readonly TimeSpan Sample = TimeSpan.FromMinutes(10);
 
+    public static IReadOnlyDictionary<string, Action<TrialReports>> All { get; } = new Dictionary<string, Action<TrialReports>>
+    {
+        ["bosses"] = reports => reports.Bosses(),
+        ["idling"] = reports => reports.Idling(),
+        ["zones"] = reports => reports.BestZones(),
+    };
+
     static IEnumerable<Spot> Ordinary => Spot.All.Where(spot => spot.Boss is null);
 
-    public void Bosses()
+    void Bosses()
     {
         foreach (var spot in Spot.All)
         {
@@ -29,7 +36,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
         }
     }
 
-    public void Idling()
+    void Idling()
     {
         foreach (var spot in Ordinary)
         {
@@ -41,7 +48,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
         }
     }
 
-    public void BestZones()
+    void BestZones()
     {
         for (var level = LevelsBetweenSamples; level < StatsManager.MaxLevel && saves.Near(level) is { } player; level += LevelsBetweenSamples)
         {

@@ -86,7 +86,7 @@ public sealed class MiningEnemyScript(EnemyDefinition definition, MiningEnemyScr
         public required int Crystals { get; init; }
 
         /// <summary>Seconds.</summary>
-        public float Fuse { get; init; } = 45;
+        public float Fuse { get; init; } = 30;
 
         public override EnemyBehaviour CreateEnemy(EnemyDefinition definition) => new MiningEnemyScript(definition, this);
     }
