@@ -3,6 +3,7 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Core.Tutorials;
 using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Harness.Bot;
@@ -42,6 +43,11 @@ public sealed class PlayingBot(HeadlessGame game)
     /// <summary>Plays until the game's clock shows this time, or there is nothing left to win.</summary>
     public void PlayUntil(TimeSpan time)
     {
+        if (Tutorial.Instance.CurrentProgress < TutorialProgress.EnteredFirstZone)
+        {
+            game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
+        }
+
         while (Now < time.TotalSeconds && !HasWon)
         {
             if (IsErrandDue())
@@ -56,8 +62,8 @@ public sealed class PlayingBot(HeadlessGame game)
     }
 
     bool IsErrandDue() =>
-        Now - shoppedAt > SecondsBetweenRounds || Record.Level / LevelsBetweenRecipes > shoppedForLevel / LevelsBetweenRecipes
-        || Fighter.Health < RestBelow || !Inventory.Instance.IsThereAFreeSlot || shoppedForLevel == 0 || (Record.IsMaxLevel && shoppedForLevel < Record.Level);
+        Now - shoppedAt > SecondsBetweenRounds || Fighter.Health < RestBelow || !Inventory.Instance.IsThereAFreeSlot
+        || (Record.Level > shoppedForLevel && (Record.Level % LevelsBetweenRecipes == 0 || Record.IsMaxLevel));
 
     void GoHomeAndShop()
     {

@@ -1,9 +1,10 @@
 using Brambleward.Game.Core;
-using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Bank;
 using Brambleward.Game.Economy.Prices;
+using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Loot.Automation;
+using Brambleward.Game.Progression.FeatureStore;
 using Brambleward.Game.Progression.Sinks;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Loadout;
@@ -14,7 +15,8 @@ namespace Brambleward.Harness.Bot;
 /// <summary>The bot's round of the snail's counters. It keeps most of its purse for the next level's gear.</summary>
 sealed class Shopper(HeadlessGame game)
 {
-    const int SpareShare = 6;
+    /// <summary>Small things are bought while the purse holds their price this many times.</summary>
+    const int SpareFactor = 6;
 
     static readonly SkillType[] Loadout = [SkillType.AutoAttack, SkillType.HeavyAttack, SkillType.Fortify, SkillType.ManaRegeneration];
 
@@ -33,26 +35,60 @@ sealed class Shopper(HeadlessGame game)
     public void MakeRound()
     {
         Outfitter.SortBag();
-        outfitter.Craft();
-        if (Record.Level >= 25) { Record.SetFlag(OneTimeFlag.TalentTreeStolen); }
-        foreach (var belt in new[] { PotionBelt.Health, PotionBelt.Mana })
-        {
-            while (belt.HasRoom && CanSpare(new Price { Pixels = 30 }) && belt.Buy(30)) { }
-        }
+        game.ClickProp(SnailShopScript.PropName);
+        game.Step();
+        Visit(ShopButtons.Crafting, outfitter.Craft);
+        Visit("Potions", BuyPotions);
+        Visit("Feature Shop", BuyTalentTree);
+        Visit("Skill Tree", TalentPlan.SpendPoints);
+        Visit("Auto-Looter", BuyAutoLooter);
+        Visit("Skills", BuySkills);
+        Visit("Enchanting", outfitter.Enchant);
+        Visit("Bank", EnlargeBank);
+        Visit("Progress Speed", BuySpeed);
+        Visit("Pixel Sinks", BuySinks);
+        game.Click("Close");
+    }
 
+    static void Visit(string counter, Action business)
+    {
+        if (ShopButtons.All.Single(shop => shop.Name == counter).Requirement is null)
+        {
+            business();
+        }
+    }
+
+    static bool CanSpare(Price price) => price.Pixels * SpareFactor <= Record.Pixels && GameManager.Instance.CanPay(price);
+
+    static void BuyPotions()
+    {
+        foreach (var potion in new[] { BuyPotionScript.Health, BuyPotionScript.Mana })
+        {
+            while (potion.Belt.HasRoom && CanSpare(potion.Price))
+            {
+                potion.Buy();
+            }
+        }
+    }
+
+    // An honest customer: it waits until it can pay.
+    static void BuyTalentTree()
+    {
+        var tree = FeatureStock.Instance.Offers.Single(offer => offer.Flag == OneTimeFlag.ExtraTalentPoints);
+        if (!tree.IsOwned && GameManager.Instance.CanPay(tree.Price))
+        {
+            BuyFeature.For(tree).Press();
+        }
+    }
+
+    // Its first level takes everything for an active player; the others are for idling.
+    static void BuyAutoLooter()
+    {
         if (AutoLooter.Level == 0 && CanSpare(AutoLooter.NextPrice))
         {
             AutoLooter.Buy();
         }
-
-        TalentPlan.SpendPoints();
-        BuySkills();
-        outfitter.Enchant();
-        EnlargeBank();
-        BuySinks();
     }
-
-    static bool CanSpare(Price price) => price.Pixels * SpareShare <= Record.Pixels && GameManager.Instance.CanPay(price);
 
     static void BuySkills()
     {
@@ -70,6 +106,15 @@ sealed class Shopper(HeadlessGame game)
         if (Record.Pixels > storage.MaxPixels / 2 || Record.Voxels >= storage.MaxVoxels || Record.Crystals >= storage.MaxCrystals)
         {
             BankDesk.Instance.UpgradeBank();
+        }
+    }
+
+    static void BuySpeed()
+    {
+        var speed = BuyIdleOrActiveSpeed.Active;
+        while (!speed.IsMaxed && CanSpare(speed.Price))
+        {
+            speed.Buy();
         }
     }
 

@@ -14,7 +14,7 @@ static class Playthrough
 
     public static void Run(int hours, int seed, SavedLevels? saves)
     {
-        using var game = new HeadlessGame(new HeadlessOptions { Seed = seed });
+        using var game = new HeadlessGame(new HeadlessOptions { Seed = seed, RunsTutorial = true });
         var bot = new PlayingBot(game);
         bot.Shopped += () => saves?.Keep(PlayerData.Current);
 
