@@ -43,7 +43,8 @@ public sealed class Spot
 
     /// <summary>Whether the map would take the player there.</summary>
     public bool IsOpen =>
-        AreaSelectionScript.IsAreaUnlocked(place) && ClickZoneScript.CanEnter(area, number) && (isOnFirstPage || Features.HasFeature(FeatureType.UnlockedMapTwo));
+        AreaSelectionScript.IsAreaUnlocked(place) && AreaSelectionScript.CanEnterZone(area, number)
+        && (isOnFirstPage || Features.HasFeature(FeatureType.UnlockedMapTwo));
 
     public bool HasPlayer => BgManager.Instance.CurrentAreaNumber == area.Number && BgManager.Instance.CurrentArea.CurrentZoneNumber == number;
 

@@ -14,7 +14,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
     const int ZonesCompared = 7;
 
     static readonly TimeSpan Unattended = TimeSpan.FromHours(1);
-    static readonly TimeSpan Sample = TimeSpan.FromMinutes(10);
+    static readonly TimeSpan Sample = TimeSpan.FromMinutes(30);
 
     public static IReadOnlyDictionary<string, Action<TrialReports>> All { get; } = new Dictionary<string, Action<TrialReports>>
     {
