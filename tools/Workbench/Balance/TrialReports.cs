@@ -11,7 +11,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
     const int TooEarly = 25;
     const int ALittleBelow = 15;
     const int LevelsBetweenSamples = 25;
-    const int ZonesCompared = 7;
+    const int ZonesCompared = 6;
 
     static readonly TimeSpan Unattended = TimeSpan.FromHours(1);
     static readonly TimeSpan Sample = TimeSpan.FromMinutes(30);
@@ -52,7 +52,8 @@ sealed class TrialReports(SavedLevels saves, int seed)
     {
         for (var level = LevelsBetweenSamples; level < StatsManager.MaxLevel && saves.Near(level) is { } player; level += LevelsBetweenSamples)
         {
-            var yields = Ordinary.OrderBy(spot => Math.Abs(spot.Level - player.Level)).Take(ZonesCompared).OrderBy(spot => spot.Level)
+            var unbarred = Spot.All.TakeWhile(spot => spot.Boss is null || spot.Level <= player.Level).Intersect(Ordinary);
+            var yields = unbarred.OrderBy(spot => Math.Abs(spot.Level - player.Level)).Take(ZonesCompared).OrderBy(spot => spot.Level)
                 .Select(spot => (Spot: spot, Xp: Trials.Yield(player, spot, Sample, seed))).ToList();
             var best = yields.MaxBy(zone => zone.Xp);
             Console.WriteLine($"level {player.Level,3}: {best.Spot.Zone.Name,-22} {string.Join("  ", yields.Select(zone => $"{zone.Spot.Level}:{zone.Xp / best.Xp:P0}"))}");

@@ -107,7 +107,9 @@ public class TraitTests
     public void The_captain_drinks_every_rum_in_the_end()
     {
         using var arena = new Arena();
-        var captain = arena.Spawn("The Captain");
+
+        // Disarmed, or ten minutes of rum would make him strong enough to end the test.
+        var captain = arena.Spawn(EnemyCatalog.Instance["The Captain"] with { Attack = 0, RangedAttack = 0 });
         captain.SetBaseHealthAndReset(1e6f);
         HashSet<string> tastes = [];
 
