@@ -63,7 +63,7 @@ public sealed class PlayingBot(HeadlessGame game)
 
     bool IsErrandDue() =>
         Now - shoppedAt > SecondsBetweenRounds || Fighter.Health < RestBelow || !Inventory.Instance.IsThereAFreeSlot
-        || (Record.Level > shoppedForLevel && (Record.Level % LevelsBetweenRecipes == 0 || Record.IsMaxLevel));
+        || (Record.Level > shoppedForLevel && Record.Level % LevelsBetweenRecipes == 0);
 
     void GoHomeAndShop()
     {

@@ -25,6 +25,7 @@ static class Playthrough
             PrintState(game.Host.Time.Now, bot.Spot);
         }
 
+        saves?.Keep(PlayerData.Current);
         PrintJournal(bot.Journal);
     }
 
