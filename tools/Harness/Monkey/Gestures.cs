@@ -18,12 +18,13 @@ sealed class Gestures(Random dice)
     static readonly string[] Words = ["Bramble", "monkey@example.org", "bananas99", "<b>", " ", "-1", "{0}%s\\", "'\"", "Åß→😀", new('W', 70)];
 
     readonly Dictionary<string, int> touches = [];
+    HashSet<string> liveBefore = [];
 
     public Gesture Next(HeadlessGame game)
     {
         var screen = WayOut.TopScreen(game);
         var targets = PressTargets.Of(game.Host);
-        var target = Pick(targets, screen);
+        var target = Pick(JustOffered(targets) is [_, ..] offered && dice.Next(2) == 0 ? offered : targets, screen);
         var (name, point) = ($"{target.Owner}/{target.Name}", target.Point);
         return dice.Next(100) switch
         {
@@ -75,6 +76,17 @@ sealed class Gestures(Random dice)
 
     static string KeyOf(PressTarget target) => target.Owner + target.Name;
 
+    static bool IsLive(PressTarget target) => target.Widget is null or Button { IsEnabled: true, LooksLocked: false };
+
+    /// <summary>What the last input has brought up or switched on: most deeds take a choice and then a button.</summary>
+    List<PressTarget> JustOffered(List<PressTarget> targets)
+    {
+        var live = targets.FindAll(IsLive);
+        var offered = live.FindAll(target => !liveBefore.Contains(KeyOf(target)));
+        liveBefore = [.. live.Select(KeyOf)];
+        return offered;
+    }
+
     void Interrupt(HeadlessGame game, Vector2 point, bool isOpen)
     {
         game.PressDown(point);
@@ -116,6 +128,7 @@ sealed class Gestures(Random dice)
         return target;
 
         double Weight(PressTarget candidate) =>
-            (candidate.Owner == screen || candidate.Widget is null ? PullOfTheTopScreen : 1) / (1.0 + touches.GetValueOrDefault(KeyOf(candidate)));
+            (candidate.Owner == screen || candidate.Widget is null ? PullOfTheTopScreen : 1) * (IsLive(candidate) ? 3 : 1)
+            / (1.0 + touches.GetValueOrDefault(KeyOf(candidate)));
     }
 }

@@ -40,12 +40,13 @@ public static class MonkeyRun
         return report;
     }
 
-    /// <summary>At the end of a second run, with every skill and the means for dreams and death deals.</summary>
+    /// <summary>At the end of a second run, with every skill and the means for talents, dreams and death deals.</summary>
     static PlayerData Ascended()
     {
         var record = PreparedSaves.EndGame();
         (record.CurrentPrestigeType, record.NormalPrestiges, record.HardPrestiges) = (AscensionType.Normal, 6, 2);
         (record.GraveyardedRankXp, record.Souls) = (5_000_000, 500);
+        record.SetFlag(OneTimeFlag.ExtraTalentPoints);
         record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 10)];
         record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)];
         return record;
