@@ -85,6 +85,19 @@ public sealed class FirstJourneyTests
     }
 
     [Fact]
+    public void TheHintsDoNotPointAtTheEmptyPlaceOfASwordThatWasMoved()
+    {
+        using var game = new HeadlessGame(FirstStart);
+        game.FollowHintsTo(TutorialProgress.InventoryArrow);
+        game.Click("Bag");
+
+        game.Drag("Bag slot 0", "Bag slot 7");
+
+        Assert.Equal("unarmed", game.Hint?.Hint.TextKey);
+        game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
+    }
+
+    [Fact]
     public void TheLockedMapSaysWhyToAPlayerWhoCameBackToNoHints()
     {
         using var game = TestGames.Playing(record => record.BrotherProgress = 1);
