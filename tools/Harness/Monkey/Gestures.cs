@@ -14,7 +14,9 @@ sealed class Gestures(Random dice)
     /// <summary>How much more the top screen draws it than the bar beneath, most of whose buttons would close that screen.</summary>
     const double PullOfTheTopScreen = 12;
 
-    static readonly Key[] Keys = [Key.Enter, Key.Tab, Key.Space, Key.Back, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.V];
+    static readonly Key[] Keys =
+        [Key.Enter, Key.Tab, Key.Space, Key.Back, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.V];
+
     static readonly string[] Words = ["Bramble", "monkey@example.org", "bananas99", "<b>", " ", "-1", "{0}%s\\", "'\"", "Åß→😀", new('W', 70)];
 
     readonly Dictionary<string, int> touches = [];
@@ -52,7 +54,8 @@ sealed class Gestures(Random dice)
 
     static Gesture Click(HeadlessGame game, PressTarget target) => new($"click {target.Name}", () => game.Click(target.Point));
 
-    static Gesture Drag(HeadlessGame game, PressTarget from, PressTarget to) => new($"drag {from.Owner}/{from.Name} to {to.Name}", () => game.Drag(from.Point, to.Point));
+    static Gesture Drag(HeadlessGame game, PressTarget from, PressTarget to) =>
+        new($"drag {from.Owner}/{from.Name} to {to.Name}", () => game.Drag(from.Point, to.Point));
 
     static void Hold(HeadlessGame game, Vector2 point, double seconds)
     {

@@ -11,7 +11,8 @@ static class Invariants
     static readonly string[] Gibberish = ["NaN", "Infinity", "<color", "</color", "<icon", "<size"];
 
     /// <summary>Every currency, and with them every other count and timer.</summary>
-    static readonly PropertyInfo[] Amounts = [.. typeof(PlayerData).GetProperties().Where(amount => amount.PropertyType == typeof(int) || amount.PropertyType == typeof(double))];
+    static readonly PropertyInfo[] Amounts =
+        [.. typeof(PlayerData).GetProperties().Where(amount => amount.PropertyType == typeof(int) || amount.PropertyType == typeof(double))];
 
     public static IEnumerable<string> OfTheStage(HeadlessGame game) => LayoutAudit.Problems(game.Host)
         .Concat(game.Texts.Where(text => Array.Exists(Gibberish, text.Contains)).Select(text => $"'{text}' is on the stage"));

@@ -153,7 +153,8 @@ sealed class MonkeyLife : IDisposable
 
     void Quit()
     {
-        Note(leaks.Held().CountBy(name => name).Where(held => held.Value > MostHeldOfOneName).Select(held => $"{held.Value} destroyed '{held.Key}' are still held"));
+        var heaps = leaks.Held().CountBy(name => name).Where(held => held.Value > MostHeldOfOneName);
+        Note(heaps.Select(held => $"{held.Value} destroyed '{held.Key}' are still held"));
         leaks = new LeakWatch();
         report.GameSeconds += game.Host.Time.RealNow;
         game.Dispose();

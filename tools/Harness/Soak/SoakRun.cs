@@ -52,8 +52,8 @@ public sealed class SoakRun : IDisposable
             routines += game.Host.Routines.Count;
         }
 
-        return new SoakReading(
-            objects / seconds, routines / seconds, leaks.Held().Count, GC.GetTotalMemory(forceFullCollection: true), GameVariables.TotalMonstersKilled, PlayerData.Current.Deaths);
+        var (held, bytes) = (leaks.Held().Count, GC.GetTotalMemory(forceFullCollection: true));
+        return new SoakReading(objects / seconds, routines / seconds, held, bytes, GameVariables.TotalMonstersKilled, PlayerData.Current.Deaths);
     }
 
     public void Dispose()

@@ -43,7 +43,8 @@ sealed class KillDrill(int seed) : IDisposable
             var wasKilled = Play(delay);
             var (leftovers, saved) = (Leftovers(), ReadSave());
             var isNew = saved.TotalTimePlayed > previous.TotalTimePlayed;
-            Require(isNew ? Belongings(saved) == Belongings(previous) : PlayerDataJson.Write(saved) == PlayerDataJson.Write(previous), "The save is neither the previous nor the new one");
+            var isWhole = isNew ? Belongings(saved) == Belongings(previous) : PlayerDataJson.Write(saved) == PlayerDataJson.Write(previous);
+            Require(isWhole, "The save is neither the previous nor the new one");
             if (wasKilled)
             {
                 outcomes.Add($"{(isNew ? "new" : "previous")} save, leaving {leftovers}");
@@ -62,7 +63,8 @@ sealed class KillDrill(int seed) : IDisposable
         }
     }
 
-    static string Belongings(PlayerData record) => $"{record.Level} {record.Gems} {string.Join(' ', record.ItemLists().SelectMany(list => list).Select(item => item.BaseId))}";
+    static string Belongings(PlayerData record) =>
+        $"{record.Level} {record.Gems} {string.Join(' ', record.ItemLists().SelectMany(list => list).Select(item => item.BaseId))}";
 
     static void Require(bool holds, string otherwise)
     {
@@ -79,7 +81,8 @@ sealed class KillDrill(int seed) : IDisposable
         using var program = StartProgram();
         try
         {
-            Require(SpinWait.SpinUntil(() => program.HasExited || ReadLog().Contains(SignInLine), Patience) && !program.HasExited, $"The program did not start: {ReadLog()}");
+            var hasSignedIn = SpinWait.SpinUntil(() => program.HasExited || ReadLog().Contains(SignInLine), Patience) && !program.HasExited;
+            Require(hasSignedIn, $"The program did not start: {ReadLog()}");
             Thread.Sleep(dice.Next(100, 400));
             Require(ReadLog().Contains(SignInLine + "ok") || ReadLog().Contains(SignInLine + "new"), $"The device's save was not accepted: {ReadLog()}");
             Require(!ReadLog().Contains("Exception") && Directory.GetFiles(folder.Path, "*.kept*").Length == 0, $"The start went wrong: {ReadLog()}");
@@ -132,7 +135,9 @@ sealed class KillDrill(int seed) : IDisposable
         }
 
         using var reader = new HeadlessGame(new HeadlessOptions { DataFolder = copy.Path });
-        return new LocalSave(reader.Host).Read() is { IsVerified: true } saved ? saved.Record : throw new InvalidOperationException($"There is no usable save, beside {Leftovers()}");
+        return new LocalSave(reader.Host).Read() is { IsVerified: true } saved
+            ? saved.Record
+            : throw new InvalidOperationException($"There is no usable save, beside {Leftovers()}");
     }
 
     string Leftovers()
