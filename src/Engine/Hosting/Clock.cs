@@ -32,6 +32,9 @@ public sealed class Clock
     /// <summary>Game seconds that have passed since a moment.</summary>
     public float Since(double moment) => (float)(Now - moment);
 
+    /// <summary>Falls from 1 at a moment to 0 some seconds later, and stays there.</summary>
+    public float Fading(double moment, float seconds) => MathF.Max(0, 1 - Since(moment) / seconds);
+
     internal void Advance()
     {
         Frame++;

@@ -20,4 +20,11 @@ public sealed class GameRandom(int seed)
     public bool Percent(double chance) => Range(0, 100) < chance;
 
     public T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
+
+    /// <summary>Each choice is as likely as its share of all the weights. At least one must weigh something.</summary>
+    public T PickByWeight<T>(IReadOnlyList<T> choices, Func<T, int> weightOf)
+    {
+        var roll = Range(0, choices.Sum(weightOf));
+        return choices.First(choice => (roll -= weightOf(choice)) < 0);
+    }
 }

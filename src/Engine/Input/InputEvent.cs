@@ -43,7 +43,4 @@ public enum TouchPhase
 }
 
 /// <summary>The left mouse button as a finger on the scene.</summary>
-public readonly record struct Touch(TouchPhase Phase, Vector2 Position)
-{
-    public const int FingerId = 0;
-}
+public readonly record struct Touch(TouchPhase Phase, Vector2 Position);

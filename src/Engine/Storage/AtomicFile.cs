@@ -6,9 +6,6 @@ namespace Brambleward.Engine.Storage;
 public static class AtomicFile
 {
     /// <exception cref="IOException">The file could not be written; its old content stands.</exception>
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
-
-    /// <exception cref="IOException">The file could not be written; its old content stands.</exception>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
     {
         var temporary = path + ".tmp";

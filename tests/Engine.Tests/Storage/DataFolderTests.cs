@@ -33,7 +33,7 @@ public sealed class DataFolderTests : IDisposable
 
         using var folder = DataFolder.Open(temporary.PathOf("data"));
         File.WriteAllText(folder.PathOf("save.tmp"), "left by a crash, readable by all");
-        AtomicFile.WriteAllText(folder.PathOf("save"), "mine");
+        AtomicFile.WriteAllBytes(folder.PathOf("save"), "mine"u8);
         new ProtectedStore(folder).Set("password", "mine");
 
         const UnixFileMode Owner = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;

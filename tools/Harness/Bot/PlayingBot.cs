@@ -1,3 +1,4 @@
+using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;

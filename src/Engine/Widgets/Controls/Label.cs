@@ -21,6 +21,8 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
     /// <summary>Whether the text needs more room than the layout gave it.</summary>
     public bool Overflows => block.Size.X > Inside.Width + 1 || block.Size.Y > Inside.Height + 1;
 
+    public static Label Centered(string text = "", TextStyle? style = null) => new(text, style) { TextAlign = TextAlign.Center };
+
     /// <summary>A label whose text is made anew only when the watched value changes.</summary>
     public static Label Of<T>(Func<T> read, Func<T, string> format, TextStyle? style = null) => new Label("", style).Showing(read, format);
 

@@ -26,9 +26,6 @@ public abstract class View(ViewLayer layer) : Behaviour
     /// <summary>The widgets, built when they are first needed.</summary>
     public Widget Root => root ??= [Build()];
 
-    /// <summary>Has <see cref="Build"/> run again before the next drawing.</summary>
-    public void Rebuild() => root = null;
-
     internal void Refresh()
     {
         Root.Refresh();

@@ -30,7 +30,7 @@ public sealed record BestiaryEntry(EnemyDefinition Monster, int Kills)
         "Base Health: " + IfKnown(NumberFormatter.FormatNumber(Monster.Health)),
         "Base Power: " + IfKnown(NumberFormatter.FormatNumber(Monster.Attack)),
         "Base Armor: " + IfKnown(NumberFormatter.FormatNumber(Monster.Defence)),
-        "Damage Resist: " + IfKnown(NumberFormatter.FormatNumber(100 * Monster.DamageReduction, Format.F0) + "%"),
+        "Damage Resist: " + IfKnown(NumberFormatter.Percent(Monster.DamageReduction)),
     ];
 
     public string[] OtherFigures =>

@@ -1,3 +1,5 @@
+using Brambleward.Engine.Widgets.Controls;
+
 namespace Brambleward.Game.Battle.Bestiary;
 
 /// <summary>Where the bestiary lies open. It stays there between visits.</summary>
@@ -5,7 +7,7 @@ public sealed class BestiaryPages(IReadOnlyList<string> monsterKeys, int pageSiz
 {
     public IReadOnlyList<string> MonsterKeys => monsterKeys;
     public int Page { get; private set; }
-    public int PageCount => Math.Max(1, (monsterKeys.Count + pageSize - 1) / pageSize);
+    public int PageCount => Pager.CountPages(monsterKeys.Count, pageSize);
     public IEnumerable<string> KeysOnPage => monsterKeys.Skip(Page * pageSize).Take(pageSize);
 
     /// <summary>Beyond either end it comes round to the other.</summary>

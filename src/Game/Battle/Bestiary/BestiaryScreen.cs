@@ -36,13 +36,10 @@ public sealed class BestiaryScreen(BestiaryPages pages) : GameScreen("Bestiary")
 
     int KillsOfSelected => selected is null ? 0 : GameManager.Instance.MonstersKilled(selected);
 
-    static Card Invitation() => new Card { Justify = Align.Center, Padding = 40 }.With(
+    static Card Invitation() => new Card { Justify = Align.Center, Padding = 40 }.With(SidePages.Invitation(
         new Image("Icons/Hud/Bestiary", 120),
-        new Label("Choose a monster", Theme.Heading) { TextAlign = TextAlign.Center },
-        new Label("Its page is filled in once you have defeated it. They will not sit still for a portrait otherwise.", Theme.Quiet)
-        {
-            TextAlign = TextAlign.Center,
-        });
+        "Choose a monster",
+        "Its page is filled in once you have defeated it. They will not sit still for a portrait otherwise."));
 
     static Card Details(BestiaryEntry entry) => new Card { Gap = 4 }.With(
         new Card { Height = PortraitHeight, Fill = Theme.Button.Lighter(0.15f), Margin = new Edges(0, 0, 0, 6) }.With(
@@ -68,7 +65,7 @@ public sealed class BestiaryScreen(BestiaryPages pages) : GameScreen("Bestiary")
         .With(new Column(gap: 2)
         {
             new Image(entry.Picture) { Grow = 1, Zoom = entry.IsKnown ? 1 : 0.5f },
-            new Label(entry.IsKnown ? entry.Name : "", Theme.Small) { TextAlign = TextAlign.Center },
+            Label.Centered(entry.IsKnown ? entry.Name : "", Theme.Small),
         })
         .Bind(cell => cell.IsSelected = selected == key);
     }

@@ -10,8 +10,6 @@ public static class CombatManager
     const float SafeLevelGapInAscension = 6;
     const float HighestAscensionFactor = 3.5f;
 
-    public static float TopLevel => (float)StatsManager.MaxLevel / StatsManager.LevelsPerRealLevel;
-
     public static float HitChance(float attackerLevel, float attackerAccuracy, float defenderLevel, float defenderEvasion)
     {
         var byLevel = Math.Clamp(0.8f + 0.0173f * (attackerLevel - defenderLevel), 0.4f, 0.9f);
@@ -40,11 +38,11 @@ public static class CombatManager
             // An ascended player keeps strong gear; this stops it from carrying them far ahead of their level.
             var excess = lead - SafeLevelGapInAscension;
             factor = MathF.Min(factor + MathF.Pow(1.0945f, excess) - 1, HighestAscensionFactor);
-            armorLevel = MathF.Min(level + 5 * excess, TopLevel);
+            armorLevel = MathF.Min(level + 5 * excess, StatsManager.MaxRealLevel);
             attack += 4 * excess;
         }
 
-        var scale = ArmorScale(countsAsTopLevel ? TopLevel : armorLevel);
+        var scale = ArmorScale(countsAsTopLevel ? StatsManager.MaxRealLevel : armorLevel);
         var throughArmor = 0.5f * scale / (player.Armor + 0.1f * scale);
         return attack * factor * throughArmor * (1 - player.Resist);
     }

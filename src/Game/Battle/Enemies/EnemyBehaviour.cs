@@ -80,6 +80,9 @@ public class EnemyBehaviour : Behaviour
 
     public bool IsBoss => Definition.IsBoss;
 
+    /// <summary>The colour tag of its name in the log.</summary>
+    public string NameColor => IsBoss ? Colors.BossColor : Colors.RedColor;
+
     public float MLevel { get; set; }
 
     /// <summary>-3 to 3: how strong this one turned out for its kind.</summary>
@@ -286,7 +289,7 @@ public class EnemyBehaviour : Behaviour
 
         OneTimeCalculations();
         PetManager.Instance.AddEnemy(this);
-        GameReporter.Instance.UpdateCombatText($"{(IsBoss ? Colors.BossColor : Colors.RedColor)}{DisplayName}{Colors.End} has appeared!");
+        GameReporter.Instance.UpdateCombatText($"{NameColor}{DisplayName}{Colors.End} has appeared!");
     }
 
     protected override void Started()

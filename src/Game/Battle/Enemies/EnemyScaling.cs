@@ -1,6 +1,7 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Core;
+using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Game.Battle.Enemies;
@@ -20,7 +21,7 @@ public static class EnemyScaling
 
     public static void BuffRuinedTowerEnemy(this EnemyBehaviour enemy, int kills)
     {
-        var cap = CombatManager.TopLevel - (kills % 5 == 0 ? 0 : 2);
+        var cap = StatsManager.MaxRealLevel - (kills % 5 == 0 ? 0 : 2);
         var level = enemy.MLevel + 0.1f * kills;
         var overflow = MathF.Max(level - cap, 0);
         enemy.MLevel = MathF.Min(level, cap);

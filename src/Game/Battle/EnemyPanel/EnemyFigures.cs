@@ -4,6 +4,7 @@ using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
+using static Brambleward.Game.Core.Text.NumberFormatter;
 
 namespace Brambleward.Game.Battle.EnemyPanel;
 
@@ -16,21 +17,12 @@ public static class EnemyFigures
     const float NearlyProficient = 5;
 
     public static string HealthText(float current, float maximum) =>
-        $"{NumberFormatter.FormatNumber(MathF.Max(current, 1))} / {NumberFormatter.FormatNumber(maximum)}";
+        $"{FormatNumber(MathF.Max(current, 1))} / {FormatNumber(maximum)}";
 
     public static string ExtraBarsText(int bars) => bars > MostBarsCounted ? $">{MostBarsCounted}" : bars > 0 ? $"x{bars}" : "";
 
-    public static string LevelText(int level, int playerLevel)
-    {
-        var color = (level - playerLevel) switch
-        {
-            >= 9 => Colors.RedColor,
-            < -50 => Colors.ItemColor(ItemRarity.Broken),
-            < -20 => Colors.GreenColor,
-            _ => Colors.ItemColor(ItemRarity.Common),
-        };
-        return $"{color}Lv. {level}{Colors.End}";
-    }
+    public static string LevelText(int level, int playerLevel) =>
+        Tinted(Colors.LevelColor(level - playerLevel, Colors.RedColor, Colors.ItemColor(ItemRarity.Common)), $"Lv. {level}");
 
     public static IEnumerable<Figure> Offence(EnemyBehaviour enemy)
     {
@@ -44,8 +36,8 @@ public static class EnemyFigures
         [
             new("Damage", kind.IsAttackHidden ? Unknown : Tinted(Colors.RedColorDark, DamageRange(enemy))),
             new("Accuracy", Percent(enemy.ChanceToHit, Format.F1)),
-            new("Crit Chance", Tinted(Colors.RedColorDark, NumberFormatter.FormatNumber(kind.CritChance, Format.F1) + "%")),
-            new("Crit Damage", Tinted(Colors.RedColorDark, "+" + Percent(kind.CritBonus, Format.F0))),
+            new("Crit Chance", Tinted(Colors.RedColorDark, FormatNumber(kind.CritChance, Format.F1) + "%")),
+            new("Crit Damage", Tinted(Colors.RedColorDark, "+" + Percent(kind.CritBonus))),
         ];
     }
 
@@ -60,17 +52,17 @@ public static class EnemyFigures
 
         if (enemy.Regen * enemy.Health is > LeastShownRegen and var regen)
         {
-            yield return new("Regen", Tinted(Colors.DarkGreenColor, NumberFormatter.FormatNumber(regen, Format.F1) + " HP/s"));
+            yield return new("Regen", Tinted(Colors.DarkGreenColor, FormatNumber(regen, Format.F1) + " HP/s"));
         }
 
         if (enemy.MDamageReduction > 0)
         {
-            yield return new("Damage Resist", Tinted(Colors.Black, Percent(enemy.MDamageReduction, Format.F0)));
+            yield return new("Damage Resist", Tinted(Colors.Black, Percent(enemy.MDamageReduction)));
         }
 
         if (enemy.Definition.LifestealResist > 0)
         {
-            yield return new("Lifesteal Resist", Tinted(Colors.Black, Percent(enemy.Definition.LifestealResist, Format.F0)));
+            yield return new("Lifesteal Resist", Tinted(Colors.Black, Percent(enemy.Definition.LifestealResist)));
         }
     }
 
@@ -78,15 +70,15 @@ public static class EnemyFigures
     {
         var attack = enemy.Debuffs.GetEffectiveAttack(enemy.Attack, resetTemporaryWeaken: false);
         var damage = PlayerHealthBar.Instance.CalcDmgAfterDamageReduction(enemy.AverageDamage(attack));
-        var low = NumberFormatter.FormatNumber(damage * (1 - enemy.DamageVariance));
-        var high = NumberFormatter.FormatNumber(damage * (1 + enemy.DamageVariance));
+        var low = FormatNumber(damage * (1 - enemy.DamageVariance));
+        var high = FormatNumber(damage * (1 + enemy.DamageVariance));
         return high == "0" || high == low ? high : $"{low}-{high}";
     }
 
     static Figure Armor(EnemyBehaviour enemy)
     {
         var broken = enemy.Debuffs.ArmorBreak.Percent;
-        var armor = NumberFormatter.FormatNumber(enemy.MDefence * (1 - broken));
+        var armor = FormatNumber(enemy.MDefence * (1 - broken));
         return new("Armor", Tinted(broken > 0 ? Colors.RedColorDark : Colors.Black, $"{armor} ({Percent(enemy.GetArmorResist(isPierced: false), Format.F1)})"));
     }
 
@@ -98,10 +90,8 @@ public static class EnemyFigures
             > -NearlyProficient => Colors.YellowColor,
             _ => Colors.RedColor,
         };
-        return new("Vein Difficulty", Tinted(color, NumberFormatter.FormatNumber(difficulty, Format.F0)));
+        return new("Vein Difficulty", Tinted(color, FormatNumber(difficulty, Format.F0)));
     }
-
-    static string Percent(float share, Format format) => NumberFormatter.FormatNumber(100 * share, format) + "%";
 
     static string Tinted(string color, string text) => color + text + Colors.End;
 

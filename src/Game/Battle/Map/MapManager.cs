@@ -79,13 +79,10 @@ public sealed class MapManager() : GameScreen("World map")
             Tooltip = () => index == 0 || HasSecondPage ? null : new Label("The pirates keep a globe on deck. It might know the way."),
         }.Bind(button => button.IsSelected = Page == index);
 
-    static Card BuildInvitation() => new Card { Justify = Align.Center, Padding = 24 }.With(
+    static Card BuildInvitation() => new Card { Justify = Align.Center, Padding = 24 }.With(SidePages.Invitation(
         new Image("Map/Compass", 150),
-        new Label("Choose your destination!", Theme.Heading) { TextAlign = TextAlign.Center },
-        new Label("Click a place to see its zones, and again to set off. Each boss you beat clears a little more fog.", Theme.Quiet)
-        {
-            TextAlign = TextAlign.Center,
-        });
+        "Choose your destination!",
+        "Click a place to see its zones, and again to set off. Each boss you beat clears a little more fog."));
 
     Widget BuildPage(MapPage page) => new()
     {

@@ -123,7 +123,7 @@ public sealed class AttacksOnPlayer(PlayerStats player, GameRandom random)
 
     void ShowMiss(EnemyBehaviour enemy)
     {
-        var attacker = DamageTakenLine.ColorOf(enemy) + enemy.DisplayName.Trim();
+        var attacker = enemy.NameColor + enemy.DisplayName.Trim();
         GameReporter.Instance.UpdateCombatText($"{attacker}'s</color> attack{Colors.MissColor} missed</color>");
         var number = player.TakeNumber();
         number.SetColor(Colors.MissColor);

@@ -7,8 +7,6 @@ namespace Brambleward.Game.Battle.Player;
 /// <summary>How the combat log words the damage that the player takes.</summary>
 static class DamageTakenLine
 {
-    public static string ColorOf(EnemyBehaviour enemy) => enemy.IsBoss ? Colors.BossColor : Colors.RedColor;
-
     public static string Of(float damage, bool isCrit, DamageType type, EnemyBehaviour? enemy)
     {
         var amount = NumberFormatter.FormatNumberAndRemoveDecimalsIfAbove10(damage);
@@ -17,7 +15,7 @@ static class DamageTakenLine
         {
             DamageType.Poison => $"Poison on you tick for {Colors.PoisonColor}{amount} dmg</color>",
             DamageType.Physical or DamageType.EnemyRangedDamage when enemy is not null =>
-                $"{ColorOf(enemy)}{enemy.DisplayName}</color> hit for {Colors.RedColor}{amount} dmg</color>{critical}",
+                $"{enemy.NameColor}{enemy.DisplayName}</color> hit for {Colors.RedColor}{amount} dmg</color>{critical}",
             _ => $"You took {Colors.RedColor}{amount} dmg</color>{critical}",
         };
     }

@@ -4,6 +4,7 @@ using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Physics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Weapons;

@@ -21,7 +21,7 @@ static class ConsumableTooltips
     {
         var (amount, cure) = (Stats.HealingAmount, TalentManager.Instance.TalentCurePoisonOnHeal);
         var range = $"{Whole(amount * PlayerHealing.LeastOrdinaryHeal)}-{Whole(amount * PlayerHealing.GreatHeal)}";
-        var cureLine = cure == 0 ? "" : $"\nRemoves {NumberFormatter.FormatNumber(cure * 100, Format.F1)}% of any poison affecting you";
+        var cureLine = cure == 0 ? "" : $"\nRemoves {NumberFormatter.Percent(cure, Format.F1)} of any poison affecting you";
         return new SkillTooltipScript(
             "Heal",
             [

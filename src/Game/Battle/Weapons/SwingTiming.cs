@@ -10,7 +10,8 @@ public readonly record struct Swing(double StartedAt, float Duration, bool IsMel
 /// <summary>How long swings take. What one overruns is taken off the next, so that rounding to frames costs no attacks.</summary>
 public sealed class SwingTiming
 {
-    const float SecondsAtSpeedOne = 11;
+    public const float SecondsAtSpeedOne = 11;
+
     const float ShortestSwing = 0.05f;
     const float MostOverrunShare = 0.9f;
 

@@ -40,20 +40,7 @@ public sealed record ZoneDefinition
     public bool CanPlayerTravelHere(PlayerData player) => player.Rank >= RankRequirement || player.RealLevel >= RanklessLevel;
 
     /// <summary>The key of an enemy, drawn by weight; null in a peaceful zone.</summary>
-    public string? PickEnemy(GameRandom random)
-    {
-        var roll = random.Range(0, Enemies.Sum(static enemy => enemy.Weight));
-        foreach (var enemy in Enemies)
-        {
-            roll -= enemy.Weight;
-            if (roll < 0)
-            {
-                return enemy.Key;
-            }
-        }
-
-        return null;
-    }
+    public string? PickEnemy(GameRandom random) => Enemies is [] ? null : random.PickByWeight(Enemies, static enemy => enemy.Weight).Key;
 }
 
 public sealed record ZoneEnemy

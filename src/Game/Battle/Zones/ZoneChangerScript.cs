@@ -65,9 +65,6 @@ public sealed class ZoneChangerScript(int zoneChange) : View(ViewLayer.Field)
         }
 
         isUnlocked = true;
-        if (Tutorial.Instance.CurrentProgress == TutorialProgress.EnteredFirstZone)
-        {
-            Tutorial.Instance.UpdateTutorial(TutorialProgress.ShowNextZoneButton);
-        }
+        Tutorial.Instance.Move(from: TutorialProgress.EnteredFirstZone, to: TutorialProgress.ShowNextZoneButton);
     }
 }

@@ -39,7 +39,7 @@ public sealed class DifficultyScreen() : GameScreen("Difficulty")
         .With(new Column(gap: 2) { AlignItems = Align.Center }.With(
             new Image($"Icons/Difficulty/{choice.Difficulty}", 72),
             new Label(choice.Name, Theme.Heading),
-            new Label(choice.NeededRank > 0 ? $"From rank {choice.NeededRank}" : "For everyone", Theme.Quiet) { TextAlign = TextAlign.Center }))
+            Label.Centered(choice.NeededRank > 0 ? $"From rank {choice.NeededRank}" : "For everyone", Theme.Quiet)))
         .Bind(button => (button.IsSelected, button.LooksLocked) = (Current == choice.Difficulty, choice.IsLocked));
 
     static void Choose(Choice choice)

@@ -29,7 +29,7 @@ public sealed class PlayerXpBar
 
     public string RankText => $"Rank: {Record.Rank}";
     public string XpText => $"{NumberFormatter.FormatNumber(Record.RankXp)} / {NumberFormatter.FormatNumber(XpNeed)}";
-    public string PercentText => $"[{NumberFormatter.FormatNumber(XpPercent * 100, Format.F2)}%]";
+    public string PercentText => $"[{NumberFormatter.Percent(XpPercent, Format.F2)}]";
 
     static PlayerData Record => PlayerData.Current;
     static GameReporter Reporter => GameReporter.Instance;

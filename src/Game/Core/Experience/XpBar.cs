@@ -38,7 +38,7 @@ public sealed class XpBar : Behaviour
     public float BarDisplay => Record.IsMaxLevel ? 1 : Math.Min((float)Record.Xp / XpNeededToReachNextLevel, 1);
 
     public string XpText => Record.IsMaxLevel ? "N/A" : $"{NumberFormatter.FormatNumber(Record.Xp)}/{NumberFormatter.FormatNumber(XpNeededToReachNextLevel)}";
-    public string PercentText => $"{NumberFormatter.FormatNumber(BarDisplay * 100, Format.F2)}%";
+    public string PercentText => NumberFormatter.Percent(BarDisplay, Format.F2);
 
     public float FirstTimePlayXpModifier =>
         AscensionManager.Instance.CurrentAscensionType == AscensionType.None ? ExperienceCurves.FirstTimePlayModifier(Record.RealLevel) : 1;

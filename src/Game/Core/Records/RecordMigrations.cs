@@ -1,5 +1,7 @@
+using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Sinks;
+using Brambleward.Game.Progression.Talents;
 
 namespace Brambleward.Game.Core.Records;
 
@@ -7,10 +9,8 @@ namespace Brambleward.Game.Core.Records;
 public static class RecordMigrations
 {
     const int FlagCount = 40;
-    const int AreaCount = 25;
     const int FocusCount = 15;
     const int TalentMultiplierCount = 40;
-    const int TalentCount = 300;
     const double SlowestIdleProgress = 0.3;
 
     /// <summary>Flags from before the array had 39 places mean other things, and are dropped.</summary>
@@ -53,10 +53,10 @@ public static class RecordMigrations
     static void FillLists(PlayerData record)
     {
         record.TalentMultipliers = new double[TalentMultiplierCount];
-        record.UnlockedAreas = record.UnlockedAreas.PaddedTo(AreaCount);
+        record.UnlockedAreas = record.UnlockedAreas.PaddedTo(AreaSelectionScript.UnlockCount);
         record.Flags = ReplacedIfShorter(record.Flags, ShortestTrustedFlags, FlagCount);
         record.FocusLevel = ReplacedIfShorter(record.FocusLevel, ShortestRealArray, FocusCount);
-        record.TalentLevels = ReplacedIfShorter(record.TalentLevels, ShortestRealArray, TalentCount);
+        record.TalentLevels = ReplacedIfShorter(record.TalentLevels, ShortestRealArray, TalentTable.SavedLevels);
 
         var missingSinks = Enum.GetValues<SinkStatType>().Skip(record.PixelSinks.Length);
         record.PixelSinks = [.. record.PixelSinks, .. missingSinks.Select(_ => new SavedPixelStat { IsActivated = true })];

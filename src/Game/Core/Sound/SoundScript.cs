@@ -1,5 +1,6 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Weapons;
 
 namespace Brambleward.Game.Core.Sound;
 
@@ -36,7 +37,7 @@ public sealed class SoundScript : Behaviour
 
     public void SwingWeaponSound(float swingSeconds) => PlayInFight(["Swing1", "Swing2", "Swing3"], 0.3f, 0.5f / swingSeconds + 0.3f);
 
-    public void AttackHitSound(float attackSpeed) => PlayInFight(["Hit1", "Hit2", "Hit3"], 0.4f, 0.5f / (11 / attackSpeed) + 0.3f);
+    public void AttackHitSound(float attackSpeed) => PlayInFight(["Hit1", "Hit2", "Hit3"], 0.4f, 0.5f / (SwingTiming.SecondsAtSpeedOne / attackSpeed) + 0.3f);
 
     public void AttackCriticalHitSound() => PlayInFight(["CriticalHit1", "CriticalHit2"], 0.5f);
 

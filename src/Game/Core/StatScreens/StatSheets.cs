@@ -1,3 +1,4 @@
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.Records;
@@ -13,9 +14,7 @@ public readonly record struct StatLine(string Name, string Value);
 /// <summary>The three columns of the statistics screen.</summary>
 public static class StatSheets
 {
-    const float SpeedOfOneSwingASecond = 11;
-
-    public static float AttacksPerSecond => Stats.Speed / SpeedOfOneSwingASecond;
+    public static float AttacksPerSecond => Stats.Speed / SwingTiming.SecondsAtSpeedOne;
     public static float ManaPerSecond => (Stats.ManaRegen + Stats.ConstantManaRegen) / StatsManager.ManaRegenCooldown;
 
     static StatsManager Stats => StatsManager.Instance;

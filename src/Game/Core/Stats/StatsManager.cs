@@ -20,6 +20,7 @@ public sealed class StatsManager
 
     public const float LevelsPerRealLevel = 5;
     public const int MaxLevelAccountingForLevelsPerRealLevel = MaxLevel / (int)LevelsPerRealLevel;
+    public const float MaxRealLevel = MaxLevel / LevelsPerRealLevel;
     public const int MaxPotions = 3;
 
     /// <summary>The auto-looter's highest level.</summary>

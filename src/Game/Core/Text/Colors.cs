@@ -49,6 +49,15 @@ public static class Colors
         _ => Black,
     };
 
+    /// <summary>Rates a level by how many steps it lies above the player's.</summary>
+    public static string LevelColor(int stepsAbove, string tooHigh, string fitting) => stepsAbove switch
+    {
+        >= 9 => tooHigh,
+        < -50 => ItemColor(ItemRarity.Broken),
+        < -20 => GreenColor,
+        _ => fitting,
+    };
+
     public static string ColorToTag(Color color, bool includeAlpha = false) =>
         $"<color=#{Hex(color.R)}{Hex(color.G)}{Hex(color.B)}{(includeAlpha ? Hex(color.A) : "")}>";
 

@@ -31,6 +31,12 @@ public static class NumberFormatter
     /// <summary>Up to seven significant digits, which hides the noise of float arithmetic.</summary>
     public static string Significant(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
+    /// <summary>A share of 0.25 reads "25%".</summary>
+    public static string Percent(float share, Format format = Format.F0) => FormatNumber(100 * share, format) + "%";
+
+    /// <summary>A percentage with as many decimals as it has.</summary>
+    public static string ExactPercent(float share) => Significant(100 * share) + "%";
+
     public static string ConvertFormatToString(Format format) => Enum.GetName(format) ?? nameof(Format.N0);
 
     public static string FormatNumberAndRemoveDecimalsIfAbove10(float value) => FormatNumber(value, value < 10 ? Format.N1 : Format.N0);

@@ -35,7 +35,7 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
 
     static Widget Pointing(TutorialHint hint, Rect target)
     {
-        var words = new Label(LocalizedStrings.GetString("tutorial", hint.TextKey), Style) { TextAlign = TextAlign.Center };
+        var words = Label.Centered(LocalizedStrings.GetString("tutorial", hint.TextKey), Style);
         var note = new Card { Fill = Theme.Ink, Padding = 3, Radius = 17 }.With(new Card { Fill = Theme.Accent, Padding = new Edges(18, 10), Radius = 14 }.With(words));
         var size = note.Measure(MaxWidth);
         if (hint.Target is null)

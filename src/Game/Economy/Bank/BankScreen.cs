@@ -64,7 +64,7 @@ public sealed class BankScreen() : ShopScreen("DiruDoreve Bank")
     static Column Investment() => new(gap: 16)
     {
         new Card { Fill = Theme.Panel }.With(
-            new Label("Share of looted pixels to invest", Theme.Quiet) { TextAlign = TextAlign.Center },
+            Label.Centered("Share of looted pixels to invest", Theme.Quiet),
             new Row(gap: 20) { Justify = Align.Center }.With(
                 Action("-1%", () => Desk.IncreaseBankInvestment(-1)),
                 new Label("", Theme.Title) { Width = 70, TextAlign = TextAlign.Center }.Showing(() => Bank.InvestmentPercentage, share => $"{Colors.LegendaryColor}{share}%</color>"),
@@ -73,8 +73,8 @@ public sealed class BankScreen() : ShopScreen("DiruDoreve Bank")
         Label.Of(() => (Bank.PixelIncreaseModifierBase, Bank.PixelIncreaseModifier), bonus => Perks(bonus.Item1, bonus.Item2), Theme.Heading),
     };
 
-    static string Perks(float own, float total) => $"Current Perks:\nPixel Modifier: {Colors.PixelColor}{FormatNumber(own * 100, Format.F2)}%</color>"
-        + (total > own ? $"{Colors.GreenColor} (+{FormatNumber((total - own) * 100, Format.F2)}% from ascensions)</color>" : "");
+    static string Perks(float own, float total) => $"Current Perks:\nPixel Modifier: {Colors.PixelColor}{Percent(own, Format.F2)}</color>"
+        + (total > own ? $"{Colors.GreenColor} (+{Percent(total - own, Format.F2)} from ascensions)</color>" : "");
 
     static Column Exchange() => new(gap: 14)
     {

@@ -43,7 +43,7 @@ public sealed class NewSnailShop() : ShopScreen("Mrs. Tarry's")
 
     static Card Shopkeeper(string greeting) => new Card { Width = 320, Padding = 18, Gap = 18, Justify = Align.Center }.With(
         new Card { Fill = Theme.Text, Padding = 16, Radius = 16 }.With(
-            new Label(greeting, new TextStyle(17, Theme.Ink) { IsOnLight = true }) { TextAlign = TextAlign.Center }),
+            Label.Centered(greeting, new TextStyle(17, Theme.Ink) { IsOnLight = true })),
         new Image(SnailShopScript.Picture) { Height = 240 });
 
     static Widget Counter(ShopButton shop) => new Widget { Height = 106 }.Showing(() => shop.Requirement, requirement =>

@@ -6,6 +6,7 @@ using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Tutorials;
+using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.Economy.Shops;
 
@@ -27,7 +28,7 @@ public sealed class SnailShopScript(Sprite sprite) : Behaviour
 
     public void SwitchShop()
     {
-        if (Scene.FindByTag(Tags.TileMap) is null)
+        if (!OpenInv.IsInventoryOpen)
         {
             Tutorial.Instance.Move(from: TutorialProgress.ArrowOnSnailShop, to: TutorialProgress.SnailShopCraftButton);
             GameScreen.OpenOrClose(() => new NewSnailShop());

@@ -23,11 +23,7 @@ public sealed class InventoryScreen() : GameScreen("Inventory")
 
     public override void Close()
     {
-        if (Tutorial.Instance.CurrentProgress == TutorialProgress.InventoryArrow)
-        {
-            Tutorial.Instance.UpdateTutorial(TutorialProgress.MapArrow);
-        }
-
+        Tutorial.Instance.Move(from: TutorialProgress.InventoryArrow, to: TutorialProgress.MapArrow);
         SoundScript.Instance.CloseInventorySound();
         base.Close();
     }
@@ -52,8 +48,8 @@ public sealed class InventoryScreen() : GameScreen("Inventory")
     [
         new Card { Fill = Theme.Backdrop, Justify = Align.Center, VisibleWhen = () => ShowStats.Instance.HideWhenInventoryIsOpen }.With(
             new Image("Icons/Hud/Bag", 96),
-            new Label("Click an item to read about it.", Theme.Strong) { TextAlign = TextAlign.Center },
-            new Label("Drag it to wear it, or to tidy up.", Theme.Quiet) { TextAlign = TextAlign.Center }),
+            Label.Centered("Click an item to read about it.", Theme.Strong),
+            Label.Centered("Drag it to wear it, or to tidy up.", Theme.Quiet)),
         ShowStats.Build(),
     ];
 }

@@ -4,6 +4,7 @@ using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Display;
 using Brambleward.Game.Items.Owned;
@@ -53,7 +54,7 @@ public sealed class CraftScreen() : ShopScreen("Crafting")
             craftButton = new JobButton(batch.Job, CraftCaption, NewCraft, CanCraft) { Name = CraftButtonName }));
 
     static Widget FreshItems(IReadOnlyList<Item> items) => new Column(gap: 6) { IsVisible = items.Count > 0 }.With(
-        new Label("Fresh from the anvil, now in your bag", Theme.Quiet) { TextAlign = TextAlign.Center },
+        Label.Centered("Fresh from the anvil, now in your bag", Theme.Quiet),
         new Row(gap: 4) { Justify = Align.Center }.WithAll(items.Select(item => FreshItem(item, side: items.Count > 6 ? 32 : 52))));
 
     static ItemSlot FreshItem(Item item, float side) =>

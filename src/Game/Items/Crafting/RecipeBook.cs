@@ -1,3 +1,4 @@
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Crafting;
@@ -15,7 +16,7 @@ public sealed class RecipeBook
 
     public int Page { get; private set; }
 
-    public int PageCount => Math.Max(1, (entries.Count + PageSize - 1) / PageSize);
+    public int PageCount => Pager.CountPages(entries.Count, PageSize);
 
     public IEnumerable<BaseItem> OnPage => entries.Skip(Page * PageSize).Take(PageSize);
 

@@ -2,6 +2,7 @@ using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Display;
@@ -15,18 +16,16 @@ static class RecipeSheet
     const float PictureSide = 132;
 
     public static Widget Build(BaseItem? recipe) => recipe is null
-        ? new Column(gap: 12) { Justify = Align.Center }.With(
+        ? new Column(gap: 12) { Justify = Align.Center }.With(SidePages.Invitation(
             new Image("Icons/Workshop/Anvil", PictureSide),
-            Centered("Choose an item to craft", Theme.Heading),
-            Centered("The snail is slow at everything but this.", Theme.Quiet))
+            "Choose an item to craft",
+            "The snail is slow at everything but this."))
         : new Column(gap: 5) { Justify = Align.Center }.With(
             new Card { Side = PictureSide, Padding = 16, Radius = 24, Fill = ItemSlot.FaceOf(ItemRarity.Common) }.With(new ItemIcon(recipe) { Grow = 1 }),
-            Centered(recipe.Name, Theme.Heading),
-            Centered($"<i>{recipe.Description}</i>", Theme.Quiet),
-            Centered("Selected item's basestats", Theme.Strong with { Color = Theme.Accent }),
-            Centered(string.Join('\n', BaseStats.All.Where(stat => recipe.Stats[stat] > 0).Select(stat => StatLine(stat, recipe.Stats[stat]))), Theme.Body));
-
-    static Label Centered(string text, TextStyle style) => new(text, style) { TextAlign = TextAlign.Center };
+            Label.Centered(recipe.Name, Theme.Heading),
+            Label.Centered($"<i>{recipe.Description}</i>", Theme.Quiet),
+            Label.Centered("Selected item's basestats", Theme.Strong with { Color = Theme.Accent }),
+            Label.Centered(string.Join('\n', BaseStats.All.Where(stat => recipe.Stats[stat] > 0).Select(stat => StatLine(stat, recipe.Stats[stat]))), Theme.Body));
 
     static string StatLine(BaseStat stat, double value)
     {

@@ -4,6 +4,7 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Text;
+using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Items.Workshop;
@@ -18,7 +19,7 @@ static class EnchantPages
 
     public static Column Enchanting(EnchantScreenController controller, JobButton button) => new(gap: 14)
     {
-        new Label("", Theme.Heading) { TextAlign = TextAlign.Center }
+        Label.Centered(style: Theme.Heading)
             .Showing(() => controller.Item is null, isNone => isNone ? "Choose an item" : "Now choose an Enchant!"),
         new Widget { Grow = 1 }.Showing(() => controller.Item, item => item is null
             ? Illustration(EnchantPicture, "Each kind of gear can take one of two enchants,\nand have it strengthened once.")
@@ -40,14 +41,14 @@ static class EnchantPages
 
     static Column Illustration(string picture, string text) => new Column(gap: 14) { Justify = Align.Center }.With(
         new Image(picture, 128) { Effect = new HoverEffect(Amplitude: 3) },
-        new Label(text) { TextAlign = TextAlign.Center });
+        Label.Centered(text));
 
     static Button Choice(EnchantScreenController controller, Item item, ItemEnchant enchant, int side) =>
         new Button(() => controller.ChosenSide = side) { Grow = 1, Padding = 12 }
             .Bind(button => button.IsSelected = controller.ChosenSide == side)
             .With(new Column(gap: 4) { Justify = Align.Center }.With(
                 new Image(side == 0 ? "Icons/Workshop/SunRune" : "Icons/Workshop/MoonRune", 76),
-                new Label(enchant.Name, Theme.Heading) { TextAlign = TextAlign.Center },
+                Label.Centered(enchant.Name, Theme.Heading),
                 new Label($"+{ItemTexts.Plain(enchant.ValuePerLevel)}{enchant.Description}", Theme.Quiet) { TextAlign = TextAlign.Center, Height = 40 },
                 new Label("", Theme.Strong with { Color = Theme.Accent }) { TextAlign = TextAlign.Center, Height = 22 }
                     .Showing(() => (item.ItemEnchant, item.ItemEnchantLevel), _ => Offer(item, enchant))));

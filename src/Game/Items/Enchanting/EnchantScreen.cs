@@ -4,6 +4,7 @@ using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Bag;
@@ -50,10 +51,10 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
             new Widget { Grow = 1 }.Showing(() => controller.Item, item => item is null ? NoItem() : Sheet(item))),
         new Card { Grow = 1 }.With(new Widget { Grow = 1 }.Showing(() => page, BuildPage)));
 
-    static Column NoItem() => new Column(gap: 12) { Justify = Align.Center }.With(
+    static Column NoItem() => new Column(gap: 12) { Justify = Align.Center }.With(SidePages.Invitation(
         new Image("Icons/Workshop/Anvil", 128) { Opacity = 0.45f },
-        new Label("Choose an item", Theme.Heading) { TextAlign = TextAlign.Center },
-        new Label("The snail only works on what you are wearing.\nIt likes to see the fit.", Theme.Quiet) { TextAlign = TextAlign.Center });
+        "Choose an item",
+        "The snail only works on what you are wearing.\nIt likes to see the fit."));
 
     void Announce(Feedback outcome)
     {

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core;
+using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.Items.Loot;
 
@@ -15,7 +16,7 @@ public sealed class CollectLoot : TouchLogic
 
     void Collect()
     {
-        if (!Field.Area.Contains(Input.Pointer) || Scene.FindByTag(Tags.TileMap) is not null)
+        if (!Field.Area.Contains(Input.Pointer) || OpenInv.IsInventoryOpen)
         {
             return;
         }

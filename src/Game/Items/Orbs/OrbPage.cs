@@ -5,6 +5,7 @@ using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
+using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Items.Workshop;
@@ -56,7 +57,7 @@ public sealed class OrbPage : Column
 
     Widget Explanation() => bench.PickedOrb is { } orb
         ? AlterationOrbTooltip.Build(orb, item())
-        : new Label($"Pick an orb. Monsters of level {OrbLevel} and above drop one now and then.", Theme.Quiet) { TextAlign = TextAlign.Center };
+        : Label.Centered($"Pick an orb. Monsters of level {OrbLevel} and above drop one now and then.", Theme.Quiet);
 
     Widget Cost()
     {

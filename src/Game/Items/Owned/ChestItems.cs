@@ -8,7 +8,6 @@ namespace Brambleward.Game.Items.Owned;
 public static class ChestItems
 {
     const int LevelsAhead = 3;
-    const int HighestLevel = (int)(StatsManager.MaxLevel / StatsManager.LevelsPerRealLevel);
 
     static readonly ItemType[] Types = [.. Enum.GetValues<ItemType>().Where(type => type.IsPossibleFromChests)];
 
@@ -20,7 +19,8 @@ public static class ChestItems
     {
         var dice = GameHost.Current.Random;
         var type = dice.Pick(Types);
-        var reach = MathF.Min(HighestLevel, StatsManager.Instance.LevelOrMaxLevelWhenAscended / StatsManager.LevelsPerRealLevel + LevelsAhead);
+        var realLevel = StatsManager.Instance.LevelOrMaxLevelWhenAscended / StatsManager.LevelsPerRealLevel;
+        var reach = MathF.Min(realLevel + LevelsAhead, StatsManager.MaxLevelAccountingForLevelsPerRealLevel);
 
         // Every type has an entry of level 0, so there always is a candidate.
         return ItemDatabase.Instance.Items

@@ -44,16 +44,7 @@ public sealed class CraftingChances
     /// <summary>In per cent.</summary>
     public float ChanceOf(ItemRarity rarity) => (float)WeightOf(rarity) / total * 100;
 
-    public ItemRarity Roll(GameRandom dice)
-    {
-        var rarity = ItemRarity.Broken;
-        for (var roll = dice.Range(1, total + 1); rarity < ItemRarity.Artifact && roll > WeightOf(rarity); rarity++)
-        {
-            roll -= WeightOf(rarity);
-        }
-
-        return rarity;
-    }
+    public ItemRarity Roll(GameRandom dice) => dice.PickByWeight(Enum.GetValues<ItemRarity>(), WeightOf);
 
     sealed record Bases(int Broken, int Poor, int Common, int Epic, int Legendary, int Artifact);
 }

@@ -1,5 +1,6 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Orbs;
 
 namespace Brambleward.Game.Items.Owned;
 

@@ -12,13 +12,8 @@ public static class ItemTexts
     public static string Plain(double value) => (Math.Round(value, 4) + 0.0).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The colour tag that rates a shown item level against the player's.</summary>
-    public static string LevelColor(int level, string tooHighColor) => (level - PlayerData.Current.Level) switch
-    {
-        >= 9 => tooHighColor,
-        < -50 => Colors.ItemColor(ItemRarity.Broken),
-        < -20 => Colors.GreenColor,
-        _ => Colors.ItemColor(ItemRarity.Rare),
-    };
+    public static string LevelColor(int level, string tooHighColor) =>
+        Colors.LevelColor(level - PlayerData.Current.Level, tooHighColor, Colors.ItemColor(ItemRarity.Rare));
 
     extension(Item item)
     {

@@ -8,7 +8,6 @@ namespace Brambleward.Game.Items.Owned;
 public static class ItemValues
 {
     public const double GainPerStrength = 0.05;
-    const float HighestRealLevel = StatsManager.MaxLevel / StatsManager.LevelsPerRealLevel;
 
     /// <summary>How many real levels above the player an item may be before its extra health is cut.</summary>
     const int HealthLevelGrace = 10;
@@ -43,7 +42,7 @@ public static class ItemValues
         public float NormalizeRating(ItemStatType type)
         {
             var playerLevel = PlayerData.Current.RealLevel;
-            var cappedLevel = MathF.Min(item.ItemLevel, HighestRealLevel);
+            var cappedLevel = MathF.Min(item.ItemLevel, StatsManager.MaxRealLevel);
             return type switch
             {
                 _ when type.IsRating && playerLevel < item.ItemLevel => AffixRolls.GetRatingMult(playerLevel) / AffixRolls.GetRatingMult(cappedLevel),

@@ -16,7 +16,7 @@ public sealed class SnailJob(string activity, float seconds)
     public bool IsRunning => startedAt is not null;
 
     /// <summary>From 1 at the start to 0 when done.</summary>
-    public float Remaining => startedAt is { } start ? MathF.Max(0, 1 - GameHost.Current.Time.Since(start) / seconds) : 0;
+    public float Remaining => startedAt is { } start ? GameHost.Current.Time.Fading(start, seconds) : 0;
 
     public string Caption => activity + new string('.', Math.Min(MostDots, 1 + (int)((1 - Remaining) * MostDots)));
 

@@ -24,7 +24,7 @@ public sealed record AscensionSkillNode(AscensionSkill Skill, AscensionSkill Pre
         get
         {
             var modifier = AscendSkill.Of(Skill).Modifier;
-            var amount = modifier < 1 ? NumberFormatter.Significant(modifier * 100) + "%" : NumberFormatter.Significant(modifier);
+            var amount = modifier < 1 ? NumberFormatter.ExactPercent(modifier) : NumberFormatter.Significant(modifier);
             return string.Format(CultureInfo.InvariantCulture, LocalizedStrings.GetString("AscensionSkills", $"Skill{(int)Skill}"), amount);
         }
     }

@@ -1,6 +1,7 @@
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
+using static Brambleward.Game.Core.Text.NumberFormatter;
 
 namespace Brambleward.Game.Progression.Ascension;
 
@@ -20,10 +21,10 @@ public static class AscensionTexts
         var terms = AscensionTerms.Of(type);
         var left = terms.CountedCompletions - completions;
         return Lines(
-            $"+{NumberFormatter.Significant(terms.Bonus.Health)} base HP",
-            $"{Percent(terms.Bonus.Damage)} increased Attack",
-            $"{Percent(terms.Bonus.Xp)} increased xp (rank & lvl exp)",
-            $"{Percent(terms.Bonus.Loot)} extra loot",
+            $"+{Significant(terms.Bonus.Health)} base HP",
+            $"{ExactPercent(terms.Bonus.Damage)} increased Attack",
+            $"{ExactPercent(terms.Bonus.Xp)} increased xp (rank & lvl exp)",
+            $"{ExactPercent(terms.Bonus.Loot)} extra loot",
             left > 0 ? $"Can be claimed {left} more times!" : Red("(Maxed)"));
     }
 
@@ -39,12 +40,12 @@ public static class AscensionTexts
         var rules = Lines(
             Red("Offline rewards disabled!"),
             Red("Items locked during the ascension!"),
-            $"Level-xp modifier: {WholePercent(terms.LevelXp - 1)}.",
+            $"Level-xp modifier: {Percent(terms.LevelXp - 1)}.",
             Red("VIP-chests unusable!"),
             Red("Prog.-bar/Autolooter reset during the run!"),
-            $"Enemy damage: +{WholePercent(terms.EnemyDamage - 1)}.",
-            $"Enemy health: +{WholePercent(terms.EnemyHealth - 1)}",
-            $"HP/Regen from rank reduced to {WholePercent(terms.RankHealthShare(StatsManager.MaxLevel))}",
+            $"Enemy damage: +{Percent(terms.EnemyDamage - 1)}.",
+            $"Enemy health: +{Percent(terms.EnemyHealth - 1)}",
+            $"HP/Regen from rank reduced to {Percent(terms.RankHealthShare(StatsManager.MaxLevel))}",
             $"at lvl {StatsManager.MaxLevel} (worse at lower levels).");
         return type == AscensionType.Hardcore
             ? rules + Lines($"{Colors.ItemColor(ItemRarity.Epic)}On Death the ascension fails and", "becomes a normal ascension.</color>")
@@ -54,8 +55,4 @@ public static class AscensionTexts
     static string Lines(params string[] lines) => string.Join('\n', lines) + '\n';
 
     static string Red(string text) => Colors.RedColor + text + Colors.End;
-
-    static string Percent(float fraction) => NumberFormatter.Significant(fraction * 100) + "%";
-
-    static string WholePercent(float fraction) => NumberFormatter.FormatNumber(fraction * 100, Format.F0) + "%";
 }

@@ -45,7 +45,7 @@ public static class DeathDealTexts
     static string HeldOrFirst(DeathDeal deal, string what) =>
         $"{Green}{Percent(deal.EffectAt(Math.Max(deal.Level, 1)))} {what}</color>{(deal.Level > 0 ? PerLevel(deal) : "")}";
 
-    static string PerLevel(DeathDeal deal) => $"{Colors.ItemColor(ItemRarity.Epic)} (+{NumberFormatter.Significant(100 * deal.Modifier)}% per level)</color>";
+    static string PerLevel(DeathDeal deal) => $"{Colors.ItemColor(ItemRarity.Epic)} (+{NumberFormatter.ExactPercent(deal.Modifier)} per level)</color>";
 
     static string Percent(float fraction) => $"{(int)MathF.Round(100 * fraction)}%";
 }

@@ -4,6 +4,7 @@ using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
@@ -42,8 +43,8 @@ public sealed class DeathShopScreen() : ShopScreen("Mr. Death's Deals")
             Label.Of(() => Wallet.Instance[currency], amount => $"{title}\n{amount}", Theme.Strong),
         });
 
-    static Column Welcome() => TreePages.Headed("Icons/DeathDeals/Contract", LocalizedStrings.GetString("MrDeath", "WelcomeTitle"))
-        .With(TreePages.Centered(LocalizedStrings.GetString("MrDeath", "Welcome")));
+    static Column Welcome() => SidePages.Headed("Icons/DeathDeals/Contract", LocalizedStrings.GetString("MrDeath", "WelcomeTitle"))
+        .With(Label.Centered(LocalizedStrings.GetString("MrDeath", "Welcome")));
 
     Widget Statue() => new Widget { Grow = 1 }.With(
         new Image("Props/DeathStatue", StatueHeight),
@@ -59,12 +60,12 @@ public sealed class DeathShopScreen() : ShopScreen("Mr. Death's Deals")
             })
             .Bind(node => node.IsSelected = chosen == deal);
 
-    Column Details(DeathDeal deal) => TreePages.Headed(deal.Picture, deal.Name).With(
-        TreePages.Centered().Showing(() => deal.Level, _ => DeathDealTexts.Description(deal)),
-        TreePages.Centered(style: Theme.Strong).Showing(() => (deal.Level, PlayerData.Current.GraveyardedRankXp), _ => DeathDealTexts.Effect(deal)),
+    Column Details(DeathDeal deal) => SidePages.Headed(deal.Picture, deal.Name).With(
+        Label.Centered().Showing(() => deal.Level, _ => DeathDealTexts.Description(deal)),
+        Label.Centered(style: Theme.Strong).Showing(() => (deal.Level, PlayerData.Current.GraveyardedRankXp), _ => DeathDealTexts.Effect(deal)),
         new Spacer(),
         new Widget().Showing(() => deal.IsMaxLevel, isMax => isMax
-            ? TreePages.Centered(LocalizedStrings.GetString("MrDeath", "Settled"), Theme.Quiet)
+            ? Label.Centered(LocalizedStrings.GetString("MrDeath", "Settled"), Theme.Quiet)
             : Offer(deal)));
 
     Column Offer(DeathDeal deal) => new(gap: 10)

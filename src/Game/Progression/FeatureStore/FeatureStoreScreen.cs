@@ -43,13 +43,13 @@ public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
 
     static Column Explanation(FeatureInfo info) => new Column(gap: 10) { Justify = Align.Center }.With(
         info.Icon(info == FeatureInfo.TheShop ? 190 : 90),
-        TreePages.Centered(info.Headline, Theme.Title),
-        TreePages.Centered(info.Description));
+        Label.Centered(info.Headline, Theme.Title),
+        Label.Centered(info.Description));
 
-    static Label LevelLine(int required, Func<bool> isMet) => TreePages.Centered(style: Theme.Small).Showing(
+    static Label LevelLine(int required, Func<bool> isMet) => Label.Centered(style: Theme.Small).Showing(
         isMet, met => required == 0 ? " " : $"<color={(met ? "#33FF33" : "#FF3333")}>{LocalizedStrings.GetString("reqlevel")} {required}</color>");
 
-    static Label Note(string key) => TreePages.Centered(LocalizedStrings.GetString("featureShop", "offers", key, "note"), Theme.Quiet);
+    static Label Note(string key) => Label.Centered(LocalizedStrings.GetString("featureShop", "offers", key, "note"), Theme.Quiet);
 
     static Button BuyButton(BuyFeature sale) => new FeedbackButton("", sale.Press) { Name = $"Buy {sale.Offer.Name}" }.Bind(button =>
     {

@@ -39,8 +39,8 @@ public sealed class PerkShopScreen() : ShopScreen("Progress Bar Perks")
 
     static Column Welcome() => new Column(gap: 14) { Justify = Align.Center }.With(
         new Image("Icons/Perks/Shop", 120) { Effect = new Breathe() },
-        new Label(Text("SubHeadline"), Theme.Title) { TextAlign = TextAlign.Center },
-        new Label(Text("Description")) { TextAlign = TextAlign.Center });
+        Label.Centered(Text("SubHeadline"), Theme.Title),
+        Label.Centered(Text("Description")));
 
     static Column Details(UpgradeStrategy perk) => new(gap: 12)
     {

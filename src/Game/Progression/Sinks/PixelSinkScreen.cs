@@ -81,7 +81,7 @@ public sealed class PixelSinkScreen() : ShopScreen("Pixel Sinks")
         new Label(sink.Name, Theme.Title) { TextAlign = TextAlign.Center, Wraps = false },
         new Label { TextAlign = TextAlign.Center }.Showing(() => sink.CurrentModifier, _ => sink.Description),
         new Spacer(),
-        new Label(LocalizedStrings.GetString("pixelSinks", "hint"), Theme.Quiet) { TextAlign = TextAlign.Center },
+        Label.Centered(LocalizedStrings.GetString("pixelSinks", "hint"), Theme.Quiet),
         new Button("", () => sink.SetActive(!sink.IsActivated)) { Name = "Sink switch", VisibleWhen = () => sink.Level > 0 }.Bind(button =>
         {
             button.Label?.Text = sink.IsActivated ? "Activated" : "Deactivated";

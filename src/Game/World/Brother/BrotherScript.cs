@@ -8,6 +8,7 @@ using Brambleward.Game.Core;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
+using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.World.Brother;
 
@@ -53,7 +54,7 @@ public sealed class BrotherScript(Sprite body, Sprite head, SceneObject exclamat
 
     protected override void OnPress()
     {
-        if (Scene.FindByTag(Tags.TileMap) is not null || IsTalking)
+        if (OpenInv.IsInventoryOpen || IsTalking)
         {
             return;
         }

@@ -32,7 +32,7 @@ public sealed class ConversationBox(BrotherlyConversation conversation) : View(V
     Widget Portrait() => new Widget().Showing(() => conversation.Pick is null, isHisTurn =>
         new Card { Width = 128, Padding = 6, Gap = 0, Fill = Color.Hex(0x5b527f) }.With(
             new Image(isHisTurn ? BrotherFaces.Normal : BrotherFaces.LookDown) { Grow = 1 },
-            new Label("Varek", Theme.Strong) { TextAlign = TextAlign.Center }));
+            Label.Centered("Varek", Theme.Strong)));
 
     Column Words() => new Column(gap: 6) { Grow = 1 }.With(
         new Row(gap: 16).With(

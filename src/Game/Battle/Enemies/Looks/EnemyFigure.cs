@@ -18,8 +18,8 @@ public sealed class EnemyFigure(EnemyBehaviour enemy) : Behaviour
     const float HurtTint = 0.44f;
 
     double arrivedAt;
-    double hitAt = double.MinValue;
-    double struckAt = double.MinValue;
+    double hitAt = double.NegativeInfinity;
+    double struckAt = double.NegativeInfinity;
     float hitWeight;
     float lean;
     float stride;
@@ -62,9 +62,9 @@ public sealed class EnemyFigure(EnemyBehaviour enemy) : Behaviour
         lean = float.Lerp(lean, Math.Clamp(-speed * LeanPerSpeed, -SteepestLean, SteepestLean), 0.18f);
         stride = (stride + MathF.Abs(speed) * Time.Delta * 14) % MathF.PI;
 
-        var flinch = Fading(hitAt, FlinchSeconds);
+        var flinch = Time.Fading(hitAt, FlinchSeconds);
         var squash = 0.13f * hitWeight * flinch * MathF.Cos((1 - flinch) * 7);
-        var lunge = Fading(struckAt, LungeSeconds);
+        var lunge = Time.Fading(struckAt, LungeSeconds);
         var hop = enemy.Definition.IsFlying ? 0 : MathF.Sin(stride) * MathF.Min(MathF.Abs(speed), 1) * 0.025f;
         Object.Rotation = lean + 9 * lunge - 6 * hitWeight * flinch;
         Object.LocalPosition = new Vector2(0.03f * flinch - 0.05f * lunge, hop);
@@ -72,16 +72,13 @@ public sealed class EnemyFigure(EnemyBehaviour enemy) : Behaviour
 
         var (poison, hurt) = (enemy.Debuffs.Poison.Green, HurtTint * flinch);
         Sprite.Color = new Color(1 - poison - Shade.R, 1 - hurt - Shade.G, 1 - poison - hurt - Shade.B, Sprite.Alpha);
-        Sprite.Flash = 0.8f * Fading(hitAt, FlashSeconds);
+        Sprite.Flash = 0.8f * Time.Fading(hitAt, FlashSeconds);
     }
 
     /// <summary>Pops up from the ground, a little too far, and settles.</summary>
     float Arrival()
     {
-        var left = 0.9f * Fading(arrivedAt, ArrivalSeconds);
+        var left = 0.9f * Time.Fading(arrivedAt, ArrivalSeconds);
         return 1 + left * left * (1.7f - 2.7f * left);
     }
-
-    /// <summary>Falls from 1 at a moment to 0 some seconds later.</summary>
-    float Fading(double moment, float seconds) => (float)Math.Max(1 - (Time.Now - moment) / seconds, 0);
 }

@@ -37,7 +37,7 @@ public sealed class HeroFigure(AtkScript driver) : Renderer
     };
 
     /// <summary>1 at the moment of a blow, 0 once he has recovered.</summary>
-    float Flinching => MathF.Max(0, 1 - Time.Since(flinchedAt) / FlinchSeconds);
+    float Flinching => Time.Fading(flinchedAt, FlinchSeconds);
 
     /// <param name="level">None for a blow that he takes with a straight face.</param>
     public void Flinch(HurtLevel? level) => (flinchedAt, hurtLevel) = (Time.Now, level);

@@ -7,6 +7,7 @@ using Brambleward.Game.Core;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
+using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Items.Workshop;

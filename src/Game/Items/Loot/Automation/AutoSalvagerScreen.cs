@@ -38,7 +38,7 @@ public sealed class AutoSalvagerScreen() : GameScreen("Auto-Salvager")
     {
         new Column(gap: 10) { Width = 170 }.With(
             new Image(Picture, 140).Watch(() => salvager.IsActive, (image, isActive) => image.Effect = isActive ? new Woggle(Reach: 1.5f) : null),
-            new Label("", Theme.Title) { TextAlign = TextAlign.Center }
+            Label.Centered(style: Theme.Title)
                 .Showing(() => salvager.IsActive, isActive => isActive ? $"{Colors.GreenColor}Active!</color>" : $"{Colors.RedColor}Inactive!</color>")),
         new Column(gap: 10) { Grow = 1 }.With(
             new Toggle("Grind unwanted items into pixels", () => salvager.IsActive, salvager.ToggleActive) { Name = "Salvager switch", Height = 48 },
@@ -55,7 +55,7 @@ public sealed class AutoSalvagerScreen() : GameScreen("Auto-Salvager")
                 sign => salvager.MinimumLevel + sign is >= 0 and <= AutoSalvager.HighestMinimumLevel,
                 ValueWidth)),
             new Label(
-                $"{Colors.RedColor}*Pixels gained from the Auto-Salvager is reduced by {NumberFormatter.FormatNumber(Salvage.AutoSalvageCut * 100)}%\n"
+                $"{Colors.RedColor}*Pixels gained from the Auto-Salvager is reduced by {NumberFormatter.Percent(Salvage.AutoSalvageCut)}\n"
                 + "(only applies to looted items)</color>\n"
                 + $"{Colors.ItemColor(ItemRarity.Artifact)}*Beware! Some crafting bases always drop as broken Rarity!</color>",
                 Theme.Quiet)),

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Trees;
 
@@ -18,12 +19,12 @@ sealed class DreamPage : Row
         Add(new Card { Width = 300 }.With(new Widget { Grow = 1 }.Showing(() => selected, node => node is null ? Welcome() : Details(node))));
     }
 
-    static Column Welcome() => TreePages.Headed("Icons/Ascension/Normal", LocalizedStrings.GetString("AscensionSkills", "WelcomeTitle"))
-        .With(TreePages.Centered(LocalizedStrings.GetString("AscensionSkills", "Welcome")));
+    static Column Welcome() => SidePages.Headed("Icons/Ascension/Normal", LocalizedStrings.GetString("AscensionSkills", "WelcomeTitle"))
+        .With(Label.Centered(LocalizedStrings.GetString("AscensionSkills", "Welcome")));
 
-    static Column Details(AscensionSkillNode node) => TreePages.Headed(node.Picture, AscensionSkillNode.NameOf(node.Skill)).With(
-        TreePages.Centered(style: Theme.Heading).Showing(() => node.Level, level => $"{level}/{node.MaxLevel}"),
-        TreePages.Centered(node.Description),
+    static Column Details(AscensionSkillNode node) => SidePages.Headed(node.Picture, AscensionSkillNode.NameOf(node.Skill)).With(
+        Label.Centered(style: Theme.Heading).Showing(() => node.Level, level => $"{level}/{node.MaxLevel}"),
+        Label.Centered(node.Description),
         new Spacer(),
         new Widget().Showing(() => node.CanPutPointInAscensionSkill, isOpen => isOpen ? PutPointButton(node) : Missing(node)));
 

@@ -16,8 +16,8 @@ public sealed class GiveUpScreen() : GameScreen("Give up?")
 
     protected override Widget BuildContent() => new Column(gap: 14)
     {
-        TreePages.Centered($"Current Ascension Type: \n{AscensionManager.GetCurrentAscensionTypeName(Ascension.CurrentAscensionType)}", Theme.Heading),
-        new Card().With(TreePages.Centered(
+        Label.Centered($"Current Ascension Type: \n{AscensionManager.GetCurrentAscensionTypeName(Ascension.CurrentAscensionType)}", Theme.Heading),
+        new Card().With(Label.Centered(
             "If you abandon the current Ascension\nyou will get back all your locked items\nand currencies\n"
             + "Your level will remain the same, and the ascension\n"
             + $"will continue as a {AscensionManager.GetCurrentAscensionTypeName(AscensionType.Normal)}.\n\n"
@@ -28,7 +28,7 @@ public sealed class GiveUpScreen() : GameScreen("Give up?")
             Height = 50,
             CountdownText = secondsLeft => $"Hold to confirm for {(int)MathF.Round(secondsLeft)} more seconds.",
         },
-        TreePages.Centered(LocalizedStrings.GetString("Ascension", "HoldHint"), Theme.Quiet),
+        Label.Centered(LocalizedStrings.GetString("Ascension", "HoldHint"), Theme.Quiet),
     };
 
     void GiveUp()

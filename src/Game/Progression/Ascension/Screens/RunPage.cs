@@ -36,7 +36,7 @@ sealed class RunPage : Row
 
     static AscensionManager Ascension => AscensionManager.Instance;
     static PlayerData Record => PlayerData.Current;
-    static int PageCount => Math.Max(1, (Record.AscensionLockedItems.Count + PageSize - 1) / PageSize);
+    static int PageCount => Pager.CountPages(Record.AscensionLockedItems.Count, PageSize);
 
     int Page => Math.Clamp(page, 0, PageCount - 1);
 
@@ -62,7 +62,7 @@ sealed class RunPage : Row
 
     static Widget NothingLocked() => new Card { Fill = Theme.Backdrop, Justify = Align.Center }.With(
         new Image("Icons/Ui/Lock", 64) { Opacity = 0.5f },
-        TreePages.Centered(LocalizedStrings.GetString("Ascension", "NothingLocked"), Theme.Quiet));
+        Label.Centered(LocalizedStrings.GetString("Ascension", "NothingLocked"), Theme.Quiet));
 
     static Button GiveUpButton() => new("Give up", () => Screen.Open(new GiveUpScreen())) { Fill = Theme.Danger };
 

@@ -3,6 +3,7 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Skills.Tooltips;
 using Brambleward.Game.Progression.Skills.Unlocks;
@@ -35,10 +36,10 @@ sealed class SkillDetailPanel : Card
     public Widget? TooltipUnlessShown(SkillData skill) => skill == Skill ? null : SkillTooltipScript.FromSkillData(skill, showSecondsPerAttack: false)
         .With(new Label(SkillRequirements.Text(skill), Theme.Small) { IsVisible = !Unlocks.IsSkillUnlocked(skill.SkillType) });
 
-    static Column Introduction() => new Column(gap: 12) { Grow = 1, Justify = Align.Center }.With(
+    static Column Introduction() => new Column(gap: 12) { Grow = 1, Justify = Align.Center }.With(SidePages.Invitation(
         new Image("Icons/Hud/Combat", 72) { Anchor = Engine.Widgets.Anchor.Center },
-        new Label("Tricks of the trade", Theme.Heading) { TextAlign = TextAlign.Center },
-        new Label(IntroductionText, Theme.Quiet) { TextAlign = TextAlign.Center });
+        "Tricks of the trade",
+        IntroductionText));
 
     static string Usage(SkillData skill) => skill switch
     {

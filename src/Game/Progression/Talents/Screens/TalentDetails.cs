@@ -2,28 +2,28 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Talents.Tree;
-using static Brambleward.Game.Progression.Trees.TreePages;
 
 namespace Brambleward.Game.Progression.Talents.Screens;
 
 /// <summary>The pages beside the tree that tell about what was pressed.</summary>
 static class TalentDetails
 {
-    public static Widget Welcome() => Headed("Icons/Talents/Root", Text("WelcomeTitle")).With(Centered(Text("Welcome")));
+    public static Widget Welcome() => SidePages.Headed("Icons/Talents/Root", Text("WelcomeTitle")).With(Label.Centered(Text("Welcome")));
 
-    public static Widget Cheese() => Headed("Icons/Talents/Cheese", "The Cheese").With(Centered("???", Theme.Heading), Centered(Text("Cheese")));
+    public static Widget Cheese() => SidePages.Headed("Icons/Talents/Cheese", "The Cheese").With(Label.Centered("???", Theme.Heading), Label.Centered(Text("Cheese")));
 
     public static Widget Of(TalentNode node)
     {
         var talent = node.Talent;
-        return Headed(TalentTexts.Picture(talent), TalentTexts.Name(talent)).With(
-            Centered(style: Theme.Heading).Showing(() => node.Level, level => $"{level}/{talent.MaxLevel}"),
-            Centered().Showing(() => (node.Level, talent.Effect), held => TalentTexts.Effects(talent, held.Level)),
-            Centered(node.Lines.Count > 1 ? $"Enable next skill at level: {talent.ProgressLevel}" : "", Theme.Quiet),
+        return SidePages.Headed(TalentTexts.Picture(talent), TalentTexts.Name(talent)).With(
+            Label.Centered(style: Theme.Heading).Showing(() => node.Level, level => $"{level}/{talent.MaxLevel}"),
+            Label.Centered().Showing(() => (node.Level, talent.Effect), held => TalentTexts.Effects(talent, held.Level)),
+            Label.Centered(node.Lines.Count > 1 ? $"Enable next skill at level: {talent.ProgressLevel}" : "", Theme.Quiet),
             new Spacer(),
-            Centered(style: Theme.Strong).Showing(() => node.Level, level => TalentTexts.Cost(talent, level)),
+            Label.Centered(style: Theme.Strong).Showing(() => node.Level, level => TalentTexts.Cost(talent, level)),
             BuyButton(node));
     }
 

@@ -43,6 +43,6 @@ public static class TalentTexts
 
         return $"{Green}{Number(total)}</color>\n({Green}+{Number(effect)}</color> per level)";
 
-        string Number(float value) => effect >= 1 ? FormatNumber(value, Format.F0) : FormatNumber(value * 100, Format.F1) + "%";
+        string Number(float value) => effect >= 1 ? FormatNumber(value, Format.F0) : Percent(value, Format.F1);
     }
 }

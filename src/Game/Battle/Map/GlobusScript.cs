@@ -1,11 +1,12 @@
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 
-namespace Brambleward.Game.Battle.Weapons;
+namespace Brambleward.Game.Battle.Map;
 
 /// <summary>An old globe. Whoever keeps poking it learns of the map's second page.</summary>
 public sealed class GlobusScript : TapAttack

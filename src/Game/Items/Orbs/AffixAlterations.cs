@@ -2,8 +2,9 @@ using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Owned;
 
-namespace Brambleward.Game.Items.Owned;
+namespace Brambleward.Game.Items.Orbs;
 
 /// <summary>What orbs do to an item's affixes. Each tells the log how it went and returns whether the item changed.</summary>
 public static class AffixAlterations

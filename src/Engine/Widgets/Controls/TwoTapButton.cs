@@ -1,10 +1,10 @@
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 
-namespace Brambleward.Game.Progression.Talents.Screens;
+namespace Brambleward.Engine.Widgets.Controls;
 
 /// <summary>Reads "Confirm" for a second after a tap, and acts on a second tap within that time.</summary>
-sealed class TwoTapButton : Button
+public sealed class TwoTapButton : Button
 {
     const float ConfirmSeconds = 1;
 

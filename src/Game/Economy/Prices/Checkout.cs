@@ -2,8 +2,9 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Economy.Prices;
+using Brambleward.Game.Items.Workshop;
 
-namespace Brambleward.Game.Items.Workshop;
+namespace Brambleward.Game.Economy.Prices;
 
 /// <summary>The foot of a workshop page: the price on the left, the button that pays it on the right.</summary>
 public sealed class Checkout : Row

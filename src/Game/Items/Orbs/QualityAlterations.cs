@@ -3,8 +3,9 @@ using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Owned;
 
-namespace Brambleward.Game.Items.Owned;
+namespace Brambleward.Game.Items.Orbs;
 
 /// <summary>What orbs do to an item's quality and rarity. Each returns whether the item changed.</summary>
 public static class QualityAlterations
