@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brambleward.Desktop.Devices;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Text;
@@ -25,6 +26,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
+        NativeHeap.KeepFreedMemory();
         (this.device, this.fonts) = (device, fonts);
         batch = new QuadBatch(device);
         atlas = new Atlas(device, Flush);
