@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Brambleward.Server.Accounts;
 using Brambleward.Server.Http;
 
@@ -10,9 +11,9 @@ namespace Brambleward.Server.Saves;
 static class SaveForm
 {
     /// <summary>Fields of the form that are not part of the record.</summary>
-    static readonly HashSet<string> Envelope = ["deviceID", "version", Authenticator.IdField, Authenticator.TokenField];
+    static readonly FrozenSet<string> Envelope = ["deviceID", "version", Authenticator.IdField, Authenticator.TokenField];
 
-    static readonly HashSet<string> Integers =
+    static readonly FrozenSet<string> Integers =
     [
         "np", "l", "c", "enchantingMats", "maxC", "tc", "r", "lootChance", "kills", "dc", "tr", "mc",
         "UsedTalentPoints", "hp", "mp", "bp", "tMc", "maxMc", "ruinedTowerScore", "ruinedTowerKeys",
@@ -31,14 +32,14 @@ static class SaveForm
         "bankInvestmentPercentage", "valorPoints", "totalValorPointsSpent",
     ];
 
-    static readonly HashSet<string> Doubles =
+    static readonly FrozenSet<string> Doubles =
     [
         "Xp", "rXp", "psi", "psNi", "md", "td", "xpVIPbuffTimer", "lootVIPbuffTimer", "potionOfStrength_BuffTimer",
         "potionOfEndurance_BuffTimer", "potionOfVigor_BuffTimer", "potionOfAgility_BuffTimer", "potionOfLuck_BuffTimer",
         "potionOfExperimental_BuffTimer", "totalTimePlayed",
     ];
 
-    static readonly Dictionary<string, JsonShape> Lists = new()
+    static readonly IReadOnlyDictionary<string, JsonShape> Lists = new Dictionary<string, JsonShape>
     {
         ["f"] = RecordLists.Flags,
         ["unlockedAreas"] = RecordLists.Flags,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Data.Sqlite;
 
 namespace Brambleward.Server.Storage;
@@ -6,7 +7,7 @@ namespace Brambleward.Server.Storage;
 static class Schema
 {
     /// <summary>A file's version is the number of steps it has had. Append only: players' files have run the rest.</summary>
-    static readonly string[] Steps =
+    static readonly ImmutableArray<string> Steps =
     [
         """
         CREATE TABLE accounts (

@@ -13,7 +13,7 @@ public sealed class SoundTests
     [InlineData("A4", 440)]
     [InlineData("F#5", 740)]
     [InlineData("Bb2", 117)]
-    public void NotesAreInTune(string note, int hertz)
+    public void Notes_are_in_tune(string note, int hertz)
     {
         var second = Samples(Render($"{{ step: 0.5, voices: [{{ notes: '{note}:2' }}] }}"))[..Synthesizer.SampleRate];
 
@@ -23,7 +23,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void ALoopSoundsLikeItsNotesPlayedOverAndOver()
+    public void A_loop_sounds_like_its_notes_played_over_and_over()
     {
         const string Bar = "C4+E4 r G4:2 ";
         var loop = Samples(Render($"{{ loop: true, room: 0.3, step: 0.5, voices: [{{ release: 0.4, notes: '{Bar}' }}] }}"));
@@ -34,7 +34,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void NoiseIsTheSameEveryTimeAndReachesTheAskedPeak()
+    public void Noise_is_the_same_every_time_and_reaches_the_asked_peak()
     {
         const string Recipe = "{ peak: 1, voices: [{ notes: C6, noise: 1, glide: 48 }] }";
 
@@ -51,7 +51,7 @@ public sealed class SoundTests
     [InlineData("voices: [{ notes: C4, decay: 0 }]", "decay")]
     [InlineData("voices: [{ notes: C4, partials: {} }]", "no sound")]
     [InlineData("{ loop: true, voices: [{ notes: C4 }, { notes: C4 E4 }] }", "1, 2 steps")]
-    public void ABadRecipeNamesItsFileAndFault(string yaml, string fault)
+    public void A_bad_recipe_names_its_file_and_fault(string yaml, string fault)
     {
         using var folder = new TemporaryFolder();
         File.WriteAllText(folder.PathOf("Squeak.yaml"), yaml);
@@ -64,7 +64,7 @@ public sealed class SoundTests
 
     [Theory]
     [MemberData(nameof(ShippedEffects))]
-    public void AnEffectIsShortAndStartsAndEndsInSilence(string name)
+    public void An_effect_is_short_and_starts_and_ends_in_silence(string name)
     {
         var clip = new SoundLibrary(ShippedFolder).Load(name);
         var samples = Samples(clip);
@@ -74,7 +74,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void TheMusicLoopsWithoutAClick()
+    public void The_music_loops_without_a_click()
     {
         var samples = Samples(new SoundLibrary(ShippedFolder).Load("Music"));
 

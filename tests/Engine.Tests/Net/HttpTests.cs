@@ -25,7 +25,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public async Task AFormGoesOutInOrderAndCookiesAreLeftToTheCaller()
+    public async Task A_form_goes_out_in_order_and_cookies_are_left_to_the_caller()
     {
         var form = new Form { { "z", "a&b=ü +" }, { "a", -1 } };
         var posting = http.PostFormAsync(url, form, new Dictionary<string, string> { ["Cookie"] = "id=1; Path=/" });
@@ -49,7 +49,7 @@ public sealed class HttpTests : IDisposable
     [InlineData("307 Moved\r\nLocation: /elsewhere\r\n\r\n", 307, "")]
     [InlineData("200 OK\r\nContent-Length: 50\r\n\r\ncut short", 200, "")]
     [InlineData("nonsense", 0, "")]
-    public async Task ABadReplyIsAnError(string answer, int status, string body)
+    public async Task A_bad_reply_is_an_error(string answer, int status, string body)
     {
         var posting = http.PostJsonAsync(url, "{}");
         await Answer(answer);
@@ -60,7 +60,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public async Task AnOversizedReplyIsAnError()
+    public async Task An_oversized_reply_is_an_error()
     {
         var posting = http.PostJsonAsync(url, "{}");
         await Answer("200 OK\r\n\r\n" + new string('x', Http.MaxReplyBytes + 1));
@@ -69,7 +69,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public async Task ASilentOrAbsentServerIsAnError()
+    public async Task A_silent_or_absent_server_is_an_error()
     {
         Assert.Equal("Request timed out", (await http.PostFormAsync(url, [], timeout: TimeSpan.FromMilliseconds(50))).Error);
 
@@ -78,7 +78,7 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
-    public async Task ARequestIsPendingUntilCancelled()
+    public async Task A_request_is_pending_until_cancelled()
     {
         using var cancellation = new CancellationTokenSource();
         var posting = http.PostJsonAsync(url, "{}", cancellation: cancellation.Token);

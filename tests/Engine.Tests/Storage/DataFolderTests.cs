@@ -9,7 +9,7 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => temporary.Dispose();
 
     [Fact]
-    public void OneGameHoldsAFolderAtATime()
+    public void One_game_holds_a_folder_at_a_time()
     {
         using (DataFolder.Open(temporary.Path))
             Assert.Throws<DataFolderInUseException>(() => DataFolder.Open(temporary.Path));
@@ -18,7 +18,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void AnUnusablePathIsNotMistakenForASecondGame()
+    public void An_unusable_path_is_not_mistaken_for_a_second_game()
     {
         File.WriteAllText(temporary.PathOf("file"), "");
 
@@ -26,7 +26,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void NothingInItIsOpenToOtherUsers()
+    public void Nothing_in_it_is_open_to_other_users()
     {
         if (OperatingSystem.IsWindows())
             return;

@@ -10,7 +10,7 @@ public sealed class FileLoggerProviderTests : IDisposable
     public void Dispose() => temporary.Dispose();
 
     [Fact]
-    public void TheLogStaysSmallAndKeepsTheLatestLines()
+    public void The_log_stays_small_and_keeps_the_latest_lines()
     {
         var path = temporary.PathOf("game.log");
         using (var provider = new FileLoggerProvider(path, maxBytes: 2000))
@@ -27,7 +27,7 @@ public sealed class FileLoggerProviderTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableLogDoesNotStopTheGame()
+    public void An_unwritable_log_does_not_stop_the_game()
     {
         var provider = new FileLoggerProvider(temporary.PathOf("missing/game.log"));
         provider.CreateLogger("Battle").LogWarning("Into the void");

@@ -25,7 +25,7 @@ public sealed class ProtectedStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASecretLastsUntilDeletedAndIsNeverOnDiskInTheClear()
+    public void A_secret_lasts_until_deleted_and_is_never_on_disk_in_the_clear()
     {
         store.Delete("login");
         store.Set("login", Secret);
@@ -44,7 +44,7 @@ public sealed class ProtectedStoreTests : IDisposable
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void ADamagedSecretReadsAsMissingAndCanBeStoredAgain(bool inTheKey, bool truncated)
+    public void A_damaged_secret_reads_as_missing_and_can_be_stored_again(bool inTheKey, bool truncated)
     {
         store.Set("login", Secret);
         var file = Files.Single(path => Path.GetFileName(path) == "key" == inTheKey);

@@ -13,7 +13,7 @@ public sealed class StoredSettingsTests : IDisposable
     public void Dispose() => temporary.Dispose();
 
     [Fact]
-    public void ValuesSurviveARestartInAnotherCulture()
+    public void Values_survive_a_restart_in_another_culture()
     {
         CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
         var before = Open();
@@ -39,7 +39,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("\0\u0001garbage")]
     [InlineData("null")]
     [InlineData("{\"a\": null}")]
-    public void EveryDamagedFileIsKept(string content)
+    public void Every_damaged_file_is_kept(string content)
     {
         for (var round = 0; round < 2; round++)
         {
@@ -55,7 +55,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void AFailedFlushIsThrownKeepsTheOldFileAndIsTriedAgain()
+    public void A_failed_flush_is_thrown_keeps_the_old_file_and_is_tried_again()
     {
         var settings = Open();
         settings.SetInt("level", 1);

@@ -11,7 +11,7 @@ namespace Brambleward.Game.Tests.Core;
 public class GameStartTests
 {
     [Fact]
-    public void ANewPlayerStartsWithFullHealthAndAFewSupplies()
+    public void A_new_player_starts_with_full_health_and_a_few_supplies()
     {
         using var game = TestGames.Playing(saved: null);
         var (record, stats) = (PlayerData.Current, StatsManager.Instance);
@@ -28,7 +28,7 @@ public class GameStartTests
     [InlineData("1", Difficulty.Normal, 1.5f)]
     [InlineData("7", Difficulty.Easy, 1)]
     [InlineData("nightmare", Difficulty.Easy, 1)]
-    public void TheStoredDifficultyReachesTheStatistics(string stored, Difficulty expected, float xpModifier)
+    public void The_stored_difficulty_reaches_the_statistics(string stored, Difficulty expected, float xpModifier)
     {
         using var game = TestGames.Playing(settings: settings => settings.SetString("difficulty", stored));
 
@@ -41,7 +41,7 @@ public class GameStartTests
     [InlineData(null, false, false)]
     [InlineData(Tags.TheShop, true, false)]
     [InlineData(Tags.TileMap, true, false)]
-    public void TheBackKeyQuitsOnlyFromTheBareAdventure(string? openTag, bool canClose, bool quits)
+    public void The_back_key_quits_only_from_the_bare_adventure(string? openTag, bool canClose, bool quits)
     {
         using var game = TestGames.Playing();
         var open = game.Host.Scene.Add("Open", tag: openTag);
@@ -55,7 +55,7 @@ public class GameStartTests
     }
 
     [Fact]
-    public void TheBackKeyThatClosesAScreenDoesNotQuit()
+    public void The_back_key_that_closes_a_screen_does_not_quit()
     {
         using var game = TestGames.Playing();
         LogChannelsScreen.Open();

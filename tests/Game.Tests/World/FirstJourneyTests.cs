@@ -21,7 +21,7 @@ public sealed class FirstJourneyTests
     static PlayerData Record => PlayerData.Current;
 
     [Fact]
-    public void AStrangerIsLedToTheFirstKillAndFindsEverythingThereNextTime()
+    public void A_stranger_is_led_to_the_first_kill_and_finds_everything_there_next_time()
     {
         using var server = new LoopbackServer();
         using var folder = new ScratchFolder();
@@ -66,7 +66,7 @@ public sealed class FirstJourneyTests
     [InlineData(TutorialProgress.Crafting1, "Bag", null)]
     [InlineData(TutorialProgress.MapZonePointer, "Close", "map")]
     [InlineData(TutorialProgress.ArrowOnSnailShop, "Settings", null)]
-    public void TheHintsPickUpAPlayerWhoStrays(TutorialProgress step, string click, string? hint)
+    public void The_hints_pick_up_a_player_who_strays(TutorialProgress step, string click, string? hint)
     {
         using var game = new HeadlessGame(FirstStart);
         game.FollowHintsTo(step);
@@ -85,7 +85,7 @@ public sealed class FirstJourneyTests
     }
 
     [Fact]
-    public void TheHintsDoNotPointAtTheEmptyPlaceOfASwordThatWasMoved()
+    public void The_hints_do_not_point_at_the_empty_place_of_a_sword_that_was_moved()
     {
         using var game = new HeadlessGame(FirstStart);
         game.FollowHintsTo(TutorialProgress.InventoryArrow);
@@ -98,7 +98,7 @@ public sealed class FirstJourneyTests
     }
 
     [Fact]
-    public void TheLockedMapSaysWhyToAPlayerWhoCameBackToNoHints()
+    public void The_locked_map_says_why_to_a_player_who_came_back_to_no_hints()
     {
         using var game = TestGames.Playing(record => record.BrotherProgress = 1);
         game.ClickProp(SnailShopScript.PropName);
@@ -112,7 +112,7 @@ public sealed class FirstJourneyTests
     }
 
     [Fact]
-    public void TheLastHintPointsAtTheNextZoneAndThenGoes()
+    public void The_last_hint_points_at_the_next_zone_and_then_goes()
     {
         using var game = new HeadlessGame(FirstStart);
         game.FollowHintsTo(TutorialProgress.EnteredFirstZone);

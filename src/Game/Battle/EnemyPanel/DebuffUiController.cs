@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Debuffs;
@@ -9,7 +10,7 @@ namespace Brambleward.Game.Battle.EnemyPanel;
 public sealed class DebuffUiController : Behaviour
 {
     /// <summary>Also the order of those that begin in the same frame.</summary>
-    static readonly DebuffKind[] Kinds =
+    static readonly ImmutableArray<DebuffKind> Kinds =
     [
         new(DebuffType.Stun, "Stunned", new(1, 0.8f, 0), debuffs => debuffs.Immobility.StunTimeLeft),
         new(DebuffType.Root, "Rooted", new(0.6f, 0.4f, 0.2f), debuffs => debuffs.Immobility.RootTimeLeft),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
@@ -13,7 +14,7 @@ public sealed class GlobusScript : TapAttack
 {
     const int LastIdleRemark = 2;
 
-    static readonly string[] Remarks =
+    static readonly ImmutableArray<string> Remarks =
     [
         "An antique object",
         "It shows a projection of the world",

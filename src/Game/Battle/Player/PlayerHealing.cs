@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
@@ -23,7 +24,7 @@ public sealed class PlayerHealing : Behaviour
 
     static readonly Vector2 TextOffset = Stage.ToUnits(new(0, -260));
 
-    static readonly string[] Refusals =
+    static readonly ImmutableArray<string> Refusals =
     [
         "Not enough mana",
         "That would be too exhausting",

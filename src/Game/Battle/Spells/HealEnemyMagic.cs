@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
@@ -8,7 +9,7 @@ namespace Brambleward.Game.Battle.Spells;
 /// <summary>The enemy stands still and heals itself in four pulses.</summary>
 public sealed class HealEnemyMagic(float healPercent, Particles motes) : SpellStrategy
 {
-    static readonly (float Share, float ThenWait)[] Pulses = [(0.5f, 0.45f), (0.25f, 0.4f), (0.15f, 0.4f), (0.1f, 0.5f)];
+    static readonly ImmutableArray<(float Share, float ThenWait)> Pulses = [(0.5f, 0.45f), (0.25f, 0.4f), (0.15f, 0.4f), (0.1f, 0.5f)];
 
     protected override IEnumerator<Wait> Casting()
     {

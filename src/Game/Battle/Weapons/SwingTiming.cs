@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Skills;
 
@@ -16,8 +17,8 @@ public sealed class SwingTiming
     const float MostOverrunShare = 0.9f;
 
     // The steps of the wind-up, by tenths of a second of the swing.
-    static readonly int[] ManualSteps = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 13];
-    static readonly int[] AutomaticSteps = [1, 1, 3, 4, 5, 6, 8, 9, 11];
+    static readonly ImmutableArray<int> ManualSteps = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 13];
+    static readonly ImmutableArray<int> AutomaticSteps = [1, 1, 3, 4, 5, 6, 8, 9, 11];
 
     float overrun;
 
@@ -34,5 +35,5 @@ public sealed class SwingTiming
 
     public void ForgetOverrun() => overrun = 0;
 
-    static int StepsFor(float seconds, int[] table) => table[(int)MathF.Min(seconds * 10, table.Length - 1)];
+    static int StepsFor(float seconds, ImmutableArray<int> table) => table[(int)MathF.Min(seconds * 10, table.Length - 1)];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core;
@@ -8,7 +9,7 @@ namespace Brambleward.Game.Battle.Zones;
 /// <summary>Owns the live area. All travel goes through it.</summary>
 public sealed class BgManager(ZoneChangerScript arrowBack, ZoneChangerScript arrowForward) : Behaviour
 {
-    static readonly string[] Blockades = ["An enemy is blocking your way!", "Impossible to get past the enemy!", "The enemy won't be ignored!"];
+    static readonly ImmutableArray<string> Blockades = ["An enemy is blocking your way!", "Impossible to get past the enemy!", "The enemy won't be ignored!"];
 
     AreaScript? area;
 

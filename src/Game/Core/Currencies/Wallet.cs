@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
@@ -11,7 +12,7 @@ namespace Brambleward.Game.Core.Currencies;
 /// <summary>The eight currencies as they are checked, paid and credited, with the bank's caps and the daily quests in mind.</summary>
 public sealed class Wallet
 {
-    static readonly CurrencyType[] Currencies = Enum.GetValues<CurrencyType>();
+    static readonly ImmutableArray<CurrencyType> Currencies = [.. Enum.GetValues<CurrencyType>()];
 
     /// <summary>Gems gained, or with a minus sign gems spent.</summary>
     public event Action<int>? GemsChanged;
@@ -34,7 +35,7 @@ public sealed class Wallet
         _ => throw new ArgumentOutOfRangeException(nameof(currency)),
     };
 
-    public bool CanPay(Price price) => Array.TrueForAll(Currencies, currency => price[currency] <= 0 || this[currency] >= price[currency]);
+    public bool CanPay(Price price) => Currencies.All(currency => price[currency] <= 0 || this[currency] >= price[currency]);
 
     /// <summary>All or nothing.</summary>
     public bool Pay(Price price)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -14,7 +15,7 @@ namespace Brambleward.Game.Core.Difficulties;
 /// <summary>Chooses the difficulty, and lists what the current one does.</summary>
 public sealed class DifficultyScreen() : GameScreen("Difficulty")
 {
-    static readonly Choice[] Choices =
+    static readonly ImmutableArray<Choice> Choices =
     [
         new(Difficulty.Easy, "<color=#00CBFF>Easy</color>", NeededRank: 0),
         new(Difficulty.Normal, "<color=#00FF00>Normal</color>", NeededRank: 15),

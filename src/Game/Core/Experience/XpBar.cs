@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Routines;
 using Brambleward.Engine.Scenes;
@@ -19,7 +20,7 @@ public sealed class XpBar : Behaviour
     const float SinkBonus = 1.5f;
 
     /// <summary>A grant arrives in these shares, so that the bar eases into place.</summary>
-    static readonly float[] Shares = [0.6f, 0.2f, 0.1f, 0.05f, 0.035f, 0.015f];
+    static readonly ImmutableArray<float> Shares = [0.6f, 0.2f, 0.1f, 0.05f, 0.035f, 0.015f];
 
     /// <summary>The best recent kill. The progress bar pays a part of it, and it fades as it does.</summary>
     float recentKillXp;

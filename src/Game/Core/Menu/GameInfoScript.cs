@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
@@ -11,7 +12,7 @@ public sealed class GameInfoScript() : GameScreen("Game info")
 {
     const string DefaultPage = "Welcome";
 
-    static readonly (string Title, string Picture)[] Topics =
+    static readonly ImmutableArray<(string Title, string Picture)> Topics =
     [
         (DefaultPage, "Icons/Hud/Info"),
         ("Fighting", "Icons/Hud/Combat"),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -10,7 +11,7 @@ namespace Brambleward.Game.Core.StatScreens;
 public sealed class StatScreenScript() : GameScreen("Statistics")
 {
     static readonly TextStyle Style = Theme.Body with { LineSpacing = 1.55f };
-    static readonly (string Heading, Func<StatLine[]> Read)[] Sheets =
+    static readonly ImmutableArray<(string Heading, Func<StatLine[]> Read)> Sheets =
         [("Offense", StatSheets.Offense), ("Defense", StatSheets.Defense), ("Lifetime", StatSheets.Lifetime)];
 
     int page;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
@@ -23,7 +24,7 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
     static readonly Vector2 Down = Vector2.UnitY, Up = -Vector2.UnitY, Right = Vector2.UnitX;
 
     /// <summary>Of a step's hints, the first whose target can be clicked is shown.</summary>
-    public static readonly TutorialHint[] All =
+    public static readonly ImmutableArray<TutorialHint> All =
     [
         new(TutorialProgress.StartArrowOnVarek, "brother", BrotherScript.PropName, Down) { Distance = 66 },
         new(TutorialProgress.ArrowOnSnailShop, "snail", SnailShopScript.PropName, Down),

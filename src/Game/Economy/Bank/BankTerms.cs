@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Economy.Bank;
@@ -13,7 +14,7 @@ public static class BankTerms
 
     const int OverflowPercentInvested = 15;
 
-    static readonly (BankMaxCurrencies Storage, int UpgradeVoxels)[] Levels =
+    static readonly ImmutableArray<(BankMaxCurrencies Storage, int UpgradeVoxels)> Levels =
     [
         (new(10_000, 100, 200), 0),
         (new(20_000, 200, 500), 0),

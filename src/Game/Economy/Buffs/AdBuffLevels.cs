@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Storage;
 
 namespace Brambleward.Game.Economy.Buffs;
@@ -11,15 +12,15 @@ public sealed class AdBuffLevels
     const float StandardBuffTime = 18000;
 
     /// <summary>By level: what a property adds, and its factor on the duration. The factors are applied in this order.</summary>
-    static readonly OrderedDictionary<BuffType, (string SettingKey, float[] Increase, float[] DurationFactor)> Table = new()
+    static readonly IReadOnlyDictionary<BuffType, Steps> Table = new OrderedDictionary<BuffType, Steps>
     {
-        [BuffType.Duration] = ("usingDuration", [0, 1, 2, 3], [1, 1, 1, 1]),
-        [BuffType.Attack] = ("usingAttack", [0, 0.02f, 0.04f, 0.07f], [1, 0.81f, 0.59f, 0.45f]),
-        [BuffType.Armor] = ("usingArmor", [0, 0.03f, 0.07f, 0.11f], [1, 0.84f, 0.66f, 0.52f]),
-        [BuffType.Xp] = ("usingXP", [0, 0.03f, 0.06f, 0.09f], [1, 0.89f, 0.69f, 0.54f]),
-        [BuffType.Mp] = ("usingMP", [0, 0.04f, 0.08f, 0.13f], [1, 0.9f, 0.72f, 0.61f]),
-        [BuffType.Hp] = ("usingHP", [0, 0.06f, 0.12f, 0.2f], [1, 0.85f, 0.65f, 0.51f]),
-        [BuffType.AutoLooter] = ("usingAutoLooter", [0, 0.3f, 0.625f, 1], [1, 0.91f, 0.82f, 0.75f]),
+        [BuffType.Duration] = new("usingDuration", [0, 1, 2, 3], [1, 1, 1, 1]),
+        [BuffType.Attack] = new("usingAttack", [0, 0.02f, 0.04f, 0.07f], [1, 0.81f, 0.59f, 0.45f]),
+        [BuffType.Armor] = new("usingArmor", [0, 0.03f, 0.07f, 0.11f], [1, 0.84f, 0.66f, 0.52f]),
+        [BuffType.Xp] = new("usingXP", [0, 0.03f, 0.06f, 0.09f], [1, 0.89f, 0.69f, 0.54f]),
+        [BuffType.Mp] = new("usingMP", [0, 0.04f, 0.08f, 0.13f], [1, 0.9f, 0.72f, 0.61f]),
+        [BuffType.Hp] = new("usingHP", [0, 0.06f, 0.12f, 0.2f], [1, 0.85f, 0.65f, 0.51f]),
+        [BuffType.AutoLooter] = new("usingAutoLooter", [0, 0.3f, 0.625f, 1], [1, 0.91f, 0.82f, 0.75f]),
     };
 
     readonly int[] levels = new int[Table.Count];
@@ -70,4 +71,6 @@ public sealed class AdBuffLevels
         levels.CopyTo(copy.levels, 0);
         return copy;
     }
+
+    sealed record Steps(string SettingKey, ImmutableArray<float> Increase, ImmutableArray<float> DurationFactor);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Economy.Buffs;
@@ -17,10 +18,10 @@ public enum TimedBuff
 
 public static class TimedBuffs
 {
-    static readonly string[] PotionColors = ["aa2d8c", "28699e", "46e32d", "2d7530", "ab711f", "000000"];
+    static readonly ImmutableArray<string> PotionColors = ["aa2d8c", "28699e", "46e32d", "2d7530", "ab711f", "000000"];
 
     /// <summary>In the order of <see cref="TimedBuff"/>.</summary>
-    static readonly (Func<PlayerData, double> Get, Action<PlayerData, double> Set)[] Timers =
+    static readonly ImmutableArray<(Func<PlayerData, double> Get, Action<PlayerData, double> Set)> Timers =
     [
         (record => record.PotionOfStrengthBuffTimer, (record, seconds) => record.PotionOfStrengthBuffTimer = seconds),
         (record => record.PotionOfEnduranceBuffTimer, (record, seconds) => record.PotionOfEnduranceBuffTimer = seconds),

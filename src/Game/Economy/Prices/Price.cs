@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Economy.Prices;
@@ -5,7 +6,7 @@ namespace Brambleward.Game.Economy.Prices;
 /// <summary>A cost in up to eight currencies, paid all or nothing. An amount of 0 or less is neither shown nor charged.</summary>
 public sealed record Price
 {
-    static readonly CurrencyType[] TagOrder = [CurrencyType.Gems, .. Enum.GetValues<CurrencyType>().Where(currency => currency != CurrencyType.Gems)];
+    static readonly ImmutableArray<CurrencyType> TagOrder = [CurrencyType.Gems, .. Enum.GetValues<CurrencyType>().Where(currency => currency != CurrencyType.Gems)];
 
     public int Pixels { get; init; }
     public int Voxels { get; init; }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -12,7 +13,7 @@ public static class PriceTag
 {
     const string ShortColor = "<color=#FF8A7A>";
 
-    static readonly CurrencyType[] Currencies = Enum.GetValues<CurrencyType>();
+    static readonly ImmutableArray<CurrencyType> Currencies = [.. Enum.GetValues<CurrencyType>()];
 
     /// <summary>A label that follows a price and the player's means.</summary>
     public static Label Of(Func<Price> price, TextStyle? style = null) =>

@@ -39,7 +39,13 @@ public sealed class NewSnailShop() : ShopScreen("Mrs. Tarry's")
         Shopkeeper(Host.Whimsy.Pick(LocalizedStrings.GetStringArray("shops", "greetings"))),
         new Grid(columns: 3, gap: 10) { Grow = 1 }.WithAll(ShopButtons.All.Select(Counter)));
 
-    static void SetupButtons() => Array.ForEach(ShopButtons.All, static shop => shop.SetupButton());
+    static void SetupButtons()
+    {
+        foreach (var shop in ShopButtons.All)
+        {
+            shop.SetupButton();
+        }
+    }
 
     static Card Shopkeeper(string greeting) => new Card { Width = 320, Padding = 18, Gap = 18, Justify = Align.Center }.With(
         new Card { Fill = Theme.Text, Padding = 16, Radius = 16 }.With(

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Bank;
@@ -17,7 +18,7 @@ public static class ShopButtons
 {
     public const string Crafting = "Crafting";
 
-    public static readonly ShopButton[] All =
+    public static readonly ImmutableArray<ShopButton> All =
     [
         new(Crafting, "Icons/Workshop/Anvil", "Weapons and armour, made to order", () => new CraftScreen()),
         new("Potions", "Icons/Shops/Potions", "Health and mana by the bottle", () => new PotionShopScreen()),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
@@ -14,7 +15,7 @@ public static class BagTabs
 
     const int LevelsPerTab = 75;
 
-    static readonly Price[] Prices =
+    static readonly ImmutableArray<Price> Prices =
     [
         new() { Pixels = 10_000, Voxels = 25, Crystals = 250 },
         new() { Pixels = 75_000, Voxels = 100, Crystals = 1000 },

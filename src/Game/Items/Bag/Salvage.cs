@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Log;
@@ -24,7 +25,7 @@ public static class Salvage
     public const float AutoSalvageCut = 0.9f;
 
     /// <summary>By rarity: the share of the crafting price that comes back.</summary>
-    static readonly (float Min, float Max)[] Shares =
+    static readonly ImmutableArray<(float Min, float Max)> Shares =
         [(0, 0), (0.04f, 0.055f), (0.065f, 0.09f), (0.11f, 0.15f), (0.17f, 0.21f), (1.15f, 1.65f), (2.1f, 3.2f), (19.7f, 24.3f)];
 
     /// <summary>Credits and logs the item's worth. Taking it out of its list is the caller's job.</summary>

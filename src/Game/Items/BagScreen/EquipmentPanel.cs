@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
@@ -13,9 +14,9 @@ namespace Brambleward.Game.Items.BagScreen;
 sealed class EquipmentPanel : Column
 {
     /// <summary>By equipment slot: the base item whose outline marks it while it is empty.</summary>
-    static readonly int[] OutlineIds = [5, 204, 408, 602, 501, 304, 709, 707];
+    static readonly ImmutableArray<int> OutlineIds = [5, 204, 408, 602, 501, 304, 709, 707];
 
-    static readonly Page[] Pages =
+    static readonly ImmutableArray<Page> Pages =
     [
         new(
             InventorySlotType.Equipped,

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Brambleward.Game.Items.Catalogue;
 
 /// <summary>The places in the saved lists of worn items and looks.</summary>
@@ -14,7 +16,7 @@ public static class EquipmentSlot
 
     public const int Count = 8;
 
-    static readonly string[] Names = ["Weapon", "Armor", "Helm", "Legs", "Gloves", "Boots", "Ring", "Trinket"];
+    static readonly ImmutableArray<string> Names = ["Weapon", "Armor", "Helm", "Legs", "Gloves", "Boots", "Ring", "Trinket"];
 
     public static string NameOf(int slot) => Names[slot];
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Brambleward.Game.Items.Catalogue;
 
 /// <summary>The numbers are saved.</summary>
@@ -26,7 +28,7 @@ public enum ItemEnchant
 
 public static class ItemEnchants
 {
-    static readonly (string Name, string Description, double ValuePerLevel)[] Table =
+    static readonly ImmutableArray<(string Name, string Description, double ValuePerLevel)> Table =
     [
         ("", "", 0),
         ("Deadly Strike", "% Deadly Strike", 2.5),

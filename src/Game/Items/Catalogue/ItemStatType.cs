@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Brambleward.Game.Items.Catalogue;
 
 /// <summary>The bonus that an affix grants. The numbers are saved.</summary>
@@ -18,7 +20,7 @@ public enum ItemStatType
 
 public static class ItemStatTypes
 {
-    static readonly string[] Suffixes =
+    static readonly ImmutableArray<string> Suffixes =
     [
         " Critical Strike Rating",
         "% Extra Critical Damage",

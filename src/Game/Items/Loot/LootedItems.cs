@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Stats;
@@ -15,7 +16,7 @@ public static class LootedItems
     /// <summary>How far below the drawn level a base item may lie.</summary>
     const int LevelWindow = 7;
 
-    static readonly ItemType[] DroppedTypes =
+    static readonly ImmutableArray<ItemType> DroppedTypes =
         [ItemType.Weapon, ItemType.Armor, ItemType.Legs, ItemType.Gloves, ItemType.Helm, ItemType.Boots, ItemType.MiningPickWeapon];
 
     static GameRandom Random => GameHost.Current.Random;

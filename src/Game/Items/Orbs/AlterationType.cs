@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
@@ -22,7 +23,7 @@ public enum AlterationType
 
 public static class AlterationTypes
 {
-    static readonly Orb[] Table =
+    static readonly ImmutableArray<Orb> Table =
     [
         new("Orb of Alteration", "OrbOfAlteration", "<color=#00D6FF>", 0.6f, 110, AffixAlterations.RerollRandomModifier, (r, n) => r.AlterationStone += n),
         new("Orb of Revision", "OrbOfRevision", "<color=#0800DB>", 0.75f, 37, AffixAlterations.RerollAllModifiers, (r, n) => r.RevisionStone += n),

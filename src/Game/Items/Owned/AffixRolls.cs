@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Catalogue;
 
@@ -7,8 +8,8 @@ namespace Brambleward.Game.Items.Owned;
 public static class AffixRolls
 {
     // Ratings fade as the player outgrows an item, and mining gear is kept for long: it rolls plain percentages instead.
-    static readonly ItemStatType[] ForMining = [.. ItemStatTypes.All.Where(type => !type.IsRating)];
-    static readonly ItemStatType[] ForFighting = [.. ItemStatTypes.All.Except([ItemStatType.CriticalPercent, ItemStatType.SpeedPercent])];
+    static readonly ImmutableArray<ItemStatType> ForMining = [.. ItemStatTypes.All.Where(type => !type.IsRating)];
+    static readonly ImmutableArray<ItemStatType> ForFighting = [.. ItemStatTypes.All.Except([ItemStatType.CriticalPercent, ItemStatType.SpeedPercent])];
 
     static GameRandom Dice => GameHost.Current.Random;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
@@ -9,7 +10,7 @@ public static class ChestItems
 {
     const int LevelsAhead = 3;
 
-    static readonly ItemType[] Types = [.. Enum.GetValues<ItemType>().Where(type => type.IsPossibleFromChests)];
+    static readonly ImmutableArray<ItemType> Types = [.. Enum.GetValues<ItemType>().Where(type => type.IsPossibleFromChests)];
 
     /// <summary>A new item that is in no list yet. <see cref="ItemRarity.Broken"/> rolls the rarity as crafting with that infusion does.</summary>
     public static Item MakeCustomRarityItem(ItemRarity rarity, int infusion) =>

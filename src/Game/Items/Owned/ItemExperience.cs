@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Orbs;
@@ -12,7 +13,7 @@ public static class ItemExperience
     /// <summary>The share of a fresh roll that a level adds to one affix.</summary>
     const double AffixGainPerLevel = 0.05;
 
-    static readonly int[] BaseXpNeeded = [1000, 2000, 4000, 6000, 10_000, 12_000, 15_000, 20_000, 120_000, 140_000, 160_000, 1_000_000];
+    static readonly ImmutableArray<int> BaseXpNeeded = [1000, 2000, 4000, 6000, 10_000, 12_000, 15_000, 20_000, 120_000, 140_000, 160_000, 1_000_000];
 
     extension(Item item)
     {

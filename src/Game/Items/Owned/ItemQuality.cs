@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Ascension;
@@ -13,7 +14,7 @@ public static class ItemQuality
     /// <summary>What one plate or sharpening stone adds.</summary>
     public const float PerUpgrade = 0.01f;
 
-    static readonly (float Min, float Max)[] Ranges =
+    static readonly ImmutableArray<(float Min, float Max)> Ranges =
         [(0.3f, 0.5f), (0.6f, 0.8f), (0.9f, 1.1f), (1.16f, 1.28f), (1.3f, 1.45f), (1.5f, 1.68f), (1.79f, 2.07f), (2.35f, 2.7f)];
 
     static double DreamFactor => AscensionSkills.Instance.BlacksmithingQualityModifier;

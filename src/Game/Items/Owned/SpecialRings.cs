@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Catalogue;
 
@@ -13,9 +14,9 @@ public static class SpecialRings
     const int LowestCryptScore = 50;
 
     /// <summary>The boss level at which each trinket gives way to the next. Past the last, the first is given again.</summary>
-    static readonly int[] TrinketBandEnds = [15, 20, 25, 35, 45, 55, 59, 62];
+    static readonly ImmutableArray<int> TrinketBandEnds = [15, 20, 25, 35, 45, 55, 59, 62];
 
-    static readonly (int BelowScore, int Min, int Max)[] CryptLifeStealLevels =
+    static readonly ImmutableArray<(int BelowScore, int Min, int Max)> CryptLifeStealLevels =
     [
         (100, 0, 0), (400, 0, 1), (750, 1, 2), (1000, 1, 3), (1250, 2, 4), (1550, 2, 5),
         (2100, 3, 6), (2600, 3, 7), (3250, 4, 8), (4000, 5, 9), (int.MaxValue, 6, 10),
@@ -25,7 +26,7 @@ public static class SpecialRings
 
     public static Item MakeAreaBossRing(float bossLevel)
     {
-        var band = Math.Max(0, Array.FindIndex(TrinketBandEnds, end => bossLevel < end));
+        var band = TrinketBandEnds.Count(end => bossLevel >= end) % TrinketBandEnds.Length;
         var quality = Dice.Range(0.9f, 1.1f);
         var (rarity, qualityFactor, affixCount) = Dice.Range(1, 101) switch
         {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.Log;
@@ -11,7 +12,7 @@ public sealed class FocusManager
     public const int MaxLevel = 3;
 
     /// <summary>By <see cref="FocusKind"/>.</summary>
-    static readonly float[] BonusPerLevel = [0, 0.03f, 0.05f, 0.04f, 0.04f, 0.04f, 0.04f];
+    static readonly ImmutableArray<float> BonusPerLevel = [0, 0.03f, 0.05f, 0.04f, 0.04f, 0.04f, 0.04f];
 
     (FocusKind Kind, float Bonus) computed;
     (FocusKind Kind, float Bonus) published;

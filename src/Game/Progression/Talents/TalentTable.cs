@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using static Brambleward.Game.Progression.Talents.TalentType;
 
 namespace Brambleward.Game.Progression.Talents;
@@ -13,7 +14,7 @@ public static class TalentTable
     /// <summary>In the order of their ids.</summary>
     public static readonly IReadOnlyList<Talent> All = [.. Rows().SelectMany(row => row).OrderBy(talent => talent.Id)];
 
-    static readonly Dictionary<int, Talent> ById = All.ToDictionary(talent => talent.Id);
+    static readonly FrozenDictionary<int, Talent> ById = All.ToFrozenDictionary(talent => talent.Id);
 
     public static Talent? Find(int id) => ById.GetValueOrDefault(id);
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.Log;
@@ -19,7 +20,7 @@ public sealed class BrotherChatter
     const float HardestPunch = 0.3f;
     const int Greetings = 1, Punching = 13, AtPeace = 14, Remorse = 15;
 
-    static readonly (int LastClick, int List)[] Moods = [(0, Greetings), (4, 2), (8, 3), (12, 4), (17, 5), (24, 6), (27, 7), (69, 9), (72, 10), (75, 11), (77, 12)];
+    static readonly ImmutableArray<(int LastClick, int List)> Moods = [(0, Greetings), (4, 2), (8, 3), (12, 4), (17, 5), (24, 6), (27, 7), (69, 9), (72, 10), (75, 11), (77, 12)];
 
     int numberOfClicks;
     bool defeated;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
@@ -11,7 +12,7 @@ public static class Story
     const int PiratesUnlockOrder = 7;
 
     /// <summary>The first that is due is the one he tells.</summary>
-    public static readonly StoryTalk[] Talks =
+    public static readonly ImmutableArray<StoryTalk> Talks =
     [
         new(1, "0", () => Record.BrotherProgress == 0,
         [
@@ -78,7 +79,7 @@ public static class Story
     static PlayerData Record => PlayerData.Current;
 
     /// <summary>The talk that the brother has ready, if any.</summary>
-    public static StoryTalk? QuestDone() => Array.Find(Talks, static talk => talk.IsDue());
+    public static StoryTalk? QuestDone() => Talks.FirstOrDefault(static talk => talk.IsDue());
 
     static StoryTalk AfterKilling(string monster, int step, string convoId, Conversation[] entries) =>
         new(step, convoId, () => Record.BrotherProgress < step && !GameManager.Instance.HasNotBeenKilledBefore(monster), entries);

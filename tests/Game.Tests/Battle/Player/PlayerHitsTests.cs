@@ -16,7 +16,7 @@ public sealed class PlayerHitsTests
     static float AverageAttack => (Sparring.Stats.MinimumAttack + Sparring.Stats.MaximumAttack) / 2;
 
     [Fact]
-    public void MeleeDamageTakesTheSkillTheCritTheDefencesAndTheSwingsShare()
+    public void Melee_damage_takes_the_skill_the_crit_the_defences_and_the_swings_share()
     {
         using var game = Sparring.Start();
         var partner = Sparring.AddPartner(change: plain => plain with { Level = plain.Level + 10, Defence = 40, DamageReduction = 0.25f });
@@ -37,7 +37,7 @@ public sealed class PlayerHitsTests
     }
 
     [Fact]
-    public void AMissAppliesNothingAndLeavesTheProgressChargesForTheNextHit()
+    public void A_miss_applies_nothing_and_leaves_the_progress_charges_for_the_next_hit()
     {
         using var game = Sparring.Start();
         var partner = Sparring.AddPartner();
@@ -62,7 +62,7 @@ public sealed class PlayerHitsTests
     [Theory]
     [InlineData(ItemEnchant.DeadlyStrike, 1.5f, false)]
     [InlineData(ItemEnchant.Piercing, 1, true)]
-    public void DeadlyStrikeAndPierceLiftAHitButNotItsTrueDamage(ItemEnchant enchant, float factor, bool isPierced)
+    public void Deadly_strike_and_pierce_lift_a_hit_but_not_its_true_damage(ItemEnchant enchant, float factor, bool isPierced)
     {
         using var game = Sparring.StartAlways(enchant);
         var partner = Sparring.AddPartner(change: plain => plain with { Defence = 200 });
@@ -75,7 +75,7 @@ public sealed class PlayerHitsTests
     }
 
     [Fact]
-    public void ADoubleHitAddsASampleThatNoSkillStrengthens()
+    public void A_double_hit_adds_a_sample_that_no_skill_strengthens()
     {
         using var game = Sparring.StartAlways(ItemEnchant.Swiftness);
         var partner = Sparring.AddPartner();
@@ -92,7 +92,7 @@ public sealed class PlayerHitsTests
     [InlineData(false, false, 8, 1.25f)]
     [InlineData(true, false, 12, 0.2f)]
     [InlineData(true, true, 20, 0.2f * 0.33f * 0.5f)]
-    public void ACrushingBlowTakesAShareOfTheHealthLeftAheadOfTheHit(bool isBoss, bool isRanged, float itemSpeed, float share)
+    public void A_crushing_blow_takes_a_share_of_the_health_left_ahead_of_the_hit(bool isBoss, bool isRanged, float itemSpeed, float share)
     {
         using var game = Sparring.StartAlways(ItemEnchant.CrushingBlows);
         var partner = Sparring.AddPartner(change: plain => plain with { IsBoss = isBoss, DamageReduction = 0.5f });
@@ -112,7 +112,7 @@ public sealed class PlayerHitsTests
     }
 
     [Fact]
-    public void AnOpenWoundBleedsHalfAgainTheAttackPastTheDefences()
+    public void An_open_wound_bleeds_half_again_the_attack_past_the_defences()
     {
         using var game = Sparring.StartAlways(ItemEnchant.OpenWounds);
         var partner = Sparring.AddPartner(change: plain => plain with { Defence = 200, DamageReduction = 0.5f });
@@ -126,7 +126,7 @@ public sealed class PlayerHitsTests
     }
 
     [Fact]
-    public void SkillsLeaveTheirDebuffsAndBuildCharges()
+    public void Skills_leave_their_debuffs_and_build_charges()
     {
         using var game = Sparring.Start();
         var partner = Sparring.AddPartner();
@@ -145,7 +145,7 @@ public sealed class PlayerHitsTests
     [InlineData(0, 1)]
     [InlineData(0.75f, 0.25f)]
     [InlineData(3, 0)]
-    public void LifeStealHealsWhatTheEnemyDoesNotResist(float resist, float share)
+    public void Life_steal_heals_what_the_enemy_does_not_resist(float resist, float share)
     {
         using var game = Sparring.Start(record => (record.EquippedItems[0].ItemEnchant, record.EquippedItems[0].ItemEnchantLevel) = (ItemEnchant.LifeSteal, 2));
         var partner = Sparring.AddPartner(change: plain => plain with { LifestealResist = resist });
@@ -157,7 +157,7 @@ public sealed class PlayerHitsTests
     }
 
     [Fact]
-    public void AContactHurtsPoisonsAndDrainsThePlayerAndIsReflected()
+    public void A_contact_hurts_poisons_and_drains_the_player_and_is_reflected()
     {
         using var game = Sparring.Start();
         var partner = Sparring.AddPartner(change: plain => plain with { Attack = 20, CritBonus = 0.5f, PoisonDamage = 1, PoisonTicks = 2, ManaLeech = 9 });
@@ -174,7 +174,7 @@ public sealed class PlayerHitsTests
     }
 
     [Fact]
-    public void ABlockSparesAThirdAndSaysSo()
+    public void A_block_spares_a_third_and_says_so()
     {
         using var game = Sparring.StartAlways(ItemEnchant.Blocking);
         var partner = Sparring.AddPartner();
@@ -188,7 +188,7 @@ public sealed class PlayerHitsTests
     [Theory]
     [InlineData(-100, 1)]
     [InlineData(100, 0.05f)]
-    public void AnExplosionCanBeDodgedAndIsNoWorseForLookingCritical(float evasionLead, float shareThatHits)
+    public void An_explosion_can_be_dodged_and_is_no_worse_for_looking_critical(float evasionLead, float shareThatHits)
     {
         using var game = Sparring.Start();
         var vein = Sparring.AddPartner(change: plain => plain with { Attack = 5, Accuracy = -evasionLead, PoisonDamage = 1, PoisonTicks = 9 });

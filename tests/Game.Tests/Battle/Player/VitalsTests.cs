@@ -18,7 +18,7 @@ public sealed class VitalsTests
     static StatsManager Stats => StatsManager.Instance;
 
     [Fact]
-    public void TheShieldTakesWholeHitsAndTheReductionLastsItsTime()
+    public void The_shield_takes_whole_hits_and_the_reduction_lasts_its_time()
     {
         using var game = Sparring.Start();
         PlayerHealthBar.Instance.ApplyShield(1);
@@ -39,7 +39,7 @@ public sealed class VitalsTests
     }
 
     [Fact]
-    public void TheBuffBarShowsShieldReductionAndChargesWhileTheyLast()
+    public void The_buff_bar_shows_shield_reduction_and_charges_while_they_last()
     {
         using var game = Sparring.Start();
         var bar = game.Host.Ui.Views.OfType<Hud>().Single().Buffs;
@@ -60,7 +60,7 @@ public sealed class VitalsTests
     }
 
     [Fact]
-    public void DeathClearsTheFieldCostsRankExperienceAndSendsThePlayerHome()
+    public void Death_clears_the_field_costs_rank_experience_and_sends_the_player_home()
     {
         using var game = Sparring.Start(record => record.RankXp = 500);
         BgManager.Instance.TravelToArea(AreaNumbers.MrDeath);
@@ -79,7 +79,7 @@ public sealed class VitalsTests
     }
 
     [Fact]
-    public void TheBrotherIgnoresTheShieldAndHisWinCountsAsADeath()
+    public void The_brother_ignores_the_shield_and_his_win_counts_as_a_death()
     {
         using var game = Sparring.Start();
         PlayerHealthBar.Instance.ApplyShield(3);
@@ -90,7 +90,7 @@ public sealed class VitalsTests
     }
 
     [Fact]
-    public void DosesOfPoisonTickTogetherAndRunOut()
+    public void Doses_of_poison_tick_together_and_run_out()
     {
         using var game = Sparring.Start();
         PlayerStats.Instance.TakePsnDmg(2, ticks: 3);
@@ -107,7 +107,7 @@ public sealed class VitalsTests
     }
 
     [Fact]
-    public void ManaIsPaidWholeOrNotAtAllAndReturnsFasterWithRest()
+    public void Mana_is_paid_whole_or_not_at_all_and_returns_faster_with_rest()
     {
         using var game = Sparring.Start();
         var mana = PlayerManaBar.Instance;
@@ -130,11 +130,11 @@ public sealed class VitalsTests
     [InlineData(99.6f, 100, "99 / 100", "99 / 100")]
     [InlineData(100, 100, "100 / 100", "100 / 100")]
     [InlineData(12.9f, 1500, "13 / 1,500", "12 / 1500")]
-    public void ABarReadsFullOnlyWhenItIs(float current, float max, string health, string mana) =>
+    public void A_bar_reads_full_only_when_it_is(float current, float max, string health, string mana) =>
         Assert.Equal((health, mana), (VitalsPanel.HealthText(current, max), VitalsPanel.ManaText(current, max)));
 
     [Fact]
-    public void TheHealButtonHealsWhatItAnnouncesUntilTheManaIsGone()
+    public void The_heal_button_heals_what_it_announces_until_the_mana_is_gone()
     {
         using var game = Sparring.Start();
         Stats.CurrentHealth = 1;
@@ -154,7 +154,7 @@ public sealed class VitalsTests
     [InlineData(1.12f, 1.12f, "")]
     [InlineData(1.46f, 1.76f, "(Great!)")]
     [InlineData(1.495f, 2.195f, "(Critical!)")]
-    public void TheDrawPicksTheHealsStrength(float draw, float multiplier, string tag)
+    public void The_draw_picks_the_heals_strength(float draw, float multiplier, string tag)
     {
         var strength = PlayerHealing.HealStrength(draw);
         Assert.Equal(multiplier, strength.Multiplier, 0.0001f);
@@ -162,7 +162,7 @@ public sealed class VitalsTests
     }
 
     [Fact]
-    public void APotionIsDrunkOnlyOnATapWhenNeededAndNotTwiceInAGulp()
+    public void A_potion_is_drunk_only_on_a_tap_when_needed_and_not_twice_in_a_gulp()
     {
         using var game = Sparring.Start();
         game.Click("Health Potion");
@@ -190,7 +190,7 @@ public sealed class VitalsTests
     }
 
     [Fact]
-    public void ASlowFrameDoesNotTurnATapIntoAHold()
+    public void A_slow_frame_does_not_turn_a_tap_into_a_hold()
     {
         using var game = Sparring.Start();
         Stats.CurrentHealth = 1;
@@ -206,7 +206,7 @@ public sealed class VitalsTests
     }
 
     [Fact]
-    public void ASwitchOfRulesCuresRecomputesAndFillsHealth()
+    public void A_switch_of_rules_cures_recomputes_and_fills_health()
     {
         using var game = Sparring.Start();
         var ordinary = Stats.MaxHealth;

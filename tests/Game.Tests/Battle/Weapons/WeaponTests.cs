@@ -23,7 +23,7 @@ public sealed class WeaponTests
         [.. HeadlessGame.SharedAssets.Get<ItemDatabase>().Items.Where(item => item.ItemType == ItemType.RWeapon).Select(item => item.ItemId)];
 
     [Fact]
-    public void AClickHitsEachEnemyInReachOnceAfterTheWindUp()
+    public void A_click_hits_each_enemy_in_reach_once_after_the_wind_up()
     {
         using var game = Sparring.StartHolding(Sword);
         var (near, far, beyond) = (Sparring.AddPartner(120), Sparring.AddPartner(250), Sparring.AddPartner(270));
@@ -40,7 +40,7 @@ public sealed class WeaponTests
     [InlineData(SkillType.NormalAttack)]
     [InlineData(SkillType.Cleave)]
     [InlineData(SkillType.Execute)]
-    public void LaterAndWeakenedEnemiesTakeTheirOwnShareOfASwing(SkillType type)
+    public void Later_and_weakened_enemies_take_their_own_share_of_a_swing(SkillType type)
     {
         using var game = Sparring.StartHolding(Sword);
         var skill = SkillManager.Instance.GetSkillData(type);
@@ -64,7 +64,7 @@ public sealed class WeaponTests
     [InlineData("pointer")]
     [InlineData("key")]
     [InlineData("automatic")]
-    public void SwingsKeepTheirPlannedRate(string way)
+    public void Swings_keep_their_planned_rate(string way)
     {
         using var game = Sparring.StartHolding(Sword);
         var partner = Sparring.AddPartner();
@@ -91,7 +91,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void AnOverrunShortensTheNextSwingWithinLimits()
+    public void An_overrun_shortens_the_next_swing_within_limits()
     {
         var timing = new SwingTiming();
         timing.RecordAttackOverrun(actual: 0.9f, expected: 0.4f);
@@ -100,7 +100,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void NothingSwingsUnarmedDuringASwapOrJustAfterTheGuard()
+    public void Nothing_swings_unarmed_during_a_swap_or_just_after_the_guard()
     {
         using var game = Sparring.StartHolding(Sword);
         TapAttack.Instance.AddCooldown();
@@ -123,7 +123,7 @@ public sealed class WeaponTests
 
     [Theory]
     [MemberData(nameof(RangedWeapons))]
-    public void AShotHitsOneSmallEnemyEvenOutOfViewAndAStrayOneGoesAway(int weaponId)
+    public void A_shot_hits_one_small_enemy_even_out_of_view_and_a_stray_one_goes_away(int weaponId)
     {
         using var game = Sparring.StartHolding(weaponId);
         Sparring.Partner[] partners = [Sparring.AddPartner(500), Sparring.AddPartner(500)];
@@ -141,7 +141,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void ACleavingArrowFliesOnAndGrowsStronger()
+    public void A_cleaving_arrow_flies_on_and_grows_stronger()
     {
         using var game = Sparring.StartHolding(Sparring.Bow);
         var (first, second) = (Sparring.AddPartner(300), Sparring.AddPartner(500));
@@ -155,7 +155,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void AClickOnTheHeroOpensTheBag()
+    public void A_click_on_the_hero_opens_the_bag()
     {
         using var game = Sparring.Start();
         game.Click(PlayerStats.Instance.Object);
@@ -163,7 +163,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void TheSeventhPressOnTheGlobeUnlocksTheSecondMapOnce()
+    public void The_seventh_press_on_the_globe_unlocks_the_second_map_once()
     {
         using var game = Sparring.Start();
         var globe = WorldRegistry.Instance.BuildProp("Globe", Adventure.Instance.Object.AddChild("Globe", Stage.WorldAt(800, 480)));

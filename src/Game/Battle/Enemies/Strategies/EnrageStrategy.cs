@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Graphics;
@@ -8,7 +9,7 @@ namespace Brambleward.Game.Battle.Enemies.Strategies;
 /// <summary>The enemy flies into a rage now and then. Rages overlap: one glows yellow, two or more red.</summary>
 public sealed class EnrageStrategy(EnrageStrategy.Settings settings, Sprite mark) : InitStrategy
 {
-    static readonly Color[] Glows = [Color.Clear, new(1, 0.85f, 0), new(1, 0.1f, 0)];
+    static readonly ImmutableArray<Color> Glows = [Color.Clear, new(1, 0.85f, 0), new(1, 0.1f, 0)];
 
     public int EnrageCounter { get; private set; }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -11,7 +12,7 @@ namespace Brambleward.Game.Progression.Ascension.Screens;
 /// <summary>What lies behind the dream portal: the three kinds of run, what the chosen one costs and brings, and the way in.</summary>
 public sealed class AscensionDialog() : GameScreen("Ascend")
 {
-    static readonly AscensionType[] Kinds = [AscensionType.Normal, AscensionType.Hard, AscensionType.Hardcore];
+    static readonly ImmutableArray<AscensionType> Kinds = [AscensionType.Normal, AscensionType.Hard, AscensionType.Hardcore];
 
     AscensionType chosen = AscensionType.Normal;
 

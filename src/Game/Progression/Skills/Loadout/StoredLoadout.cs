@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Engine.Storage;
 using Brambleward.Game.Progression.Skills.Buttons;
 
@@ -9,7 +10,7 @@ sealed class StoredLoadout(StoredSettings settings)
     const string KeyPrefix = "EquippedSkills_";
 
     /// <summary>By <see cref="SkillType"/>, spelt as they are stored.</summary>
-    static readonly string[] Names =
+    static readonly ImmutableArray<string> Names =
     [
         "autoAttack", "speedAttack", "heavyAttack", "poisonAttack", "normalAttack", "armorBreakAttack", "Sacrifice", "Vengeance", "TestSpell",
         "Rupture", "cleave", "WitherStrike", "Fortify", "ChargedStrike", "StaticDischarge", "LastStand", "ManaRegeneration", "Shield", "Execute",
@@ -42,5 +43,5 @@ sealed class StoredLoadout(StoredSettings settings)
         }
     }
 
-    static SkillType? Parse(string? name) => Array.IndexOf(Names, name) is >= 0 and var index ? (SkillType)index : null;
+    static SkillType? Parse(string? name) => Names.IndexOf(name ?? "") is >= 0 and var index ? (SkillType)index : null;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
@@ -8,7 +9,7 @@ namespace Brambleward.Game.Progression.Skills.Unlocks;
 /// <summary>A skill's unlock conditions in words.</summary>
 public static class SkillRequirements
 {
-    static readonly (CurrencyType Currency, string Name)[] Currencies =
+    static readonly ImmutableArray<(CurrencyType Currency, string Name)> Currencies =
     [
         (CurrencyType.Voxels, "Voxels"),
         (CurrencyType.Pixels, "Pixels"),
@@ -21,7 +22,7 @@ public static class SkillRequirements
     ];
 
     /// <summary>The currencies that a purchase button names, the first one charged winning.</summary>
-    static readonly CurrencyType[] OnButton =
+    static readonly ImmutableArray<CurrencyType> OnButton =
     [
         CurrencyType.Voxels, CurrencyType.Pixels, CurrencyType.Crystals, CurrencyType.Gems,
         CurrencyType.Souls, CurrencyType.Fish, CurrencyType.ValorPoints,
@@ -64,7 +65,7 @@ public static class SkillRequirements
     static string Amount(Price price, CurrencyType currency)
     {
         var isGrouped = currency is not (CurrencyType.Souls or CurrencyType.GraveyardedRankXp or CurrencyType.ValorPoints);
-        var name = Array.Find(Currencies, entry => entry.Currency == currency).Name;
+        var name = Currencies.FirstOrDefault(entry => entry.Currency == currency).Name;
         return $"{NumberFormatter.FormatNumber((double)price[currency], isGrouped ? Format.N0 : Format.F0)} {name}";
     }
 }

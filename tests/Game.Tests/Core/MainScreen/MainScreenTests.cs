@@ -1,0 +1,68 @@
+using Brambleward.Engine.Audio;
+using Brambleward.Engine.Input;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Difficulties;
+using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Gains;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Sound;
+using Brambleward.Game.Core.States;
+using Brambleward.Game.Economy.Bank;
+using Brambleward.Game.Economy.Prices;
+using Brambleward.Harness;
+
+namespace Brambleward.Game.Tests.Core.MainScreen;
+
+public class MainScreenTests
+{
+    [Fact]
+    public void Escape_closes_a_screen_without_also_quitting()
+    {
+        using var game = new HeadlessGame();
+        game.Click("Settings");
+
+        game.Press(Key.Escape);
+        game.WaitForReplies();
+        Assert.False(game.Host.HasQuit || game.Sees("Music"));
+
+        game.Press(Key.Escape);
+        game.WaitUntil(() => game.Host.HasQuit);
+    }
+
+    [Theory]
+    [InlineData(null, GameState.Normal)]
+    [InlineData(GameState.Inventory, GameState.Inventory)]
+    public void The_delayed_return_yields_to_a_screen_opened_meanwhile(GameState? opened, GameState after)
+    {
+        using var game = new HeadlessGame();
+        var states = GameStateManager.Instance;
+        states.GameState = GameState.Map;
+
+        states.SetNormalStateWithDelay();
+        game.Wait(0.1);
+        Assert.Equal(GameState.Map, states.GameState);
+        states.GameState = opened ?? states.GameState;
+        game.Wait(0.2);
+
+        Assert.Equal(after, states.GameState);
+    }
+
+    [Fact]
+    public void A_floating_text_goes_with_its_time_or_with_its_object()
+    {
+        using var game = new HeadlessGame();
+        var (anchor, texts) = (game.Host.Scene.Add("anchor"), FloatingTextManager.Instance);
+        texts.Spawn(anchor, "attached");
+        texts.Spawn(null, default, "brief");
+        texts.Spawn(null, default, "lasting", extraTime: 2);
+
+        anchor.Destroy();
+        game.Step(2);
+        Assert.Equal((false, true), (game.Sees("attached"), game.Sees("brief")));
+        game.Wait(2);
+        Assert.Equal((false, true), (game.Sees("brief"), game.Sees("lasting")));
+    }
+}

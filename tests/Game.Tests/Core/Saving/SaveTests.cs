@@ -1,0 +1,173 @@
+using System.Formats.Nrbf;
+using Brambleward.Engine.Hosting;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Saving;
+using Brambleward.Game.Online.SignIn;
+using Brambleward.Harness;
+
+namespace Brambleward.Game.Tests.Core.Saving;
+
+public sealed class SaveTests
+{
+    readonly ScriptedServer server = new();
+    readonly SaveListener listener = new();
+
+    static PlayerData Record => PlayerData.Current;
+
+    static string SavePath => GameHost.Current.DataFolder.PathOf(LocalSave.FileName);
+
+    [Fact]
+    public void The_file_is_one_serialized_string_holding_the_rounded_record()
+    {
+        using var game = Start();
+        (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage) = (12.5, 13.5, 0.3125, 10.125);
+        Save();
+
+        using var file = File.OpenRead(SavePath);
+        var json = Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value;
+        Assert.Equal(PlayerDataJson.Write(Record), json);
+        Assert.Equal((12, 14, 0.312, 10.12), (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage));
+    }
+
+    [Fact]
+    public void Only_changes_are_sent_and_a_copy_carries_the_live_purchase_count()
+    {
+        using var game = Start();
+        var copy = Record.Clone();
+        Save(copy);
+        Assert.Equal([7, 122], Sent(game).Select(keys => keys.Length).Order());
+
+        (copy.Purchases, copy.Gems, copy.UnlockedSkills) = (4, 8, [1, 1, 1]);
+        Save(copy);
+        game.WaitForReplies();
+        var forms = server.TakePosts("save");
+        Assert.Equal(
+            ["deviceID np unlockedSkills playerIDz passwordz", "deviceID version np gems playerIDz passwordz"],
+            forms.Select(form => string.Join(' ', form.AllKeys)).Order());
+        Assert.All(forms, form => Assert.Equal("0", form["np"]));
+        Assert.Equal([true, true], listener.Outcomes);
+    }
+
+    [Fact]
+    public void A_change_made_in_flight_is_sent_by_the_next_save()
+    {
+        using var game = Start();
+        Save();
+        Record.Gems = 3;
+        game.WaitForReplies();
+        server.TakePosts("save");
+        Save();
+        Assert.Contains("gems", Sent(game).Single());
+    }
+
+    [Theory]
+    [InlineData("""{"message":"error"}""")]
+    [InlineData("""{"message":1}""")]
+    [InlineData("[]")]
+    [InlineData("<html>")]
+    public void Any_reply_but_ok_is_a_failure_and_its_fields_are_sent_again_even_if_they_change_back(string reply)
+    {
+        using var game = Start();
+        Save();
+        game.WaitForReplies();
+        (server.Replies["save"], Record.Gems) = (reply, 3);
+        Save();
+        Sent(game);
+        Record.Gems = 0;
+        Save();
+
+        Assert.Contains("gems", Sent(game).Single());
+        Assert.Equal([true, false, false], listener.Outcomes);
+    }
+
+    [Fact]
+    public void An_upload_left_over_from_one_account_is_not_sent_for_the_next()
+    {
+        using var game = Start();
+        var gate = new TaskCompletionSource();
+        server.Gate = gate.Task;
+        Save();
+        Record.Gems = 3;
+        Save();
+        LoginManager.Instance!.Object.Destroy();
+        game.Host.LoadScene(SceneNames.LoginPage);
+        game.Step();
+        gate.SetResult();
+        game.WaitForReplies();
+
+        Assert.DoesNotContain(server.TakePosts("save"), form => form["gems"] == "3");
+    }
+
+    [Fact]
+    public void Save_and_quit_quits_when_the_server_never_answers_and_the_caller_has_gone()
+    {
+        using var game = Start();
+        server.Gate = new TaskCompletionSource().Task;
+        SaveGame.Instance.Save(quit: true, listener);
+        listener.Object.Destroy();
+        while (!game.Host.HasQuit && game.Host.Http.Pending > 0)
+        {
+            Thread.Sleep(20);
+            game.Step();
+        }
+
+        Assert.True(game.Host.HasQuit && game.Host.Http.Pending > 0);
+        Assert.Empty(listener.Outcomes);
+    }
+
+    [Theory]
+    [InlineData("SystemFile.dat.new.tmp", 1)]
+    [InlineData("preferences.json.tmp", 1)]
+    [InlineData("SystemFile.dat", 2)]
+    public void A_write_that_stops_at_any_step_is_reported_and_leaves_a_usable_save(string blockedFile, int gemsAfterwards)
+    {
+        using var game = Start();
+        Record.Gems = 1;
+        Save();
+        var blocked = game.Host.DataFolder.PathOf(blockedFile);
+        File.Delete(blocked);
+        Directory.CreateDirectory(blocked);
+        Record.Gems = 2;
+        Save();
+        game.WaitForReplies();
+        Directory.Delete(blocked);
+
+        Assert.Equal([true, false], listener.Outcomes);
+        Assert.Contains(game.Logged(LogChannel.General), line => line.Contains("could not be saved on this device"));
+        Assert.Equal((gemsAfterwards, true), Stored());
+
+        Record.Gems = 3;
+        Save();
+        Assert.Equal((3, true), Stored());
+
+        (int?, bool?) Stored() => new LocalSave(game.Host).Read() is { } saved ? (saved.Record.Gems, saved.IsVerified) : default;
+    }
+
+    [Fact]
+    public void Losing_the_focus_saves()
+    {
+        using var game = Start();
+        game.Host.Pause();
+        Assert.Equal(2, Sent(game).Count);
+        Assert.True(File.Exists(SavePath));
+    }
+
+    HeadlessGame Start()
+    {
+        var game = new HeadlessGame(server.Options);
+        game.WaitForReplies();
+        game.Host.Scene.Add(listener);
+        return game;
+    }
+
+    void Save(PlayerData? copy = null) => SaveGame.Instance.Save(quit: false, listener, copy);
+
+    /// <summary>The keys of each form posted since the last call.</summary>
+    List<string?[]> Sent(HeadlessGame game)
+    {
+        game.WaitForReplies();
+        return [.. server.TakePosts("save").Select(form => form.AllKeys)];
+    }
+}

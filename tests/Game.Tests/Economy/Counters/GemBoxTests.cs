@@ -1,0 +1,37 @@
+using Brambleward.Engine.Audio;
+using Brambleward.Engine.Input;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Difficulties;
+using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Gains;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Sound;
+using Brambleward.Game.Core.States;
+using Brambleward.Game.Economy.Bank;
+using Brambleward.Game.Economy.Prices;
+using Brambleward.Harness;
+
+namespace Brambleward.Game.Tests.Economy.Counters;
+
+public class GemBoxTests
+{
+    [Fact]
+    public void The_gem_box_counts_out_each_change_in_turn_and_then_leaves()
+    {
+        using var game = TestGames.Playing(record => record.Gems = 120);
+
+        GameManager.Instance.GemsLooted(5);
+        GameManager.Instance.Pay(new Price { Gems = 10 });
+
+        foreach (var text in new[] { "120", "120 +5", "125", "125 -10", "115" })
+        {
+            game.WaitUntil(() => game.Find(text) is not null, atMostSeconds: 3);
+        }
+
+        game.Wait(3);
+        Assert.Null(game.Find("115"));
+    }
+}

@@ -1,0 +1,340 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Brambleward.Engine.Routines;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Core.Log;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Saving;
+using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.Progression.Skills.Loadout;
+using Brambleward.Game.Progression.Talents.Builds;
+using Brambleward.Harness;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleward.Game.Tests.Online.Accounts;
+
+/// <summary>The real game against the real server.</summary>
+public sealed class AccountTests : IDisposable
+{
+    const string Email = "wren@example.org";
+    const string Password = "thistledown";
+
+    readonly LoopbackServer server = new();
+    readonly ScratchFolder home = new();
+
+    static PlayerData Record => PlayerData.Current;
+
+    string SavePath => Path.Combine(home.Path, LocalSave.FileName);
+
+    public void Dispose()
+    {
+        server.Dispose();
+        home.Dispose();
+    }
+
+    [Theory]
+    [InlineData("device")]
+    [InlineData("server")]
+    public void A_guests_whole_record_survives_a_restart_under_a_comma_culture(string source)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
+        JsonObject saved;
+        using (var game = server.StartGame(home))
+        {
+            var full = PlayerDataJson.Read(FullRecord.Json().ToJsonString());
+            (full.UserId, full.Souls, full.TotalDamage) = (Record.UserId, -3, 1.5e21);
+            full.Kills = full.MonsterKills.Sum();
+            var live = Record;
+            StatsManager.Instance.PlayerData = full;
+            SaveGame.Instance.Save(quit: false, game.Host.Scene.Add(new SaveListener()));
+            StatsManager.Instance.PlayerData = live;
+            saved = JsonNode.Parse(PlayerDataJson.Write(full))!.AsObject();
+            game.WaitForReplies();
+        }
+
+        if (source == "server")
+        {
+            File.Delete(SavePath);
+        }
+
+        var loaded = new HandOverWatcher();
+        using var restarted = server.StartGame(home, new() { Prepare = host => host.Scene.Add(loaded).Object.OutlivesScene = true });
+
+        string[] neverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt"];
+        foreach (var key in source == "server" ? neverUploaded : [])
+        {
+            saved.Remove(key);
+            loaded.Record.Remove(key);
+        }
+
+        Assert.Equal(saved.ToJsonString(), loaded.Record.ToJsonString());
+    }
+
+    [Fact]
+    public void A_linked_guest_is_the_same_character_in_a_second_folder_and_no_secret_is_logged()
+    {
+        var log = new RecordingLog();
+        string deviceId;
+        using (var game = server.StartGame(home, new() { Log = log }))
+        {
+            deviceId = SecureSettings.DeviceUniqueId;
+            Assert.True(game.IsPlaying);
+            game.TakeName("Wren");
+            game.Link("Wren@Example.org", Password);
+            Assert.True(game.Sees(Email) && game.Sees("Logout"));
+
+            ReconnectScript.Instance.Reconnect();
+            game.WaitForReplies();
+            Assert.Contains("Reconnected to the cloud", game.Logged(LogChannel.General));
+            Record.Gems = 77;
+            game.CloseWindow();
+        }
+
+        using (var game = server.StartGame())
+        {
+            game.LeaveGuest();
+            Assert.False(game.IsPlaying);
+            game.FillIn(Email, "not the one");
+            Assert.True(game.Sees("Invalid login info"));
+            game.FillIn(Email, Password);
+            Assert.Equal((77, "Wren", Email), (Record.Gems, Record.PlayerName, Record.UserId));
+        }
+
+        using (server.StartGame(home))
+        {
+            Assert.Equal((77, Email), (Record.Gems, Record.UserId));
+        }
+
+        string[] secrets = [deviceId, Email, Password, LoginManager.Sha256(deviceId), LoginManager.Sha256(Password), "session_id"];
+        Assert.DoesNotContain(secrets, log.Text.Contains);
+        Assert.DoesNotContain(Password, File.ReadAllText(Path.Combine(home.Path, "preferences.json")));
+    }
+
+    [Fact]
+    public void Accounts_taking_turns_on_one_folder_never_mix()
+    {
+        using (var game = server.StartGame(home))
+        {
+            Record.Gems = 11;
+            game.LeaveGuest();
+            game.Click("Sign up");
+            game.FillIn(Email, Email, Password, Password);
+            Assert.Equal(0, Record.Gems);
+            Record.Souls = 22;
+            game.LogOut();
+
+            game.Click("Play as guest");
+            game.WaitForReplies();
+            Assert.Equal((11, 0), (Record.Gems, Record.Souls));
+            game.LeaveGuest();
+
+            game.FillIn(Email, Password);
+            Assert.Equal((0, 22, 1), (Record.Gems, Record.Souls, Record.Level));
+        }
+
+        Assert.Equal(2, Directory.GetFiles(home.Path, "*.kept*").Length);
+    }
+
+    [Fact]
+    public void A_save_that_was_set_aside_stays_until_its_own_account_is_further_on()
+    {
+        using var game = server.StartGame(home);
+        var local = new LocalSave(game.Host);
+        foreach (var (account, pixels) in new[] { ("wren", 50), ("robin", 10), ("wren", 20), ("wren", 30) })
+        {
+            local.Write(PlayerDataJson.Write(new PlayerData { UserId = account, TotalPixels = pixels }));
+            local.SetAside();
+        }
+
+        string[] kept = [.. Directory.GetFiles(home.Path, "*.kept*").Select(File.ReadAllText)];
+        Assert.Equal(3, kept.Length);
+        Assert.DoesNotContain(kept, text => text.Contains("\"tc\":20,"));
+    }
+
+    [Fact]
+    public void The_loadout_survives_a_link_and_the_talent_builds_a_new_name()
+    {
+        using (var game = server.StartGame(home))
+        {
+            ChosenSkillManager.Instance.UnequipSkill(1);
+            BuildSlot.All[0].SaveBuildLocally();
+            game.TakeName("Wren");
+            game.Link(Email, Password);
+        }
+
+        using var restarted = server.StartGame(home);
+        Assert.Equal(("Wren", Email), (Record.PlayerName, Record.UserId));
+        Assert.Null(ChosenSkillManager.Instance.EquippedSkills[1]);
+        Assert.NotNull(BuildSlot.All[0].PointsNeeded());
+
+        restarted.LogOut();
+        restarted.Click("Play as guest");
+        restarted.WaitForReplies();
+        Assert.NotNull(ChosenSkillManager.Instance.EquippedSkills[1]);
+    }
+
+    [Fact]
+    public void With_the_server_down_the_local_save_plays_and_syncs_later()
+    {
+        using (var game = server.StartGame(home))
+        {
+            game.Link(Email, Password);
+        }
+
+        server.Stop();
+        using (var game = server.StartGame(home))
+        {
+            Record.Gems = 5;
+            game.LogOut();
+            Assert.True(game.IsPlaying);
+            Assert.Contains("Could not reconnect at this time", game.Logged(LogChannel.General));
+            game.CloseWindow();
+        }
+
+        using (var game = server.StartGame(home))
+        {
+            server.Restart();
+            game.SaveAndWait();
+        }
+
+        File.Delete(SavePath);
+        using (server.StartGame(home))
+        {
+            Assert.Equal(5, Record.Gems);
+        }
+    }
+
+    [Fact]
+    public void A_save_that_is_behind_the_servers_is_only_replaced_on_request()
+    {
+        using (var game = server.StartGame(home))
+        {
+            game.Link(Email, Password);
+        }
+
+        using (var elsewhere = server.StartGame())
+        {
+            elsewhere.LeaveGuest();
+            elsewhere.FillIn(Email, Password);
+            Record.TotalPixels = 5000;
+            elsewhere.CloseWindow();
+        }
+
+        using var back = server.StartGame(home);
+        back.Click("Cancel");
+        back.FillIn(Email, Password);
+        Assert.False(back.IsPlaying);
+        back.Click("Load cloud save");
+        back.WaitForReplies();
+        Assert.Equal(5000, Record.TotalPixels);
+    }
+
+    [Theory]
+    [InlineData(LocalSave.FileName, 0)]
+    [InlineData(LocalSave.FileName, 300)]
+    [InlineData(LocalSave.FileName, -1)]
+    [InlineData("preferences.json", 0)]
+    [InlineData("preferences.json", 300)]
+    [InlineData("preferences.json", -1)]
+    public void A_damaged_file_is_kept_and_the_servers_save_is_played(string file, int bytesLeft)
+    {
+        using (var game = server.StartGame(home))
+        {
+            Record.Gems = 9;
+            game.CloseWindow();
+        }
+
+        var path = Path.Combine(home.Path, file);
+        var damaged = bytesLeft < 0 ? [.. File.ReadAllBytes(path).Reverse()] : File.ReadAllBytes(path)[..bytesLeft];
+        File.WriteAllBytes(path, damaged);
+        server.Stop();
+        using var restarted = server.StartGame(home);
+        Assert.True(restarted.Sees("Connection failed"));
+
+        server.Restart();
+        restarted.Click("Play as guest");
+        restarted.WaitForReplies();
+        restarted.SaveAndWait();
+
+        Assert.Equal(9, Record.Gems);
+        Assert.Contains(restarted.Logged(LogChannel.General), line => line.Contains("SystemFile.dat.kept"));
+        Assert.Contains(Directory.GetFiles(home.Path, file + ".*"), kept => File.ReadAllBytes(kept).SequenceEqual(damaged));
+    }
+
+    [Fact]
+    public void Time_away_is_offered_once_and_time_played_is_not()
+    {
+        using (var game = server.StartGame(home))
+        {
+            Assert.Null(game.Find("Offline rewards"));
+            game.Wait(121);
+            game.CloseWindow();
+        }
+
+        server.Calendar.Skip(TimeSpan.FromMinutes(691));
+        using (var game = server.StartGame(home))
+        {
+            game.Click("Offline rewards");
+            Assert.True(game.Sees("11 h 29 min"));
+            game.Click("Claim");
+            game.WaitForReplies();
+            Assert.Equal((9, 9), (Record.Voxels, Record.TotalVoxels));
+            game.Step();
+            Assert.Null(game.Find("Claim") ?? game.Find("Offline rewards"));
+            game.CloseWindow();
+        }
+
+        using var again = server.StartGame(home);
+        Assert.Null(again.Find("Offline rewards"));
+        Assert.Equal(9, Record.Voxels);
+    }
+
+    [Fact]
+    public void Guessing_past_the_servers_limit_does_not_open_the_local_save()
+    {
+        using var game = server.StartGame(home);
+        game.Link(Email, Password);
+        game.LogOut();
+        for (var guess = 0; guess < 6; guess++)
+        {
+            game.FillIn(Email, $"guess {guess}");
+        }
+
+        Assert.True(game.Sees("Too many attempts"));
+        Assert.Equal(Password, StoredCredentials.Read().Password);
+    }
+
+    /// <summary>Takes the record that the sign-in hands over, before the game's migrations can change it.</summary>
+    sealed class HandOverWatcher : Behaviour
+    {
+        public JsonObject Record { get; private set; } = [];
+
+        protected override void Started() => Run(Watch());
+
+        IEnumerator<Wait> Watch()
+        {
+            while (LoginManager.Instance?.GameData is null)
+            {
+                yield return Wait.EndOfFrame;
+            }
+
+            Record = JsonNode.Parse(PlayerDataJson.Write(LoginManager.Instance.GameData))!.AsObject();
+            LoginManager.Instance.GameData = null;
+        }
+    }
+
+    sealed class RecordingLog : ILogger
+    {
+        public string Text { get; private set; } = "";
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+            Text += formatter(state, exception) + exception;
+    }
+}
