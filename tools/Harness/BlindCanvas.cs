@@ -5,13 +5,27 @@ using Brambleward.Engine.Text;
 namespace Brambleward.Harness;
 
 /// <summary>Lets the painting code run without a window. It draws nothing, but refuses a place that is not a number.</summary>
-sealed class BlindCanvas : ICanvas
+public sealed class BlindCanvas : ICanvas
 {
+    readonly HashSet<string> pictures = [];
+
     public float Opacity { get; set; } = 1;
     public Vector2 Offset { get; set; }
     public Rect Clip { get; set; } = Stage.Bounds;
 
-    public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look) => Check(Vector2.Transform(Vector2.One, transform));
+    /// <summary>The names of the pictures that a frame of the game shows.</summary>
+    public static IReadOnlySet<string> PicturesOf(HeadlessGame game)
+    {
+        var canvas = new BlindCanvas();
+        game.Host.Draw(canvas);
+        return canvas.pictures;
+    }
+
+    public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look)
+    {
+        Check(Vector2.Transform(Vector2.One, transform));
+        pictures.Add(picture.Name);
+    }
 
     public void FillRounded(Rect bounds, float radius, Color color) => Check(bounds.Center);
 

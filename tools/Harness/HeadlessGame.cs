@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brambleward.Engine.Automation;
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Hosting;
@@ -15,6 +16,9 @@ namespace Brambleward.Harness;
 public sealed class HeadlessGame : Pilot, IDisposable
 {
     public static readonly Assets SharedAssets = new(AppContext.BaseDirectory);
+
+    /// <summary>A point of the field where a click meets nothing else, and so swings the weapon.</summary>
+    public static readonly Vector2 OpenField = new(900, 200);
 
     readonly GameThread.Scope scope;
     readonly ScratchFolder? ownFolder;

@@ -6,6 +6,7 @@ using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Orbs;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Harness;
 
@@ -51,6 +52,8 @@ public static class PreparedSaves
         record.Features[(int)FeatureType.AutoSalvager] = true;
         return record;
     }
+
+    public static void LearnEverySkill(PlayerData record) => record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)];
 
     /// <summary>Starts the game as if the record's player had just signed in.</summary>
     /// <param name="change">Adjusts the record first.</param>

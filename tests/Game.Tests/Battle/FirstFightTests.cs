@@ -51,7 +51,7 @@ public sealed class FirstFightTests
         for (var clicks = 0; clicks < 200 && !enemy.EnemyDead; clicks++)
         {
             stats.FillHealthAndMana();
-            game.Click(Sparring.OpenField);
+            game.Click(HeadlessGame.OpenField);
             game.Wait(0.2);
         }
 

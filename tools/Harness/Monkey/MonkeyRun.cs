@@ -48,7 +48,7 @@ public static class MonkeyRun
         (record.GraveyardedRankXp, record.Souls) = (5_000_000, 500);
         record.SetFlag(OneTimeFlag.ExtraTalentPoints);
         record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 10)];
-        record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)];
+        PreparedSaves.LearnEverySkill(record);
         return record;
     }
 }

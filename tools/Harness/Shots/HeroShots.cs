@@ -11,8 +11,6 @@ namespace Brambleward.Harness.Shots;
 
 sealed class HeroShots : IShotList
 {
-    static readonly Vector2 OpenField = new(900, 200);
-
     public IEnumerable<Shot> Shots =>
     [
         Shot.Of("hero-at-rest", PreparedSaves.NewPlayer, game =>
@@ -24,7 +22,7 @@ sealed class HeroShots : IShotList
         Shot.Of("hero-fight", PreparedSaves.NewPlayer, game =>
         {
             var enemy = EnemyCatalog.Instance["Sunflower"].Spawn();
-            game.PressDown(OpenField);
+            game.PressDown(HeadlessGame.OpenField);
             game.WaitUntil(() => enemy.CurrentHealth < enemy.Health / 2);
             game.Step(4);
         }),
@@ -53,7 +51,7 @@ sealed class HeroShots : IShotList
 
     static void Swing(HeadlessGame game, int frames)
     {
-        game.Click(OpenField);
+        game.Click(HeadlessGame.OpenField);
         game.Step(frames);
     }
 }

@@ -9,8 +9,7 @@ sealed class SkillShots : IShotList
 {
     static readonly HeadlessOptions Beginner = PreparedSaves.Playing(PreparedSaves.NewPlayer, record => record.Level = 5);
 
-    static readonly HeadlessOptions Master =
-        PreparedSaves.Playing(PreparedSaves.EndGame, record => record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)]);
+    static readonly HeadlessOptions Master = PreparedSaves.Playing(PreparedSaves.EndGame, PreparedSaves.LearnEverySkill);
 
     public IEnumerable<Shot> Shots =>
     [

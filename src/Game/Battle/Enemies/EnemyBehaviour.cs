@@ -133,6 +133,9 @@ public class EnemyBehaviour : Behaviour
 
     public bool EnemyDead { get; private set; }
 
+    /// <summary>Neither slain nor gone from the field.</summary>
+    public bool IsAlive => !EnemyDead && !IsDestroyed;
+
     public float ChanceToHit => CombatManager.HitChance(MLevel, MAccuracy, PlayerData.Current.RealLevel, StatsManager.Instance.Evasion);
     public float ChanceToBeHit => CombatManager.HitChance(PlayerData.Current.RealLevel, StatsManager.Instance.Accuracy, MLevel, MEvasion);
 

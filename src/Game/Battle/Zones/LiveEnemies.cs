@@ -13,9 +13,9 @@ public sealed class LiveEnemies
     public IReadOnlyList<EnemyBehaviour> All => enemies;
 
     /// <summary>The one that the player is up against. A rider does not count until it is on foot.</summary>
-    public EnemyBehaviour? Current => enemies.Find(static enemy => IsAlive(enemy) && !enemy.IsEnemyMounted);
+    public EnemyBehaviour? Current => enemies.Find(static enemy => enemy.IsAlive && !enemy.IsEnemyMounted);
 
-    public bool AnyAlive => enemies.Exists(static enemy => IsAlive(enemy));
+    public bool AnyAlive => enemies.Exists(static enemy => enemy.IsAlive);
 
     public void Register(EnemyBehaviour enemy)
     {
@@ -30,8 +30,6 @@ public sealed class LiveEnemies
     public void RetreatAll() => SendAway(static enemy => enemy.Retreat());
 
     public void DespawnAll() => SendAway(static enemy => enemy.Despawn());
-
-    static bool IsAlive(EnemyBehaviour enemy) => enemy is { IsDestroyed: false, EnemyDead: false };
 
     void SendAway(Action<EnemyBehaviour> dismiss)
     {

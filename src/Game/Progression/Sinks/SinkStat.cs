@@ -27,7 +27,7 @@ public sealed record SinkStat(SinkStatType Type, string Name, float Modifier, in
     public float CurrentModifier => IsActivated ? Modifier * Level : 0;
     public Price Price => Prices.At(Level);
 
-    public string Description => Fill(DescriptionFormat, (Modifier * DisplayFactor).ToString("G7", CultureInfo.InvariantCulture))
+    public string Description => Fill(DescriptionFormat, NumberFormatter.Significant(Modifier * DisplayFactor))
         + (CurrentModifier > 0 ? $" ({Colors.GreenColor}{Fill(BonusFormat, NumberFormatter.FormatNumber(CurrentModifier * DisplayFactor, Format.F1))}</color>)" : "");
 
     SavedPixelStat Saved => PlayerData.Current.PixelSinks[(int)Type];

@@ -18,8 +18,6 @@ static class Sparring
 {
     public const int Bow = 10;
 
-    public static readonly Vector2 OpenField = new(900, 200);
-
     public static StatsManager Stats => StatsManager.Instance;
 
     public static HeadlessGame Start(Action<PlayerData>? change = null) => new(PreparedSaves.Playing(PreparedSaves.MidGame, change));

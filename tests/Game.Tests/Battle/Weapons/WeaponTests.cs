@@ -28,9 +28,9 @@ public sealed class WeaponTests
         using var game = Sparring.StartHolding(Sword);
         var (near, far, beyond) = (Sparring.AddPartner(120), Sparring.AddPartner(250), Sparring.AddPartner(270));
 
-        game.Click(Sparring.OpenField);
+        game.Click(HeadlessGame.OpenField);
         Assert.Empty(near.Hits);
-        game.Click(Sparring.OpenField);
+        game.Click(HeadlessGame.OpenField);
         game.Wait(3);
 
         Assert.Equal((1, 1, 0), (near.Hits.Count, far.Hits.Count, beyond.Hits.Count));
@@ -48,7 +48,7 @@ public sealed class WeaponTests
         partners[2].CurrentHealth = 1;
         SkillManager.Instance.ChangeSkill(type);
 
-        game.Click(Sparring.OpenField);
+        game.Click(HeadlessGame.OpenField);
         game.WaitUntil(() => AtkScript.Instance.DidAttack);
 
         float[] expected = type switch
@@ -72,7 +72,7 @@ public sealed class WeaponTests
         switch (way)
         {
             case "pointer":
-                game.PressDown(Sparring.OpenField);
+                game.PressDown(HeadlessGame.OpenField);
                 break;
             case "key":
                 game.Send(new KeyChanged(Key.A, IsDown: true));
@@ -115,7 +115,7 @@ public sealed class WeaponTests
 
         void AssertNoSwing()
         {
-            game.Click(Sparring.OpenField);
+            game.Click(HeadlessGame.OpenField);
             Assert.False(AtkScript.Instance.Cooldown);
             game.Wait(0.2);
         }
@@ -128,7 +128,7 @@ public sealed class WeaponTests
         using var game = Sparring.StartHolding(weaponId);
         Sparring.Partner[] partners = [Sparring.AddPartner(500), Sparring.AddPartner(500)];
 
-        game.Click(Sparring.OpenField);
+        game.Click(HeadlessGame.OpenField);
         Adventure.Instance.MoveAside(this);
         game.Wait(3);
         Assert.False(Assert.Single(partners.SelectMany(partner => partner.Hits)).CanStun);
@@ -147,7 +147,7 @@ public sealed class WeaponTests
         var (first, second) = (Sparring.AddPartner(300), Sparring.AddPartner(500));
         SkillManager.Instance.ChangeSkill(SkillType.Cleave);
 
-        game.Click(Sparring.OpenField);
+        game.Click(HeadlessGame.OpenField);
         game.Wait(3);
 
         var growth = Assert.Single(second.Hits).RawDamage / Assert.Single(first.Hits).RawDamage;

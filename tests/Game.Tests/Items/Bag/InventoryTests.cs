@@ -169,7 +169,7 @@ public class InventoryTests
     static bool HeroShows(HeadlessGame game, int baseId)
     {
         game.Click("Bag");
-        var isDrawn = PictureRecorder.PicturesOf(game).Contains(ItemDatabase.Instance[baseId].Picture);
+        var isDrawn = BlindCanvas.PicturesOf(game).Contains(ItemDatabase.Instance[baseId].Picture);
         game.Click("Bag");
         return isDrawn;
     }

@@ -68,7 +68,7 @@ public class SkillFightTests
 
         game.Tap(TestSpell);
         game.Wait(3);
-        game.Click(Sparring.OpenField);
+        game.Click(HeadlessGame.OpenField);
         game.Wait(3);
         var second = Weakling.Spawn();
         game.WaitUntil(() => second.EnemyDead);
@@ -156,7 +156,7 @@ public class SkillFightTests
         Charges.AddCharges(40);
         game.Tap(ChargedStrike);
 
-        game.Click(Sparring.OpenField);
+        game.Click(HeadlessGame.OpenField);
         game.Tap(Shield);
         Assert.Equal((MonsterHealth, 3), (enemy.CurrentHealth, PlayerHealthBar.Instance.ShieldBlocksRemaining));
         game.WaitUntil(() => enemy.CurrentHealth < MonsterHealth);
@@ -219,7 +219,7 @@ public class SkillFightTests
             game.Tap(chosen);
         }
 
-        game.Click(Sparring.OpenField);
+        game.Click(HeadlessGame.OpenField);
         game.WaitUntil(() => enemy.CurrentHealth < Weakened, atMostSeconds: 1.9);
         return (enemy, Weakened - enemy.CurrentHealth);
     }

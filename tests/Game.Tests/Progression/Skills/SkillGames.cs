@@ -14,7 +14,7 @@ static class SkillGames
     /// <summary>A player in the middle of the game who has learnt every skill and has these on the buttons.</summary>
     public static HeadlessGame Equipped(params SkillType[] loadout)
     {
-        var game = Sparring.Start(record => record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)]);
+        var game = Sparring.Start(PreparedSaves.LearnEverySkill);
         for (var slot = 0; slot < SkillButtonManager.SlotCount; slot++)
         {
             ChosenSkillManager.Instance.UnequipSkill(slot);

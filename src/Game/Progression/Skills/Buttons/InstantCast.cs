@@ -31,7 +31,7 @@ static class InstantCast
         for (var i = 0; i < enemies.Count; i++)
         {
             var distance = MathF.Abs(enemies[i].Object.Position.X - heroX);
-            if (enemies[i] is { IsDestroyed: false, EnemyDead: false } && distance < shortest)
+            if (enemies[i].IsAlive && distance < shortest)
             {
                 (nearest, shortest) = (enemies[i], distance);
             }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
+using static Brambleward.Game.Core.Text.NumberFormatter;
 
 namespace Brambleward.Game.Progression.Skills.Tooltips;
 
@@ -21,12 +22,12 @@ public static class SkillStatLines
 
         if (showSecondsPerAttack && !skill.IsInstantCast)
         {
-            var rest = skill.IsAutoAttack ? Red($" (+{General(SkillManager.AutoAttackCoolDown)})") : "";
+            var rest = skill.IsAutoAttack ? Red($" (+{Significant(SkillManager.AutoAttackCoolDown)})") : "";
             yield return $"{F2(skill.Speed * SwingTiming.PlainSeconds)}{rest} Seconds/Attack";
         }
 
         if (skill.TrueDamage != 0)
-            yield return $"True Damage: {General(skill.TrueDamage)}";
+            yield return $"True Damage: {Significant(skill.TrueDamage)}";
 
         if (skill.CritChance != 0)
             yield return $"Crit Chance: {Signed(skill.CritChance)}";
@@ -50,7 +51,7 @@ public static class SkillStatLines
         }
 
         if (skill.HealthCostPercent > 0)
-            yield return Red($"Health Cost: {F0(skill.GetHealthCost())} HP ({F0(skill.HealthCostPercent * 100)}%)");
+            yield return Red($"Health Cost: {F0(skill.GetHealthCost())} HP ({Percent(skill.HealthCostPercent)})");
     }
 
     static IEnumerable<string> Charges(SkillData skill)
@@ -79,8 +80,8 @@ public static class SkillStatLines
 
         if (skill.GetEffect(SkillEffectType.Bleed) is { } bleed)
         {
-            var atMost = Percent(bleed.EffectValue * bleed.MaxStacks);
-            yield return Red($"Bleed: {Percent(bleed.EffectValue)} bleed per stack (max {bleed.MaxStacks} stacks = {atMost})");
+            var atMost = FinePercent(bleed.EffectValue * bleed.MaxStacks);
+            yield return Red($"Bleed: {FinePercent(bleed.EffectValue)} bleed per stack (max {bleed.MaxStacks} stacks = {atMost})");
             yield return Duration(bleed);
         }
 
@@ -101,12 +102,12 @@ public static class SkillStatLines
     {
         if (skill.GetEffect(SkillEffectType.DamageReduction) is { } reduction)
         {
-            yield return Blue($"Damage Reduction: {Percent(reduction.EffectValue)}");
+            yield return Blue($"Damage Reduction: {FinePercent(reduction.EffectValue)}");
             yield return Duration(reduction);
         }
 
         if (skill.GetEffect(SkillEffectType.Heal) is { EffectValue: var share })
-            yield return Blue($"Heal: {F0(share * 100)}% max HP ({F0(StatsManager.Instance.MaxHealth * share)} HP)");
+            yield return Blue($"Heal: {Percent(share)} max HP ({F0(StatsManager.Instance.MaxHealth * share)} HP)");
 
         if (skill.GetEffect(SkillEffectType.ManaRegeneration) is { } mana)
             yield return Blue($"Restore Mana: {ManaRestored(mana.FlatEffectValue, mana.EffectValue)}");
@@ -121,7 +122,7 @@ public static class SkillStatLines
             yield return Blue($"Shield: Block {Counted(shield.WholeValue, "attack")}");
 
         if (skill.GetManaCost() is > 0 and var cost)
-            yield return Blue($"Cost: {General(cost)} Mana");
+            yield return Blue($"Cost: {Significant(cost)} Mana");
 
         if (skill.IsInstantCast)
             yield return Red("(Instant Cast)");
@@ -132,31 +133,28 @@ public static class SkillStatLines
         var total = F0(StatsManager.Instance.MaxMana * share + flat);
         return (flat > 0, share > 0) switch
         {
-            (true, true) => $"{F0(flat)} + {F0(share * 100)}% max Mana ({total} total)",
+            (true, true) => $"{F0(flat)} + {Percent(share)} max Mana ({total} total)",
             (true, false) => $"{F0(flat)} Mana",
-            (false, true) => $"{F0(share * 100)}% max Mana ({total} Mana)",
+            (false, true) => $"{Percent(share)} max Mana ({total} Mana)",
             _ => "",
         };
     }
 
-    static string PerStack(SkillEffect effect) => $"{Percent(effect.EffectValue)} per stack (max {effect.MaxStacks} stacks)";
+    static string PerStack(SkillEffect effect) => $"{FinePercent(effect.EffectValue)} per stack (max {effect.MaxStacks} stacks)";
 
     static string Duration(SkillEffect effect) => $"Duration: {F0(effect.Duration)}s";
 
     static string Counted(int count, string noun) => count == 1 ? $"1 {noun}" : $"{count} {noun}s";
 
-    static string Signed(float share) => (share > 0 ? "+" : "") + Percent(share);
+    static string Signed(float share) => (share > 0 ? "+" : "") + FinePercent(share);
 
-    static string Percent(float share) => F1(share * 100) + "%";
+    static string FinePercent(float share) => Percent(share, Format.F1);
 
-    static string F0(float value) => NumberFormatter.FormatNumber(value, Format.F0);
+    static string F0(float value) => FormatNumber(value, Format.F0);
 
-    static string F1(float value) => NumberFormatter.FormatNumber(value, Format.F1);
+    static string F1(float value) => FormatNumber(value, Format.F1);
 
-    static string F2(float value) => NumberFormatter.FormatNumber(value, Format.F2);
-
-    // Seven digits hide the noise that a buff's factor leaves in a float.
-    static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    static string F2(float value) => FormatNumber(value, Format.F2);
 
     static string Red(string text) => Colors.RedColor + text + Colors.End;
 
