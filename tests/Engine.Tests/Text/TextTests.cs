@@ -50,5 +50,16 @@ public class TextTests
         Assert.InRange(block.Size.X, 1, width);
     }
 
+    [Theory]
+    [InlineData(false, 255)]
+    [InlineData(true, 0)]
+    public void A_hollow_outline_leaves_the_letter_free_so_that_it_can_fade_cleanly(bool isHollow, int inkBehindLetter)
+    {
+        using var outline = Rig.Assets.Fonts.Rasterize('I', FontFace.ExtraBold, 40, outline: 4, shift: 0, isHollow);
+        var middleRow = Enumerable.Range(0, outline.Width).Select(x => (int)outline.Buffer[4 * (outline.Height / 2 * outline.Width + x) + 3]).ToList();
+
+        Assert.Equal((inkBehindLetter, 255), (middleRow[outline.Width / 2], middleRow.Max()));
+    }
+
     static List<StyledChar> Letters(string text, float size) => [.. RichText.Parse(text, size)];
 }

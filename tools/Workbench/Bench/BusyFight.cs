@@ -1,6 +1,5 @@
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Map;
-using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
@@ -21,7 +20,7 @@ static class BusyFight
     public static string[] WayThere =>
         ["Map", PlaceCell.NameOf(AreaNumber), ClickZoneScript.NameOf(ZoneNumber), "Auto Attack", "Combat log"];
 
-    static int AreaNumber => WorldMap.Instance.Pages[0].Places.Last(place => AreaCatalog.Instance.Has(place.Area)).Area;
+    static int AreaNumber => WorldMap.Instance.Pages[0].Places[^1].Area;
 
     public static PlayerData Record()
     {

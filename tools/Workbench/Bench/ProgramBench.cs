@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Harness;
 
 namespace Brambleward.Workbench.Bench;
@@ -11,7 +13,7 @@ static class ProgramBench
     static readonly TimeSpan Fighting = TimeSpan.FromSeconds(20);
     static readonly string[] Browsing = ["Bag", "Close", "Bestiary", "Close", "Map", "Close"];
 
-    /// <returns>The median start, and the peak memory of a run that fights and looks at some screens.</returns>
+    /// <returns>The median start, and the peak memory of a run that travels the map, fights and looks at some screens.</returns>
     public static (double StartMs, double MemoryMb) Measure()
     {
         using var folder = new ScratchFolder();
@@ -42,12 +44,16 @@ static class ProgramBench
         return program.PeakBytes / (double)(1 << 20);
     }
 
+    static IEnumerable<string> Travels() => WorldMap.Instance.Pages[0].Places
+        .Where(place => AreaCatalog.Instance[place.Area].Zones.Length > 1)
+        .SelectMany(place => new[] { "Map", PlaceCell.NameOf(place.Area), ClickZoneScript.NameOf(0) });
+
     /// <summary>Finds where to click by playing the same save without a window.</summary>
     static List<Vector2> Rehearse()
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(BusyFight.Record));
         var points = new List<Vector2>();
-        foreach (var widget in BusyFight.WayThere.Concat(Browsing))
+        foreach (var widget in Travels().Concat(BusyFight.WayThere).Concat(Browsing).ToList())
         {
             game.Wait(BetweenClicks.TotalSeconds);
             points.Add(game.PointOf(widget));
