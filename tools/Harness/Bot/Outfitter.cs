@@ -1,4 +1,3 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Bag;
@@ -22,7 +21,7 @@ sealed class Outfitter(HeadlessGame game)
 
     const int CheapCraftsInPurse = 12;
 
-    /// <summary>Crafts between two that a purse of voxels is spread over.</summary>
+    /// <summary>One voxel is infused for each so many that are held.</summary>
     const int InfusionsInPurse = 25;
 
     const float WorthOfEnchantLevel = 0.02f;
@@ -106,7 +105,8 @@ sealed class Outfitter(HeadlessGame game)
 
     static BaseItem? WorthCrafting(CraftCategory category)
     {
-        var best = category.Craftable().Where(entry => IsFitToFightIn(entry) && GameManager.Instance.CanPay(CraftingBatch.Instance.PriceOf(entry) with { Voxels = 0 }))
+        var best = category.Craftable()
+            .Where(entry => IsFitToFightIn(entry) && entry.ItemCoinCost <= Record.Pixels && entry.ItemMysticCopperCost <= Record.Voxels)
             .MaxBy(MainFigure);
         if (best is null)
         {

@@ -56,7 +56,6 @@ public sealed class PlayingBot(HeadlessGame game)
                 GoHomeAndShop();
             }
 
-            PokeGlobe();
             Spot = wayfinder.Choose(Now);
             FightAWhile();
         }
@@ -83,7 +82,7 @@ public sealed class PlayingBot(HeadlessGame game)
 
     void PokeGlobe()
     {
-        while (!Features.HasFeature(FeatureType.UnlockedMapTwo) && Spot.Boss is not null && game.Host.Scene.FindAll<GlobusScript>().FirstOrDefault() is { } globe)
+        while (!Features.HasFeature(FeatureType.UnlockedMapTwo) && game.Host.Scene.FindAll<GlobusScript>().FirstOrDefault() is { } globe)
         {
             game.Click(globe.Object);
         }
@@ -99,6 +98,7 @@ public sealed class PlayingBot(HeadlessGame game)
             if (!Spot.HasPlayer || (ZoneScript.Instance.CurrentEnemy is { } enemy && Spot.IsVein(enemy.Definition)))
             {
                 Spot.Enter();
+                PokeGlobe();
             }
 
             fighter.React();

@@ -9,8 +9,9 @@ static class TalentPlan
 {
     public static void SpendPoints()
     {
-        while (TalentManager.Instance.HasTalentTree
-            && TalentTree.Instance.Nodes.Where(node => node.State is NodeState.Affordable or NodeState.TooExpensive).MaxBy(GainPerPoint) is { State: NodeState.Affordable } best)
+        // It saves up for the best rather than settle for what it can pay.
+        var withinReach = TalentTree.Instance.Nodes.Where(node => node.State is NodeState.Affordable or NodeState.TooExpensive);
+        while (withinReach.MaxBy(GainPerPoint) is { State: NodeState.Affordable } best)
         {
             best.SetTalentPoint();
         }

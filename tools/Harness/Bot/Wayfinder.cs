@@ -24,7 +24,8 @@ sealed class Wayfinder
 
     // A zone opens only after a kill in the one before it.
     static bool LeadsToUnbeatenBoss(Spot spot) =>
-        GameManager.Instance.HasNotBeenKilledBefore(spot.Zone.Enemies[0].Key) && IsWorthIt(Spot.All.SkipWhile(other => other != spot).First(other => other.Boss is not null));
+        GameManager.Instance.HasNotBeenKilledBefore(spot.Zone.Enemies[0].Key)
+        && IsWorthIt(Spot.All.SkipWhile(other => other != spot).First(other => other.Boss is not null));
 
     bool IsFeared(Spot spot, double now) => diedAt.TryGetValue(spot, out var at) && now - at < SecondsToForgetDeath;
 }

@@ -32,9 +32,11 @@ static class Playthrough
     static void PrintState(double seconds, Spot spot)
     {
         var (record, stats) = (PlayerData.Current, StatsManager.Instance);
-        var gear = record.EquippedItems.Take(EquipmentSlot.Ring).Select(item => item.IsEmpty ? "-" : $"{item.ItemLevel * StatsManager.LevelsPerRealLevel}/{$"{item.Rarity}"[0]}");
+        var gear = record.EquippedItems.Take(EquipmentSlot.Ring)
+            .Select(item => item.IsEmpty ? "-" : $"{item.ItemLevel * StatsManager.LevelsPerRealLevel}/{$"{item.Rarity}"[0]}");
         Console.WriteLine(
-            $"{TimeSpan.FromSeconds(seconds).TotalHours,5:F1} {record.Level,5} {record.Rank,4} {record.Deaths,6} {record.Pixels,7} {record.Voxels,6} {record.Crystals,8} "
+            $"{TimeSpan.FromSeconds(seconds).TotalHours,5:F1} {record.Level,5} {record.Rank,4} {record.Deaths,6} "
+            + $"{record.Pixels,7} {record.Voxels,6} {record.Crystals,8} "
             + $"{stats.MaxHealth,6:F0} {stats.Attack,6:F1} {stats.Speed,5:F1} {stats.Armor,6:F0}  {spot.Zone.Name}; {string.Join(' ', gear)}");
     }
 

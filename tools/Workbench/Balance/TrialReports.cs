@@ -43,7 +43,8 @@ sealed class TrialReports(SavedLevels saves, int seed)
             var level = Math.Min(StatsManager.MaxLevel, RecipeLevelFrom(spot.Level + ALittleBelow));
             if (saves.Near(level) is { } player)
             {
-                Console.WriteLine($"{spot.Zone.Name,-22} ({spot.Level,3}) at level {player.Level,3}: held {Trials.Idle(player, spot, Unattended, seed).TotalMinutes,2:F0} min");
+                var held = Trials.Idle(player, spot, Unattended, seed);
+                Console.WriteLine($"{spot.Zone.Name,-22} ({spot.Level,3}) at level {player.Level,3}: held {held.TotalMinutes,2:F0} min");
             }
         }
     }
@@ -56,7 +57,8 @@ sealed class TrialReports(SavedLevels saves, int seed)
             var yields = unbarred.OrderBy(spot => Math.Abs(spot.Level - player.Level)).Take(ZonesCompared).OrderBy(spot => spot.Level)
                 .Select(spot => (Spot: spot, Xp: Trials.Yield(player, spot, Sample, seed))).ToList();
             var best = yields.MaxBy(zone => zone.Xp);
-            Console.WriteLine($"level {player.Level,3}: {best.Spot.Zone.Name,-22} {string.Join("  ", yields.Select(zone => $"{zone.Spot.Level}:{zone.Xp / best.Xp:P0}"))}");
+            var shares = yields.Select(zone => $"{zone.Spot.Level}: {zone.Xp / best.Xp:P0}");
+            Console.WriteLine($"level {player.Level,3}: {best.Spot.Zone.Name,-22} {string.Join("   ", shares)}");
         }
     }
 
