@@ -31,6 +31,9 @@ static class Sdl
 
     public static bool IsMinimised(nint window) => (GetWindowFlags(window) & MinimisedFlag) != 0;
 
+    /// <summary>Call before the window is made. The player's own <c>SDL_VIDEODRIVER</c> still wins.</summary>
+    public static void UseOnlyX11() => _ = SetHint("SDL_VIDEODRIVER", "x11");
+
     public static void SetIcon(nint window, Raster icon)
     {
         var pixels = GCHandle.Alloc(icon.Buffer, GCHandleType.Pinned);
@@ -48,6 +51,9 @@ static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     public static extern void SetMinimumSize(nint window, int width, int height);
+
+    [DllImport(Library, EntryPoint = "SDL_SetHint")]
+    static extern int SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
 
     [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     static extern nint GetVideoDriver();

@@ -46,6 +46,12 @@ public static class Launcher
 
     static GameWindow OpenWindow()
     {
+        // Looking for a Wayland that is not there prints a complaint that has nothing to do with the player's trouble.
+        if (OperatingSystem.IsLinux() && !IsSet("WAYLAND_DISPLAY"))
+        {
+            Sdl.UseOnlyX11();
+        }
+
         try
         {
             return new GameWindow();
