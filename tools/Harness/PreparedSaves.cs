@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Bank;
@@ -53,6 +54,15 @@ public static class PreparedSaves
         return record;
     }
 
+    /// <summary>Part of the way through a level, in rare gear of that level.</summary>
+    public static PlayerData AtLevel(int level)
+    {
+        var record = Veteran(level, rank: level / 5, areas: 8, BankTerms.BaseMaxLevel, ItemRarity.Rare);
+        (record.Pixels, record.Voxels, record.Crystals) = (3 * level * level + 17, level + 34, 6 * level + 5);
+        (record.Xp, record.RankXp) = (0.6 * ExperienceCurves.GetXpForLevel(level), 0.3 * ExperienceCurves.GetXpForRank(record.Rank));
+        return record;
+    }
+
     public static void LearnEverySkill(PlayerData record) => record.UnlockedSkills = [.. SkillCatalogue.AllTypes.Select(_ => 1)];
 
     /// <summary>Starts the game as if the record's player had just signed in.</summary>
@@ -104,7 +114,7 @@ public static class PreparedSaves
         record.SwitchItems = [ItemOf(Best(ItemType.RWeapon).First(), ItemRarity.Rare)];
 
         // A bag of the runners-up, in every rarity.
-        var spares = WornTypes.SelectMany(type => Best(type).Skip(1).Take(2)).Append(Best(ItemType.MiningPickWeapon).First());
+        var spares = WornTypes.SelectMany(type => Best(type).Skip(1).Take(2)).Concat(Best(ItemType.MiningPickWeapon).Take(1));
         record.BagItems = [.. spares.Select((id, index) => ItemOf(id, (ItemRarity)((5 + 3 * index) % 8)))];
         return record;
 

@@ -42,7 +42,7 @@ sealed class TooltipPresenter(GameHost host)
             }
 
             panel?.Refresh();
-            panel?.Arrange(Beside(owner.Bounds, panel.Measure(MathF.Max(MaxWidth, panel.Children[0].Width + 24 ?? 0))), Anchor.Fill);
+            panel?.Arrange(Beside(KeptClearBy(owner), panel.Measure(MathF.Max(MaxWidth, panel.Children[0].Width + 24 ?? 0))), Anchor.Fill);
         }
         catch (Exception exception) when (host.Survives(exception, "A tooltip"))
         {
@@ -51,6 +51,10 @@ sealed class TooltipPresenter(GameHost host)
 
         return panel;
     }
+
+    static Rect KeptClearBy(Widget widget) => UiPointer.Nearest(widget, static around => around.KeepsTooltipsOut) is { } bar
+        ? widget.Bounds with { Y = bar.Bounds.Y, Height = bar.Bounds.Height }
+        : widget.Bounds;
 
     // Above if there is room, else below, else to the roomier side.
     static Rect Beside(Rect target, Vector2 size)

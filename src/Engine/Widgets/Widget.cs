@@ -66,6 +66,9 @@ public class Widget : IEnumerable<Widget>
     /// <summary>A tooltip of plain words.</summary>
     public string Hint { init => Tooltip = () => new Controls.Label(value); }
 
+    /// <summary>For a crowded bar: the tooltips of what it holds appear above or below all of it.</summary>
+    public bool KeepsTooltipsOut { get; init; }
+
     /// <summary>Whether the pointer stops here instead of reaching what lies beneath.</summary>
     public bool BlocksPointer { get; init; }
 

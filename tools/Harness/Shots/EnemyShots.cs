@@ -55,7 +55,7 @@ sealed class EnemyShots : IShotList
     });
 
     static Shot Fight(string name, string key, Action<HeadlessGame, EnemyBehaviour> play) =>
-        new("enemy-" + name, game => play(game, EnemyCatalog.Instance[key].Spawn()))
+        new("enemy-" + name, game => play(game, game.Face(key)))
         {
             Options = PreparedSaves.Playing(PreparedSaves.EndGame, record => record.EquippedItems[0] = PreparedSaves.ItemOf(1)),
         };

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
@@ -21,7 +20,7 @@ sealed class HeroShots : IShotList
         Shot.Of("hero-swing", PreparedSaves.MidGame, game => Swing(game, frames: 7)),
         Shot.Of("hero-fight", PreparedSaves.NewPlayer, game =>
         {
-            var enemy = EnemyCatalog.Instance["Sunflower"].Spawn();
+            var enemy = game.Face("Sunflower");
             game.PressDown(HeadlessGame.OpenField);
             game.WaitUntil(() => enemy.CurrentHealth < enemy.Health / 2);
             game.Step(4);

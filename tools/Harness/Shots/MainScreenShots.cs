@@ -13,9 +13,11 @@ sealed class MainScreenShots : IShotList
         Clicking("main-log-channels", "Log channels"),
         Clicking("main-settings", "Settings"),
         Clicking("main-stats", "Stats"),
-        Clicking("main-statistics", "Settings", "Statistics", "Next page"),
+        Clicking("main-statistics", "Settings", "Statistics"),
+        Clicking("main-statistics-lifetime", "Settings", "Statistics", "Next page"),
         Clicking("main-difficulty", "Settings", "Difficulty"),
         Clicking("main-game-info", "Settings", "Game info", "Fighting"),
+        Clicking("main-game-info-loot", "Settings", "Game info", "Loot and gear"),
         new("main-gains-and-gems", game =>
         {
             game.Click("Gains");

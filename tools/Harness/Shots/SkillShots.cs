@@ -1,5 +1,4 @@
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Loadout;
 
@@ -21,7 +20,7 @@ sealed class SkillShots : IShotList
         new("skills-cooldown-and-glow", game =>
         {
             Equip(SkillType.ChargedStrike, SkillType.Fortify, SkillType.Shield, SkillType.StaticDischarge);
-            EnemyCatalog.Instance["Sunflower"].Spawn();
+            game.Face("Tin Hussar");
             game.Click("Static Cling");
             game.Click("Thick Bark");
             game.Wait(0.2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Crafting;
@@ -28,14 +29,26 @@ sealed class WorkshopShots : IShotList
         Shot.On<EnchantScreen>("workshop-orbs", PreparedSaves.EndGame, "Alterate", "Worn Helm", "Orb of Fortune"),
         Shot.On<AutoSalvagerScreen>("workshop-auto-salvager", PreparedSaves.EndGame, "Salvager switch", "More rarity", "More rarity", "More rarity", "More level"),
         Shot.On<AutoLooterScreen>("workshop-auto-looter", PreparedSaves.MidGame, "Buy auto-looter", "Buy auto-looter"),
-        new("loot-on-the-ground", game =>
+        Shot.Of("loot-on-the-ground", PreparedSaves.MidGame, DropHoard),
+        Shot.Of("loot-collected", PreparedSaves.MidGame, game =>
         {
-            var boss = new LootSource(new Vector2(0.8f, Field.GroundY), Level: 20);
-            LootSpawnerScript.Instance.SpawnLoot(boss, firstKill: true);
-            Array.ForEach([Pickups.ItemBag, Pickups.Orb, Pickups.Crystals, Pickups.HealthPotion, "CryptRing"], key => LootSpawnerScript.Instance.Drop(key, boss));
-            game.Wait(2);
+            DropHoard(game);
+            foreach (var x in new[] { 700, 900, 1100 })
+            {
+                game.Click(new Vector2(x, 470));
+                game.Wait(0.4);
+            }
         }),
     ];
+
+    static void DropHoard(HeadlessGame game)
+    {
+        BgManager.Instance.TravelToArea(AreaNumbers.Garden);
+        var boss = new LootSource(new Vector2(0.8f, Field.GroundY), Level: 20);
+        LootSpawnerScript.Instance.SpawnLoot(boss, firstKill: true);
+        Array.ForEach([Pickups.ItemBag, Pickups.Orb, Pickups.Crystals, Pickups.HealthPotion, "CryptRing"], key => LootSpawnerScript.Instance.Drop(key, boss));
+        game.Wait(2);
+    }
 
     static PlayerData BatchCrafter()
     {

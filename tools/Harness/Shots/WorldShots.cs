@@ -1,4 +1,8 @@
+using Brambleward.Engine.Content;
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Input;
 using Brambleward.Game.Battle.Combat;
+using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
@@ -6,6 +10,10 @@ using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Stats;
+using Brambleward.Game.Items.Bag;
+using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Loot;
 
 namespace Brambleward.Harness.Shots;
 
@@ -32,9 +40,7 @@ sealed class WorldShots : IShotList
         new("world-fight", game => Meet(game, AreaNumbers.Garden, zone: 1)),
         new("world-debuffs", game =>
         {
-            Travel(game, AreaNumbers.Garden, zone: 4);
-            game.Wait(1.5);
-            var debuffs = (EnemyCatalog.Instance["Ant"] with { HpBars = 2, Regen = 0.01f, DamageReduction = 0.1f, LifestealResist = 0.5f }).Spawn().Debuffs;
+            var debuffs = game.Face(EnemyCatalog.Instance["Ant"] with { HpBars = 2, Regen = 0.01f, DamageReduction = 0.1f, LifestealResist = 0.5f }).Debuffs;
             debuffs.Immobility.Immobilise(8, 1, DebuffType.Stun);
             debuffs.RunicMark.Enable(12, 10);
             debuffs.Poison.Add();
@@ -67,20 +73,56 @@ sealed class WorldShots : IShotList
             game.Click("Bestiary");
             game.Click("Bestiary Little Shroom");
         }),
-        .. HeadlessGame.SharedAssets.Get<WorldMap>().Places.Where(place => place.UnlockOrder > 0).Select(LastZoneOf),
+        Shot.Of("world-adventure", KeenEyed, Adventure),
+        .. Content.Get<WorldMap>().Places.Where(place => place.Area != AreaNumbers.Home).Select(BossFightOf),
     ];
 
     static HeadlessOptions MidGame => PreparedSaves.Playing(PreparedSaves.MidGame);
+    static Assets Content => HeadlessGame.SharedAssets;
 
-    static Shot LastZoneOf(MapPlace place) => new($"world-region-{place.UnlockOrder}", game =>
+    static Shot BossFightOf(MapPlace place)
     {
-        var zones = AreaCatalog.Instance[place.Area].Zones;
-        Meet(game, place.Area, zones.Length - 1);
-        ZoneScript.Instance.DespawnAllEnemies();
-        EnemyCatalog.Instance[zones[^1].Enemies[^1].Key].Spawn();
+        var boss = Content.Get<AreaCatalog>()[place.Area].Zones[^1].Enemies.Select(enemy => Content.Get<EnemyCatalog>()[enemy.Key]).Last(enemy => enemy.IsBoss);
+        var level = Math.Min((int)(boss.Level * StatsManager.LevelsPerRealLevel), StatsManager.MaxLevel - 1);
+        return Shot.Of($"world-region-{place.UnlockOrder}", () => PreparedSaves.AtLevel(level), game =>
+        {
+            game.ClickEach("Auto Attack", "Combat log");
+            game.MoveAway();
+            var enemy = game.Face(boss);
+            game.Wait(5);
+            game.WaitForBlowOn(enemy);
+        });
+    }
+
+    static PlayerData KeenEyed()
+    {
+        var record = PreparedSaves.AtLevel(130);
+        record.EquippedItems[EquipmentSlot.Weapon].AddOrUpdateStat(ItemStatType.CriticalPercent, 50);
+        return record;
+    }
+
+    /// <summary>The picture at the top of the README: a critical hit, among the spoils of earlier fights.</summary>
+    static void Adventure(HeadlessGame game)
+    {
+        game.ClickEach("Flurry", "Combat log");
+        var enemy = game.Face("Foreman Mole");
+        game.Send(new KeyChanged(Key.A, true, KeyModifiers.None));
+        string[] spoils = [Pickups.Pixels, Pickups.Voxels, Pickups.ItemBag, Pickups.Pixels, Pickups.HealthPotion, Pickups.Crystals, Pickups.Orb, Pickups.Pixels];
+        foreach (var (index, key) in spoils.Index())
+        {
+            LootSpawnerScript.Instance.Drop(key, enemy.LootSource with { Position = Stage.WorldAt(720 + 45 * index, 450) });
+        }
+
+        game.MoveAway();
         game.Wait(2.5);
-    })
-    { Options = PreparedSaves.Playing(PreparedSaves.EndGame) };
+        game.WaitForMoment(() => DamageNumberPool.Instance.Active.Any(number => number.Object.Scale.X > 2), atMostSeconds: 6);
+        foreach (var pickup in LootManager.Instance.ActiveLoot.Take(2))
+        {
+            pickup.FlyTo(Stage.WorldAt(930, 430));
+        }
+
+        game.Wait(0.38);
+    }
 
     static void Meet(HeadlessGame game, int area, int zone = 0)
     {

@@ -5,6 +5,9 @@ namespace Brambleward.Engine.Widgets.Controls;
 /// <summary>A gauge with room for a caption at each end. One that is taller than wide fills upwards.</summary>
 public sealed class Bar : Widget
 {
+    /// <summary>Without it an empty bar is lost on the darkest panels.</summary>
+    static readonly Color Rim = Color.White.Faded(0.12f);
+
     readonly Func<float> share;
 
     /// <param name="share">How full it is, 0 to 1.</param>
@@ -24,6 +27,7 @@ public sealed class Bar : Widget
     {
         var thickness = MathF.Min(Bounds.Width, Bounds.Height);
         canvas.FillRounded(Bounds, thickness / 2, Theme.Well);
+        canvas.StrokeRounded(Bounds, thickness / 2, 1, Rim);
         var filled = share();
         if (!(filled > 0))
         {

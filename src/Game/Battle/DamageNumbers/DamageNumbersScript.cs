@@ -21,11 +21,12 @@ public enum TypeOfDamage
 /// <summary>One text that rises and fades over the fight. Set its colour, icon or remark first, then start one style.</summary>
 public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) : Behaviour
 {
-    internal static readonly TextStyle Style = new(31, Theme.Text, FontFace.ExtraBold, Outline: 3.5f);
+    internal static readonly TextStyle Style = new(34, Theme.Text, FontFace.ExtraBold, Outline: 4.5f);
 
     const float TickLife = 1.15f;
 
-    static readonly TextStyle MessageStyle = Style with { Size = 40 };
+    static readonly TextStyle LoudStyle = Style with { Size = 43, Outline = 5 };
+    static readonly TextStyle LootStyle = Style with { Size = 23, Outline = 3 };
     static readonly Vector2 BlockedShift = new(-0.05f, 0.03f);
 
     string defaultColorTag = Colors.RedColor;
@@ -36,6 +37,9 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
     double startedAt;
 
     public string Text => label.Text;
+
+    /// <summary>Whether it is up, and names something picked up.</summary>
+    public bool IsLoot => IsRunning && ReferenceEquals(label.Style, LootStyle);
 
     float LootLife => pool.Dice.Range(1.5f, 2.3f);
     float PotionLife => pool.Dice.Range(2.6f, 3.3f);
@@ -54,7 +58,7 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
     public void Animate(bool isCrit, float damage, string suffix = "", float customSpeed = 0)
     {
         var text = Span(damage == 0 ? "0" : AmountOrMiss(damage)) + (suffix == "" ? "" : Span(suffix)) + remark;
-        remark = "";
+        (remark, label.Style) = ("", isCrit ? LoudStyle : Style);
         Show(text, NumberFlight.Fast(customSpeed) with { Bounces = isCrit });
     }
 
@@ -95,22 +99,23 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
 
     public void AnimateGemsLooted(string quantity) => ShowCurrency(quantity, "gem", "gems", Colors.GemsColor, LootLife);
 
-    public void AnimateLootHealthPotion() =>
-        Show(Span(LocalizedStrings.GetString("currencies", "loothealthpot"), Colors.GreenColor), NumberFlight.Slow(PotionLife));
+    public void AnimateLootHealthPotion() => ShowLoot(LocalizedStrings.GetString("currencies", "loothealthpot"), Colors.GreenColor, PotionLife);
 
-    public void AnimateLootManaPotion() =>
-        Show(Span(LocalizedStrings.GetString("currencies", "lootmanapot"), Colors.Blue), NumberFlight.Slow(PotionLife));
+    public void AnimateLootManaPotion() => ShowLoot(LocalizedStrings.GetString("currencies", "lootmanapot"), Colors.Blue, PotionLife);
 
     /// <summary>The large message of a level or rank gained.</summary>
     public void AnimateUps(bool bounce, string message)
     {
-        label.Style = MessageStyle;
+        label.Style = LoudStyle;
         Show(Span(message), NumberFlight.Slow(life: 3) with { Bounces = bounce });
     }
 
     public void AnimateGeneralString(string message) => AnimateLoot(message);
 
-    public void AnimateLoot(string message, string? colorTag = null) => Show(Span(message, colorTag), NumberFlight.Slow(LootLife));
+    public void AnimateLoot(string message, string? colorTag = null) => ShowLoot(message, colorTag, LootLife);
+
+    /// <summary>Whether a text at a world position would lie on this one, if both were of a size.</summary>
+    public bool Overlaps(Vector2 place, Vector2 size) => Vector2.Abs(Object.Position - place) is var apart && apart.X < size.X && apart.Y < size.Y;
 
     /// <summary>Gives the number back at once.</summary>
     public void Dismiss() => pool.Return(this);
@@ -142,7 +147,13 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
     void Remark(float amount, string word) => remark = Span($" <size=75%>({Amount(amount)} {word})</size>", Colors.Gray);
 
     void ShowCurrency(string quantity, string oneKey, string manyKey, string colorTag, float life) =>
-        Show(Span($"{quantity} {LocalizedStrings.GetString("currencies", quantity == "1" ? oneKey : manyKey)}", colorTag), NumberFlight.Slow(life));
+        ShowLoot($"{quantity} {LocalizedStrings.GetString("currencies", quantity == "1" ? oneKey : manyKey)}", colorTag, life);
+
+    void ShowLoot(string text, string? colorTag, float life)
+    {
+        label.Style = LootStyle;
+        Show(Span(text, colorTag), NumberFlight.Slow(life));
+    }
 
     void Show(string text, NumberFlight newFlight)
     {

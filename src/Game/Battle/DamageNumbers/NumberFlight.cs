@@ -21,7 +21,8 @@ readonly record struct NumberFlight(float Life, float Delay, float Speed, bool B
 
     public float Height(float age) => MathF.Max(0, age - Delay) * Speed * 30;
 
-    public float Opacity(float age) => Math.Clamp(Life - age, 0, 1);
+    /// <summary>Eased: a straight fade would leave a number washed out for most of its short life.</summary>
+    public float Opacity(float age) => 1 - MathF.Pow(1 - Math.Clamp(Life - age, 0, 1), 3);
 
     public float Scale(float age) => (Bounces, age) switch
     {

@@ -31,7 +31,7 @@ public sealed class PlaceCell : Button
             new Image("Map/YouAreHere", 34)
             {
                 Anchor = Engine.Widgets.Anchor.TopLeft,
-                Effect = new HoverEffect(Amplitude: 2.5f),
+                Effect = new HoverEffect(Amplitude: 2.5f) + new Rotate(),
                 VisibleWhen = () => BgManager.Instance.CurrentAreaNumber == place.Area,
             });
         var name = new Label(place.Name, NameStyle) { Wraps = false, TextAlign = TextAlign.Center }

@@ -87,7 +87,7 @@ public sealed class PlayerStats(HeroFigure figure) : Behaviour
         Run(Celebrate(Sparkle.RankUp, "+Rank Up+"));
     }
 
-    internal DamageNumbersScript TakeNumber() => DamageNumberPool.Instance.Get(NumberAnchor);
+    internal DamageNumbersScript TakeNumber() => DamageNumberPool.Instance.Get(NumberAnchor, sidestep: -1);
 
     protected override void Created() => Provide(this);
 

@@ -8,10 +8,9 @@ namespace Brambleward.Game.Core.FloatingTexts;
 
 /// <summary>What a figure that faces left says. The bubble grows up and to the left from its object.</summary>
 /// <param name="seconds">How long a line stays up.</param>
-public sealed class SpeechBubble(float seconds) : Renderer
+/// <param name="width">Where its lines wrap, in pixels.</param>
+public sealed class SpeechBubble(float seconds, float width) : Renderer
 {
-    const float Width = 230;
-
     static readonly Vector2 Padding = new(28, 18);
     static readonly TextStyle Style = new(16, Theme.Ink) { IsOnLight = true };
 
@@ -22,8 +21,8 @@ public sealed class SpeechBubble(float seconds) : Renderer
     TextBlock Block => field ??= new TextBlock(Host.Assets);
 
     /// <param name="corner">Of the bubble's lower right, in pixels from the speaker's feet.</param>
-    public static SpeechBubble Over(SceneObject speaker, Vector2 corner, float seconds = float.PositiveInfinity) =>
-        speaker.AddChild("Speech", Stage.ToUnits(corner)).Add(new SpeechBubble(seconds) { Layer = SortingLayers.Texts });
+    public static SpeechBubble Over(SceneObject speaker, Vector2 corner, float seconds = float.PositiveInfinity, float width = 230) =>
+        speaker.AddChild("Speech", Stage.ToUnits(corner)).Add(new SpeechBubble(seconds, width) { Layer = SortingLayers.Texts });
 
     /// <param name="line">Null keeps the last line up for longer.</param>
     public void Say(string? line) => (Text, saidAt) = (line ?? Text, Time.Now);
@@ -37,7 +36,7 @@ public sealed class SpeechBubble(float seconds) : Renderer
             return;
         }
 
-        Block.Set(Text, Style, Width);
+        Block.Set(Text, Style, width);
         var size = Block.Size + Padding;
         var bubble = new Rect(toStage.Translation - size, size);
         Blot(canvas, Rect.Around(new Vector2(bubble.Right + 6, bubble.Bottom + 8), new Vector2(12)), 6);

@@ -74,5 +74,5 @@ public sealed class Hud() : View(ViewLayer.Hud)
         Fill = Theme.Backdrop,
         Radius = 0,
         BlocksPointer = true,
-    }.With(Experience, new Row(gap: 16) { Grow = 1 }.With(Messages, Skills, Consumables, Tools, Navigation));
+    }.With(Experience, new Row(gap: 16) { Grow = 1, KeepsTooltipsOut = true }.With(Messages, Skills, Consumables, Tools, Navigation));
 }

@@ -14,14 +14,16 @@ public sealed class StatScreenScript() : GameScreen("Statistics")
     static readonly ImmutableArray<(string Heading, Func<StatLine[]> Read)> Sheets =
         [("Offense", StatSheets.Offense), ("Defense", StatSheets.Defense), ("Lifetime", StatSheets.Lifetime)];
 
-    int page;
+    readonly SceneObjectToggler pages = [Page(firstSheet: 0), Page(firstSheet: 1)];
 
     protected override float? Width => 800;
 
-    protected override Widget BuildHeader() => new Pager(() => page, () => 2, _ => page = 1 - page, wraps: true);
+    protected override Widget BuildHeader() => new Pager(() => pages.CurrentIndex, () => pages.Children.Count, _ => pages.ActivateNext(), wraps: true);
 
-    protected override Widget BuildContent() => new Widget().Showing(() => page, first => new Grid(columns: 2, gap: 14)
+    protected override Widget BuildContent() => pages;
+
+    static Grid Page(int firstSheet) => new(columns: 2, gap: 14)
     {
-        Sheets.Skip(first).Take(2).Select(sheet => new Card { Padding = new Edges(18, 12) }.With(new StatTable(sheet.Heading, sheet.Read, Style))),
-    });
+        Sheets.Skip(firstSheet).Take(2).Select(sheet => new Card { Padding = new Edges(18, 12) }.With(new StatTable(sheet.Heading, sheet.Read, Style))),
+    };
 }

@@ -17,8 +17,9 @@ public static class CurrencyCounters
     public static Widget Build() => new Panel { Padding = new Edges(16, 9), Fill = Theme.Panel.Faded(0.92f) }.With(
         new Row(gap: 20) { Everyday.Select(currency => Counter(currency, amount => $"{currency.Title}: {currency.ShopColor}{amount}{Colors.End}")) });
 
-    /// <summary>An icon and the amount held.</summary>
-    public static Widget Held(CurrencyType currency) => Counter(currency, amount => amount);
+    /// <summary>For a screen's header: an icon and the amount held of each.</summary>
+    public static Widget Purse(params IEnumerable<CurrencyType> currencies) => new Card { Fill = Theme.Backdrop, Padding = new Edges(14, 7) }.With(
+        new Row(gap: 20) { currencies.Select(currency => Counter(currency, amount => amount)) });
 
     static Row Counter(CurrencyType currency, Func<string, string> text) => new Row(gap: 6) { Tooltip = () => Explanation(currency) }.With(
         new Image(currency.Picture, 24),

@@ -20,7 +20,7 @@ public static class ShopButtons
 
     public static readonly ImmutableArray<ShopButton> All =
     [
-        new(Crafting, "Icons/Workshop/Anvil", "Weapons and armour, made to order", () => new CraftScreen()),
+        new(Crafting, "Icons/Workshop/Anvil", "Weapons and armor, made to order", () => new CraftScreen()),
         new("Potions", "Icons/Shops/Potions", "Health and mana by the bottle", () => new PotionShopScreen()),
         new("Progress Speed", "Icons/Shops/Speed", "Hurry the progress bar along", () => new SpeedShopScreen()) { ReqLevel = 1 },
         new("Feature Shop", "Icons/Shops/Store", "Things you buy once and keep", () => new FeatureStoreScreen())

@@ -1,5 +1,4 @@
 using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Counters;
@@ -16,6 +15,5 @@ public abstract class ShopScreen(string title) : GameScreen(title)
     protected override string Tag => Tags.TheShop;
     protected override bool MovesAdventureAside => true;
 
-    protected override Widget BuildHeader() =>
-        new Card { Fill = Theme.Backdrop, Padding = new Edges(14, 7) }.With(new Row(gap: 20) { Currencies.Select(CurrencyCounters.Held) });
+    protected override Widget BuildHeader() => CurrencyCounters.Purse(Currencies);
 }

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
@@ -13,9 +12,6 @@ namespace Brambleward.Game.Items.BagScreen;
 /// <summary>The hero between the slots of one list: what he wears, his spare weapon, or his looks.</summary>
 sealed class EquipmentPanel : Column
 {
-    /// <summary>By equipment slot: the base item whose outline marks it while it is empty.</summary>
-    static readonly ImmutableArray<int> OutlineIds = [5, 204, 408, 602, 501, 304, 709, 707];
-
     static readonly ImmutableArray<Page> Pages =
     [
         new(
@@ -70,14 +66,8 @@ sealed class EquipmentPanel : Column
         .WithAll(places.Select(Slot))
         .With(new Label(caption ?? "", Theme.Strong) { IsVisible = caption is not null, TextAlign = TextAlign.Center });
 
-    InventorySlot Slot(ItemPlace place) => new InventorySlot(controller, () => place) { Name = NameOf(place) }.With(
-        new ItemIcon(ItemDatabase.Instance[OutlineIds[place.Index]])
-        {
-            Margin = 14,
-            Look = PictureLook.Silhouette,
-            Tint = Theme.Button,
-            VisibleWhen = () => Inventory.Instance[place].IsEmpty,
-        });
+    InventorySlot Slot(ItemPlace place) => new InventorySlot(controller, () => place) { Name = NameOf(place) }
+        .With(EmptySlotMark.For(place.Index, () => Inventory.Instance[place].IsEmpty));
 
     sealed record Page(InventorySlotType List, string Title, string Explanation, ItemPlace[] Left, ItemPlace[] Right);
 }

@@ -3,12 +3,12 @@ using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.Tutorials;
+using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Items.BagScreen;
@@ -34,7 +34,7 @@ public sealed class InventoryScreen() : GameScreen("Inventory")
         SoundScript.Instance.OpenInventorySound();
     }
 
-    protected override Widget BuildHeader() => Label.Of(() => PlayerData.Current.Pixels, pixels => PriceTag.Amount(CurrencyType.Pixels, pixels), Theme.Heading);
+    protected override Widget BuildHeader() => CurrencyCounters.Purse(CurrencyType.Pixels);
 
     protected override Widget BuildContent() => new Row(gap: 13) { AlignItems = Align.Stretch, Margin = new Edges(0, 4, 0, 0) }.With(
         new EquipmentPanel(controller) { Width = 372 },

@@ -40,7 +40,7 @@ sealed class RecipeList : Card
         Enumerable.Range(0, RecipeBook.PageSize - book.OnPage.Count()).Select(_ => new Card { Height = CellHeight, Fill = Theme.Panel });
 
     Button Tab(CraftCategory category) => new Button(category.Title, () => book.UpdateCategory(category)) { Padding = new Edges(8, 5) }
-        .Bind(tab => tab.Fill = book.Category == category ? Theme.Good : Theme.Button);
+        .Bind(tab => tab.IsSelected = book.Category == category);
 
     Button Cell(BaseItem entry, int place) =>
         new Button(() => book.Select(entry)) { Name = place == 0 ? FirstCellName : null, Height = CellHeight, Padding = new Edges(10, 0) }

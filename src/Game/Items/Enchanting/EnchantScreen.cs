@@ -54,7 +54,7 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
     static Column NoItem() => new Column(gap: 12) { Justify = Align.Center }.With(SidePages.Invitation(
         new Image("Icons/Workshop/Anvil", 128) { Opacity = 0.45f },
         "Choose an item",
-        "The snail only works on what you are wearing.\nIt likes to see the fit."));
+        "The snail only works on what you are wearing.\nShe likes to see the fit."));
 
     void Announce(Feedback outcome)
     {
@@ -66,7 +66,7 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
     {
         return new ItemSlot(Worn, () => controller.Item = Worn().IsEmpty ? controller.Item : Worn(), SlotSide) { Name = $"Worn {EquipmentSlot.NameOf(slot)}" }
             .Bind(widget => widget.IsSelected = controller.Item == Worn())
-            .With(new Label(EquipmentSlot.NameOf(slot), Theme.Quiet) { Anchor = Anchor.Center, Opacity = 0.6f, VisibleWhen = () => Worn().IsEmpty });
+            .With(EmptySlotMark.For(slot, () => Worn().IsEmpty));
 
         Item Worn() => Inventory.Instance.Worn(slot);
     }

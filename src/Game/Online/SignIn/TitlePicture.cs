@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Graphics;
@@ -10,6 +11,8 @@ namespace Brambleward.Game.Online.SignIn;
 static class TitlePicture
 {
     static readonly Vector2 Grip = Stage.ToUnits(HeroLayers.Grip);
+    static readonly ImmutableArray<Vector2> Fireflies =
+        [new(118, 470), new(176, 560), new(452, 520), new(690, 470), new(772, 560), new(905, 622), new(1090, 640)];
 
     public static void AddTo(Scene scene)
     {
@@ -23,6 +26,13 @@ static class TitlePicture
         weapon.Rotation = -32;
         Draw(weapon, "Items/Weapons/PicketSword");
         Draw(hero, "Characters/Hero/Hand");
+
+        // Each has its own pace, or they would dance in step.
+        foreach (var (index, at) in Fireflies.Index())
+        {
+            var drift = new MoveInACircle(Amplitude: 16, Speed: 0.5f + 0.09f * index, SidewaysRate: 0.6f);
+            Draw(Place("Firefly", at.X, at.Y, scale: 1), "Effects/Firefly", drift + new PassiveHighlight(Duration: 1.3f + 0.23f * index));
+        }
 
         SceneObject Place(string name, float x, float y, float scale)
         {

@@ -34,7 +34,9 @@ public sealed class BrotherScript(Sprite body, Sprite head, SceneObject exclamat
         var mark = root.AddChild("Mark", Stage.ToUnits(new Vector2(0, -232)));
         mark.Add(new Sprite("Characters/Varek/Mark") { Layer = SortingLayers.Texts, Effect = new HoverEffect(Amplitude: 3, Frequency: 4) });
         root.Add(new BrotherFaces(head));
-        root.Add(new BrotherScript(body, head, mark, SpeechBubble.Over(root, corner: new Vector2(-62, -208))));
+
+        // Narrow, or it would hang over the hero's head and seem to be his.
+        root.Add(new BrotherScript(body, head, mark, SpeechBubble.Over(root, corner: new Vector2(-52, -208), width: 150)));
     }
 
     protected override void Created() => exclamationMark.SetActive(false);

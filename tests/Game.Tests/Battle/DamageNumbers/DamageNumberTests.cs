@@ -20,6 +20,14 @@ public sealed class DamageNumberTests
     }
 
     [Fact]
+    public void Numbers_that_land_together_stand_side_by_side()
+    {
+        using var game = Sparring.Start();
+        var places = Enumerable.Range(0, 3).Select(_ => DamageNumberPool.Instance.Get(default).Object.Position.X).ToList();
+        Assert.All(places.Zip(places.Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.2f));
+    }
+
+    [Fact]
     public void Numbers_never_pile_up_and_come_back_clean()
     {
         using var game = Sparring.Start();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
@@ -28,6 +29,22 @@ public sealed class PickupTests
 
         Assert.Equal(60, Record.Pixels);
         Assert.Empty(LootManager.Instance.ActiveLoot);
+    }
+
+    [Fact]
+    public void Texts_of_loot_picked_up_in_quick_succession_keep_apart()
+    {
+        using var game = TestGames.Playing(record => record.Pixels = 0);
+        for (var i = 0; i < 12; i++)
+        {
+            Drop(Pickups.Pixels, amount: 1, x: 1).Get<GoldLootBehaviour>().FlyTo(new Vector2(1, Field.GroundY));
+            game.Wait(i % 4 == 3 ? 0.9 : 0.05);
+
+            var heights = DamageNumberPool.Instance.Active.Select(text => text.Object.Position.Y * Stage.PixelsPerUnit).Order().ToList();
+            Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(pair.Second - pair.First > 23, $"Lines at {pair}"));
+        }
+
+        Assert.NotEmpty(DamageNumberPool.Instance.Active);
     }
 
     [Theory]

@@ -16,6 +16,8 @@ public sealed class EnemyFigure(EnemyBehaviour enemy) : Behaviour
     const float LeanPerSpeed = 7;
     const float SteepestLean = 11;
     const float HurtTint = 0.44f;
+    const float BossFallSeconds = 0.35f;
+    const float BossFallShake = 0.015f;
 
     double arrivedAt;
     double hitAt = double.NegativeInfinity;
@@ -44,6 +46,11 @@ public sealed class EnemyFigure(EnemyBehaviour enemy) : Behaviour
         {
             EnemyDefeatAnimation.Drop(picture, enemy.Object.Position + new Vector2(0, enemy.Box.Size.Y), enemy.Object.Scale);
             Sparks.Burst(Sparks.Puff, Color.White, enemy.Collider.Center, count: enemy.IsBoss ? 22 : 9);
+        }
+
+        if (enemy.IsBoss && !Adventure.Instance.IsAside)
+        {
+            Scene.MainCamera?.Object.Get<CameraShake>().Shake(BossFallSeconds, BossFallShake);
         }
     }
 

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.DamageNumbers;
-using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Text;
 
@@ -31,9 +28,7 @@ public abstract class LootableItem : Behaviour
     protected abstract void Credit(string prefix);
 
     /// <summary>A number or a few words that rise from the pickup.</summary>
-    protected DamageNumbersScript FloatingNumber() => DamageNumberPool.Instance.Get(TextPlace());
+    protected DamageNumbersScript FloatingNumber() => LootTextStack.Instance.NumberNear(Object.Position);
 
-    protected void FloatName(string name) => FloatingTextManager.Instance.SpawnWorld(Object.Parent, TextPlace(), name);
-
-    Vector2 TextPlace() => LootTextStack.Instance.NextPlaceAbove(Object.Position);
+    protected void FloatName(string name) => FloatingNumber().AnimateLoot(name, Colors.White);
 }

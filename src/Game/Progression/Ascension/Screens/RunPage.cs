@@ -7,6 +7,7 @@ using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Display;
+using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.Ascension.Screens;
@@ -15,17 +16,15 @@ namespace Brambleward.Game.Progression.Ascension.Screens;
 sealed class RunPage : Row
 {
     const int Columns = 7;
-    const int PageSize = Columns * 3;
+    const int Rows = 3;
     const float SlotSide = 80;
-
-    int page;
 
     public RunPage() : base(gap: 14)
     {
         AlignItems = Align.Stretch;
         Add(new Card { Grow = 1, Padding = 16 }.With(new Widget { Grow = 1 }.Showing(() => Ascension.CurrentAscensionType, Rules)));
         Add(new Card { Width = Columns * (SlotSide + Theme.Gap) + 24, Padding = 16, Gap = 12 }.With(
-            new Row { new Label("Locked items", Theme.Heading) { Grow = 1 }, new Pager(() => Page, () => PageCount, turned => page = turned) },
+            new Label("Locked items", Theme.Heading),
             new Widget { Grow = 1 }.Showing(() => Record.AscensionLockedItems.Count > 0, holdsItems => holdsItems ? Slots() : NothingLocked()),
             new Row
             {
@@ -36,9 +35,6 @@ sealed class RunPage : Row
 
     static AscensionManager Ascension => AscensionManager.Instance;
     static PlayerData Record => PlayerData.Current;
-    static int PageCount => Pager.CountPages(Record.AscensionLockedItems.Count, PageSize);
-
-    int Page => Math.Clamp(page, 0, PageCount - 1);
 
     static Column Rules(AscensionType kind) => new(gap: 10)
     {
@@ -68,12 +64,8 @@ sealed class RunPage : Row
 
     static Button CollectButton() => new("Collect", AscensionLock.TransferBack) { Fill = Theme.Good, EnabledWhen = () => AscensionLock.HoldsAnything };
 
-    Grid Slots() => new(Columns)
-    {
-        Enumerable.Range(0, PageSize).Select(slot => new ItemSlot(
-            () => Record.AscensionLockedItems.ElementAtOrDefault(Page * PageSize + slot),
-            () => GameReporter.Instance.UpdateGeneralText("You cannot see tooltips on Ascension-locked items."),
-            SlotSide)
-        { Opacity = 0.7f }),
-    };
+    static PagedList<Item> Slots() => new PagedList<Item>([], Columns, Rows, Slot).Bind(list => list.Entries = Record.AscensionLockedItems);
+
+    static ItemSlot Slot(Item item) =>
+        new(() => item, () => GameReporter.Instance.UpdateGeneralText("You cannot see tooltips on Ascension-locked items."), SlotSide) { Opacity = 0.7f };
 }
