@@ -23,6 +23,12 @@ sealed class EnemyShots : IShotList
             enemy.DefeatEnemy();
             game.Wait(0.3);
         }),
+        Fight("boss-falls", "Stomper", (game, enemy) =>
+        {
+            game.Wait(1);
+            enemy.DefeatEnemy();
+            game.Wait(0.2);
+        }),
         Fight("weapon", "Grumpy Gnome", (game, enemy) => game.WaitUntil(() => EnemyWeaponAttack.Of(enemy)?.Object.Rotation == 72)),
         Fight("enrage", "Ant", (game, enemy) => game.WaitUntil(() => enemy.Object.Get<EnrageStrategy>().EnrageCounter > 0)),
         Fight("shield", "Old Snapper", (game, _) => game.Wait(1)),

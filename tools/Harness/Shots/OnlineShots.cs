@@ -9,7 +9,7 @@ sealed class OnlineShots : IShotList
 {
     public IEnumerable<Shot> Shots =>
     [
-        Online("online-sign-in", "login", ScriptedServer.Saying("PW WRONG"), _ => { }),
+        Online("online-sign-in", "login", ScriptedServer.Saying("PW WRONG"), game => game.Wait(1.7)),
         Online("online-force-load", "login", ScriptedServer.Saying("forceload"), _ => { }),
         Online("online-sign-up", "login", "", game =>
         {

@@ -35,11 +35,12 @@ static class Staging
         }
     }
 
-    /// <summary>Waits until a blow has landed and its number has settled.</summary>
+    /// <summary>Waits until a blow has landed, its number has settled and its flash is over.</summary>
     public static void WaitForBlowOn(this HeadlessGame game, EnemyBehaviour enemy)
     {
         var health = enemy.CurrentHealth;
         game.WaitForMoment(() => enemy.CurrentHealth < health);
         game.Wait(0.35);
+        game.WaitForMoment(() => enemy.Figure.Sprite.Flash == 0, atMostSeconds: 1);
     }
 }

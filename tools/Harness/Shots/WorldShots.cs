@@ -121,7 +121,7 @@ sealed class WorldShots : IShotList
             pickup.FlyTo(Stage.WorldAt(930, 430));
         }
 
-        game.Wait(0.38);
+        game.Wait(0.3);
     }
 
     static void Meet(HeadlessGame game, int area, int zone = 0)
