@@ -13,7 +13,9 @@ sealed class ItemLedger
     int purchases;
     long lastLine;
 
-    public static string Summary(PlayerData record) => string.Join(' ', ItemsOf(record).Select(item => $"{item.BaseId}:{item.Rarity}:{item.RolledQuality}"));
+    /// <summary>What is owned, wherever it lies: a weapon swap may still finish between the last save and the quit.</summary>
+    public static string Summary(PlayerData record) =>
+        string.Join(' ', ItemsOf(record).Select(item => $"{item.BaseId}:{item.Rarity}:{item.RolledQuality}").Order());
 
     /// <summary>What is wrong with the changes since the last call.</summary>
     public List<string> Balance(PlayerData record)
