@@ -16,7 +16,7 @@ static class NativeHeap
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var library) && NativeLibrary.TryGetExport(library, "mallopt", out _))
         {
-            _ = SetOption(TrimThreshold, 8 << 20);
+            _ = SetOption(TrimThreshold, 24 << 20);
 
             // Large enough for a background, so that each takes the room of one before it.
             _ = SetOption(MapThreshold, 4 << 20);
