@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Tests;
 

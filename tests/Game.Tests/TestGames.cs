@@ -1,7 +1,5 @@
 using Brambleward.Engine.Storage;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Online.SignIn;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests;
 

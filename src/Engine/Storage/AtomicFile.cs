@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Brambleward.Engine.Storage;
 
 /// <summary>Replaces a file so that a crash at any instant leaves the old content or the new, whole.</summary>

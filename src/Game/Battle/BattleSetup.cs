@@ -1,6 +1,5 @@
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle;
 

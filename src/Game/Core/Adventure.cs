@@ -1,7 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
 
 namespace Brambleward.Game.Core;
 

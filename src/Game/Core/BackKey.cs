@@ -1,5 +1,4 @@
 using Brambleward.Engine.Input;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Activities.Hopper;
 using Brambleward.Game.Battle.Map;
 

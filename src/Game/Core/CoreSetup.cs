@@ -1,15 +1,11 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core.Clocks;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Gains;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Menu;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.Tutorials;
 

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Graphics;
-
 namespace Brambleward.Game.Core;
 
 /// <summary>The measures of the play field, which every background is drawn to.</summary>

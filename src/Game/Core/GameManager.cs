@@ -1,13 +1,9 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.Difficulties;
 using Brambleward.Game.Core.Kills;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Online.SignIn;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Graphics;
-
 namespace Brambleward.Game.Core;
 
 /// <summary>What a collider is, for those that sense it.</summary>

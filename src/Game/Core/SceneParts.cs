@@ -1,4 +1,3 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core.MainScreen;
 
 namespace Brambleward.Game.Core;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Graphics;
-
 namespace Brambleward.Game.Core;
 
 /// <summary>What is drawn in front of what, back to front.</summary>

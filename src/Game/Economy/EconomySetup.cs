@@ -1,5 +1,4 @@
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.Economy.Offline;

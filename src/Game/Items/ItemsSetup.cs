@@ -1,4 +1,3 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Crafting;
 using Brambleward.Game.Items.Loot;

@@ -1,9 +1,5 @@
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.Names;
 using Brambleward.Game.Online.SignIn;

@@ -1,4 +1,3 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.Names;
 using Brambleward.Game.Online.SignIn;

@@ -1,4 +1,3 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Progression.Ascension.Screens;
 using Brambleward.Game.Progression.DeathDeals;

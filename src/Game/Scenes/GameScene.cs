@@ -1,8 +1,5 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Dev;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Economy;

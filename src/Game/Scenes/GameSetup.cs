@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
-
 namespace Brambleward.Game.Scenes;
 
 /// <summary>Turns a bare host into Brambleward.</summary>

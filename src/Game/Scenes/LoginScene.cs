@@ -1,6 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Online.SignIn;
 

@@ -1,5 +1,4 @@
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 using Brambleward.Game.World.Brother;
 
 namespace Brambleward.Game.World;

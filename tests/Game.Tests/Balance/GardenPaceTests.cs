@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Records;
-using Brambleward.Harness;
 using Brambleward.Harness.Bot;
 
 namespace Brambleward.Game.Tests.Balance;

@@ -2,12 +2,6 @@ using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Tests.Battle.Player;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle;
 

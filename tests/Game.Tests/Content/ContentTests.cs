@@ -4,7 +4,6 @@ using Brambleward.Engine.Content;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Text;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Content;
 

@@ -1,10 +1,6 @@
 using Brambleward.Engine.Input;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Difficulties;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Tests.Core;
 

@@ -1,6 +1,4 @@
 using Brambleward.Engine.Input;
-using Brambleward.Game.Core;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Online;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Tutorials;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Bag;
@@ -10,7 +7,6 @@ using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Tests.Online;
 using Brambleward.Game.World.Brother;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.World;
 

@@ -1,7 +1,5 @@
 using Brambleward.Game.Battle.Map;
-using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Tutorials;

@@ -2,7 +2,6 @@ using Brambleward.Game;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Progression.Ascension;
-using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Harness.Monkey;
 

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Progression.Perks;
 using Brambleward.Game.Progression.Sinks;

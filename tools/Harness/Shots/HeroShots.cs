@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;

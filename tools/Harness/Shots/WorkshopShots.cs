@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Layout;
 
 namespace Brambleward.Engine.Widgets.Controls;

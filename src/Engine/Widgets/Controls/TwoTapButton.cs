@@ -1,6 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-
 namespace Brambleward.Engine.Widgets.Controls;
 
 /// <summary>Reads "Confirm" for a second after a tap, and acts on a second tap within that time.</summary>

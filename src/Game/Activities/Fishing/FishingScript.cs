@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Stats;
-
 namespace Brambleward.Game.Activities.Fishing;
 
 public static class FishingScript

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Activities.Hopper;
 
 /// <summary>The way into and out of the hopping game, which cannot be started yet.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Activities.MiniGames;
 
 /// <summary>The bar that opens the mini-games. So far there are none to show.</summary>

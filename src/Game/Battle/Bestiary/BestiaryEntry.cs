@@ -1,8 +1,5 @@
 using System.Globalization;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Bestiary;
 

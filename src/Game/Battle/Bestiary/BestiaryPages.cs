@@ -1,5 +1,3 @@
-using Brambleward.Engine.Widgets.Controls;
-
 namespace Brambleward.Game.Battle.Bestiary;
 
 /// <summary>Where the bestiary lies open. It stays there between visits.</summary>

@@ -1,10 +1,5 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
 using Brambleward.Engine.Text;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.DamageNumbers;
 

@@ -1,11 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Game.Battle.Debuffs;
-using Brambleward.Game.Companions.Roster;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.DamageNumbers;
 

@@ -1,8 +1,6 @@
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Battle.Debuffs;
 

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Companions.Roster;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Battle.Debuffs;
 
 /// <summary>The moment of game time at which something ends. The default has ended already.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 
 namespace Brambleward.Game.Battle.Debuffs;

@@ -1,11 +1,8 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Companions.Roster;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Gains;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Battle.Enemies;

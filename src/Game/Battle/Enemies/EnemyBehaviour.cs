@@ -1,8 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Debuffs;
@@ -13,11 +9,6 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Companions.Specials;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Loot;
 
 namespace Brambleward.Game.Battle.Enemies;

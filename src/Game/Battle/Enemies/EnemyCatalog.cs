@@ -1,6 +1,4 @@
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using YamlDotNet.Serialization;
 
 namespace Brambleward.Game.Battle.Enemies;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Battle.Enemies;
 
 /// <summary>One kind of enemy, before jitter and difficulty. Lengths are pixels from between its feet.</summary>

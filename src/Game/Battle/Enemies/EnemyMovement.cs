@@ -1,9 +1,6 @@
-using System.Numerics;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Weapons;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Enemies;
 

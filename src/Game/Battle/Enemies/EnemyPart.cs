@@ -1,5 +1,3 @@
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.Battle.Enemies;
 
 /// <summary>A behaviour beside an enemy, on the same object. One that is built without arguments can be named in the data as it is.</summary>

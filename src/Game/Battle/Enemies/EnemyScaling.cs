@@ -1,7 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Battle.Combat;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Game.Battle.Enemies;

@@ -1,7 +1,5 @@
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Companions.Roster;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Enemies;
 

@@ -1,7 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Progress;
 

@@ -1,11 +1,7 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.DeathDeals;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brambleward.Game.Battle.Enemies;
 
 /// <summary>Where numbers start, from the damage anchor, so that the kinds do not cover each other.</summary>

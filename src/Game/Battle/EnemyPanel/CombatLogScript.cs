@@ -1,7 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.EnemyPanel;
 

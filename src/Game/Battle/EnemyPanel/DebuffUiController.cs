@@ -1,8 +1,4 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Debuffs;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.EnemyPanel;
 

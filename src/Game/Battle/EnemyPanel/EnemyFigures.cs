@@ -1,7 +1,6 @@
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Special;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 using static Brambleward.Game.Core.Text.NumberFormatter;

@@ -1,10 +1,5 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.EnemyPanel;
 

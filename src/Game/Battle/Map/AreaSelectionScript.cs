@@ -1,6 +1,4 @@
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Battle.Map;
 

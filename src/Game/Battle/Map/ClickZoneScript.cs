@@ -1,10 +1,5 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Log;
 
 namespace Brambleward.Game.Battle.Map;
 

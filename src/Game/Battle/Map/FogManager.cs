@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Records;
-
 namespace Brambleward.Game.Battle.Map;
 
 /// <summary>The fog that lifts from the map, a region for each boss.</summary>

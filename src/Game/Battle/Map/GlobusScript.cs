@@ -1,10 +1,5 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Battle.Map;

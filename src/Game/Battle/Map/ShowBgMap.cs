@@ -1,8 +1,5 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Battle.Map;

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Battle.Map;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brambleward.Engine.Physics;
 
 namespace Brambleward.Game.Battle.Missiles;

@@ -1,11 +1,7 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Missiles;
 

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Brambleward.Engine.Content;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Attacks;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Missiles;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 
 namespace Brambleward.Game.Battle.Missiles;

@@ -1,8 +1,6 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Battle.Missiles;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies.Attacks;
 
 namespace Brambleward.Game.Battle.Missiles;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Enemies;
 
 namespace Brambleward.Game.Battle.Missiles;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Companions.Pets;
 
 namespace Brambleward.Game.Battle.Missiles;

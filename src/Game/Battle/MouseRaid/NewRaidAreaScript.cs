@@ -1,9 +1,6 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Settings;
 
 namespace Brambleward.Game.Battle.MouseRaid;

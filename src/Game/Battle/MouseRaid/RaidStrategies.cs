@@ -1,9 +1,6 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies.Strategies;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Battle.MouseRaid;
 

@@ -1,5 +1,4 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Sound;
 

@@ -1,12 +1,8 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Player.Look;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Talents;

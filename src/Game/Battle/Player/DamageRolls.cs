@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Progression.Skills;
 

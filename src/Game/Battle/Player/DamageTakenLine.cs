@@ -1,6 +1,5 @@
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Player;
 

@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-
 namespace Brambleward.Game.Battle.Player;
 
 /// <summary>Routines that hand out health or mana bit by bit.</summary>

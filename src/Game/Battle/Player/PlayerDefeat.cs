@@ -2,11 +2,7 @@ using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.DeathDeals;
 

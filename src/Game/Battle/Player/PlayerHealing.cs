@@ -1,11 +1,4 @@
-using System.Collections.Immutable;
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Buffs;
 
 namespace Brambleward.Game.Battle.Player;

@@ -1,14 +1,9 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Widgets;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Player.Look;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Sound;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.Items.Catalogue;

@@ -1,8 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Stats;
-
 namespace Brambleward.Game.Battle.Player;
 
 /// <summary>Every change of the player's mana passes through here.</summary>

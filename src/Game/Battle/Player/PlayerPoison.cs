@@ -1,8 +1,4 @@
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Combat;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Talents;
 
 namespace Brambleward.Game.Battle.Player;

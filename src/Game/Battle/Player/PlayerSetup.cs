@@ -1,16 +1,11 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Items.Display;
 

@@ -1,14 +1,8 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Core.Sound;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Battle.Player;

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Missiles;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Items.Bag;
 

@@ -1,8 +1,5 @@
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core.MainScreen;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Potions;
 

@@ -1,8 +1,4 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Skills.Tooltips;
 using Brambleward.Game.Progression.Talents;
 

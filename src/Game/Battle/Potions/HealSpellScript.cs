@@ -1,8 +1,6 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Game.Battle.Potions;

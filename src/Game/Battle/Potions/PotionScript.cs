@@ -1,10 +1,7 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.Currencies;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Battle.Potions;
 

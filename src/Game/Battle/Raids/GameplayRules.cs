@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Stats;
-
 namespace Brambleward.Game.Battle.Raids;
 
 /// <summary>The ordinary rules of the player's side of the fight. A raid replaces some of them.</summary>

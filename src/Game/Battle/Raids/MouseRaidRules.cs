@@ -1,5 +1,4 @@
 using Brambleward.Game.Battle.MouseRaid;
-using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Battle.Raids;
 

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.GuildRaids.Boss;
 
 namespace Brambleward.Game.Battle.Raids;

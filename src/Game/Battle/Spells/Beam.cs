@@ -1,10 +1,6 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Attacks;
 using Brambleward.Game.Battle.Enemies.Looks;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Spells;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brambleward.Game.Battle.Enemies;
 
 namespace Brambleward.Game.Battle.Spells;

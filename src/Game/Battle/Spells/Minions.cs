@@ -1,4 +1,3 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Looks;
 

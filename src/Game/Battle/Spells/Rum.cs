@@ -1,8 +1,5 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Attacks;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Spells;
 

@@ -1,6 +1,4 @@
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Attacks;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Battle.Missiles;

@@ -1,8 +1,5 @@
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Spells;
 

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Attacks;
 using Brambleward.Game.Battle.Enemies.Looks;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 
 namespace Brambleward.Game.Battle.Spells;

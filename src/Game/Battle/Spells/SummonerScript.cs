@@ -1,7 +1,5 @@
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Spells;
 

@@ -1,8 +1,4 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Training;
 

@@ -1,5 +1,4 @@
 using Brambleward.Game.Battle.Enemies.Strategies;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Battle.Training;
 

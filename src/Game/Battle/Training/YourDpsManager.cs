@@ -1,7 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.Battle.Training;
 
 /// <summary>Measures the damage per second dealt to the training dummy.</summary>

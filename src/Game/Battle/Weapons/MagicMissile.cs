@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brambleward.Engine.Physics;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;

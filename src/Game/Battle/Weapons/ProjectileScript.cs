@@ -1,13 +1,8 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Player.Look;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Skills;

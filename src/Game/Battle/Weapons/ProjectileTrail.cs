@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Physics;
 
 namespace Brambleward.Game.Battle.Weapons;

@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Game.Battle.Weapons;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Input;
 using Brambleward.Game.Core.States;
 

@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Records;
-
 namespace Brambleward.Game.Battle.Zones;
 
 /// <summary>An area of the world: a row of zones.</summary>

@@ -1,9 +1,4 @@
 using System.Globalization;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Zones;
 

@@ -1,7 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Game.Battle.Zones;

@@ -1,9 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-
 namespace Brambleward.Game.Battle.Zones;
 
 /// <summary>Owns the live area. All travel goes through it.</summary>

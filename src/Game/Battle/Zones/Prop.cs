@@ -1,8 +1,4 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Zones;
 

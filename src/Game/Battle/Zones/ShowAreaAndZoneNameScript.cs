@@ -1,8 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Engine.Widgets.Screens;
 
 namespace Brambleward.Game.Battle.Zones;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.GuildRaids.Boss;
 
 namespace Brambleward.Game.Battle.Zones;

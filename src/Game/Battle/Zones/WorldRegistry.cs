@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.Battle.Zones;
 
 /// <summary>Where features sign up the world objects and special areas that the area files ask for by name.</summary>

@@ -1,11 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Battle.Zones;

@@ -1,9 +1,4 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Battle.Zones;
 

@@ -3,7 +3,6 @@ using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Battle.Training;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Zones;
 

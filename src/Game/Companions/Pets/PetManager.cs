@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Enemies;
 
 namespace Brambleward.Game.Companions.Pets;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Enemies;
 
 namespace Brambleward.Game.Companions.Roster;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Companions.Specials;
 
 public sealed class AcorneliusSpecialAttackButton

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brambleward.Engine.Hosting;
 
 namespace Brambleward.Game.Core.Clocks;
 

@@ -1,7 +1,4 @@
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Activities.Fishing;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Economy.Buffs;

@@ -1,6 +1,3 @@
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Core.Currencies;

@@ -1,7 +1,3 @@
-using Brambleward.Engine.Scenes;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Offline;

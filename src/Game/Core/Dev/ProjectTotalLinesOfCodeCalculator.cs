@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Core.Dev;

@@ -1,8 +1,5 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Unlocks;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-
 namespace Brambleward.Game.Core.Dev;
 
 /// <summary>A probe of dragging: a grip that moves a menu up and down.</summary>

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Widgets.Controls;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Core.Dev;

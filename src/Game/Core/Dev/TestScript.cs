@@ -1,7 +1,3 @@
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Records;
-
 namespace Brambleward.Game.Core.Dev;
 
 /// <summary>Loads the routine scheduler: a crowd of routines that each bring one pixel at the end of the frame.</summary>

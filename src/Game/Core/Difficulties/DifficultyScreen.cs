@@ -1,14 +1,5 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Core.Difficulties;
 

@@ -1,9 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Core.Experience;
 
 /// <summary>The level and rank bars of the main screen.</summary>

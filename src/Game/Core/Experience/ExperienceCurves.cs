@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Stats;
-
 namespace Brambleward.Game.Core.Experience;
 
 /// <summary>What each level step and each rank takes, and what a level is worth.</summary>

@@ -1,13 +1,5 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Sound;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.World.Quests;
 

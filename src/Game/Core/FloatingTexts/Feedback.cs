@@ -1,6 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Game.Core.Log;
-
 namespace Brambleward.Game.Core.FloatingTexts;
 
 /// <summary>The answer to a press of a shop's button: a few words that float over it, a line for the log, or both.</summary>

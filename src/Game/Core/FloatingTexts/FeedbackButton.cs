@@ -1,5 +1,3 @@
-using Brambleward.Engine.Widgets.Controls;
-
 namespace Brambleward.Game.Core.FloatingTexts;
 
 /// <summary>A shop's button, which shows the answer to each press over itself.</summary>

@@ -1,11 +1,5 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Screens;
 
 namespace Brambleward.Game.Core.FloatingTexts;

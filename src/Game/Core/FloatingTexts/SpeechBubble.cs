@@ -1,8 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
 
 namespace Brambleward.Game.Core.FloatingTexts;
 

@@ -1,7 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.MainScreen;
 
 namespace Brambleward.Game.Core.Gains;

@@ -1,9 +1,5 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using static Brambleward.Game.Core.Text.NumberFormatter;
 
 namespace Brambleward.Game.Core.Gains;

@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Records;
-
 namespace Brambleward.Game.Core.Kills;
 
 /// <summary>What a player has killed and how hard they have hit. A monster off the roster is not counted.</summary>

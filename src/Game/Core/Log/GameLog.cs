@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
 
 namespace Brambleward.Game.Core.Log;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Core.Log;
 
 /// <summary>How the rest of the game writes to the message log: one operation for each channel.</summary>

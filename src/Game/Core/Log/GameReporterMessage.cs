@@ -1,6 +1,3 @@
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Core.Log;
 
 /// <summary>Writes a list of lines from the string table to the log when the scene starts.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Core.Log;
 
 /// <summary>Whether the log panel is on the stage. Views that fill the stage hide it while they are open.</summary>

@@ -1,7 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Engine.Widgets.Screens;
 
 namespace Brambleward.Game.Core.MainScreen;

@@ -1,9 +1,4 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Core.Menu;
 

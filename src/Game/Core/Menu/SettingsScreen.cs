@@ -1,6 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Difficulties;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;

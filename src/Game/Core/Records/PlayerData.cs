@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Brambleward.Game.Companions.Roster;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Sinks;

@@ -1,5 +1,4 @@
 using Brambleward.Game.Battle.Map;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Sinks;
 using Brambleward.Game.Progression.Talents;
 

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Net;
 using Brambleward.Game.Online.SignIn;
 

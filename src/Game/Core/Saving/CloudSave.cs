@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Brambleward.Engine.Net;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Microsoft.Extensions.Logging;

@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Settings;
 using Microsoft.Extensions.Logging;
 

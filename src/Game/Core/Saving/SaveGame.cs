@@ -1,10 +1,6 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Net;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Focus;
 using Microsoft.Extensions.Logging;
 

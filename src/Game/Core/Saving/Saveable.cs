@@ -1,5 +1,3 @@
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.Core.Saving;
 
 /// <summary>A behaviour that starts saves and hears how they went.</summary>

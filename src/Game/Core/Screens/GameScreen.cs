@@ -1,7 +1,4 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.States;
 
 namespace Brambleward.Game.Core.Screens;

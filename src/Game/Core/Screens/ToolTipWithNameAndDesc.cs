@@ -1,8 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Core.Screens;
 
 /// <summary>The content of a tooltip with a headline over a narrow description.</summary>

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Records;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Core.Settings;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Weapons;
 
 namespace Brambleward.Game.Core.Sound;

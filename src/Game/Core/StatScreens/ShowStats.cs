@@ -1,11 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Core.StatScreens;
 

@@ -1,8 +1,4 @@
-using System.Collections.Immutable;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Screens;
 
 namespace Brambleward.Game.Core.StatScreens;

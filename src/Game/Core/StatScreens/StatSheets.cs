@@ -1,9 +1,6 @@
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Core.StatScreens;

@@ -1,7 +1,4 @@
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 
 namespace Brambleward.Game.Core.StatScreens;
 

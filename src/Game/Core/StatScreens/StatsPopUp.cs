@@ -1,5 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Activities.MiniGames;
 using Brambleward.Game.Core.Screens;
 

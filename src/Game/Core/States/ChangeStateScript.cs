@@ -1,5 +1,3 @@
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.Core.States;
 
 /// <summary>Holds the game in a state while its screen is shown.</summary>

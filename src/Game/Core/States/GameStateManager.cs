@@ -1,7 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.Core.States;
 
 public enum GameState

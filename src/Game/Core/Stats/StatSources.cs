@@ -1,7 +1,6 @@
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Difficulties;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.Items.Catalogue;

@@ -1,9 +1,7 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Activities.Fishing;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Companions.Pets;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Bank;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Ascension;

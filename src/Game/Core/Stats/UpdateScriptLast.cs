@@ -1,4 +1,3 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Player;
 
 namespace Brambleward.Game.Core.Stats;

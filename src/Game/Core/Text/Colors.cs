@@ -1,4 +1,3 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Core.Text;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Core.Text;
 
 /// <summary>The game's texts by path. A null key is skipped; a path that leads to no text is an error.</summary>

@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Records;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Core.Tutorials;

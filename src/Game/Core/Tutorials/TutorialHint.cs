@@ -1,12 +1,6 @@
-using System.Collections.Immutable;
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;

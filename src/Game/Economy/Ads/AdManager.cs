@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Economy.Ads;
 
 /// <summary>Whether a banner is wanted. So far there is none to show.</summary>

@@ -1,9 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Ascension;
 

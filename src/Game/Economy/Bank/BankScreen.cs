@@ -1,11 +1,6 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
 using static Brambleward.Game.Core.Text.NumberFormatter;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Economy.Bank;

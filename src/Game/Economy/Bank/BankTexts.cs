@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Economy.Bank;
 
 /// <summary>How the bank words an exchange.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Brambleward.Engine.Storage;
 
 namespace Brambleward.Game.Economy.Buffs;

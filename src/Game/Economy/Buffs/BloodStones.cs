@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Records;
-
 namespace Brambleward.Game.Economy.Buffs;
 
 /// <summary>Each blood stone pays for one level of the ad buff.</summary>

@@ -1,8 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Economy.Buffs;
 
 /// <summary>Entries for the main screen's buff bar. Each is shown for as long as its value is above 0.</summary>

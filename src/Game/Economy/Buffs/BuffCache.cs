@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Records;
-
 namespace Brambleward.Game.Economy.Buffs;
 
 /// <summary>What all running buffs add up to. A new one is neutral.</summary>

@@ -1,9 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-
 namespace Brambleward.Game.Economy.Buffs;
 
 /// <summary>Counts the ad buff and the record's buff timers down, and keeps the player's statistics in step with them.</summary>

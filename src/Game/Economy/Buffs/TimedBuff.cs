@@ -1,6 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Game.Core.Records;
-
 namespace Brambleward.Game.Economy.Buffs;
 
 /// <summary>The buffs whose seconds left are kept in the player record.</summary>

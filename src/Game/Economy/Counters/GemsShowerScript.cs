@@ -1,13 +1,5 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Economy.Counters;

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Net;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Microsoft.Extensions.Logging;

@@ -1,5 +1,4 @@
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Economy.Offline;
 

@@ -1,14 +1,7 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Net;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Progression.Ascension;
 using Microsoft.Extensions.Logging;

@@ -1,10 +1,6 @@
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Economy.Offline;
 

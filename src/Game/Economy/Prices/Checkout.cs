@@ -1,9 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Economy.Prices;
-using Brambleward.Game.Items.Workshop;
-
 namespace Brambleward.Game.Economy.Prices;
 
 /// <summary>The foot of a workshop page: the price on the left, the button that pays it on the right.</summary>

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Economy.Buffs;
 
 namespace Brambleward.Game.Economy.Prices;

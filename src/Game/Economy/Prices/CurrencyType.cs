@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Economy.Prices;
 
 public enum CurrencyType

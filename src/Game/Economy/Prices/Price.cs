@@ -1,6 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Economy.Prices;
 
 /// <summary>A cost in up to eight currencies, paid all or nothing. An amount of 0 or less is neither shown nor charged.</summary>

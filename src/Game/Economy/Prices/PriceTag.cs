@@ -1,10 +1,5 @@
-using System.Collections.Immutable;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Currencies;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Economy.Prices;
 

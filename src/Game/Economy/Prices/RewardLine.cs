@@ -1,9 +1,5 @@
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Buffs;
 
 namespace Brambleward.Game.Economy.Prices;

@@ -1,4 +1,3 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Economy.Prices;

@@ -1,8 +1,4 @@
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Economy.Shops;

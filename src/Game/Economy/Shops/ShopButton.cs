@@ -1,8 +1,5 @@
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Talents;
 

@@ -1,6 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Bank;
 using Brambleward.Game.Items.Crafting;
 using Brambleward.Game.Items.Enchanting;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.Economy.Prices;

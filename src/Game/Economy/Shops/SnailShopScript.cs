@@ -1,9 +1,5 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Tutorials;
 using Brambleward.Game.Items.Bag;

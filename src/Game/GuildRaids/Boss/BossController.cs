@@ -1,5 +1,3 @@
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>Marks an enemy as the guild boss.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>What the server last said of the guild's boss; without a guild, nothing.</summary>

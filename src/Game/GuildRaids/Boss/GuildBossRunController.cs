@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>A timed run against the guild boss. So far none can be started.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.GuildRaids.Buffs;
 
 /// <summary>The buffs that the player's guild has bought; without a guild, none.</summary>

@@ -1,6 +1,4 @@
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Sound;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Items.Bag;

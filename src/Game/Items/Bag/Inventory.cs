@@ -1,7 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 

@@ -1,7 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Activities.MiniGames;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Items.BagScreen;

@@ -1,8 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Items.Bag;

@@ -1,7 +1,3 @@
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.States;

@@ -1,8 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.Items.BagScreen;

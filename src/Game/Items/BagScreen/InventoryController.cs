@@ -1,5 +1,4 @@
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Owned;
 

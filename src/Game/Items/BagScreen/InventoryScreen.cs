@@ -1,8 +1,3 @@
-using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;

@@ -1,6 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Display;

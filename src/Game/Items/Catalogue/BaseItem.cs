@@ -1,7 +1,4 @@
 using System.Globalization;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using YamlDotNet.Serialization;
 
 namespace Brambleward.Game.Items.Catalogue;

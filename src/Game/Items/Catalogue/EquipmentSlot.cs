@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace Brambleward.Game.Items.Catalogue;
 
 /// <summary>The places in the saved lists of worn items and looks.</summary>

@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace Brambleward.Game.Items.Catalogue;
 
 /// <summary>The bonus that an affix grants. The numbers are saved.</summary>

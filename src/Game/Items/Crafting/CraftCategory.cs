@@ -1,4 +1,3 @@
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Ascension;
 

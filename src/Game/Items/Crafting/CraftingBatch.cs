@@ -1,10 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Crafting;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Items.Crafting;

@@ -1,6 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Display;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Display;

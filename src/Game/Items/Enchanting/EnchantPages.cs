@@ -1,9 +1,5 @@
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;

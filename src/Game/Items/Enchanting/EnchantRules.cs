@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;

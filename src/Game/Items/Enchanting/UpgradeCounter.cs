@@ -1,7 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-
 namespace Brambleward.Game.Items.Enchanting;
 
 /// <summary>How many of an item's possible steps have been taken, in words and as a row of studs.</summary>

@@ -1,6 +1,4 @@
 using Brambleward.Engine.Input;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.Items.Loot;

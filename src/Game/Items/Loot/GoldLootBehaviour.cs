@@ -1,8 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Items.Loot.Automation;
 using Brambleward.Game.Items.Loot.Kinds;

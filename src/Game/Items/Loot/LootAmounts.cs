@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Stats;
-
 namespace Brambleward.Game.Items.Loot;
 
 /// <summary>How much a pickup is worth.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Items.Loot;
 
 /// <summary>The pickups that lie in the adventure.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brambleward.Game.Items.Loot;
 
 /// <summary>What loot needs to know of whatever dropped it.</summary>

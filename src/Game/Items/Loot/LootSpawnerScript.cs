@@ -1,7 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Currencies;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Loot.Kinds;
 using Brambleward.Game.Progression.Ascension;
 

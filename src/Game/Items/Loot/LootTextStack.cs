@@ -1,7 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.DamageNumbers;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Items.Loot;
 

@@ -1,8 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Loot.Automation;

@@ -1,6 +1,4 @@
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 
 namespace Brambleward.Game.Items.Loot;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Items.Loot;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Loot.Kinds;
 
 namespace Brambleward.Game.Items.Loot;

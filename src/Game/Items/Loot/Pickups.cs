@@ -1,7 +1,3 @@
-using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Items.Loot;
 
 /// <summary>The keys of the pickups that the code itself drops.</summary>

@@ -1,6 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Items.Orbs;

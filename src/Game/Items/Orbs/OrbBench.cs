@@ -1,6 +1,4 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Items.Workshop;
 using Brambleward.Game.Online.Accounts;

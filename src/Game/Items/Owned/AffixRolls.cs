@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Owned;

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Ascension;
 

@@ -1,4 +1,3 @@
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Owned;

@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Orbs;
 

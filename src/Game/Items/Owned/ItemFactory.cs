@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.World.Quests;

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Owned;
@@ -28,7 +26,7 @@ public sealed class ItemStatManager
     public float PetPower { get; set; }
     public float PetPowerMultipliedByItemQuality { get; set; }
 
-    /// <summary>Sums up what is worn now. The player's statistics follow only through <see cref="PlayerStats.UpdateEquippedItems"/>.</summary>
+    /// <summary>Sums up what is worn now. The player's statistics follow only through <c>PlayerStats.UpdateEquippedItems</c>.</summary>
     public void Recompute()
     {
         var record = PlayerData.Current;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Owned;

@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Owned;

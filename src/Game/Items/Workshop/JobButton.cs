@@ -1,6 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core.FloatingTexts;
 
 namespace Brambleward.Game.Items.Workshop;

@@ -1,10 +1,6 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Online.SignIn;
 
 namespace Brambleward.Game.Online.Accounts;

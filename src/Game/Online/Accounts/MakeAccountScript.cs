@@ -1,15 +1,8 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Net;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
 using Brambleward.Engine.Text;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Settings;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Online.Forms;
 using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Progression.Skills.Loadout;

@@ -1,8 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-
 namespace Brambleward.Game.Online.Forms;
 
 /// <summary>The pieces that the sign-in, link and name forms share.</summary>

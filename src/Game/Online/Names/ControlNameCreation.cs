@@ -1,8 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Net;
-using Brambleward.Engine.Routines;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Screens;

@@ -1,5 +1,4 @@
 using Brambleward.Engine.Input;
-using Brambleward.Engine.Scenes;
 
 namespace Brambleward.Game.Online.SignIn;
 

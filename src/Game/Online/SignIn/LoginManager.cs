@@ -1,8 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Online.SignIn;
 

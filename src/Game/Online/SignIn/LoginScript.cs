@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.Online.SignIn;
 
 /// <summary>Signs in with the stored credentials, once in a run of the program: after a logout the form waits for the player.</summary>

@@ -1,10 +1,6 @@
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Online.Forms;
 
 namespace Brambleward.Game.Online.SignIn;

@@ -1,14 +1,9 @@
 using System.Net;
 using System.Text.Json;
 using Brambleward.Engine.Net;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Online.Forms;
 using Microsoft.Extensions.Logging;
 

@@ -1,7 +1,3 @@
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Online.SignIn;
 
 /// <summary>Writes what the sign-in has to tell the player to the log.</summary>

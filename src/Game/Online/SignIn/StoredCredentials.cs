@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Settings;
 using Microsoft.Extensions.Logging;
 

@@ -1,8 +1,4 @@
-using System.Collections.Immutable;
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Items.Display;
 
 namespace Brambleward.Game.Online.SignIn;

@@ -1,7 +1,3 @@
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Owned;

@@ -1,12 +1,6 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Progression.Ascension;

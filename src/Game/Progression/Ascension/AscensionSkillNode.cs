@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.Ascension;
 

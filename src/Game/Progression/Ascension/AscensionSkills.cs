@@ -1,8 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Talents;
 
 namespace Brambleward.Game.Progression.Ascension;

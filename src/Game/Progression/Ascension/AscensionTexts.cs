@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using static Brambleward.Game.Core.Text.NumberFormatter;
 

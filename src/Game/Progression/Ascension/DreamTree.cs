@@ -1,5 +1,4 @@
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Hosting;
 
 namespace Brambleward.Game.Progression.Ascension;
 

@@ -1,9 +1,4 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Progression.DeathDeals;

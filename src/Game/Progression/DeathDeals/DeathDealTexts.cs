@@ -1,6 +1,3 @@
-using Brambleward.Engine.Effects;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Progression.DeathDeals;

@@ -1,7 +1,5 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Raids;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Screens;
 
 namespace Brambleward.Game.Progression.DeathDeals;

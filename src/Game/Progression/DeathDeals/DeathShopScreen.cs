@@ -1,14 +1,7 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
-using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.DeathDeals;
 

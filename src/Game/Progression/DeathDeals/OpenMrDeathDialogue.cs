@@ -1,11 +1,7 @@
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Routines;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.DeathDeals;
 

@@ -1,12 +1,6 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Display;
-using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Progression.FeatureStore;
 

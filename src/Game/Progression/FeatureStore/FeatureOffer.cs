@@ -1,11 +1,5 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Input;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Catalogue;
-using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Progression.FeatureStore;
 

@@ -1,6 +1,4 @@
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Progression.FeatureStore;

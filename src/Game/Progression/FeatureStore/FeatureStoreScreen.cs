@@ -1,15 +1,9 @@
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Loot.Automation;
-using Brambleward.Game.Items.Workshop;
 using Brambleward.Game.Progression.Perks;
-using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.FeatureStore;
 

@@ -1,6 +1,4 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Progression.FeatureStore;
 

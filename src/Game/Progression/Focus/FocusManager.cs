@@ -1,8 +1,4 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Progression.Focus;
 

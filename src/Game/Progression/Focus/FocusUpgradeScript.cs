@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
-
 namespace Brambleward.Game.Progression.Focus;
 
 /// <summary>The reward of a focus pickup: a level in a random focus, or a small chance of voxels when that one is at its highest.</summary>

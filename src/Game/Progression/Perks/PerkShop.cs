@@ -1,7 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Game.Progression.Perks;

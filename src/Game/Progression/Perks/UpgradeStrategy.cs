@@ -1,4 +1,3 @@
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Ascension;
 

@@ -1,9 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Ads;
 using Brambleward.Game.Progression.Perks;
 using Brambleward.Game.World.Quests;

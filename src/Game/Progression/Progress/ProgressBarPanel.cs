@@ -1,8 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using static Brambleward.Game.Core.Text.NumberFormatter;
 
 namespace Brambleward.Game.Progression.Progress;

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.Sinks;
 

@@ -1,7 +1,3 @@
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Progression.Sinks;
 
 public enum AlternativeRequirement

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Progression.Sinks;

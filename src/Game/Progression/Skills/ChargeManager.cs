@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.Progression.Skills;
 
 /// <summary>The one counter of charges, which some skills fill and others spend. It is not saved.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Progression.Skills.Unlocks;
 

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Skills.Buttons;
 

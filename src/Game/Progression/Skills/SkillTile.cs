@@ -1,7 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-
 namespace Brambleward.Game.Progression.Skills;
 
 /// <summary>A skill's picture on its coloured tile.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Graphics;
-
 namespace Brambleward.Game.Progression.Skills;
 
 /// <summary>How a skill's swing and missiles look. White leaves a picture as it is.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Progression.Skills.Buttons;
 using Brambleward.Game.Progression.Skills.Loadout;

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Game.Progression.Talents;

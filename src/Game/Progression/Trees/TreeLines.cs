@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-
 namespace Brambleward.Game.Progression.Trees;
 
 public enum LineState

@@ -1,10 +1,4 @@
-using System.Collections.Immutable;
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.World.Brother;
 

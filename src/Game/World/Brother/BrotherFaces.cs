@@ -1,7 +1,3 @@
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-
 namespace Brambleward.Game.World.Brother;
 
 /// <summary>Blinks, glances at his tea and, once in a long while, pulls a face.</summary>

@@ -1,9 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.World.Brother;
 

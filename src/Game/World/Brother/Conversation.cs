@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.World.Brother;
 
 public enum RewardType

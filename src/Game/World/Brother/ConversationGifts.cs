@@ -1,6 +1,3 @@
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.World.Brother;

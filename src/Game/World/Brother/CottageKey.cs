@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.World.Brother;
 
 /// <summary>The numbers are stored.</summary>

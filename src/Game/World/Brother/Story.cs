@@ -1,7 +1,3 @@
-using System.Collections.Immutable;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.World.Brother;

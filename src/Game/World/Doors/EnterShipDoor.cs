@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.World.Doors;
 
 /// <summary>The ship's door, which opens when the boss that guards it is slain.</summary>

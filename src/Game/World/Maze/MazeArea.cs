@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.World.Maze;
 
 /// <summary>The crypt maze.</summary>

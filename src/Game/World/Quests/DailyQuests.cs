@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Records;
-
 namespace Brambleward.Game.World.Quests;
 
 /// <summary>The quest of the day. So far none is handed out.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.World.Weather;
 
 /// <summary>The lightning. So far the sky stays clear.</summary>

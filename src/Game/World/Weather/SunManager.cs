@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-
 namespace Brambleward.Game.World.Weather;
 
 /// <summary>The sun's day cycle. So far it is always day.</summary>

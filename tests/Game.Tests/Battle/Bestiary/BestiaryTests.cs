@@ -1,5 +1,4 @@
 using Brambleward.Game.Battle.Bestiary;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Tests.Battle.Bestiary;
 

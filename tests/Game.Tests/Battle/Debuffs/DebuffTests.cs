@@ -1,6 +1,4 @@
 using Brambleward.Game.Battle.Debuffs;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Tests.Battle.Enemies;
 
 namespace Brambleward.Game.Tests.Battle.Debuffs;

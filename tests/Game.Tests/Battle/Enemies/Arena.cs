@@ -1,8 +1,5 @@
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle.Enemies;
 

@@ -6,11 +6,7 @@ using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Missiles;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Difficulties;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle.Enemies;
 

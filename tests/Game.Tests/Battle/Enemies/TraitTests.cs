@@ -11,12 +11,7 @@ using Brambleward.Game.Battle.Missiles;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Spells;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Owned;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle.Enemies;
 

@@ -4,7 +4,6 @@ using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.EnemyPanel;
 using Brambleward.Game.Battle.Training;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Catalogue;
 

@@ -1,9 +1,6 @@
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Core.Tutorials;

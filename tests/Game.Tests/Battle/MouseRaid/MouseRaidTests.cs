@@ -5,9 +5,7 @@ using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Settings;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle.MouseRaid;
 

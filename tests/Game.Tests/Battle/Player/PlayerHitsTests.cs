@@ -2,8 +2,6 @@ using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Perks;

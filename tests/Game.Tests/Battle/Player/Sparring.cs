@@ -4,12 +4,8 @@ using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Skills;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle.Player;
 

@@ -5,10 +5,7 @@ using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.MainScreen;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Game.Tests.Battle.Player;

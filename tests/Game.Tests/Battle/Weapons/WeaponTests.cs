@@ -3,15 +3,11 @@ using Brambleward.Engine.Input;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Tests.Battle.Player;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle.Weapons;
 

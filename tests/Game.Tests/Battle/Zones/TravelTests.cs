@@ -1,9 +1,6 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Tests.Battle.Zones;

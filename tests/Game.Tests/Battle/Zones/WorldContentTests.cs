@@ -1,10 +1,7 @@
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
-using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Kills;
-using Brambleward.Game.Core.Records;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Battle.Zones;
 

@@ -1,11 +1,7 @@
 using Brambleward.Game.Activities.Fishing;
 using Brambleward.Game.Core.Clocks;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.World.Maze;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Core.Clocks;
 

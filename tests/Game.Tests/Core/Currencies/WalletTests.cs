@@ -1,7 +1,4 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Currencies;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.World.Quests;
 

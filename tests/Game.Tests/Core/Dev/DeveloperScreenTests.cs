@@ -1,8 +1,5 @@
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Unlocks;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Core.Dev;
 

@@ -1,6 +1,4 @@
 using Brambleward.Game.Core.Experience;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 
 namespace Brambleward.Game.Tests.Core.Experience;
 

@@ -1,18 +1,6 @@
-using Brambleward.Engine.Audio;
 using Brambleward.Engine.Input;
-using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Difficulties;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Gains;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Economy.Bank;
-using Brambleward.Game.Economy.Prices;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Core.MainScreen;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brambleward.Engine.Content;
 using Brambleward.Game.Core.Kills;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Tests.Core.Records;

@@ -1,11 +1,7 @@
 using System.Formats.Nrbf;
 using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Online.SignIn;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Core.Saving;
 

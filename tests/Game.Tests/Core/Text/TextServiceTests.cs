@@ -2,7 +2,6 @@ using System.Globalization;
 using Brambleward.Engine.Graphics;
 using Brambleward.Game.Core.StatScreens;
 using Brambleward.Game.Core.Text;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Core.Text;
 

@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Buffs;
 
 namespace Brambleward.Game.Tests.Economy.Buffs;

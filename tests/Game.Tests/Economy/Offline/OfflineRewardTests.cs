@@ -1,8 +1,5 @@
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Offline;
 using Brambleward.Game.Progression.Ascension;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Economy.Offline;
 

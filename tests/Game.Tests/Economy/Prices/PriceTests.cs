@@ -1,6 +1,4 @@
 using Brambleward.Engine.Text;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Tests.Economy.Prices;

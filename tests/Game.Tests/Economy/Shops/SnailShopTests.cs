@@ -1,10 +1,6 @@
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Progression.Ascension;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Economy.Shops;
 

@@ -1,14 +1,10 @@
 using System.Numerics;
 using Brambleward.Engine.Input;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.BagScreen;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Display;
 using Brambleward.Game.Items.Owned;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Items.Bag;
 

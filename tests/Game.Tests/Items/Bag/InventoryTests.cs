@@ -1,14 +1,10 @@
 using System.Numerics;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Weapons;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Skills.Buttons;
-using Brambleward.Harness;
 using static Brambleward.Harness.PreparedSaves;
 
 namespace Brambleward.Game.Tests.Items.Bag;

@@ -1,6 +1,4 @@
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Items.Catalogue;
 

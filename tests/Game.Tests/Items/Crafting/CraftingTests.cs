@@ -1,15 +1,10 @@
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Tutorials;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Crafting;
 using Brambleward.Game.Progression.Ascension;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Items.Crafting;
 

@@ -1,13 +1,9 @@
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Enchanting;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Items.Workshop;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Items.Enchanting;
 

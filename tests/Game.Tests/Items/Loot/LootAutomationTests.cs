@@ -1,10 +1,7 @@
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Loot.Automation;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Items.Loot;
 

@@ -1,18 +1,12 @@
 using System.Numerics;
 using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Input;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Items.Loot.Kinds;
 using Brambleward.Game.Items.Orbs;
 using Brambleward.Game.Items.Owned;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Items.Loot;
 

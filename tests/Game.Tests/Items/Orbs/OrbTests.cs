@@ -1,6 +1,4 @@
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Enchanting;
@@ -8,7 +6,6 @@ using Brambleward.Game.Items.Orbs;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Items.Workshop;
 using Brambleward.Game.Online.SignIn;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Items.Orbs;
 

@@ -1,9 +1,7 @@
 using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Orbs;
 using Brambleward.Game.Items.Owned;
-using Brambleward.Harness;
 using static Brambleward.Game.Items.Catalogue.ItemRarity;
 
 namespace Brambleward.Game.Tests.Items.Owned;

@@ -2,16 +2,12 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Brambleward.Engine.Routines;
 using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Progression.Skills.Loadout;
 using Brambleward.Game.Progression.Talents.Builds;
-using Brambleward.Harness;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Tests.Online.Accounts;

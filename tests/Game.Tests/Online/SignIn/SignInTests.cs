@@ -1,10 +1,8 @@
 using Brambleward.Engine.Input;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.SignIn;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Online.SignIn;
 

@@ -1,20 +1,15 @@
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Kills;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Ascension.Screens;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Loadout;
 using Brambleward.Game.Tests.Progression.Skills;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Progression.Ascension;
 

@@ -1,5 +1,3 @@
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Bank;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Perks;

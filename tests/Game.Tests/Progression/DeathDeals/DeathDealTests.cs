@@ -1,14 +1,10 @@
 using Brambleward.Game.Battle.MouseRaid;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.DeathDeals;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Progression.DeathDeals;
 

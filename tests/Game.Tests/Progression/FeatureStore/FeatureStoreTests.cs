@@ -1,13 +1,11 @@
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Crafting;
 using Brambleward.Game.Items.Loot.Automation;
 using Brambleward.Game.Progression.FeatureStore;
 using Brambleward.Game.Progression.Perks;
 using Brambleward.Game.Progression.Talents;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Progression.FeatureStore;
 

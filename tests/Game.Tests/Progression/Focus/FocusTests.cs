@@ -1,6 +1,3 @@
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Progression.Focus;
 
 namespace Brambleward.Game.Tests.Progression.Focus;

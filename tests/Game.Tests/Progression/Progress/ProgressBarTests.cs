@@ -1,7 +1,5 @@
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Ads;
 using Brambleward.Game.Progression.Perks;
 using Brambleward.Game.Progression.Progress;

@@ -1,7 +1,5 @@
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Sinks;
 

@@ -1,15 +1,10 @@
 using System.Numerics;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
-using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Buttons;
 using Brambleward.Game.Tests.Battle.Enemies;
-using Brambleward.Game.Tests.Battle.Player;
-using Brambleward.Harness;
 using static Brambleward.Game.Progression.Skills.SkillType;
 
 namespace Brambleward.Game.Tests.Progression.Skills;

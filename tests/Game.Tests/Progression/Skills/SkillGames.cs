@@ -3,7 +3,6 @@ using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Buttons;
 using Brambleward.Game.Progression.Skills.Loadout;
 using Brambleward.Game.Tests.Battle.Player;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Progression.Skills;
 

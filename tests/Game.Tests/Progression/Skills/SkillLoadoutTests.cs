@@ -1,6 +1,5 @@
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Loadout;
 using static Brambleward.Game.Progression.Skills.SkillType;

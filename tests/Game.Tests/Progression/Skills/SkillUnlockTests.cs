@@ -1,15 +1,11 @@
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Text;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Kills;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Loadout;
 using Brambleward.Game.Progression.Skills.Unlocks;
-using Brambleward.Harness;
 using static Brambleward.Game.Progression.Skills.SkillType;
 
 namespace Brambleward.Game.Tests.Progression.Skills;

@@ -1,13 +1,10 @@
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Loadout;
 using Brambleward.Game.Progression.Skills.Tooltips;
-using Brambleward.Harness;
 using static Brambleward.Game.Progression.Skills.SkillType;
 
 namespace Brambleward.Game.Tests.Progression.Skills;

@@ -1,12 +1,8 @@
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Settings;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Talents;
 using Brambleward.Game.Progression.Talents.Builds;
 using Brambleward.Game.Progression.Talents.Screens;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.Progression.Talents;
 

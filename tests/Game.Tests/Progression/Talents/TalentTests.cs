@@ -1,9 +1,6 @@
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Talents;
 using Brambleward.Game.Progression.Talents.Screens;
 using Brambleward.Game.Progression.Talents.Tree;

@@ -1,14 +1,9 @@
 using System.Numerics;
 using Brambleward.Engine.Automation;
 using Brambleward.Engine.Input;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.World.Brother;
-using Brambleward.Harness;
 
 namespace Brambleward.Game.Tests.World.Brother;
 

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Stats;
 
 namespace Brambleward.Game.Battle.Enemies.Attacks;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Game.Core;
-
 namespace Brambleward.Game.Battle.Enemies.Attacks;
 
 /// <summary>Where the hero is, as the enemies see it.</summary>

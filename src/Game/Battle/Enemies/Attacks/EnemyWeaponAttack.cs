@@ -1,10 +1,5 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Enemies.Attacks;
 

@@ -1,8 +1,5 @@
 using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Enemies.Attacks;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Game.Core;
-
 namespace Brambleward.Game.Battle.Enemies.Attacks;
 
 /// <summary>A countdown, shown as a bar over its enemy.</summary>

@@ -1,7 +1,4 @@
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Routines;
-using Brambleward.Game.Core;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Game.Battle.Enemies.Attacks;

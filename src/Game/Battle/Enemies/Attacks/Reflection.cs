@@ -1,7 +1,4 @@
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
 using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Battle.Player;
 

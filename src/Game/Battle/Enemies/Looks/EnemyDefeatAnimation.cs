@@ -1,9 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Physics;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Enemies.Looks;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
-
 namespace Brambleward.Game.Battle.Enemies.Looks;
 
 /// <summary>Stays on the ground, and shrinks when its owner leaves it.</summary>

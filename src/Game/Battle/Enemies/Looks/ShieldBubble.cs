@@ -1,8 +1,4 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Enemies.Looks;
 

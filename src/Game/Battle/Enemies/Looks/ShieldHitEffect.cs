@@ -1,8 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Scenes;
-using Brambleward.Game.Core;
-
 namespace Brambleward.Game.Battle.Enemies.Looks;
 
 /// <summary>An unseen shield lights up, and a ripple spreads from where it was struck.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
-
 namespace Brambleward.Game.Battle.Enemies.Looks;
 
 /// <summary>The particles of the enemies' side. All are white pictures, coloured where they are used.</summary>

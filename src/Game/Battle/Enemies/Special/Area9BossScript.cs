@@ -1,7 +1,6 @@
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies.Strategies;
 using Brambleward.Game.Companions.Pets;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Difficulties;
 
 namespace Brambleward.Game.Battle.Enemies.Special;

@@ -2,9 +2,6 @@ using Brambleward.Engine.Content;
 using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Battle.Enemies.Strategies;
 using Brambleward.Game.Battle.Player;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Enemies.Special;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Game.Battle.Enemies.Strategies;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core;
 
 namespace Brambleward.Game.Battle.Enemies.Special;
 

@@ -1,8 +1,4 @@
-using System.Collections.Immutable;
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Routines;
 
 namespace Brambleward.Game.Battle.Enemies.Strategies;
 

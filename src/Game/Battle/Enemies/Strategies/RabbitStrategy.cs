@@ -1,4 +1,3 @@
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.Difficulties;
 using Brambleward.Game.Progression.Ascension;
 

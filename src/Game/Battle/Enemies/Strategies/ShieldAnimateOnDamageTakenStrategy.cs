@@ -1,9 +1,5 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies.Looks;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Battle.Enemies.Strategies;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Game.Battle.Weapons;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Display;
 
 namespace Brambleward.Game.Battle.Player.Look;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 

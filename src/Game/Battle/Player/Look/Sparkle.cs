@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
 using Brambleward.Game.Battle.Enemies.Looks;
 
 namespace Brambleward.Game.Battle.Player.Look;

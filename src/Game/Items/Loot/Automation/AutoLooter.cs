@@ -1,9 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Progress;

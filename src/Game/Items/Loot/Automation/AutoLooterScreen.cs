@@ -1,16 +1,8 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Owned;
-using Brambleward.Game.Items.Workshop;
 
 namespace Brambleward.Game.Items.Loot.Automation;
 

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 

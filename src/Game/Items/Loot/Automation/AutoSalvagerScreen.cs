@@ -1,14 +1,7 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Activities.MiniGames;
-using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.MainScreen;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;

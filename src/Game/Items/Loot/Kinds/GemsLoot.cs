@@ -1,6 +1,3 @@
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Items.Loot.Kinds;
 
 /// <summary>Gems, whose colour tells how many.</summary>

@@ -1,5 +1,3 @@
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Bank;
 
 namespace Brambleward.Game.Items.Loot.Kinds;

@@ -1,4 +1,3 @@
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Game.Items.Loot.Kinds;

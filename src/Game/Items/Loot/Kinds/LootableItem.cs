@@ -1,7 +1,4 @@
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.DamageNumbers;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Items.Loot.Kinds;
 

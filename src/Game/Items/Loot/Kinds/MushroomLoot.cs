@@ -1,6 +1,3 @@
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
-
 namespace Brambleward.Game.Items.Loot.Kinds;
 
 /// <summary>The dream mushrooms of the portal ritual. The player carries one helping at most.</summary>

@@ -1,6 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Orbs;
 

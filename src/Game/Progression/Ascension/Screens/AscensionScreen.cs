@@ -1,11 +1,6 @@
 using System.Globalization;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.Ascension.Screens;
 

@@ -1,9 +1,5 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.Ascension.Screens;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.Ascension.Screens;

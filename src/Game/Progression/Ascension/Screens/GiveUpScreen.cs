@@ -1,9 +1,4 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
-using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.Ascension.Screens;
 

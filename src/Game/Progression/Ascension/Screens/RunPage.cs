@@ -1,14 +1,7 @@
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Display;
 using Brambleward.Game.Items.Owned;
-using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.Ascension.Screens;
 

@@ -1,7 +1,6 @@
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.States;
-using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Skills.Unlocks;
 
 namespace Brambleward.Game.Progression.Skills.Buttons;

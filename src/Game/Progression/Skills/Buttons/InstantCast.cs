@@ -1,11 +1,8 @@
-using System.Numerics;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Progression.Skills.Buttons;
 

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Core.Sound;
 

@@ -1,9 +1,5 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Core.MainScreen;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Skills.Tooltips;
 using Brambleward.Game.Progression.Skills.Unlocks;
 

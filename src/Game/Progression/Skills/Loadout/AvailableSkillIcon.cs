@@ -1,10 +1,4 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Progression.Skills.Unlocks;
 

@@ -1,5 +1,3 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Scenes;
 using Brambleward.Game.Progression.Skills.Buttons;
 using Brambleward.Game.Progression.Skills.Unlocks;
 using static Brambleward.Game.Progression.Skills.SkillType;

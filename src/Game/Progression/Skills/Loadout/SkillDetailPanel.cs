@@ -1,10 +1,5 @@
-using Brambleward.Engine.Text;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Skills.Tooltips;
 using Brambleward.Game.Progression.Skills.Unlocks;
 

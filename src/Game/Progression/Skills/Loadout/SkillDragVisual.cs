@@ -1,5 +1,3 @@
-using Brambleward.Engine.Widgets.Controls;
-
 namespace Brambleward.Game.Progression.Skills.Loadout;
 
 /// <summary>The tile that follows the pointer while a skill is dragged.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Progression.Skills.Unlocks;
 
 namespace Brambleward.Game.Progression.Skills.Loadout;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Brambleward.Engine.Storage;
 using Brambleward.Game.Progression.Skills.Buttons;
 

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Brambleward.Game.Battle.Weapons;
-using Brambleward.Game.Core.Stats;
-using Brambleward.Game.Core.Text;
 using static Brambleward.Game.Core.Text.NumberFormatter;
 
 namespace Brambleward.Game.Progression.Skills.Tooltips;

@@ -1,7 +1,3 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
-
 namespace Brambleward.Game.Progression.Skills.Tooltips;
 
 /// <summary>What explains a combat button, be it a skill, a potion or a companion's attack: a title, lines of figures and a description.</summary>

@@ -1,11 +1,4 @@
-using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Routines;
-using Brambleward.Engine.Scenes;
 using Brambleward.Engine.Text;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Progression.Skills.Unlocks;

@@ -1,9 +1,5 @@
 using System.Text.Json;
-using Brambleward.Game.Core;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Settings;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Progression.Talents.Builds;

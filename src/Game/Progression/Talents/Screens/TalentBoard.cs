@@ -1,9 +1,4 @@
-using System.Numerics;
 using Brambleward.Engine.Effects;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Progression.Talents.Tree;
 using Brambleward.Game.Progression.Trees;
 

@@ -1,9 +1,5 @@
-using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Widgets.Controls;
-using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Talents.Tree;
 
 namespace Brambleward.Game.Progression.Talents.Screens;

@@ -1,4 +1,3 @@
-using Brambleward.Game.Core.Text;
 using static Brambleward.Game.Core.Text.NumberFormatter;
 
 namespace Brambleward.Game.Progression.Talents.Screens;

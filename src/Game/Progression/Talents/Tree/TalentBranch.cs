@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brambleward.Engine.Graphics;
-
 namespace Brambleward.Game.Progression.Talents.Tree;
 
 /// <summary>One branch as the data file gives it: a band across the board, with nodes in columns and rows.</summary>

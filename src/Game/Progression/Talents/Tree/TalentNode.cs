@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brambleward.Game.Core.Log;
-using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Trees;
 
 namespace Brambleward.Game.Progression.Talents.Tree;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 
 namespace Brambleward.Game.Progression.Talents.Tree;
 
