@@ -22,6 +22,9 @@ public sealed class Picture(string name, string file, Rect bounds)
     /// <summary>Its strokes in its own coordinates. They are kept: a few kilobytes, and dearer to parse than to rasterise.</summary>
     internal SKPicture Drawing => drawing.Value;
 
+    /// <summary>Parses it now, off the game thread, so that its first showing only rasterises.</summary>
+    public void Prepare() => _ = drawing.Value;
+
     public override string ToString() => name;
 
     static SKPicture Parse(string file, Rect bounds)
