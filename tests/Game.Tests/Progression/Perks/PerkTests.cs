@@ -88,6 +88,7 @@ public class PerkTests
     [InlineData(74, AscensionType.None, false)]
     [InlineData(75, AscensionType.None, true)]
     [InlineData(1, AscensionType.Normal, true)]
+    [InlineData(74, AscensionType.Hard, false)]
     public void The_shop_opens_with_the_level(int level, AscensionType run, bool isUnlocked)
     {
         using var game = TestGames.Playing(record => (record.Level, record.CurrentPrestigeType) = (level, run));
