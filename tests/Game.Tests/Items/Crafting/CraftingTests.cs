@@ -18,7 +18,7 @@ public sealed class CraftingTests
     public void A_new_player_crafts_a_sword_wields_it_and_hits_harder()
     {
         using var game = TestGames.Playing(record => record.BrotherProgress = 1);
-        var bareHanded = StatsManager.Instance.Attack;
+        var bareHanded = (StatsManager.Instance.Attack, Damage: DamageShown(game));
         Tutorial.Instance.UpdateTutorial(TutorialProgress.SnailShopCraftButton);
         Screen.Open(new CraftScreen());
         List<TutorialProgress> steps = [Tutorial.Instance.CurrentProgress];
@@ -30,10 +30,40 @@ public sealed class CraftingTests
         }
 
         game.ClickEach("Bag", "Bag slot 0", "Equip");
+        var armed = DamageShown(game);
+        game.Click("Bag");
 
         Assert.Equal([TutorialProgress.Crafting1, TutorialProgress.Crafting2, TutorialProgress.Crafting3, TutorialProgress.PrepInventoryArrow], steps);
         Assert.Equal((5, 1), (Record.Pixels, Inventory.Instance.Shown(EquipmentSlot.Weapon).BaseId));
-        Assert.True(StatsManager.Instance.Attack > bareHanded);
+        Assert.True(StatsManager.Instance.Attack > bareHanded.Attack);
+        Assert.NotEqual(bareHanded.Damage, armed);
+        Assert.Contains(ItemDatabase.Instance[1].Picture, BlindCanvas.PicturesOf(game));
+    }
+
+    // The damage line of the bag's statistics, as the player reads it; the bag is left as it was found.
+    static string DamageShown(HeadlessGame game)
+    {
+        var wasOpen = OpenInv.IsInventoryOpen;
+        if (!wasOpen)
+        {
+            game.Click("Bag");
+        }
+
+        if (game.Find("Show stats") is not null)
+        {
+            game.Click("Show stats");
+        }
+
+        var texts = game.Texts;
+        var line = texts.IndexOf("Damage:");
+        Assert.InRange(line, 0, texts.Count - 2);
+        var damage = texts[line + 1];
+        if (!wasOpen)
+        {
+            game.Click("Bag");
+        }
+
+        return damage;
     }
 
     [Theory]

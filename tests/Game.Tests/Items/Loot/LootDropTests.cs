@@ -7,6 +7,7 @@ using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Items.Loot.Kinds;
 using Brambleward.Game.Items.Orbs;
 using Brambleward.Game.Items.Owned;
+using Brambleward.Game.Progression.FeatureStore;
 
 namespace Brambleward.Game.Tests.Items.Loot;
 
@@ -65,6 +66,33 @@ public sealed class LootDropTests
         var assets = HeadlessGame.SharedAssets;
 
         Assert.All(assets.Get<EnemyCatalog>().All, enemy => Assert.All(enemy.Drops, key => Assert.True(assets.Get<PickupCatalog>().Has(key), key)));
+    }
+
+    [Fact]
+    public void Boss_gear_trinkets_soulstones_and_the_mouse_ring_each_have_a_carrier()
+    {
+        using var game = TestGames.Playing();
+        var carried = EnemyCatalog.Instance.All
+            .SelectMany(enemy => enemy.Drops.Select(key => (Enemy: enemy, Pickup: PickupCatalog.Instance[key])))
+            .ToLookup(drop => drop.Pickup.Kind);
+        var trinketsOfBosses = carried[PickupKind.AreaBossLoot].Where(drop => drop.Pickup.ItemId == 0).ToList();
+
+        Assert.All(carried[PickupKind.AreaBossLoot], drop => Assert.True(drop.Enemy.IsBoss, drop.Enemy.Key));
+        Assert.All(trinketsOfBosses.CountBy(drop => drop.Enemy.Key), bossTrinkets => Assert.Equal(1, bossTrinkets.Value));
+        Assert.Equal(
+            Enumerable.Range(701, 8),
+            trinketsOfBosses.Select(drop => SpecialRings.MakeAreaBossRing((int)drop.Enemy.Level).BaseId).Distinct().Order());
+
+        // Nothing but its boss gives these: no kill, chest, recipe or level reaches them.
+        int[] bossOnly = [40, 219, 450, 619];
+        Assert.Equal(bossOnly, carried[PickupKind.AreaBossLoot].Select(drop => drop.Pickup.ItemId).Where(id => id > 0).Order());
+        Assert.All(bossOnly.Select(id => ItemDatabase.Instance[id]), entry => Assert.Equal(
+            (false, false, FeatureType.ItemNoRequirement, true),
+            (entry.CanDropFromEnemies, entry.CanGetFromChests, entry.Requirement, entry.ItemLevel > StatsManager.MaxRealLevel)));
+
+        Assert.NotEmpty(carried[PickupKind.Soulstone]);
+        Assert.Single(carried[PickupKind.MouseRing]);
+        Assert.DoesNotContain(FeatureStock.Instance.Offers, offer => offer.Item is { ItemCoinCost: 1 });
     }
 
     [Fact]
