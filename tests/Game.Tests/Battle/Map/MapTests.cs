@@ -1,8 +1,10 @@
+using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.States;
+using Brambleward.Game.Core.Text;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Tests.Battle.Map;
@@ -45,6 +47,19 @@ public class MapTests
 
         Assert.Equal((AreaNumbers.Garden, TutorialProgress.EnteredFirstZone), (BgManager.Instance.CurrentAreaNumber, Step));
         Assert.Equal((GameState.Normal, false), (GameStateManager.Instance.GameState, Adventure.Instance.IsAside));
+    }
+
+    [Fact]
+    public void The_banner_of_the_first_zone_stands_clear_of_the_hint_over_the_field()
+    {
+        using var game = new HeadlessGame(new HeadlessOptions { RunsTutorial = true });
+        game.FollowHintsTo(TutorialProgress.MapZonePointer);
+        game.Click(ClickZoneScript.NameOf(0));
+        game.Wait(1.2);
+
+        var banner = game.Get($"{AreaCatalog.Instance[AreaNumbers.Garden].Name} - Zone 1").Bounds;
+        var hint = game.Get(RichText.Plain(LocalizedStrings.GetString("tutorial", "fight"))).Bounds;
+        Assert.True(banner.Intersect(hint) is not { Width: > 0, Height: > 0 }, $"{banner} overlaps {hint}");
     }
 
     [Fact]
