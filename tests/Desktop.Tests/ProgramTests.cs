@@ -7,10 +7,14 @@ public class ProgramTests
     static readonly SKColor BottomBar = SKColor.Parse("#1f1b2e");
     static readonly SKColor Panel = SKColor.Parse("#2f2a45");
 
+    // The virtual display that each test starts for itself.
+    const string OwnDisplay = "own";
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void The_real_window_answers_a_click_keeps_its_folder_to_itself_and_quits_on_a_signal(string signal)
+    [InlineData(null)]
+    public void The_real_window_answers_a_click_keeps_its_folder_to_itself_and_saves_as_it_quits(string? signal)
     {
         using var program = new RealProgram();
         var game = program.Start(program.Display);
@@ -24,8 +28,18 @@ public class ProgramTests
         Assert.Equal(1, second.ExitCode);
         Assert.Contains("already", second.Error);
 
-        program.Tool("kill", "-s", signal, $"{game.Id}");
+        var asked = DateTime.UtcNow;
+        if (signal is null)
+        {
+            program.PressCloseButton();
+        }
+        else
+        {
+            program.Tool("kill", "-s", signal, $"{game.Id}");
+        }
+
         Assert.Equal(0, RealProgram.Finish(game).ExitCode);
+        Assert.True(File.GetLastWriteTimeUtc(Path.Combine(program.DataFolder, "SystemFile.dat")) >= asked, "The game was not saved as it quit.");
         Assert.DoesNotContain("Exception", File.ReadAllText(Path.Combine(program.DataFolder, "game.log")));
     }
 
@@ -38,6 +52,8 @@ public class ProgramTests
     [InlineData(null, "", """{ "sever": "https://example.com" }""", "bad setting")]
     [InlineData(null, "", """{ "dev": "perhaps" }""", "bad setting")]
     [InlineData(null, "", "{ not json", "bad setting")]
+    [InlineData(null, "", """{ "storePage": "file:///etc/passwd" }""", "bad setting")]
+    [InlineData(OwnDisplay, "--data-dir /proc/brambleward", null, "cannot be used")]
     public void What_stops_the_start_is_said_in_one_line(string? display, string options, string? config, string clue)
     {
         using var program = new RealProgram();
@@ -46,7 +62,7 @@ public class ProgramTests
             File.WriteAllText(Path.Combine(program.DataFolder, "config.json"), config);
         }
 
-        var (exitCode, _, error) = RealProgram.Finish(program.Start(display, options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        var (exitCode, _, error) = RealProgram.Finish(program.Start(display == OwnDisplay ? program.Display : display, options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 
         Assert.Equal(1, exitCode);
         Assert.Contains(clue, error);

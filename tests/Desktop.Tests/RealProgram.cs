@@ -18,11 +18,13 @@ sealed class RealProgram : IDisposable
 
     public Process Start(string? display, params string[] options)
     {
-        started.Add(Launch("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brambleward.dll"), "--data-dir", DataFolder, .. options]));
+        started.Add(Launch("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brambleward.dll"), .. options, "--data-dir", DataFolder]));
         return started[^1];
     }
 
     public string Tool(string program, params string[] arguments) => Finish(Launch(program, Display, arguments)).Output;
+
+    public void PressCloseButton() => CloseButton.Press(Display, ulong.Parse(Tool("xdotool", "search", "--name", "^Brambleward$").Split('\n')[0]));
 
     public void Click(int x, int y) => Tool("xdotool", "mousemove", $"{x}", $"{y}", "click", "1");
 

@@ -19,13 +19,18 @@ public static class GameConfiguration
         try
         {
             using var stream = File.OpenRead(file);
-            return new ConfigurationBuilder().AddJsonStream(stream).Build().Get<GameOptions>(binder => binder.ErrorOnUnknownConfiguration = true) ?? new();
+            var options = new ConfigurationBuilder().AddJsonStream(stream).Build().Get<GameOptions>(binder => binder.ErrorOnUnknownConfiguration = true) ?? new();
+            return options.StorePage is { } page && !IsWebPage(page)
+                ? throw new StartupException($"There is a bad setting in {file}: StorePage '{page}' is not a web page.")
+                : options;
         }
         catch (Exception exception) when (exception is InvalidOperationException or FormatException or System.Text.Json.JsonException)
         {
             throw new StartupException($"There is a bad setting in {file}: {exception.Message}", exception);
         }
     }
+
+    static bool IsWebPage(Uri address) => address.IsAbsoluteUri && address.Scheme is "http" or "https";
 
     static Uri ServerRoot(string address)
     {

@@ -27,7 +27,7 @@ public static class Launcher
         using var interrupt = CloseOn(PosixSignal.SIGINT, closeSignal);
         using var terminate = CloseOn(PosixSignal.SIGTERM, closeSignal);
 
-        using var folder = DataFolder.Open(commandLine.DataDirectory);
+        using var folder = OpenDataFolder(commandLine.DataDirectory);
         using var logFile = new FileLoggerProvider(folder.PathOf("game.log"), minimumLevel: options.Dev ? LogLevel.Debug : LogLevel.Information);
         using var logs = new LoggerFactory([logFile]);
         var log = logs.CreateLogger("Game");
@@ -42,6 +42,18 @@ public static class Launcher
         GameSetup.Install(host, options with { Server = options.Server ?? server?.WaitForAddress() });
         log.LogInformation("The window is open");
         window.Play(host, speakers, closeSignal.Token);
+    }
+
+    static DataFolder OpenDataFolder(string path)
+    {
+        try
+        {
+            return DataFolder.Open(path);
+        }
+        catch (IOException exception) when (exception is not DataFolderInUseException)
+        {
+            throw new StartupException($"The data folder {Path.GetFullPath(path)} cannot be used: {exception.Message}", exception);
+        }
     }
 
     static GameWindow OpenWindow()

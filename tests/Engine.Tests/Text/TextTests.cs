@@ -28,10 +28,12 @@ public class TextTests
     [Fact]
     public void Closing_a_nested_tag_returns_to_the_outer_one()
     {
-        var letters = Letters("<color=#FF0000>a<color=#00FF0080><size=50%>b</size></color>c</color>d", 30);
+        var letters = Letters("<color=red><b>a<color=#00FF0080><size=50%><i>b</i></size></color><b>c</b>d</b></color>e", 30);
 
-        Assert.Equal([Color.Hex(0xFF0000), Color.Hex(0x00FF00) with { A = 128 / 255f }, Color.Hex(0xFF0000), null], letters.Select(letter => letter.Color));
-        Assert.Equal([30, 15, 30, 30], letters.Select(letter => letter.Size));
+        Assert.Equal([Color.Hex(0xFF0000), Color.Hex(0x00FF00) with { A = 128 / 255f }, Color.Hex(0xFF0000), Color.Hex(0xFF0000), null], letters.Select(letter => letter.Color));
+        Assert.Equal([30, 15, 30, 30, 30], letters.Select(letter => letter.Size));
+        Assert.Equal([true, true, true, true, false], letters.Select(letter => letter.IsBold));
+        Assert.Equal([false, true, false, false, false], letters.Select(letter => letter.IsItalic));
     }
 
     [Theory]
