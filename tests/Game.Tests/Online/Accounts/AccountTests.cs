@@ -18,6 +18,8 @@ public sealed class AccountTests : IDisposable
     const string Email = "wren@example.org";
     const string Password = "thistledown";
 
+    static readonly string[] NeverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt"];
+
     readonly LoopbackServer server = new();
     readonly ScratchFolder home = new();
 
@@ -59,14 +61,57 @@ public sealed class AccountTests : IDisposable
         var loaded = new HandOverWatcher();
         using var restarted = server.StartGame(home, new() { Prepare = host => host.Scene.Add(loaded).Object.OutlivesScene = true });
 
-        string[] neverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt"];
-        foreach (var key in source == "server" ? neverUploaded : [])
+        foreach (var key in source == "server" ? NeverUploaded : [])
         {
             saved.Remove(key);
             loaded.Record.Remove(key);
         }
 
         Assert.Equal(saved.ToJsonString(), loaded.Record.ToJsonString());
+    }
+
+    [Fact]
+    public void Two_hundred_games_saving_at_once_lose_no_field()
+    {
+        List<ScratchFolder> homes = [.. Enumerable.Range(0, 200).Select(_ => new ScratchFolder())];
+        List<HeadlessGame> games = [.. homes.Select(folder => server.StartGame(folder))];
+        List<SaveListener> listeners = [];
+        List<string> saved = [];
+        try
+        {
+            foreach (var (i, game) in games.Index())
+            {
+                using var entered = game.Host.Enter();
+                var full = PlayerDataJson.Read(FullRecord.Json().ToJsonString());
+                (full.UserId, full.Gems, full.Souls, full.Level) = (Record.UserId, i, -i, i + 1);
+                full.Kills = full.MonsterKills.Sum();
+                var live = Record;
+                StatsManager.Instance.PlayerData = full;
+                listeners.Add(game.Host.Scene.Add(new SaveListener()));
+                SaveGame.Instance.Save(quit: false, listeners[^1]);
+                StatsManager.Instance.PlayerData = live;
+                saved.Add(WithoutLocalKeys(JsonNode.Parse(PlayerDataJson.Write(full))!.AsObject()));
+            }
+
+            games.ForEach(game => game.WaitForReplies());
+            Assert.All(listeners, listener => Assert.Equal([true], listener.Outcomes));
+        }
+        finally
+        {
+            Enumerable.Reverse(games).ToList().ForEach(game => game.Dispose());
+        }
+
+        foreach (var (i, folder) in homes.Index())
+        {
+            File.Delete(Path.Combine(folder.Path, LocalSave.FileName));
+            var loaded = new HandOverWatcher();
+            using (server.StartGame(folder, new() { Prepare = host => host.Scene.Add(loaded).Object.OutlivesScene = true }))
+            {
+                Assert.Equal(saved[i], WithoutLocalKeys(loaded.Record));
+            }
+
+            folder.Dispose();
+        }
     }
 
     [Fact]
@@ -301,6 +346,17 @@ public sealed class AccountTests : IDisposable
 
         Assert.True(game.Sees("Too many attempts"));
         Assert.Equal(Password, StoredCredentials.Read().Password);
+    }
+
+    /// <summary>The record as the server keeps it: without what a save never uploads.</summary>
+    static string WithoutLocalKeys(JsonObject record)
+    {
+        foreach (var key in NeverUploaded)
+        {
+            record.Remove(key);
+        }
+
+        return record.ToJsonString();
     }
 
     /// <summary>Takes the record that the sign-in hands over, before the game's migrations can change it.</summary>
