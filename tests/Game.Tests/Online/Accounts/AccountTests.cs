@@ -334,6 +334,34 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void Each_account_on_one_folder_counts_its_own_time_at_the_game()
+    {
+        using (var game = server.StartGame(home))
+        {
+            game.LeaveGuest();
+            game.Click("Sign up");
+            game.FillIn(Email, Email, Password, Password);
+            game.LogOut();
+            game.Click("Play as guest");
+            game.WaitForReplies();
+            game.Wait(121);
+            game.Link("robin@example.org", Password);
+            game.CloseWindow();
+        }
+
+        // Both accounts were made an hour and a minute ago; the guest, since linked, spent two of those minutes playing.
+        server.Calendar.Skip(TimeSpan.FromMinutes(61));
+        using var again = server.StartGame(home);
+        Assert.Equal("robin@example.org", Record.UserId);
+        Assert.Null(again.Find("Offline rewards"));
+
+        again.LogOut();
+        again.FillIn(Email, Password);
+        again.Click("Offline rewards");
+        Assert.True(again.Sees("1 h 1 min"));
+    }
+
+    [Fact]
     public void Guessing_past_the_servers_limit_does_not_open_the_local_save()
     {
         using var game = server.StartGame(home);
