@@ -273,6 +273,36 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(5000, Record.TotalPixels);
     }
 
+    [Fact]
+    public void A_game_started_offline_does_not_overwrite_a_save_that_went_further()
+    {
+        using (var game = server.StartGame(home))
+        {
+            game.Link(Email, Password);
+        }
+
+        using (var elsewhere = server.StartGame())
+        {
+            elsewhere.LeaveGuest();
+            elsewhere.FillIn(Email, Password);
+            Record.TotalPixels = 5000;
+            elsewhere.CloseWindow();
+        }
+
+        server.Stop();
+        using (var game = server.StartGame(home))
+        {
+            Assert.True(game.IsPlaying);
+            server.Restart();
+            game.SaveAndWait();
+        }
+
+        using var back = server.StartGame(home);
+        back.Click("Load cloud save");
+        back.WaitForReplies();
+        Assert.Equal(5000, Record.TotalPixels);
+    }
+
     [Theory]
     [InlineData(LocalSave.FileName, 0)]
     [InlineData(LocalSave.FileName, 300)]
