@@ -1,3 +1,4 @@
+using Brambleward.Server.Http;
 using Brambleward.Server.Storage;
 
 namespace Brambleward.Server.Saves;
@@ -9,8 +10,12 @@ sealed class SaveStore(Database database, TimeProvider time)
     const string Purchases = "np";
     const string LifetimePixels = "tc";
 
+    /// <exception cref="RefusalException">The save is behind the one kept here, and would overwrite what another device has played.</exception>
     public Task MergeAsync(long accountId, IReadOnlyList<SavedField> fields) => database.WriteAsync(sql =>
     {
+        if (HasSave(sql, accountId) && (IsBehind(sql, accountId, fields, Purchases) || IsBehind(sql, accountId, fields, LifetimePixels)))
+            throw new RefusalException(StatusCodes.Status409Conflict, "The save is behind the one kept here; sign in again to choose.");
+
         foreach (var field in fields)
             sql.Execute($"""
                 INSERT INTO save_fields (account_id, field, value) VALUES ({accountId}, {field.Key}, {field.Value})
@@ -33,6 +38,13 @@ sealed class SaveStore(Database database, TimeProvider time)
 
     /// <summary>A first save whose main form was lost leaves only a few lists, which are no character to play.</summary>
     static bool HasSave(Sql sql, long accountId) => Integer(sql, accountId, Level) is not null;
+
+    /// <summary>
+    /// Neither counter ever falls on a device, so one that is lower than what was saved comes from a game that played on an older save,
+    /// most likely one started while the server was out of reach.
+    /// </summary>
+    static bool IsBehind(Sql sql, long accountId, IReadOnlyList<SavedField> fields, string counter) =>
+        fields.FirstOrDefault(field => field.Key == counter)?.Value is long sent && sent < Integer(sql, accountId, counter);
 
     static long? Integer(Sql sql, long accountId, string field) =>
         sql.Integer($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}");

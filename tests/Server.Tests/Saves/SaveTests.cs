@@ -58,6 +58,23 @@ public class SaveTests : ServerTest
     }
 
     [Fact]
+    public async Task A_save_that_is_behind_the_kept_one_is_refused_whole()
+    {
+        var player = await SignUpAsync("guest");
+        await player.SaveAsync(("np", 3), ("companions", "[]"));
+        await player.SaveAsync(("np", 0), ("l", 1)); // the lists alone were no character yet
+        await player.SaveAsync(("np", 5), ("l", 9), ("tc", 1000));
+        var before = EverythingStored();
+
+        Field[][] behind = [[("np", 4), ("l", 1)], [("np", 9), ("tc", 999)]];
+        foreach (var fields in behind)
+            Assert.Equal(HttpStatusCode.Conflict, (await player.PostAsync("save", fields)).Status);
+
+        Assert.Equal(before, EverythingStored());
+        await player.SaveAsync(("np", 5), ("l", 1), ("c", 0)); // an ascension
+    }
+
+    [Fact]
     public async Task A_save_that_cannot_be_written_is_not_ok_and_leaves_no_part_behind()
     {
         var player = await SignUpAsync("guest");

@@ -3,6 +3,7 @@ using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Progression.Ascension;
 using Microsoft.Extensions.Logging;
 
@@ -22,10 +23,16 @@ public sealed class OfflineRewards : Behaviour
     /// <summary>A claim is under way or has been answered.</summary>
     public bool HasBeenClaimed { get; private set; }
 
+    /// <summary>
+    /// Where the minutes at the game since the last claim are counted. Each account counts its own, or one player's time at the game
+    /// would be taken from another's time away. This device's guest keeps the plain key.
+    /// </summary>
+    public static string CountKey => StoredCredentials.IsGuest ? OnlineTimeKey : $"{OnlineTimeKey}_{StoredCredentials.Email.ToLowerInvariant()}";
+
     int OnlineMinutes
     {
-        get => Host.Settings.GetInt(OnlineTimeKey);
-        set => Host.Settings.SetInt(OnlineTimeKey, value);
+        get => Host.Settings.GetInt(CountKey);
+        set => Host.Settings.SetInt(CountKey, value);
     }
 
     public void ClaimRewards()
@@ -41,6 +48,16 @@ public sealed class OfflineRewards : Behaviour
         {
             HasBeenClaimed = true;
             Run(AskServer(claims: true, _ => GivePlayerReward(offer)));
+        }
+    }
+
+    /// <summary>Files the count under the account's new login, and leaves none for the next guest to inherit.</summary>
+    public void MoveCountFrom(string formerKey)
+    {
+        if (formerKey != CountKey && Host.Settings.HasKey(formerKey))
+        {
+            OnlineMinutes = Host.Settings.GetInt(formerKey);
+            Host.Settings.Delete(formerKey);
         }
     }
 

@@ -3,6 +3,7 @@ using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Economy.Offline;
 using Brambleward.Game.Online.Forms;
 using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Progression.Skills.Loadout;
@@ -37,10 +38,11 @@ public sealed class MakeAccountScript : Behaviour
     {
         // First, because the guest's credentials have already stopped working.
         LoginManager.Instance?.SetIdAndAccessToken(account);
-        var formerEmail = StoredCredentials.Email;
+        var (formerEmail, formerCountKey) = (StoredCredentials.Email, OfflineRewards.CountKey);
         StoredCredentials.Store(account);
         PlayerData.Current.UserId = account.UserId;
         ChosenSkillManager.Instance.FollowLogin(formerEmail);
+        OfflineRewards.Instance.MoveCountFrom(formerCountKey);
 
         GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Your user has been linked to the email:{Colors.End}");
         GameReporter.Instance.UpdateGeneralText(Colors.GreenColor + RichText.Literal(account.Email) + Colors.End);

@@ -18,6 +18,8 @@ public sealed class AccountTests : IDisposable
     const string Email = "wren@example.org";
     const string Password = "thistledown";
 
+    static readonly string[] NeverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt"];
+
     readonly LoopbackServer server = new();
     readonly ScratchFolder home = new();
 
@@ -59,14 +61,57 @@ public sealed class AccountTests : IDisposable
         var loaded = new HandOverWatcher();
         using var restarted = server.StartGame(home, new() { Prepare = host => host.Scene.Add(loaded).Object.OutlivesScene = true });
 
-        string[] neverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt"];
-        foreach (var key in source == "server" ? neverUploaded : [])
+        foreach (var key in source == "server" ? NeverUploaded : [])
         {
             saved.Remove(key);
             loaded.Record.Remove(key);
         }
 
         Assert.Equal(saved.ToJsonString(), loaded.Record.ToJsonString());
+    }
+
+    [Fact]
+    public void Two_hundred_games_saving_at_once_lose_no_field()
+    {
+        List<ScratchFolder> homes = [.. Enumerable.Range(0, 200).Select(_ => new ScratchFolder())];
+        List<HeadlessGame> games = [.. homes.Select(folder => server.StartGame(folder))];
+        List<SaveListener> listeners = [];
+        List<string> saved = [];
+        try
+        {
+            foreach (var (i, game) in games.Index())
+            {
+                using var entered = game.Host.Enter();
+                var full = PlayerDataJson.Read(FullRecord.Json().ToJsonString());
+                (full.UserId, full.Gems, full.Souls, full.Level) = (Record.UserId, i, -i, i + 1);
+                full.Kills = full.MonsterKills.Sum();
+                var live = Record;
+                StatsManager.Instance.PlayerData = full;
+                listeners.Add(game.Host.Scene.Add(new SaveListener()));
+                SaveGame.Instance.Save(quit: false, listeners[^1]);
+                StatsManager.Instance.PlayerData = live;
+                saved.Add(WithoutLocalKeys(JsonNode.Parse(PlayerDataJson.Write(full))!.AsObject()));
+            }
+
+            games.ForEach(game => game.WaitForReplies());
+            Assert.All(listeners, listener => Assert.Equal([true], listener.Outcomes));
+        }
+        finally
+        {
+            Enumerable.Reverse(games).ToList().ForEach(game => game.Dispose());
+        }
+
+        foreach (var (i, folder) in homes.Index())
+        {
+            File.Delete(Path.Combine(folder.Path, LocalSave.FileName));
+            var loaded = new HandOverWatcher();
+            using (server.StartGame(folder, new() { Prepare = host => host.Scene.Add(loaded).Object.OutlivesScene = true }))
+            {
+                Assert.Equal(saved[i], WithoutLocalKeys(loaded.Record));
+            }
+
+            folder.Dispose();
+        }
     }
 
     [Fact]
@@ -228,6 +273,36 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(5000, Record.TotalPixels);
     }
 
+    [Fact]
+    public void A_game_started_offline_does_not_overwrite_a_save_that_went_further()
+    {
+        using (var game = server.StartGame(home))
+        {
+            game.Link(Email, Password);
+        }
+
+        using (var elsewhere = server.StartGame())
+        {
+            elsewhere.LeaveGuest();
+            elsewhere.FillIn(Email, Password);
+            Record.TotalPixels = 5000;
+            elsewhere.CloseWindow();
+        }
+
+        server.Stop();
+        using (var game = server.StartGame(home))
+        {
+            Assert.True(game.IsPlaying);
+            server.Restart();
+            game.SaveAndWait();
+        }
+
+        using var back = server.StartGame(home);
+        back.Click("Load cloud save");
+        back.WaitForReplies();
+        Assert.Equal(5000, Record.TotalPixels);
+    }
+
     [Theory]
     [InlineData(LocalSave.FileName, 0)]
     [InlineData(LocalSave.FileName, 300)]
@@ -289,6 +364,34 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void Each_account_on_one_folder_counts_its_own_time_at_the_game()
+    {
+        using (var game = server.StartGame(home))
+        {
+            game.LeaveGuest();
+            game.Click("Sign up");
+            game.FillIn(Email, Email, Password, Password);
+            game.LogOut();
+            game.Click("Play as guest");
+            game.WaitForReplies();
+            game.Wait(121);
+            game.Link("robin@example.org", Password);
+            game.CloseWindow();
+        }
+
+        // Both accounts were made an hour and a minute ago; the guest, since linked, spent two of those minutes playing.
+        server.Calendar.Skip(TimeSpan.FromMinutes(61));
+        using var again = server.StartGame(home);
+        Assert.Equal("robin@example.org", Record.UserId);
+        Assert.Null(again.Find("Offline rewards"));
+
+        again.LogOut();
+        again.FillIn(Email, Password);
+        again.Click("Offline rewards");
+        Assert.True(again.Sees("1 h 1 min"));
+    }
+
+    [Fact]
     public void Guessing_past_the_servers_limit_does_not_open_the_local_save()
     {
         using var game = server.StartGame(home);
@@ -301,6 +404,17 @@ public sealed class AccountTests : IDisposable
 
         Assert.True(game.Sees("Too many attempts"));
         Assert.Equal(Password, StoredCredentials.Read().Password);
+    }
+
+    /// <summary>The record as the server keeps it: without what a save never uploads.</summary>
+    static string WithoutLocalKeys(JsonObject record)
+    {
+        foreach (var key in NeverUploaded)
+        {
+            record.Remove(key);
+        }
+
+        return record.ToJsonString();
     }
 
     /// <summary>Takes the record that the sign-in hands over, before the game's migrations can change it.</summary>
