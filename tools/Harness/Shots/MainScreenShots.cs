@@ -18,6 +18,8 @@ sealed class MainScreenShots : IShotList
         Clicking("main-difficulty", "Settings", "Difficulty"),
         Clicking("main-game-info", "Settings", "Game info", "Fighting"),
         Clicking("main-game-info-loot", "Settings", "Game info", "Loot and gear"),
+        .. new[] { "Welcome", "Level and rank", "Your numbers", "Money", "Travel", "Growing stronger", "Saving" }
+            .Select(topic => Clicking($"main-game-info-{topic.ToLowerInvariant().Replace(' ', '-')}", "Settings", "Game info", topic)),
         Shot.Of("main-stats-end-game", PreparedSaves.EndGame, game => Shot.ClickAndRest(game, "Stats")),
         Shot.Of("main-statistics-end-game", PreparedSaves.EndGame, game => Shot.ClickAndRest(game, "Settings", "Statistics")),
         Shot.Of("main-statistics-lifetime-end-game", PreparedSaves.EndGame, game => Shot.ClickAndRest(game, "Settings", "Statistics", "Next page")),
