@@ -18,6 +18,19 @@ sealed class MainScreenShots : IShotList
         Clicking("main-difficulty", "Settings", "Difficulty"),
         Clicking("main-game-info", "Settings", "Game info", "Fighting"),
         Clicking("main-game-info-loot", "Settings", "Game info", "Loot and gear"),
+        .. new[] { "Welcome", "Level and rank", "Your numbers", "Money", "Travel", "Growing stronger", "Saving" }
+            .Select(topic => Clicking($"main-game-info-{topic.ToLowerInvariant().Replace(' ', '-')}", "Settings", "Game info", topic)),
+        Shot.Of("main-stats-end-game", PreparedSaves.EndGame, game => Shot.ClickAndRest(game, "Stats")),
+        Shot.Of("main-statistics-end-game", PreparedSaves.EndGame, game => Shot.ClickAndRest(game, "Settings", "Statistics")),
+        Shot.Of("main-statistics-lifetime-end-game", PreparedSaves.EndGame, game => Shot.ClickAndRest(game, "Settings", "Statistics", "Next page")),
+        Shot.Of("main-difficulty-hard", PreparedSaves.EndGame, game => Shot.ClickAndRest(game, "Settings", "Difficulty", "Hard")),
+        Shot.Of("main-gains-damage", PreparedSaves.NewPlayer, game =>
+        {
+            game.ClickEach("Gains", "Earnings or damage");
+            var enemy = game.Face("Sunflower");
+            game.PressDown(HeadlessGame.OpenField);
+            game.WaitUntil(() => enemy.CurrentHealth < enemy.Health / 2);
+        }),
         new("main-gains-and-gems", game =>
         {
             game.Click("Gains");

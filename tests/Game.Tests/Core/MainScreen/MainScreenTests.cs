@@ -1,5 +1,6 @@
 using Brambleward.Engine.Input;
 using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.States;
 
 namespace Brambleward.Game.Tests.Core.MainScreen;
@@ -7,7 +8,7 @@ namespace Brambleward.Game.Tests.Core.MainScreen;
 public class MainScreenTests
 {
     [Fact]
-    public void Escape_closes_a_screen_without_also_quitting()
+    public void Escape_closes_a_screen_without_also_quitting_and_saves_before_it_quits()
     {
         using var game = new HeadlessGame();
         game.Click("Settings");
@@ -16,8 +17,10 @@ public class MainScreenTests
         game.WaitForReplies();
         Assert.False(game.Host.HasQuit || game.Sees("Music"));
 
+        PlayerData.Current.Gems = 77;
         game.Press(Key.Escape);
         game.WaitUntil(() => game.Host.HasQuit);
+        Assert.Equal(77, new LocalSave(game.Host).Read()?.Record.Gems);
     }
 
     [Theory]

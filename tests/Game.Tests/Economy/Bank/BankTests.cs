@@ -13,6 +13,21 @@ public class BankTests
     [InlineData(10_000_000, 0.3146)]
     public void Investment_raises_pixel_income(int invested, double bonus) => Assert.Equal(bonus, BankTerms.PixelBonus(invested), 0.0001);
 
+    [Theory]
+    [InlineData(9_990, 100, 10_000, "Your bank is full! 14 pixels were invested! - DiruDoreve stole 76!")]
+    [InlineData(10_000, 100, 10_000, "Your bank is full! 15 pixels were invested! - DiruDoreve stole 85!")]
+    [InlineData(10_000, 1, 10_000, "Your bank is full! 1 pixel were invested! - DiruDoreve stole 0!")]
+    public void Pixels_that_do_not_fit_are_partly_invested_and_the_rest_is_lost(int held, int looted, int kept, string line)
+    {
+        using var game = TestGames.Playing(record => record.Pixels = held);
+
+        GameManager.Instance.PixelsLooted(looted);
+
+        Assert.Equal(kept, PlayerData.Current.Pixels);
+        Assert.Equal(line, game.Logged(LogChannel.Bank)[^1]);
+        Assert.Equal(int.Parse(line.Split(' ')[4]), PlayerData.Current.BankTotalPixelsInvested);
+    }
+
     [Fact]
     public void Small_pickups_pay_their_share_in_the_long_run()
     {
