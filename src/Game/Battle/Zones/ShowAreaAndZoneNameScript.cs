@@ -17,6 +17,8 @@ public sealed class ShowAreaAndZoneNameScript() : View(ViewLayer.Field)
 
     public static ShowAreaAndZoneNameScript Instance => Services.Get<ShowAreaAndZoneNameScript>();
 
+    public bool IsShown => text.Title != "" && Opacity > 0;
+
     float Opacity => 1 - (Time.Since(shownAt) - ShownSeconds) / FadeSeconds;
 
     public static string ConstructAreaAndZoneName(AreaScript area) =>

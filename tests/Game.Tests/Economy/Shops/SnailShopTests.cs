@@ -14,6 +14,7 @@ public sealed class SnailShopTests
         using var game = InTheShop(record => record.BrotherProgress = 0);
 
         Assert.Null(GameScreen.Find<NewSnailShop>());
+        Assert.Contains("brother", game.Host.Scene.FindAll<SnailShopScript>().Single().Says, StringComparison.Ordinal);
     }
 
     [Fact]
