@@ -38,6 +38,21 @@ public sealed class SnailShopTests
     }
 
     [Theory]
+    [InlineData(0.2, true)]
+    [InlineData(0.5, false)]
+    public void A_counter_opens_on_a_tap_and_not_on_a_hold(double seconds, bool opens)
+    {
+        using var game = InTheShop(record => record.BrotherProgress = 1);
+
+        game.PressDown(game.PointOf(ShopButtons.Crafting));
+        game.Wait(seconds);
+        game.Release();
+        game.Step();
+
+        Assert.Equal(opens, GameScreen.Find<GameScreen>() is not NewSnailShop);
+    }
+
+    [Theory]
     [InlineData("Feature Shop", 9, AscensionType.None, "Req: Level 10")]
     [InlineData("Feature Shop", 10, AscensionType.None, "Req: Level 11")]
     [InlineData("Feature Shop", 11, AscensionType.None, null)]
