@@ -37,6 +37,15 @@ public sealed class SnailShopScript(Sprite sprite, SpeechBubble speechBubble) : 
         }
     }
 
+    // Once the story has begun, her excuse is out of date.
+    protected override void Update()
+    {
+        if (PlayerData.Current.BrotherProgress != 0 && speechBubble.Text != "")
+        {
+            speechBubble.Say("");
+        }
+    }
+
     protected override void OnPress() => sprite.Flash = PressFlash;
 
     protected override void OnRelease()

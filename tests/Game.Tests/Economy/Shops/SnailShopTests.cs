@@ -13,8 +13,13 @@ public sealed class SnailShopTests
     {
         using var game = InTheShop(record => record.BrotherProgress = 0);
 
+        var snail = game.Host.Scene.FindAll<SnailShopScript>().Single();
         Assert.Null(GameScreen.Find<NewSnailShop>());
-        Assert.Contains("brother", game.Host.Scene.FindAll<SnailShopScript>().Single().Says, StringComparison.Ordinal);
+        Assert.Contains("brother", snail.Says, StringComparison.Ordinal);
+
+        Record.BrotherProgress = 1;
+        game.Step();
+        Assert.Empty(snail.Says);
     }
 
     [Fact]
