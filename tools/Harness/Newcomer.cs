@@ -20,6 +20,18 @@ public static class Newcomer
             }
         }
 
+        /// <summary>Gives the hint of the step a few seconds to come up, as it waits for the place's name to go.</summary>
+        public (TutorialHint Hint, Rect Target)? WaitForHint()
+        {
+            const int mostFrames = 180;
+            for (var frames = 0; game.Hint is null && frames < mostFrames; frames++)
+            {
+                game.Step();
+            }
+
+            return game.Hint;
+        }
+
         public BrotherlyConversation? Talk => game.Host.Scene.FindByTag(Tags.BrotherConvoBox)?.Find<BrotherlyConversation>();
 
         public void ClickProp(string name) => game.Click(game.Host.Scene.FindByName(name) ?? throw new InvalidOperationException($"{name} is not here."));
@@ -54,7 +66,7 @@ public static class Newcomer
                 }
                 else
                 {
-                    game.Click(game.Hint?.Target.Center ?? throw new InvalidOperationException($"{Tutorial.Instance.CurrentProgress} shows no hint."));
+                    game.Click(game.WaitForHint()?.Target.Center ?? throw new InvalidOperationException($"{Tutorial.Instance.CurrentProgress} shows no hint."));
                 }
 
                 game.Listen();

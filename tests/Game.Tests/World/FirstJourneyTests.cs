@@ -27,7 +27,7 @@ public sealed class FirstJourneyTests
             game.WaitUntil(() => game.IsPlaying);
             game.Wait(1);
             game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
-            Assert.Equal((AreaNumbers.Garden, "fight"), (BgManager.Instance.CurrentAreaNumber, game.Hint?.Hint.TextKey));
+            Assert.Equal((AreaNumbers.Garden, "fight"), (BgManager.Instance.CurrentAreaNumber, game.WaitForHint()?.Hint.TextKey));
 
             game.PressDown(new Vector2(640, 250));
             game.WaitUntil(() => GameManager.Instance.MonstersKilled("Sunflower") > 0 && LootManager.Instance.ActiveLoot.Count > 0, atMostSeconds: 120);
@@ -105,6 +105,21 @@ public sealed class FirstJourneyTests
         game.Hover("Map");
 
         Assert.True(game.Sees("Craft a weapon"));
+    }
+
+    [Fact]
+    public void A_hint_waits_for_the_name_of_the_place_to_go()
+    {
+        using var game = new HeadlessGame(FirstStart);
+        var banner = ShowAreaAndZoneNameScript.Instance;
+
+        foreach (var step in (TutorialProgress[])[TutorialProgress.StartArrowOnVarek, TutorialProgress.EnteredFirstZone])
+        {
+            game.FollowHintsTo(step);
+            Assert.True(banner.IsShown && game.Hint is null);
+            game.WaitUntil(() => game.Hint is not null, atMostSeconds: 3);
+            Assert.False(banner.IsShown);
+        }
     }
 
     [Fact]

@@ -15,6 +15,12 @@ sealed class StoryShots : IShotList
             .Select(step => AtStep($"story-hint-{(int)step:00}", step)),
         AtStep("story-hint-07-item", TutorialProgress.InventoryArrow, "Bag"),
         AtStep("story-hint-07-equip", TutorialProgress.InventoryArrow, "Bag", "Bag slot 0"),
+        new("story-snail-waits", game =>
+        {
+            game.ClickProp(SnailShopScript.PropName);
+            game.Wait(0.5);
+        })
+        { Options = FirstStart },
         Talking("story-talk-line", lines: 2),
         Talking("story-talk-replies", lines: 5),
         Shopping("story-shop-hub", PreparedSaves.MidGame),

@@ -22,6 +22,8 @@ public sealed class ShowAreaAndZoneNameScript() : View(ViewLayer.Field)
 
     public static ShowAreaAndZoneNameScript Instance => Services.Get<ShowAreaAndZoneNameScript>();
 
+    public bool IsShown => text.Title != "" && Opacity > 0;
+
     float Opacity => 1 - (Time.Since(shownAt) - ShownSeconds) / FadeSeconds;
 
     static bool IsHintOverField => Tutorial.Instance is { IsTutorialDisabled: false } tutorial

@@ -5,8 +5,6 @@ namespace Brambleward.Game.Core.Tutorials;
 /// <summary>The step that a new player has reached. It does not watch the game: the screens move it on.</summary>
 public sealed class Tutorial : Behaviour
 {
-    double enteredAt;
-
     public static Tutorial Instance => Services.Get<Tutorial>();
 
     public TutorialProgress CurrentProgress { get; private set; } = TutorialProgress.EndState;
@@ -14,7 +12,8 @@ public sealed class Tutorial : Behaviour
     /// <summary>Set for a player who has met the brother before. The step may still change, but no hint is shown.</summary>
     public bool IsTutorialDisabled { get; private set; } = true;
 
-    public float SecondsAtStep => Time.Since(enteredAt);
+    /// <summary>Game time when the step was last entered; entering it again counts anew.</summary>
+    public double EnteredAt { get; private set; }
 
     // Before the zone's arrows, which look at the step when they start.
     protected override int StartOrder => -50;
@@ -22,7 +21,7 @@ public sealed class Tutorial : Behaviour
     public void UpdateTutorial(TutorialProgress step)
     {
         Log.LogDebug("Tutorial state: {Step}", step);
-        (CurrentProgress, enteredAt) = (step, Time.Now);
+        (CurrentProgress, EnteredAt) = (step, Time.Now);
     }
 
     /// <summary>Changes the step only if it is the expected one.</summary>

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Battle.Zones;
 
 namespace Brambleward.Game.Core.Tutorials;
 
@@ -17,11 +18,15 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
     static readonly Vector2 OverTheField = new(Stage.Width / 2, 150);
     static readonly TextStyle Style = new(18, Theme.Ink) { IsOnLight = true };
 
+    double stepEnteredAt = double.NaN;
+    double? hintShownAt;
+
     /// <summary>The hint on show and the place of its target, as last laid out.</summary>
     public (TutorialHint Hint, Rect Target)? Current { get; private set; }
 
-    float PassingOpacity => Math.Clamp(
-        MathF.Min(tutorial.SecondsAtStep / FadeInSeconds, 1 - (tutorial.SecondsAtStep - FadeInSeconds - HoldSeconds) / FadeOutSeconds), 0, 1);
+    float SecondsShown => hintShownAt is { } shownAt ? Time.Since(shownAt) : 0;
+
+    float PassingOpacity => Math.Clamp(MathF.Min(SecondsShown / FadeInSeconds, 1 - (SecondsShown - FadeInSeconds - HoldSeconds) / FadeOutSeconds), 0, 1);
 
     protected override Widget Build() => new Widget { VisibleWhen = () => !tutorial.IsTutorialDisabled }
         .Showing(() => Current = Choose(), shown => shown is var (hint, target) ? Pointing(hint, target) : [])
@@ -51,11 +56,30 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
         return [note, arrow];
     }
 
+    protected override void Update()
+    {
+        if (tutorial.EnteredAt != stepEnteredAt)
+        {
+            (stepEnteredAt, hintShownAt) = (tutorial.EnteredAt, null);
+        }
+
+        // The place's name is up for a moment after every journey, where the words would lie across it.
+        if (hintShownAt is null && !ShowAreaAndZoneNameScript.Instance.IsShown)
+        {
+            hintShownAt = Time.Now;
+        }
+    }
+
     (TutorialHint, Rect)? Choose()
     {
+        if (tutorial.EnteredAt != stepEnteredAt || hintShownAt is null)
+        {
+            return null;
+        }
+
         foreach (var hint in TutorialHint.All)
         {
-            var hasFaded = hint.FadesAway && tutorial.SecondsAtStep > FadeInSeconds + HoldSeconds + FadeOutSeconds;
+            var hasFaded = hint.FadesAway && SecondsShown > FadeInSeconds + HoldSeconds + FadeOutSeconds;
             if (hint.Step == tutorial.CurrentProgress && !hasFaded && hint.FindTarget(Host) is { } target)
             {
                 return (hint, target);

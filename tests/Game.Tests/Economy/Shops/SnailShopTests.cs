@@ -13,7 +13,13 @@ public sealed class SnailShopTests
     {
         using var game = InTheShop(record => record.BrotherProgress = 0);
 
+        var snail = game.Host.Scene.FindAll<SnailShopScript>().Single();
         Assert.Null(GameScreen.Find<NewSnailShop>());
+        Assert.Contains("brother", snail.Says, StringComparison.Ordinal);
+
+        Record.BrotherProgress = 1;
+        game.Step();
+        Assert.Empty(snail.Says);
     }
 
     [Fact]
@@ -34,6 +40,21 @@ public sealed class SnailShopTests
         game.Click("Close");
         game.ClickProp(SnailShopScript.PropName);
         Assert.NotNull(GameScreen.Find<NewSnailShop>());
+    }
+
+    [Theory]
+    [InlineData(0.2, true)]
+    [InlineData(0.5, false)]
+    public void A_counter_opens_on_a_tap_and_not_on_a_hold(double seconds, bool opens)
+    {
+        using var game = InTheShop(record => record.BrotherProgress = 1);
+
+        game.PressDown(game.PointOf(ShopButtons.Crafting));
+        game.Wait(seconds);
+        game.Release();
+        game.Step();
+
+        Assert.Equal(opens, GameScreen.Find<GameScreen>() is not NewSnailShop);
     }
 
     [Theory]
