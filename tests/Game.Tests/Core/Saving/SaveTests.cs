@@ -16,16 +16,23 @@ public sealed class SaveTests
     static string SavePath => GameHost.Current.DataFolder.PathOf(LocalSave.FileName);
 
     [Fact]
-    public void The_file_is_one_serialized_string_holding_the_rounded_record()
+    public void The_file_is_one_serialized_string_holding_the_rounded_record_with_the_kills_of_the_save_before()
     {
         using var game = Start();
-        (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage) = (12.5, 13.5, 0.3125, 10.125);
+        (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage, Record.MonsterKills) = (12.5, 13.5, 0.3125, 10.125, [2, 3]);
         Save();
 
-        using var file = File.OpenRead(SavePath);
-        var json = Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value;
-        Assert.Equal(PlayerDataJson.Write(Record), json);
+        using (var file = File.OpenRead(SavePath))
+        {
+            var json = Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value;
+            (Record.Kills, var kills) = (0, Record.Kills);
+            Assert.Equal(PlayerDataJson.Write(Record), json);
+            Assert.Equal(5, kills);
+        }
+
         Assert.Equal((12, 14, 0.312, 10.12), (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage));
+        game.WaitForReplies();
+        Assert.Equal(["5"], server.TakePosts("save").Select(form => form["kills"]).OfType<string>());
     }
 
     [Fact]
