@@ -34,7 +34,8 @@ static class DesText
 
     static DES CipherFor(string password)
     {
-        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(password));
+        // Sixteen bytes: the key, then the initialisation vector.
+        var digest = MD5.HashData(Encoding.UTF8.GetBytes(password));
         var cipher = DES.Create();
         (cipher.Key, cipher.IV) = (digest[..BlockSize], digest[^BlockSize..]);
         return cipher;

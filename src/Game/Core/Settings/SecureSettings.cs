@@ -46,16 +46,22 @@ public static class SecureSettings
         var id = Host.Secrets.Get(DeviceIdKey)
             ?? RandomNumberGenerator.GetInt32(1, DeviceIdNumbers).ToString(CultureInfo.InvariantCulture) + CreateRandomString(DeviceIdLetters);
         Host.Settings.SetString(DeviceIdKey, id);
+
+        // Each copy on its own, so that one store that fails does not keep the identifier off the disk.
+        Store(Host.Settings.Flush);
+        Store(() => Host.Secrets.Set(DeviceIdKey, id));
+        return id;
+    }
+
+    static void Store(Action write)
+    {
         try
         {
-            Host.Secrets.Set(DeviceIdKey, id);
-            Host.Settings.Flush();
+            write();
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Host.Log.LogError(exception, "The device identifier could not be stored");
         }
-
-        return id;
     }
 }

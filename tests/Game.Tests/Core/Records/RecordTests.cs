@@ -71,5 +71,8 @@ public class RecordTests
         Assert.Equal([4, 0, 1], record.MonsterKills);
         Assert.False(kills.IsYetToBeKilled("Crow") || kills.IsYetToBeKilled("Nobody"));
         Assert.Throws<ContentException>(() => new MonsterRoster(["Frog", "Frog"]));
+
+        using var game = TestGames.Playing(record => record.MonsterKills = [int.MaxValue, 1]);
+        Assert.Equal(int.MaxValue, GameVariables.TotalMonstersKilled);
     }
 }

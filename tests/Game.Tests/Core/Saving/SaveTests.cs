@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Globalization;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Online.SignIn;
@@ -15,16 +16,66 @@ public sealed class SaveTests
     static string SavePath => GameHost.Current.DataFolder.PathOf(LocalSave.FileName);
 
     [Fact]
-    public void The_file_is_one_serialized_string_holding_the_rounded_record()
+    public void The_file_is_one_serialized_string_holding_the_rounded_record_with_the_kills_of_the_save_before()
     {
         using var game = Start();
-        (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage) = (12.5, 13.5, 0.3125, 10.125);
+        (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage, Record.MonsterKills) = (12.5, 13.5, 0.3125, 10.125, [2, 3]);
         Save();
 
-        using var file = File.OpenRead(SavePath);
-        var json = Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value;
-        Assert.Equal(PlayerDataJson.Write(Record), json);
+        using (var file = File.OpenRead(SavePath))
+        {
+            var json = Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value;
+            (Record.Kills, var kills) = (0, Record.Kills);
+            Assert.Equal(PlayerDataJson.Write(Record), json);
+            Assert.Equal(5, kills);
+        }
+
         Assert.Equal((12, 14, 0.312, 10.12), (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage));
+        game.WaitForReplies();
+        Assert.Equal(["5"], server.TakePosts("save").Select(form => form["kills"]).OfType<string>());
+    }
+
+    [Fact]
+    public void A_full_record_is_saved_whole_and_in_order_under_a_comma_culture()
+    {
+        using var culture = new CommaCulture();
+        using var game = Start();
+        Save(PlayerDataJson.Read(FullRecord.Json().ToJsonString()));
+        var expected = FullRecord.Json();
+        (expected["Xp"], expected["psi"]) = (0, 0.312);
+
+        using (var file = File.OpenRead(SavePath))
+        {
+            Assert.Equal(expected.ToJsonString(), Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value);
+        }
+
+        var saved = new LocalSave(game.Host).Read();
+        Assert.True(saved?.IsVerified);
+        Assert.Equal(expected.ToJsonString(), PlayerDataJson.Write(saved!.Record));
+    }
+
+    [Fact]
+    public void A_cut_or_scrambled_file_reads_as_no_save_or_an_unvouched_one()
+    {
+        using var culture = new CommaCulture();
+        using var game = Start();
+        Save();
+        var (whole, json) = (File.ReadAllBytes(SavePath), PlayerDataJson.Write(Record));
+        var random = new Random(7);
+        var cuts = Enumerable.Range(0, whole.Length).Where(length => length < 32 || length > whole.Length - 32 || length % 97 == 0);
+        var damaged = cuts.Select(length => whole[..length]).Concat(Enumerable.Range(0, 60).Select(_ =>
+        {
+            var scrambled = whole.ToArray();
+            scrambled[random.Next(scrambled.Length)] ^= (byte)random.Next(1, 256);
+            return scrambled;
+        }));
+
+        foreach (var bytes in damaged)
+        {
+            File.WriteAllBytes(SavePath, bytes);
+            // Some header bytes do not matter to the format, and leave the text as it was.
+            Assert.True(new LocalSave(game.Host).Read() is not { IsVerified: true } saved || PlayerDataJson.Write(saved.Record) == json);
+        }
     }
 
     [Fact]
@@ -148,6 +199,16 @@ public sealed class SaveTests
         game.Host.Pause();
         Assert.Equal(2, Sent(game).Count);
         Assert.True(File.Exists(SavePath));
+    }
+
+    /// <summary>Numbers written the way much of Europe writes them, for as long as it is not disposed.</summary>
+    sealed class CommaCulture : IDisposable
+    {
+        readonly CultureInfo before = CultureInfo.CurrentCulture;
+
+        public CommaCulture() => CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
+
+        public void Dispose() => CultureInfo.CurrentCulture = before;
     }
 
     HeadlessGame Start()

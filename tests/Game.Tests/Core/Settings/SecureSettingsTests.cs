@@ -23,14 +23,17 @@ public class SecureSettingsTests
         Assert.Equal(0, SecureSettings.GetInt(Timer));
     }
 
-    [Fact]
-    public void The_device_identifier_is_on_disk_at_once_and_does_not_follow_the_seed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_device_identifier_is_on_disk_at_once_and_does_not_follow_the_seed(bool hasNoProtectedStore)
     {
         Assert.NotEqual(NewDevice(), NewDevice());
 
-        static string NewDevice()
+        string NewDevice()
         {
-            using var game = new HeadlessGame();
+            // A file where the protected store's folder should be.
+            using var game = new HeadlessGame(new() { Prepare = host => File.WriteAllText(host.DataFolder.PathOf(hasNoProtectedStore ? "secrets" : "other"), "") });
             var id = SecureSettings.DeviceUniqueId;
             Assert.Matches("^[1-9][0-9]{0,4}[a-z]{20}$", id);
             Assert.Contains(id, File.ReadAllText(game.Host.DataFolder.PathOf("preferences.json")));

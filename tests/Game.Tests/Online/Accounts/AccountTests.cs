@@ -312,6 +312,7 @@ public sealed class AccountTests : IDisposable
     [InlineData("preferences.json", -1)]
     public void A_damaged_file_is_kept_and_the_servers_save_is_played(string file, int bytesLeft)
     {
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
         using (var game = server.StartGame(home))
         {
             Record.Gems = 9;
