@@ -1,3 +1,4 @@
+using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Map;
@@ -50,16 +51,23 @@ public class MapTests
     }
 
     [Fact]
-    public void The_banner_of_the_first_zone_stands_clear_of_the_hint_over_the_field()
+    public void The_banner_of_the_first_zone_and_the_hint_over_the_field_never_stand_together()
     {
         using var game = new HeadlessGame(new HeadlessOptions { RunsTutorial = true });
         game.FollowHintsTo(TutorialProgress.MapZonePointer);
         game.Click(ClickZoneScript.NameOf(0));
-        game.Wait(1.2);
 
-        var banner = game.Get($"{AreaCatalog.Instance[AreaNumbers.Garden].Name} - Zone 1").Bounds;
-        var hint = game.Get(RichText.Plain(LocalizedStrings.GetString("tutorial", "fight"))).Bounds;
-        Assert.True(banner.Intersect(hint) is not { Width: > 0, Height: > 0 }, $"{banner} overlaps {hint}");
+        var (banner, hint) = ($"{AreaCatalog.Instance[AreaNumbers.Garden].Name} - Zone 1", RichText.Plain(LocalizedStrings.GetString("tutorial", "fight")));
+        var sawBanner = false;
+        for (var frame = 0; frame < 3 * Clock.FramesPerSecond && !game.Sees(hint); frame++)
+        {
+            sawBanner |= game.Sees(banner);
+            game.Step();
+        }
+
+        Assert.True(sawBanner, "The place was not named");
+        Assert.True(game.Sees(hint), "The hint never came");
+        Assert.False(game.Sees(banner), "The hint came while the banner still stood");
     }
 
     [Fact]
