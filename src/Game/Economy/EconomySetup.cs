@@ -11,7 +11,7 @@ static class EconomySetup
 {
     public static void AddTo(SceneParts parts)
     {
-        parts.Scene.Add(new BuffManager());
+        parts.Hud.Buffs.Add(BuffEntries.Build(parts.Scene.Add(new BuffManager())));
         WorldRegistry.Instance.AddProp(SnailShopScript.PropName, SnailShopScript.Build);
         parts.Hud.TopCenter.Add(CurrencyCounters.Build());
         parts.Hud.TopCenter.Add(parts.Scene.Add(new GemsShowerScript()).BuildBox());

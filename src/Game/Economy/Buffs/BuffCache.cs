@@ -3,7 +3,9 @@ namespace Brambleward.Game.Economy.Buffs;
 /// <summary>What all running buffs add up to. A new one is neutral.</summary>
 public sealed record BuffCache
 {
-    const float AdBuffLoot = 1.15f;
+    /// <summary>Whatever its levels, the ad buff raises the drop chance by this factor.</summary>
+    public const float AdBuffLoot = 1.15f;
+
     const int AgilityPoints = 5;
 
     public ExperimentalPotionBuffType ExperimentalBuffType { get; init; }
