@@ -200,7 +200,7 @@ public class EnemyBehaviour : Behaviour
     {
         CurrentHealth = MathF.Min(CurrentHealth + amount, Health);
         var number = TakeNumber(NumberOffsets.Heal);
-        number.SetColor(new Color(0, 1, 0));
+        number.SetColor(Colors.GreenColor);
         number.Animate(false, amount, customSpeed: 0.0024f);
     }
 

@@ -15,11 +15,14 @@ public static class SavedArrays
     }
 
     /// <summary>Appends defaults until the list is long enough.</summary>
-    public static void PadTo<T>(this List<T> values, int count) where T : struct
+    public static void PadTo<T>(this List<T> values, int count) where T : struct => values.PadTo(count, static () => default(T));
+
+    /// <summary>Appends fresh entries until the list is long enough, for entries that must not be shared.</summary>
+    public static void PadTo<T>(this List<T> values, int count, Func<T> fresh)
     {
         while (values.Count < count)
         {
-            values.Add(default);
+            values.Add(fresh());
         }
     }
 }

@@ -1,6 +1,4 @@
-using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Requests;
-using Brambleward.Game.Core.Settings;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Economy.Offline;
@@ -12,13 +10,7 @@ public static class DailyRewardsScript
 
     static async Task IsDailyClaimable(bool claimReward)
     {
-        var form = new Form { { "deviceID", SecureSettings.DeviceUniqueId } };
-        if (claimReward)
-        {
-            form.Add("claimReward", 1);
-        }
-
-        var reply = await CookieProvider.Instance.PostAsync(Urls.IsDailyClaimable, form);
+        var reply = await CookieProvider.Instance.PostAsync(Urls.IsDailyClaimable, OfflineRewards.RewardForm(claimReward));
         GameHost.Current.Log.LogInformation("Daily claim: {Outcome}, DayDiff {DayDiff}", reply.Error ?? reply.Message, reply.IntegerOf("DayDiff"));
     }
 }

@@ -61,6 +61,18 @@ public sealed class OfflineRewards : Behaviour
         }
     }
 
+    /// <summary>What the server's reward paths are asked with: this device, and whether the reward is taken or only looked at.</summary>
+    public static Form RewardForm(bool claims)
+    {
+        var form = new Form { { "deviceID", SecureSettings.DeviceUniqueId } };
+        if (claims)
+        {
+            form.Add("claimReward", 1);
+        }
+
+        return form;
+    }
+
     protected override void Created() => Provide(this);
 
     protected override void Started()
@@ -88,13 +100,7 @@ public sealed class OfflineRewards : Behaviour
 
     IEnumerator<Wait> AskServer(bool claims, Action<ServerReply> onAccepted)
     {
-        var form = new Form { { "deviceID", SecureSettings.DeviceUniqueId } };
-        if (claims)
-        {
-            form.Add("claimReward", 1);
-        }
-
-        var post = CookieProvider.Instance.PostAsync(Urls.PassiveRewards, form);
+        var post = CookieProvider.Instance.PostAsync(Urls.PassiveRewards, RewardForm(claims));
         yield return Wait.For(post);
 
         var reply = post.Result;

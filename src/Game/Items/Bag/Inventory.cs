@@ -36,10 +36,10 @@ public sealed class Inventory : Behaviour
     /// <summary>Gives the lists their lengths. They only ever grow.</summary>
     public void SetupInventory()
     {
-        Pad(Record.EquippedItems, EquipmentSlot.Count);
-        Pad(Record.BagItems, PageSize * BagTabs.OwnedCount);
-        Pad(Record.SwitchItems, 1);
-        Pad(Record.TransmogItems, EquipmentSlot.Count);
+        Record.EquippedItems.PadTo(EquipmentSlot.Count, EmptyEntry);
+        Record.BagItems.PadTo(PageSize * BagTabs.OwnedCount, EmptyEntry);
+        Record.SwitchItems.PadTo(1, EmptyEntry);
+        Record.TransmogItems.PadTo(EquipmentSlot.Count, EmptyEntry);
         MoveTrinketOutOfRingSlot();
     }
 
@@ -112,13 +112,7 @@ public sealed class Inventory : Behaviour
         _ => Record.BagItems,
     };
 
-    static void Pad(List<Item> items, int count)
-    {
-        while (items.Count < count)
-        {
-            items.Add(new Item());
-        }
-    }
+    static Item EmptyEntry() => new();
 
     // Older saves wore the trinket on the ring finger. With no room for what it displaces, it stays there until the next start.
     void MoveTrinketOutOfRingSlot()

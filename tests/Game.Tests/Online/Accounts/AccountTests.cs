@@ -18,6 +18,9 @@ public sealed class AccountTests : IDisposable
     const string Email = "wren@example.org";
     const string Password = "thistledown";
 
+    /// <summary>What the account has looted once it has been played further on another device.</summary>
+    const int PixelsElsewhere = 5000;
+
     static readonly string[] NeverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt"];
 
     readonly LoopbackServer server = new();
@@ -251,18 +254,7 @@ public sealed class AccountTests : IDisposable
     [Fact]
     public void A_save_that_is_behind_the_servers_is_only_replaced_on_request()
     {
-        using (var game = server.StartGame(home))
-        {
-            game.Link(Email, Password);
-        }
-
-        using (var elsewhere = server.StartGame())
-        {
-            elsewhere.LeaveGuest();
-            elsewhere.FillIn(Email, Password);
-            Record.TotalPixels = 5000;
-            elsewhere.CloseWindow();
-        }
+        LinkHereAndPlayFurtherElsewhere();
 
         using var back = server.StartGame(home);
         back.Click("Cancel");
@@ -270,24 +262,13 @@ public sealed class AccountTests : IDisposable
         Assert.False(back.IsPlaying);
         back.Click("Load cloud save");
         back.WaitForReplies();
-        Assert.Equal(5000, Record.TotalPixels);
+        Assert.Equal(PixelsElsewhere, Record.TotalPixels);
     }
 
     [Fact]
     public void A_game_started_offline_does_not_overwrite_a_save_that_went_further()
     {
-        using (var game = server.StartGame(home))
-        {
-            game.Link(Email, Password);
-        }
-
-        using (var elsewhere = server.StartGame())
-        {
-            elsewhere.LeaveGuest();
-            elsewhere.FillIn(Email, Password);
-            Record.TotalPixels = 5000;
-            elsewhere.CloseWindow();
-        }
+        LinkHereAndPlayFurtherElsewhere();
 
         server.Stop();
         using (var game = server.StartGame(home))
@@ -300,7 +281,7 @@ public sealed class AccountTests : IDisposable
         using var back = server.StartGame(home);
         back.Click("Load cloud save");
         back.WaitForReplies();
-        Assert.Equal(5000, Record.TotalPixels);
+        Assert.Equal(PixelsElsewhere, Record.TotalPixels);
     }
 
     [Theory]
@@ -405,6 +386,23 @@ public sealed class AccountTests : IDisposable
 
         Assert.True(game.Sees("Too many attempts"));
         Assert.Equal(Password, StoredCredentials.Read().Password);
+    }
+
+    /// <summary>Links this folder's guest, then plays the account on another device until the server's save is ahead of this one.</summary>
+    void LinkHereAndPlayFurtherElsewhere()
+    {
+        using (var game = server.StartGame(home))
+        {
+            game.Link(Email, Password);
+        }
+
+        using (var elsewhere = server.StartGame())
+        {
+            elsewhere.LeaveGuest();
+            elsewhere.FillIn(Email, Password);
+            Record.TotalPixels = PixelsElsewhere;
+            elsewhere.CloseWindow();
+        }
     }
 
     /// <summary>The record as the server keeps it: without what a save never uploads.</summary>
