@@ -11,8 +11,12 @@ public sealed class OfflineRewardsScreen(OfflineOffer offer) : GameScreen("Welco
 
     protected override float? Width => 640;
 
-    /// <summary>The main screen's blinking button, there while something can be claimed.</summary>
-    public static Button BuildButton() => new Button(OpenOffer) { Name = "Offline rewards", VisibleWhen = () => OfflineRewards.Instance.Offer is not null }.With(
+    /// <summary>The main screen's blinking button, there while something can be claimed and this screen is closed.</summary>
+    public static Button BuildButton() => new Button(OpenOffer)
+    {
+        Name = "Offline rewards",
+        VisibleWhen = () => OfflineRewards.Instance.Offer is not null && Find<OfflineRewardsScreen>() is null,
+    }.With(
         new Row { new Image(Basket, 40) { Effect = new Blink() }, new Label("While you were away…", Theme.Strong) { Wraps = false } });
 
     protected override void Update()

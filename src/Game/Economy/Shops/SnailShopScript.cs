@@ -24,8 +24,8 @@ public sealed class SnailShopScript(Sprite sprite, SpeechBubble speechBubble) : 
         var sprite = root.AddPressablePicture(Picture);
         sprite.Effect = new Breathe(Depth: 0.008f, Frequency: 1.1f);
 
-        // Up by her eyes, and short of the brother's mark.
-        root.Add(new SnailShopScript(sprite, SpeechBubble.Over(root, corner: new Vector2(-96, -246), SecondsToSayIt, width: 180)));
+        // Up by her eyes, short of the brother's mark and clear of the place's banner.
+        root.Add(new SnailShopScript(sprite, SpeechBubble.Over(root, corner: new Vector2(-72, -246), SecondsToSayIt, width: 180)));
     }
 
     public void SwitchShop()
