@@ -26,6 +26,20 @@ public class WidgetTests
         Assert.Equal((new Rect(20, 20, 1240, 10), new Rect(20, 40, 1240, 660)), (grower.Bounds, below.Bounds));
     }
 
+    [Fact]
+    public void A_wrapping_row_starts_a_new_line_where_the_next_child_would_pass_its_width()
+    {
+        using var rig = new Rig();
+        Widget[] badges = [new() { Width = 100, Height = 20 }, new() { Width = 100, Height = 30 }, new() { Width = 100, Height = 20 }];
+        var row = new Row(gap: 10) { Anchor = Anchor.TopLeft, WrapWidth = 250 }.WithAll(badges);
+        rig.Show(row);
+
+        rig.Host.Ui.Refresh();
+        Assert.Equal(
+            (new Rect(0, 0, 100, 20), new Rect(110, 0, 100, 30), new Rect(0, 40, 100, 20), new Rect(0, 0, 210, 60)),
+            (badges[0].Bounds, badges[1].Bounds, badges[2].Bounds, row.Bounds));
+    }
+
     [Theory]
     [InlineData(false, true, 1.0, false, true)]
     [InlineData(false, true, 0.1, true, false)]

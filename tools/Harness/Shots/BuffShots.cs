@@ -11,6 +11,12 @@ sealed class BuffShots : IShotList
     [
         Buffed("main-buff-bar", game => game.MoveAway()),
         Buffed("main-buff-bar-hint", game => game.Hover("157m")),
+        Buffed("main-buff-bar-full", game =>
+        {
+            PlayerHealthBar.Instance.ApplyDamageReductionBuff(0.3f, 40);
+            game.Wait(1);
+            game.MoveAway();
+        }),
     ];
 
     /// <summary>Every buff at once, beside a shield and some charges. The ad buff has three blood stones in it.</summary>

@@ -13,8 +13,16 @@ public class Row(float gap = Theme.Gap) : Widget
 
     public Align AlignItems { get; init; } = Align.Center;
 
+    /// <summary>When set, a child that would reach past this width starts a new line below. For rows of badges: no child grows.</summary>
+    public float? WrapWidth { get; init; }
+
     protected override Vector2 MeasureContent(float maxWidth)
     {
+        if (WrapWidth is { } wrap)
+        {
+            return Lines(MathF.Min(wrap, maxWidth), origin: null);
+        }
+
         var (spare, growth) = Share(maxWidth);
         var size = new Vector2(-Gap, 0);
         foreach (var child in Items)
@@ -31,6 +39,12 @@ public class Row(float gap = Theme.Gap) : Widget
 
     protected override void ArrangeContent(Rect inside)
     {
+        if (WrapWidth is { } wrap)
+        {
+            Lines(MathF.Min(wrap, inside.Width), inside.Position);
+            return;
+        }
+
         var (spare, growth) = Share(inside.Width);
         var x = inside.X + (growth > 0 ? 0 : spare * (int)Justify / 2);
         foreach (var child in Items)
@@ -42,6 +56,32 @@ public class Row(float gap = Theme.Gap) : Widget
                 x += width + Gap;
             }
         }
+    }
+
+    /// <summary>Lays the children out in lines, if given where, and returns the room they take.</summary>
+    Vector2 Lines(float width, Vector2? origin)
+    {
+        var (x, y, lineHeight, widest) = (0f, 0f, 0f, 0f);
+        foreach (var child in Items)
+        {
+            if (child.IsVisible)
+            {
+                var size = child.Measure(width);
+                if (x > 0 && x + size.X > width)
+                {
+                    (x, y, lineHeight) = (0, y + lineHeight + Gap, 0);
+                }
+
+                if (origin is { } corner)
+                {
+                    child.Arrange(new Rect(corner.X + x, corner.Y + y, size.X, size.Y), Widgets.Anchor.Fill);
+                }
+
+                (widest, lineHeight, x) = (MathF.Max(widest, x + size.X), MathF.Max(lineHeight, size.Y), x + size.X + Gap);
+            }
+        }
+
+        return new Vector2(widest, y + lineHeight);
     }
 
     (float Spare, float Growth) Share(float width)

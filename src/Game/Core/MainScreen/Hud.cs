@@ -10,12 +10,19 @@ public sealed class Hud() : View(ViewLayer.Hud)
     public const float ToolSide = 44;
 
     const float Edge = 12;
+    const float BuffIndent = 34;
+    const float TopRightWidth = 290;
 
     /// <summary>Top left: health and mana.</summary>
     public Column Vitals { get; } = new(gap: 6) { Width = 330 };
 
-    /// <summary>Under the vitals: the buff bar.</summary>
-    public Row Buffs { get; } = new(gap: 6) { Margin = new Edges(34, 0, 0, 0), AlignItems = Align.Start };
+    /// <summary>Under the vitals: the buff bar. Its entries wrap before they would reach the enemy's panel.</summary>
+    public Row Buffs { get; } = new(gap: 6)
+    {
+        Margin = new Edges(BuffIndent, 0, 0, 0),
+        AlignItems = Align.Start,
+        WrapWidth = Stage.Width - TopRightWidth - 3 * Edge - BuffIndent,
+    };
 
     /// <summary>The left edge: the upright progress bar.</summary>
     public Column LeftEdge { get; } = new() { Anchor = Anchor.TopLeft, Margin = new Edges(14, 130, 0, 0) };
@@ -24,7 +31,7 @@ public sealed class Hud() : View(ViewLayer.Hud)
     public Column TopCenter { get; } = new(gap: 6) { Anchor = Anchor.Top, Margin = Edge, AlignItems = Align.Center };
 
     /// <summary>Top right: the enemy's panel, then its debuffs and the meters.</summary>
-    public Column TopRight { get; } = new(gap: 6) { Anchor = Anchor.TopRight, Margin = Edge, Width = 290 };
+    public Column TopRight { get; } = new(gap: 6) { Anchor = Anchor.TopRight, Margin = Edge, Width = TopRightWidth };
 
     /// <summary>The field's lower left corner: weapon swap and the companion's buttons.</summary>
     public Row FieldLeft { get; } = new() { Anchor = Anchor.BottomLeft, Margin = new Edges(Edge, 8), AlignItems = Align.End };
