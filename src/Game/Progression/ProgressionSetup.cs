@@ -15,7 +15,7 @@ static class ProgressionSetup
         ProgressSetup.AddTo(parts);
 
         var pact = DeathShopManager.Instance.GetDeathDeal(MrDeathSkills.CantDiePotion);
-        parts.Hud.Buffs.Add(BuffBar.Count(pact.Picture, "Unholy Pact: Mr. Death will overlook your next defeat.", () => pact.Level, "x"));
+        parts.Hud.Buffs.Add(BuffBar.Count(pact.Picture, LocalizedStrings.GetString("buffBar", "unholyPact"), () => pact.Level, "x"));
         parts.Hud.FieldRight.Add(AscensionScreen.BuildButton());
     }
 }
