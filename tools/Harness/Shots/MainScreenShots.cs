@@ -13,6 +13,7 @@ sealed class MainScreenShots : IShotList
         Clicking("main-log-channels", "Log channels"),
         Clicking("main-settings", "Settings"),
         Clicking("main-stats", "Stats"),
+        Clicking("main-drawer", "More"),
         Clicking("main-statistics", "Settings", "Statistics"),
         Clicking("main-statistics-lifetime", "Settings", "Statistics", "Next page"),
         Clicking("main-difficulty", "Settings", "Difficulty"),

@@ -65,11 +65,11 @@ sealed class WorldShots : IShotList
             ZoneScript.CurrentEnemies[0].DefeatEnemy();
             game.Wait(1);
         }) { Options = MidGame },
-        new("world-bestiary-new", game => game.Click("Bestiary")),
+        new("world-bestiary-new", game => game.ClickEach("More", "Bestiary")),
         new("world-bestiary", game =>
         {
             AreaCatalog.Instance.MonsterKeys.Take(12).ToList().ForEach(GameManager.Instance.MonsterJustKilled);
-            game.Click("Bestiary");
+            game.ClickEach("More", "Bestiary");
             game.Click("Bestiary Little Shroom");
         }),
         Shot.Of("world-adventure", KeenEyed, Adventure),

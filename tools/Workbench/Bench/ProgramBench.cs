@@ -11,7 +11,7 @@ static class ProgramBench
     const int Starts = 5;
     static readonly TimeSpan BetweenClicks = TimeSpan.FromSeconds(0.7);
     static readonly TimeSpan Fighting = TimeSpan.FromSeconds(20);
-    static readonly string[] Browsing = ["Bag", "Close", "Bestiary", "Close", "Map", "Close"];
+    static readonly string[] Browsing = ["Bag", "Close", "More", "Bestiary", "Close", "Map", "Close"];
 
     /// <returns>The median start, and the peak memory of a run that travels the map, fights and looks at some screens.</returns>
     public static (double StartMs, double MemoryMb) Measure()

@@ -1,6 +1,5 @@
 using Brambleward.Engine.Effects;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
 
 namespace Brambleward.Game.Battle.Bestiary;
@@ -15,10 +14,14 @@ public sealed class BestiaryScreen(BestiaryPages pages) : GameScreen("Bestiary")
 
     string? selected;
 
-    public static Button BuildButton()
+    /// <summary>Its tile in the main screen's drawer.</summary>
+    public static DrawerItem Entrance()
     {
         var pages = new BestiaryPages(AreaCatalog.Instance.MonsterKeys, Columns * Rows);
-        return Button.WithIcon("Icons/Hud/Bestiary", "Bestiary", () => OpenOrClose(() => new BestiaryScreen(pages)), Hud.ToolSide);
+        return new DrawerItem("Bestiary", "Icons/Hud/Bestiary", "Bestiary", () => OpenOrClose(() => new BestiaryScreen(pages)))
+        {
+            Hint = "Every monster you have met, and how to beat it",
+        };
     }
 
     protected override Widget BuildHeader() => Label.Of(CountKnown, known => $"{known} of {pages.MonsterKeys.Count} monsters defeated", Theme.Quiet);

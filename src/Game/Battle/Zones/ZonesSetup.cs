@@ -24,7 +24,7 @@ static class ZonesSetup
         hud.TopRight.Add(DebuffRow.Build(scene.Add(new DebuffUiController())));
         hud.TopRight.Add(DpsPanel.Build(scene.Add(new YourDpsManager())));
         hud.TopCenter.Add(RaidScoreboard.Build());
-        hud.Tools.Add(BestiaryScreen.BuildButton());
+        hud.Entrances.Add(BestiaryScreen.Entrance());
 
         var registry = WorldRegistry.Instance;
         registry.AddAreaKind("MouseRaid", area => new NewRaidAreaScript(area));

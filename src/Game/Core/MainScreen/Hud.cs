@@ -51,8 +51,14 @@ public sealed class Hud() : View(ViewLayer.Hud)
     /// <summary>Heal and the two potions, each of <see cref="ConsumableSide"/>.</summary>
     public Row Consumables { get; } = new() { Width = 3 * ConsumableSide + 16 };
 
-    /// <summary>Up to four buttons of <see cref="ToolSide"/>: settings, statistics, bestiary and the like.</summary>
+    /// <summary>Three buttons of <see cref="ToolSide"/>: settings, statistics and the like. The fourth is <see cref="Entrances"/>.</summary>
     public Grid Tools { get; } = new(columns: 2, gap: 6) { Width = 2 * ToolSide + 6 };
+
+    /// <summary>
+    /// The one way in for features that need no button of their own: each adds a <see cref="DrawerItem"/>,
+    /// shown while it is offered, so the bar stays as calm as it is however many there are.
+    /// </summary>
+    public Drawer Entrances { get; } = new("More", "Icons/Hud/More", ToolSide) { TrayBottom = Field.Area.Bottom - Edge };
 
     /// <summary>The bag and the map, made by <see cref="NavigationButton"/>.</summary>
     public Row Navigation { get; } = new() { Width = 168 };
@@ -60,13 +66,17 @@ public sealed class Hud() : View(ViewLayer.Hud)
     public static Button NavigationButton(string picture, string caption, Action onTap) =>
         new Button(onTap) { Name = caption, Width = 80, Height = 94, Radius = 14, IsTapOnly = true, IsSilent = true }.With(Button.Face(picture, caption));
 
-    protected override Widget Build() =>
-    [
-        new Widget { Height = Field.Area.Height, Anchor = new Anchor(Align.Stretch, Align.Start) }.With(
-            new Column(gap: 6) { Anchor = Anchor.TopLeft, Margin = Edge, AlignItems = Align.Start }.With(Vitals, Buffs),
-            LeftEdge, TopCenter, TopRight, FieldLeft, FieldRight),
-        BottomBar(),
-    ];
+    protected override Widget Build()
+    {
+        Tools.Add(Entrances.Button);
+        return
+        [
+            new Widget { Height = Field.Area.Height, Anchor = new Anchor(Align.Stretch, Align.Start) }.With(
+                new Column(gap: 6) { Anchor = Anchor.TopLeft, Margin = Edge, AlignItems = Align.Start }.With(Vitals, Buffs),
+                LeftEdge, TopCenter, TopRight, FieldLeft, FieldRight),
+            BottomBar(),
+        ];
+    }
 
     Card BottomBar() => new Card
     {

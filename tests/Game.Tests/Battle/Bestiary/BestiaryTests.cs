@@ -22,7 +22,7 @@ public class BestiaryTests
     {
         using var game = TestGames.Playing();
         GameManager.Instance.MonsterJustKilled("Ant");
-        game.Click("Bestiary");
+        game.ClickEach("More", "Bestiary");
 
         game.Click("Bestiary Sunflower");
         Assert.True(game.Sees("Unknown Monster") && game.Sees("Base Health: ???"));
