@@ -20,7 +20,7 @@ public sealed class BestiaryScreen(BestiaryPages pages) : GameScreen("Bestiary")
         var pages = new BestiaryPages(AreaCatalog.Instance.MonsterKeys, Columns * Rows);
         return new DrawerItem("Bestiary", "Icons/Hud/Bestiary", "Bestiary", () => OpenOrClose(() => new BestiaryScreen(pages)))
         {
-            Hint = "Every monster you have met, and how to beat it",
+            Hint = "Every monster you have met, and its figures",
         };
     }
 
