@@ -148,5 +148,8 @@ public sealed class OfflineRewards : Behaviour
         ReportLoot(offer.Crystals, Colors.EnchantingMatsForShops, "enchantingmats");
         game.EnchantingMatsLooted(offer.Crystals);
         (OnlineMinutes, Offer) = (0, null);
+
+        // The server has recorded the claim already: a crash before the next save would lose it for good.
+        game.Save();
     }
 }
