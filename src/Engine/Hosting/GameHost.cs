@@ -20,6 +20,7 @@ public sealed class GameHost : IDisposable
     readonly bool throwsOnFault;
     string? nextScene;
     bool isClosing;
+    int backgroundJobs;
 
     public GameHost(HostOptions options)
     {
@@ -73,7 +74,7 @@ public sealed class GameHost : IDisposable
     public bool HasQuit { get; private set; }
 
     /// <summary>Whether a reply or a finished task has still to reach the game.</summary>
-    public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask;
+    public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask || Volatile.Read(ref backgroundJobs) > 0;
 
     /// <summary>Makes this the calling thread's <see cref="Current"/> game until the scope ends.</summary>
     public GameThread.Scope Enter() => new(thread);
@@ -144,6 +145,24 @@ public sealed class GameHost : IDisposable
     }
 
     public void Quit() => HasQuit = true;
+
+    /// <summary>The close that was asked for will not happen after all, so the next request is heard again.</summary>
+    public void StayOpen() => isClosing = false;
+
+    /// <summary>Runs work on the thread pool and comes back with its result on the game thread. It counts as a task waited for.</summary>
+    /// <remarks>The work must not touch the scene or the services: none of them is made for another thread.</remarks>
+    public async Task<T> InBackground<T>(Func<T> work)
+    {
+        Interlocked.Increment(ref backgroundJobs);
+        try
+        {
+            return await Task.Run(work);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref backgroundJobs);
+        }
+    }
 
     /// <summary>Lets a task run on unawaited, its failure counting as a fault.</summary>
     public async void Observe(Task task)

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.SignIn;
@@ -119,7 +120,7 @@ public sealed class OfflineRewards : Behaviour
         }
 
         HasBeenClaimed = false;
-        GameReporter.Instance.UpdateGeneralText(LocalizedStrings.GetString("NoConnection"));
+        GameReporter.Instance.UpdateGeneralText(SaveGame.Instance.NoConnectionText);
         ReconnectScript.Instance.Reconnect();
     }
 
