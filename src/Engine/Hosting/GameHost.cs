@@ -15,12 +15,14 @@ namespace Brambleward.Engine.Hosting;
 /// <summary>One running game: it owns everything the game has one of and advances it frame by frame.</summary>
 public sealed class GameHost : IDisposable
 {
+    static readonly TimeSpan LongestWaitForBackgroundJobs = TimeSpan.FromSeconds(10);
+
     readonly GameThread thread;
     readonly Dictionary<string, Action<Scene>> scenes = [];
     readonly bool throwsOnFault;
     string? nextScene;
     bool isClosing;
-    int backgroundJobs;
+    readonly HashSet<Task> backgroundJobs = [];
 
     public GameHost(HostOptions options)
     {
@@ -74,7 +76,16 @@ public sealed class GameHost : IDisposable
     public bool HasQuit { get; private set; }
 
     /// <summary>Whether a reply or a finished task has still to reach the game.</summary>
-    public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask || Volatile.Read(ref backgroundJobs) > 0;
+    public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask || HasBackgroundJobs;
+
+    bool HasBackgroundJobs
+    {
+        get
+        {
+            lock (backgroundJobs)
+                return backgroundJobs.Count > 0;
+        }
+    }
 
     /// <summary>Makes this the calling thread's <see cref="Current"/> game until the scope ends.</summary>
     public GameThread.Scope Enter() => new(thread);
@@ -153,14 +164,17 @@ public sealed class GameHost : IDisposable
     /// <remarks>The work must not touch the scene or the services: none of them is made for another thread.</remarks>
     public async Task<T> InBackground<T>(Func<T> work)
     {
-        Interlocked.Increment(ref backgroundJobs);
+        var job = Task.Run(work);
+        lock (backgroundJobs)
+            backgroundJobs.Add(job);
         try
         {
-            return await Task.Run(work);
+            return await job;
         }
         finally
         {
-            Interlocked.Decrement(ref backgroundJobs);
+            lock (backgroundJobs)
+                backgroundJobs.Remove(job);
         }
     }
 
@@ -181,6 +195,13 @@ public sealed class GameHost : IDisposable
     {
         using var scope = Enter();
         HasQuit = true;
+
+        // A write under way finishes before the folder can go; one that has not begun never will.
+        Task[] running;
+        lock (backgroundJobs)
+            running = [.. backgroundJobs];
+        Task.WhenAll(running).ContinueWith(static _ => { }, TaskScheduler.Default).Wait(LongestWaitForBackgroundJobs);
+
         Scene.Clear(includingKept: true);
         Services.Clear(includingGame: true);
         Http.Dispose();

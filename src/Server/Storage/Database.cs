@@ -1,3 +1,4 @@
+using Brambleward.Server.Http;
 using Microsoft.Data.Sqlite;
 
 namespace Brambleward.Server.Storage;
@@ -9,6 +10,7 @@ sealed class Database : IAsyncDisposable
 
     // SQLite's result codes for a file that is not, or no longer, a sound database.
     const int Corrupt = 11, NotADatabase = 26;
+    const int DiskFull = 13, ReadOnly = 8;
 
     readonly SemaphoreSlim turn = new(1, 1);
     readonly Task<SqliteConnection> connection;
@@ -52,6 +54,13 @@ sealed class Database : IAsyncDisposable
         try
         {
             return work(open);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is DiskFull or ReadOnly)
+        {
+            // Said as it is: a game that is told only of a fault would tell its player that all is well on the device.
+            throw new RefusalException(
+                StatusCodes.Status507InsufficientStorage,
+                e.SqliteErrorCode == DiskFull ? "The server's disk is full, so nothing was stored." : "The server cannot write to its folder, so nothing was stored.");
         }
         finally
         {

@@ -148,7 +148,14 @@ public sealed class SaveGame : IDisposable
                 }
             }
 
-            Action<string?> hear = await (quits ? WithinQuitLimit(request) : request) && trouble is null ? callback.RunAfterSave : callback.RunIfFailedSave;
+            var isAccepted = await (quits ? WithinQuitLimit(request) : request);
+            if (quits)
+            {
+                // A save started meanwhile is on its way to the disk: quitting before it lands would leave an older one.
+                await deviceTurn;
+            }
+
+            Action<string?> hear = isAccepted && trouble is null ? callback.RunAfterSave : callback.RunIfFailedSave;
             if (callback is { IsDestroyed: false, Object.IsActive: true })
             {
                 hear(message);

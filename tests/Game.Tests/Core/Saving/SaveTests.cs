@@ -239,6 +239,23 @@ public sealed class SaveTests
         Assert.True(new LocalSave(game.Host).Read()?.IsVerified);
     }
 
+    [Fact]
+    public void Without_a_server_the_game_says_it_is_saved_on_this_device_only_while_it_is()
+    {
+        using var game = Start();
+        const string Saved = "The server cannot be reached. Your game is still saved on this device.";
+        Assert.Equal(Saved, SaveGame.Instance.NoConnectionText);
+
+        var blocked = game.Host.DataFolder.PathOf(LocalSave.FileName + ".new.tmp");
+        Directory.CreateDirectory(blocked);
+        Save();
+        Assert.StartsWith("The server cannot be reached, and the last save on this device failed too: ", SaveGame.Instance.NoConnectionText);
+
+        Directory.Delete(blocked);
+        Save();
+        Assert.Equal(Saved, SaveGame.Instance.NoConnectionText);
+    }
+
     [Theory]
     [InlineData(28, StorageTrouble.DiskFull)]
     [InlineData(30, StorageTrouble.ReadOnly)]
