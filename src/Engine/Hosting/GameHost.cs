@@ -75,6 +75,9 @@ public sealed class GameHost : IDisposable
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>A close has been asked for and is under way; false again if the game stays open after all.</summary>
+    public bool IsClosing => isClosing;
+
     /// <summary>Whether a reply or a finished task has still to reach the game.</summary>
     public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask || HasBackgroundJobs;
 

@@ -50,7 +50,7 @@ public sealed class SaveGame : IDisposable
         // After the copy was taken, so the device's copy carries the count of the save before.
         var kills = record.Kills = GameVariables.TotalMonstersKilled;
         var onDevice = WriteInTurn(json);
-        var upload = cloud.UploadAsync(host.InBackground(() => CloudFields(json, kills)), PlayerData.Current.Purchases);
+        var upload = cloud.UploadAsync(FieldsAfter(onDevice, json, kills), PlayerData.Current.Purchases);
         host.Observe(Report(onDevice, upload, callback, message, quit ? () => Save(quit, callback, data, message) : null));
     }
 
@@ -97,6 +97,13 @@ public sealed class SaveGame : IDisposable
         var fields = document.RootElement.EnumerateObject().ToDictionary(field => field.Name, field => field.Value.GetRawText());
         fields["kills"] = JsonSerializer.Serialize(kills, PlayerDataJson.Options);
         return fields;
+    }
+
+    // The server hears of a save only once this device has it, as ever: a server ahead of the device would look like another device's play.
+    async Task<Dictionary<string, string>> FieldsAfter(Task onDevice, string json, int kills)
+    {
+        await onDevice;
+        return await host.InBackground(() => CloudFields(json, kills));
     }
 
     Task<StorageTrouble?> WriteInTurn(string json)
