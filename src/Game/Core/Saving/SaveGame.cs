@@ -44,6 +44,8 @@ public sealed class SaveGame : IDisposable
     {
         var record = data ?? PlayerData.Current;
         Round(record);
+
+        // The copy of the moment: the game plays on while it is written and sent.
         var json = PlayerDataJson.Write(record);
         host.Settings.SetInt("focusNumber", FocusManager.Instance.FocusNumber);
 
@@ -56,7 +58,7 @@ public sealed class SaveGame : IDisposable
 
     /// <summary>Claims a public name. Putting it in the record is left to the callback.</summary>
     public void SavePlayerName(string newName, Saveable callback, string? message = null) =>
-        host.Observe(Report(Task.FromResult<StorageTrouble?>(null), ClaimNameAsync(newName), callback, message, retry: null));
+        host.Observe(Report(onDevice: null, ClaimNameAsync(newName), callback, message, retry: null));
 
     /// <summary>Has the next save send every field, for a server that turns out to have no save of this account.</summary>
     public void ForgetAccepted() => cloud.ForgetAccepted();
@@ -135,15 +137,16 @@ public sealed class SaveGame : IDisposable
         }
     }
 
+    /// <param name="onDevice">Null when nothing is written here.</param>
     /// <param name="retry">Given when the game is to quit afterwards.</param>
-    async Task Report(Task<StorageTrouble?> onDevice, Task<bool> request, Saveable callback, string? message, Action? retry)
+    async Task Report(Task<StorageTrouble?>? onDevice, Task<bool> request, Saveable callback, string? message, Action? retry)
     {
         var quits = retry is not null;
         try
         {
             // Even a request that fails at once is reported later, so callers have only one order of events to think of.
             await Task.Yield();
-            var trouble = DeviceTrouble = await onDevice;
+            var trouble = onDevice is null ? null : DeviceTrouble = await onDevice;
             if (trouble is { } refused)
             {
                 var reason = Text("localFailure").Replace("#", Reason(refused));
@@ -181,7 +184,11 @@ public sealed class SaveGame : IDisposable
     void OfferToQuitAnyway(string reason, Action retry)
     {
         host.StayOpen();
-        quitOffer?.Close();
+        if (quitOffer is { IsDestroyed: false })
+        {
+            quitOffer.Close();
+        }
+
         quitOffer = Screen.Open(new Confirmation(Text("notSaved"), $"{reason}\n\n{Text("quitAnyway")}", Text("quitAnywayButton"), host.Quit)
         {
             IsDestructive = true,
