@@ -79,16 +79,10 @@ public sealed class GameHost : IDisposable
     public bool IsClosing => isClosing;
 
     /// <summary>Whether a reply or a finished task has still to reach the game.</summary>
-    public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask || HasBackgroundJobs;
+    public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask || HasBackgroundWork(stillRunning: false);
 
-    bool HasBackgroundJobs
-    {
-        get
-        {
-            lock (backgroundJobs)
-                return backgroundJobs.Count > 0;
-        }
-    }
+    /// <summary>Whether work begun by <see cref="InBackground{T}"/> still runs on the pool.</summary>
+    public bool HasBackgroundJobs => HasBackgroundWork(stillRunning: true);
 
     /// <summary>Makes this the calling thread's <see cref="Current"/> game until the scope ends.</summary>
     public GameThread.Scope Enter() => new(thread);
@@ -162,6 +156,13 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The close that was asked for will not happen after all, so the next request is heard again.</summary>
     public void StayOpen() => isClosing = false;
+
+    // A job counts as waited for until its result is back on the game thread.
+    bool HasBackgroundWork(bool stillRunning)
+    {
+        lock (backgroundJobs)
+            return backgroundJobs.Any(job => !stillRunning || !job.IsCompleted);
+    }
 
     /// <summary>Runs work on the thread pool and comes back with its result on the game thread. It counts as a task waited for.</summary>
     /// <remarks>The work must not touch the scene or the services: none of them is made for another thread.</remarks>
