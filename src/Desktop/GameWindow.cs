@@ -77,9 +77,14 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         }
 
         Playing.Speakers.Update();
-        if (Playing.CloseSignal.IsCancellationRequested)
+        if (Playing.CloseSignal.IsCancellationRequested && !closing.IsRunning)
         {
             BeginClosing();
+        }
+        else if (closing.IsRunning && !host.IsClosing && !Playing.CloseSignal.IsCancellationRequested)
+        {
+            // The game stayed open to ask the player, who may take all the time they need.
+            closing.Reset();
         }
 
         if (host.HasQuit || closing.Elapsed > LongestClosing)

@@ -48,7 +48,7 @@ public sealed class GameServer : IAsyncDisposable
         Listener.CheckAddresses(options);
 
         // The database opens in the background while the web server is built; both are slow the first time.
-        var database = new Database(options.DataDirectory);
+        var database = new Database(options.DataDirectory, options.StartsAfreshWhenDamaged ? KeptAs : null);
         Listener? listener = null;
         try
         {
@@ -64,6 +64,9 @@ public sealed class GameServer : IAsyncDisposable
             await database.DisposeAsync();
             throw;
         }
+
+        void KeptAs(string file) => options.LoggerFactory.CreateLogger<GameServer>()
+            .LogWarning("The database was damaged, and is kept as {KeptAs}. Starting with an empty one.", file);
     }
 
     static Router MapPaths(Database database, GameServerOptions options)

@@ -20,6 +20,12 @@ public sealed record GameServerOptions
     /// <summary>Receives everything the server has to say. It stays the caller's to dispose.</summary>
     public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;
 
+    /// <summary>
+    /// Whether a damaged database is set aside and an empty one started in its place. Fit for a server that only one player's game
+    /// uses, whose own save brings the record back; a shared server stops instead, so that its keeper can look at the file first.
+    /// </summary>
+    public bool StartsAfreshWhenDamaged { get; init; }
+
     /// <summary>PBKDF2 rounds for new passwords. Each stored hash remembers its own count.</summary>
     public int PasswordHashIterations { get; init; } = 600_000;
 }

@@ -9,7 +9,7 @@ sealed class LocalServer(string dataDirectory, ILoggerFactory logs) : IDisposabl
     // Nothing listens on the discard port, so the game behaves as it does with any server that is down.
     static readonly Uri Unreachable = new("http://127.0.0.1:9/");
 
-    readonly Task<GameServer> starting = GameServer.StartAsync(new GameServerOptions { DataDirectory = dataDirectory, LoggerFactory = logs });
+    readonly Task<GameServer> starting = GameServer.StartAsync(new GameServerOptions { DataDirectory = dataDirectory, LoggerFactory = logs, StartsAfreshWhenDamaged = true });
 
     public Uri WaitForAddress()
     {

@@ -51,7 +51,7 @@ public class Pilot(GameHost host)
         var watch = Stopwatch.StartNew();
         do
         {
-            while (host.Http.Pending > 0 && watch.Elapsed < LongestWaitForReplies)
+            while ((host.Http.Pending > 0 || host.HasBackgroundJobs) && watch.Elapsed < LongestWaitForReplies)
             {
                 Thread.Sleep(1);
             }

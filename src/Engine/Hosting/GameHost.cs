@@ -15,11 +15,14 @@ namespace Brambleward.Engine.Hosting;
 /// <summary>One running game: it owns everything the game has one of and advances it frame by frame.</summary>
 public sealed class GameHost : IDisposable
 {
+    static readonly TimeSpan LongestWaitForBackgroundJobs = TimeSpan.FromSeconds(10);
+
     readonly GameThread thread;
     readonly Dictionary<string, Action<Scene>> scenes = [];
     readonly bool throwsOnFault;
     string? nextScene;
     bool isClosing;
+    readonly HashSet<Task> backgroundJobs = [];
 
     public GameHost(HostOptions options)
     {
@@ -72,8 +75,14 @@ public sealed class GameHost : IDisposable
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>A close has been asked for and is under way; false again if the game stays open after all.</summary>
+    public bool IsClosing => isClosing;
+
     /// <summary>Whether a reply or a finished task has still to reach the game.</summary>
-    public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask;
+    public bool IsWaitingForTasks => Http.Pending > 0 || thread.HasWork || Routines.IsWaitingForTask || HasBackgroundWork(stillRunning: false);
+
+    /// <summary>Whether work begun by <see cref="InBackground{T}"/> still runs on the pool.</summary>
+    public bool HasBackgroundJobs => HasBackgroundWork(stillRunning: true);
 
     /// <summary>Makes this the calling thread's <see cref="Current"/> game until the scope ends.</summary>
     public GameThread.Scope Enter() => new(thread);
@@ -145,6 +154,34 @@ public sealed class GameHost : IDisposable
 
     public void Quit() => HasQuit = true;
 
+    /// <summary>The close that was asked for will not happen after all, so the next request is heard again.</summary>
+    public void StayOpen() => isClosing = false;
+
+    // A job counts as waited for until its result is back on the game thread.
+    bool HasBackgroundWork(bool stillRunning)
+    {
+        lock (backgroundJobs)
+            return backgroundJobs.Any(job => !stillRunning || !job.IsCompleted);
+    }
+
+    /// <summary>Runs work on the thread pool and comes back with its result on the game thread. It counts as a task waited for.</summary>
+    /// <remarks>The work must not touch the scene or the services: none of them is made for another thread.</remarks>
+    public async Task<T> InBackground<T>(Func<T> work)
+    {
+        var job = Task.Run(work);
+        lock (backgroundJobs)
+            backgroundJobs.Add(job);
+        try
+        {
+            return await job;
+        }
+        finally
+        {
+            lock (backgroundJobs)
+                backgroundJobs.Remove(job);
+        }
+    }
+
     /// <summary>Lets a task run on unawaited, its failure counting as a fault.</summary>
     public async void Observe(Task task)
     {
@@ -162,6 +199,13 @@ public sealed class GameHost : IDisposable
     {
         using var scope = Enter();
         HasQuit = true;
+
+        // A write under way finishes before the folder can go; one that has not begun never will.
+        Task[] running;
+        lock (backgroundJobs)
+            running = [.. backgroundJobs];
+        Task.WhenAll(running).ContinueWith(static _ => { }, TaskScheduler.Default).Wait(LongestWaitForBackgroundJobs);
+
         Scene.Clear(includingKept: true);
         Services.Clear(includingGame: true);
         Http.Dispose();

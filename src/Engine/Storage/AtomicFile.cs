@@ -1,6 +1,6 @@
 namespace Brambleward.Engine.Storage;
 
-/// <summary>Replaces a file so that a crash at any instant leaves the old content or the new, whole.</summary>
+/// <summary>Replaces a file so that a crash or a power cut at any instant leaves the old content or the new, whole.</summary>
 public static class AtomicFile
 {
     /// <exception cref="IOException">The file could not be written; its old content stands.</exception>
@@ -18,6 +18,7 @@ public static class AtomicFile
             }
 
             File.Move(temporary, path, overwrite: true);
+            FolderFlush.Flush(path);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -47,6 +48,7 @@ public static class AtomicFile
         try
         {
             File.Move(source, target, overwrite);
+            FolderFlush.Flush(target);
         }
         catch (UnauthorizedAccessException e)
         {

@@ -18,6 +18,9 @@ public sealed class UiRoot
     public event Action? Clicked;
 
     public IReadOnlyList<View> Views => views;
+
+    /// <summary>When a screen or a dialog last went, in real seconds.</summary>
+    public double ScreenClosedAt { get; internal set; } = double.NegativeInfinity;
     public UiPointer Pointer { get; }
 
     /// <summary>The field that takes the keys, for as long as it is on the stage.</summary>

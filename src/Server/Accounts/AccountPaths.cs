@@ -9,6 +9,9 @@ sealed class AccountPaths(AccountStore accounts, Authenticator authenticator, Sa
     /// <summary>What the game sends as "pur" when it has no usable save of this account.</summary>
     const int NoLocalSave = -1;
 
+    /// <summary>Sent beside "totalpixels" by games that break ties with it; older ones leave it out.</summary>
+    const string SecondsPlayed = "timeplayed";
+
     public void Map(Router router)
     {
         router.MapForm("login", LoginAsync);
@@ -20,7 +23,9 @@ sealed class AccountPaths(AccountStore accounts, Authenticator authenticator, Sa
     {
         var credentials = Credentials.Read(post, "playerID", "password");
         var purchases = post.Integer("pur");
-        var local = purchases == NoLocalSave ? null : new SaveProgress(purchases, post.Integer("totalpixels"));
+        var local = purchases == NoLocalSave
+            ? null
+            : new SaveProgress(purchases, post.Integer("totalpixels"), post.Has(SecondsPlayed) ? post.Number(SecondsPlayed) : null);
 
         return Reply.Message(await authenticator.SignInAsync(credentials, post.Context) is { } account
             ? LoginVerdict.Judge(local, await saves.ProgressAsync(account.Id), authenticator.CameWithSession(account, post.Context))

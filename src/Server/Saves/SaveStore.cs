@@ -9,11 +9,12 @@ sealed class SaveStore(Database database, TimeProvider time)
     const string Level = "l";
     const string Purchases = "np";
     const string LifetimePixels = "tc";
+    const string SecondsPlayed = "totalTimePlayed";
 
     /// <exception cref="RefusalException">The save is behind the one kept here, and would overwrite what another device has played.</exception>
     public Task MergeAsync(long accountId, IReadOnlyList<SavedField> fields) => database.WriteAsync(sql =>
     {
-        if (HasSave(sql, accountId) && (IsBehind(sql, accountId, fields, Purchases) || IsBehind(sql, accountId, fields, LifetimePixels)))
+        if (HasSave(sql, accountId) && Sent(fields) is { } sent && sent.IsBehind(Progress(sql, accountId)))
             throw new RefusalException(StatusCodes.Status409Conflict, "The save is behind the one kept here; sign in again to choose.");
 
         foreach (var field in fields)
@@ -33,18 +34,34 @@ sealed class SaveStore(Database database, TimeProvider time)
 
     /// <returns>Null when the account has no save.</returns>
     public Task<SaveProgress?> ProgressAsync(long accountId) => database.ReadAsync(sql => HasSave(sql, accountId)
-        ? new SaveProgress(Integer(sql, accountId, Purchases) ?? 0, Integer(sql, accountId, LifetimePixels) ?? 0)
+        ? Progress(sql, accountId)
         : null);
 
     /// <summary>A first save whose main form was lost leaves only a few lists, which are no character to play.</summary>
     static bool HasSave(Sql sql, long accountId) => Integer(sql, accountId, Level) is not null;
 
+    static SaveProgress Progress(Sql sql, long accountId) => new(
+        Integer(sql, accountId, Purchases) ?? 0,
+        Integer(sql, accountId, LifetimePixels) ?? 0,
+        sql.Query($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {SecondsPlayed}", row => (double?)row.GetDouble(0))
+            .SingleOrDefault());
+
     /// <summary>
-    /// Neither counter ever falls on a device, so one that is lower than what was saved comes from a game that played on an older save,
-    /// most likely one started while the server was out of reach.
+    /// No counter ever falls on a device, so one that is lower than what was saved comes from a game that played on an older save,
+    /// most likely one started while the server was out of reach. A form carries only what changed: a counter it leaves out is
+    /// taken to stand where it was, and then no tie is broken.
     /// </summary>
-    static bool IsBehind(Sql sql, long accountId, IReadOnlyList<SavedField> fields, string counter) =>
-        fields.FirstOrDefault(field => field.Key == counter)?.Value is long sent && sent < Integer(sql, accountId, counter);
+    static SaveProgress? Sent(IReadOnlyList<SavedField> fields)
+    {
+        var sent = fields.ToDictionary(field => field.Key, field => field.Value);
+        if (!sent.ContainsKey(Purchases) && !sent.ContainsKey(LifetimePixels))
+            return null;
+
+        return new SaveProgress(
+            sent.GetValueOrDefault(Purchases) as long? ?? long.MaxValue,
+            sent.GetValueOrDefault(LifetimePixels) as long? ?? long.MaxValue,
+            sent.GetValueOrDefault(SecondsPlayed) switch { long whole => whole, double number => number, _ => null });
+    }
 
     static long? Integer(Sql sql, long accountId, string field) =>
         sql.Integer($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}");

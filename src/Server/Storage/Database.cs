@@ -1,3 +1,4 @@
+using Brambleward.Server.Http;
 using Microsoft.Data.Sqlite;
 
 namespace Brambleward.Server.Storage;
@@ -7,11 +8,17 @@ sealed class Database : IAsyncDisposable
 {
     public const string FileName = "server.db";
 
+    // SQLite's result codes for a file that is not, or no longer, a sound database.
+    const int Corrupt = 11, NotADatabase = 26;
+    const int DiskFull = 13, ReadOnly = 8;
+
     readonly SemaphoreSlim turn = new(1, 1);
     readonly Task<SqliteConnection> connection;
 
     /// <summary>Starts opening the file in the background; work that is asked for meanwhile waits.</summary>
-    public Database(string directory) => connection = Task.Run(() => Open(directory));
+    /// <param name="startsAfresh">Given, a damaged file is kept under another name and told here, and an empty one takes its place.</param>
+    public Database(string directory, Action<string>? startsAfresh = null) =>
+        connection = Task.Run(() => startsAfresh is null ? Open(directory) : OpenOrStartAfresh(directory, startsAfresh));
 
     /// <summary>Fails with a <see cref="ServerStartException"/> when the file is unusable.</summary>
     public Task Opened => connection;
@@ -48,10 +55,55 @@ sealed class Database : IAsyncDisposable
         {
             return work(open);
         }
+        catch (SqliteException e) when (e.SqliteErrorCode is DiskFull or ReadOnly)
+        {
+            // Said as it is: a game that is told only of a fault would tell its player that all is well on the device.
+            throw new RefusalException(
+                StatusCodes.Status507InsufficientStorage,
+                e.SqliteErrorCode == DiskFull ? "The server's disk is full, so nothing was stored." : "The server cannot write to its folder, so nothing was stored.");
+        }
         finally
         {
             turn.Release();
         }
+    }
+
+    static SqliteConnection OpenOrStartAfresh(string directory, Action<string> startsAfresh)
+    {
+        try
+        {
+            return Open(directory);
+        }
+        catch (ServerStartException e) when (e.InnerException is SqliteException { SqliteErrorCode: NotADatabase or Corrupt })
+        {
+            string keptAs;
+            try
+            {
+                keptAs = SetAside(Path.Combine(directory, FileName));
+            }
+            catch (Exception moving) when (moving is IOException or UnauthorizedAccessException)
+            {
+                throw new ServerStartException($"{e.Message}; it cannot be set aside: {moving.Message}", moving);
+            }
+
+            startsAfresh(keptAs);
+            return Open(directory);
+        }
+    }
+
+    /// <summary>Moves the file and its side files to names nothing else has, so that what they hold can still be rescued by hand.</summary>
+    /// <returns>The file's new name.</returns>
+    static string SetAside(string file)
+    {
+        var target = file + ".damaged";
+        for (var number = 2; Path.Exists(target); number++)
+            target = $"{file}.damaged{number}";
+
+        // The write-ahead log goes first: it belongs to the file, and would be read into a fresh one of the same name.
+        foreach (var side in new[] { "-wal", "-shm" }.Where(side => File.Exists(file + side)))
+            File.Move(file + side, target + side);
+        File.Move(file, target);
+        return target;
     }
 
     static SqliteConnection Open(string directory)

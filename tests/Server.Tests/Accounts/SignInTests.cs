@@ -14,13 +14,18 @@ public class SignInTests : ServerTest
     [InlineData(5, 999, "forceload")]
     [InlineData(9, 999, "forceload")] // two devices went separate ways
     [InlineData(4, 9000, "forceload")]
-    public async Task The_verdict_compares_the_local_save_with_the_servers(int purchases, int totalPixels, string verdict)
+    [InlineData(5, 1000, "ok", 600.5)]
+    [InlineData(5, 1000, "ok", 601.0)]
+    [InlineData(5, 1000, "forceload", 600.0)] // the save at quitting reached only the server
+    [InlineData(5, 1001, "ok", 10.0)]
+    [InlineData(4, 1000, "forceload", 9000.0)]
+    public async Task The_verdict_compares_the_local_save_with_the_servers(int purchases, int totalPixels, string verdict, double? secondsPlayed = null)
     {
         var player = await SignUpAsync("guest");
-        await player.SaveAsync(("np", 5), ("l", 200), ("c", 900), ("tc", 1000));
-        await player.SaveAsync(("np", 5), ("l", 1), ("c", 10)); // an ascension
+        await player.SaveAsync(("np", 5), ("l", 200), ("c", 900), ("tc", 1000), ("totalTimePlayed", 300));
+        await player.SaveAsync(("np", 5), ("l", 1), ("c", 10), ("totalTimePlayed", 600.5)); // an ascension
 
-        var answer = await (purchases == -1 ? player.LoginAsync() : player.LoginAsync(purchases, totalPixels));
+        var answer = await (purchases == -1 ? player.LoginAsync() : player.LoginAsync(purchases, totalPixels, secondsPlayed));
 
         Assert.Equal(verdict, answer.Message);
     }

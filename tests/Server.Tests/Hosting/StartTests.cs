@@ -47,6 +47,24 @@ public class StartTests : ServerTest
     }
 
     [Fact]
+    public async Task A_server_for_one_game_sets_a_damaged_database_aside_and_starts_afresh()
+    {
+        await SignUpAsync("guest");
+        await Server.DisposeAsync();
+        var file = Path.Combine(DataDirectory, "server.db");
+        var damage = "Not a database any longer."u8.ToArray();
+        File.WriteAllBytes(file, [.. damage, .. File.ReadAllBytes(file)[damage.Length..]]);
+        File.WriteAllText(file + ".damaged", "An earlier one, which stays.");
+
+        await using var fresh = await GameServer.StartAsync(Options with { StartsAfreshWhenDamaged = true });
+
+        Assert.Equal(damage, File.ReadAllBytes(file + ".damaged2")[..damage.Length]);
+        Assert.Equal("An earlier one, which stays.", File.ReadAllText(file + ".damaged"));
+        Assert.Contains(LogLines, line => line.Contains("kept as") && line.Contains("server.db.damaged2"));
+        Assert.Equal("new", (await new Player(Http, () => fresh.Address, "guest", "guest").LoginAsync()).Message);
+    }
+
+    [Fact]
     public async Task With_a_certificate_it_speaks_https()
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);

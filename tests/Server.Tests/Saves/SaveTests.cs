@@ -63,15 +63,17 @@ public class SaveTests : ServerTest
         var player = await SignUpAsync("guest");
         await player.SaveAsync(("np", 3), ("companions", "[]"));
         await player.SaveAsync(("np", 0), ("l", 1)); // the lists alone were no character yet
-        await player.SaveAsync(("np", 5), ("l", 9), ("tc", 1000));
+        await player.SaveAsync(("np", 5), ("l", 9), ("tc", 1000), ("totalTimePlayed", 600.5));
         var before = EverythingStored();
 
-        Field[][] behind = [[("np", 4), ("l", 1)], [("np", 9), ("tc", 999)]];
+        Field[][] behind = [[("np", 4), ("l", 1)], [("np", 9), ("tc", 999)], [("np", 5), ("tc", 1000), ("totalTimePlayed", 600)]];
         foreach (var fields in behind)
             Assert.Equal(HttpStatusCode.Conflict, (await player.PostAsync("save", fields)).Status);
 
         Assert.Equal(before, EverythingStored());
         await player.SaveAsync(("np", 5), ("l", 1), ("c", 0)); // an ascension
+        await player.SaveAsync(("np", 5), ("totalTimePlayed", 500)); // the pixels are not told, so they may have grown
+        await player.SaveAsync(("np", 5), ("tc", 1000), ("totalTimePlayed", 900));
     }
 
     [Fact]

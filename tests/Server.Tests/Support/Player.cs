@@ -26,8 +26,11 @@ public sealed class Player(HttpClient http, Func<Uri> root, string id, string pa
     public Task<Answer> LoginAsync() =>
         PostAsync("login", ("playerID", id), ("pur", -1), ("password", Token), ("deviceID", "device"));
 
-    public Task<Answer> LoginAsync(int purchases, int totalPixels) =>
-        PostAsync("login", ("playerID", id), ("pur", purchases), ("totalpixels", totalPixels), ("password", Token), ("deviceID", "device"));
+    public Task<Answer> LoginAsync(int purchases, int totalPixels, double? secondsPlayed = null) => PostAsync("login",
+    [
+        ("playerID", id), ("pur", purchases), ("totalpixels", totalPixels), .. secondsPlayed is { } played ? [("timeplayed", played)] : Array.Empty<Field>(),
+        ("password", Token), ("deviceID", "device"),
+    ]);
 
     public Task<Answer> LinkAsync(string email, string newPassword) =>
         PostAsync("changeUsernameAndPassword", ("username", email), ("password", TokenOf(newPassword)), ("deviceID", "device"));

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Economy.Bank;
 
 namespace Brambleward.Harness.Shots;
@@ -12,6 +13,14 @@ sealed class MainScreenShots : IShotList
         new("main-new-player", game => game.Wait(3)),
         Clicking("main-log-channels", "Log channels"),
         Clicking("main-settings", "Settings"),
+        Clicking("main-quit-question", "Settings", "Save and quit"),
+        new("main-quit-not-saved", game =>
+        {
+            // A folder where the new save file would go keeps it off the disk.
+            Directory.CreateDirectory(game.Host.DataFolder.PathOf(LocalSave.FileName + ".new.tmp"));
+            GameManager.Instance.Save(quit: true);
+            game.WaitForReplies();
+        }),
         Clicking("main-stats", "Stats"),
         Clicking("main-drawer", "More"),
         Clicking("main-statistics", "Settings", "Statistics"),

@@ -9,6 +9,9 @@ public sealed class Confirmation(string title, string question, string confirmTe
     /// <summary>Colours the button as a warning.</summary>
     public bool IsDestructive { get; init; }
 
+    /// <summary>A third way, between no and yes, which also closes it.</summary>
+    public (string Text, Action OnChosen)? Alternative { get; init; }
+
     protected override float? Width => 480;
 
     protected override Widget BuildContent() => new Column(gap: 18)
@@ -16,12 +19,13 @@ public sealed class Confirmation(string title, string question, string confirmTe
         new Label(question),
         new Row(gap: 12) { Justify = Align.End }.With(
             new Button("Cancel", Close),
-            new Button(confirmText, Confirm) { Fill = IsDestructive ? Theme.Danger : Theme.Good }),
+            Alternative is var (text, onChosen) ? new Button(text, () => Choose(onChosen)) : [],
+            new Button(confirmText, () => Choose(onConfirmed)) { Fill = IsDestructive ? Theme.Danger : Theme.Good }),
     };
 
-    void Confirm()
+    void Choose(Action chosen)
     {
         Close();
-        onConfirmed();
+        chosen();
     }
 }

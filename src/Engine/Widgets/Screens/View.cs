@@ -47,6 +47,11 @@ public abstract class View(ViewLayer layer) : Behaviour
     protected sealed override void Disabled()
     {
         Host.Ui.Remove(this);
+        if (layer is ViewLayer.Screen or ViewLayer.Dialog)
+        {
+            Host.Ui.ScreenClosedAt = Time.RealNow;
+        }
+
         Hidden();
     }
 

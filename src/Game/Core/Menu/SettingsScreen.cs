@@ -29,7 +29,7 @@ public sealed class SettingsScreen() : GameScreen("Settings")
                 Tile("Icons/Hud/Info", "Game info", () => OpenOrClose(() => new GameInfoScript()), isTapOnly: true),
                 Tile("Icons/Difficulty/Normal", "Difficulty", () => OpenOrClose(() => new DifficultyScreen())),
                 Tile("Icons/Hud/Stats", "Statistics", () => OpenOrClose(() => new StatScreenScript())),
-                Tile("Icons/Hud/Door", "Save and quit", () => GameManager.Instance.Save(quit: true)),
+                Tile("Icons/Hud/Door", "Save and quit", QuitQuestion.Ask),
             },
         };
     }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
@@ -15,12 +14,11 @@ sealed class CloudSave(ILogger log)
     Task lastUpload = Task.CompletedTask;
     bool isClosed;
 
-    /// <summary>Sends the record as it is now. Uploads take turns, since the server keeps whichever arrives last.</summary>
+    /// <summary>Sends a record. Uploads take turns, since the server keeps whichever arrives last.</summary>
+    /// <param name="fields">Each field's JSON text, as it was at the moment of saving.</param>
     /// <returns>Whether the server accepted all of it.</returns>
-    public Task<bool> UploadAsync(PlayerData record, int purchases)
+    public Task<bool> UploadAsync(Task<Dictionary<string, string>> fields, int purchases)
     {
-        var fields = JsonSerializer.SerializeToElement(record, PlayerDataJson.Options).EnumerateObject()
-            .ToDictionary(field => field.Name, field => field.Value.GetRawText());
         var upload = SendAfter(lastUpload, fields, purchases);
         lastUpload = upload;
         return upload;
@@ -31,9 +29,10 @@ sealed class CloudSave(ILogger log)
     /// <summary>Drops the uploads that still wait their turn: by then another account may be signed in.</summary>
     public void Close() => isClosed = true;
 
-    async Task<bool> SendAfter(Task earlier, Dictionary<string, string> fields, int purchases)
+    async Task<bool> SendAfter(Task earlier, Task<Dictionary<string, string>> built, int purchases)
     {
         await earlier.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+        var fields = await built;
         if (isClosed)
         {
             return false;

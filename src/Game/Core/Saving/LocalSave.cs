@@ -11,7 +11,8 @@ public sealed record SavedRecord(PlayerData Record, bool IsVerified);
 /// <summary>The save on this device: a file, and an encrypted copy in the settings that vouches for it.</summary>
 /// <remarks>
 /// Two files cannot be replaced at once. So the new save is first written beside the old one, and flushing the copy decides which
-/// of them counts; whenever the program is killed, the copy matches one of the two.
+/// of them counts; whenever the program is killed, the copy matches one of the two. Made on the game thread, it may write from
+/// any one thread after that.
 /// </remarks>
 public sealed class LocalSave(GameHost host)
 {
@@ -22,11 +23,14 @@ public sealed class LocalSave(GameHost host)
 
     readonly string path = host.DataFolder.PathOf(FileName);
     readonly string pendingPath = host.DataFolder.PathOf(FileName + ".new");
+    readonly StoredSettings settings = host.Settings;
+    readonly string copyName = SecureSettings.GenerateMd5(CopyKey);
+    readonly string password = SettingsPasswordBuilder.ForEntries;
 
-    static string Copy
+    string Copy
     {
-        get => SecureSettings.GetString(CopyKey, SettingsPasswordBuilder.ForEntries);
-        set => SecureSettings.SetString(CopyKey, value, SettingsPasswordBuilder.ForEntries);
+        get => settings.HasKey(copyName) ? DesText.Decrypt(settings.GetString(copyName), password) ?? "" : "";
+        set => settings.SetString(copyName, DesText.Encrypt(value, password));
     }
 
     bool HasCommittedPending => TextOf(pendingPath) is { } pending && pending == Copy;
@@ -40,15 +44,23 @@ public sealed class LocalSave(GameHost host)
     {
         FinishPendingWrite();
         AtomicFile.WriteAllBytes(pendingPath, SaveFileFormat.Write(json));
-        var previous = Copy;
+        var previous = settings.HasKey(copyName) ? settings.GetString(copyName) : null;
         try
         {
             Copy = json;
-            host.Settings.Flush();
+            settings.Flush();
         }
         catch (IOException)
         {
-            Copy = previous;
+            if (previous is null)
+            {
+                settings.Delete(copyName);
+            }
+            else
+            {
+                settings.SetString(copyName, previous);
+            }
+
             throw;
         }
 

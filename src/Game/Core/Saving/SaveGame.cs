@@ -1,4 +1,7 @@
+using System.Text.Json;
 using Brambleward.Engine.Net;
+using Brambleward.Engine.Storage;
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Progression.Focus;
@@ -6,7 +9,11 @@ using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Core.Saving;
 
-/// <summary>The one way the player record is persisted: on this device at once, then on the server.</summary>
+/// <summary>The one way the player record is persisted: on this device, then on the server.</summary>
+/// <remarks>
+/// The game thread only takes the record's text, which is the copy of the moment; writing the files and building the upload happen
+/// on the pool meanwhile. Device writes take turns, in the order of the saves, and so do uploads.
+/// </remarks>
 public sealed class SaveGame : IDisposable
 {
     /// <summary>The device has the save by then, and the server gets it after the next start.</summary>
@@ -15,26 +22,58 @@ public sealed class SaveGame : IDisposable
     readonly GameHost host = GameHost.Current;
     readonly LocalSave local = new(GameHost.Current);
     readonly CloudSave cloud = new(GameHost.Current.Log);
+    Task deviceTurn = Task.CompletedTask;
+    Confirmation? quitOffer;
 
     public static SaveGame Instance => Services.InScene<SaveGame>();
 
-    /// <param name="quit">Quits once the outcome is known, whatever it is.</param>
+    /// <summary>Why the last save on this device failed; null when it worked, or before the first.</summary>
+    public StorageTrouble? DeviceTrouble { get; private set; }
+
+    /// <summary>What to tell a player whom the server does not answer: whether the game is safe on this device depends on the last save.</summary>
+    public string NoConnectionText => DeviceTrouble is { } trouble
+        ? Text("noConnectionUnsaved").Replace("#", Reason(trouble))
+        : LocalizedStrings.GetString("NoConnection");
+
+    /// <param name="quit">
+    /// Quits once the outcome is known, whatever the server says; but when this device refused the save, the game stays open and asks.
+    /// </param>
     /// <param name="callback">Hears the outcome in a later frame, unless it has been hidden or destroyed by then.</param>
     /// <param name="data">A record to save in place of the live one.</param>
     public void Save(bool quit, Saveable callback, PlayerData? data = null, string? message = null)
     {
-        var saving = SaveAsync(data ?? PlayerData.Current);
-        host.Observe(Report(quit ? WithinQuitLimit(saving) : saving, callback, message, quit));
+        var record = data ?? PlayerData.Current;
+        Round(record);
+
+        // The copy of the moment: the game plays on while it is written and sent.
+        var json = PlayerDataJson.Write(record);
+        host.Settings.SetInt("focusNumber", FocusManager.Instance.FocusNumber);
+
+        // After the copy was taken, so the device's copy carries the count of the save before.
+        var kills = record.Kills = GameVariables.TotalMonstersKilled;
+        var onDevice = WriteInTurn(json);
+        var upload = cloud.UploadAsync(FieldsAfter(onDevice, json, kills), PlayerData.Current.Purchases);
+        host.Observe(Report(onDevice, upload, callback, message, quit ? () => Save(quit, callback, data, message) : null));
     }
 
     /// <summary>Claims a public name. Putting it in the record is left to the callback.</summary>
     public void SavePlayerName(string newName, Saveable callback, string? message = null) =>
-        host.Observe(Report(ClaimNameAsync(newName), callback, message, quit: false));
+        host.Observe(Report(onDevice: null, ClaimNameAsync(newName), callback, message, retry: null));
 
     /// <summary>Has the next save send every field, for a server that turns out to have no save of this account.</summary>
     public void ForgetAccepted() => cloud.ForgetAccepted();
 
     public void Dispose() => cloud.Close();
+
+    /// <summary>Why a save failed on this device, in a player's words.</summary>
+    public static string Reason(StorageTrouble trouble) => Text(trouble switch
+    {
+        StorageTrouble.DiskFull => "diskFull",
+        StorageTrouble.ReadOnly => "readOnly",
+        _ => "otherFailure",
+    });
+
+    static string Text(string key) => LocalizedStrings.GetString("saving", key);
 
     static async Task<bool> WithinQuitLimit(Task<bool> saving) => await Task.WhenAny(saving, Task.Delay(LongestWaitToQuit)) == saving && await saving;
 
@@ -53,38 +92,80 @@ public sealed class SaveGame : IDisposable
         record.MaxDamage = Math.Round(record.MaxDamage, 2);
     }
 
-    async Task<bool> SaveAsync(PlayerData record)
+    /// <summary>Each field's JSON text, as the server is sent it.</summary>
+    static Dictionary<string, string> CloudFields(string json, int kills)
     {
-        Round(record);
-        var isOnDevice = SaveToDevice(record);
-        record.Kills = GameVariables.TotalMonstersKilled;
-        return await cloud.UploadAsync(record, PlayerData.Current.Purchases) && isOnDevice;
+        using var document = JsonDocument.Parse(json);
+        var fields = document.RootElement.EnumerateObject().ToDictionary(field => field.Name, field => field.Value.GetRawText());
+        fields["kills"] = JsonSerializer.Serialize(kills, PlayerDataJson.Options);
+        return fields;
     }
 
-    bool SaveToDevice(PlayerData record)
+    // The server hears of a save only once this device has it, as ever: a server ahead of the device would look like another device's play.
+    async Task<Dictionary<string, string>> FieldsAfter(Task onDevice, string json, int kills)
+    {
+        await onDevice;
+        return await host.InBackground(() => CloudFields(json, kills));
+    }
+
+    Task<StorageTrouble?> WriteInTurn(string json)
+    {
+        var write = WriteAfter(deviceTurn, json);
+        deviceTurn = write;
+        return write;
+    }
+
+    async Task<StorageTrouble?> WriteAfter(Task earlier, string json)
+    {
+        await earlier;
+        return await host.InBackground(() => WriteOnDevice(json));
+    }
+
+    // On the pool: the log is the only service it may use.
+    StorageTrouble? WriteOnDevice(string json)
     {
         try
         {
-            host.Settings.SetInt("focusNumber", FocusManager.Instance.FocusNumber);
-            local.Write(PlayerDataJson.Write(record));
+            local.Write(json);
             host.Log.LogDebug("Game Locally Saved");
-            return true;
+            return null;
         }
         catch (IOException exception)
         {
             host.Log.LogError(exception, "The game could not be saved on this device");
-            GameReporter.Instance.UpdateGeneralText(Colors.RedColor + LocalizedStrings.GetString("saving", "localFailure") + Colors.End);
-            return false;
+            return StorageTroubles.Of(exception);
         }
     }
 
-    async Task Report(Task<bool> request, Saveable callback, string? message, bool quit)
+    /// <param name="onDevice">Null when nothing is written here.</param>
+    /// <param name="retry">Given when the game is to quit afterwards.</param>
+    async Task Report(Task<StorageTrouble?>? onDevice, Task<bool> request, Saveable callback, string? message, Action? retry)
     {
+        var quits = retry is not null;
         try
         {
             // Even a request that fails at once is reported later, so callers have only one order of events to think of.
             await Task.Yield();
-            Action<string?> hear = await request ? callback.RunAfterSave : callback.RunIfFailedSave;
+            var trouble = onDevice is null ? null : DeviceTrouble = await onDevice;
+            if (trouble is { } refused)
+            {
+                var reason = Text("localFailure").Replace("#", Reason(refused));
+                GameReporter.Instance.UpdateGeneralText(Colors.RedColor + reason + Colors.End);
+                if (retry is not null)
+                {
+                    quits = false;
+                    OfferToQuitAnyway(reason, retry);
+                }
+            }
+
+            var isAccepted = await (quits ? WithinQuitLimit(request) : request);
+            if (quits)
+            {
+                // A save started meanwhile is on its way to the disk: quitting before it lands would leave an older one.
+                await deviceTurn;
+            }
+
+            Action<string?> hear = isAccepted && trouble is null ? callback.RunAfterSave : callback.RunIfFailedSave;
             if (callback is { IsDestroyed: false, Object.IsActive: true })
             {
                 hear(message);
@@ -92,10 +173,26 @@ public sealed class SaveGame : IDisposable
         }
         finally
         {
-            if (quit)
+            if (quits)
             {
                 host.Quit();
             }
         }
+    }
+
+    // Quitting now would lose the session's play, so the player decides, knowing why.
+    void OfferToQuitAnyway(string reason, Action retry)
+    {
+        host.StayOpen();
+        if (quitOffer is { IsDestroyed: false })
+        {
+            quitOffer.Close();
+        }
+
+        quitOffer = Screen.Open(new Confirmation(Text("notSaved"), $"{reason}\n\n{Text("quitAnyway")}", Text("quitAnywayButton"), host.Quit)
+        {
+            IsDestructive = true,
+            Alternative = (Text("tryAgain"), retry),
+        });
     }
 }

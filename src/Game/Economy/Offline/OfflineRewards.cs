@@ -1,6 +1,7 @@
 using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.SignIn;
@@ -119,7 +120,7 @@ public sealed class OfflineRewards : Behaviour
         }
 
         HasBeenClaimed = false;
-        GameReporter.Instance.UpdateGeneralText(LocalizedStrings.GetString("NoConnection"));
+        GameReporter.Instance.UpdateGeneralText(SaveGame.Instance.NoConnectionText);
         ReconnectScript.Instance.Reconnect();
     }
 
@@ -148,5 +149,8 @@ public sealed class OfflineRewards : Behaviour
         ReportLoot(offer.Crystals, Colors.EnchantingMatsForShops, "enchantingmats");
         game.EnchantingMatsLooted(offer.Crystals);
         (OnlineMinutes, Offer) = (0, null);
+
+        // The server has recorded the claim already: a crash before the next save would lose it for good.
+        game.Save();
     }
 }

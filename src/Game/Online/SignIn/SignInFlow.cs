@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using Brambleward.Engine.Net;
@@ -98,6 +99,9 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         if (UsableRecord is { } record)
         {
             form.Add("totalpixels", record.TotalPixels);
+
+            // Breaks a tie of the two counters, as after a save at quitting that reached only the server.
+            form.Add("timeplayed", record.TotalTimePlayed.ToString(CultureInfo.InvariantCulture));
         }
 
         form.Add("password", login.AccessToken);

@@ -54,6 +54,7 @@ public class ClockTests
         Assert.DoesNotContain("Failed saving the game to the cloud", game.Logged(LogChannel.General));
 
         game.Wait(3);
+        game.WaitForReplies();
         Assert.Equal(
             ["Failed saving the game to the cloud", "Trying to reconnect to the server", "Could not reconnect at this time"],
             game.Logged(LogChannel.General).TakeLast(3));

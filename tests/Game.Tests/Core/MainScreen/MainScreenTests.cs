@@ -8,19 +8,46 @@ namespace Brambleward.Game.Tests.Core.MainScreen;
 public class MainScreenTests
 {
     [Fact]
-    public void Escape_closes_a_screen_without_also_quitting_and_saves_before_it_quits()
+    public void One_escape_closes_one_screen_and_one_soon_after_asks_before_it_saves_and_quits()
     {
         using var game = new HeadlessGame();
         game.Click("Settings");
+        game.Click("Save and quit");
 
+        game.Press(Key.Escape);
+        game.WaitForReplies();
+        Assert.True(game.Sees("Music") && !game.Sees("Save the game and quit?"));
         game.Press(Key.Escape);
         game.WaitForReplies();
         Assert.False(game.Host.HasQuit || game.Sees("Music"));
 
+        game.Press(Key.Escape);
+        game.WaitForReplies();
+        Assert.True(game.Sees("Save the game and quit?"));
+        game.Press(Key.Escape);
+        game.Wait(1);
+
         PlayerData.Current.Gems = 77;
         game.Press(Key.Escape);
-        game.WaitUntil(() => game.Host.HasQuit);
+        game.WaitForReplies();
+        Assert.True(game.Host.HasQuit);
         Assert.Equal(77, new LocalSave(game.Host).Read()?.Record.Gems);
+    }
+
+    [Fact]
+    public void The_settings_quit_asks_first()
+    {
+        using var game = new HeadlessGame();
+        game.Click("Settings");
+        game.Click("Save and quit");
+        game.Click("Cancel");
+        game.WaitForReplies();
+        Assert.False(game.Host.HasQuit);
+
+        game.Click("Save and quit");
+        game.Click("Save and quit");
+        game.WaitForReplies();
+        Assert.True(game.Host.HasQuit);
     }
 
     [Theory]

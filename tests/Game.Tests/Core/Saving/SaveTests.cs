@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using System.Globalization;
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Storage;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Online.SignIn;
 
@@ -10,6 +11,7 @@ public sealed class SaveTests
 {
     readonly ScriptedServer server = new();
     readonly SaveListener listener = new();
+    HeadlessGame? running;
 
     static PlayerData Record => PlayerData.Current;
 
@@ -20,13 +22,16 @@ public sealed class SaveTests
     {
         using var game = Start();
         (Record.Xp, Record.RankXp, Record.IdleProgressSpeed, Record.MaxDamage, Record.MonsterKills) = (12.5, 13.5, 0.3125, 10.125, [2, 3]);
-        Save();
+        SaveGame.Instance.Save(quit: false, listener);
+        (Record.Kills, var kills) = (0, Record.Kills);
+        var expected = PlayerDataJson.Write(Record);
+        Record.Kills = kills;
 
+        // The game plays on while the save is written, and the file keeps the moment of saving.
+        game.WaitForReplies();
         using (var file = File.OpenRead(SavePath))
         {
-            var json = Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value;
-            (Record.Kills, var kills) = (0, Record.Kills);
-            Assert.Equal(PlayerDataJson.Write(Record), json);
+            Assert.Equal(expected, Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(file)).Value);
             Assert.Equal(5, kills);
         }
 
@@ -135,9 +140,9 @@ public sealed class SaveTests
         using var game = Start();
         var gate = new TaskCompletionSource();
         server.Gate = gate.Task;
-        Save();
+        SaveGame.Instance.Save(quit: false, listener);
         Record.Gems = 3;
-        Save();
+        SaveGame.Instance.Save(quit: false, listener);
         LoginManager.Instance!.Object.Destroy();
         game.Host.LoadScene(SceneNames.LoginPage);
         game.Step();
@@ -154,7 +159,7 @@ public sealed class SaveTests
         server.Gate = new TaskCompletionSource().Task;
         SaveGame.Instance.Save(quit: true, listener);
         listener.Object.Destroy();
-        while (!game.Host.HasQuit && game.Host.Http.Pending > 0)
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); !game.Host.HasQuit && watch.Elapsed < TimeSpan.FromSeconds(20);)
         {
             Thread.Sleep(20);
             game.Step();
@@ -193,6 +198,86 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_save_at_quitting_that_this_device_refuses_keeps_the_game_open_and_offers_to_try_again_or_quit_anyway()
+    {
+        using var game = Start();
+        var blocked = game.Host.DataFolder.PathOf(LocalSave.FileName + ".new.tmp");
+        Directory.CreateDirectory(blocked);
+        Record.Gems = 7;
+
+        game.Host.RequestClose();
+        game.WaitForReplies();
+        Assert.False(game.Host.HasQuit);
+        Assert.True(game.Sees("The game could not be saved on this device: "));
+
+        // A second close is heard again, and asks once.
+        game.Host.RequestClose();
+        game.WaitForReplies();
+        Assert.Single(game.Texts, text => text == "Not saved");
+        game.Click("Try again");
+        game.WaitForReplies();
+        Assert.False(game.Host.HasQuit);
+
+        Directory.Delete(blocked);
+        game.Click("Try again");
+        game.WaitForReplies();
+        Assert.True(game.Host.HasQuit);
+        Assert.Equal(7, new LocalSave(game.Host).Read()?.Record.Gems);
+    }
+
+    [Fact]
+    public void Quitting_anyway_quits_with_the_save_before()
+    {
+        using var game = Start();
+        Save();
+        Directory.CreateDirectory(game.Host.DataFolder.PathOf(LocalSave.FileName + ".new.tmp"));
+        GameManager.Instance.Save(quit: true);
+        game.WaitForReplies();
+
+        game.Click("Quit anyway");
+        Assert.True(game.Host.HasQuit);
+        Assert.True(new LocalSave(game.Host).Read()?.IsVerified);
+    }
+
+    [Fact]
+    public void Without_a_server_the_game_says_it_is_saved_on_this_device_only_while_it_is()
+    {
+        using var game = Start();
+        const string Saved = "The server cannot be reached. Your game is still saved on this device.";
+        Assert.Equal(Saved, SaveGame.Instance.NoConnectionText);
+
+        var blocked = game.Host.DataFolder.PathOf(LocalSave.FileName + ".new.tmp");
+        Directory.CreateDirectory(blocked);
+        Save();
+        Assert.StartsWith("The server cannot be reached, and the last save on this device failed too: ", SaveGame.Instance.NoConnectionText);
+
+        Directory.Delete(blocked);
+        Save();
+        Assert.Equal(Saved, SaveGame.Instance.NoConnectionText);
+    }
+
+    [Theory]
+    [InlineData(28, StorageTrouble.DiskFull)]
+    [InlineData(30, StorageTrouble.ReadOnly)]
+    [InlineData(21, StorageTrouble.Other)]
+    public void What_kept_a_file_off_the_disk_is_told_in_words(int errorNumber, StorageTrouble trouble)
+    {
+        using var game = Start();
+        Assert.Equal(trouble, StorageTroubles.Of(new IOException("wrapped", new IOException("refused", errorNumber))));
+        DiskFullAt("/dev/full");
+        Assert.Equal("the disk is full", SaveGame.Reason(StorageTrouble.DiskFull));
+
+        static void DiskFullAt(string device)
+        {
+            if (File.Exists(device))
+            {
+                var refusal = Assert.ThrowsAny<IOException>(() => File.WriteAllBytes(device, new byte[4096]));
+                Assert.Equal(StorageTrouble.DiskFull, StorageTroubles.Of(refusal));
+            }
+        }
+    }
+
+    [Fact]
     public void Losing_the_focus_saves()
     {
         using var game = Start();
@@ -211,15 +296,22 @@ public sealed class SaveTests
         public void Dispose() => CultureInfo.CurrentCulture = before;
     }
 
+    HeadlessGame Game => running ?? throw new InvalidOperationException("No game has started.");
+
     HeadlessGame Start()
     {
-        var game = new HeadlessGame(server.Options);
+        var game = running = new HeadlessGame(server.Options);
         game.WaitForReplies();
         game.Host.Scene.Add(listener);
         return game;
     }
 
-    void Save(PlayerData? copy = null) => SaveGame.Instance.Save(quit: false, listener, copy);
+    /// <summary>Saves, and lets the device's part and the replies finish.</summary>
+    void Save(PlayerData? copy = null)
+    {
+        SaveGame.Instance.Save(quit: false, listener, copy);
+        Game.WaitForReplies();
+    }
 
     /// <summary>The keys of each form posted since the last call.</summary>
     List<string?[]> Sent(HeadlessGame game)

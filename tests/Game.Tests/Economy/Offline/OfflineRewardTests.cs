@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Economy.Offline;
 using Brambleward.Game.Progression.Ascension;
 
@@ -21,6 +22,22 @@ public class OfflineRewardTests
     {
         var record = new PlayerData { Level = level, IdleProgressSpeed = 0.3, ActiveProgressSpeed = 1 };
         Assert.Equal(new OfflineOffer(minutes, experience, pixels, voxels, crystals), OfflineOffer.For(minutes, record, pixelBase: 100));
+    }
+
+    [Fact]
+    public void A_granted_claim_is_saved_at_once_on_the_device_and_the_server()
+    {
+        var server = new ScriptedServer { Replies = { ["passiveRewards"] = """{"message":"ok","DayDiff":700}""" } };
+        using var game = new HeadlessGame(server.Options);
+        game.WaitForReplies();
+        server.TakePosts("save");
+        var offer = OfflineRewards.Instance.Offer!;
+
+        OfflineRewards.Instance.ClaimRewards();
+        game.WaitForReplies();
+
+        Assert.Equal(offer.Voxels, new LocalSave(game.Host).Read()?.Record.Voxels);
+        Assert.Contains(server.TakePosts("save"), form => form["mc"] == $"{offer.Voxels}");
     }
 
     [Fact]

@@ -266,6 +266,33 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void A_save_at_quitting_that_reached_only_the_server_wins_over_the_older_one_here_when_the_counters_tie()
+    {
+        Dictionary<string, byte[]> older;
+        using (var game = server.StartGame(home))
+        {
+            Record.Gems = 1;
+            game.SaveAndWait();
+            older = new[] { LocalSave.FileName, "preferences.json" }.Select(name => Path.Combine(home.Path, name)).ToDictionary(file => file, File.ReadAllBytes);
+            game.Wait(5);
+            Record.Gems = 2;
+            game.SaveAndWait();
+        }
+
+        // As if this device's part of the last save had failed.
+        foreach (var (file, bytes) in older)
+        {
+            File.WriteAllBytes(file, bytes);
+        }
+
+        using var back = server.StartGame(home);
+        Assert.False(back.IsPlaying);
+        back.Click("Load cloud save");
+        back.WaitForReplies();
+        Assert.Equal(2, Record.Gems);
+    }
+
+    [Fact]
     public void A_game_started_offline_does_not_overwrite_a_save_that_went_further()
     {
         LinkHereAndPlayFurtherElsewhere();

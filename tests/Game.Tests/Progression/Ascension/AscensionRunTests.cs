@@ -161,6 +161,7 @@ public class AscensionRunTests
     static PlayerData SavedToDisk(HeadlessGame game)
     {
         GameManager.Instance.Save();
+        game.WaitForReplies();
         return Assert.IsType<SavedRecord>(new LocalSave(game.Host).Read()).Record;
     }
 
