@@ -24,7 +24,11 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected GameServerOptions Options => new()
     {
-        DataDirectory = DataDirectory, Time = Clock, LoggerFactory = log, PasswordHashIterations = 10, AttemptsPerAddress = Allowance,
+        DataDirectory = DataDirectory,
+        Time = Clock,
+        LoggerFactory = log,
+        PasswordHashIterations = 10,
+        AttemptsPerAddress = Allowance,
     };
 
     /// <summary>Generous, so that a test of something else may sign up as many players as it likes from its one address.</summary>
