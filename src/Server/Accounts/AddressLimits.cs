@@ -6,7 +6,11 @@ namespace Brambleward.Server.Accounts;
 /// <summary>How many costly attempts an address may make: a few at once, then one every so often.</summary>
 /// <param name="Burst">Attempts that an address that has been quiet may make at once.</param>
 /// <param name="Every">How often one more is allowed after those.</param>
-public sealed record AttemptAllowance(int Burst, TimeSpan Every);
+public sealed record AttemptAllowance(int Burst, TimeSpan Every)
+{
+    /// <summary>How long an address over its allowance waits for the refusal, which makes a flood slow to itself.</summary>
+    public TimeSpan PauseBeforeRefusing { get; init; } = TimeSpan.FromSeconds(1);
+}
 
 /// <summary>
 /// Counts what each address spends on the slow password hash by its own doing: sign-ups and wrong passwords.

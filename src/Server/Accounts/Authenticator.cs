@@ -23,6 +23,7 @@ sealed class Authenticator
     readonly PasswordHasher hasher;
     readonly Sessions sessions;
     readonly AddressLimits addresses;
+    readonly TimeSpan refusalPause;
     readonly ConcurrentDictionary<long, PasswordGate> gates = new();
     readonly Lock sweeping = new();
     DateTimeOffset lastSweep;
@@ -34,6 +35,7 @@ sealed class Authenticator
         hasher = new PasswordHasher(options.PasswordHashIterations);
         sessions = new Sessions(database, time);
         addresses = new AddressLimits(time, options.AttemptsPerAddress);
+        refusalPause = options.AttemptsPerAddress.PauseBeforeRefusing;
         lastSweep = time.GetUtcNow();
     }
 
@@ -82,7 +84,7 @@ sealed class Authenticator
     async Task<Account?> SignUpAsync(Credentials credentials, FormPost post)
     {
         var address = post.Context.Connection.RemoteIpAddress;
-        RefuseWhileWaiting(post.Context, addresses.WaitFor(address), "Too many sign-ups from this address; try again later.");
+        await RefuseAddressWhileWaitingAsync(post.Context, "Too many sign-ups from this address; try again later.");
         addresses.Spend(address);
 
         var account = await accounts.CreateAsync(credentials.LoginId, await hasher.CreateAsync(credentials.Token));
@@ -110,7 +112,7 @@ sealed class Authenticator
 
         var address = context.Connection.RemoteIpAddress;
         if (!gate.Remembers(account, token))
-            RefuseWhileWaiting(context, addresses.WaitFor(address), "Too many wrong passwords from this address; try again later.");
+            await RefuseAddressWhileWaitingAsync(context, "Too many wrong passwords from this address; try again later.");
 
         var check = await gate.CheckAsync(account, token, hasher);
         RefuseWhileWaiting(context, check.Wait, "Too many wrong passwords; try again later.");
@@ -122,6 +124,16 @@ sealed class Authenticator
 
         SessionCookie.Write(context, await sessions.StartAsync(account, token, device));
         return SignIn.ByPassword;
+    }
+
+    /// <summary>Answers an address that is over its allowance only after a pause, so that a flood of posts costs little to turn away.</summary>
+    async Task RefuseAddressWhileWaitingAsync(HttpContext context, string reason)
+    {
+        if (addresses.WaitFor(context.Connection.RemoteIpAddress) is { } wait)
+        {
+            await Task.Delay(refusalPause, context.RequestAborted);
+            RefuseWhileWaiting(context, wait, reason);
+        }
     }
 
     static void RefuseWhileWaiting(HttpContext context, TimeSpan? wait, string reason)

@@ -10,7 +10,7 @@ public class SessionTests : ServerTest
 
     static readonly TimeSpan Refill = TimeSpan.FromSeconds(30);
 
-    protected override AttemptAllowance Allowance => new(Burst: 3, Every: Refill);
+    protected override AttemptAllowance Allowance => new(Burst: 3, Every: Refill) { PauseBeforeRefusing = TimeSpan.Zero };
 
     [Fact]
     public async Task A_stranger_guessing_after_a_restart_does_not_stop_the_running_games_saves()

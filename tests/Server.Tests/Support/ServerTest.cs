@@ -32,7 +32,7 @@ public abstract class ServerTest : IAsyncLifetime
     };
 
     /// <summary>Generous, so that a test of something else may sign up as many players as it likes from its one address.</summary>
-    protected virtual AttemptAllowance Allowance => new(Burst: 10_000, Every: TimeSpan.FromMilliseconds(1));
+    protected virtual AttemptAllowance Allowance => new(Burst: 10_000, Every: TimeSpan.FromMilliseconds(1)) { PauseBeforeRefusing = TimeSpan.Zero };
 
     public async Task InitializeAsync() => server = await GameServer.StartAsync(Options);
 

@@ -26,7 +26,7 @@ static class FloodDrill
     public static int Run(int seconds, int connections, string? server)
     {
         using var folder = new ScratchFolder();
-        var running = server is null ? GameServer.StartAsync(new GameServerOptions { DataDirectory = folder.Path }).GetAwaiter().GetResult() : null;
+        var running = server is null ? Start(folder.Path, "http://127.0.0.1:0") : null;
         try
         {
             var root = running?.Address ?? new Uri(server!.TrimEnd('/') + "/");
@@ -36,7 +36,13 @@ static class FloodDrill
                 return 2;
             }
 
-            return Flood(root, TimeSpan.FromSeconds(seconds), connections).GetAwaiter().GetResult();
+            // As the game's own server does between two plays: the same file, a new process's memory.
+            Action? restart = running is null ? null : () =>
+            {
+                running.DisposeAsync().AsTask().GetAwaiter().GetResult();
+                running = Start(folder.Path, root.ToString());
+            };
+            return Flood(root, TimeSpan.FromSeconds(seconds), connections, restart).GetAwaiter().GetResult();
         }
         finally
         {
@@ -44,13 +50,26 @@ static class FloodDrill
         }
     }
 
-    static async Task<int> Flood(Uri root, TimeSpan length, int connections)
+    static GameServer Start(string folder, string url) =>
+        GameServer.StartAsync(new GameServerOptions { DataDirectory = folder, Urls = [url] }).GetAwaiter().GetResult();
+
+    static async Task<int> Flood(Uri root, TimeSpan length, int connections, Action? restart)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false, UseProxy = false, MaxConnectionsPerServer = connections + 4 });
         var player = new Poster(http, root, "flood-player-" + RandomNumberGenerator.GetHexString(8, lowercase: true));
         var watch = Stopwatch.StartNew();
         var signUp = await player.LoginAsync();
         Console.WriteLine($"signup_ms: {watch.Elapsed.TotalMilliseconds:0} ({signUp})");
+        if (restart is not null)
+        {
+            restart();
+            watch.Restart();
+            var returning = await new Poster(http, root, player.Id).LoginAsync();
+            Console.WriteLine($"returning_signin_ms: {watch.Elapsed.TotalMilliseconds:0} ({returning}; the same device, after a restart)");
+            watch.Restart();
+            var elsewhere = await new Poster(http, root, player.Id, device: "another device").LoginAsync();
+            Console.WriteLine($"new_device_signin_ms: {watch.Elapsed.TotalMilliseconds:0} ({elsewhere}; what every start paid before sessions were kept)");
+        }
 
         var (main, lists) = SaveForms();
         await player.SaveAsync(lists, 0);
@@ -112,14 +131,16 @@ static class FloodDrill
     }
 
     /// <summary>Posts as the game does, credentials last and the cookie sent back whole.</summary>
-    sealed class Poster(HttpClient http, Uri root, string id)
+    sealed class Poster(HttpClient http, Uri root, string id, string? device = null)
     {
+        public string Id => id;
+
         readonly string token = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
         string? cookie;
 
         public async Task<string> LoginAsync()
         {
-            var (status, message) = await PostAsync("login", [new("playerID", id), new("pur", "-1"), new("password", token), new("deviceID", id)]);
+            var (status, message) = await PostAsync("login", [new("playerID", id), new("pur", "-1"), new("password", token), new("deviceID", device ?? id)]);
             return status == HttpStatusCode.OK ? message : ((int)status).ToString(CultureInfo.InvariantCulture);
         }
 
@@ -129,7 +150,7 @@ static class FloodDrill
             var watch = Stopwatch.StartNew();
             // Lifetime pixels only grow, as in play.
             var played = fields.Select(field => field.Key == "tc" ? KeyValuePair.Create("tc", $"{double.Parse(field.Value, CultureInfo.InvariantCulture) + round:0}") : field);
-            var (status, message) = await PostAsync("save", [new("deviceID", id), new("version", "v1.00"), .. played]);
+            var (status, message) = await PostAsync("save", [new("deviceID", device ?? id), new("version", "v1.00"), .. played]);
             if (status != HttpStatusCode.OK)
             {
                 throw new InvalidOperationException($"The save was refused: {(int)status} {message}");
