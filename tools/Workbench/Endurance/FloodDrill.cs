@@ -18,7 +18,6 @@ namespace Brambleward.Workbench.Endurance;
 /// </summary>
 static class FloodDrill
 {
-    const int QuietSaves = 40;
     const int MaxFloodPosts = 200_000;
     static readonly TimeSpan BetweenSaves = TimeSpan.FromMilliseconds(50);
 
@@ -78,10 +77,11 @@ static class FloodDrill
         // What a fight changes between saves; the game sends only the fields that differ from the last accepted.
         string[] changing = ["Xp", "c", "tc", "kills", "MKs", "totalTimePlayed", "it_I"];
         main = [.. main.Where(field => changing.Contains(field.Key))];
+        // As long as the flood, so that the two compare: a busy disk alone can make a save slow now and then.
         var quiet = new List<double>();
-        for (var i = 0; i < QuietSaves; i++)
+        for (var quietFor = Stopwatch.StartNew(); quietFor.Elapsed < length; await Task.Delay(BetweenSaves))
         {
-            quiet.Add(await player.SaveAsync(main, i));
+            quiet.Add(await player.SaveAsync(main, quiet.Count));
         }
 
         Console.WriteLine($"quiet_save_ms: {Summary(quiet)}");
@@ -102,7 +102,7 @@ static class FloodDrill
         })).ToList();
 
         var flooded = new List<double>();
-        for (var i = QuietSaves; !stop.IsCancellationRequested; i++)
+        for (var i = quiet.Count; !stop.IsCancellationRequested; i++)
         {
             flooded.Add(await player.SaveAsync(main, i));
             await Task.Delay(BetweenSaves);
