@@ -75,7 +75,8 @@ public class SessionTests : ServerTest
     {
         var ann = await SignUpAsync(Ann, "secret");
         var bob = await SignUpAsync("bob");
-        Assert.Equal(2, Query("SELECT * FROM sessions").Count);
+        await SignUpAsync("carol");
+        Assert.Equal(3, Query("SELECT * FROM sessions").Count);
 
         Clock.Now += TimeSpan.FromDays(6);
         Assert.Equal("ok", (await ann.PostAsync("isDailyClaimable")).Message);
@@ -83,7 +84,7 @@ public class SessionTests : ServerTest
         Assert.Null((await ann.PostAsync("isDailyClaimable")).SetCookie);
         Assert.NotNull((await bob.PostAsync("isDailyClaimable")).SetCookie);
 
-        // Bob's new session cleared his lapsed one away.
+        // Bob's new session swept Carol's lapsed one away, though she never came back.
         Assert.Equal(2, Query("SELECT * FROM sessions").Count);
         var stored = string.Join(' ', Query("SELECT hex(id_hash), hex(token_proof), hex(device_hash), hex(device_proof) FROM sessions"));
         foreach (var secret in (string[])[ann.Token, bob.Token, ann.Cookie![11..75], Convert.ToHexString("device"u8)])
