@@ -73,7 +73,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         var accounts = new AccountStore(database, options.Time);
         var saves = new SaveStore(database, options.Time);
-        var authenticator = new Authenticator(accounts, options.Time, options.PasswordHashIterations);
+        var authenticator = new Authenticator(accounts, database, options);
         var router = new Router(options.LoggerFactory.CreateLogger<GameServer>());
 
         new AccountPaths(accounts, authenticator, saves).Map(router);

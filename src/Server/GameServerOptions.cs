@@ -1,3 +1,4 @@
+using Brambleward.Server.Accounts;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Brambleward.Server;
@@ -28,4 +29,10 @@ public sealed record GameServerOptions
 
     /// <summary>PBKDF2 rounds for new passwords. Each stored hash remembers its own count.</summary>
     public int PasswordHashIterations { get; init; } = 600_000;
+
+    /// <summary>
+    /// Sign-ups and wrong passwords that one address may post, each costing a slow hash. A player signing in on a few
+    /// devices behind one router stays well inside it.
+    /// </summary>
+    public AttemptAllowance AttemptsPerAddress { get; init; } = new(Burst: 10, Every: TimeSpan.FromSeconds(30));
 }

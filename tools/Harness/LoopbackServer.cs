@@ -40,7 +40,15 @@ public sealed class LoopbackServer : IDisposable
 
     Uri Listen(string url)
     {
-        var options = new GameServerOptions { DataDirectory = folder.Path, Urls = [url], Time = Calendar, PasswordHashIterations = 1 };
+        // Games under test sign up as often as they like, on a calendar that may stand still.
+        var options = new GameServerOptions
+        {
+            DataDirectory = folder.Path,
+            Urls = [url],
+            Time = Calendar,
+            PasswordHashIterations = 1,
+            AttemptsPerAddress = new(Burst: 1_000_000, Every: TimeSpan.FromMilliseconds(1)),
+        };
         running = GameServer.StartAsync(options).GetAwaiter().GetResult();
         return running.Address;
     }

@@ -22,6 +22,8 @@ switch (args)
         return MonkeyCommand.Run(Option("--inputs", 20_000), Option("--seed", 0));
     case ["soak", ..]:
         return SoakCommand.Run(Option("--hours", 24), Option("--area", SoakRun.LateArea), Option("--seed", 1));
+    case ["flood", ..]:
+        return FloodDrill.Run(Option("--seconds", 20), Option("--connections", 48), Text("--server"));
     case ["kill", ..]:
         return VirtualDisplay.Run(args, () => KillDrill.Run(Option("--times", 100), Option("--seed", 1)));
     case ["play", ..]:
@@ -38,6 +40,7 @@ switch (args)
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
+            Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
             Workbench trials bosses|idling|zones DIR             tries those records against bosses, unattended, and zone by zone
             """);

@@ -27,8 +27,8 @@ sealed class AccountPaths(AccountStore accounts, Authenticator authenticator, Sa
             ? null
             : new SaveProgress(purchases, post.Integer("totalpixels"), post.Has(SecondsPlayed) ? post.Number(SecondsPlayed) : null);
 
-        return Reply.Message(await authenticator.SignInAsync(credentials, post.Context) is { } account
-            ? LoginVerdict.Judge(local, await saves.ProgressAsync(account.Id), authenticator.CameWithSession(account, post.Context))
+        return Reply.Message(await authenticator.SignInAsync(credentials, post) is var (account, cameWithSession)
+            ? LoginVerdict.Judge(local, await saves.ProgressAsync(account.Id), cameWithSession)
             : LoginVerdict.WrongPassword);
     }
 
@@ -46,6 +46,6 @@ sealed class AccountPaths(AccountStore accounts, Authenticator authenticator, Sa
         var wanted = Credentials.Read(post, "username", "password");
         if (!Credentials.IsEmail(wanted.LoginId))
             throw RefusalException.BadField("username", "is not an e-mail");
-        return await authenticator.ChangeCredentialsAsync(account, wanted, post.Context) ? Reply.Ok : Reply.No;
+        return await authenticator.ChangeCredentialsAsync(account, wanted, post) ? Reply.Ok : Reply.No;
     }
 }

@@ -29,12 +29,18 @@ sealed class PasswordGate(TimeProvider time)
 
     public void Remember(Account account, string token) => knownFingerprint = Fingerprint(account, token);
 
-    public async Task<PasswordCheck> CheckAsync(Account account, string token)
+    /// <summary>No wrong guess is being counted, so forgetting the gate loses nothing but what <see cref="Remembers"/> saves.</summary>
+    public bool IsIdle => wrongGuesses == 0 || (time.GetUtcNow() - lastWrongGuess).Duration() > ForgetGuessesAfter;
+
+    /// <summary>Whether a check now would be turned away.</summary>
+    public bool IsWaiting => WaitAfter(wrongGuesses) > (time.GetUtcNow() - lastWrongGuess).Duration();
+
+    public async Task<PasswordCheck> CheckAsync(Account account, string token, PasswordHasher hasher)
     {
         await turn.WaitAsync();
         try
         {
-            return Check(account, token);
+            return await CheckInTurnAsync(account, token, hasher);
         }
         finally
         {
@@ -42,7 +48,7 @@ sealed class PasswordGate(TimeProvider time)
         }
     }
 
-    PasswordCheck Check(Account account, string token)
+    async Task<PasswordCheck> CheckInTurnAsync(Account account, string token, PasswordHasher hasher)
     {
         // A clock that was put back must not lengthen the wait.
         var sinceWrongGuess = (time.GetUtcNow() - lastWrongGuess).Duration();
@@ -53,7 +59,7 @@ sealed class PasswordGate(TimeProvider time)
         if (wait > TimeSpan.Zero)
             return new PasswordCheck(Passed: false, wait);
 
-        if (Remembers(account, token) || PasswordHash.Matches(account.PasswordHash, token))
+        if (Remembers(account, token) || await hasher.MatchesAsync(account.PasswordHash, token))
         {
             Remember(account, token);
             wrongGuesses = 0;

@@ -15,8 +15,7 @@ sealed class NamePaths(Database database)
 
     async Task<Reply> CheckAsync(Account account, FormPost post)
     {
-        var name = post.Text("playerName");
-        if (!PlayerName.IsAllowed(name))
+        if (PlayerName.Normalise(post.Text("playerName")) is not { } name)
             return Reply.No;
 
         var owner = await database.ReadAsync(sql => sql.Integer($"SELECT id FROM accounts WHERE name_key = {PlayerName.Key(name)}"));
@@ -25,8 +24,7 @@ sealed class NamePaths(Database database)
 
     async Task<Reply> TakeAsync(Account account, FormPost post)
     {
-        var name = post.Text("playerName");
-        if (!PlayerName.IsAllowed(name))
+        if (PlayerName.Normalise(post.Text("playerName")) is not { } name)
             return Reply.No;
 
         var changed = await database.WriteAsync(sql => sql.Execute(

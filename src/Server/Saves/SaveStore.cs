@@ -11,6 +11,15 @@ sealed class SaveStore(Database database, TimeProvider time)
     const string LifetimePixels = "tc";
     const string SecondsPlayed = "totalTimePlayed";
 
+    /// <summary>
+    /// What a save may hold, counted as its load writes it. The game reads a reply of up to 8 MB, so a save that is
+    /// kept can always be loaded again; a real one, bag and all, holds a few hundred kilobytes.
+    /// </summary>
+    public const int MaxSaveBytes = 4 << 20;
+
+    /// <summary>The quotes, colon and comma around each key in the load.</summary>
+    const int BytesAroundKey = 4;
+
     /// <exception cref="RefusalException">The save is behind the one kept here, and would overwrite what another device has played.</exception>
     public Task MergeAsync(long accountId, IReadOnlyList<SavedField> fields) => database.WriteAsync(sql =>
     {
@@ -22,6 +31,14 @@ sealed class SaveStore(Database database, TimeProvider time)
                 INSERT INTO save_fields (account_id, field, value) VALUES ({accountId}, {field.Key}, {field.Value})
                 ON CONFLICT DO UPDATE SET value = excluded.value
                 """);
+
+        // Refused after the merge, so that the rollback takes it back whole.
+        if (sql.Integer($"""
+                SELECT sum(length(CAST(field AS BLOB)) + length(CAST(value AS BLOB)) + {BytesAroundKey})
+                FROM save_fields WHERE account_id = {accountId}
+                """) > MaxSaveBytes)
+            throw new RefusalException(StatusCodes.Status413RequestEntityTooLarge, $"The save would hold more than {MaxSaveBytes >> 20} MB, which the game could not load again.");
+
         return sql.Execute($"UPDATE accounts SET saved_at = {time.GetUtcNow().ToUnixTimeMilliseconds()} WHERE id = {accountId}");
     });
 

@@ -29,6 +29,19 @@ static class Schema
             PRIMARY KEY (account_id, field)
         ) STRICT, WITHOUT ROWID;
         """,
+        """
+        CREATE TABLE sessions (
+            id_hash      BLOB PRIMARY KEY,
+            account_id   INTEGER NOT NULL REFERENCES accounts (id),
+            token_proof  BLOB NOT NULL,
+            device_hash  BLOB,
+            device_proof BLOB,
+            last_used    INTEGER NOT NULL
+        ) STRICT;
+
+        CREATE INDEX sessions_of_account ON sessions (account_id, device_hash);
+        CREATE INDEX sessions_by_use ON sessions (last_used);
+        """,
     ];
 
     public static void Upgrade(SqliteConnection connection)

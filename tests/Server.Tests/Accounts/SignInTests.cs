@@ -66,7 +66,8 @@ public class SignInTests : ServerTest
         Assert.NotNull((await bob.PostAsync("isDailyClaimable")).SetCookie);
 
         await RestartAsync();
-        Assert.NotNull((await ann.PostAsync("isDailyClaimable")).SetCookie);
+        var afterRestart = await ann.PostAsync("isDailyClaimable");
+        Assert.Equal(("ok", null), (afterRestart.Message, afterRestart.SetCookie));
     }
 
     [Fact]

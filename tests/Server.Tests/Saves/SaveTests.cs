@@ -37,6 +37,24 @@ public class SaveTests : ServerTest
     }
 
     [Fact]
+    public async Task A_save_that_the_game_could_not_load_again_is_refused_whole()
+    {
+        var player = await SignUpAsync("guest");
+        await player.SaveAsync(("l", 7), ("gems", 1));
+        var stuffed = $$"""[{"level":1,"notes":"{{new string('x', 1_500_000)}}"}]""";
+        await player.SaveAsync(("it_I", stuffed));
+        await player.SaveAsync(("it_E", stuffed));
+
+        var refused = await player.PostAsync("save", ("gems", 2), ("items_Switch", stuffed));
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, refused.Status);
+        Assert.Contains("could not load", (string?)refused.Body["error"]);
+        var record = await player.LoadAsync();
+        Assert.Equal((1, null), ((int?)record["gems"], record["items_Switch"]));
+        await player.SaveAsync(("it_E", "[]"), ("items_Switch", stuffed));
+    }
+
+    [Fact]
     public async Task One_bad_field_refuses_the_whole_save()
     {
         var player = await SignUpAsync("guest");

@@ -21,28 +21,31 @@ public sealed class Player(HttpClient http, Func<Uri> root, string id, string pa
 
     public string? Cookie { get; set; }
 
+    /// <summary>The id of the device that the game runs on, sent as the game sends it.</summary>
+    public string Device { get; set; } = "device";
+
     public static string TokenOf(string password) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(password)));
 
     public Task<Answer> LoginAsync() =>
-        PostAsync("login", ("playerID", id), ("pur", -1), ("password", Token), ("deviceID", "device"));
+        PostAsync("login", ("playerID", id), ("pur", -1), ("password", Token), ("deviceID", Device));
 
     public Task<Answer> LoginAsync(int purchases, int totalPixels, double? secondsPlayed = null) => PostAsync("login",
     [
         ("playerID", id), ("pur", purchases), ("totalpixels", totalPixels), .. secondsPlayed is { } played ? [("timeplayed", played)] : Array.Empty<Field>(),
-        ("password", Token), ("deviceID", "device"),
+        ("password", Token), ("deviceID", Device),
     ]);
 
     public Task<Answer> LinkAsync(string email, string newPassword) =>
-        PostAsync("changeUsernameAndPassword", ("username", email), ("password", TokenOf(newPassword)), ("deviceID", "device"));
+        PostAsync("changeUsernameAndPassword", ("username", email), ("password", TokenOf(newPassword)), ("deviceID", Device));
 
-    public Task<Answer> TakeNameAsync(string name) => PostAsync("takename", ("deviceID", "device"), ("playerName", name), ("np", 0));
+    public Task<Answer> TakeNameAsync(string name) => PostAsync("takename", ("deviceID", Device), ("playerName", name), ("np", 0));
 
     public async Task SaveAsync(params Field[] fields) =>
-        Assert.Equal("ok", (await PostAsync("save", [("deviceID", "device"), ("version", "v1.00"), .. fields])).Message);
+        Assert.Equal("ok", (await PostAsync("save", [("deviceID", Device), ("version", "v1.00"), .. fields])).Message);
 
     public async Task<JsonNode> LoadAsync()
     {
-        var answer = await PostAsync("load", ("playerID", id), ("deviceID", "device"));
+        var answer = await PostAsync("load", ("playerID", id), ("deviceID", Device));
         Assert.Equal("ok", answer.Message);
         return Assert.IsType<JsonObject>(answer.Body["savefile"]);
     }

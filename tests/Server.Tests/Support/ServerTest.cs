@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Brambleward.Server.Accounts;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
@@ -21,8 +22,17 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected IEnumerable<string> LogLines => log.Lines;
 
-    protected GameServerOptions Options =>
-        new() { DataDirectory = DataDirectory, Time = Clock, LoggerFactory = log, PasswordHashIterations = 10 };
+    protected GameServerOptions Options => new()
+    {
+        DataDirectory = DataDirectory,
+        Time = Clock,
+        LoggerFactory = log,
+        PasswordHashIterations = 10,
+        AttemptsPerAddress = Allowance,
+    };
+
+    /// <summary>Generous, so that a test of something else may sign up as many players as it likes from its one address.</summary>
+    protected virtual AttemptAllowance Allowance => new(Burst: 10_000, Every: TimeSpan.FromMilliseconds(1)) { PauseBeforeRefusing = TimeSpan.Zero };
 
     public async Task InitializeAsync() => server = await GameServer.StartAsync(Options);
 
@@ -61,8 +71,9 @@ public abstract class ServerTest : IAsyncLifetime
         return rows;
     }
 
+    /// <summary>All that the accounts hold. Sessions are left out: a post that is refused may still touch the caller's own.</summary>
     protected List<string> EverythingStored() =>
-        [.. Query("SELECT name FROM sqlite_schema WHERE type = 'table'").SelectMany(table => Query($"SELECT * FROM {table}"))];
+        [.. Query("SELECT name FROM sqlite_schema WHERE type = 'table' AND name <> 'sessions'").SelectMany(table => Query($"SELECT * FROM {table}"))];
 
     sealed class LogRecorder : ILoggerFactory, ILogger
     {

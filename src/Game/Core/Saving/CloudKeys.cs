@@ -1,7 +1,7 @@
 namespace Brambleward.Game.Core.Saving;
 
 /// <summary>The keys of the record that the server keeps, by form and in the order they are sent. It refuses any other.</summary>
-static class CloudKeys
+public static class CloudKeys
 {
     public static IReadOnlyList<string> Main { get; } =
     [

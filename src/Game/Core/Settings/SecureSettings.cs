@@ -12,8 +12,11 @@ public static class SecureSettings
     const int DeviceIdNumbers = 99_999;
     const int DeviceIdLetters = 20;
 
-    /// <summary>Made on first use. It is also a guest's password, so it must never be logged or shown.</summary>
-    public static string DeviceUniqueId => Host.Settings.GetString(DeviceIdKey) is { Length: > 0 } id ? id : EstablishDeviceId();
+    /// <summary>
+    /// Made on first use, and kept in the protected store: it is a guest's password too, so it must never be logged,
+    /// shown or left in the plain settings.
+    /// </summary>
+    public static string DeviceUniqueId => Services.InGame<KnownDeviceId>().Value ??= ReadDeviceId();
 
     static GameHost Host => GameHost.Current;
 
@@ -40,28 +43,48 @@ public static class SecureSettings
 
     static string CreateRandomString(int length) => RandomNumberGenerator.GetString("abcdefghijklmnopqrstuvwxyz", length);
 
-    static string EstablishDeviceId()
+    static string ReadDeviceId()
     {
-        // The protected store has a spare copy, or one damaged settings file would lock a guest out for good.
-        var id = Host.Secrets.Get(DeviceIdKey)
-            ?? RandomNumberGenerator.GetInt32(1, DeviceIdNumbers).ToString(CultureInfo.InvariantCulture) + CreateRandomString(DeviceIdLetters);
-        Host.Settings.SetString(DeviceIdKey, id);
+        if (Host.Secrets.Get(DeviceIdKey) is { Length: > 0 } kept)
+        {
+            return kept;
+        }
 
-        // Each copy on its own, so that one store that fails does not keep the identifier off the disk.
+        // An older install kept it among the plain settings: move it, and make one only where there is none.
+        var id = Host.Settings.GetString(DeviceIdKey) is { Length: > 0 } plain
+            ? plain
+            : RandomNumberGenerator.GetInt32(1, DeviceIdNumbers).ToString(CultureInfo.InvariantCulture) + CreateRandomString(DeviceIdLetters);
+        if (Store(() => Host.Secrets.Set(DeviceIdKey, id)))
+        {
+            Host.Settings.Delete(DeviceIdKey);
+        }
+        else
+        {
+            // Better in the clear than lost: a guest whose id is gone has lost the game.
+            Host.Settings.SetString(DeviceIdKey, id);
+        }
+
         Store(Host.Settings.Flush);
-        Store(() => Host.Secrets.Set(DeviceIdKey, id));
         return id;
     }
 
-    static void Store(Action write)
+    static bool Store(Action write)
     {
         try
         {
             write();
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Host.Log.LogError(exception, "The device identifier could not be stored");
+            return false;
         }
+    }
+
+    /// <summary>Read once a game: every post carries it.</summary>
+    sealed class KnownDeviceId
+    {
+        public string? Value { get; set; }
     }
 }

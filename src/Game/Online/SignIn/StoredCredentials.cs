@@ -1,4 +1,5 @@
 using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Progression.Skills.Loadout;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Online.SignIn;
@@ -17,15 +18,32 @@ public static class StoredCredentials
 
     public static Credentials Read() => IsGuest ? Credentials.Guest : new(Email, Host.Secrets.Get(PasswordKey) ?? SecureSettings.DeviceUniqueId);
 
+    /// <summary>A guest's are stored as missing, which reads the same, so that its device id stays out of the plain settings.</summary>
     public static void Store(Credentials credentials) => Persist(() =>
     {
+        if (credentials.Email == SecureSettings.DeviceUniqueId)
+        {
+            Host.Settings.Delete(EmailKey);
+            Host.Secrets.Delete(PasswordKey);
+            return;
+        }
+
         Host.Settings.SetString(EmailKey, credentials.Email);
         Host.Secrets.Set(PasswordKey, credentials.Password);
     });
 
-    /// <summary>Moves a password found among the plain settings into the protected store.</summary>
+    /// <summary>Moves a password found among the plain settings into the protected store, and drops a guest's stored e-mail.</summary>
     public static void ProtectPlainPassword()
     {
+        if (Host.Settings.HasKey(EmailKey) && IsGuest)
+        {
+            Persist(() =>
+            {
+                Host.Settings.Delete(EmailKey);
+                new StoredLoadout(Host.Settings).MoveFrom(SecureSettings.DeviceUniqueId);
+            });
+        }
+
         if (Host.Settings.HasKey(PasswordKey))
         {
             Persist(() =>

@@ -1,4 +1,5 @@
 using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Online.SignIn;
 
 namespace Brambleward.Game.Tests.Core.Settings;
 
@@ -26,18 +27,59 @@ public class SecureSettingsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_device_identifier_is_on_disk_at_once_and_does_not_follow_the_seed(bool hasNoProtectedStore)
+    public void The_device_identifier_is_on_disk_at_once_out_of_the_plain_settings_and_does_not_follow_the_seed(bool hasNoProtectedStore)
     {
         Assert.NotEqual(NewDevice(), NewDevice());
 
         string NewDevice()
         {
+            using var folder = new ScratchFolder();
+
             // A file where the protected store's folder should be.
-            using var game = new HeadlessGame(new() { Prepare = host => File.WriteAllText(host.DataFolder.PathOf(hasNoProtectedStore ? "secrets" : "other"), "") });
-            var id = SecureSettings.DeviceUniqueId;
-            Assert.Matches("^[1-9][0-9]{0,4}[a-z]{20}$", id);
-            Assert.Contains(id, File.ReadAllText(game.Host.DataFolder.PathOf("preferences.json")));
+            var options = new HeadlessOptions
+            {
+                DataFolder = folder.Path,
+                Prepare = host => File.WriteAllText(host.DataFolder.PathOf(hasNoProtectedStore ? "secrets" : "other"), ""),
+            };
+            string id;
+            using (var game = new HeadlessGame(options))
+            {
+                id = SecureSettings.DeviceUniqueId;
+                Assert.Matches("^[1-9][0-9]{0,4}[a-z]{20}$", id);
+                Assert.Equal(hasNoProtectedStore, File.ReadAllText(game.Host.DataFolder.PathOf("preferences.json")).Contains(id));
+            }
+
+            using (new HeadlessGame(options with { Prepare = null }))
+                Assert.Equal(id, SecureSettings.DeviceUniqueId);
             return id;
         }
+    }
+
+    [Fact]
+    public void A_device_identifier_and_a_guests_email_left_in_the_plain_settings_move_out_of_them()
+    {
+        const string Kept = "4711abcdefghijklmnopqrst";
+        using var folder = new ScratchFolder();
+        var options = new HeadlessOptions
+        {
+            DataFolder = folder.Path,
+            FirstScene = SceneNames.LoginPage,
+            Prepare = host =>
+            {
+                host.Settings.SetString("pseudoDeviceID1", Kept);
+                host.Settings.SetString("email", Kept);
+                host.Settings.SetString("EquippedSkills_" + Kept, "cleave,,,");
+                host.Settings.Flush();
+            },
+        };
+
+        using var game = new HeadlessGame(options);
+        game.Wait(1);
+
+        Assert.Equal(Kept, SecureSettings.DeviceUniqueId);
+        Assert.Equal(Kept, game.Host.Secrets.Get("pseudoDeviceID1"));
+        Assert.True(StoredCredentials.IsGuest);
+        Assert.StartsWith("cleave,", game.Host.Settings.GetString("EquippedSkills_default"));
+        Assert.DoesNotContain(Kept, File.ReadAllText(game.Host.DataFolder.PathOf("preferences.json")));
     }
 }

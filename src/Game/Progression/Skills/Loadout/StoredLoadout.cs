@@ -7,6 +7,7 @@ namespace Brambleward.Game.Progression.Skills.Loadout;
 sealed class StoredLoadout(StoredSettings settings)
 {
     const string KeyPrefix = "EquippedSkills_";
+    const string DefaultName = "default";
 
     /// <summary>By <see cref="SkillType"/>, spelt as they are stored.</summary>
     static readonly ImmutableArray<string> Names =
@@ -15,7 +16,7 @@ sealed class StoredLoadout(StoredSettings settings)
         "Rupture", "cleave", "WitherStrike", "Fortify", "ChargedStrike", "StaticDischarge", "LastStand", "ManaRegeneration", "Shield", "Execute",
     ];
 
-    string Key => KeyPrefix + (settings.GetString("email") is { Length: > 0 } email ? email : "default");
+    string Key => KeyPrefix + (settings.GetString("email") is { Length: > 0 } email ? email : DefaultName);
 
     /// <summary>Null when the account has none yet. What cannot be read is an empty slot.</summary>
     public SkillType?[]? Read()
@@ -33,8 +34,9 @@ sealed class StoredLoadout(StoredSettings settings)
     /// <summary>Files the entry under the account's new login, and leaves none for the next guest to inherit.</summary>
     public void MoveFrom(string formerEmail)
     {
-        var formerKey = KeyPrefix + formerEmail;
-        if (settings.HasKey(formerKey))
+        // A guest's e-mail is not stored, so its entry is the default one.
+        var formerKey = settings.HasKey(KeyPrefix + formerEmail) ? KeyPrefix + formerEmail : KeyPrefix + DefaultName;
+        if (formerKey != Key && settings.HasKey(formerKey))
         {
             var entry = settings.GetString(formerKey);
             settings.Delete(formerKey);
