@@ -1,0 +1,76 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Experience;
+using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Items.Catalogue;
+
+namespace Brambleward.Game.Tests.Battle.DamageNumbers;
+
+public sealed class FloatingTextCrowdTests
+{
+    /// <summary>Below this a fading text no longer reads, and may lie under a fresh one.</summary>
+    const float Readable = 0.25f;
+
+    /// <summary>Outlines may touch.</summary>
+    const float Slack = 2;
+
+    /// <summary>The thorn is the quickest blade of the garden; at level 6 the hero misses and is missed, finds loot and levels up.</summary>
+    [Fact]
+    public void Floating_texts_never_lie_on_each_other_in_a_fast_fight()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.NewPlayer, record =>
+        {
+            (record.Level, record.EquippedItems) = (6, [PreparedSaves.ItemOf(51, ItemRarity.Rare)]);
+            record.HealthPotions = 3;
+        }));
+        BgManager.Instance.TravelToLocation(AreaNumbers.Garden, 0);
+        game.Click("Auto Attack");
+        game.MoveAway();
+
+        var (seen, crowds) = (new HashSet<string>(), new List<string>());
+        for (var frame = 0; frame < 90 * Clock.FramesPerSecond && crowds.Count < 5; frame++)
+        {
+            StatsManager.Instance.CurrentHealth = StatsManager.Instance.MaxHealth;
+            if (frame % (4 * Clock.FramesPerSecond) == 0)
+            {
+                // A level every few seconds, so that its message meets the blows.
+                PlayerData.Current.Xp = ExperienceCurves.GetXpForLevel(PlayerData.Current.Level) - 1;
+            }
+
+            game.Step();
+            var shown = Shown(game);
+            seen.UnionWith(shown.Select(text => RichText.Plain(text.Text)));
+            crowds.AddRange(
+                from pair in shown.Index()
+                from other in shown.Skip(pair.Index + 1)
+                where pair.Item.Box.Intersect(other.Box) is { Width: > Slack, Height: > Slack }
+                select $"'{RichText.Plain(pair.Item.Text)}' {pair.Item.Box} lies on '{RichText.Plain(other.Text)}' {other.Box} at frame {frame}");
+        }
+
+        Assert.Contains("Miss", seen);
+        Assert.Contains("+Level Up+", seen);
+        Assert.True(crowds.Count == 0, string.Join('\n', crowds));
+    }
+
+    /// <summary>What a player reads of the floating texts now: the pool's numbers and the labels over the field.</summary>
+    static List<(string Text, Rect Box)> Shown(HeadlessGame game)
+    {
+        var camera = game.Host.Scene.MainCamera!;
+        var numbers =
+            from number in DamageNumberPool.Instance.Active
+            let label = number.Object.Get<SceneText>()
+            where label.Text != "" && label.Alpha >= Readable
+            select (label.Text, Rect.Around(camera.ToStage(number.Object.Position), label.Size * number.Object.Scale.X));
+        game.Host.Ui.Refresh();
+        var labels =
+            from view in game.Host.Ui.Views.OfType<FloatingTextManager>()
+            from label in view.Root.Shown().OfType<Label>()
+            where label.Pose.Opacity >= Readable
+            select (label.Text, label.Bounds.Moved(label.Pose.Offset));
+        return [.. numbers.Concat(labels)];
+    }
+}
