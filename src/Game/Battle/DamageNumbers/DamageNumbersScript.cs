@@ -19,6 +19,10 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
 
     const float TickLife = 1.15f;
 
+    /// <summary>Below this an amount would round to 0.</summary>
+    const float LeastWhole = 0.5f;
+    const float SmallestTenth = 0.1f;
+
     /// <summary>Below this opacity a number no longer reads, and another may stand on it.</summary>
     const float Faint = 0.15f;
 
@@ -158,7 +162,13 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
 
     protected override void Destroyed() => Dismiss();
 
-    static string Amount(float value) => NumberFormatter.FormatNumberAndRemoveDecimalsIfAbove10(value);
+    /// <summary>
+    /// Whole, as a glance reads it. Only an amount that would read 0 keeps its tenth, so that a hit that did something never
+    /// looks like one that did nothing. The log keeps the exact figure.
+    /// </summary>
+    static string Amount(float value) => value is > 0 and < LeastWhole
+        ? NumberFormatter.FormatNumber(MathF.Max(value, SmallestTenth), Format.N1)
+        : NumberFormatter.FormatNumber(value);
 
     static string AmountOrMiss(float damage) => damage < 0 ? "Miss" : Amount(damage);
 

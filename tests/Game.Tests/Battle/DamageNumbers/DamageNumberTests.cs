@@ -10,7 +10,11 @@ public sealed class DamageNumberTests
     [Theory]
     [InlineData(-1, "Miss")]
     [InlineData(0, "0")]
-    [InlineData(9.96f, "10.0")]
+    [InlineData(0.04f, "0.1")]
+    [InlineData(0.45f, "0.5")]
+    [InlineData(0.5f, "1")]
+    [InlineData(2.2f, "2")]
+    [InlineData(9.96f, "10")]
     [InlineData(1234.5f, "1,235")]
     public void A_hit_reads_as(float damage, string text)
     {
