@@ -1,6 +1,6 @@
 using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Text;
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Zones;
