@@ -21,7 +21,7 @@ public sealed class CollectLoot : TouchLogic, IPressTaker
         var pickups = LootManager.Instance.ActiveLoot;
         for (var i = 0; i < pickups.Count; i++)
         {
-            if (!pickups[i].IsLooted && IsInReach(pickups[i], worldPoint))
+            if (!pickups[i].IsLooted && !pickups[i].Object.IsDoomed && IsInReach(pickups[i], worldPoint))
             {
                 return true;
             }
