@@ -29,6 +29,13 @@ public sealed class TextRoom
     /// <summary>Where a fight's texts stay: under the top panels, above the bottom bar. Others stay on the stage.</summary>
     static readonly Rect Field = new(8, 96, Stage.Width - 16, 452);
 
+    /// <summary>The places to try, nearest first, and of two as near the one on the side it steps to.</summary>
+    static readonly (int Column, int Line)[] Nearest = [.. (
+        from line in Enumerable.Range(0, Lines)
+        from column in Enumerable.Range(-Columns, 2 * Columns + 1)
+        orderby Math.Abs(column) + line, column < 0
+        select (column, line))];
+
     readonly List<IFloatingText> showing = [];
 
     public static TextRoom Instance => Services.InScene<TextRoom>();
@@ -43,39 +50,52 @@ public sealed class TextRoom
         showing.RemoveAll(static other => other.FootprintAfter(0) is null);
         showing.Remove(text);
         var size = footprint(0).Size;
-        var chosen = Candidates(wanted, size, sidestep).FirstOrDefault(place => IsFree(place, footprint, life), wanted);
-        if (chosen == wanted && !IsFree(wanted, footprint, life))
+
+        // A text out of view, as in an adventure moved aside, is placed as it comes.
+        var within = Field.Contains(wanted) ? Field : Stage.Bounds.Inset(8);
+        if (within.Contains(wanted))
         {
-            // A crowd that no place near it escapes: the newest news matters most.
-            foreach (var other in showing.Where(other => Meets(other, wanted, footprint, life)).ToList())
+            var step = size + new Vector2(Gap);
+            foreach (var (column, line) in Nearest)
             {
-                showing.Remove(other);
+                var place = wanted + new Vector2(sidestep * column * step.X, -line * step.Y);
+                if (within.Contains(Rect.Around(place, size)) && IsFree(place, footprint, life))
+                {
+                    showing.Add(text);
+                    return place;
+                }
+            }
+        }
+
+        // A crowd that no place near it escapes: the newest news matters most.
+        for (var i = showing.Count - 1; i >= 0; i--)
+        {
+            if (Meets(showing[i], wanted, footprint, life))
+            {
+                var other = showing[i];
+                showing.RemoveAt(i);
                 other.Vanish();
             }
         }
 
         showing.Add(text);
-        return chosen;
+        return wanted;
     }
 
     public void Forget(IFloatingText text) => showing.Remove(text);
 
-    static IEnumerable<Vector2> Candidates(Vector2 wanted, Vector2 size, int sidestep)
+    bool IsFree(Vector2 place, Func<float, Rect> footprint, float life)
     {
-        var step = size + new Vector2(Gap);
-        var offsets =
-            from line in Enumerable.Range(0, Lines)
-            from column in Enumerable.Range(-Columns, 2 * Columns + 1)
-            let shift = new Vector2(sidestep * column * step.X, -line * step.Y)
-            orderby Math.Abs(column) + line, column < 0
-            select wanted + shift;
+        foreach (var other in showing)
+        {
+            if (Meets(other, place, footprint, life))
+            {
+                return false;
+            }
+        }
 
-        // A text out of view, as in an adventure moved aside, is placed as it comes.
-        var within = Field.Contains(wanted) ? Field : Stage.Bounds.Inset(8);
-        return within.Contains(wanted) ? offsets.Where(place => within.Contains(Rect.Around(place, size))) : [wanted];
+        return true;
     }
-
-    bool IsFree(Vector2 place, Func<float, Rect> footprint, float life) => !showing.Exists(other => Meets(other, place, footprint, life));
 
     static bool Meets(IFloatingText other, Vector2 place, Func<float, Rect> footprint, float life)
     {

@@ -3,6 +3,8 @@ using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.FloatingTexts;
@@ -18,16 +20,20 @@ public sealed class FloatingTextCrowdTests
     /// <summary>Outlines may touch.</summary>
     const float Slack = 2;
 
-    /// <summary>The thorn is the quickest blade of the garden; at level 6 the hero misses and is missed, finds loot and levels up.</summary>
-    [Fact]
-    public void Floating_texts_never_lie_on_each_other_in_a_fast_fight()
+    /// <summary>
+    /// The thorn is the quickest blade of the garden: at level 6 the hero misses and is missed, finds loot and levels up.
+    /// Late in the game the quickest blade of all deals wide numbers with many crits.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Floating_texts_never_lie_on_each_other_in_a_fast_fight(bool late)
     {
-        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.NewPlayer, record =>
-        {
-            (record.Level, record.EquippedItems) = (6, [PreparedSaves.ItemOf(51, ItemRarity.Rare)]);
-            record.HealthPotions = 3;
-        }));
-        BgManager.Instance.TravelToLocation(AreaNumbers.Garden, 0);
+        using var game = new HeadlessGame(late
+            ? PreparedSaves.Playing(PreparedSaves.EndGame, record => record.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(61, ItemRarity.Legendary))
+            : PreparedSaves.Playing(PreparedSaves.NewPlayer, record => (record.Level, record.EquippedItems) = (6, [PreparedSaves.ItemOf(51, ItemRarity.Rare)])));
+        var (area, zone) = late ? (WorldMap.Instance.Pages[0].Places[^1].Area, 2) : (AreaNumbers.Garden, 0);
+        BgManager.Instance.TravelToLocation(area, zone);
         game.Click("Auto Attack");
         game.MoveAway();
 
@@ -37,8 +43,11 @@ public sealed class FloatingTextCrowdTests
             StatsManager.Instance.CurrentHealth = StatsManager.Instance.MaxHealth;
             if (frame % (4 * Clock.FramesPerSecond) == 0)
             {
-                // A level every few seconds, so that its message meets the blows.
-                PlayerData.Current.Xp = ExperienceCurves.GetXpForLevel(PlayerData.Current.Level) - 1;
+                // A level and a rank every few seconds, so that their messages meet the blows, and a heal, whose label joins them.
+                var record = PlayerData.Current;
+                (record.Xp, record.RankXp) = (ExperienceCurves.GetXpForLevel(record.Level) - 1, ExperienceCurves.GetXpForRank(record.Rank) - 1);
+                StatsManager.Instance.CurrentMana = StatsManager.Instance.MaxMana;
+                PlayerStats.Instance.Healing.Heal();
             }
 
             game.Step();
@@ -51,8 +60,10 @@ public sealed class FloatingTextCrowdTests
                 select $"'{RichText.Plain(pair.Item.Text)}' {pair.Item.Box} lies on '{RichText.Plain(other.Text)}' {other.Box} at frame {frame}");
         }
 
+        Assert.Contains("+Rank Up+", seen);
         Assert.Contains("Miss", seen);
-        Assert.Contains("+Level Up+", seen);
+        Assert.Contains(seen, text => text.EndsWith(" HP ", StringComparison.Ordinal));
+        Assert.True(late || seen.Contains("+Level Up+"), "No level was gained");
         Assert.True(crowds.Count == 0, string.Join('\n', crowds));
     }
 
