@@ -26,8 +26,8 @@ public sealed class TextRoom
     const int Columns = 3;
     const int Lines = 4;
 
-    /// <summary>Where a fight's texts stay: under the top panels, above the bottom bar. Others stay on the stage.</summary>
-    static readonly Rect Field = new(8, 96, Stage.Width - 16, 452);
+    /// <summary>Where a fight's texts stay: under the top panels, above the bottom bar, clear of the idle bar and the arrows. Others stay on the stage.</summary>
+    static readonly Rect Field = new(48, 96, Stage.Width - 96, 452);
 
     /// <summary>The places to try, nearest first, and of two as near the one on the side it steps to.</summary>
     static readonly (int Column, int Line)[] Nearest = [.. (

@@ -20,6 +20,9 @@ public sealed class FloatingTextCrowdTests
     /// <summary>Outlines may touch.</summary>
     const float Slack = 2;
 
+    /// <summary>The bar of the idle switch stands at the field's left edge.</summary>
+    const float IdleBarRight = 40;
+
     /// <summary>
     /// The thorn is the quickest blade of the garden: at level 6 the hero misses and is missed, finds loot and levels up.
     /// Late in the game the quickest blade of all deals wide numbers with many crits.
@@ -58,6 +61,10 @@ public sealed class FloatingTextCrowdTests
                 from other in shown.Skip(pair.Index + 1)
                 where pair.Item.Box.Intersect(other.Box) is { Width: > Slack, Height: > Slack }
                 select $"'{RichText.Plain(pair.Item.Text)}' {pair.Item.Box} lies on '{RichText.Plain(other.Text)}' {other.Box} at frame {frame}");
+            crowds.AddRange(
+                from text in shown
+                where text.Box.X < IdleBarRight || text.Box.Right > Stage.Width
+                select $"'{RichText.Plain(text.Text)}' {text.Box} is cut off or under the idle bar at frame {frame}");
         }
 
         Assert.Contains("+Rank Up+", seen);
