@@ -29,14 +29,17 @@ public sealed class TextRoom
     /// <summary>Where a fight's texts stay: under the top panels, above the bottom bar, clear of the idle bar and the arrows. Others stay on the stage.</summary>
     static readonly Rect Field = new(48, 96, Stage.Width - 96, 452);
 
-    /// <summary>The places to try, nearest first, and of two as near the one on the side it steps to.</summary>
-    static readonly (int Column, int Line)[] Nearest = [.. (
+    /// <summary>The places to try: the wanted one, those beside it and those above.</summary>
+    static readonly (int Column, int Line)[] Grid = [.. (
         from line in Enumerable.Range(0, Lines)
         from column in Enumerable.Range(-Columns, 2 * Columns + 1)
-        orderby Math.Abs(column) + line, column < 0
         select (column, line))];
 
+    /// <summary>Nearest first; of two as near, the one on the side that the text steps to.</summary>
+    static readonly Comparison<(Vector2 Shift, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+
     readonly List<IFloatingText> showing = [];
+    readonly (Vector2 Shift, float Distance)[] tries = new (Vector2, float)[Grid.Length];
 
     public static TextRoom Instance => Services.InScene<TextRoom>();
 
@@ -55,10 +58,18 @@ public sealed class TextRoom
         var within = Field.Contains(wanted) ? Field : Stage.Bounds.Inset(8);
         if (within.Contains(wanted))
         {
+            // A wide message goes up sooner than a number, which stands beside the last.
             var step = size + new Vector2(Gap);
-            foreach (var (column, line) in Nearest)
+            for (var i = 0; i < Grid.Length; i++)
             {
-                var place = wanted + new Vector2(sidestep * column * step.X, -line * step.Y);
+                var shift = new Vector2(sidestep * Grid[i].Column * step.X, -Grid[i].Line * step.Y);
+                tries[i] = (shift, shift.Length() + (Grid[i].Column < 0 ? Gap : 0));
+            }
+
+            Array.Sort(tries, NearestFirst);
+            foreach (var (shift, _) in tries)
+            {
+                var place = wanted + shift;
                 if (within.Contains(Rect.Around(place, size)) && IsFree(place, footprint, life))
                 {
                     showing.Add(text);
