@@ -11,6 +11,7 @@ public sealed class InputState(GameHost host)
     readonly ConcurrentQueue<InputEvent> queue = new();
     readonly HashSet<Key> held = [];
     readonly HashSet<Key> wentDown = [];
+    readonly List<IPressTaker> pressTakers = [];
     SceneObject? pressed;
     SceneObject? hovered;
 
@@ -35,6 +36,11 @@ public sealed class InputState(GameHost host)
     bool IsPressWaiting => IsCatchingUp && queue.TryPeek(out var next) && next is PointerButton { IsDown: true };
 
     public void Enqueue(InputEvent inputEvent) => queue.Enqueue(inputEvent);
+
+    /// <summary>Offers presses on the scene to it before the colliders, until it is removed.</summary>
+    public void AddPressTaker(IPressTaker taker) => pressTakers.Add(taker);
+
+    public void RemovePressTaker(IPressTaker taker) => pressTakers.Remove(taker);
 
     public bool IsHeld(Key key) => held.Contains(key);
 
@@ -120,7 +126,9 @@ public sealed class InputState(GameHost host)
         if (!host.Ui.Pointer.Press(Pointer))
         {
             Touch = new Touch(TouchPhase.Began, Pointer);
-            (pressed = SceneTarget())?.Send(static (behaviour, _) => behaviour.OnPress(), 0);
+            var world = WorldPointer;
+            pressed = pressTakers.Exists(taker => taker.WantsPress(world)) ? null : SceneTarget();
+            pressed?.Send(static (behaviour, _) => behaviour.OnPress(), 0);
         }
     }
 

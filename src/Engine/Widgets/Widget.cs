@@ -84,7 +84,9 @@ public class Widget : IEnumerable<Widget>
     protected internal virtual bool ClipsChildren => false;
 
     protected Rect Inside => Padding.Shrink(Bounds);
-    protected Pose Pose { get; private set; } = Pose.Rest;
+
+    /// <summary>Where its effect has moved it and how strongly it shows, as of the last refresh.</summary>
+    public Pose Pose { get; private set; } = Pose.Rest;
 
     /// <summary>The children, for loops that run every frame and must not allocate.</summary>
     protected ReadOnlySpan<Widget> Items => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);

@@ -9,10 +9,6 @@ public sealed class DamageNumberPool : Behaviour
 
     const int InitialPoolSize = 50;
     const float Scatter = 0.03f;
-    const int MostSidesteps = 2;
-
-    /// <summary>About what a number of three digits covers, in world units.</summary>
-    static readonly Vector2 Room = new(0.24f, 0.08f);
 
     readonly Queue<DamageNumbersScript> idle = new();
     readonly HashSet<DamageNumbersScript> lent = [];
@@ -26,13 +22,14 @@ public sealed class DamageNumberPool : Behaviour
     internal GameRandom Dice { get; } = new(seed: 1);
 
     /// <summary>A blank number at a world position. Give it one style, or dismiss it.</summary>
-    /// <param name="sidestep">Which way it moves if another is there: 1 for right, -1 for left.</param>
+    /// <param name="sidestep">Which way it moves if another text is there: 1 for right, -1 for left. Its style finds the place.</param>
     public DamageNumbersScript Get(Vector2 position, int sidestep = 1)
     {
         var number = idle.TryDequeue(out var waiting) ? waiting : Make();
-        number.Object.Position = ClearOfOthers(position + new Vector2(Dice.Range(-Scatter, Scatter), 0), sidestep);
+        number.Object.Position = position + new Vector2(Dice.Range(-Scatter, Scatter), 0);
         lent.Add(number);
         number.Object.SetActive(true);
+        number.Prepare(sidestep);
         return number;
     }
 
@@ -63,30 +60,6 @@ public sealed class DamageNumberPool : Behaviour
         {
             idle.Enqueue(Make());
         }
-    }
-
-    // A blow and a reflection often land together, and one number on top of another reads as a third.
-    Vector2 ClearOfOthers(Vector2 place, int sidestep)
-    {
-        for (var step = 0; step < MostSidesteps && NumberAt(place) is { } other; step++)
-        {
-            place.X = other.Object.Position.X + sidestep * (Room.X + Scatter);
-        }
-
-        return place;
-    }
-
-    DamageNumbersScript? NumberAt(Vector2 place)
-    {
-        foreach (var number in lent)
-        {
-            if (number.Overlaps(place, Room))
-            {
-                return number;
-            }
-        }
-
-        return null;
     }
 
     DamageNumbersScript Make()

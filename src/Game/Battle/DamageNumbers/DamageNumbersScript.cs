@@ -1,4 +1,5 @@
 using Brambleward.Engine.Text;
+using Brambleward.Game.Core.FloatingTexts;
 
 namespace Brambleward.Game.Battle.DamageNumbers;
 
@@ -12,11 +13,21 @@ public enum TypeOfDamage
 }
 
 /// <summary>One text that rises and fades over the fight. Set its colour, icon or remark first, then start one style.</summary>
-public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) : Behaviour
+public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) : Behaviour, IFloatingText
 {
     internal static readonly TextStyle Style = new(34, Theme.Text, FontFace.ExtraBold, Outline: 4.5f);
 
     const float TickLife = 1.15f;
+
+    /// <summary>Below this an amount would round to 0.</summary>
+    const float LeastWhole = 0.5f;
+    const float SmallestTenth = 0.1f;
+
+    /// <summary>Below this opacity a number no longer reads, and another may stand on it.</summary>
+    const float Faint = 0.15f;
+
+    /// <summary>The widest that a bounce makes a text, in pixels: a long message popped to three times its size would cover the field.</summary>
+    const float WidestPop = 200;
 
     static readonly TextStyle LoudStyle = Style with { Size = 43, Outline = 5 };
     static readonly TextStyle LootStyle = Style with { Size = 23, Outline = 3 };
@@ -28,6 +39,7 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
     NumberFlight flight;
     Vector2 start;
     double startedAt;
+    int sidestep = 1;
 
     public string Text => label.Text;
 
@@ -113,6 +125,23 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
     /// <summary>Gives the number back at once.</summary>
     public void Dismiss() => pool.Return(this);
 
+    public Rect? FootprintAfter(float seconds)
+    {
+        var age = Time.Since(startedAt) + seconds;
+        if (!IsRunning || label.Text == "" || age >= flight.Life || flight.Opacity(age) < Faint || Scene.MainCamera is not { } camera)
+        {
+            return null;
+        }
+
+        var anchor = camera.ToStage(Object.Position) + new Vector2(0, Rise(Time.Since(startedAt)));
+        return Footprint(age).Moved(anchor);
+    }
+
+    void IFloatingText.Vanish() => Dismiss();
+
+    /// <param name="towards">Which way it moves if another text is where it would be: 1 for right, -1 for left.</param>
+    internal void Prepare(int towards) => sidestep = towards;
+
     protected override void Enabled()
     {
         (defaultColorTag, icon, remark, label.Style) = (Colors.RedColor, "", "", Style);
@@ -129,9 +158,17 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
         }
     }
 
+    protected override void Disabled() => TextRoom.Instance.Forget(this);
+
     protected override void Destroyed() => Dismiss();
 
-    static string Amount(float value) => NumberFormatter.FormatNumberAndRemoveDecimalsIfAbove10(value);
+    /// <summary>
+    /// Whole, as a glance reads it. Only an amount that would read 0 keeps its tenth, so that a hit that did something never
+    /// looks like one that did nothing. The log keeps the exact figure.
+    /// </summary>
+    static string Amount(float value) => value is > 0 and < LeastWhole
+        ? NumberFormatter.FormatNumber(MathF.Max(value, SmallestTenth), Format.N1)
+        : NumberFormatter.FormatNumber(value);
 
     static string AmountOrMiss(float damage) => damage < 0 ? "Miss" : Amount(damage);
 
@@ -150,9 +187,26 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
 
     void Show(string text, NumberFlight newFlight)
     {
-        (label.Text, flight, start, startedAt) = (icon + text, newFlight, Object.LocalPosition, Time.Now);
+        (label.Text, flight, startedAt) = (icon + text, newFlight, Time.Now);
+        if (flight.Bounces)
+        {
+            flight = flight with { Peak = Math.Clamp(WidestPop / Footprint(age: 0).Width, 1, flight.Peak) };
+        }
+
+        if (label.Text != "" && Scene.MainCamera is { } camera)
+        {
+            var wanted = camera.ToStage(Object.Position);
+            Object.Position += Stage.ToUnits(TextRoom.Instance.Place(this, wanted, Footprint, flight.Life, sidestep) - wanted);
+        }
+
+        start = Object.LocalPosition;
         Place(age: 0);
     }
+
+    /// <summary>What the text covers at an age, in stage pixels, around where it was shown.</summary>
+    Rect Footprint(float age) => Rect.Around(new Vector2(0, -Rise(age)), (label.Size + new Vector2(2 * label.Style.Outline)) * flight.Scale(age));
+
+    float Rise(float age) => flight.Height(age) * Stage.PixelsPerUnit;
 
     void Place(float age)
     {

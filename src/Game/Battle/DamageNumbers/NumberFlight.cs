@@ -3,13 +3,14 @@ namespace Brambleward.Game.Battle.DamageNumbers;
 /// <summary>How a number rises, pops and fades, as a function of its age.</summary>
 /// <param name="Life">Seconds until it is gone; the last of them is the fade.</param>
 /// <param name="Speed">World units in a thirtieth of a second.</param>
-readonly record struct NumberFlight(float Life, float Delay, float Speed, bool Bounces = false)
+/// <param name="Peak">How many times its size a bouncing text grows to.</param>
+readonly record struct NumberFlight(float Life, float Delay, float Speed, bool Bounces = false, float Peak = NumberFlight.BounceScale)
 {
     const float FastSpeed = 0.0075f;
     const float SlowSpeed = 0.0014f;
     const float GrowSeconds = 0.1f;
     const float ShrinkSeconds = 0.2f;
-    const float BounceScale = 3.3f;
+    public const float BounceScale = 3.3f;
     const float PopScale = 1.4f;
 
     /// <summary>For a number that was taken and never given a style.</summary>
@@ -26,8 +27,8 @@ readonly record struct NumberFlight(float Life, float Delay, float Speed, bool B
 
     public float Scale(float age) => (Bounces, age) switch
     {
-        (true, < GrowSeconds) => float.Lerp(1, BounceScale, age / GrowSeconds),
-        (true, < GrowSeconds + ShrinkSeconds) => float.Lerp(BounceScale, 1, (age - GrowSeconds) / ShrinkSeconds),
+        (true, < GrowSeconds) => float.Lerp(1, Peak, age / GrowSeconds),
+        (true, < GrowSeconds + ShrinkSeconds) => float.Lerp(Peak, 1, (age - GrowSeconds) / ShrinkSeconds),
         (false, < GrowSeconds) => float.Lerp(PopScale, 1, age / GrowSeconds),
         _ => 1,
     };

@@ -32,7 +32,7 @@ public class EnemyBehaviour : Behaviour
         (PoisonDamage, Mana) = (definition.PoisonDamage, definition.Mana);
         Box = EnemyBuilder.BoxOf(definition);
         Body = EnemyMovement.NewBody();
-        Collider = new Collider(Box.Size, Box.Center) { Layer = PhysicsLayers.Enemy, Senses = PhysicsLayers.Player | PhysicsLayers.Weapon };
+        Collider = new Collider(Box.Size, Box.Center) { Layer = PhysicsLayers.Enemy, Senses = PhysicsLayers.Reach | PhysicsLayers.Weapon };
         Movement = new EnemyMovement(this);
         Figure = new EnemyFigure(this);
         Debuffs = new EnemyDebuffs(this);

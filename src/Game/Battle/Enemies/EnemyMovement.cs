@@ -83,7 +83,7 @@ public sealed class EnemyMovement(EnemyBehaviour enemy) : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Layer == PhysicsLayers.Player)
+        if (other.Layer == PhysicsLayers.Reach)
         {
             Strike();
         }
@@ -91,7 +91,7 @@ public sealed class EnemyMovement(EnemyBehaviour enemy) : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Layer == PhysicsLayers.Player && IsMovingTowardsPlayer && pendingKnockback == 0)
+        if (other.Layer == PhysicsLayers.Reach && IsMovingTowardsPlayer && pendingKnockback == 0)
         {
             // It was stopped before it got clear of the hero, and would now walk straight through.
             Strike();

@@ -25,6 +25,12 @@ static class PlayerSetup
     static readonly Vector2 BodySize = new Vector2(70, 195) / Stage.PixelsPerUnit;
     static readonly Vector2 ReachSize = new Vector2(230, 195) / Stage.PixelsPerUnit;
 
+    /// <summary>
+    /// From the hero's back to his sword hand, in pixels from his feet: an enemy that walks up meets him here, strikes and
+    /// is thrown back, instead of standing on him. Near enough that the throw leaves it within the sword's reach.
+    /// </summary>
+    static readonly Rect Front = new(-35, -195, 110, 195);
+
     public static void AddTo(SceneParts parts)
     {
         var (scene, adventure, hud) = parts;
@@ -33,6 +39,7 @@ static class PlayerSetup
         var hero = adventure.AddChild("Player", new Vector2(Field.PlayerX, Field.GroundY));
         hero.Tag = Tags.Player;
         hero.Add(new Collider(BodySize, new Vector2(0, BodySize.Y / 2)) { Layer = PhysicsLayers.Player, IsPressable = true });
+        hero.AddChild("Front").Add(new Collider(Front.Size / Stage.PixelsPerUnit, Stage.ToUnits(Front.Center)) { Layer = PhysicsLayers.Reach });
         hero.Add(new GroundShadow(ShadowWidth) { Layer = SortingLayers.Shadows });
         hero.Add(new PlayerStats(hero.Add(new HeroFigure(AddWeapon(hero)) { Layer = SortingLayers.Actors, Order = HeroOrder, Effect = new Breathe() })));
         var health = hero.Add(new PlayerHealthBar());

@@ -4,16 +4,12 @@ using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.Battle.Player;
 
-/// <summary>A click on the hero opens his bag, unless it was more likely meant for something beside him.</summary>
+/// <summary>A click on the hero opens his bag, unless it was more likely meant for a missile. One that gathers loot never comes here.</summary>
 sealed class TapOnPlayer : Behaviour
 {
-    const float LootClearance = 0.45f;
-
-    bool IsLootNear => Scene.FindAllByTag(Tags.Loot).Exists(loot => MathF.Abs(loot.Position.X - Object.Position.X) < LootClearance);
-
     protected override void OnPress()
     {
-        if (GameStateManager.IsNormal && !IsLootNear && SeekingProjectile.NumberOfProjectiles == 0)
+        if (GameStateManager.IsNormal && SeekingProjectile.NumberOfProjectiles == 0)
         {
             OpenInv.OpenAndCloseInv();
         }

@@ -14,7 +14,7 @@ public sealed class FloatingTextManager() : View(ViewLayer.Overlay)
     static readonly TextStyle Style = new(20, Theme.Text, FontFace.ExtraBold, Outline: 2.5f);
 
     readonly Widget layer = [];
-    readonly List<(Label Label, SceneObject? Parent, double EndsAt)> floating = [];
+    readonly List<Floating> floating = [];
 
     public static FloatingTextManager Instance => Services.Get<FloatingTextManager>();
 
@@ -45,29 +45,51 @@ public sealed class FloatingTextManager() : View(ViewLayer.Overlay)
 
     protected override void Update()
     {
-        for (var i = floating.Count - 1; i >= 0; i--)
+        foreach (var gone in floating.Where(text => Time.RealNow >= text.EndsAt || text.Parent is { IsDestroyed: true }).ToList())
         {
-            if (Time.RealNow >= floating[i].EndsAt || floating[i].Parent is { IsDestroyed: true })
-            {
-                layer.Remove(floating[i].Label);
-                floating.RemoveAt(i);
-            }
+            gone.Vanish();
         }
     }
 
     void Show(Vector2 point, string text, float extraTime, SceneObject? parent)
     {
-        var lifetime = Lifetime + MathF.Max(0, extraTime);
-        var label = new Label(text, Style) { TextAlign = TextAlign.Center, Effect = new FloatingTextScript(lifetime) };
+        var script = new FloatingTextScript(Lifetime + MathF.Max(0, extraTime));
+        var label = new Label(text, Style) { TextAlign = TextAlign.Center, Effect = script };
         var size = label.Measure(MaxWidth);
         var half = size / 2 + new Vector2(8);
-        (label.Width, label.At) = (size.X, Vector2.Clamp(point, half, Stage.Bounds.Size - half));
+        var shown = new Floating(this, label, parent, Time.RealNow, script);
+        label.Width = size.X;
+        label.At = TextRoom.Instance.Place(shown, Vector2.Clamp(point, half, Stage.Bounds.Size - half), shown.Footprint, script.Seconds);
         layer.Add(label);
-        floating.Add((label, parent, Time.RealNow + lifetime));
+        floating.Add(shown);
+    }
+
+    sealed record Floating(FloatingTextManager Manager, Label Label, SceneObject? Parent, double ShownAt, FloatingTextScript Script) : IFloatingText
+    {
+        public double EndsAt => ShownAt + Script.Seconds;
+
+        public Rect? FootprintAfter(float seconds)
+        {
+            var age = (float)(Manager.Time.RealNow - ShownAt) + seconds;
+            return age < Script.Seconds && Script.At(age).Opacity >= FloatingTextScript.Faint && Label.At is { } at ? Footprint(age).Moved(at) : null;
+        }
+
+        public void Vanish()
+        {
+            Manager.layer.Remove(Label);
+            Manager.floating.Remove(this);
+            TextRoom.Instance.Forget(this);
+        }
+
+        /// <summary>What it covers at an age, around where it was shown.</summary>
+        public Rect Footprint(float age) =>
+            Rect.Around(Script.At(age).Offset, Label.Measure(MaxWidth) + new Vector2(2 * Style.Outline));
     }
 
     sealed record FloatingTextScript(float Seconds) : Effect
     {
+        public const float Faint = 0.15f;
+
         const float FadeDelay = 0.8f;
         const float PixelsPerSecond = 36;
 

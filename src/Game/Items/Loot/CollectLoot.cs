@@ -3,18 +3,48 @@ using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.Items.Loot;
 
-/// <summary>A press on the field, or a sweep across it, draws the pickups above and below it to the pointer.</summary>
-public sealed class CollectLoot : TouchLogic
+/// <summary>
+/// A press on the field, or a sweep across it, draws the pickups above and below it to the pointer. A press that gathers
+/// something does nothing else: loot lying on the hero or by the snail would otherwise open the bag or her shop too.
+/// </summary>
+public sealed class CollectLoot : TouchLogic, IPressTaker
 {
     const float SidewaysReach = 0.5f;
+
+    public bool WantsPress(Vector2 worldPoint)
+    {
+        if (!CanCollect)
+        {
+            return false;
+        }
+
+        var pickups = LootManager.Instance.ActiveLoot;
+        for (var i = 0; i < pickups.Count; i++)
+        {
+            if (!pickups[i].IsLooted && !pickups[i].Object.IsDoomed && IsInReach(pickups[i], worldPoint))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void Enabled() => Input.AddPressTaker(this);
+
+    protected override void Disabled() => Input.RemovePressTaker(this);
 
     protected override void OnTouchBeganAnywhere() => Collect();
 
     protected override void OnTouchMovedAnywhere() => Collect();
 
+    bool CanCollect => Field.Area.Contains(Input.Pointer) && !OpenInv.IsInventoryOpen;
+
+    static bool IsInReach(GoldLootBehaviour pickup, Vector2 point) => MathF.Abs(pickup.Object.Position.X - point.X) <= SidewaysReach;
+
     void Collect()
     {
-        if (!Field.Area.Contains(Input.Pointer) || OpenInv.IsInventoryOpen)
+        if (!CanCollect)
         {
             return;
         }
@@ -22,7 +52,7 @@ public sealed class CollectLoot : TouchLogic
         var (point, pickups) = (Input.WorldPointer, LootManager.Instance.ActiveLoot);
         for (var i = 0; i < pickups.Count; i++)
         {
-            if (MathF.Abs(pickups[i].Object.Position.X - point.X) <= SidewaysReach)
+            if (IsInReach(pickups[i], point))
             {
                 pickups[i].FlyTo(point);
             }

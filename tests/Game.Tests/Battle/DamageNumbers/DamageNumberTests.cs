@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Tests.Battle.Player;
@@ -9,7 +10,11 @@ public sealed class DamageNumberTests
     [Theory]
     [InlineData(-1, "Miss")]
     [InlineData(0, "0")]
-    [InlineData(9.96f, "10.0")]
+    [InlineData(0.04f, "0.1")]
+    [InlineData(0.45f, "0.5")]
+    [InlineData(0.5f, "1")]
+    [InlineData(2.2f, "2")]
+    [InlineData(9.96f, "10")]
     [InlineData(1234.5f, "1,235")]
     public void A_hit_reads_as(float damage, string text)
     {
@@ -23,8 +28,14 @@ public sealed class DamageNumberTests
     public void Numbers_that_land_together_stand_side_by_side()
     {
         using var game = Sparring.Start();
-        var places = Enumerable.Range(0, 3).Select(_ => DamageNumberPool.Instance.Get(default).Object.Position.X).ToList();
-        Assert.All(places.Zip(places.Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.2f));
+        var places = Enumerable.Range(0, 3).Select(_ =>
+        {
+            var number = DamageNumberPool.Instance.Get(default);
+            number.Animate(isCrit: false, 123);
+            return number.Object.Position;
+        }).ToList();
+        var apart = places.Index().SelectMany(pair => places.Skip(pair.Index + 1), (pair, other) => Vector2.Abs(other - pair.Item));
+        Assert.All(apart, distance => Assert.True(distance.X > 0.2f || distance.Y > 0.12f, $"{distance}"));
     }
 
     [Fact]
@@ -50,8 +61,12 @@ public sealed class DamageNumberTests
         Assert.Empty(pool.Active);
         Assert.Equal((DamageNumberPool.MaxPoolSize, DamageNumberPool.MaxPoolSize), (pool.IdleCount, pool.Object.Children.Count));
 
+        // The crowd leaves no room, so each newcomer makes its way by sending older ones off.
         var reused = Enumerable.Range(0, DamageNumberPool.MaxPoolSize).Select(_ => pool.Get(default)).ToList();
-        reused.ForEach(number => number.Animate(isCrit: false, 12));
-        Assert.All(reused, number => Assert.Equal((true, $"{Colors.RedColor}12</color>"), (number.IsRunning, number.Text)));
+        Assert.All(reused, number =>
+        {
+            number.Animate(isCrit: false, 12);
+            Assert.Equal((true, $"{Colors.RedColor}12</color>"), (number.IsRunning, number.Text));
+        });
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Physics;
 using Brambleward.Engine.Scenes;
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Items.Loot.Kinds;
 using Brambleward.Game.Items.Orbs;
@@ -42,6 +45,29 @@ public sealed class PickupTests
         }
 
         Assert.NotEmpty(DamageNumberPool.Instance.Active);
+    }
+
+    [Theory]
+    [InlineData("Player")]
+    [InlineData(SnailShopScript.PropName)]
+    public void A_press_that_gathers_loot_does_nothing_else(string name)
+    {
+        // Far enough in the story that the snail keeps shop.
+        using var game = TestGames.Playing(record => (record.Pixels, record.BrotherProgress) = (0, 2));
+        var thing = game.Host.Scene.FindByName(name)!;
+        var middle = thing.Get<Collider>().Center.X;
+        var pickup = Drop(Pickups.Pixels, amount: 3, x: middle);
+        game.Wait(3);
+        // Just within a touch's reach of the middle.
+        pickup.Position = pickup.Position with { X = middle + 0.47f };
+
+        game.Click(thing);
+        game.Wait(1);
+        Assert.Equal((3, false), (Record.Pixels, IsScreenOpen(game)));
+
+        game.Click(thing);
+        game.Wait(1);
+        Assert.True(IsScreenOpen(game), "With nothing left to gather, the press was not its own");
     }
 
     [Theory]
@@ -127,6 +153,8 @@ public sealed class PickupTests
 
         Assert.Equal("Autolooted 90 pixels (10 cut) ", game.Logged(LogChannel.Loot)[^1]);
     }
+
+    static bool IsScreenOpen(HeadlessGame game) => game.Host.Ui.Views.OfType<Screen>().Any();
 
     static SceneObject Drop(string key, int amount, float x = 0.8f) =>
         LootSpawnerScript.Instance.Drop(key, new LootSource(new Vector2(x, Field.GroundY)), amount)!.Object;

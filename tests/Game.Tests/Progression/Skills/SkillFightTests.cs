@@ -2,6 +2,7 @@ using System.Numerics;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Buttons;
 using Brambleward.Game.Tests.Battle.Enemies;
@@ -63,6 +64,13 @@ public class SkillFightTests
 
         game.Tap(TestSpell);
         game.Wait(3);
+
+        // A press that gathers the first one's loot would do nothing else.
+        foreach (var pickup in LootManager.Instance.ActiveLoot.ToList())
+        {
+            pickup.Object.Destroy();
+        }
+
         game.Click(HeadlessGame.OpenField);
         game.Wait(3);
         var second = Weakling.Spawn();

@@ -36,7 +36,7 @@ public sealed class EnemyWeaponAttack(EnemyBehaviour enemy, EnemyWeaponAttack.Se
     static Collider NewBlade(Sprite sprite)
     {
         var reach = -(sprite.Picture?.Bounds.Y ?? 0) / Stage.PixelsPerUnit;
-        return new Collider(new Vector2(BladeWidth, reach), new Vector2(0, reach / 2)) { Senses = PhysicsLayers.Player, IsEnabled = false };
+        return new Collider(new Vector2(BladeWidth, reach), new Vector2(0, reach / 2)) { Senses = PhysicsLayers.Player | PhysicsLayers.Reach, IsEnabled = false };
     }
 
     IEnumerator<Wait> Swinging()

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Brambleward.Engine.Input;
+
+/// <summary>Something on the scene that a press goes to before any collider: what takes it is all that the press does.</summary>
+public interface IPressTaker
+{
+    /// <summary>Whether a press at this world point is this one's. Asked before anything is pressed, so it only answers.</summary>
+    bool WantsPress(Vector2 worldPoint);
+}

@@ -1,0 +1,128 @@
+namespace Brambleward.Game.Core.FloatingTexts;
+
+/// <summary>A text that rises and fades over the stage for a moment.</summary>
+public interface IFloatingText
+{
+    /// <summary>Where it will cover the stage so many seconds from now, or nothing once it is gone or too faint to read.</summary>
+    Rect? FootprintAfter(float seconds);
+
+    /// <summary>Goes at once, to make way for news that found no room.</summary>
+    void Vanish();
+}
+
+/// <summary>
+/// Where every floating text stands, the damage numbers and the labels alike. A new text takes a place where it covers
+/// none of the others for as long as both are seen: texts rise at different speeds, so a place clear now may not stay so.
+/// </summary>
+public sealed class TextRoom
+{
+    /// <summary>How often a flight is looked at: a thirtieth of a second moves the fastest text 2 pixels.</summary>
+    const float SampleSeconds = 1 / 30f;
+
+    /// <summary>Air kept between two texts, in pixels.</summary>
+    const float Gap = 4;
+
+    /// <summary>Places tried, in columns beside the wanted one and lines above it.</summary>
+    const int Columns = 3;
+    const int Lines = 4;
+
+    /// <summary>Where a fight's texts stay: under the top panels, above the bottom bar, clear of the idle bar and the arrows. Others stay on the stage.</summary>
+    static readonly Rect Field = new(48, 96, Stage.Width - 96, 452);
+
+    /// <summary>The places to try: the wanted one, those beside it and those above.</summary>
+    static readonly (int Column, int Line)[] Grid = [.. (
+        from line in Enumerable.Range(0, Lines)
+        from column in Enumerable.Range(-Columns, 2 * Columns + 1)
+        select (column, line))];
+
+    /// <summary>Nearest first; of two as near, the one on the side that the text steps to.</summary>
+    static readonly Comparison<(Vector2 Shift, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+
+    readonly List<IFloatingText> showing = [];
+    readonly (Vector2 Shift, float Distance)[] tries = new (Vector2, float)[Grid.Length];
+
+    public static TextRoom Instance => Services.InScene<TextRoom>();
+
+    /// <summary>Finds a place near the wanted one for a text of this flight and keeps it in mind until it is gone.</summary>
+    /// <param name="footprint">The text's footprint this many seconds after it is shown, with its anchor at the origin.</param>
+    /// <param name="life">Seconds for which it is seen.</param>
+    /// <param name="sidestep">Which way it moves first if the place is taken: 1 for right, -1 for left.</param>
+    /// <returns>The stage point for the anchor.</returns>
+    public Vector2 Place(IFloatingText text, Vector2 wanted, Func<float, Rect> footprint, float life, int sidestep = 1)
+    {
+        showing.RemoveAll(static other => other.FootprintAfter(0) is null);
+        showing.Remove(text);
+        var size = footprint(0).Size;
+
+        // A text out of view, as in an adventure moved aside, is placed as it comes.
+        var within = Field.Contains(wanted) ? Field : Stage.Bounds.Inset(8);
+        if (within.Contains(wanted))
+        {
+            // A wide message goes up sooner than a number, which stands beside the last.
+            var step = size + new Vector2(Gap);
+            for (var i = 0; i < Grid.Length; i++)
+            {
+                var shift = new Vector2(sidestep * Grid[i].Column * step.X, -Grid[i].Line * step.Y);
+                tries[i] = (shift, shift.Length() + (Grid[i].Column < 0 ? Gap : 0));
+            }
+
+            Array.Sort(tries, NearestFirst);
+            foreach (var (shift, _) in tries)
+            {
+                var place = wanted + shift;
+                if (within.Contains(Rect.Around(place, size)) && IsFree(place, footprint, life))
+                {
+                    showing.Add(text);
+                    return place;
+                }
+            }
+        }
+
+        // A crowd that no place near it escapes: the newest news matters most.
+        for (var i = showing.Count - 1; i >= 0; i--)
+        {
+            if (Meets(showing[i], wanted, footprint, life))
+            {
+                var other = showing[i];
+                showing.RemoveAt(i);
+                other.Vanish();
+            }
+        }
+
+        showing.Add(text);
+        return wanted;
+    }
+
+    public void Forget(IFloatingText text) => showing.Remove(text);
+
+    bool IsFree(Vector2 place, Func<float, Rect> footprint, float life)
+    {
+        foreach (var other in showing)
+        {
+            if (Meets(other, place, footprint, life))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    static bool Meets(IFloatingText other, Vector2 place, Func<float, Rect> footprint, float life)
+    {
+        for (var seconds = 0f; seconds < life; seconds += SampleSeconds)
+        {
+            if (other.FootprintAfter(seconds) is not { } theirs)
+            {
+                return false;
+            }
+
+            if (theirs.Inset(-Gap / 2).Overlaps(footprint(seconds).Moved(place)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

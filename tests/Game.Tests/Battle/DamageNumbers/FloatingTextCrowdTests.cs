@@ -1,0 +1,94 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Battle.DamageNumbers;
+using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Player;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Experience;
+using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Items.Catalogue;
+
+namespace Brambleward.Game.Tests.Battle.DamageNumbers;
+
+public sealed class FloatingTextCrowdTests
+{
+    /// <summary>Below this a fading text no longer reads, and may lie under a fresh one.</summary>
+    const float Readable = 0.25f;
+
+    /// <summary>Outlines may touch.</summary>
+    const float Slack = 2;
+
+    /// <summary>The bar of the idle switch stands at the field's left edge.</summary>
+    const float IdleBarRight = 40;
+
+    /// <summary>
+    /// The thorn is the quickest blade of the garden: at level 6 the hero misses and is missed, finds loot and levels up.
+    /// Late in the game the quickest blade of all deals wide numbers with many crits.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Floating_texts_never_lie_on_each_other_in_a_fast_fight(bool late)
+    {
+        using var game = new HeadlessGame(late
+            ? PreparedSaves.Playing(PreparedSaves.EndGame, record => record.EquippedItems[EquipmentSlot.Weapon] = PreparedSaves.ItemOf(61, ItemRarity.Legendary))
+            : PreparedSaves.Playing(PreparedSaves.NewPlayer, record => (record.Level, record.EquippedItems) = (6, [PreparedSaves.ItemOf(51, ItemRarity.Rare)])));
+        var (area, zone) = late ? (WorldMap.Instance.Pages[0].Places[^1].Area, 2) : (AreaNumbers.Garden, 0);
+        BgManager.Instance.TravelToLocation(area, zone);
+        game.Click("Auto Attack");
+        game.MoveAway();
+
+        var (seen, crowds) = (new HashSet<string>(), new List<string>());
+        for (var frame = 0; frame < 90 * Clock.FramesPerSecond && crowds.Count < 5; frame++)
+        {
+            StatsManager.Instance.CurrentHealth = StatsManager.Instance.MaxHealth;
+            if (frame % (4 * Clock.FramesPerSecond) == 0)
+            {
+                // A level and a rank every few seconds, so that their messages meet the blows, and a heal, whose label joins them.
+                var record = PlayerData.Current;
+                (record.Xp, record.RankXp) = (ExperienceCurves.GetXpForLevel(record.Level) - 1, ExperienceCurves.GetXpForRank(record.Rank) - 1);
+                StatsManager.Instance.CurrentMana = StatsManager.Instance.MaxMana;
+                PlayerStats.Instance.Healing.Heal();
+            }
+
+            game.Step();
+            var shown = Shown(game);
+            seen.UnionWith(shown.Select(text => RichText.Plain(text.Text)));
+            crowds.AddRange(
+                from pair in shown.Index()
+                from other in shown.Skip(pair.Index + 1)
+                where pair.Item.Box.Intersect(other.Box) is { Width: > Slack, Height: > Slack }
+                select $"'{RichText.Plain(pair.Item.Text)}' {pair.Item.Box} lies on '{RichText.Plain(other.Text)}' {other.Box} at frame {frame}");
+            crowds.AddRange(
+                from text in shown
+                where text.Box.X < IdleBarRight || text.Box.Right > Stage.Width
+                select $"'{RichText.Plain(text.Text)}' {text.Box} is cut off or under the idle bar at frame {frame}");
+        }
+
+        Assert.Contains("+Rank Up+", seen);
+        Assert.Contains("Miss", seen);
+        Assert.Contains(seen, text => text.EndsWith(" HP ", StringComparison.Ordinal));
+        Assert.True(late || seen.Contains("+Level Up+"), "No level was gained");
+        Assert.True(crowds.Count == 0, string.Join('\n', crowds));
+    }
+
+    /// <summary>What a player reads of the floating texts now: the pool's numbers and the labels over the field.</summary>
+    static List<(string Text, Rect Box)> Shown(HeadlessGame game)
+    {
+        var camera = game.Host.Scene.MainCamera!;
+        var numbers =
+            from number in DamageNumberPool.Instance.Active
+            let label = number.Object.Get<SceneText>()
+            where label.Text != "" && label.Alpha >= Readable
+            select (label.Text, Rect.Around(camera.ToStage(number.Object.Position), label.Size * number.Object.Scale.X));
+        game.Host.Ui.Refresh();
+        var labels =
+            from view in game.Host.Ui.Views.OfType<FloatingTextManager>()
+            from label in view.Root.Shown().OfType<Label>()
+            where label.Pose.Opacity >= Readable
+            select (label.Text, label.Bounds.Moved(label.Pose.Offset));
+        return [.. numbers.Concat(labels)];
+    }
+}
