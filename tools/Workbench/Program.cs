@@ -39,7 +39,7 @@ switch (args)
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
-            Workbench trials bosses|idling|zones DIR             tries those records against bosses, unattended, and zone by zone
+            Workbench trials bosses|idling|zones|holding DIR     tries those records against bosses, unattended, zone by zone, and where each zone is held
             """);
         return 2;
 }
