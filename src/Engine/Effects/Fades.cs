@@ -22,3 +22,10 @@ public sealed record ExclamationMarkEffect : Effect
     public override Pose At(float seconds) =>
         Pose.Rest with { Opacity = float.Lerp(Brightest, Faintest, UpAndDown(seconds * AlphaPerSecond / (Brightest - Faintest))) };
 }
+
+/// <summary>Throbs between full and faint, starting full, so that it is seen from its first frame.</summary>
+public sealed record Pulse(float Period = 0.9f, float Faintest = 0.2f) : Effect
+{
+    public override Pose At(float seconds) =>
+        Pose.Rest with { Opacity = float.Lerp(Faintest, 1, 0.5f + 0.5f * MathF.Cos(2 * MathF.PI * seconds / Period)) };
+}

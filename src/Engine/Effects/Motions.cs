@@ -69,3 +69,16 @@ public sealed record RotateZAxis(float DegreesPerSecond = 100, float Step = 0) :
         return Pose.Rest with { Rotation = -(Step > 0 ? angle - angle % Step : angle) };
     }
 }
+
+/// <summary>Two quick hops and a rest, over and over, as a thing does that wants pressing. The height is in pixels.</summary>
+public sealed record Hop(float Height = 5, float Period = 1.1f) : Effect
+{
+    const float HopsShare = 0.45f;
+
+    public override Pose At(float seconds)
+    {
+        var share = seconds % Period / Period / HopsShare;
+        var lift = share < 1 ? MathF.Abs(MathF.Sin(share * 2 * MathF.PI)) : 0;
+        return Pose.Rest with { Offset = new(0, -Height * lift) };
+    }
+}

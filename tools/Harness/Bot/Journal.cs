@@ -8,11 +8,15 @@ public sealed class Journal
 {
     readonly SortedDictionary<int, TimeSpan> levels = [];
     readonly OrderedDictionary<string, Victory> bosses = [];
+    readonly Dictionary<Spot, int> opened = [];
 
     public TimeSpan? FirstKill { get; private set; }
 
     /// <summary>The first victory over each, by its key.</summary>
     public IReadOnlyDictionary<string, Victory> Bosses => bosses;
+
+    /// <summary>The level at which the map first led to each zone.</summary>
+    public IReadOnlyDictionary<Spot, int> Opened => opened;
 
     public TimeSpan? Reached(int level) => levels.TryGetValue(level, out var time) ? time : null;
 
@@ -28,6 +32,14 @@ public sealed class Journal
         var (now, record) = (TimeSpan.FromSeconds(seconds), PlayerData.Current);
         levels.TryAdd(record.Level, now);
         FirstKill ??= GameVariables.TotalMonstersKilled > 0 ? now : null;
+        if (opened.Count < Spot.All.Count)
+        {
+            foreach (var each in Spot.All.Where(each => !opened.ContainsKey(each) && each.IsOpen))
+            {
+                opened[each] = record.Level;
+            }
+        }
+
         if (spot.Boss is { Key: var boss } && GameManager.Instance.MonstersKilled(boss) > 0)
         {
             bosses.TryAdd(boss, new Victory(now, record.Level, record.Deaths));

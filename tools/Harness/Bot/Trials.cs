@@ -42,7 +42,12 @@ public static class Trials
     }
 
     /// <summary>The experience earned in a zone in a given time. A death ends the earning.</summary>
-    public static double Yield(PlayerData player, Spot spot, TimeSpan time, int seed)
+    public static double Yield(PlayerData player, Spot spot, TimeSpan time, int seed) => FightIn(player, spot, time, seed).Xp;
+
+    /// <summary>Whether a player fighting by hand lives through a stretch in a zone.</summary>
+    public static bool Holds(PlayerData player, Spot spot, TimeSpan time, int seed) => FightIn(player, spot, time, seed).IsAlive;
+
+    static (double Xp, bool IsAlive) FightIn(PlayerData player, Spot spot, TimeSpan time, int seed)
     {
         using var game = Start(player, seed);
         var fighter = new Fighter(game);
@@ -57,7 +62,7 @@ public static class Trials
             fighter.React();
         }
 
-        return XpBar.Instance.XpGains;
+        return (XpBar.Instance.XpGains, spot.HasPlayer);
     }
 
     static HeadlessGame Start(PlayerData player, int seed)

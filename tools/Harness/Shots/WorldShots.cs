@@ -7,6 +7,7 @@ using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.MouseRaid;
+using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
@@ -36,7 +37,28 @@ sealed class WorldShots : IShotList
             OpenMap(game, regionsBeaten: 8);
             game.Click("Map page 2");
         }),
+        new("world-map-locked-zone", game =>
+        {
+            GameManager.Instance.MonsterJustKilled("Sunflower");
+            OpenMap(game, regionsBeaten: 0);
+            game.Click(PlaceCell.NameOf(AreaNumbers.Garden));
+            game.Click(ClickZoneScript.NameOf(2));
+            game.Hover(ClickZoneScript.NameOf(2));
+            game.Wait(1);
+        }),
         new("world-fight", game => Meet(game, AreaNumbers.Garden, zone: 1)),
+        new("world-low-health", game =>
+        {
+            Meet(game, AreaNumbers.Garden, zone: 1);
+            StatsManager.Instance.CurrentHealth = 0.2f * StatsManager.Instance.MaxHealth;
+            game.Wait(1.2);
+        }) { Options = Fledgling },
+        new("world-death", game =>
+        {
+            Meet(game, AreaNumbers.Garden, zone: 1);
+            PlayerStats.Instance.DoDamageToPlayer(10 * StatsManager.Instance.MaxHealth, isCrit: false);
+            game.Wait(1.2);
+        }) { Options = Fledgling },
         new("world-debuffs", game =>
         {
             var debuffs = game.Face(EnemyCatalog.Instance["Ant"] with { HpBars = 2, Regen = 0.01f, DamageReduction = 0.1f, LifestealResist = 0.5f }).Debuffs;
@@ -75,6 +97,10 @@ sealed class WorldShots : IShotList
         Shot.Of("world-adventure", KeenEyed, Adventure),
         .. Content.Get<WorldMap>().Places.Where(place => place.Area != AreaNumbers.Home).Select(BossFightOf),
     ];
+
+    /// <summary>Some way into the garden, with rank experience to lose and a potion to drink.</summary>
+    static HeadlessOptions Fledgling => PreparedSaves.Playing(PreparedSaves.NewPlayer, record =>
+        (record.Level, record.Rank, record.RankXp, record.HealthPotions) = (12, 3, 60, 2));
 
     static HeadlessOptions MidGame => PreparedSaves.Playing(PreparedSaves.MidGame);
     static Assets Content => HeadlessGame.SharedAssets;

@@ -50,6 +50,13 @@ static class Playthrough
             Console.WriteLine($"{boss}: {victory.Time.TotalHours:F1} h, level {victory.Level}, {victory.Deaths} deaths so far");
         }
 
+        Console.WriteLine();
+        Console.WriteLine("zone                      level  opened at");
+        foreach (var spot in Spot.All.Where(spot => spot.Boss is null))
+        {
+            Console.WriteLine($"{spot.Zone.Name,-24} {spot.Level,6} {(journal.Opened.TryGetValue(spot, out var level) ? $"{level,10}" : "     never")}");
+        }
+
         Console.WriteLine($"level {StatsManager.MaxLevel}: {(journal.Reached(StatsManager.MaxLevel) is { } time ? $"{time.TotalHours:F1} h" : "not reached")}");
     }
 }

@@ -12,15 +12,18 @@ sealed class TrialReports(SavedLevels saves, int seed)
     const int ALittleBelow = 15;
     const int LevelsBetweenSamples = 25;
     const int ZonesCompared = 6;
+    const int HoldingSearch = 30;
 
     static readonly TimeSpan Unattended = TimeSpan.FromHours(1);
     static readonly TimeSpan Sample = TimeSpan.FromMinutes(30);
+    static readonly TimeSpan Stretch = TimeSpan.FromMinutes(5);
 
     public static IReadOnlyDictionary<string, Action<TrialReports>> All { get; } = new Dictionary<string, Action<TrialReports>>
     {
         ["bosses"] = reports => reports.Bosses(),
         ["idling"] = reports => reports.Idling(),
         ["zones"] = reports => reports.BestZones(),
+        ["holding"] = reports => reports.Holding(),
     };
 
     static IEnumerable<Spot> Ordinary => Spot.All.Where(spot => spot.Boss is null);
@@ -59,6 +62,25 @@ sealed class TrialReports(SavedLevels saves, int seed)
             var best = yields.MaxBy(zone => zone.Xp);
             var shares = yields.Select(zone => $"{zone.Spot.Level}: {zone.Xp / best.Xp:P0}");
             Console.WriteLine($"level {player.Level,3}: {best.Spot.Zone.Name,-22} {string.Join("   ", shares)}");
+        }
+    }
+
+    // The lowest level whose record lives through a stretch of fighting by hand, on two seeds; set it beside the level at which `play` saw the zone open.
+    void Holding()
+    {
+        foreach (var spot in Ordinary)
+        {
+            List<int> levels = [.. saves.Levels.Where(level => level >= spot.Level - HoldingSearch && level <= spot.Level + ALittleBelow)];
+            var (low, high) = (-1, levels.Count);
+            while (high - low > 1)
+            {
+                var middle = (low + high) / 2;
+                var player = saves.At(levels[middle]);
+                (low, high) = Trials.Holds(player, spot, Stretch, seed) && Trials.Holds(player, spot, Stretch, seed + 1) ? (low, middle) : (middle, high);
+            }
+
+            var held = high < levels.Count ? $"from level {levels[high],3}" : "by no record";
+            Console.WriteLine($"{spot.Zone.Name,-24} ({spot.Level,3}) held for {Stretch.TotalMinutes:F0} min {held}");
         }
     }
 

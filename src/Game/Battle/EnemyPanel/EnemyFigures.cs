@@ -65,12 +65,18 @@ public static class EnemyFigures
         }
     }
 
-    static string DamageRange(EnemyBehaviour enemy)
+    /// <summary>An ordinary blow of the enemy's, after the player's damage reduction, without a critical hit.</summary>
+    public static (float Low, float High) BlowOf(EnemyBehaviour enemy)
     {
         var attack = enemy.Debuffs.GetEffectiveAttack(enemy.Attack, resetTemporaryWeaken: false);
         var damage = PlayerHealthBar.Instance.CalcDmgAfterDamageReduction(enemy.AverageDamage(attack));
-        var low = FormatNumber(damage * (1 - enemy.DamageVariance));
-        var high = FormatNumber(damage * (1 + enemy.DamageVariance));
+        return (damage * (1 - enemy.DamageVariance), damage * (1 + enemy.DamageVariance));
+    }
+
+    static string DamageRange(EnemyBehaviour enemy)
+    {
+        var blow = BlowOf(enemy);
+        var (low, high) = (FormatNumber(blow.Low), FormatNumber(blow.High));
         return high == "0" || high == low ? high : $"{low}-{high}";
     }
 

@@ -3,36 +3,57 @@ using Brambleward.Game.Battle.Zones;
 
 namespace Brambleward.Game.Battle.Map;
 
-/// <summary>A zone of the place chosen on the map, which leads there or says why not.</summary>
+/// <summary>A zone of the place chosen on the map, which leads there or says why not, and how far the player has come.</summary>
 public sealed class ClickZoneScript : Button
 {
     const string Refusal = "Defeat some enemies in the previous zone to unlock fast-travel to this location";
 
     static readonly Color LockedTint = new(0.3f, 0.3f, 0.3f, 0.6f);
+    static readonly TextStyle LevelStyle = Theme.Outlined with { Size = 13 };
+    static readonly TextStyle ProgressStyle = Theme.Outlined with { Size = 13, Color = Theme.Accent };
 
     public ClickZoneScript(AreaDefinition area, int zoneNumber, Action travel) : base(() => Enter(area, zoneNumber, travel))
     {
         var zone = area.Zones[zoneNumber];
-        (Name, Padding) = (NameOf(zoneNumber), 6);
+        (Name, Padding, Tooltip) = (NameOf(zoneNumber), 6, () => Explain(area, zoneNumber));
         var picture = new Image(zone.Background).Bind(image => image.Tint = AreaSelectionScript.CanEnterZone(area, zoneNumber) ? Color.White : LockedTint);
         Add(new Column(gap: 4)
         {
-            new Widget { picture, new Image("Icons/Ui/Lock", 26) { VisibleWhen = () => !AreaSelectionScript.CanEnterZone(area, zoneNumber) } },
+            new Widget
+            {
+                picture,
+                new Image("Icons/Ui/Lock", 26) { VisibleWhen = () => !AreaSelectionScript.CanEnterZone(area, zoneNumber) },
+                new Label(ZoneLock.LevelText(zone), LevelStyle) { Anchor = Engine.Widgets.Anchor.Top, Margin = new Edges(0, 2, 0, 0), Wraps = false },
+                new Label("", ProgressStyle) { Anchor = Engine.Widgets.Anchor.Bottom, Margin = new Edges(0, 0, 0, 3), Wraps = false }
+                    .Showing(() => ZoneLock.Of(area, zoneNumber).Progress, progress => progress),
+            },
             new Label(zone.Name, Theme.Small) { Wraps = false, TextAlign = TextAlign.Center },
         });
     }
 
     public static string NameOf(int zoneNumber) => $"Map zone {zoneNumber + 1}";
 
+    static Widget Explain(AreaDefinition area, int zoneNumber)
+    {
+        var reasons = ZoneLock.Of(area, zoneNumber).Reasons.ToList();
+        return new Column(gap: 4) { Width = 260 }.With(
+            new Label(area.Zones[zoneNumber].Name, Theme.Strong),
+            new Label(ZoneLock.LevelText(area.Zones[zoneNumber]), Theme.Quiet),
+            new Label(reasons is [] ? LocalizedStrings.GetString("zoneLock", "open") : string.Join("\n", reasons)));
+    }
+
     static void Enter(AreaDefinition area, int zoneNumber, Action travel)
     {
         if (AreaSelectionScript.CanEnterZone(area, zoneNumber))
         {
             travel();
+            return;
         }
-        else
+
+        GameReporter.Instance.UpdateGeneralText(Refusal);
+        foreach (var reason in ZoneLock.Of(area, zoneNumber).Reasons)
         {
-            GameReporter.Instance.UpdateGeneralText(Refusal);
+            GameReporter.Instance.UpdateGeneralText(reason);
         }
     }
 }

@@ -5,6 +5,7 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.DeathDeals;
+using Brambleward.Game.Progression.Focus;
 
 namespace Brambleward.Game.Battle.Player;
 
@@ -39,19 +40,28 @@ static class PlayerDefeat
     {
         PlayerStats.Instance.RemovePoison();
         StatsManager.Instance.CurrentHealth = HealthAfterDeath;
-        GameReporter.Instance.UpdateGeneralTextAndCombatText(CombatLogScript.Instance.Enemy is { IsDestroyed: false } victor
-            ? $"{Colors.Black}You have been defeated by </color>{Colors.RedColor}{victor.DisplayName}</color>"
+        var victor = CombatLogScript.Instance.Enemy is { IsDestroyed: false } enemy ? enemy.DisplayName : null;
+        GameReporter.Instance.UpdateGeneralTextAndCombatText(victor is not null
+            ? $"{Colors.Black}You have been defeated by </color>{Colors.RedColor}{victor}</color>"
             : $"{Colors.Black}You have been defeated!</color>");
         LiveEnemies.Instance.DespawnAll();
 
         var rules = RaidManager.Instance.CurrentSpecialRules;
         rules.DoSpecialThingsOnPlayerDeath();
-        if (rules.DoesLoseXpOnDeath)
+        if (!rules.DoesLoseXpOnDeath)
         {
-            PlayerXpBar.Instance.XpLoss();
-            GameManager.Instance.UpdateDeathCount();
-            BgManager.Instance.TravelToArea(AreaNumbers.Home);
-            AscensionManager.Instance.HandlePlayerDied();
+            Defeats.Instance.Note(new DeathCosts(victor, IsSentHome: false));
+            return;
         }
+
+        // Read before the rules below take them away.
+        var held = FocusManager.Instance.ActiveFocus;
+        FocusKind? focus = held != FocusKind.None && FocusManager.Instance.LevelOf(held) > 0 ? held : null;
+        AscensionType? run = AscensionManager.Instance.CurrentAscensionType == AscensionType.Hardcore ? AscensionType.Hardcore : null;
+        var (lost, kept) = PlayerXpBar.Instance.XpLoss();
+        GameManager.Instance.UpdateDeathCount();
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        AscensionManager.Instance.HandlePlayerDied();
+        Defeats.Instance.Note(new DeathCosts(victor, lost, kept, focus, run));
     }
 }

@@ -79,8 +79,9 @@ public sealed class PlayerHealthBar : Behaviour
 
         Stats.CurrentHealth = HealthAfterBrotherWins;
         GameReporter.Instance.UpdateGeneralTextAndCombatText($"{Colors.RedColor}You Have been defeated!</color>");
-        PlayerXpBar.Instance.XpLoss();
+        var (lost, kept) = PlayerXpBar.Instance.XpLoss();
         GameManager.Instance.UpdateDeathCount();
+        Defeats.Instance.Note(new DeathCosts("Varek", lost, kept));
         return true;
     }
 

@@ -35,6 +35,7 @@ static class PlayerSetup
     {
         var (scene, adventure, hud) = parts;
         scene.Add(new DamageNumberPool(), adventure);
+        scene.Add(new DeathOverlay(), adventure);
 
         var hero = adventure.AddChild("Player", new Vector2(Field.PlayerX, Field.GroundY));
         hero.Tag = Tags.Player;

@@ -1,4 +1,5 @@
 using Brambleward.Engine.Text;
+using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.MainScreen;
 
 namespace Brambleward.Game.Battle.Potions;
@@ -38,7 +39,8 @@ static class ConsumableButtons
             new Image().Watch(() => potion.Belt.Count > 0, (image, hasAny) => image.Show(hasAny ? picture : "Icons/Hud/EmptyBottle")),
             new Label("", CountStyle) { Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 0, -4) }
                 .Showing(() => potion.Belt.Count, NumberFormatter.FormatNumber))
-        .Bind(button => button.LooksLocked = potion.Belt.Count <= 0);
+        .Bind(button => button.LooksLocked = potion.Belt.Count <= 0)
+        .CallsForPress(() => potion is HealthPotionScript && potion.Belt.Count > 0 && LowHealth.Now, Theme.Accent, radius: 12);
 
     static Button Slot(string name, Action onTap, Func<Widget> tooltip) => new(onTap)
     {

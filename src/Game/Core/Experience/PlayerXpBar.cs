@@ -48,25 +48,29 @@ public sealed class PlayerXpBar
     }
 
     /// <summary>The price of a death.</summary>
-    public void XpLoss()
+    /// <returns>What was lost, and how much of it Mr. Death keeps in limbo.</returns>
+    public (double Lost, int Kept) XpLoss()
     {
         var loss = Math.Min(DeathShare * XpNeed, Record.RankXp);
         Record.RankXp -= loss;
         RankXpGains -= (float)loss;
         Reporter.UpdateExperienceText($"{Colors.RedColor}You've lost {NumberFormatter.FormatNumber(loss, Format.F0)} Rank Experience</color>");
-        AddGraveyardedRankXp((float)loss);
+        return (loss, AddGraveyardedRankXp((float)loss));
     }
 
     static void ReportGain(float xp, bool isDoubleXp) =>
         Reporter.UpdateRankExpText($"You Gained {Colors.GreenColor}{(int)xp} Rank Experience</color>{(isDoubleXp ? "(Doubled!)" : "")}");
 
-    static void AddGraveyardedRankXp(float xpLost)
+    static int AddGraveyardedRankXp(float xpLost)
     {
         var deal = DeathShopManager.Instance.GetDeathDeal(MrDeathSkills.MoreRankXpOnDeath);
         if (deal.Level > 0 && (int)(deal.Effect * xpLost) is > 0 and var kept)
         {
             Record.GraveyardedRankXp += kept;
             Reporter.UpdateExperienceText($"{Colors.Black}Mr. Death </color>has put {kept} Rank Exp. into limbo");
+            return kept;
         }
+
+        return 0;
     }
 }

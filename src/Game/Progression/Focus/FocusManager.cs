@@ -42,6 +42,8 @@ public sealed class FocusManager
         PlayerStats.Instance.UpdateEverything();
     }
 
+    public int LevelOf(FocusKind kind) => Levels[(int)kind];
+
     public void DecreaseFocusLevelOnDeath()
     {
         Levels[FocusNumber] = 0;

@@ -82,12 +82,23 @@ public class MapTests
 
         game.Click(Garden);
         game.Click(ClickZoneScript.NameOf(1));
-        Assert.StartsWith("Defeat some enemies", game.Logged(LogChannel.General)[^1]);
+        Assert.Equal(
+            ["Defeat some enemies in the previous zone to unlock fast-travel to this location", "Opens once a Sunflower has fallen in Picket Lawn: 0 of 1 so far."],
+            game.Logged(LogChannel.General)[^2..]);
 
         GameManager.Instance.MonsterJustKilled("Sunflower");
         GameManager.Instance.MonsterJustKilled("Toy Snake");
+        Assert.True(game.Sees("Little Shroom 0/1"));
         game.Click(ClickZoneScript.NameOf(2));
         Assert.Equal(AreaNumbers.Home, BgManager.Instance.CurrentAreaNumber);
+        Assert.Equal(
+            ["Opens once a Little Shroom has fallen in The Sandpit: 0 of 1 so far.", "Asks for rank 3 of anyone below level 10. You are rank 2."],
+            game.Logged(LogChannel.General)[^2..]);
+
+        GameManager.Instance.MonsterJustKilled("Little Shroom");
+        Assert.True(game.Sees("Rank 3 first") && !game.Sees("Little Shroom 0/1"));
+        game.Hover(ClickZoneScript.NameOf(2));
+        Assert.True(game.Sees("Levels 20 to 35") && game.Sees("Asks for rank 3"), string.Join(" | ", game.Texts));
 
         game.Click(ClickZoneScript.NameOf(1));
         Assert.Equal((AreaNumbers.Garden, 1), (BgManager.Instance.CurrentAreaNumber, BgManager.Instance.CurrentZoneNumber));

@@ -1,11 +1,14 @@
+using Brambleward.Engine.Effects;
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.MainScreen;
+using Brambleward.Game.Core.Text;
 using Brambleward.Game.Progression.Skills;
 
 namespace Brambleward.Game.Tests.Battle.Player;
@@ -73,6 +76,47 @@ public sealed class VitalsTests
         var regen = Stats.GetHealthRegen();
         game.Wait(2);
         Assert.Equal(0.15f + regen, Stats.CurrentHealth, 0.01f);
+
+        var lost = NumberFormatter.FormatNumber(500 - PlayerData.Current.RankXp, Format.F0);
+        Assert.True(game.Sees("You fell") && game.Sees("Felled by Sunflower") && game.Sees($"Lost {lost} rank experience"), string.Join(" | ", game.Texts));
+        game.Wait(DeathOverlay.ShownSeconds);
+        Assert.False(game.Sees("You fell"));
+    }
+
+    [Theory]
+    [InlineData(29, 100, 0, true)]
+    [InlineData(31, 100, 0, false)]
+    [InlineData(60, 100, 30, true)]
+    [InlineData(61, 100, 30, false)]
+    [InlineData(0, 100, 0, false)]
+    public void Low_health_is_a_share_of_the_most_or_two_of_the_hardest_blows_on_the_field(float current, float max, float blow, bool isLow) =>
+        Assert.Equal(isLow, LowHealth.IsLow(current, max, blow));
+
+    [Fact]
+    public void Low_health_makes_the_health_bar_pulse_and_the_potion_button_hop_away_from_home_only()
+    {
+        using var game = Sparring.Start();
+        var potion = game.Get("Health Potion");
+        Stats.CurrentHealth = 0.2f * Stats.MaxHealth;
+        Assert.False(IsWarning());
+
+        BgManager.Instance.TravelToArea(AreaNumbers.MrDeath);
+        Assert.True(IsWarning());
+
+        Stats.FillHealthAndMana();
+        Assert.False(IsWarning());
+
+        bool IsWarning()
+        {
+            game.Host.Ui.Refresh();
+            var halos = game.Host.Ui.Views.OfType<Hud>().Single().Root.Shown().OfType<Halo>().Count();
+            return (halos, potion.Effect) switch
+            {
+                (2, Hop) => true,
+                (0, null) => false,
+                var other => throw new InvalidOperationException($"Half a warning: {other}"),
+            };
+        }
     }
 
     [Fact]

@@ -12,12 +12,17 @@ public enum HurtLevel
 /// <summary>Draws the hero in layers. Clothes, face and tint follow from the game's state at the moment of drawing.</summary>
 public sealed class HeroFigure(AtkScript driver) : Renderer
 {
-    const float WearyShareOfHealth = 0.3f;
     const float FlinchSeconds = 0.22f;
     const float FlinchDegrees = 6;
     const float FlinchRedness = 0.44f;
     const float BlinkSeconds = 0.12f;
     const float PoisonGreenness = 0.2f;
+    const float FallSeconds = 0.35f;
+    const float RiseSeconds = 0.5f;
+    const float LyingDegrees = -84;
+
+    /// <summary>Lying on his back, his shoulders keep him this far off the ground.</summary>
+    static readonly Vector2 LyingLift = new(0, -46);
 
     readonly HeldWeapon weapon = new(driver);
     double flinchedAt = double.NegativeInfinity;
@@ -29,7 +34,7 @@ public sealed class HeroFigure(AtkScript driver) : Renderer
     {
         HurtLevel.VeryHurt when Flinching > 0 => "Characters/Hero/HeadVeryHurt",
         HurtLevel.Hurt when Flinching > 0 => "Characters/Hero/HeadHurt",
-        _ when StatsManager.Instance.CurrentHealth <= WearyShareOfHealth * StatsManager.Instance.MaxHealth => "Characters/Hero/HeadWeary",
+        _ when StatsManager.Instance.CurrentHealth <= LowHealth.Share * StatsManager.Instance.MaxHealth => "Characters/Hero/HeadWeary",
         _ => "Characters/Hero/Head",
     };
 
@@ -41,8 +46,26 @@ public sealed class HeroFigure(AtkScript driver) : Renderer
 
     public void PoisonBlink() => blinkedAt = Time.Now;
 
+    /// <summary>1 while he lies where he fell, 0 while he stands.</summary>
+    static float Fallen
+    {
+        get
+        {
+            var since = (float)Defeats.Instance.SinceLast;
+            var risesAt = DeathOverlay.ShownSeconds - RiseSeconds;
+            var share = since < FallSeconds ? since / FallSeconds : 1 - (since - risesAt) / RiseSeconds;
+            share = Math.Clamp(share, 0, 1);
+            return share * share;
+        }
+    }
+
     protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
     {
+        if (Fallen is > 0 and var fallen)
+        {
+            toStage = Matrix3x2.CreateRotation(float.DegreesToRadians(LyingDegrees * fallen)) * Matrix3x2.CreateTranslation(LyingLift * fallen) * toStage;
+        }
+
         var lean = weapon.Lean(Time) - FlinchDegrees * Flinching;
         var body = Matrix3x2.CreateSkew(-float.DegreesToRadians(lean), 0) * toStage;
         var layers = new HeroLayers(canvas, body, color * Tint());

@@ -9,6 +9,7 @@ public static class VitalsPanel
 
     static readonly Color Red = Color.Hex(0xd8534a);
     static readonly Color Blue = Color.Hex(0x4a86e0);
+    static readonly Color Warning = Color.Hex(0xff6a55);
     static readonly TextStyle HealStyle = Theme.Outlined with { Color = Color.Hex(0x8df07a) };
     static readonly TextStyle ManaStyle = Theme.Outlined with { Color = Color.Hex(0x9fe6ff) };
 
@@ -16,7 +17,7 @@ public static class VitalsPanel
 
     public static Widget Build() => new Panel { Gap = 5, Padding = new Edges(12, 10) }.With(
         Gauge("Health", Red, () => (Stats.CurrentHealth, Stats.MaxHealth), HealthText)
-            .With(LatestChange(() => PlayerHealthBar.Instance.LastHeal, HealStyle)),
+            .With(LatestChange(() => PlayerHealthBar.Instance.LastHeal, HealStyle), new Halo(() => LowHealth.Now, Warning, radius: 13)),
         Gauge("Mana", Blue, () => (Stats.CurrentMana, Stats.MaxMana), ManaText)
             .With(LatestChange(() => PlayerManaBar.Instance.LastChange, ManaStyle)));
 
