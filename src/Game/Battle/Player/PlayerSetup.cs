@@ -23,7 +23,8 @@ static class PlayerSetup
     const float FieldDepth = 1000;
 
     static readonly Vector2 BodySize = new Vector2(70, 195) / Stage.PixelsPerUnit;
-    static readonly Vector2 ReachSize = new Vector2(230, 195) / Stage.PixelsPerUnit;
+    /// <summary>As far ahead of the front as it was of the body before enemies stopped at the front, so fights keep their pace.</summary>
+    static readonly Vector2 ReachSize = new Vector2(270, 195) / Stage.PixelsPerUnit;
 
     /// <summary>
     /// From the hero's back to his sword hand, in pixels from his feet: an enemy that walks up meets him here, strikes and

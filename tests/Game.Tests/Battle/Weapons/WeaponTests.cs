@@ -22,7 +22,7 @@ public sealed class WeaponTests
     public void A_click_hits_each_enemy_in_reach_once_after_the_wind_up()
     {
         using var game = Sparring.StartHolding(Sword);
-        var (near, far, beyond) = (Sparring.AddPartner(120), Sparring.AddPartner(250), Sparring.AddPartner(270));
+        var (near, far, beyond) = (Sparring.AddPartner(120), Sparring.AddPartner(290), Sparring.AddPartner(310));
 
         game.Click(HeadlessGame.OpenField);
         Assert.Empty(near.Hits);
