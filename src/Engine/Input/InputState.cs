@@ -127,7 +127,8 @@ public sealed class InputState(GameHost host)
         {
             Touch = new Touch(TouchPhase.Began, Pointer);
             var world = WorldPointer;
-            pressed = pressTakers.Exists(taker => taker.WantsPress(world)) ? null : SceneTarget();
+            var target = SceneTarget();
+            pressed = pressTakers.Exists(taker => taker.WantsPress(world, target)) ? null : target;
             pressed?.Send(static (behaviour, _) => behaviour.OnPress(), 0);
         }
     }

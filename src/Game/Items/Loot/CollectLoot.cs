@@ -1,19 +1,21 @@
 using Brambleward.Engine.Input;
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Items.Bag;
 
 namespace Brambleward.Game.Items.Loot;
 
 /// <summary>
 /// A press on the field, or a sweep across it, draws the pickups above and below it to the pointer. A press that gathers
-/// something does nothing else: loot lying on the hero or by the snail would otherwise open the bag or her shop too.
+/// something opens nothing: loot lying on the hero or by the snail would otherwise open the bag or her shop too.
+/// It still swings, since loot lies where the fight is and a player clicking to fight would lose those blows.
 /// </summary>
 public sealed class CollectLoot : TouchLogic, IPressTaker
 {
     const float SidewaysReach = 0.5f;
 
-    public bool WantsPress(Vector2 worldPoint)
+    public bool WantsPress(Vector2 worldPoint, SceneObject? target)
     {
-        if (!CanCollect)
+        if (!CanCollect || target is null || target.Find<TapAttack>() is not null)
         {
             return false;
         }
