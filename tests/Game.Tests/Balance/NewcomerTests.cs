@@ -17,6 +17,9 @@ public class NewcomerTests(ITestOutputHelper output)
     /// <summary>A player who has just been shown the way on stays there a while, as a stranger would.</summary>
     static readonly TimeSpan StayAfterArrow = TimeSpan.FromMinutes(5);
 
+    /// <summary>Shorter than the arrow's hint is shown before it fades, so that the newcomer never misses it.</summary>
+    static readonly TimeSpan LookAround = TimeSpan.FromSeconds(4);
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -25,7 +28,7 @@ public class NewcomerTests(ITestOutputHelper output)
         using var game = new HeadlessGame(new HeadlessOptions { RunsTutorial = true, Seed = seed });
         var (bot, watch, ant) = (new PlayingBot(game), DeathWatch.On(game), Spot.All.First(spot => spot.Boss is not null).Boss!.Key);
         var (level20, antMet, arrow) = ((TimeSpan?)null, (TimeSpan?)null, (TimeSpan?)null);
-        for (var time = TimeSpan.Zero; time <= MostTime && (level20 is null || antMet is null); time += TimeSpan.FromSeconds(arrow is null ? 10 : 60))
+        for (var time = TimeSpan.Zero; time <= MostTime && (level20 is null || antMet is null); time += arrow is null ? LookAround : TimeSpan.FromMinutes(1))
         {
             bot.PlayUntil(time);
             if (arrow is null && Tutorial.Instance.CurrentProgress == TutorialProgress.ShowNextZoneButton && game.WaitForHint() is { } hint)
