@@ -26,7 +26,7 @@ public class ProgramTests
         program.WaitForPixel(700, 130, color => color == Panel, "the channel screen");
 
         var secondCopy = program.Start(program.Display);
-        program.CloseMessageBox();
+        program.CloseMessageBox(secondCopy);
         var second = RealProgram.Finish(secondCopy);
         Assert.Equal(1, second.ExitCode);
         Assert.Contains("already", second.Error);
@@ -68,7 +68,7 @@ public class ProgramTests
         var started = program.Start(display == OwnDisplay ? program.Display : display, options.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         if (display == OwnDisplay)
         {
-            program.CloseMessageBox();
+            program.CloseMessageBox(started);
         }
 
         var (exitCode, _, error) = RealProgram.Finish(started);
@@ -88,13 +88,13 @@ public class ProgramTests
         program.BreakAsset(file, text, replacement);
 
         var started = program.Start(program.Display);
-        program.CloseMessageBox();
+        program.CloseMessageBox(started);
         var (exitCode, _, error) = RealProgram.Finish(started);
 
         Assert.Equal(1, exitCode);
         Assert.Contains(clue, error);
         Assert.DoesNotContain('\n', error);
-        var log = File.ReadAllText(Path.Combine(program.DataFolder, "game.log"));
+        var log = program.Log();
         Assert.Contains(clue, log);
         Assert.DoesNotContain(Launcher.PlayableMessage, log);
     }

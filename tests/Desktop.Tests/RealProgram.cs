@@ -48,12 +48,13 @@ sealed class RealProgram : IDisposable
     }
 
     /// <summary>Waits for the box in which the program says why it cannot start, and presses its button until the box is gone.</summary>
-    public void CloseMessageBox()
+    public void CloseMessageBox(Process program)
     {
         var (watch, box) = (Stopwatch.StartNew(), MessageBox());
         for (; box is null; box = MessageBox())
         {
-            Assert.True(watch.Elapsed < Patience, "The program showed no box saying why it cannot start.");
+            Assert.False(program.HasExited, $"The program ended with {(program.HasExited ? program.ExitCode : 0)} and showed no box; its log: {Log()}");
+            Assert.True(watch.Elapsed < Patience, $"The program showed no box saying why it cannot start; its log: {Log()}; the windows: {Tool("xwininfo", "-root", "-children")}");
             Thread.Sleep(200);
         }
 
@@ -65,6 +66,8 @@ sealed class RealProgram : IDisposable
             Assert.True(watch.Elapsed < Patience, "The box would not close.");
         }
     }
+
+    public string Log() => File.Exists(Path.Combine(DataFolder, "game.log")) ? File.ReadAllText(Path.Combine(DataFolder, "game.log")) : "";
 
     /// <summary>The box's button, in the middle of its foot, if a box is shown.</summary>
     (int X, int Y)? MessageBox()

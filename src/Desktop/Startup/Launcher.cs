@@ -29,17 +29,20 @@ public static class Launcher
         using var terminate = CloseOn(PosixSignal.SIGTERM, closeSignal);
 
         using var folder = OpenDataFolder(commandLine.DataDirectory);
+
+        // Begun once nothing before it can fail: the box that shows a failure forks the process, and a busy thread can leave the copy stuck on a lock.
+        var assets = new Assets(AppContext.BaseDirectory);
+        var contentCheck = Task.Run(() => ContentChecks.Run(assets, typeof(GameSetup).Assembly));
         using var logFile = new FileLoggerProvider(folder.PathOf("game.log"), minimumLevel: options.Dev ? LogLevel.Debug : LogLevel.Information);
         using var logs = new LoggerFactory([logFile]);
         var log = logs.CreateLogger("Game");
         using var server = options.Server is null ? new LocalServer(folder.Path, logs) : null;
 
-        var assets = new Assets(AppContext.BaseDirectory);
-        var contentCheck = Task.Run(() => ContentChecks.Run(assets, typeof(GameSetup).Assembly));
+        // Before the window: one closed at once can hang in the graphics driver, and the box should stand alone.
+        StopOnBrokenContent(contentCheck.Result, log);
         _ = WarmUp.Begin(assets);
 
         using var window = OpenWindow();
-        StopOnBrokenContent(contentCheck.Result, log);
         using var speakers = new Speakers(assets.Sounds, log);
         using var host = new GameHost(new HostOptions(assets, folder) { Log = log, Audio = speakers, Shell = new DesktopShell(log) });
         GameSetup.Install(host, options with { Server = options.Server ?? server?.WaitForAddress() });
