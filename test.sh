@@ -6,7 +6,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 if command -v dpkg-query >/dev/null; then
   missing=()
-  for package in xvfb xauth xdotool imagemagick procps libgl1 libgl1-mesa-dri libglx-mesa0; do
+  for package in xvfb xauth xdotool x11-utils xfonts-base imagemagick procps libgl1 libgl1-mesa-dri libglx-mesa0; do
     dpkg-query -W -f '${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
   done
   if ((${#missing[@]})); then

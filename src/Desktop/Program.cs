@@ -19,5 +19,6 @@ try
 catch (Exception exception) when (exception is StartupException or IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine(exception.Message);
+    Launcher.ShowInBox(exception.Message);
     return 1;
 }

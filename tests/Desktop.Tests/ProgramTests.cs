@@ -1,3 +1,4 @@
+using Brambleward.Desktop.Startup;
 using SkiaSharp;
 
 namespace Brambleward.Desktop.Tests;
@@ -24,7 +25,9 @@ public class ProgramTests
         program.Click(412, 686);
         program.WaitForPixel(700, 130, color => color == Panel, "the channel screen");
 
-        var second = RealProgram.Finish(program.Start(program.Display));
+        var secondCopy = program.Start(program.Display);
+        program.CloseMessageBox(secondCopy);
+        var second = RealProgram.Finish(secondCopy);
         Assert.Equal(1, second.ExitCode);
         Assert.Contains("already", second.Error);
 
@@ -62,10 +65,37 @@ public class ProgramTests
             File.WriteAllText(Path.Combine(program.DataFolder, "config.json"), config);
         }
 
-        var (exitCode, _, error) = RealProgram.Finish(program.Start(display == OwnDisplay ? program.Display : display, options.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        var started = program.Start(display == OwnDisplay ? program.Display : display, options.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        if (display == OwnDisplay)
+        {
+            program.CloseMessageBox(started);
+        }
+
+        var (exitCode, _, error) = RealProgram.Finish(started);
 
         Assert.Equal(1, exitCode);
         Assert.Contains(clue, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("data/world/areas/01-garden.yaml", "key: Sunflower,", "key: Sunflour,", "world/areas/01-garden.yaml, Picket Lawn: there is no enemy Sunflour")]
+    [InlineData("data/enemies/garden.yaml", "drops: [BossTrinket]", "drops: [BossTrinkit]", "enemies/garden.yaml, Ant: drops BossTrinkit")]
+    [InlineData("pictures/Enemies/Garden/Sunflower.svg", "</svg>", "", "Enemies/Garden/Sunflower.svg, picture: ")]
+    public void Broken_content_stops_the_start_with_a_line_and_a_box_that_name_the_file_and_the_entry(string file, string text, string replacement, string clue)
+    {
+        using var program = new RealProgram();
+        program.BreakAsset(file, text, replacement);
+
+        var started = program.Start(program.Display);
+        program.CloseMessageBox(started);
+        var (exitCode, _, error) = RealProgram.Finish(started);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(clue, error);
+        Assert.DoesNotContain('\n', error);
+        var log = program.Log();
+        Assert.Contains(clue, log);
+        Assert.DoesNotContain(Launcher.PlayableMessage, log);
     }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Brambleward.Desktop.Startup;
 using SkiaSharp;
 
 namespace Brambleward.Desktop.Tests;
@@ -16,10 +18,63 @@ sealed class RealProgram : IDisposable
     public string Display { get; }
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("brambleward-").FullName;
 
+    /// <summary>Where the program and its assets are; a copy of its own once <see cref="BreakAsset"/> has changed one.</summary>
+    string ProgramFolder { get; set; } = AppContext.BaseDirectory;
+
     public Process Start(string? display, params string[] options)
     {
-        started.Add(Launch("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brambleward.dll"), .. options, "--data-dir", DataFolder]));
+        started.Add(Launch("dotnet", display, [Path.Combine(ProgramFolder, "Brambleward.dll"), .. options, "--data-dir", DataFolder]));
         return started[^1];
+    }
+
+    /// <summary>Replaces a text in a file under the program's <c>assets</c>, in a copy of the program.</summary>
+    public void BreakAsset(string file, string text, string replacement)
+    {
+        if (ProgramFolder == AppContext.BaseDirectory)
+        {
+            ProgramFolder = Path.Combine(DataFolder, "program");
+            foreach (var source in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(ProgramFolder, Path.GetRelativePath(AppContext.BaseDirectory, source));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(source, target);
+            }
+        }
+
+        var path = Path.Combine(ProgramFolder, "assets", file);
+        var before = File.ReadAllText(path);
+        Assert.Contains(text, before);
+        File.WriteAllText(path, before.Replace(text, replacement));
+    }
+
+    /// <summary>Waits for the box in which the program says why it cannot start, and presses its button until the box is gone.</summary>
+    public void CloseMessageBox(Process program)
+    {
+        var (watch, box) = (Stopwatch.StartNew(), MessageBox());
+        for (; box is null; box = MessageBox())
+        {
+            Assert.False(program.HasExited, $"The program ended with {(program.HasExited ? program.ExitCode : 0)} and showed no box; its log: {Log()}");
+            Assert.True(watch.Elapsed < Patience, $"The program showed no box saying why it cannot start; its log: {Log()}; the windows: {Tool("xwininfo", "-root", "-children")}");
+            Thread.Sleep(200);
+        }
+
+        // A click before the box listens is lost.
+        for (var shown = box; shown is not null; shown = MessageBox())
+        {
+            Tool("xdotool", "mousemove", $"{shown.Value.X}", $"{shown.Value.Y}", "click", "1");
+            Thread.Sleep(200);
+            Assert.True(watch.Elapsed < Patience, "The box would not close.");
+        }
+    }
+
+    public string Log() => File.Exists(Path.Combine(DataFolder, "game.log")) ? File.ReadAllText(Path.Combine(DataFolder, "game.log")) : "";
+
+    /// <summary>The box's button, in the middle of its foot, if a box is shown.</summary>
+    (int X, int Y)? MessageBox()
+    {
+        var found = Regex.Match(Tool("xwininfo", "-root", "-children"), $@"""{StartupException.Title}"": \(\)\s+(\d+)x(\d+)\+(\d+)\+(\d+)");
+        int At(int group) => int.Parse(found.Groups[group].Value);
+        return found.Success ? (At(3) + At(1) / 2, At(4) + At(2) - 27) : null;
     }
 
     public string Tool(string program, params string[] arguments) => Finish(Launch(program, Display, arguments)).Output;

@@ -8,6 +8,7 @@ static class Sdl
 {
     const string Library = "SDL2";
     const uint MinimisedFlag = 0x40;
+    const uint ErrorFlag = 0x10;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (name, assembly, path) => name != Library ? 0 : NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, path));
@@ -42,6 +43,13 @@ static class Sdl
         FreeSurface(surface);
         pixels.Free();
     }
+
+    /// <summary>Shows a message in a box of its own and waits for the player to close it. It needs no window of the game, nor a started library.</summary>
+    /// <returns>False where no box could be shown, as when there is no display.</returns>
+    public static bool ShowError(string title, string message) => ShowSimpleMessageBox(ErrorFlag, title, message, 0) == 0;
+
+    [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox")]
+    static extern int ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title, [MarshalAs(UnmanagedType.LPUTF8Str)] string message, nint window);
 
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(EventWatch watch, nint userData);

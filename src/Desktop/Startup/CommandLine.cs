@@ -3,7 +3,11 @@ using Brambleward.Engine.Storage;
 namespace Brambleward.Desktop.Startup;
 
 /// <summary>Something that stops the program from starting, in words for the player.</summary>
-public sealed class StartupException(string message, Exception? cause = null) : Exception(message, cause);
+public sealed class StartupException(string message, Exception? cause = null) : Exception(message, cause)
+{
+    /// <summary>The title of the box that shows it.</summary>
+    public const string Title = "Brambleward cannot start";
+}
 
 public sealed record CommandLine
 {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Brambleward.Desktop.Devices;
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Hosting;
@@ -28,12 +29,17 @@ public static class Launcher
         using var terminate = CloseOn(PosixSignal.SIGTERM, closeSignal);
 
         using var folder = OpenDataFolder(commandLine.DataDirectory);
+
+        // Begun once nothing before it can fail: the box that shows a failure forks the process, and a busy thread can leave the copy stuck on a lock.
+        var assets = new Assets(AppContext.BaseDirectory);
+        var contentCheck = Task.Run(() => ContentChecks.Run(assets, typeof(GameSetup).Assembly));
         using var logFile = new FileLoggerProvider(folder.PathOf("game.log"), minimumLevel: options.Dev ? LogLevel.Debug : LogLevel.Information);
         using var logs = new LoggerFactory([logFile]);
         var log = logs.CreateLogger("Game");
         using var server = options.Server is null ? new LocalServer(folder.Path, logs) : null;
 
-        var assets = new Assets(AppContext.BaseDirectory);
+        // Before the window: one closed at once can hang in the graphics driver, and the box should stand alone.
+        StopOnBrokenContent(contentCheck.Result, log);
         _ = WarmUp.Begin(assets);
 
         using var window = OpenWindow();
@@ -42,6 +48,62 @@ public static class Launcher
         GameSetup.Install(host, options with { Server = options.Server ?? server?.WaitForAddress() });
         log.LogInformation("The window is open");
         window.Play(host, speakers, closeSignal.Token);
+    }
+
+    /// <summary>Shows why the program stops in a box, for a player who started it from a desktop and reads no standard error; waits until it is closed.</summary>
+    public static void ShowInBox(string message)
+    {
+        // The library's own box on Linux draws on X; the other way it has, through a helper program, can hang a process that has threads.
+        if (OperatingSystem.IsLinux())
+        {
+            if (!IsSet("DISPLAY"))
+            {
+                return;
+            }
+
+            Sdl.UseOnlyX11();
+        }
+
+        Sdl.ShowError(StartupException.Title, Wrapped(message));
+    }
+
+    /// <summary>The box draws each line as it comes, and a long one makes a box wider than the screen.</summary>
+    static string Wrapped(string message)
+    {
+        const int LineLength = 72;
+        var (text, lineStart) = (new StringBuilder(), 0);
+        foreach (var word in message.Split(' '))
+        {
+            if (text.Length > lineStart && text.Length - lineStart + 1 + word.Length > LineLength)
+            {
+                text.Append('\n');
+                lineStart = text.Length;
+            }
+            else if (text.Length > lineStart)
+            {
+                text.Append(' ');
+            }
+
+            text.Append(word);
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>A game begun on broken content fails later, in the middle of play and far from the cause.</summary>
+    static void StopOnBrokenContent(IReadOnlyList<ContentException> problems, ILogger log)
+    {
+        foreach (var problem in problems)
+        {
+            log.LogCritical("A game file is broken: {Problem}", problem.Message);
+        }
+
+        if (problems.Count > 0)
+        {
+            var first = problems[0];
+            var more = problems.Count == 1 ? "" : $" ({problems.Count - 1} more in game.log)";
+            throw new StartupException($"A game file is broken, so the game cannot start: {first.Message.TrimEnd('.')}{more}. Installing the game again mends it.", first);
+        }
     }
 
     static DataFolder OpenDataFolder(string path)

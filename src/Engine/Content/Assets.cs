@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using Brambleward.Engine.Audio;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
@@ -32,22 +31,15 @@ public sealed class Assets
     public T Get<T>() where T : class, IContent<T> =>
         (T)loaded.GetOrAdd(typeof(T), static (_, assets) => new Lazy<object>(() => T.Load(assets)), this).Value;
 
-    /// <summary>Reads every body of content that an assembly defines, so that none is read in the middle of a frame.</summary>
-    public void LoadAllOf(Assembly assembly)
-    {
-        var get = typeof(Assets).GetMethods().Single(method => method.Name == nameof(Get));
-        var kinds = assembly.GetTypes().Where(type => type.GetInterface(typeof(IContent<>).Name) is not null);
-        Parallel.ForEach(kinds, kind => get.MakeGenericMethod(kind).Invoke(this, null));
-    }
-
     /// <summary>Reads a YAML file under <c>assets/data</c>.</summary>
-    public T ReadData<T>(string relativePath) => DataFile.Read<T>(Path.Combine(Folder, "data", relativePath));
+    public T ReadData<T>(string relativePath) => DataFile.Read<T>(Path.Combine(Folder, "data", relativePath), name: relativePath);
 
-    /// <summary>Reads every YAML file of a folder under <c>assets/data</c>, in the order of their names.</summary>
+    /// <summary>Reads every YAML file of a folder under <c>assets/data</c>, in the order of their names, each named by its path under <c>data</c>.</summary>
     public IEnumerable<(string File, T Content)> ReadDataFolder<T>(string relativePath, Action<DeserializerBuilder>? configure = null) =>
         Directory.EnumerateFiles(Path.Combine(Folder, "data", relativePath), "*.yaml")
             .Order(StringComparer.Ordinal)
-            .Select(file => (Path.GetFileName(file), DataFile.Read<T>(file, configure)));
+            .Select(file => $"{relativePath}/{Path.GetFileName(file)}")
+            .Select(name => (name, DataFile.Read<T>(Path.Combine(Folder, "data", name), configure, name)));
 }
 
 /// <summary>Content that <see cref="Assets.Get{T}"/> can load: a catalogue, a table, the texts.</summary>

@@ -8,8 +8,10 @@ namespace Brambleward.Engine.Content;
 public static class DataFile
 {
     /// <param name="configure">Adds to the reader, for example the tags of a family of definitions.</param>
-    public static T Read<T>(string path, Action<DeserializerBuilder>? configure = null)
+    /// <param name="name">What its errors call it; by default the name of the file.</param>
+    public static T Read<T>(string path, Action<DeserializerBuilder>? configure = null, string? name = null)
     {
+        name ??= Path.GetFileName(path);
         var builder = new DeserializerBuilder()
             .WithNamingConvention(CamelCaseNamingConvention.Instance)
             .WithDuplicateKeyChecking()
@@ -19,11 +21,15 @@ public static class DataFile
         try
         {
             return builder.Build().Deserialize<T>(File.ReadAllText(path))
-                ?? throw new ContentException(Path.GetFileName(path), "line 1", "the file is empty");
+                ?? throw new ContentException(name, "line 1", "the file is empty");
         }
         catch (YamlException exception)
         {
-            throw new ContentException(Path.GetFileName(path), $"line {exception.Start.Line}", exception.GetBaseException().Message, exception);
+            throw new ContentException(name, $"line {exception.Start.Line}", exception.GetBaseException().Message, exception);
+        }
+        catch (IOException exception)
+        {
+            throw new ContentException(name, "the file", exception.Message, exception);
         }
     }
 }

@@ -18,6 +18,24 @@ public sealed class PictureLibrary(string folder)
 
     public bool Has(string name) => pictures.ContainsKey(name) || File.Exists(FileOf(name));
 
+    /// <summary>Reads the whole file, as drawing it would, so that a cut-off or malformed picture is found before the game starts.</summary>
+    /// <exception cref="ContentException">It is missing, unreadable, or not a whole picture with a view box.</exception>
+    public void Check(string name)
+    {
+        _ = this[name];
+        try
+        {
+            using var reader = XmlReader.Create(FileOf(name));
+            while (reader.Read())
+            {
+            }
+        }
+        catch (Exception exception) when (exception is IOException or XmlException)
+        {
+            throw new ContentException(name + ".svg", "picture", exception.Message, exception);
+        }
+    }
+
     string FileOf(string name) => Path.Combine(folder, name + ".svg");
 
     Picture Open(string name)

@@ -13,14 +13,53 @@ public class ContentTests
     static readonly Assets Assets = HeadlessGame.SharedAssets;
 
     [Fact]
-    public void Every_catalogue_and_table_loads()
+    public void All_content_passes_the_check_that_the_game_starts_with()
     {
-        using var game = new HeadlessGame();
-        var contentTypes = typeof(StringTable).Assembly.GetTypes()
-            .Where(type => type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IContent<>))).ToList();
+        Assert.Equal([], ContentChecks.Run(Assets, typeof(StringTable).Assembly).Select(problem => problem.Message));
+    }
 
-        Assert.Contains(typeof(StringTable), contentTypes);
-        Assert.All(contentTypes, type => typeof(Assets).GetMethod(nameof(Assets.Get))!.MakeGenericMethod(type).Invoke(Assets, null));
+    /// <summary>Each a file under <c>assets</c>, a text in it and what replaces it (null deletes the file), and what the check must say.</summary>
+    public static TheoryData<string, string, string?, string> Breakages => new()
+    {
+        { "data/world/areas/01-garden.yaml", "key: Sunflower,", "key: Sunflour,", "world/areas/01-garden.yaml, Picket Lawn: there is no enemy Sunflour" },
+        { "data/enemies/garden.yaml", "drops: [BossTrinket]", "drops: [BossTrinkit]", "enemies/garden.yaml, Ant: drops BossTrinkit" },
+        { "data/enemies/garden.yaml", "  level: 1\n", "  level: [\n", "enemies/garden.yaml, line " },
+        { "data/world/map.yaml", "unlockedBy: Ant", "unlockedBy: Aunt", "world/map.yaml, Lilywater: there is no enemy Aunt" },
+        { "pictures/Icons/Talents/Root.svg", "", null, "talent 0: there is no picture Icons/Talents/Root" },
+        { "pictures/Enemies/Garden/Sunflower.svg", "</svg>", "", "Enemies/Garden/Sunflower.svg, picture: " },
+        { "sounds/Click.yaml", "peak: 0.13", "peak: 7", "Click.yaml, recipe: " },
+        { "GameText/English/armor.json", "\"name\": \"Pit Overalls\", ", "", "item 160: the string table has no text item/160/name" },
+        { "GameText/English/tutorial.json", "\"equip\":", "\"equipp\":", "TutorialHint.All, " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_file_or_reference_is_found_by_name_and_entry(string file, string text, string? replacement, string problem)
+    {
+        var copy = Directory.CreateTempSubdirectory("brambleward-content-");
+        try
+        {
+            CopyFolder(Assets.Folder, Path.Combine(copy.FullName, "assets"));
+            var broken = Path.Combine(copy.FullName, "assets", file);
+            var before = File.ReadAllText(broken);
+            Assert.Contains(text, before);
+            if (replacement is null)
+            {
+                File.Delete(broken);
+            }
+            else
+            {
+                File.WriteAllText(broken, before.Replace(text, replacement));
+            }
+
+            var problems = ContentChecks.Run(new Assets(copy.FullName), typeof(StringTable).Assembly).Select(found => found.Message).ToList();
+
+            Assert.Contains(problems, found => found.Contains(problem, StringComparison.Ordinal));
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -70,6 +109,16 @@ public class ContentTests
         var symbols = Matches(@"[^\x00-\x7F]", "*.cs", "*.yaml", "*.json").Select(match => match.Value[0]).Distinct();
 
         Assert.Equal([], symbols.Where(symbol => Assets.Fonts.Advance(symbol, FontFace.SemiBold) < 0 && !Assets.Pictures.Has($"Icons/Symbols/{(int)symbol:X4}")));
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     static IEnumerable<Match> Matches(string pattern, params string[] files) =>

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using Brambleward.Desktop.Drawing;
 using Brambleward.Desktop.Startup;
+using Brambleward.Engine.Content;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Scenes;
 using Brambleward.Harness;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -44,7 +46,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         if (stops.Count == 0)
         {
-            WarmUp.Begin(HeadlessGame.SharedAssets).Wait();
+            Task.WaitAll(WarmUp.Begin(HeadlessGame.SharedAssets), Task.Run(() => ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly)));
             using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();

@@ -1,12 +1,14 @@
 using Brambleward.Engine.Content;
+using Brambleward.Game.Items.Loot;
 using YamlDotNet.Serialization;
 
 namespace Brambleward.Game.Battle.Enemies;
 
 /// <summary>Every kind of enemy, read from the files of <c>data/enemies</c>.</summary>
-public sealed class EnemyCatalog : IContent<EnemyCatalog>
+public sealed class EnemyCatalog : IContent<EnemyCatalog>, IContentCheck
 {
     readonly OrderedDictionary<string, EnemyDefinition> byKey = [];
+    readonly Dictionary<string, string> files = [];
 
     public static EnemyCatalog Instance => GameHost.Current.Assets.Get<EnemyCatalog>();
 
@@ -27,6 +29,8 @@ public sealed class EnemyCatalog : IContent<EnemyCatalog>
             {
                 throw new ContentException(file, enemy.Key, "is given twice");
             }
+
+            catalog.files[enemy.Key] = file;
         }
 
         foreach (var (file, enemy) in entries)
@@ -38,6 +42,19 @@ public sealed class EnemyCatalog : IContent<EnemyCatalog>
         }
 
         return catalog;
+    }
+
+    /// <summary>What an enemy drops is a pickup.</summary>
+    public static void Check(Assets assets)
+    {
+        var (catalog, pickups) = (assets.Get<EnemyCatalog>(), assets.Get<PickupCatalog>());
+        foreach (var enemy in catalog.All)
+        {
+            if (enemy.Drops.FirstOrDefault(drop => !pickups.Has(drop)) is { } missing)
+            {
+                throw new ContentException(catalog.files[enemy.Key], enemy.Key, $"drops {missing}, which is not in {PickupCatalog.File}");
+            }
+        }
     }
 
     static void AddTraitTags(DeserializerBuilder reader)

@@ -1,9 +1,10 @@
 using Brambleward.Engine.Content;
+using Brambleward.Game.Battle.Enemies;
 
 namespace Brambleward.Game.Battle.Map;
 
 /// <summary>The pages of the world map and the places on them.</summary>
-public sealed record WorldMap(IReadOnlyList<MapPage> Pages) : IContent<WorldMap>
+public sealed record WorldMap(IReadOnlyList<MapPage> Pages) : IContent<WorldMap>, IContentCheck
 {
     const string FileName = "world/map.yaml";
 
@@ -17,6 +18,30 @@ public sealed record WorldMap(IReadOnlyList<MapPage> Pages) : IContent<WorldMap>
         return map.Places.FirstOrDefault(place => place.UnlockOrder is < 0 or >= AreaSelectionScript.UnlockCount) is { } stray
             ? throw new ContentException(FileName, stray.Name, $"needs an unlock order below {AreaSelectionScript.UnlockCount}")
             : map;
+    }
+
+    /// <summary>The pages and places have their pictures, and a place is opened by a monster there is.</summary>
+    public static void Check(Assets assets)
+    {
+        var (map, enemies) = (assets.Get<WorldMap>(), assets.Get<EnemyCatalog>());
+        foreach (var page in map.Pages)
+        {
+            if (!assets.Pictures.Has(page.Picture))
+            {
+                throw new ContentException(FileName, page.Name, $"there is no picture {page.Picture}");
+            }
+
+            foreach (var place in page.Places)
+            {
+                var problem = !assets.Pictures.Has(place.Picture) ? $"there is no picture {place.Picture}"
+                    : place.UnlockedBy is { } boss && !enemies.Has(boss) ? $"there is no enemy {boss}"
+                    : null;
+                if (problem is not null)
+                {
+                    throw new ContentException(FileName, place.Name, problem);
+                }
+            }
+        }
     }
 }
 

@@ -1,13 +1,20 @@
+using System.Globalization;
 using Brambleward.Engine.Content;
 
 namespace Brambleward.Game.Items.Catalogue;
 
 /// <summary>The kinds of equipment, by base id.</summary>
-public sealed class ItemDatabase : IContent<ItemDatabase>
+public sealed class ItemDatabase : IContent<ItemDatabase>, IContentCheck
 {
+    const string TextSection = "item";
+
     readonly Dictionary<int, BaseItem> byId;
 
-    ItemDatabase(Dictionary<int, BaseItem> byId) => (this.byId, Items) = (byId, [.. byId.Values.OrderBy(entry => entry.ItemId)]);
+    /// <summary>The file of each id, for what the check finds.</summary>
+    readonly Dictionary<int, string> files;
+
+    ItemDatabase(Dictionary<int, BaseItem> byId, Dictionary<int, string> files) =>
+        (this.byId, this.files, Items) = (byId, files, [.. byId.Values.OrderBy(entry => entry.ItemId)]);
 
     public static ItemDatabase Instance => GameHost.Current.Assets.Get<ItemDatabase>();
 
@@ -19,7 +26,7 @@ public sealed class ItemDatabase : IContent<ItemDatabase>
 
     public static ItemDatabase Load(Assets assets)
     {
-        var byId = new Dictionary<int, BaseItem>();
+        var (byId, files) = (new Dictionary<int, BaseItem>(), new Dictionary<int, string>());
         foreach (var (file, entries) in assets.ReadDataFolder<BaseItem[]>("items"))
         {
             foreach (var entry in entries)
@@ -28,10 +35,26 @@ public sealed class ItemDatabase : IContent<ItemDatabase>
                 {
                     throw new ContentException(file, $"item {entry.ItemId}", problem);
                 }
+
+                files[entry.ItemId] = file;
             }
         }
 
-        return new ItemDatabase(byId);
+        return new ItemDatabase(byId, files);
+    }
+
+    /// <summary>Every item has its name and description in the string table.</summary>
+    public static void Check(Assets assets)
+    {
+        var (database, texts) = (assets.Get<ItemDatabase>(), assets.Get<StringTable>());
+        foreach (var item in database.Items)
+        {
+            var id = item.ItemId.ToString(CultureInfo.InvariantCulture);
+            if (new[] { "name", "desc" }.FirstOrDefault(part => texts.Find(TextSection, id, part) is not string) is { } missing)
+            {
+                throw new ContentException(database.files[item.ItemId], $"item {id}", $"the string table has no text {TextSection}/{id}/{missing}");
+            }
+        }
     }
 
     static string? ProblemOf(BaseItem entry, Assets assets) => entry switch

@@ -1,11 +1,12 @@
 using Brambleward.Engine.Content;
+using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Items.Loot;
 
 /// <summary>Every pickup, by the key with which enemies and chests name it.</summary>
-public sealed class PickupCatalog : IContent<PickupCatalog>
+public sealed class PickupCatalog : IContent<PickupCatalog>, IContentCheck
 {
-    const string File = "loot/pickups.yaml";
+    public const string File = "loot/pickups.yaml";
 
     readonly Dictionary<string, PickupDefinition> byKey = [];
 
@@ -35,4 +36,20 @@ public sealed class PickupCatalog : IContent<PickupCatalog>
     }
 
     public bool Has(string key) => byKey.ContainsKey(key);
+
+    /// <summary>A pickup's picture exists, and so does the item of a boss's loot.</summary>
+    public static void Check(Assets assets)
+    {
+        var items = assets.Get<ItemDatabase>();
+        foreach (var pickup in assets.Get<PickupCatalog>().All)
+        {
+            var problem = pickup.Picture is { } picture && !assets.Pictures.Has(picture) ? $"there is no picture {picture}"
+                : pickup.ItemId != 0 && items[pickup.ItemId].IsEmpty ? $"there is no item {pickup.ItemId}"
+                : null;
+            if (problem is not null)
+            {
+                throw new ContentException(File, pickup.Key, problem);
+            }
+        }
+    }
 }

@@ -3,7 +3,7 @@ using Brambleward.Engine.Content;
 namespace Brambleward.Game.Progression.Ascension;
 
 /// <summary>Which dream skills are offered, and what each asks for first.</summary>
-public sealed class DreamTree : IContent<DreamTree>
+public sealed class DreamTree : IContent<DreamTree>, IContentCheck
 {
     const string FileName = "ascension/dream-tree.yaml";
 
@@ -41,6 +41,23 @@ public sealed class DreamTree : IContent<DreamTree>
         }
 
         return new DreamTree(layout);
+    }
+
+    /// <summary>Every dream skill that is offered has its icon, its name and its description.</summary>
+    public static void Check(Assets assets)
+    {
+        var texts = assets.Get<StringTable>();
+        foreach (var node in assets.Get<DreamTree>().Nodes)
+        {
+            string[] paths = [$"AscensionSkills/Names/{node.Skill}", $"AscensionSkills/Skill{(int)node.Skill}"];
+            var problem = !assets.Pictures.Has(node.Picture) ? $"there is no picture {node.Picture}"
+                : paths.FirstOrDefault(path => texts.Find(path.Split('/')) is not string) is { } missing ? $"the string table has no text {missing}"
+                : null;
+            if (problem is not null)
+            {
+                throw new ContentException(FileName, node.Skill.ToString(), problem);
+            }
+        }
     }
 
     sealed record Layout

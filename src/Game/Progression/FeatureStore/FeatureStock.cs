@@ -4,7 +4,7 @@ using Brambleward.Game.Items.Catalogue;
 namespace Brambleward.Game.Progression.FeatureStore;
 
 /// <summary>What the snail sells once and for good.</summary>
-public sealed class FeatureStock : IContent<FeatureStock>
+public sealed class FeatureStock : IContent<FeatureStock>, IContentCheck
 {
     const string FileName = "features/stock.yaml";
 
@@ -26,6 +26,24 @@ public sealed class FeatureStock : IContent<FeatureStock>
         }
 
         return new FeatureStock(offers);
+    }
+
+    /// <summary>A recipe is for an item there is, and every other offer has its texts in the string table.</summary>
+    public static void Check(Assets assets)
+    {
+        var (items, texts) = (assets.Get<ItemDatabase>(), assets.Get<StringTable>());
+        foreach (var offer in assets.Get<FeatureStock>().Offers)
+        {
+            string[] parts = offer.Flag is null ? ["name", "desc"] : ["name", "desc", "bought"];
+            var problem = offer.RecipeFor is { } id ? (items[id].IsEmpty ? $"there is no item {id}" : null)
+                : parts.FirstOrDefault(part => texts.Find("featureShop", "offers", offer.Key, part) is not string) is { } missing
+                    ? $"the string table has no text featureShop/offers/{offer.Key}/{missing}"
+                    : null;
+            if (problem is not null)
+            {
+                throw new ContentException(FileName, offer.RecipeFor is { } recipe ? $"recipe for {recipe}" : offer.Key, problem);
+            }
+        }
     }
 
     static string? ProblemOf(FeatureOffer offer, Assets assets) => (offer.Feature, offer.Flag, offer.RecipeFor) switch

@@ -4,7 +4,7 @@ using Brambleward.Game.Progression.Skills.Unlocks;
 namespace Brambleward.Game.Progression.Skills;
 
 /// <summary>Every skill's definition. A type without one gets the plain attack's.</summary>
-public sealed class SkillCatalogue : IContent<SkillCatalogue>
+public sealed class SkillCatalogue : IContent<SkillCatalogue>, IContentCheck
 {
     const string File = "skills/skills.yaml";
 
@@ -38,6 +38,19 @@ public sealed class SkillCatalogue : IContent<SkillCatalogue>
     public SkillData this[SkillType type] => skills.GetValueOrDefault(type) ?? skills[SkillType.NormalAttack];
 
     public static SkillCatalogue Load(Assets assets) => new(assets.ReadData<SkillData[]>(File));
+
+    /// <summary>Every skill's icons exist.</summary>
+    public static void Check(Assets assets)
+    {
+        var catalogue = assets.Get<SkillCatalogue>();
+        foreach (var skill in catalogue.skills.Values)
+        {
+            if (new[] { skill.MeleeIcon, skill.RangedIcon }.OfType<string>().FirstOrDefault(icon => !assets.Pictures.Has(icon)) is { } missing)
+            {
+                throw new ContentException(File, skill.SkillType.ToString(), $"there is no picture {missing}");
+            }
+        }
+    }
 
     string? Problem(SkillData skill) => skill switch
     {

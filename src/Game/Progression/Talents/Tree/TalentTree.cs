@@ -1,9 +1,10 @@
 using Brambleward.Engine.Content;
+using Brambleward.Game.Progression.Talents.Screens;
 
 namespace Brambleward.Game.Progression.Talents.Tree;
 
 /// <summary>Where each talent stands and which lines join them.</summary>
-public sealed class TalentTree : IContent<TalentTree>
+public sealed class TalentTree : IContent<TalentTree>, IContentCheck
 {
     public const float BranchesLeft = 150;
 
@@ -43,6 +44,25 @@ public sealed class TalentTree : IContent<TalentTree>
     public TalentNode this[int talentId] => nodes[talentId];
 
     public static TalentTree Load(Assets assets) => new(assets.ReadData<TalentBranch[]>(File));
+
+    /// <summary>Every talent on the tree has its icon, and its name and effect in the string table.</summary>
+    public static void Check(Assets assets)
+    {
+        var texts = assets.Get<StringTable>();
+        foreach (var talent in assets.Get<TalentTree>().Nodes.Select(node => node.Talent))
+        {
+            var section = talent.IsRoot ? "Root" : talent.TalentType.ToString();
+            var picture = TalentTexts.Picture(talent);
+            var problem = !assets.Pictures.Has(picture) ? $"there is no picture {picture}"
+                : new[] { "name", "info" }.FirstOrDefault(part => texts.Find("SkillTree", section, part) is not string) is { } missing
+                    ? $"the string table has no text SkillTree/{section}/{missing}"
+                    : null;
+            if (problem is not null)
+            {
+                throw Problem(talent.Id, problem);
+            }
+        }
+    }
 
     static ContentException Problem(int id, string problem) => new(File, $"talent {id}", problem);
 
