@@ -13,7 +13,8 @@ public sealed class ClickZoneScript : Button
     public ClickZoneScript(AreaDefinition area, int zoneNumber, Action travel) : base(() => Enter(area, zoneNumber, travel))
     {
         var zone = area.Zones[zoneNumber];
-        (Name, Padding) = (NameOf(zoneNumber), 6);
+        (Name, Padding, DisabledReason) = (NameOf(zoneNumber), 6, () => Refusal);
+        this.Bind(_ => LooksLocked = !AreaSelectionScript.CanEnterZone(area, zoneNumber));
         var picture = new Image(zone.Background).Bind(image => image.Tint = AreaSelectionScript.CanEnterZone(area, zoneNumber) ? Color.White : LockedTint);
         Add(new Column(gap: 4)
         {

@@ -1,4 +1,5 @@
 using Brambleward.Engine.Text;
+using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Core.MainScreen;
 
 namespace Brambleward.Game.Battle.Potions;
@@ -30,7 +31,7 @@ static class ConsumableButtons
             button.IsEnabled = spell.IsUnlocked;
             button.Fill = !spell.IsUnlocked ? Theme.Button : spell.HasEnoughMana ? Theme.Good : Theme.Danger;
             button.LooksLocked = !spell.HasEnoughMana;
-        });
+        }).WhyNot(() => spell.IsUnlocked ? Refusals.Say("noMana", NumberFormatter.FormatNumber(PlayerHealing.HealManaCost)) : null);
     }
 
     static Button PotionButton(string name, PotionScript potion, string picture, Func<Widget> tooltip) => Slot(name, potion.Press, tooltip)
@@ -38,7 +39,8 @@ static class ConsumableButtons
             new Image().Watch(() => potion.Belt.Count > 0, (image, hasAny) => image.Show(hasAny ? picture : "Icons/Hud/EmptyBottle")),
             new Label("", CountStyle) { Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 0, -4) }
                 .Showing(() => potion.Belt.Count, NumberFormatter.FormatNumber))
-        .Bind(button => button.LooksLocked = potion.Belt.Count <= 0);
+        .Bind(button => button.LooksLocked = potion.Belt.Count <= 0)
+        .WhyNot(() => Refusals.Say("noPotions"));
 
     static Button Slot(string name, Action onTap, Func<Widget> tooltip) => new(onTap)
     {

@@ -49,7 +49,7 @@ public sealed class NewSnailShop() : ShopScreen("Mrs. Tarry's")
         new Image(SnailShopScript.Picture) { Height = 240 });
 
     static Widget Counter(ShopButton shop) => new Widget { Height = 106 }.Showing(() => shop.Requirement, requirement =>
-        new Button(() => Open(shop.MakeScreen())) { Name = shop.Name, IsTapOnly = true, IsEnabled = requirement is null, Padding = 14 }.With(
+        new Button(() => Open(shop.MakeScreen())) { Name = shop.Name, IsTapOnly = true, IsEnabled = requirement is null, Padding = 14, DisabledReason = () => requirement }.With(
             new Row(gap: 14).With(
                 new Image(shop.Picture, 64),
                 new Column(gap: 2) { Grow = 1 }.With(
