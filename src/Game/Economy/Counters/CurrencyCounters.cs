@@ -9,9 +9,16 @@ public static class CurrencyCounters
 {
     public static readonly IReadOnlyList<CurrencyType> Everyday = [CurrencyType.Pixels, CurrencyType.Voxels, CurrencyType.Crystals];
 
-    /// <summary>The main screen's three named counters.</summary>
+    /// <summary>The main screen's named counters: the three everyday ones, and the gems once the player has any.</summary>
     public static Widget Build() => new Panel { Padding = new Edges(16, 9), Fill = Theme.Panel.Faded(0.92f) }.With(
-        new Row(gap: 20) { Everyday.Select(currency => Counter(currency, amount => $"{currency.Title}: {currency.ShopColor}{amount}{Colors.End}")) });
+        new Row(gap: 20) { Everyday.Append(CurrencyType.Gems).Select(Named) });
+
+    static Row Named(CurrencyType currency)
+    {
+        var counter = Counter(currency, amount => $"{currency.Title}: {currency.ShopColor}{amount}{Colors.End}");
+        counter.VisibleWhen = currency == CurrencyType.Gems ? () => Wallet.Instance[CurrencyType.Gems] > 0 : null;
+        return counter;
+    }
 
     /// <summary>For a screen's header: an icon and the amount held of each.</summary>
     public static Widget Purse(params IEnumerable<CurrencyType> currencies) => new Card { Fill = Theme.Backdrop, Padding = new Edges(14, 7) }.With(
