@@ -11,12 +11,13 @@ public static class CurrencyCounters
 
     /// <summary>The main screen's named counters: the three everyday ones, and the gems once the player has any.</summary>
     public static Widget Build() => new Panel { Padding = new Edges(16, 9), Fill = Theme.Panel.Faded(0.92f) }.With(
-        new Row(gap: 20) { Everyday.Append(CurrencyType.Gems).Select(Named) });
+        new Row(gap: 18) { Everyday.Select(currency => Counter(currency, amount => $"{currency.Title}: {currency.ShopColor}{amount}{Colors.End}")), Gems() });
 
-    static Row Named(CurrencyType currency)
+    // Without its name, which the icon and the tooltip give, so that four counters fit between the corner panels.
+    static Row Gems()
     {
-        var counter = Counter(currency, amount => $"{currency.Title}: {currency.ShopColor}{amount}{Colors.End}");
-        counter.VisibleWhen = currency == CurrencyType.Gems ? () => Wallet.Instance[CurrencyType.Gems] > 0 : null;
+        var counter = Counter(CurrencyType.Gems, amount => $"{CurrencyType.Gems.ShopColor}{amount}{Colors.End}");
+        counter.VisibleWhen = () => Wallet.Instance[CurrencyType.Gems] > 0;
         return counter;
     }
 
