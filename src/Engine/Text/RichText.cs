@@ -107,9 +107,6 @@ public static class RichText
     {
         const float LargestSize = 200;
 
-        // The least that reads on the stage: a tag that asks for less, such as a share in brackets, gets this.
-        const float SmallestSize = 13;
-
         TagStack<Color> colors;
         TagStack<float> sizes;
         int bold;
@@ -137,7 +134,8 @@ public static class RichText
                     colors.Push(color);
                     return true;
                 case var _ when tag.StartsWith("size=") && float.TryParse(tag[5..].TrimEnd('%'), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var size):
-                    sizes.Push(Math.Clamp(tag[^1] == '%' ? baseSize * size / 100 : size, SmallestSize, LargestSize));
+                    // A tag that asks for less than reads, such as a share in brackets, gets the least that does.
+                    sizes.Push(Math.Clamp(tag[^1] == '%' ? baseSize * size / 100 : size, TextStyle.SmallestSize, LargestSize));
                     return true;
                 default:
                     return false;
