@@ -3,10 +3,11 @@ using Brambleward.Game.Progression.Skills.Buttons;
 
 namespace Brambleward.Game.Progression.Skills.Loadout;
 
-/// <summary>The four slots as the settings keep them: skill names between commas, one entry for each account.</summary>
+/// <summary>The four slots as the settings keep them: skill names between commas, one entry for each account; and the skill chosen among them.</summary>
 sealed class StoredLoadout(StoredSettings settings)
 {
     const string KeyPrefix = "EquippedSkills_";
+    const string ChosenKeyPrefix = "ChosenSkill_";
 
     /// <summary>By <see cref="SkillType"/>, spelt as they are stored.</summary>
     static readonly ImmutableArray<string> Names =
@@ -15,7 +16,15 @@ sealed class StoredLoadout(StoredSettings settings)
         "Rupture", "cleave", "WitherStrike", "Fortify", "ChargedStrike", "StaticDischarge", "LastStand", "ManaRegeneration", "Shield", "Execute",
     ];
 
-    string Key => KeyPrefix + (settings.GetString("email") is { Length: > 0 } email ? email : "default");
+    string Key => KeyPrefix + Account;
+    string ChosenKey => ChosenKeyPrefix + Account;
+    string Account => settings.GetString("email") is { Length: > 0 } email ? email : "default";
+
+    /// <summary>The skill that was in use when the game was last closed; null for the plain attack.</summary>
+    public SkillType? ReadChosen() => Parse(settings.GetString(ChosenKey));
+
+    // Flushed with the other settings when the game closes: the choice changes with every skill that has a cooldown.
+    public void WriteChosen(SkillType skill) => settings.SetString(ChosenKey, Names[(int)skill]);
 
     /// <summary>Null when the account has none yet. What cannot be read is an empty slot.</summary>
     public SkillType?[]? Read()
@@ -33,12 +42,15 @@ sealed class StoredLoadout(StoredSettings settings)
     /// <summary>Files the entry under the account's new login, and leaves none for the next guest to inherit.</summary>
     public void MoveFrom(string formerEmail)
     {
-        var formerKey = KeyPrefix + formerEmail;
-        if (settings.HasKey(formerKey))
+        foreach (var (prefix, key) in (ReadOnlySpan<(string, string)>)[(KeyPrefix, Key), (ChosenKeyPrefix, ChosenKey)])
         {
-            var entry = settings.GetString(formerKey);
-            settings.Delete(formerKey);
-            settings.SetString(Key, entry);
+            var formerKey = prefix + formerEmail;
+            if (settings.HasKey(formerKey))
+            {
+                var entry = settings.GetString(formerKey);
+                settings.Delete(formerKey);
+                settings.SetString(key, entry);
+            }
         }
     }
 
