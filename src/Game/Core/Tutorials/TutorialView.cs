@@ -80,7 +80,7 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
                 var arrowAt = target.Center - direction * (reach + ArrowSide / 2);
                 var noteAt = arrowAt - direction * Along(direction, (size + new Vector2(ArrowSide)) / 2);
                 var clamped = Vector2.Clamp(noteAt, margin, Stage.Bounds.Size - margin);
-                yield return new(direction, Rect.Around(arrowAt, new Vector2(ArrowSide)), Rect.Around(clamped, size), target);
+                yield return new(direction, Rect.Around(arrowAt, new Vector2(ArrowSide)), Rect.Around(clamped, size));
             }
         }
     }
@@ -109,7 +109,7 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
     /// <summary>The note and arrow on show, as last placed, for tests that look under them.</summary>
     public IReadOnlyList<Rect> Covers { get; private set; } = [];
 
-    readonly record struct Placement(Vector2 Direction, Rect Arrow, Rect Note, Rect Target)
+    readonly record struct Placement(Vector2 Direction, Rect Arrow, Rect Note)
     {
         /// <summary>What the arrow lies over as it bobs towards its target, leaving out its clear corners.</summary>
         public Rect Swept
