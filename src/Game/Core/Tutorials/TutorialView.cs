@@ -53,7 +53,8 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
         }
 
         var obstacles = Obstacles(target, [.. hint.SparedIn(Host)]);
-        var best = Placements(hint, target, size).MinBy(placement => placement.CoveredIn(obstacles));
+        var buttons = OtherButtons(target);
+        var best = Placements(hint, target, size).MinBy(placement => placement.CoveredIn(obstacles, buttons));
         (note.At, Covers) = (best.Note.Center, [best.Note, best.Swept]);
         var arrow = new Image("Icons/Hints/Arrow", ArrowSide)
         {
@@ -106,6 +107,18 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
            select box.Value,
     ];
 
+    /// <summary>The buttons besides the target that say something, which the arrow keeps off, lest it seem to point at them.</summary>
+    List<Rect> OtherButtons(Rect target) =>
+    [
+        .. from view in Host.Ui.Views
+           where view != this
+           from button in view.Root.Shown().OfType<Button>()
+           where button.Bounds != target && (button.Shown().Any(part => part is Label { Text.Length: > 0 }) || button.Tooltip?.Invoke() is not null)
+           let box = button.VisibleBounds()
+           where box is { Width: > 0, Height: > 0 } && !Host.Ui.IsHiddenAt(view, box.Center, leftOut: this)
+           select box,
+    ];
+
     /// <summary>The note and arrow on show, as last placed, for tests that look under them.</summary>
     public IReadOnlyList<Rect> Covers { get; private set; } = [];
 
@@ -122,12 +135,15 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
             }
         }
 
-        /// <summary>How many obstacles the note and arrow lie over, with a stage edge or the note over its own arrow as one more.</summary>
-        public int CoveredIn(List<Rect> obstacles)
+        /// <summary>
+        /// How many obstacles the note and arrow lie over, and buttons the arrow lies on,
+        /// with a stage edge or the note over its own arrow as one more.
+        /// </summary>
+        public int CoveredIn(List<Rect> obstacles, List<Rect> buttons)
         {
             var (arrow, note) = (Swept, Note.Inset(2));
             var isAwkward = !Stage.Bounds.Contains(Arrow) || note.Overlaps(arrow);
-            return obstacles.Count(obstacle => obstacle.Width > 0 && obstacle.Height > 0 && (note.Overlaps(obstacle) || arrow.Overlaps(obstacle))) + (isAwkward ? 1 : 0);
+            return obstacles.Count(obstacle => note.Overlaps(obstacle) || arrow.Overlaps(obstacle)) + buttons.Count(arrow.Overlaps) + (isAwkward ? 1 : 0);
         }
     }
 
