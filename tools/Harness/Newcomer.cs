@@ -50,7 +50,8 @@ public static class Newcomer
         }
 
         /// <summary>Clicks whatever the hints point at, and the brother when they rest, until the tutorial has reached a step.</summary>
-        public void FollowHintsTo(TutorialProgress step)
+        /// <param name="onHint">Looks at each hint before it is followed.</param>
+        public void FollowHintsTo(TutorialProgress step, Action<TutorialHint>? onHint = null)
         {
             const int mostClicks = 20;
             for (var clicks = 0; Tutorial.Instance.CurrentProgress != step; clicks++)
@@ -66,7 +67,9 @@ public static class Newcomer
                 }
                 else
                 {
-                    game.Click(game.WaitForHint()?.Target.Center ?? throw new InvalidOperationException($"{Tutorial.Instance.CurrentProgress} shows no hint."));
+                    var (hint, target) = game.WaitForHint() ?? throw new InvalidOperationException($"{Tutorial.Instance.CurrentProgress} shows no hint.");
+                    onHint?.Invoke(hint);
+                    game.Click(target.Center);
                 }
 
                 game.Listen();

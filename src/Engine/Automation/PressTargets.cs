@@ -23,7 +23,7 @@ public static class PressTargets
     static IEnumerable<PressTarget> Widgets(UiRoot ui) =>
         from view in ui.Views
         from widget in view.Root.Shown()
-        where widget.TakesPress || widget.Tooltip is not null
+        where widget.TakesPress || widget.HasTooltip
         let box = widget.VisibleBounds().Intersect(Stage.Bounds)
         where box is { Width: > 0, Height: > 0 } && UiPointer.Nearest(ui.HitTest(box.Center), hit => hit == widget) is not null
         select new PressTarget(view.GetType().Name, NameOf(widget), box.Center, widget);

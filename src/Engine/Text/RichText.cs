@@ -134,7 +134,8 @@ public static class RichText
                     colors.Push(color);
                     return true;
                 case var _ when tag.StartsWith("size=") && float.TryParse(tag[5..].TrimEnd('%'), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var size):
-                    sizes.Push(MathF.Min(LargestSize, tag[^1] == '%' ? baseSize * size / 100 : size));
+                    // A tag that asks for less than reads, such as a share in brackets, gets the least that does.
+                    sizes.Push(Math.Clamp(tag[^1] == '%' ? baseSize * size / 100 : size, TextStyle.SmallestSize, LargestSize));
                     return true;
                 default:
                     return false;

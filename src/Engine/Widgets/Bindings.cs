@@ -32,4 +32,11 @@ public static class Bindings
             container.Clear();
             container.Add(build(value));
         });
+
+    /// <summary>Gives a button the reason that its tooltip tells while it refuses.</summary>
+    public static TButton WhyNot<TButton>(this TButton button, Func<string?> reason) where TButton : Controls.Button
+    {
+        button.DisabledReason = reason;
+        return button;
+    }
 }

@@ -30,6 +30,9 @@ public static class Theme
     public static readonly TextStyle Quiet = new(14, QuietText);
     public static readonly TextStyle Small = new(13, Text);
 
+    /// <summary>Why a button refuses, under its tooltip.</summary>
+    public static readonly TextStyle Refusal = new(15, Accent, FontFace.Bold);
+
     /// <summary>For text over pictures and bars.</summary>
     public static readonly TextStyle Outlined = new(14, Text, FontFace.Bold, Outline: 1.75f);
 

@@ -19,7 +19,7 @@ sealed class TooltipPresenter(GameHost host)
 
     public void Track(Widget? hovered)
     {
-        var newOwner = UiPointer.Nearest(hovered, static widget => widget.Tooltip is not null);
+        var newOwner = UiPointer.Nearest(hovered, static widget => widget.HasTooltip);
         if (newOwner != owner)
         {
             (owner, panel, isBuilt, restingSince) = (newOwner, null, false, host.Time.RealNow);
@@ -38,7 +38,7 @@ sealed class TooltipPresenter(GameHost host)
             if (!isBuilt)
             {
                 isBuilt = true;
-                panel = owner.Tooltip?.Invoke() is { } content ? new Panel { Fill = Theme.Backdrop, Padding = new Edges(12, 9) }.With(content) : null;
+                panel = owner.BuildTooltip() is { } content ? new Panel { Fill = Theme.Backdrop, Padding = new Edges(12, 9) }.With(content) : null;
             }
 
             panel?.Refresh();
@@ -49,7 +49,8 @@ sealed class TooltipPresenter(GameHost host)
             panel = null;
         }
 
-        return panel;
+        // A tooltip whose content hides itself, such as a reason while there is none, shows nothing.
+        return panel is { Children: [{ IsVisible: true }, ..] } ? panel : null;
     }
 
     static Rect KeptClearBy(Widget widget) => UiPointer.Nearest(widget, static around => around.KeepsTooltipsOut) is { } bar

@@ -50,6 +50,20 @@ public sealed class UiRoot
     /// <summary>The top-most visible widget with a name, as last laid out.</summary>
     public Widget? Find(string name) => Enumerable.Reverse(views).SelectMany(view => view.Root.Shown()).FirstOrDefault(widget => widget.Name == name);
 
+    /// <summary>Whether a view above the owner's, other than the one left out, lies over this point.</summary>
+    public bool IsHiddenAt(View owner, Vector2 point, View? leftOut = null)
+    {
+        for (var i = views.Count - 1; i >= 0 && views[i] != owner; i--)
+        {
+            if (views[i] != leftOut && views[i].Root.HitTest(point) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public Widget? HitTest(Vector2 point)
     {
         for (var i = views.Count - 1; i >= 0; i--)

@@ -63,6 +63,9 @@ public class Widget : IEnumerable<Widget>
     /// <summary>Builds what is shown while the pointer rests here.</summary>
     public Func<Widget?>? Tooltip { get; set; }
 
+    /// <summary>Whether the pointer resting here shows anything.</summary>
+    protected internal virtual bool HasTooltip => Tooltip is not null;
+
     /// <summary>A tooltip of plain words.</summary>
     public string Hint { init => Tooltip = () => new Controls.Label(value); }
 
@@ -172,6 +175,9 @@ public class Widget : IEnumerable<Widget>
 
     internal void AddBinding(Action binding) => bindings += binding;
 
+    /// <summary>Builds what is shown while the pointer rests here.</summary>
+    protected internal virtual Widget? BuildTooltip() => Tooltip?.Invoke();
+
     internal void Refresh()
     {
         IsVisible = VisibleWhen?.Invoke() ?? IsVisible;
@@ -235,7 +241,7 @@ public class Widget : IEnumerable<Widget>
             }
         }
 
-        return isInside && (BlocksPointer || TakesPress || Tooltip is not null) ? this : null;
+        return isInside && (BlocksPointer || TakesPress || HasTooltip) ? this : null;
     }
 
     /// <summary>Asks for a new layout, after a change that affects the widget's size.</summary>

@@ -37,6 +37,12 @@ public class TextTests
     }
 
     [Theory]
+    [InlineData(15, 13)]
+    [InlineData(60, 18)]
+    public void A_size_tag_shrinks_its_text_but_never_below_what_reads(float outside, float inside) =>
+        Assert.Equal([outside, inside], Letters("a<size=30%>b</size>", outside).Select(letter => letter.Size));
+
+    [Theory]
     [InlineData("WWWW WWWW WWWW", 70, 3)]
     [InlineData("iiii iiii iiii", 70, 1)]
     [InlineData("WWWWWWWWWWWW", 70, 3)]

@@ -165,6 +165,30 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_refusing_button_says_why_under_its_hint_and_only_while_it_refuses()
+    {
+        using var rig = new Rig();
+        var (isShort, isOff) = (true, false);
+        var buy = new Button("Buy", () => { }) { Name = "Buy", Hint = "A fine hat", DisabledReason = () => isShort ? "Costs 5 more pixels" : null };
+        var craft = new Button("Craft", () => { }) { Name = "Craft", DisabledReason = () => "Too many voxels infused", Anchor = Anchor.BottomLeft };
+        rig.Show(new Widget { buy.Bind(button => button.LooksLocked = isShort), craft.Bind(button => button.IsEnabled = !isOff) });
+
+        string[] TooltipAt(string name)
+        {
+            rig.MoveTo(rig.PointOf(name));
+            rig.Wait(0.5);
+            return [.. rig.Host.Ui.Pointer.Tooltip?.Shown().OfType<Label>().Select(label => label.Text) ?? []];
+        }
+
+        Assert.Equal(["A fine hat", "Costs 5 more pixels"], TooltipAt("Buy"));
+        Assert.Empty(TooltipAt("Craft"));
+
+        (isShort, isOff) = (false, true);
+        Assert.Equal(["Too many voxels infused"], TooltipAt("Craft"));
+        Assert.Equal(["A fine hat"], TooltipAt("Buy"));
+    }
+
+    [Fact]
     public void The_audit_finds_cut_off_escaped_and_overlapping_text()
     {
         using var rig = new Rig();

@@ -90,8 +90,11 @@ public class ContentTests
     {
         var paths = Matches("""LocalizedStrings\.GetString(?:Array)?\((?:"([^"]+)"(?:, |\)))+""", "*.cs")
             .Select(match => match.Groups[1].Captures.Select(key => key.Value).ToArray()).ToList();
+        var refusals = Matches("""Refusals\.Say\("([^"]+)"[,)]""", "*.cs").Select(match => new[] { "refusals", match.Groups[1].Value }).ToList();
 
         Assert.NotEmpty(paths);
+        Assert.NotEmpty(refusals);
+        paths.AddRange(refusals);
         Assert.Equal([], paths.Where(path => Assets.Get<StringTable>().Find(path) is null).Select(path => string.Join('/', path)));
     }
 

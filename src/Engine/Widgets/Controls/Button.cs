@@ -39,6 +39,15 @@ public class Button : Widget
     /// <summary>Looks disabled but still answers, for a button that explains its refusal.</summary>
     public bool LooksLocked { get; set; }
 
+    /// <summary>
+    /// Why the button is disabled or looks locked, told under its tooltip while it is; null while there is nothing to explain.
+    /// A button that can refuse should always say why.
+    /// </summary>
+    public Func<string?>? DisabledReason { get; set; }
+
+    /// <summary>The reason shown now: only while the button refuses.</summary>
+    public string? ReasonNow => IsEnabled && !LooksLocked ? null : DisabledReason?.Invoke();
+
     public bool ActsOnPress { get; init; }
 
     /// <summary>A press held longer than a tap does nothing.</summary>
@@ -51,6 +60,8 @@ public class Button : Widget
     public bool IsSilent { get; init; }
 
     protected internal override bool TakesPress => true;
+
+    protected internal override bool HasTooltip => base.HasTooltip || DisabledReason is not null;
 
     protected float HeldSeconds => (float)(Host.Time.RealNow - pressedAt);
 
@@ -68,6 +79,19 @@ public class Button : Widget
         new Image(picture) { Height = pictureSide, Width = pictureSide },
         new Label(caption, Theme.Strong) { Wraps = false, TextAlign = TextAlign.Center },
     };
+
+    protected internal override Widget? BuildTooltip()
+    {
+        var own = base.BuildTooltip();
+        if (DisabledReason is null)
+        {
+            return own;
+        }
+
+        var reason = Label.Of(() => ReasonNow, text => text ?? "", Theme.Refusal);
+        reason.VisibleWhen = () => ReasonNow is not null;
+        return own is null ? reason : new Column(gap: 8).With(own, reason);
+    }
 
     protected internal override void OnPress(Vector2 point)
     {

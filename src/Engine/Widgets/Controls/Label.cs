@@ -29,6 +29,17 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
     /// <summary>Makes the text anew whenever the watched value changes.</summary>
     public Label Showing<T>(Func<T> read, Func<T, string> format) => this.Watch(read, (label, value) => label.Text = format(value));
 
+    /// <summary>Where the letters stand after the last layout, which may be less than the bounds.</summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            var size = Vector2.Min(block.Size, Inside.Size);
+            var x = Inside.X + (Inside.Width - size.X) * (int)TextAlign / 2;
+            return new Rect(x, Inside.Y + (Wraps ? 0 : (Inside.Height - size.Y) / 2), size.X, size.Y);
+        }
+    }
+
     protected override Vector2 MeasureContent(float maxWidth)
     {
         LayOut(maxWidth);

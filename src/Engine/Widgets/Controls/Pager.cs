@@ -10,9 +10,13 @@ public sealed class Pager : Row
     public Pager(Func<int> page, Func<int> pageCount, Action<int> turnTo, bool wraps = false)
     {
         Justify = Align.Center;
-        Add(Button.WithIcon("Icons/Ui/Previous", "Previous page", () => turnTo(page() - 1), 34).Bind(button => button.IsEnabled = wraps || page() > 0));
+        Add(Button.WithIcon("Icons/Ui/Previous", "Previous page", () => turnTo(page() - 1), 34)
+            .Bind(button => button.IsEnabled = wraps || page() > 0)
+            .WhyNot(() => "This is the first page."));
         Add(new Label { Width = 72, TextAlign = TextAlign.Center }.Showing(() => (page(), pageCount()), pages => $"{pages.Item1 + 1} / {pages.Item2}"));
-        Add(Button.WithIcon("Icons/Ui/Next", "Next page", () => turnTo(page() + 1), 34).Bind(button => button.IsEnabled = wraps || page() + 1 < pageCount()));
+        Add(Button.WithIcon("Icons/Ui/Next", "Next page", () => turnTo(page() + 1), 34)
+            .Bind(button => button.IsEnabled = wraps || page() + 1 < pageCount())
+            .WhyNot(() => "This is the last page."));
     }
 
     /// <summary>An empty list still has one page.</summary>

@@ -84,7 +84,7 @@ public static class EnemyFigures
     {
         var broken = enemy.Debuffs.ArmorBreak.Percent;
         var armor = FormatNumber(enemy.MDefence * (1 - broken));
-        return new("Armor", Tinted(broken > 0 ? Colors.RedColorDark : Colors.Black, $"{armor} ({Percent(enemy.GetArmorResist(isPierced: false), Format.F1)})"));
+        return new("Armor", Tinted(broken > 0 ? Colors.RedColorDark : Colors.Black, $"{armor} <size=30%>({Percent(enemy.GetArmorResist(isPierced: false), Format.F1)})</size>"));
     }
 
     static Figure VeinDifficulty(float difficulty)

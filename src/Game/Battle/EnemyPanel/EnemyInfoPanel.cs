@@ -48,7 +48,8 @@ static class EnemyInfoPanel
     }
 
     static Label Figures(Func<IEnumerable<EnemyFigures.Figure>> read, CombatLogScript log) =>
-        new Label("", Theme.Small) { Grow = 1 }.Showing(() => log.Revision, _ => string.Join('\n', read().Select(Line)));
+        // Above the smallest size, so that the armour's share can be set smaller beside it.
+        new Label("", Theme.Body) { Grow = 1 }.Showing(() => log.Revision, _ => string.Join('\n', read().Select(Line)));
 
     static string Line(EnemyFigures.Figure figure) => $"{QuietTag}{figure.Label}: {Colors.End}{figure.Value}";
 }

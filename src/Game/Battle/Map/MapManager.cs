@@ -68,7 +68,7 @@ public sealed class MapManager() : GameScreen("World map")
         {
             Name = $"Map page {index + 1}",
             EnabledWhen = () => index == 0 || HasSecondPage,
-            Tooltip = () => index == 0 || HasSecondPage ? null : new Label("The pirates keep a globe on deck. It might know the way."),
+            DisabledReason = () => "The pirates keep a globe on deck. It might know the way.",
         }.Bind(button => button.IsSelected = Page == index);
 
     static Card BuildInvitation() => new Card { Justify = Align.Center, Padding = 24 }.With(SidePages.Invitation(

@@ -17,6 +17,7 @@ public sealed class PlaceCell : Button
         {
             Add(new Image(place.Picture) { Tint = LockedTint });
             Add(new Image("Icons/Ui/Lock", 26));
+            (LooksLocked, DisabledReason) = (true, () => Refusals.Say("areaLocked"));
             return;
         }
 

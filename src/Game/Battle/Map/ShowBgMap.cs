@@ -29,7 +29,7 @@ public sealed class ShowBgMap
     {
         var button = Hud.NavigationButton("Icons/Hud/Map", "Map", Pressed);
         (button.VisibleWhen, button.EnabledWhen) = (() => IsShown, () => CanOpen);
-        button.Tooltip = () => CanOpen ? null : new Label(WhyNotYet());
+        button.DisabledReason = WhyNotYet;
         return button;
     }
 

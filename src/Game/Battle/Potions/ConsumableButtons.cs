@@ -31,7 +31,7 @@ static class ConsumableButtons
             button.IsEnabled = spell.IsUnlocked;
             button.Fill = !spell.IsUnlocked ? Theme.Button : spell.HasEnoughMana ? Theme.Good : Theme.Danger;
             button.LooksLocked = !spell.HasEnoughMana;
-        });
+        }).WhyNot(() => spell.IsUnlocked ? Refusals.Say("noMana", NumberFormatter.FormatNumber(PlayerHealing.HealManaCost)) : null);
     }
 
     static Button PotionButton(string name, PotionScript potion, string picture, Func<Widget> tooltip) => Slot(name, potion.Press, tooltip)
@@ -40,6 +40,7 @@ static class ConsumableButtons
             new Label("", CountStyle) { Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 0, -4) }
                 .Showing(() => potion.Belt.Count, NumberFormatter.FormatNumber))
         .Bind(button => button.LooksLocked = potion.Belt.Count <= 0)
+        .WhyNot(() => Refusals.Say("noPotions"))
         .CallsForPress(() => potion is HealthPotionScript && potion.Belt.Count > 0 && LowHealth.Now, Theme.Accent, radius: 12);
 
     static Button Slot(string name, Action onTap, Func<Widget> tooltip) => new(onTap)

@@ -71,13 +71,15 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
         },
     };
 
-    Row SkillSwitches() => new Row { EnabledWhen = () => variables.IsEnabled }.With(
+    Row SkillSwitches() => new Row { EnabledWhen = () => variables.IsEnabled }.WithAll(new[]
+    {
         new Button("All skills", variables.UnlockAllSkills),
         new Button("No skills", variables.ClearAllUnlockedSkills),
         new Button("", NextSkill) { Grow = 1, Hint = "Next skill" }
             .Watch(() => variables.SpecificSkillToToggle, (button, skill) => button.Label?.Text = skill.ToString()),
         new Button("Unlock", variables.UnlockSpecificSkill),
-        new Button("Lock", variables.LockSpecificSkill));
+        new Button("Lock", variables.LockSpecificSkill),
+    }.Select(button => button.WhyNot(() => "Turn the testing variables on first.")));
 
     void NextSkill() => variables.SpecificSkillToToggle = (SkillType)(((int)variables.SpecificSkillToToggle + 1) % SkillCatalogue.AllTypes.Count);
 

@@ -32,7 +32,8 @@ public sealed class DifficultyScreen() : GameScreen("Difficulty")
             new Image($"Icons/Difficulty/{choice.Difficulty}", 72),
             new Label(choice.Name, Theme.Heading),
             Label.Centered(choice.NeededRank > 0 ? $"From rank {choice.NeededRank}" : "For everyone", Theme.Quiet)))
-        .Bind(button => (button.IsSelected, button.LooksLocked) = (Current == choice.Difficulty, choice.IsLocked));
+        .Bind(button => (button.IsSelected, button.LooksLocked) = (Current == choice.Difficulty, choice.IsLocked))
+        .WhyNot(() => Refusals.Say("rankNeeded", choice.NeededRank));
 
     static void Choose(Choice choice)
     {

@@ -8,7 +8,8 @@ static class ExperienceBars
     public static Widget Level()
     {
         var bar = Build(0x5fae4b, () => XpBar.Instance.BarDisplay, "level");
-        bar.Left.Showing(() => Record.Level, level => $"Level {level}");
+        // Named as the rank bar names its figure, so that the two read alike.
+        bar.Left.Showing(() => Record.Level, level => $"Level: {level}");
         bar.Right.Showing(() => (Record.Level, Record.Xp), _ => $"{XpBar.Instance.XpText}   {XpBar.Instance.PercentText}");
         return bar;
     }

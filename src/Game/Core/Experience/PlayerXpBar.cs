@@ -23,7 +23,8 @@ public sealed class PlayerXpBar
     public float XpPercent => (float)Record.RankXp / XpNeed;
 
     public string RankText => $"Rank: {Record.Rank}";
-    public string XpText => $"{NumberFormatter.FormatNumber(Record.RankXp)} / {NumberFormatter.FormatNumber(XpNeed)}";
+    /// <inheritdoc cref="XpBar.XpText"/>
+    public string XpText => $"{NumberFormatter.FormatNumber(Math.Floor(Record.RankXp))} / {NumberFormatter.FormatNumber(XpNeed)}";
     public string PercentText => $"[{NumberFormatter.Percent(XpPercent, Format.F2)}]";
 
     static PlayerData Record => PlayerData.Current;

@@ -30,7 +30,8 @@ public sealed class XpBar : Behaviour
     /// <summary>The bar's fill, 0 to 1.</summary>
     public float BarDisplay => Record.IsMaxLevel ? 1 : Math.Min((float)Record.Xp / XpNeededToReachNextLevel, 1);
 
-    public string XpText => Record.IsMaxLevel ? "N/A" : $"{NumberFormatter.FormatNumber(Record.Xp)}/{NumberFormatter.FormatNumber(XpNeededToReachNextLevel)}";
+    // Whole points earned, never rounded up: 13.53 of 50 is 13, as its 27.06% says.
+    public string XpText => Record.IsMaxLevel ? "N/A" : $"{NumberFormatter.FormatNumber(Math.Floor(Record.Xp))}/{NumberFormatter.FormatNumber(XpNeededToReachNextLevel)}";
     public string PercentText => NumberFormatter.Percent(BarDisplay, Format.F2);
 
     public float FirstTimePlayXpModifier =>

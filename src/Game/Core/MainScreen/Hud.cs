@@ -11,7 +11,7 @@ public sealed class Hud() : View(ViewLayer.Hud)
 
     const float Edge = 12;
     const float BuffIndent = 34;
-    const float TopRightWidth = 290;
+    const float TopRightWidth = 320;
 
     /// <summary>Top left: health and mana.</summary>
     public Column Vitals { get; } = new(gap: 6) { Width = 330 };

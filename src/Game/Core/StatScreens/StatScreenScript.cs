@@ -3,14 +3,17 @@ using Brambleward.Game.Core.Screens;
 
 namespace Brambleward.Game.Core.StatScreens;
 
-/// <summary>Every statistic and lifetime record, on two pages of two columns.</summary>
+/// <summary>Every statistic and lifetime record: the fight's two columns on the first page, the lifetime's on the second.</summary>
 public sealed class StatScreenScript() : GameScreen("Statistics")
 {
     static readonly TextStyle Style = Theme.Body with { LineSpacing = 1.55f };
     static readonly ImmutableArray<(string Heading, Func<StatLine[]> Read)> Sheets =
         [("Offense", StatSheets.Offense), ("Defense", StatSheets.Defense), ("Lifetime", StatSheets.Lifetime)];
 
-    readonly SceneObjectToggler pages = [Page(firstSheet: 0), Page(firstSheet: 1)];
+    // Each sheet once: a second page that began with the defence again only repeated what the first had said.
+    readonly SceneObjectToggler pages = [Page(Sheets[..2]), Page(Sheets[2..])];
+
+    const float ColumnWidth = 365;
 
     protected override float? Width => 800;
 
@@ -18,8 +21,6 @@ public sealed class StatScreenScript() : GameScreen("Statistics")
 
     protected override Widget BuildContent() => pages;
 
-    static Grid Page(int firstSheet) => new(columns: 2, gap: 14)
-    {
-        Sheets.Skip(firstSheet).Take(2).Select(sheet => new Card { Padding = new Edges(18, 12) }.With(new StatTable(sheet.Heading, sheet.Read, Style))),
-    };
+    static Widget Page(ImmutableArray<(string Heading, Func<StatLine[]> Read)> sheets) => new Row(gap: 14) { Justify = Align.Center }.WithAll(
+        sheets.Select(sheet => new Card { Width = ColumnWidth, Padding = new Edges(18, 12) }.With(new StatTable(sheet.Heading, sheet.Read, Style))));
 }

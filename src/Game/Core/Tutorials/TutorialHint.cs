@@ -22,12 +22,12 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
     [
         new(TutorialProgress.StartArrowOnVarek, "brother", BrotherScript.PropName, Down) { Distance = 66 },
         new(TutorialProgress.ArrowOnSnailShop, "snail", SnailShopScript.PropName, Down),
-        new(TutorialProgress.SnailShopCraftButton, "crafting", ShopButtons.Crafting, Up),
+        new(TutorialProgress.SnailShopCraftButton, "crafting", ShopButtons.Crafting, Up) { Spares = [NewSnailShop.ShopkeeperName] },
         new(TutorialProgress.SnailShopCraftButton, "snail", SnailShopScript.PropName, Down),
         new(TutorialProgress.Crafting1, "recipe", CraftScreen.FirstRecipeName, Up),
         new(TutorialProgress.Crafting2, "infusion", "Less infusion", Right) { When = () => IsInfusionTooDear },
         new(TutorialProgress.Crafting2, "craft", CraftScreen.CraftButtonName, Right),
-        new(TutorialProgress.Crafting3, "crafted", "Close", Right),
+        new(TutorialProgress.Crafting3, "crafted", "Close", Right) { Spares = [InfusionPanel.PanelName] },
         new(TutorialProgress.InventoryArrow, "equipped", "Close", Right) { When = () => OpenInv.IsInventoryOpen && IsArmed },
         new(TutorialProgress.InventoryArrow, "equip", "Equip", Down),
         new(TutorialProgress.InventoryArrow, "item", "Bag slot 0", Up) { When = () => !Inventory.Instance[ItemPlace.InBag(0)].IsEmpty },
@@ -47,6 +47,12 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
     public bool FadesAway { get; init; }
 
     public Func<bool>? When { get; init; }
+
+    /// <summary>Names of widgets whose words the player has no need of at this step, so that the note may lie over them; never over their buttons.</summary>
+    public ImmutableArray<string> Spares { get; init; } = [];
+
+    /// <summary>Where the spared widgets lie now.</summary>
+    public IEnumerable<Rect> SparedIn(GameHost host) => Spares.Select(host.Ui.Find).OfType<Widget>().Select(widget => widget.Bounds);
 
     static bool IsInfusionTooDear => CraftingBatch.Instance.InfuseCount > PlayerData.Current.Voxels;
 

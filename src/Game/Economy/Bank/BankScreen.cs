@@ -46,7 +46,9 @@ public sealed class BankScreen() : ShopScreen("DiruDoreve Bank")
         {
             Label.Of(() => Bank.IsMaxLevel ? null : Bank.PriceToUpgrade, price => price is null ? $"{Colors.Epic}Maxed</color>" : $"Price:\n{price.PriceTag}"),
             new Spacer(),
-            Action("Upgrade", Desk.UpgradeBank, isMain: true).Bind(button => button.LooksLocked = Bank.IsMaxLevel || !Wallet.Instance.CanPay(Bank.PriceToUpgrade)),
+            Action("Upgrade", Desk.UpgradeBank, isMain: true)
+                .Bind(button => button.LooksLocked = Bank.IsMaxLevel || !Wallet.Instance.CanPay(Bank.PriceToUpgrade))
+                .WhyNot(() => Bank.IsMaxLevel ? Refusals.Say("maxed") : PriceTag.Shortfall(Bank.PriceToUpgrade)),
         },
     };
 

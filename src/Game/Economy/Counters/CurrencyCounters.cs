@@ -9,9 +9,17 @@ public static class CurrencyCounters
 {
     public static readonly IReadOnlyList<CurrencyType> Everyday = [CurrencyType.Pixels, CurrencyType.Voxels, CurrencyType.Crystals];
 
-    /// <summary>The main screen's three named counters.</summary>
+    /// <summary>The main screen's named counters: the three everyday ones, and the gems once the player has any.</summary>
     public static Widget Build() => new Panel { Padding = new Edges(16, 9), Fill = Theme.Panel.Faded(0.92f) }.With(
-        new Row(gap: 20) { Everyday.Select(currency => Counter(currency, amount => $"{currency.Title}: {currency.ShopColor}{amount}{Colors.End}")) });
+        new Row(gap: 18) { Everyday.Select(currency => Counter(currency, amount => $"{currency.Title}: {currency.ShopColor}{amount}{Colors.End}")), Gems() });
+
+    // Without its name, which the icon and the tooltip give, so that four counters fit between the corner panels.
+    static Row Gems()
+    {
+        var counter = Counter(CurrencyType.Gems, amount => $"{CurrencyType.Gems.ShopColor}{amount}{Colors.End}");
+        counter.VisibleWhen = () => Wallet.Instance[CurrencyType.Gems] > 0;
+        return counter;
+    }
 
     /// <summary>For a screen's header: an icon and the amount held of each.</summary>
     public static Widget Purse(params IEnumerable<CurrencyType> currencies) => new Card { Fill = Theme.Backdrop, Padding = new Edges(14, 7) }.With(

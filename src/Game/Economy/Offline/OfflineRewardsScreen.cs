@@ -49,6 +49,7 @@ public sealed class OfflineRewardsScreen(OfflineOffer offer) : GameScreen("Welco
             Width = 220,
             Anchor = Anchor.Center,
             EnabledWhen = () => !OfflineRewards.Instance.HasBeenClaimed,
+            DisabledReason = () => Refusals.Say("claimed"),
         },
     };
 

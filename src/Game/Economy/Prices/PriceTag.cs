@@ -22,7 +22,15 @@ public static class PriceTag
         tag.Tooltip = null;
         return new Button(onClick) { Name = caption, Fill = Theme.Good, Padding = new Edges(14, 9) }
             .With(new Row(gap: 12) { Anchor = Anchor.Center }.With(new Label(caption, Theme.Strong) { Wraps = false }, tag))
-            .Bind(button => button.LooksLocked = ShortOf(price()) != 0);
+            .Bind(button => button.LooksLocked = ShortOf(price()) != 0)
+            .WhyNot(() => Shortfall(price()));
+    }
+
+    /// <summary>What the player still lacks to pay a price, as a refusal; null when it can be paid.</summary>
+    public static string? Shortfall(Price price)
+    {
+        var missing = Currencies.Where(currency => price[currency] > Wallet.Instance[currency]).Select(currency => Amount(currency, price[currency] - Wallet.Instance[currency]));
+        return ShortOf(price) == 0 ? null : Refusals.Say("short", string.Join("   ", missing));
     }
 
     /// <summary>An amount with its icon, for use inside any text.</summary>

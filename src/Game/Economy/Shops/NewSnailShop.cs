@@ -43,13 +43,16 @@ public sealed class NewSnailShop() : ShopScreen("Mrs. Tarry's")
         }
     }
 
-    static Card Shopkeeper(string greeting) => new Card { Width = 320, Padding = 18, Gap = 18, Justify = Align.Center }.With(
+    /// <summary>The snail and her greeting, which a hint may cover while it points at a counter.</summary>
+    public const string ShopkeeperName = "Shopkeeper";
+
+    static Card Shopkeeper(string greeting) => new Card { Name = ShopkeeperName, Width = 320, Padding = 18, Gap = 18, Justify = Align.Center }.With(
         new Card { Fill = Theme.Text, Padding = 16, Radius = 16 }.With(
             Label.Centered(greeting, new TextStyle(17, Theme.Ink) { IsOnLight = true })),
         new Image(SnailShopScript.Picture) { Height = 240 });
 
     static Widget Counter(ShopButton shop) => new Widget { Height = 106 }.Showing(() => shop.Requirement, requirement =>
-        new Button(() => Open(shop.MakeScreen())) { Name = shop.Name, IsTapOnly = true, IsEnabled = requirement is null, Padding = 14 }.With(
+        new Button(() => Open(shop.MakeScreen())) { Name = shop.Name, IsTapOnly = true, IsEnabled = requirement is null, Padding = 14, DisabledReason = () => requirement }.With(
             new Row(gap: 14).With(
                 new Image(shop.Picture, 64),
                 new Column(gap: 2) { Grow = 1 }.With(

@@ -30,6 +30,7 @@ static class Stall
         (tag.Tooltip, tag.VisibleWhen) = (null, isOnSale);
         return new FeedbackButton(buy) { Name = name, Fill = Theme.Good, Height = 48 }
             .With(new Row(gap: 12) { Anchor = Anchor.Center }.With(Label.Of(isOnSale, isSold => isSold ? caption : soldOut, Theme.Strong), tag))
-            .Watch(() => !isOnSale() || !GameManager.Instance.CanPay(price()), (button, isRefused) => button.LooksLocked = isRefused);
+            .Watch(() => !isOnSale() || !GameManager.Instance.CanPay(price()), (button, isRefused) => button.LooksLocked = isRefused)
+            .WhyNot(() => isOnSale() ? PriceTag.Shortfall(price()) : RichText.Plain(soldOut));
     }
 }

@@ -26,7 +26,7 @@ sealed class ItemTooltip : Card
             Fill = Theme.Good,
             IsSilent = true,
             EnabledWhen = HasRoom,
-            Tooltip = () => HasRoom() ? null : new Label("Your bag is full."),
+            DisabledReason = () => Refusals.Say("bagFull"),
         };
 
         bool HasRoom() => place.IsInBag || Inventory.Instance.IsThereAFreeSlot;

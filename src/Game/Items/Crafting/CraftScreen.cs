@@ -46,7 +46,7 @@ public sealed class CraftScreen() : ShopScreen("Crafting")
             new Spacer(),
             AmountRow(),
             PriceRow(),
-            craftButton = new JobButton(batch.Job, CraftCaption, NewCraft, CanCraft) { Name = CraftButtonName }));
+            craftButton = new JobButton(batch.Job, CraftCaption, NewCraft, WhyNotCraft) { Name = CraftButtonName }));
 
     static Widget FreshItems(IReadOnlyList<Item> items) => new Column(gap: 6) { IsVisible = items.Count > 0 }.With(
         Label.Centered("Fresh from the anvil, now in your bag", Theme.Quiet),
@@ -70,7 +70,7 @@ public sealed class CraftScreen() : ShopScreen("Crafting")
 
     string CraftCaption() => book.Selected is null ? "Choose an item" : batch.CraftText;
 
-    bool CanCraft() => book.Selected is { } recipe && batch.RefusalOf(recipe) is null;
+    string? WhyNotCraft() => book.Selected is { } recipe ? batch.WhyNot(recipe) : Refusals.Say("chooseRecipe");
 
     Feedback? NewCraft()
     {

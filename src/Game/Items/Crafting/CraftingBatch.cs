@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Bag;
@@ -37,6 +38,22 @@ public sealed class CraftingBatch : Behaviour
         : !Inventory.Instance.IsThereAFreeSlot ? new("<color=yellow>Inventory full..</color>", LocalizedStrings.GetString("fullinventory"))
         : !GameManager.Instance.CanPay(PriceOf(recipe, NumberOfItemsToCraft)) ? Feedback.TooExpensive(LocalizedStrings.GetString("cannotpay"))
         : null;
+
+    /// <summary>The refusal of <see cref="RefusalOf"/> in words for the button's tooltip, naming the infusion when that is what costs too much.</summary>
+    public string? WhyNot(BaseItem recipe)
+    {
+        if (RefusalOf(recipe) is null)
+        {
+            return null;
+        }
+
+        var price = PriceOf(recipe, NumberOfItemsToCraft);
+        return Job.IsRunning ? Refusals.Say("snailBusy")
+            : !Inventory.Instance.IsThereAFreeSlot ? Refusals.Say("bagFull")
+            : InfuseCount > 0 && price.Voxels > Wallet.Instance[CurrencyType.Voxels]
+                ? Refusals.Say("infusedTooMany", NumberFormatter.FormatNumber(price.Voxels - Wallet.Instance[CurrencyType.Voxels]))
+                : PriceTag.Shortfall(price);
+    }
 
     /// <summary>Makes the items at once, as many as the bag has room for, and charges for those. Returns the refusal, if any.</summary>
     public Feedback? Order(BaseItem recipe)

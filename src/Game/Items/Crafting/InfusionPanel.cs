@@ -8,8 +8,11 @@ namespace Brambleward.Game.Items.Crafting;
 /// <summary>The voxels to infuse, and the chance of each rarity that results.</summary>
 sealed class InfusionPanel : Column
 {
+    public const string PanelName = "Infusion";
+
     public InfusionPanel(CraftingBatch batch) : base(gap: 8)
     {
+        Name = PanelName;
         Add(new Row { Hint = "Every voxel infused makes a high rarity likelier. It is paid for each item." }.With(
             new Image("Icons/Currency/Voxel", 28),
             new Label("Infuse voxels", Theme.Strong) { Grow = 1 },

@@ -82,8 +82,8 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
 
     Widget BuildPage(Page shown) => shown switch
     {
-        Page.Enchant => WithWayBack(EnchantPages.Enchanting(controller, ActionButton("Enchant", controller.RequestEnchant, () => controller.EnchantPrice))),
-        Page.Upgrade => WithWayBack(EnchantPages.Upgrading(controller, ActionButton("Upgrade", controller.RequestUpgrade, () => controller.UpgradePrice))),
+        Page.Enchant => WithWayBack(EnchantPages.Enchanting(controller, ActionButton("Enchant", controller.RequestEnchant, controller.WhyNotEnchant))),
+        Page.Upgrade => WithWayBack(EnchantPages.Upgrading(controller, ActionButton("Upgrade", controller.RequestUpgrade, controller.WhyNotUpgrade))),
         Page.Alterate => WithWayBack(Orbs()),
         _ => new Column(gap: 12)
         {
@@ -100,13 +100,11 @@ public sealed class EnchantScreen() : ShopScreen("Enchanting")
         return orbPage;
     }
 
-    JobButton ActionButton(string verb, Func<Feedback?> request, Func<Price?> price)
+    JobButton ActionButton(string verb, Func<Feedback?> request, Func<string?> whyNot)
     {
-        var button = new JobButton(controller.Job, () => verb, request, IsAffordable) { Name = $"{verb} button" };
+        var button = new JobButton(controller.Job, () => verb, request, whyNot) { Name = $"{verb} button" };
         actionButton = button;
         return button;
-
-        bool IsAffordable() => price() is { } asked && GameManager.Instance.CanPay(asked);
     }
 
     Button Service(Page target, string picture, string blurb) => new Button(() => page = target) { Grow = 1, Padding = new Edges(20, 8) }.With(new Row(gap: 20)

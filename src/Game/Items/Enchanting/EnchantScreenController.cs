@@ -47,6 +47,19 @@ public sealed class EnchantScreenController : Behaviour
             : Begin(price, () => EnchantItem(item, enchant));
     }
 
+    /// <summary>Why <see cref="RequestEnchant"/> would refuse now, in words for the button's tooltip.</summary>
+    public string? WhyNotEnchant() =>
+        Item is null ? Refusals.Say("chooseItem")
+        : ChosenSide is null ? Refusals.Say("chooseEnchant")
+        : EnchantPrice is not { } price ? Refusals.Say("enchantMaxed")
+        : PriceTag.Shortfall(price);
+
+    /// <inheritdoc cref="WhyNotEnchant"/>
+    public string? WhyNotUpgrade() =>
+        Item is null ? Refusals.Say("chooseItem")
+        : UpgradePrice is not { } price ? Refusals.Say("fullyUpgraded")
+        : PriceTag.Shortfall(price);
+
     /// <inheritdoc cref="RequestEnchant"/>
     public Feedback? RequestUpgrade() =>
         Job.IsRunning ? Feedback.BePatient

@@ -18,7 +18,7 @@ public sealed class OrbPage : Column
     public OrbPage(OrbBench bench, Func<Item?> item) : base(gap: 12)
     {
         (this.bench, this.item) = (bench, item);
-        Button = new JobButton(bench.Job, ButtonCaption, () => bench.Request(item()), IsAffordable) { Name = "Alterate button" };
+        Button = new JobButton(bench.Job, ButtonCaption, () => bench.Request(item()), WhyNot) { Name = "Alterate button" };
         Add(new Grid(Columns, gap: 10) { AlterationTypes.All.Select(OrbButton) });
         Add(new Card { Grow = 1, Fill = Theme.Panel, Padding = new Edges(12, 4), Justify = Align.Center }
             .With(new Widget().Showing(State, _ => Explanation())));
@@ -29,7 +29,11 @@ public sealed class OrbPage : Column
 
     string ButtonCaption() => bench.IsConnecting ? "Connecting.." : "Alterate!";
 
-    bool IsAffordable() => (item(), bench.PickedOrb) is ({ } chosen, { } orb) && AlterationManager.Shortfall(chosen, orb) is null;
+    string? WhyNot() => bench.IsConnecting ? Refusals.Say("connecting")
+        : bench.PickedOrb is not { } orb ? Refusals.Say("chooseOrb")
+        : item() is not { } chosen ? Refusals.Say("chooseItem")
+        : orb.CountIn(PlayerData.Current) < AlterationManager.OrbsNeeded(chosen.Rarity) ? Refusals.Say("fewOrbs", AlterationManager.OrbsNeeded(chosen.Rarity), orb.CountIn(PlayerData.Current))
+        : PriceTag.Shortfall(AlterationManager.PriceOf(PricedItem.Of(chosen), orb));
 
     // An alteration always spends orbs, so their count tells when the item has changed.
     (Item?, AlterationType?, int?) State() => (item(), bench.PickedOrb, bench.PickedOrb?.CountIn(PlayerData.Current));

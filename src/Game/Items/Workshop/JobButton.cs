@@ -10,13 +10,14 @@ public sealed class JobButton : FeedbackButton
     readonly SnailJob job;
 
     /// <param name="request">Starts the job, or says why not.</param>
-    /// <param name="looksReady">It answers either way, so that a refusal can explain itself.</param>
-    public JobButton(SnailJob job, Func<string> caption, Func<Feedback?> request, Func<bool> looksReady) : base(request)
+    /// <param name="whyNot">Why the job cannot start now, or null. It answers either way, so that a refusal can explain itself.</param>
+    public JobButton(SnailJob job, Func<string> caption, Func<Feedback?> request, Func<string?> whyNot) : base(request)
     {
         (this.job, Fill, Height) = (job, Theme.Good, 56);
         Add(new Label("", Theme.Heading) { Anchor = Engine.Widgets.Anchor.Center, Wraps = false }
             .Bind(label => label.Text = job.IsRunning ? job.Caption : caption()));
-        this.Bind(_ => LooksLocked = !job.IsRunning && !looksReady());
+        this.Bind(_ => LooksLocked = !job.IsRunning && whyNot() is not null);
+        DisabledReason = whyNot;
     }
 
     protected override void PaintOver(ICanvas canvas)

@@ -30,13 +30,15 @@ public sealed class LinkScreen() : GameScreen("Link an email")
             },
             new Grid(columns: 2, gap: 14) { FormWidgets.Fields(form, Link) },
             new Row(gap: 12) { Justify = Align.End }.With(
-                FormWidgets.Verdict(script.Outcome), wheel, new Button("Back", Close), FormWidgets.Submit("Link this character", Link, () => form.CanSignUp)),
+                FormWidgets.Verdict(script.Outcome), wheel, new Button("Back", Close).WhyNot(Waiting), FormWidgets.Submit("Link this character", Link, () => form.CanSignUp)),
             new Card().With(new Row(gap: 16)
             {
                 new Label("Already have an account? Log out and sign in to it. This guest will wait for you under “Play as guest”.", Theme.Quiet) { Grow = 1 },
-                new Button("Log out now", LogoutButton.Instance.Logout) { Fill = Theme.Danger },
+                new Button("Log out now", LogoutButton.Instance.Logout) { Fill = Theme.Danger }.WhyNot(Waiting),
             }));
     }
 
     void Link() => MakeAccountScript.Instance.BeginSignUp(form);
+
+    static string Waiting() => Refusals.Say("waiting");
 }

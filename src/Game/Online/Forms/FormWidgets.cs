@@ -30,7 +30,8 @@ static class FormWidgets
 
     /// <summary>The button that sends a form. It stays pressable, since the press is what ends the editing of the last field.</summary>
     public static Button Submit(string caption, Action onClick, Func<bool> isReady) =>
-        new Button(caption, onClick) { Name = "Submit", Fill = Theme.Good }.Bind(button => button.LooksLocked = !isReady());
+        new Button(caption, onClick) { Name = "Submit", Fill = Theme.Good, DisabledReason = () => Refusals.Say(isReady() ? "waiting" : "formNotReady") }
+            .Bind(button => button.LooksLocked = !isReady());
 
     /// <summary>The four fields of a new account. Enter moves on to the next, and sends the form from the last.</summary>
     public static Widget[] Fields(NewAccountForm form, Action submit)

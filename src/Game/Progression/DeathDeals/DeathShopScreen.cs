@@ -65,6 +65,7 @@ public sealed class DeathShopScreen() : ShopScreen("Mr. Death's Deals")
     {
         new Row { Justify = Align.Center }.With(PriceTag.Of(() => deal.Price, Theme.Heading)),
         new Button("Deal!", () => struckAt = deal.BuyLevel() ? Time.Now : struckAt) { Fill = Theme.Good, Height = 46 }
-            .Bind(button => button.LooksLocked = !GameManager.Instance.CanPay(deal.Price)),
+            .Bind(button => button.LooksLocked = !GameManager.Instance.CanPay(deal.Price))
+            .WhyNot(() => PriceTag.Shortfall(deal.Price)),
     };
 }

@@ -1,4 +1,5 @@
 using Brambleward.Game.Core.FloatingTexts;
+using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Progression.FeatureStore;
 
@@ -17,6 +18,12 @@ public class BuyFeature(FeatureOffer offer)
 
     /// <summary>Whether pressing the button is worth a try.</summary>
     public virtual bool IsWithinReach => !offer.IsOwned && offer.IsLevelReached && GameManager.Instance.CanPay(offer.Price);
+
+    /// <summary>Why pressing the button is not worth a try, in words for its tooltip; null while it is.</summary>
+    public virtual string? WhyNot =>
+        offer.IsOwned ? Refusals.Say("owned")
+        : !offer.IsLevelReached ? Refusals.Say("levelNeeded", offer.RequiredLevel)
+        : PriceTag.Shortfall(offer.Price);
 
     public static BuyFeature For(FeatureOffer offer) => offer.StolenFlag is { } flag ? new StealFeature(offer, flag) : new BuyFeature(offer);
 

@@ -50,7 +50,7 @@ public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
         button.Label?.Text = sale.Caption;
         button.Fill = sale.Offer.IsOwned ? Theme.Well : sale.IsShady ? Theme.Danger : Theme.Good;
         button.LooksLocked = !sale.IsWithinReach;
-    });
+    }).WhyNot(() => sale.WhyNot);
 
     IEnumerable<Widget> RecipeShelf() => sales.Where(sale => sale.Offer.Item is not null).Select(SaleCard);
 
@@ -64,7 +64,11 @@ public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
         ShelfCard(
             FeatureInfo.Of("perks", "Icons/Perks/Shop"),
             new Column(gap: 2) { LevelLine(PerkShop.RequiredLevel, () => PerkShop.Instance.IsUnlocked), Note("perks") },
-            new Button("Have a look", () => Open(new PerkShopScreen())) { Name = "Open perks", EnabledWhen = () => PerkShop.Instance.IsUnlocked }),
+            new Button("Have a look", () => Open(new PerkShopScreen())) {
+                Name = "Open perks",
+                EnabledWhen = () => PerkShop.Instance.IsUnlocked,
+                DisabledReason = () => Refusals.Say("levelNeeded", PerkShop.RequiredLevel),
+            }),
         ShelfCard(
             FeatureInfo.Of("recipes", "Icons/Store/Recipes"),
             Note("recipes"),

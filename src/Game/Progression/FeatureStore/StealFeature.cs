@@ -10,6 +10,7 @@ public sealed class StealFeature(FeatureOffer offer, int stolenFlag) : BuyFeatur
     public override string Caption => !IsShady ? base.Caption : IsStolen ? "Repay" : "Steal?";
     public override bool IsShady => !Offer.IsOwned && (IsStolen || tryingToSteal);
     public override bool IsWithinReach => !Offer.IsOwned;
+    public override string? WhyNot => Offer.IsOwned ? Refusals.Say("owned") : null;
 
     bool IsStolen => PlayerData.Current.HasFlag(stolenFlag);
 

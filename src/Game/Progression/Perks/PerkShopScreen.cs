@@ -62,5 +62,5 @@ public sealed class PerkShopScreen() : ShopScreen("Progress Bar Perks")
             button.Label?.Text = perk.IsMaxLevel ? "Maxed" : perk.CurrentLevel > 0 ? "Upgrade" : "Purchase";
             button.Fill = perk.IsMaxLevel ? Theme.Well : Theme.Good;
             button.LooksLocked = perk.IsMaxLevel || !GameManager.Instance.CanPay(perk.Price);
-        });
+        }).WhyNot(() => perk.IsMaxLevel ? Refusals.Say("maxed") : PriceTag.Shortfall(perk.Price));
 }

@@ -44,7 +44,14 @@ public sealed class PixelSinkScreen() : ShopScreen("Pixel Sinks")
             button.Fill = sink.IsMaxLevel ? Theme.Danger : Theme.Good;
             button.IsEnabled = !sink.IsMaxLevel;
             button.LooksLocked = !sink.Requirement.IsMet || !GameManager.Instance.CanPay(sink.Price);
-        });
+        }).WhyNot(() => WhyNot(sink));
+
+    static string? WhyNot(SinkStat sink) =>
+        sink.IsMaxLevel ? Refusals.Say("maxed")
+        : !sink.Requirement.IsMet ? sink.Requirement.Kind == AlternativeRequirement.Rank
+            ? Refusals.Say("rankNeeded", sink.Requirement.Amount)
+            : Refusals.Say("levelNeeded", sink.Requirement.Amount * (int)StatsManager.LevelsPerRealLevel)
+        : PriceTag.Shortfall(sink.Price);
 
     Feedback Buy(SinkStat sink)
     {

@@ -42,7 +42,18 @@ public sealed class SkillManager
 
     public float GetCooldownRemaining(SkillType type) => MathF.Max(0, catalogue[type].Cooldown - time.Since(lastUseTime[(int)type]));
 
-    public void ChangeSkill(SkillType type, ChangeSkillButton? sourceButton = null) => (ActiveSkill, ActiveSkillButton) = (type, sourceButton);
+    /// <summary>Raised when another skill becomes the active one.</summary>
+    public event Action<SkillType>? ActiveSkillChanged;
+
+    public void ChangeSkill(SkillType type, ChangeSkillButton? sourceButton = null)
+    {
+        var isOther = type != ActiveSkill;
+        (ActiveSkill, ActiveSkillButton) = (type, sourceButton);
+        if (isOther)
+        {
+            ActiveSkillChanged?.Invoke(type);
+        }
+    }
 
     /// <summary>Pays for the next swing. A refused skill costs nothing and leaves the plain attack as the one in use.</summary>
     /// <param name="isNormalAttack">Takes the free plain attack, whatever is selected.</param>

@@ -41,5 +41,11 @@ public sealed class ConversationBox(BrotherlyConversation conversation) : View(V
 
     Column Buttons() => new Column(gap: 10) { Width = 140 }.With(
         new Button("Skip", conversation.Skip) { Hint = "Ends the talk. Gifts that he has not got to yet are lost." },
-        new Button("Next", conversation.Next) { Grow = 1, Fill = Theme.Good, EnabledWhen = () => conversation.CanGoOn });
+        new Button("Next", conversation.Next)
+        {
+            Grow = 1,
+            Fill = Theme.Good,
+            EnabledWhen = () => conversation.CanGoOn,
+            DisabledReason = () => Refusals.Say(conversation.Pick is null ? "letHimFinish" : "chooseReply"),
+        });
 }

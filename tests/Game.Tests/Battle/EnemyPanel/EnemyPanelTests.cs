@@ -30,6 +30,7 @@ public class EnemyPanelTests
         enemy.CurrentHealth = 0.4f;
         Assert.All(["1 / 30", ">25", "Damage: ???", "Crit Chance: 5.0%", "Damage Resist: 25%"], text => Assert.True(game.Sees(text), text));
         Assert.False(game.Sees("Regen:"));
+        Assert.Matches(@"^<color=#\w+>\d+ <size=30%>\(\d+\.\d%\)</size></color>$", EnemyFigures.Defence(enemy).First().Value);
 
         game.Click("Enemy panel");
         Assert.False(game.Sees("Crit Chance"));

@@ -28,6 +28,16 @@ public class ExperienceTests
     }
 
     [Fact]
+    public void Both_bars_show_the_points_earned_whole_beside_their_true_share()
+    {
+        using var game = TestGames.Playing(record => (record.Xp, record.RankXp) = (13.53, 50.5));
+
+        Assert.Equal(("13/50", "27.06%"), (XpBar.Instance.XpText, XpBar.Instance.PercentText));
+        Assert.Equal(("50 / 100", "[50.51%]"), (PlayerXpBar.Instance.XpText, PlayerXpBar.Instance.PercentText));
+        Assert.True(game.Sees("Level: 1") && game.Sees("Rank: 1"));
+    }
+
+    [Fact]
     public void Levelling_stops_at_the_last_step()
     {
         using var game = TestGames.Playing(record => record.Level = 300);

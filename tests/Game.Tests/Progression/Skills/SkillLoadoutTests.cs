@@ -24,6 +24,31 @@ public class SkillLoadoutTests
         Assert.Equal([null, Cleave, null, null], ChosenSkillManager.Instance.EquippedSkills);
     }
 
+    [Fact]
+    public void The_skill_in_use_is_chosen_again_and_shown_so_after_a_restart()
+    {
+        using var folder = new ScratchFolder();
+        var options = PreparedSaves.Playing(PreparedSaves.MidGame, PreparedSaves.LearnEverySkill) with { DataFolder = folder.Path };
+        using (var first = new HeadlessGame(options))
+        {
+            first.Tap(HeavyAttack);
+            first.Tap(AutoAttack);
+            Assert.Equal([AutoAttack], first.ShownAsSelected());
+            first.Host.RequestClose();
+            first.Step();
+        }
+
+        using var again = new HeadlessGame(options);
+        again.Step();
+        Assert.Equal(AutoAttack, SkillManager.Instance.ActiveSkill);
+        Assert.Equal([AutoAttack], again.ShownAsSelected());
+
+        again.Tap(AutoAttack);
+        Assert.Equal(NormalAttack, SkillManager.Instance.ActiveSkill);
+        Assert.Empty(again.ShownAsSelected());
+        Assert.Equal("normalAttack", again.Host.Settings.GetString("ChosenSkill_default"));
+    }
+
     [Theory]
     [InlineData("Offered Deadhead", null, "cleave,Execute,Rupture,")]
     [InlineData("Offered Thorn Rake", null, "cleave,,,")]

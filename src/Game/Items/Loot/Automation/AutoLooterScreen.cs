@@ -37,6 +37,7 @@ public sealed class AutoLooterScreen() : ShopScreen("Auto-Looter")
         button.Label?.Showing(
             () => AutoLooter.Level,
             level => LocalizedStrings.GetString("singlewords", level == 0 ? "buy" : AutoLooter.IsMaxed ? "maxed" : "upgrade"));
-        return button.Bind(_ => button.LooksLocked = AutoLooter.IsMaxed || !GameManager.Instance.CanPay(AutoLooter.NextPrice));
+        return button.Bind(_ => button.LooksLocked = AutoLooter.IsMaxed || !GameManager.Instance.CanPay(AutoLooter.NextPrice))
+            .WhyNot(() => AutoLooter.IsMaxed ? Refusals.Say("maxed") : PriceTag.Shortfall(AutoLooter.NextPrice));
     }
 }

@@ -24,7 +24,7 @@ public sealed class AutoSalvagerScreen() : GameScreen("Auto-Salvager")
         // A newcomer has enough locked buttons before them: this one waits until the shop that sells it is open.
         var button = Button.WithIcon(Picture, "Auto-Salvager", OpenIfOwned, Hud.ToolSide);
         button.VisibleWhen = () => AutoSalvager.IsOwned || PlayerData.Current.HasFlag(OneTimeFlag.AdBuffTimer);
-        return button.Bind(_ => button.LooksLocked = !AutoSalvager.IsOwned);
+        return button.Bind(_ => button.LooksLocked = !AutoSalvager.IsOwned).WhyNot(() => Refusals.Say("notOwned"));
     }
 
     protected override Widget BuildContent() => new Row(gap: 20)

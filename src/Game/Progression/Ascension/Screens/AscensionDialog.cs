@@ -43,7 +43,7 @@ public sealed class AscensionDialog() : GameScreen("Ascend")
     {
         var isOpen = Ascension.IsRequirementMetForAscensionType(kind);
         var line = LocalizedStrings.GetString("Ascension", isOpen ? "Motto" : "Requirement", kind.ToString());
-        return new Button(() => chosen = kind) { Name = kind.ToString(), Padding = 12, IsEnabled = isOpen }
+        return new Button(() => chosen = kind) { Name = kind.ToString(), Padding = 12, IsEnabled = isOpen, DisabledReason = () => line }
             .With(new Row(gap: 12)
             {
                 new Image(isOpen ? $"Icons/Ascension/{kind}" : "Icons/Ui/Lock", 60),

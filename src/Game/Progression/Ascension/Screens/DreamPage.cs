@@ -29,7 +29,8 @@ sealed class DreamPage : Row
             {
                 button.Label?.Text = node.IsMaxLevel ? "Maxed" : "Spend a Dream Point";
                 button.LooksLocked = node.IsMaxLevel || AscensionSkills.Instance.NormalAscensionPointsLeft <= 0;
-            });
+            })
+            .WhyNot(() => Refusals.Say(node.IsMaxLevel ? "maxed" : "dreamPoints"));
 
     static Widget Missing(AscensionSkillNode node) => new Card { Fill = Theme.Backdrop }.With(new Row(gap: 10)
     {

@@ -55,7 +55,7 @@ sealed class RunPage : Row
 
     static Button GiveUpButton() => new("Give up", () => Screen.Open(new GiveUpScreen())) { Fill = Theme.Danger };
 
-    static Button CollectButton() => new("Collect", AscensionLock.TransferBack) { Fill = Theme.Good, EnabledWhen = () => AscensionLock.HoldsAnything };
+    static Button CollectButton() => new("Collect", AscensionLock.TransferBack) { Fill = Theme.Good, EnabledWhen = () => AscensionLock.HoldsAnything, DisabledReason = () => Refusals.Say("nothingLocked") };
 
     static PagedList<Item> Slots() => new PagedList<Item>([], Columns, Rows, Slot).Bind(list => list.Entries = Record.AscensionLockedItems);
 

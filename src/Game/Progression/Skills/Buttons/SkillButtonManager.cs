@@ -52,6 +52,19 @@ public sealed class SkillButtonManager
         }
     }
 
+    /// <summary>Chooses a skill again as it was chosen before the game was closed, if its button still holds it.</summary>
+    public void Restore(SkillType type)
+    {
+        if (UsableButtonOf(type) is { Skill: { IsInstantCast: false } skill } button)
+        {
+            Skills.ChangeSkill(type, button);
+            if (skill.IsAutoAttack)
+            {
+                AtkScript.Instance.AutoAttack();
+            }
+        }
+    }
+
     internal void Deselect()
     {
         Skills.ChangeSkill(SkillType.NormalAttack);

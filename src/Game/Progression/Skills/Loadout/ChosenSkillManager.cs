@@ -87,6 +87,14 @@ public sealed class ChosenSkillManager : Behaviour
         {
             ApplyAndSave();
         }
+
+        // The skill in use before a restart is in use again, and its button shows it chosen.
+        if (Stored.ReadChosen() is { } chosen)
+        {
+            SkillButtonManager.Instance.Restore(chosen);
+        }
+
+        SkillManager.Instance.ActiveSkillChanged += Stored.WriteChosen;
     }
 
     static bool IsSlot(int slot) => slot is >= 0 and < SkillButtonManager.SlotCount;

@@ -66,7 +66,7 @@ sealed class SkillDetailPanel : Card
     }
 
     static Button BuyButton(SkillType type) =>
-        new Button("Buy", () => Buy(type)) { Fill = Theme.Good }.Watch(() => Unlocks.IsSkillUnlocked(type), (button, isUnlocked) =>
+        new Button("Buy", () => Buy(type)) { Fill = Theme.Good, DisabledReason = () => Refusals.Say("skillLearnt") }.Watch(() => Unlocks.IsSkillUnlocked(type), (button, isUnlocked) =>
         {
             button.IsEnabled = !isUnlocked;
             button.Label?.Text = isUnlocked ? "Unlocked!" : "Buy";

@@ -35,7 +35,13 @@ static class TalentDetails
             _ => ("N/A", Theme.Button),
         };
         button.Label?.Text = caption;
-        button.LooksLocked = state == NodeState.Unreachable;
+        button.LooksLocked = state != NodeState.Affordable;
+    }).WhyNot(() => node.State switch
+    {
+        NodeState.Unreachable => Refusals.Say("talentUnreachable"),
+        NodeState.Maxed => Refusals.Say("maxed"),
+        NodeState.TooExpensive => Refusals.Say("talentPoints", node.TalentCost, TalentManager.Instance.AvailableTalentPoints),
+        _ => null,
     });
 
     static void Buy(TalentNode node)
