@@ -16,6 +16,12 @@ public sealed record GameOptions
     /// <summary>The game's page in a store. With one, the settings offer a button to it.</summary>
     public Uri? StorePage { get; init; }
 
+    /// <summary>The game's page on a social network. Without one its button is not shown.</summary>
+    public Uri? SocialPage { get; init; }
+
+    /// <summary>The invitation to the players' chat. Without one its button is not shown.</summary>
+    public Uri? ChatInvite { get; init; }
+
     /// <summary>Leaves a new player without hints, and with the map open from the start.</summary>
     public bool SkipTutorial { get; init; }
 

@@ -20,9 +20,15 @@ public static class GameConfiguration
         {
             using var stream = File.OpenRead(file);
             var options = new ConfigurationBuilder().AddJsonStream(stream).Build().Get<GameOptions>(binder => binder.ErrorOnUnknownConfiguration = true) ?? new();
-            return options.StorePage is { } page && !IsWebPage(page)
-                ? throw new StartupException($"There is a bad setting in {file}: StorePage '{page}' is not a web page.")
-                : options;
+            foreach (var (name, page) in new[] { ("StorePage", options.StorePage), ("SocialPage", options.SocialPage), ("ChatInvite", options.ChatInvite) })
+            {
+                if (page is not null && !IsWebPage(page))
+                {
+                    throw new StartupException($"There is a bad setting in {file}: {name} '{page}' is not a web page.");
+                }
+            }
+
+            return options;
         }
         catch (Exception exception) when (exception is InvalidOperationException or FormatException or System.Text.Json.JsonException)
         {

@@ -1,6 +1,8 @@
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Economy.Ads;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Counters;
+using Brambleward.Game.Economy.Links;
 using Brambleward.Game.Economy.Offline;
 using Brambleward.Game.Economy.Shops;
 
@@ -16,6 +18,11 @@ static class EconomySetup
         parts.Hud.TopCenter.Add(CurrencyCounters.Build());
         parts.Hud.TopCenter.Add(parts.Scene.Add(new GemsShowerScript()).BuildBox());
         parts.Scene.Add(new OfflineRewards());
+        parts.Scene.Add(new AdManager(new LocalAdService()));
+        parts.Scene.Add(new AdManagerScript());
+        parts.Scene.Add(new CommunityLinks());
+        parts.Scene.Add(new RateGameStar());
+        parts.Hud.Entrances.Add(CommunityScreen.Entrance());
         parts.Hud.TopCenter.Add(OfflineRewardsScreen.BuildButton());
     }
 }

@@ -1,6 +1,8 @@
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Economy.Ads;
 using Brambleward.Game.Economy.Bank;
+using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Loot.Automation;
@@ -47,6 +49,7 @@ sealed class Shopper(HeadlessGame game)
         Visit("Bank", EnlargeBank);
         Visit("Progress Speed", BuySpeed);
         Visit("Pixel Sinks", BuySinks);
+        Visit("The Store", WatchAdBuff);
         game.Click("Close");
     }
 
@@ -88,6 +91,26 @@ sealed class Shopper(HeadlessGame game)
         {
             AutoLooter.Buy();
         }
+    }
+
+    // It sits out the break whenever the buff has run out, with any spare stones in attack.
+    void WatchAdBuff()
+    {
+        var buffs = BuffManager.Instance;
+        if (buffs.AdBuff > 0)
+        {
+            return;
+        }
+
+        while (GameManager.Instance.NumberOfBloodStones > buffs.Preparing.BloodStonesUsed && buffs.Preparing[BuffType.Attack] < AdBuffLevels.MaxLevel)
+        {
+            buffs.Preparing.Step(BuffType.Attack);
+        }
+
+        AdManagerScript.Instance.ShowAd2(buffs.Preparing);
+        game.Step();
+        game.Click("Take the break");
+        game.Wait(AdBreakScreen.Seconds + 0.5);
     }
 
     static void BuySkills()

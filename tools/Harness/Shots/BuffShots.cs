@@ -24,8 +24,7 @@ sealed class BuffShots : IShotList
     {
         var buffs = BuffManager.Instance;
         (buffs.Preparing[BuffType.Attack], buffs.Preparing[BuffType.Hp]) = (1, 2);
-        buffs.PrepareBuff();
-        buffs.StartBuff();
+        buffs.StartBuff(buffs.Preparing);
         foreach (var buff in TimedBuffs.All)
         {
             buffs.Activate(buff);

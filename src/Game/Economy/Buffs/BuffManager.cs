@@ -16,7 +16,7 @@ public sealed class BuffManager : Behaviour
     /// <summary>The levels that drive the ad buff.</summary>
     public AdBuffLevels Using { get; private set; } = new();
 
-    /// <summary>The levels being edited; <see cref="PrepareBuff"/> puts them to use.</summary>
+    /// <summary>The levels being edited; the next rewarded ad puts them to use.</summary>
     public AdBuffLevels Preparing { get; private set; } = new();
 
     /// <summary>Restores the ad buff and its levels from the stored settings.</summary>
@@ -37,18 +37,19 @@ public sealed class BuffManager : Behaviour
 
     public void DiscardPreparing() => Preparing = Using.Copy();
 
-    /// <summary>Stores the edited levels. A running ad buff takes them at once.</summary>
-    public void PrepareBuff()
-    {
-        Using = Preparing.Copy();
-        Using.Write(Host.Settings);
-        Apply();
-    }
+    /// <summary>Starts the ad buff over at its levels.</summary>
+    public void StartBuff() => StartBuff(Using);
 
-    /// <summary>Starts the ad buff, or starts it over.</summary>
-    public void StartBuff()
+    /// <summary>
+    /// Starts the ad buff over at these levels, which are stored with its time. Only a reward calls this: levels
+    /// chosen for an ad that never paid must not reshape the buff that runs, nor cut it short at the next start.
+    /// </summary>
+    public void StartBuff(AdBuffLevels chosen)
     {
+        Using = chosen.Copy();
+        Using.Write(Host.Settings);
         AdBuff = Using.DurationSeconds;
+        StoreAdBuff();
         Apply();
     }
 

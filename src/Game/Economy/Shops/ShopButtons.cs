@@ -1,4 +1,5 @@
 using Brambleward.Game.Economy.Bank;
+using Brambleward.Game.Economy.Store;
 using Brambleward.Game.Items.Crafting;
 using Brambleward.Game.Items.Enchanting;
 using Brambleward.Game.Items.Loot.Automation;
@@ -21,6 +22,11 @@ public static class ShopButtons
         new("Potions", "Icons/Shops/Potions", "Health and mana by the bottle", () => new PotionShopScreen()),
         new("Progress Speed", "Icons/Shops/Speed", "Hurry the progress bar along", () => new SpeedShopScreen()) { ReqLevel = 1 },
         new("Feature Shop", "Icons/Shops/Store", "Things you buy once and keep", () => new FeatureStoreScreen())
+        {
+            ReqLevel = 2,
+            FeatureNumber = OneTimeFlag.AdBuffTimer,
+        },
+        new("The Store", "Icons/Buffs/AdBuff", "Take a short break, earn a buff", () => new StoreScreen())
         {
             ReqLevel = 2,
             FeatureNumber = OneTimeFlag.AdBuffTimer,

@@ -11,8 +11,7 @@ public class BuffBarTests
         using var game = TestGames.Playing(record => record.PotionOfExperimentalType = (int)ExperimentalPotionBuffType.Weakened);
         var buffs = BuffManager.Instance;
         (buffs.Preparing[BuffType.Attack], buffs.Preparing[BuffType.AutoLooter]) = (3, 2);
-        buffs.PrepareBuff();
-        buffs.StartBuff();
+        buffs.StartBuff(buffs.Preparing);
         Start(TimedBuff.Experimental, 45);
         game.Hover("45s");
         Assert.True(game.Sees("Experimental Potion: enemies hit you 50% harder"));

@@ -1,0 +1,48 @@
+using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Economy.Buffs;
+
+namespace Brambleward.Game.Economy.Ads;
+
+/// <summary>
+/// The game's side of a rewarded ad: the question first, then the ad, then the ad buff. The levels that the player
+/// chose go with the request and become the buff's only when the reward comes, so a cancelled ad changes nothing.
+/// </summary>
+public sealed class AdManagerScript : Behaviour
+{
+    public static AdManagerScript Instance => Services.Get<AdManagerScript>();
+
+    /// <summary>The levels to start the buff with, from the moment the player asked; null while nothing is asked.</summary>
+    public AdBuffLevels? Pending { get; private set; }
+
+    /// <summary>Asks whether to take the break, for the buff at these levels.</summary>
+    public void ShowAd2(AdBuffLevels chosen)
+    {
+        Pending = chosen.Copy();
+        Screen.Open(new Confirmation(Text("title"), Text("question"), Text("confirm"), () => ShowAd()));
+    }
+
+    public bool ShowAd()
+    {
+        var ads = AdManager.Instance;
+        if (!ads.IsRewardedAdReady)
+        {
+            GameReporter.Instance.UpdateGeneralText("No ad available, try again later");
+            return false;
+        }
+
+        return ads.ShowAdWithType(ads.IsRewardedVideoReady ? AdType.RewardedVideo : AdType.RewardedInterstitial);
+    }
+
+    /// <summary>The reward: the buff starts over at the levels that were asked for, or at those it has.</summary>
+    public void GiveBuff()
+    {
+        var buffs = BuffManager.Instance;
+        buffs.StartBuff(Pending ?? buffs.Using);
+        Pending = null;
+        GameReporter.Instance.UpdateGeneralText(Text("rewarded"));
+    }
+
+    protected override void Created() => Provide(this);
+
+    static string Text(string key) => LocalizedStrings.GetString("adStore", "confirm", key);
+}
