@@ -15,7 +15,8 @@ public sealed class ClickZoneScript : Button
     public ClickZoneScript(AreaDefinition area, int zoneNumber, Action travel) : base(() => Enter(area, zoneNumber, travel))
     {
         var zone = area.Zones[zoneNumber];
-        (Name, Padding, Tooltip) = (NameOf(zoneNumber), 6, () => Explain(area, zoneNumber));
+        (Name, Padding, Tooltip, DisabledReason) = (NameOf(zoneNumber), 6, () => Explain(area, zoneNumber), () => Refusal);
+        this.Bind(_ => LooksLocked = !AreaSelectionScript.CanEnterZone(area, zoneNumber));
         var picture = new Image(zone.Background).Bind(image => image.Tint = AreaSelectionScript.CanEnterZone(area, zoneNumber) ? Color.White : LockedTint);
         Add(new Column(gap: 4)
         {
@@ -36,7 +37,7 @@ public sealed class ClickZoneScript : Button
     static Widget Explain(AreaDefinition area, int zoneNumber)
     {
         var reasons = ZoneLock.Of(area, zoneNumber).Reasons.ToList();
-        return new Column(gap: 4) { Width = 260 }.With(
+        return new Column(gap: 4) { Width = 330 }.With(
             new Label(area.Zones[zoneNumber].Name, Theme.Strong),
             new Label(ZoneLock.LevelText(area.Zones[zoneNumber]), Theme.Quiet),
             new Label(reasons is [] ? LocalizedStrings.GetString("zoneLock", "open") : string.Join("\n", reasons)));
