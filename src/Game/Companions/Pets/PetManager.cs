@@ -18,6 +18,7 @@ namespace Brambleward.Game.Companions.Pets;
 public sealed class PetManager
 {
     const string CurrentPetKey = "currentPet";
+    const int FramesBetweenChecks = Clock.FramesPerSecond;
 
     /// <summary>A tin of pet food costs about a third of a good day's fishing.</summary>
     public static readonly Price PetFoodPrice = new() { Fish = 100 };
@@ -26,6 +27,8 @@ public sealed class PetManager
     readonly StoredSettings settings = GameHost.Current.Settings;
     readonly HashSet<int> unseen = [];
     float[]? permanentStats;
+    long conditionsCheckedAt = long.MinValue / 2;
+    bool anyConditionMet;
 
     public static PetManager Instance => Services.InScene<PetManager>();
 
@@ -45,7 +48,20 @@ public sealed class PetManager
     public IReadOnlySet<int> Unseen => unseen;
 
     /// <summary>Something waits on the pet screen: a pet won and not yet seen, or one whose condition is met.</summary>
-    public bool HasNews => unseen.Count > 0 || PetTable.All.Any(pet => !Owns(pet.Id) && pet.Condition?.IsMet(Progress) == true);
+    /// <remarks>Asked in every frame that the main screen is drawn, so the conditions are looked over only now and then.</remarks>
+    public bool HasNews
+    {
+        get
+        {
+            var frame = GameHost.Current.Time.Frame;
+            if (frame - conditionsCheckedAt >= FramesBetweenChecks)
+            {
+                (conditionsCheckedAt, anyConditionMet) = (frame, PetTable.All.Any(IsReadyToWin));
+            }
+
+            return unseen.Count > 0 || anyConditionMet;
+        }
+    }
 
     public float HpFromPets => Active(HP) + Lasting(HP);
     public float HpModifierFromPets => (Active(HPPercent) + Lasting(HPPercent)) / 100;
@@ -129,6 +145,9 @@ public sealed class PetManager
 
     /// <summary>Does not grant: see <see cref="IsOwned"/>.</summary>
     public bool Owns(int id) => id >= 0 && id < Record.PetXps.Length && Record.PetXps[id] != -1;
+
+    /// <summary>Not owned, and its condition met: the next look at it wins it.</summary>
+    public bool IsReadyToWin(Pet pet) => !Owns(pet.Id) && pet.Condition?.IsMet(Progress) == true;
 
     /// <summary>Also makes the pet owned, silently, when its condition has been met.</summary>
     public bool IsOwned(int id)

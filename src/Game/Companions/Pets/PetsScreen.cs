@@ -15,7 +15,8 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
     // The pet table's slots, of which the last page shows the first free ones as gaps.
     static readonly int PageCount = (PetTable.All.Length + PageSize - 1) / PageSize;
 
-    readonly HashSet<int> newlyWon = [.. pets.Unseen];
+    // Taken before the page is built, since building it wins the pets whose conditions are met.
+    readonly HashSet<int> newlyWon = [.. pets.Unseen, .. PetTable.All.Where(pets.IsReadyToWin).Select(pet => pet.Id)];
     int page;
     Pet? inspected;
 
@@ -56,7 +57,7 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
 
     protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch }.With(
         new Column { Grow = 1 }.With(
-            new Widget { Grow = 1 }.Showing(() => (page, pets.CurrentPetId), _ => new Grid(Columns) { PetsOnPage().Select(Cell) }),
+            new Widget { Grow = 1 }.Showing(() => (page, pets.CurrentPetId, pets.TotalPetLevel), _ => new Grid(Columns) { PetsOnPage().Select(Cell) }),
             new Pager(() => page, () => PageCount, TurnTo, wraps: true)),
         new Widget { Width = 420 }.Showing(
             () => (inspected, pets.CurrentPetId, inspected is { } pet ? pets.TotalExperienceOf(pet.Id) : 0, pets.PetFood),

@@ -108,4 +108,22 @@ public class PetManagerTests
 
         Assert.Equal((9, 2500, 50, 0), (PetManager.Instance.CurrentPetId, PlayerData.Current.PetXps[9], PlayerData.Current.FishGrams, PlayerData.Current.PetFood));
     }
+
+    [Fact]
+    public void A_biting_pet_bites_the_newest_enemy_at_its_own_pace_and_stops_when_put_away()
+    {
+        using var arena = new Arena();
+        var pets = PetManager.Instance;
+        pets.GivePetToPlayer(53);
+        pets.ChoosePet(53);
+        var post = arena.Spawn(Arena.Post);
+
+        arena.Play(10);
+        var bitten = post.Health - post.CurrentHealth;
+        Assert.InRange(bitten, 3 * 5, 4 * 10);
+
+        pets.ChoosePet(PetTable.Starter);
+        arena.Play(10);
+        Assert.Equal(bitten, post.Health - post.CurrentHealth);
+    }
 }

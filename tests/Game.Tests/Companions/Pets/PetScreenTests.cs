@@ -57,4 +57,16 @@ public class PetScreenTests
         game.Click("Next page");
         Assert.Equal(0, screen.Page);
     }
+
+    [Fact]
+    public void A_pet_won_by_its_condition_lights_the_drawer_and_is_marked_new()
+    {
+        using var game = TestGames.Playing(record => record.Level = 200);
+        Assert.True(PetManager.Instance.HasNews);
+
+        game.ClickEach("More", "Pets", "Next page");
+
+        Assert.True(PetManager.Instance.Owns(39));
+        Assert.True(game.Sees("Swab · 0") && game.Sees("New"));
+    }
 }
