@@ -208,7 +208,7 @@ public sealed class PetManager
     {
         if (CurrentPet is { } pet && Owns(pet.Id) && enemy.EnemyRealLevel >= pet.PetLevel && LevelOf(pet.Id) < MaxLevel)
         {
-            Record.PetXps[pet.Id]++;
+            Grow(pet.Id, 1);
         }
     }
 
@@ -220,9 +220,20 @@ public sealed class PetManager
             return false;
         }
 
-        Record.PetXps[id] += Pet.PetfoodExp;
         Record.PetFood--;
+        Grow(id, Pet.PetfoodExp);
         return true;
+    }
+
+    // The active pet's stats grow with its level, and the player's with them, at once.
+    void Grow(int id, int experience)
+    {
+        var level = LevelOf(id);
+        Record.PetXps[id] += experience;
+        if (id == CurrentPetId && LevelOf(id) != level)
+        {
+            StatsManager.Instance.UpdateStats();
+        }
     }
 
     /// <summary>A failed payment changes nothing.</summary>

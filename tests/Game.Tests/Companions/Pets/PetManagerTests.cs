@@ -59,8 +59,12 @@ public class PetManagerTests
             Assert.True(pets.ChoosePet(22));
             var armorAlone = StatsManager.Instance.Armor;
 
-            PlayerData.Current.PetXps[22] = 10_500;
-            StatsManager.Instance.UpdateStats();
+            PlayerData.Current.PetFood = 42;
+            while (pets.AttemptToFeedPet(22))
+            {
+                Assert.True(StatsManager.Instance.Armor >= armorAlone);
+            }
+
             Assert.True(StatsManager.Instance.Armor > armorAlone);
             Assert.Equal(0, pets.GetPermanentStatFromPets(PetStatType.ArmorPercent));
         }
