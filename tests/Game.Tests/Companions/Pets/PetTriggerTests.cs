@@ -1,7 +1,10 @@
+using System.Numerics;
 using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Pets.Triggers;
 using Brambleward.Game.Core.Difficulties;
+using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Tests.Battle.Enemies;
 
 namespace Brambleward.Game.Tests.Companions.Pets;
@@ -149,5 +152,23 @@ public class PetTriggerTests
         arena.Spawn("Pot Snail").DefeatEnemy();
         arena.Game.Step();
         Assert.True(Owns(2));
+    }
+
+    [Fact]
+    public void A_pinch_of_salt_wins_the_robin_and_an_arrow_does_not()
+    {
+        using var arena = new Arena();
+        var robin = arena.Spawn(EnemyCatalog.Instance["Stout Robin"] with { Push = 0, Health = 1e6f });
+        var (salt, arrow) = (ItemDatabase.Instance[102].Projectile!, ItemDatabase.Instance[10].Projectile!);
+        var from = robin.Object.Position - new Vector2(1, -0.2f);
+
+        ProjectileScript.Shoot(arrow, from);
+        arena.Play(2);
+        Assert.False(Owns(8) || robin.IsDestroyed);
+
+        ProjectileScript.Shoot(salt, from);
+        arena.Play(2, () => robin.IsDestroyed);
+        Assert.True(Owns(8) && robin.IsDestroyed);
+        Assert.Contains(arena.Game.Logged(LogChannel.RareOccurrences), line => line.Contains("salt", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,4 @@
+using Brambleward.Engine.Physics;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Strategies;
@@ -34,6 +35,33 @@ public sealed class GetTreePet : PetTrigger
         GameReporter.Instance.UpdateRareOccurrencesText(LocalizedStrings.GetString("Pets", "TreeRan"));
         Enemy.Despawn();
         IsEnabled = false;
+    }
+}
+
+/// <summary>A bird that a pinch of salt reaches stops fighting and comes along.</summary>
+[WinsPet(8)]
+public sealed class GiveBirdPet : PetTrigger
+{
+    const string Salt = "Salt Projectile";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Enemy.IsAlive && other.Object.Name.Contains(Salt, StringComparison.Ordinal))
+        {
+            Grant(8);
+            GameReporter.Instance.UpdateRareOccurrencesText(LocalizedStrings.GetString("Pets", "SaltedBird"));
+            Enemy.Despawn();
+        }
+    }
+
+    public sealed record Settings : EnemyTrait
+    {
+        // The bird's own body feels only blades and the hero; a second box of the same size feels the player's shots.
+        public override void AddTo(EnemyBehaviour enemy)
+        {
+            enemy.Object.Add(new Collider(enemy.Collider.Size, enemy.Collider.Offset) { Senses = PhysicsLayers.PlayerProjectile });
+            enemy.Object.Add(new GiveBirdPet());
+        }
     }
 }
 
