@@ -11,6 +11,9 @@ using Brambleward.Workbench.Shots;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 switch (args)
 {
+    case ["art", var folder, "pet-table"]:
+        ContactSheets.WritePets(HeadlessGame.SharedAssets.PathOf("pictures"), folder, PetSheet.Entries());
+        return 0;
     case ["art", var folder, .. var rest]:
         ContactSheets.Write(HeadlessGame.SharedAssets.PathOf("pictures"), folder, rest.FirstOrDefault() ?? "");
         return 0;
@@ -36,6 +39,7 @@ switch (args)
         Console.Error.WriteLine("""
             Workbench shots DIR [FILTER] [HEIGHT]                a PNG of every screen whose name contains FILTER
             Workbench art DIR [FILTER]                           contact sheets of the pictures whose path contains FILTER
+            Workbench art DIR pet-table                          every pet's picture under its id and name
             Workbench bench [PART]                               speed and memory in a busy fight; PART is program, frames or headless
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour

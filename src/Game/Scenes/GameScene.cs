@@ -1,5 +1,6 @@
 using Brambleward.Engine.Effects;
 using Brambleward.Game.Battle;
+using Brambleward.Game.Companions;
 using Brambleward.Game.Core.Dev;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Economy;
@@ -26,6 +27,7 @@ static class GameScene
         ItemsSetup.AddTo(parts);
         BattleSetup.AddTo(parts);
         ProgressionSetup.AddTo(parts);
+        CompanionsSetup.AddTo(parts);
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
         DeveloperScreen.AddTo(parts);

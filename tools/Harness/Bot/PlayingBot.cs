@@ -69,6 +69,7 @@ public sealed class PlayingBot(HeadlessGame game)
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Wait(SecondsInShop);
         shopper.MakeRound();
+        Keeper.Tend();
         while (Fighter.Health < RestedAt)
         {
             fighter.React();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brambleward.Engine.Automation;
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
@@ -59,6 +60,11 @@ static class WayOut
         else if (PressTargets.Of(game.Host).FindLast(target => target.Name is "Close" or "Skip") is { } close)
         {
             game.Click(close.Point);
+        }
+        else if (TopScreen(game) == "Tray")
+        {
+            // A drawer's tray has no close button: a press anywhere outside it is the way out.
+            game.Click(Vector2.One);
         }
     }
 

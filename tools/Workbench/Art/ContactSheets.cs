@@ -26,9 +26,23 @@ static class ContactSheets
             foreach (var (index, files) in folder.Chunk(perSheet).Index())
             {
                 var sheet = Path.Combine(outputFolder, $"{folder.Key.Replace(Path.DirectorySeparatorChar, '-')}-{index + 1}.png");
-                WriteSheet(files, cell, sheet);
+                WriteSheet([.. files.Select(file => (Path.GetFileNameWithoutExtension(file), file))], cell, sheet);
                 Console.WriteLine(sheet);
             }
+        }
+    }
+
+    /// <summary>The pet table in id order, each picture under its id and name, wherever in the folders it lies.</summary>
+    public static void WritePets(string pictureFolder, string outputFolder, IEnumerable<(string Label, string Picture)> pets)
+    {
+        Directory.CreateDirectory(outputFolder);
+        var cell = new SKSizeI(200, 190);
+        var perSheet = SheetWidth / cell.Width * (MostSheetHeight / cell.Height);
+        foreach (var (index, entries) in pets.Chunk(perSheet).Index())
+        {
+            var sheet = Path.Combine(outputFolder, $"Pet-table-{index + 1}.png");
+            WriteSheet([.. entries.Select(pet => (pet.Label, Path.Combine(pictureFolder, pet.Picture + ".svg")))], cell, sheet);
+            Console.WriteLine(sheet);
         }
     }
 
@@ -39,7 +53,7 @@ static class ContactSheets
         _ => new(160, 170),
     };
 
-    static void WriteSheet(string[] files, SKSizeI cell, string path)
+    static void WriteSheet((string Label, string File)[] files, SKSizeI cell, string path)
     {
         var columns = SheetWidth / cell.Width;
         using var bitmap = new SKBitmap(SheetWidth, (files.Length + columns - 1) / columns * cell.Height);
@@ -49,11 +63,11 @@ static class ContactSheets
         using var label = new SKPaint { Color = SKColor.Parse("#f6eedd"), IsAntialias = true };
         canvas.Clear(SKColor.Parse("#6f6a8a"));
 
-        foreach (var (index, file) in files.Index())
+        foreach (var (index, (name, file)) in files.Index())
         {
             var box = SKRect.Create(index % columns * cell.Width, index / columns * cell.Height, cell.Width, cell.Height);
             DrawPicture(canvas, file, new SKRect(box.Left + Margin, box.Top + Margin, box.Right - Margin, box.Bottom - LabelHeight));
-            canvas.DrawText(Path.GetFileNameWithoutExtension(file), box.MidX, box.Bottom - 7, SKTextAlign.Center, font, label);
+            canvas.DrawText(name, box.MidX, box.Bottom - 7, SKTextAlign.Center, font, label);
         }
 
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);

@@ -45,7 +45,7 @@ public class ProjectileScript(Body body, SkillData skill, RangedShot shot) : Beh
         var isCrit = rolls.IsCritical();
         var damage = rolls.GetRangedDamage(isCrit) * SkillManager.Instance.CurrentChargeMultiplier;
         var shot = new RangedShot(damage, skill.TrueDamage, skill.Poison, isCrit);
-        return GameHost.Current.Scene.Spawn("Projectile", from, Adventure.Instance.Object, root => Build(root, data, skill, shot));
+        return GameHost.Current.Scene.Spawn(data.Name, from, Adventure.Instance.Object, root => Build(root, data, skill, shot));
     }
 
     /// <summary>Runs before each physics step.</summary>

@@ -17,4 +17,7 @@ public sealed record ProjectileData
     public required string Picture { get; init; }
     public ProjectileKind Kind { get; init; }
     public bool Spins { get; init; }
+
+    /// <summary>What the shot is called on the field, for the monsters that know one kind of shot from another.</summary>
+    public string Name { get; init; } = "Projectile";
 }

@@ -25,7 +25,7 @@ public class StatsTests
 
         BuffManager.Instance.Activate(TimedBuff.Strength);
 
-        float[] expected = [73.126f, 149.627f, 0.9588f, 200, 2.18f, 26.5f, 31, 20, 0.7f, 1.9f, 0.6f, 7, 17.142f];
+        float[] expected = [73.126f, 149.627f, 0.9588f, 200, 2.18f, 26.5f, 32, 20, 0.7f, 1.9f, 0.6f, 7, 17.142f];
         float[] actual =
         [
             stats.BaseHealth, stats.MaxHealth, stats.HealthRegen, stats.MaxMana, stats.ManaRegen, stats.Attack, stats.Armor, stats.Speed,

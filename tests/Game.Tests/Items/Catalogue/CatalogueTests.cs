@@ -10,9 +10,9 @@ public class CatalogueTests
         using var game = TestGames.Playing();
         var entries = ItemDatabase.Instance.Items;
 
-        Assert.Equal(205, entries.Select(entry => entry.Name).Distinct().Count());
+        Assert.Equal(206, entries.Select(entry => entry.Name).Distinct().Count());
         Assert.All(entries, entry => Assert.NotEmpty(entry.Description));
-        Assert.Equal((143, 178, 21), (
+        Assert.Equal((144, 179, 21), (
             entries.Count(entry => entry.CanDropFromEnemies),
             entries.Count(entry => entry.CanGetFromChests),
             entries.Count(entry => entry.Requirement != FeatureType.ItemNoRequirement)));

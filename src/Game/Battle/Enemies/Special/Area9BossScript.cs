@@ -20,7 +20,7 @@ public sealed class Area9BossScript(EnemyDefinition definition, int petId) : Ene
     protected override void Destroyed()
     {
         base.Destroyed();
-        if (!hasSurvivedAHit && GameManager.Instance.Difficulty != Difficulty.Easy)
+        if (EnemyDead && !hasSurvivedAHit && GameManager.Instance.Difficulty != Difficulty.Easy)
         {
             PetManager.Instance.GivePetToPlayer(petId);
         }

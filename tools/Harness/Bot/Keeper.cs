@@ -1,0 +1,27 @@
+using Brambleward.Game.Companions.Pets;
+using Brambleward.Game.Core.Records;
+
+namespace Brambleward.Harness.Bot;
+
+/// <summary>The bot's care of its pets: it takes along the one that can still grow on what it fights, and feeds it what it can buy.</summary>
+public static class Keeper
+{
+    static PetManager Pets => PetManager.Instance;
+
+    public static void Tend()
+    {
+        // Looking the pets over is what wins those whose condition is met, as the screen's page does.
+        var owned = PetTable.All.Where(pet => Pets.IsOwned(pet.Id)).ToList();
+        var growing = owned.Where(pet => pet.PetLevel <= PlayerData.Current.Level && !Pets.IsMaxLevel(pet.Id)).MaxBy(pet => pet.PetLevel);
+        if (growing is not null && growing.Id != Pets.CurrentPetId)
+        {
+            Pets.ChoosePet(growing.Id);
+        }
+
+        var fed = Pets.CurrentPetId;
+        while (!Pets.IsMaxLevel(fed) && (Pets.PetFood > 0 || Pets.BuyPetFood()))
+        {
+            Pets.AttemptToFeedPet(fed);
+        }
+    }
+}
