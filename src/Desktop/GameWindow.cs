@@ -11,7 +11,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Brambleward.Desktop;
 
-/// <summary>The native window. It keeps the game's pace, focused or not, and draws it unless minimised.</summary>
+/// <summary>The native window. It keeps the game's pace, focused or not, and draws it sixty times a second while focused, a few times while not, and never while minimised.</summary>
 sealed class GameWindow : Microsoft.Xna.Framework.Game
 {
     static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
@@ -21,8 +21,10 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
 
     readonly GraphicsDeviceManager graphics;
     readonly FramePacer pacer = new(TimeProvider.System);
+    readonly FrameHold hold = new(TimeProvider.System);
     readonly Stopwatch closing = new();
     bool hasShownGame;
+    bool isWhole;
 
     public GameWindow()
     {
@@ -88,7 +90,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
             Exit();
         }
 
-        if (isMinimised)
+        if (isMinimised || !pacer.TakeDraw(IsActive))
         {
             SuppressDraw();
         }
@@ -96,10 +98,15 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    protected override void Draw(GameTime gameTime) => Playing.Canvas.Render(Playing.Host);
+    protected override void Draw(GameTime gameTime) => isWhole = Playing.Canvas.Render(Playing.Host);
 
     protected override void EndDraw()
     {
+        if (!hold.Shows(isWhole))
+        {
+            return;
+        }
+
         base.EndDraw();
         if (!hasShownGame && Playing.Host.Scene.Name == SceneNames.TheGame)
         {

@@ -1,0 +1,25 @@
+using Brambleward.Desktop.Drawing;
+
+namespace Brambleward.Desktop.Tests;
+
+public class FrameHoldTests
+{
+    [Theory]
+    [InlineData(new[] { true, true, true }, new[] { true, true, true })]
+    [InlineData(new[] { false, true }, new[] { false, true })]
+    [InlineData(new[] { false, false, false, false }, new[] { false, true, false, true })]
+    [InlineData(new[] { true, false, false, false, true }, new[] { true, false, true, false, true })]
+    public void A_frame_that_lacks_a_picture_is_held_back_for_one_frame_at_most(bool[] whole, bool[] shown)
+    {
+        var time = new SteppedTime();
+        var hold = new FrameHold(time);
+
+        var made = whole.Select(isWhole =>
+        {
+            time.Seconds += 1 / 60.0;
+            return hold.Shows(isWhole);
+        });
+
+        Assert.Equal(shown, made);
+    }
+}
