@@ -16,6 +16,9 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
 {
     static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
 
+    // Unfocused, the updates are made a few at a time, which spares the waking.
+    static readonly TimeSpan UnfocusedNap = TimeSpan.FromMilliseconds(50);
+
     // The last save has its own time limit; this is for a game that never gets as far as quitting.
     static readonly TimeSpan LongestClosing = TimeSpan.FromSeconds(20);
 
@@ -69,7 +72,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     {
         var host = Playing.Host;
         var isMinimised = Sdl.IsMinimised(Window.Handle);
-        var nap = isMinimised ? MinimisedNap : pacer.UntilNextUpdate;
+        var nap = isMinimised ? MinimisedNap : IsActive ? pacer.UntilNextUpdate : UnfocusedNap;
         Thread.Sleep((int)Math.Max(0, Math.Ceiling(nap.TotalMilliseconds)));
 
         for (var due = pacer.TakeDueUpdates(); due > 0 && !host.HasQuit; due--)
@@ -102,7 +105,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
-        if (!hold.Shows(isWhole))
+        if (!hold.Shows(isWhole, Playing.Host.Scene.Name))
         {
             return;
         }

@@ -22,4 +22,23 @@ public class FrameHoldTests
 
         Assert.Equal(shown, made);
     }
+
+    [Fact]
+    public void The_first_frames_of_a_new_scene_may_wait_longer_for_their_pictures()
+    {
+        var time = new SteppedTime();
+        var hold = new FrameHold(time);
+        var (signIn, game) = ("SignIn", "TheGame");
+        Assert.True(hold.Shows(isWhole: true, signIn));
+
+        var held = Enumerable.Range(0, 60).TakeWhile(_ =>
+        {
+            time.Seconds += 1 / 60.0;
+            return !hold.Shows(isWhole: false, game);
+        }).Count();
+
+        Assert.InRange(held, 17, 18);
+        time.Seconds += 1 / 60.0;
+        Assert.False(hold.Shows(isWhole: false, game));
+    }
 }

@@ -31,6 +31,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     readonly uint[] pixel = new uint[1];
     readonly FrameHold hold = new(TimeProvider.System);
     long lastShown;
+    string? shownScene;
 
     public FrameBench(int width, int height)
     {
@@ -103,11 +104,11 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Draws the frames before the game's, uncounted, as the program would.</summary>
+    /// <summary>Draws the frames up to the game's first, uncounted: those belong to the start.</summary>
     void SignIn(HeadlessGame game, GpuCanvas canvas)
     {
         var watch = Stopwatch.StartNew();
-        while (game.Host.Scene.Name != SceneNames.TheGame)
+        while (shownScene != SceneNames.TheGame)
         {
             Frame(game.Host, canvas);
             if (watch.Elapsed > TimeSpan.FromMinutes(1))
@@ -182,10 +183,12 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         first?.Invoke();
         host.Step();
         var whole = canvas.Render(host);
-        if (!hold.Shows(whole))
+        if (!hold.Shows(whole, host.Scene.Name))
         {
             return 0;
         }
+
+        shownScene = host.Scene.Name;
 
         Show();
         var shown = Stopwatch.GetTimestamp();
