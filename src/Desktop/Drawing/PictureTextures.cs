@@ -15,6 +15,10 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     // Uploading is slow under a software renderer, so a large picture goes up in strips over a few frames.
     const int UploadPerFrame = 1 << 19;
 
+    // A few at a time: each holds a surface and its pixels while it works, and a region's backgrounds are asked for at once.
+    static readonly int Rasterisers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
     readonly List<Entry> unfilled = [];
     long bytes;
@@ -114,11 +118,12 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         }
     }
 
-    static Entry Begin(Picture picture, float scale, PictureLook look)
+    Entry Begin(Picture picture, float scale, PictureLook look)
     {
         var area = Raster.AreaOf(picture, look);
         var (width, height) = Raster.SizeOf(area, scale);
-        return new Entry(picture, scale, look, area, width, height, Task.Run(() => Raster.Of(picture, scale, look)));
+        var pixels = Task.Factory.StartNew(() => Raster.Of(picture, scale, look), CancellationToken.None, TaskCreationOptions.DenyChildAttach, rasterising);
+        return new Entry(picture, scale, look, area, width, height, pixels);
     }
 
     /// <returns>The bytes uploaded. The texture is the entry's once it is whole.</returns>
