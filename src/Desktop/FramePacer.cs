@@ -2,15 +2,19 @@ using Brambleward.Engine.Hosting;
 
 namespace Brambleward.Desktop;
 
-/// <summary>Says how many updates are due, so that the game makes sixty a second whatever the display does.</summary>
+/// <summary>Says how many updates are due, so that the game makes sixty a second whatever the display does, and whether to draw.</summary>
 public sealed class FramePacer(TimeProvider time)
 {
     static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / Clock.FramesPerSecond);
+
+    // Enough to see the fight go on behind another window, for a twelfth of the drawing.
+    static readonly TimeSpan UnfocusedFrame = TimeSpan.FromSeconds(1.0 / 5);
 
     // A longer gap is a suspend or a debugger, and is not made up for.
     static readonly TimeSpan LongestCatchUp = TimeSpan.FromSeconds(1.5);
 
     long last = time.GetTimestamp();
+    long lastDrawn = time.GetTimestamp();
     TimeSpan backlog;
 
     public TimeSpan UntilNextUpdate => Frame - backlog - time.GetElapsedTime(last);
@@ -24,5 +28,18 @@ public sealed class FramePacer(TimeProvider time)
         var due = (int)(backlog / Frame);
         backlog -= due * Frame;
         return due;
+    }
+
+    /// <summary>Every update is drawn while the window has the focus; without it, a few a second.</summary>
+    public bool TakeDraw(bool isFocused)
+    {
+        var now = time.GetTimestamp();
+        if (!isFocused && time.GetElapsedTime(lastDrawn, now) < UnfocusedFrame - Frame / 2)
+        {
+            return false;
+        }
+
+        lastDrawn = now;
+        return true;
     }
 }

@@ -11,18 +11,23 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Brambleward.Desktop;
 
-/// <summary>The native window. It keeps the game's pace, focused or not, and draws it unless minimised.</summary>
+/// <summary>The native window. It keeps the game's pace, focused or not, and draws it sixty times a second while focused, a few times while not, and never while minimised.</summary>
 sealed class GameWindow : Microsoft.Xna.Framework.Game
 {
     static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
+
+    // Unfocused, the updates are made a few at a time, which spares the waking.
+    static readonly TimeSpan UnfocusedNap = TimeSpan.FromMilliseconds(50);
 
     // The last save has its own time limit; this is for a game that never gets as far as quitting.
     static readonly TimeSpan LongestClosing = TimeSpan.FromSeconds(20);
 
     readonly GraphicsDeviceManager graphics;
     readonly FramePacer pacer = new(TimeProvider.System);
+    readonly FrameHold hold = new(TimeProvider.System);
     readonly Stopwatch closing = new();
     bool hasShownGame;
+    bool isWhole;
 
     public GameWindow()
     {
@@ -67,7 +72,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     {
         var host = Playing.Host;
         var isMinimised = Sdl.IsMinimised(Window.Handle);
-        var nap = isMinimised ? MinimisedNap : pacer.UntilNextUpdate;
+        var nap = isMinimised ? MinimisedNap : IsActive ? pacer.UntilNextUpdate : UnfocusedNap;
         Thread.Sleep((int)Math.Max(0, Math.Ceiling(nap.TotalMilliseconds)));
 
         for (var due = pacer.TakeDueUpdates(); due > 0 && !host.HasQuit; due--)
@@ -93,7 +98,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
             Exit();
         }
 
-        if (isMinimised)
+        if (isMinimised || !pacer.TakeDraw(IsActive))
         {
             SuppressDraw();
         }
@@ -101,10 +106,15 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    protected override void Draw(GameTime gameTime) => Playing.Canvas.Render(Playing.Host);
+    protected override void Draw(GameTime gameTime) => isWhole = Playing.Canvas.Render(Playing.Host);
 
     protected override void EndDraw()
     {
+        if (!hold.Shows(isWhole, Playing.Host.Scene.Name))
+        {
+            return;
+        }
+
         base.EndDraw();
         if (!hasShownGame && Playing.Host.Scene.Name == SceneNames.TheGame)
         {

@@ -21,10 +21,23 @@ public class FramePacerTests
         Assert.InRange(made, updates - 1, updates);
     }
 
-    sealed class SteppedTime : TimeProvider
+    [Theory]
+    [InlineData(true, 600, 600)]
+    [InlineData(false, 50, 50)]
+    public void Ten_seconds_draw_every_update_while_focused_and_five_a_second_while_not(bool isFocused, int fewest, int most)
     {
-        public double Seconds { get; set; }
+        var time = new SteppedTime();
+        var pacer = new FramePacer(time);
 
-        public override long GetTimestamp() => (long)(Seconds * TimestampFrequency);
+        var (updates, drawn) = (0, 0);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            time.Seconds += 1 / 60.0;
+            updates += pacer.TakeDueUpdates();
+            drawn += pacer.TakeDraw(isFocused) ? 1 : 0;
+        }
+
+        Assert.InRange(updates, 599, 600);
+        Assert.InRange(drawn, fewest, most);
     }
 }

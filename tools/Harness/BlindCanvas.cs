@@ -8,6 +8,7 @@ namespace Brambleward.Harness;
 public sealed class BlindCanvas : ICanvas
 {
     readonly HashSet<string> pictures = [];
+    readonly HashSet<string> foreseen = [];
 
     public float Opacity { get; set; } = 1;
     public Vector2 Offset { get; set; }
@@ -19,6 +20,20 @@ public sealed class BlindCanvas : ICanvas
         var canvas = new BlindCanvas();
         game.Host.Draw(canvas);
         return canvas.pictures;
+    }
+
+    /// <summary>The names of the pictures that a frame of the game asks to have ready.</summary>
+    public static IReadOnlySet<string> ForeseenBy(HeadlessGame game)
+    {
+        var canvas = new BlindCanvas();
+        game.Host.Draw(canvas);
+        return canvas.foreseen;
+    }
+
+    public void Foresee(Picture picture, Matrix3x2 transform, PictureLook look)
+    {
+        Check(Vector2.Transform(Vector2.One, transform));
+        foreseen.Add(picture.Name);
     }
 
     public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look)

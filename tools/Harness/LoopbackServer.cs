@@ -17,10 +17,16 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Starts a game as the program does, and plays it until the sign-in has come to rest.</summary>
     public HeadlessGame StartGame(ScratchFolder? dataFolder = null, HeadlessOptions? options = null)
     {
-        options ??= new();
-        var game = new HeadlessGame(options with { DataFolder = dataFolder?.Path, FirstScene = SceneNames.Boot, Game = options.Game with { Server = Address } });
+        var game = new HeadlessGame(OptionsToStart(dataFolder, options));
         game.WaitForReplies();
         return game;
+    }
+
+    /// <summary>Options for a game that starts as the program does, signing in here.</summary>
+    public HeadlessOptions OptionsToStart(ScratchFolder? dataFolder = null, HeadlessOptions? options = null)
+    {
+        options ??= new();
+        return options with { DataFolder = dataFolder?.Path, FirstScene = SceneNames.Boot, Game = options.Game with { Server = Address } };
     }
 
     public void Stop()

@@ -19,8 +19,18 @@ switch (args)
         return 0;
     case ["shots", var folder, .. var rest]:
         return VirtualDisplay.Run(args, () => Screenshots.Write(folder, rest.FirstOrDefault() ?? "", int.Parse(rest.ElementAtOrDefault(1) ?? "720")));
+    case ["bench", "frames-at", var width]:
+        Benchmark.Frames(int.Parse(width));
+        return 0;
     case ["bench", .. var rest]:
         return VirtualDisplay.Run(args, () => Benchmark.Run(rest.FirstOrDefault() ?? ""));
+    case ["bare-window", var folder]:
+        using (var bare = new BareWindow(folder))
+        {
+            bare.Run();
+        }
+
+        return 0;
     case ["monkey", ..]:
         return MonkeyCommand.Run(Option("--inputs", 20_000), Option("--seed", 0));
     case ["soak", ..]:

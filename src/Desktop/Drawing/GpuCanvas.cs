@@ -23,6 +23,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     readonly PictureTextures pictures;
     Letterbox letterbox;
     Rectangle scissor;
+    int latePictures;
+    int missingPictures;
 
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
@@ -47,32 +49,57 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
     }
 
+    /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
+    public bool WaitsForPictures { get; init; }
+
     /// <summary>Draws one frame of a game on the device's current target.</summary>
-    public void Render(GameHost host)
+    /// <returns>Whether every picture of the frame could be drawn. A picture new in the frame is rasterised meanwhile, and until it is ready a size of it that is ready stands in, or nothing.</returns>
+    public bool Render(GameHost host)
     {
         using var scope = host.Enter();
         letterbox = Letterbox.For(device.Viewport.Width, device.Viewport.Height);
-        (Opacity, Offset, Clip) = (1, default, Stage.Bounds);
-        device.ScissorRectangle = device.Viewport.Bounds;
-        device.Clear(Premultiplied(Theme.Well));
-        batch.Begin();
-        host.Draw(this);
+        pictures.FillFinished();
+        for (var attempt = 0; ; attempt++)
+        {
+            (Opacity, Offset, Clip, latePictures, missingPictures) = (1, default, Stage.Bounds, 0, 0);
+            device.ScissorRectangle = device.Viewport.Bounds;
+            device.Clear(Premultiplied(Theme.Well));
+            batch.Begin();
+            host.Draw(this);
+            if (!WaitsForPictures || latePictures == 0 || attempt == 2)
+            {
+                break;
+            }
+
+            // Drawn again, the frame asks for the same pictures, now ready.
+            batch.Clear();
+            pictures.FillAll();
+        }
+
         Flush();
         pictures.EndFrame(letterbox.Scale);
+        return missingPictures == 0;
     }
 
     public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look = PictureLook.Plain)
     {
-        var zoom = MathF.Sqrt(MathF.Max(new Vector2(transform.M11, transform.M12).LengthSquared(), new Vector2(transform.M21, transform.M22).LengthSquared()));
+        var zoom = ZoomOf(transform);
         var reach = new Vector2(picture.Bounds.Size.Length() * zoom);
         if (!(zoom > 0) || !Rect.Around(Vector2.Transform(picture.Bounds.Center, transform), reach).Overlaps(Clip))
         {
             return;
         }
 
-        // Half-octave steps, so that a picture which squashes or grows reuses a few textures.
-        var step = MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f) / 2);
-        var (texture, area) = pictures.Get(picture, step * letterbox.Scale, look);
+        var wanted = pictures.Get(picture, ScaleAt(zoom), look);
+        var shown = wanted.Texture is null ? pictures.StandIn(wanted) : wanted;
+        latePictures += wanted.Texture is null ? 1 : 0;
+        if (shown?.Texture is not { } texture)
+        {
+            missingPictures++;
+            return;
+        }
+
+        var area = shown.Area;
         batch.Add(
             texture,
             new(0, 0, texture.Width, texture.Height),
@@ -81,6 +108,15 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             Vector2.TransformNormal(new(0, area.Height), transform) * letterbox.Scale,
             Premultiplied(tint),
             scissor);
+    }
+
+    public void Foresee(Picture picture, Matrix3x2 transform, PictureLook look = PictureLook.Plain)
+    {
+        var zoom = ZoomOf(transform);
+        if (zoom > 0)
+        {
+            pictures.Get(picture, ScaleAt(zoom), look);
+        }
     }
 
     public void FillRounded(Rect bounds, float radius, Color color) => DrawNineSlices(bounds, radius, null, color);
@@ -134,11 +170,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         pictures.Dispose();
     }
 
-    void Flush()
-    {
-        pictures.Fill();
-        batch.Flush();
-    }
+    static float ZoomOf(Matrix3x2 transform) =>
+        MathF.Sqrt(MathF.Max(new Vector2(transform.M11, transform.M12).LengthSquared(), new Vector2(transform.M21, transform.M22).LengthSquared()));
+
+    void Flush() => batch.Flush();
+
+    // Half-octave steps, so that a picture which squashes or grows reuses a few textures.
+    float ScaleAt(float zoom) => MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f) / 2) * letterbox.Scale;
 
     void DrawNineSlices(Rect bounds, float radius, float? stroke, Color color)
     {

@@ -1,28 +1,39 @@
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Brambleward.Desktop.Drawing;
 
-/// <summary>Pictures rasterised at the sizes they are shown at. Over budget, those unseen for longest are dropped.</summary>
-/// <remarks>The pictures that are new in a frame are rasterised side by side while the rest of it is gathered, so none appears late.</remarks>
+/// <summary>Pictures rasterised at the sizes they are shown at, on the thread pool, so that no frame waits for one. Over budget, those unseen for longest are dropped.</summary>
 sealed class PictureTextures(GraphicsDevice device) : IDisposable
 {
-    const long BudgetAtStageSize = 20 << 20;
+    // A region's five backgrounds and home's, a page of the map, and the figures and icons of the fight and of a screen over it.
+    const long BudgetAtStageSize = 48 << 20;
     const float LongestSide = 4096;
 
+    // Uploading is slow under a software renderer, so a large picture goes up in strips over a few frames.
+    const int UploadPerFrame = 1 << 19;
+
+    // A few at a time: each holds a surface and its pixels while it works, and a region's backgrounds are asked for at once.
+    static readonly int Rasterisers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
-    readonly Queue<(Texture2D Texture, Task<Raster> Pixels)> unfilled = [];
+    readonly List<Entry> unfilled = [];
     long bytes;
     long frame;
 
-    /// <summary>A new texture has no pixels before <see cref="Fill"/>.</summary>
+    public int Unfilled => unfilled.Count;
+
+    /// <summary>The texture of a picture at a size, begun if it is new; it may not be ready yet.</summary>
     public Entry Get(Picture picture, float scale, PictureLook look)
     {
         scale = MathF.Min(scale, LongestSide / MathF.Max(picture.Bounds.Width, picture.Bounds.Height));
         if (!entries.TryGetValue((picture, scale, look), out var entry))
         {
             entries[(picture, scale, look)] = entry = Begin(picture, scale, look);
+            unfilled.Add(entry);
             bytes += entry.Bytes;
         }
 
@@ -30,38 +41,64 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         return entry;
     }
 
-    /// <summary>Waits for the new pictures. One that cannot be drawn stays blank, and is a fault of the running game.</summary>
-    public void Fill()
+    /// <summary>The same picture at the nearest size that is ready, to show meanwhile.</summary>
+    public Entry? StandIn(Entry wanted)
     {
-        while (unfilled.TryDequeue(out var next))
+        Entry? best = null;
+        foreach (var entry in entries.Values)
         {
-            Task.WaitAny(next.Pixels);
-            if (next.Pixels.IsCompletedSuccessfully)
+            if (entry.Texture is not null && entry.Picture == wanted.Picture && entry.Look == wanted.Look
+                && (best is null || MathF.Abs(MathF.Log2(entry.Scale / wanted.Scale)) < MathF.Abs(MathF.Log2(best.Scale / wanted.Scale))))
             {
-                using var raster = next.Pixels.Result;
-                next.Texture.SetData(raster.Buffer, 0, raster.ByteCount);
-            }
-            else
-            {
-                GameHost.Current.Observe(next.Pixels);
-                next.Texture.SetData(new byte[4 * next.Texture.Width * next.Texture.Height]);
+                best = entry;
             }
         }
+
+        if (best is not null)
+        {
+            best.LastFrame = frame;
+        }
+
+        return best;
+    }
+
+    /// <summary>Uploads what fits in a frame of the pictures that have been rasterised meanwhile. One that cannot be drawn stays blank, and is a fault of the running game.</summary>
+    public void FillFinished(int budget = UploadPerFrame)
+    {
+        for (var i = 0; i < unfilled.Count && budget > 0; i++)
+        {
+            var entry = unfilled[i];
+            if (entry.Pixels.IsCompleted)
+            {
+                budget -= Fill(entry, budget);
+                if (entry.Texture is not null)
+                {
+                    unfilled.RemoveAt(i--);
+                }
+            }
+        }
+    }
+
+    /// <summary>Waits for every picture that has been begun; only a screenshot should.</summary>
+    public void FillAll()
+    {
+        Task.WaitAll([.. unfilled.Select(entry => entry.Pixels.ContinueWith(static _ => { }, TaskScheduler.Default))]);
+        FillFinished(int.MaxValue);
     }
 
     public void EndFrame(float windowScale)
     {
         while (bytes > BudgetAtStageSize * windowScale * windowScale)
         {
-            var (key, oldest) = entries.MinBy(static pair => pair.Value.LastFrame);
-            if (oldest.LastFrame == frame)
+            var (key, oldest) = entries.Where(static pair => pair.Value.Texture is not null).MinBy(static pair => pair.Value.LastFrame);
+            if (oldest is null || oldest.LastFrame == frame)
             {
                 break;
             }
 
             entries.Remove(key);
             bytes -= oldest.Bytes;
-            oldest.Texture.Dispose();
+            oldest.Texture?.Dispose();
         }
 
         frame++;
@@ -71,23 +108,59 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     {
         foreach (var entry in entries.Values)
         {
-            entry.Texture.Dispose();
+            entry.Texture?.Dispose();
+        }
+
+        foreach (var entry in unfilled)
+        {
+            entry.Filling?.Dispose();
+            entry.Pixels.ContinueWith(static pixels => pixels.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
     }
 
     Entry Begin(Picture picture, float scale, PictureLook look)
     {
-        var pixels = Task.Run(() => Raster.Of(picture, scale, look));
         var area = Raster.AreaOf(picture, look);
         var (width, height) = Raster.SizeOf(area, scale);
-        var texture = new Texture2D(device, width, height);
-        unfilled.Enqueue((texture, pixels));
-        return new Entry(texture, area);
+        var pixels = Task.Factory.StartNew(() => Raster.Of(picture, scale, look), CancellationToken.None, TaskCreationOptions.DenyChildAttach, rasterising);
+        return new Entry(picture, scale, look, area, width, height, pixels);
     }
 
-    public sealed record Entry(Texture2D Texture, Rect Area)
+    /// <returns>The bytes uploaded. The texture is the entry's once it is whole.</returns>
+    int Fill(Entry entry, int budget)
     {
+        if (!entry.Pixels.IsCompletedSuccessfully)
+        {
+            GameHost.Current.Observe(entry.Pixels);
+            var blank = new Texture2D(device, entry.Width, entry.Height);
+            blank.SetData(new byte[4 * entry.Width * entry.Height]);
+            entry.Texture = blank;
+            return 0;
+        }
+
+        var (raster, rowBytes) = (entry.Pixels.Result, 4 * entry.Width);
+        entry.Filling ??= new Texture2D(device, entry.Width, entry.Height);
+        var rows = Math.Clamp(budget / rowBytes, 1, entry.Height - entry.FilledRows);
+        entry.Filling.SetData(0, new Rectangle(0, entry.FilledRows, entry.Width, rows), raster.Buffer, entry.FilledRows * rowBytes, rows * rowBytes);
+        entry.FilledRows += rows;
+        if (entry.FilledRows == entry.Height)
+        {
+            (entry.Texture, entry.Filling) = (entry.Filling, null);
+            raster.Dispose();
+        }
+
+        return rows * rowBytes;
+    }
+
+    public sealed record Entry(Picture Picture, float Scale, PictureLook Look, Rect Area, int Width, int Height, Task<Raster> Pixels)
+    {
+        /// <summary>None until all its pixels are uploaded.</summary>
+        public Texture2D? Texture { get; set; }
+
+        public Texture2D? Filling { get; set; }
+        public int FilledRows { get; set; }
+
         public long LastFrame { get; set; }
-        public long Bytes => 4L * Texture.Width * Texture.Height;
+        public long Bytes => 4L * Width * Height;
     }
 }

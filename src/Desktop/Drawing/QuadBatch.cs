@@ -51,6 +51,13 @@ sealed class QuadBatch : IDisposable
         VertexPositionColorTexture Vertex(Point2 point, float u, float v) => new(new Vector3(point.X, point.Y, 0), color, new Vector2(u, v));
     }
 
+    /// <summary>Forgets what was collected, unseen.</summary>
+    public void Clear()
+    {
+        runs.Clear();
+        count = 0;
+    }
+
     public void Flush()
     {
         for (var i = 0; i < runs.Count; i++)
@@ -65,8 +72,7 @@ sealed class QuadBatch : IDisposable
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, first * 4, quads * 4, indices, 0, quads * 2);
         }
 
-        runs.Clear();
-        count = 0;
+        Clear();
     }
 
     public void Dispose()

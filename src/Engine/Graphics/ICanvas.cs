@@ -18,6 +18,11 @@ public interface ICanvas
     /// <param name="transform">From the picture's own coordinates to the stage.</param>
     void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look = PictureLook.Plain);
 
+    /// <summary>Draws nothing, but has the picture ready for when it is drawn so; a canvas that rasterises nothing ignores it.</summary>
+    void Foresee(Picture picture, Matrix3x2 transform, PictureLook look = PictureLook.Plain)
+    {
+    }
+
     void FillRounded(Rect bounds, float radius, Color color);
 
     /// <summary>Draws a border just inside the bounds.</summary>

@@ -16,6 +16,9 @@ public sealed class Sprite(string? picture = null) : Renderer
     /// <summary>How far the picture is washed white, 0 to 1.</summary>
     public float Flash { get; set; }
 
+    /// <summary>Pictures that it may show next, kept ready so that the change costs no frame.</summary>
+    public IReadOnlyList<Picture> Upcoming { get; set; } = [];
+
     public void Show(string? name) => Picture = Load(name);
 
     protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
@@ -26,6 +29,11 @@ public sealed class Sprite(string? picture = null) : Renderer
         }
 
         var transform = FlipX ? Matrix3x2.CreateScale(-1, 1) * toStage : toStage;
+        foreach (var next in Upcoming)
+        {
+            canvas.Foresee(next, transform);
+        }
+
         if (Glow.A > 0)
         {
             canvas.DrawPicture(Picture, transform, Glow.Faded(color.A), PictureLook.Glow);

@@ -45,6 +45,17 @@ static class BusyFight
     /// <summary>Takes a game that has started on the record into the fight.</summary>
     public static void Begin(HeadlessGame game)
     {
+        Fill(game);
+        foreach (var widget in WayThere)
+        {
+            game.Click(widget);
+            game.Wait(0.5);
+        }
+    }
+
+    /// <summary>Fills the log and keeps the hero alive, before the way there.</summary>
+    public static void Fill(HeadlessGame game)
+    {
         game.Host.Scene.Add(new GuardianAngel());
         foreach (var channel in GameLog.AllChannels)
         {
@@ -52,12 +63,6 @@ static class BusyFight
             {
                 GameLog.Instance.UpdateLog(channel, $"Line {line} of <color=#f2c14e>{channel}</color>, as long as a line of the log usually is.");
             }
-        }
-
-        foreach (var widget in WayThere)
-        {
-            game.Click(widget);
-            game.Wait(0.5);
         }
     }
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Brambleward.Desktop.Drawing;
 using Brambleward.Desktop.Startup;
 using Brambleward.Engine.Content;
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Zones;
@@ -12,25 +11,36 @@ using Brambleward.Game.Scenes;
 using Brambleward.Harness;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace Brambleward.Workbench.Bench;
 
-/// <summary>Plays the busy fight in a real window, uncapped, and then tours the game in search of its longest frame.</summary>
+/// <summary>Plays the busy fight in a real window of a size, uncapped, and then tours the game in search of its longest frame. The bare window draws in it too.</summary>
+/// <remarks>A frame lasts from one frame shown to the next, so one that waits for a picture counts in full.</remarks>
 sealed class FrameBench : Microsoft.Xna.Framework.Game
 {
     const int SettlingFrames = 5 * Clock.FramesPerSecond;
     const int FightFrames = 60 * Clock.FramesPerSecond;
+    const int BagFrames = 30 * Clock.FramesPerSecond;
+    const int BareFrames = 10 * Clock.FramesPerSecond;
     const int FramesPerStop = 20;
+    const int FramesPerClick = Clock.FramesPerSecond / 2;
+
+    // A player who has chosen a place on the map clicks a zone of it this much later, at the quickest.
+    const int FramesBeforeSettingOff = Clock.FramesPerSecond / 3;
 
     readonly List<(string Stop, double Ms)> stops = [];
     readonly uint[] pixel = new uint[1];
+    readonly FrameHold hold = new(TimeProvider.System);
+    long lastShown;
+    string? shownScene;
 
-    public FrameBench()
+    public FrameBench(int width, int height)
     {
         new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = (int)Stage.Width,
-            PreferredBackBufferHeight = (int)Stage.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = false,
@@ -38,6 +48,8 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     }
 
     public double MeanMs { get; private set; }
+    public double BagMeanMs { get; private set; }
+    public double BareMs { get; private set; }
     public double BytesPerFrame { get; private set; }
     public double WorstMs => stops.Max(stop => stop.Ms);
 
@@ -46,60 +58,114 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         if (stops.Count == 0)
         {
-            Task.WaitAll(WarmUp.Begin(HeadlessGame.SharedAssets), Task.Run(() => ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly)));
+            BareMs = Bare();
+
+            // As the program does: the content is checked before the window opens, and the warm-up runs while it opens.
+            ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly);
+            _ = WarmUp.Begin(HeadlessGame.SharedAssets);
             using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();
             BusyFight.WriteSave(folder.Path);
-            using var game = server.StartGame(folder);
-            BusyFight.Begin(game);
-            Fight(game.Host, canvas);
+            using var game = new HeadlessGame(server.OptionsToStart(folder));
+            SignIn(game, canvas);
+            stops.Add(("the way into the fight", GoIntoTheFight(game, canvas)));
+            Fight(game, canvas);
             Tour(game.Host, canvas);
         }
 
         Exit();
     }
 
-    static IEnumerable<(string Name, Action Go)> Stops()
+    static IEnumerable<(string Name, Action? Before, Action Go)> Stops()
     {
-        yield return ("a save", () => GameManager.Instance.Save());
+        yield return ("a save", null, () => GameManager.Instance.Save());
         foreach (var screen in typeof(GameScreen).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(Screen))))
         {
             if (screen.GetConstructor([]) is { } constructor)
             {
-                yield return (screen.Name, () => Screen.Open((Screen)constructor.Invoke(null)));
+                yield return (screen.Name, null, () => Screen.Open((Screen)constructor.Invoke(null)));
             }
         }
 
         foreach (var area in AreaCatalog.Instance.All)
         {
+            // As the map does when the place is chosen.
+            void Choose() => BackgroundSpriteScript.Instance.KeepReady(BgManager.Instance.CurrentArea.Definition, area);
+
             // A special area leads through its zones by rules of its own.
-            foreach (var (index, zone) in area.Zones.Take(area.Kind is null ? area.Zones.Length : 1).Index())
+            var zones = area.Zones.Take(area.Kind is null ? area.Zones.Length : 1).ToList();
+            foreach (var (index, zone) in zones.Index())
             {
-                yield return (zone.Name, () => BgManager.Instance.TravelToLocation(area.Number, index));
+                yield return (zone.Name, index == 0 ? Choose : null, () => BgManager.Instance.TravelToLocation(area.Number, index));
+            }
+
+            if (zones.Count > 1)
+            {
+                yield return ($"back to {zones[0].Name}", null, () => BgManager.Instance.TravelToLocation(area.Number, 0));
             }
         }
     }
 
-    void Fight(GameHost host, GpuCanvas canvas)
+    /// <summary>Draws the frames up to the game's first, uncounted: those belong to the start.</summary>
+    void SignIn(HeadlessGame game, GpuCanvas canvas)
     {
-        Play(host, canvas, SettlingFrames);
+        var watch = Stopwatch.StartNew();
+        while (shownScene != SceneNames.TheGame)
+        {
+            Frame(game.Host, canvas);
+            if (watch.Elapsed > TimeSpan.FromMinutes(1))
+            {
+                throw new TimeoutException("The game never signed in.");
+            }
+        }
+    }
+
+    /// <returns>The longest frame on the way, counted from the first of the game itself.</returns>
+    double GoIntoTheFight(HeadlessGame game, GpuCanvas canvas)
+    {
+        var longest = 0.0;
+        BusyFight.Fill(game);
+        foreach (var widget in BusyFight.WayThere)
+        {
+            longest = Math.Max(longest, Frame(game.Host, canvas, () => game.Click(widget)));
+            longest = Math.Max(longest, Play(game.Host, canvas, FramesPerClick));
+        }
+
+        return longest;
+    }
+
+    void Fight(HeadlessGame game, GpuCanvas canvas)
+    {
+        stops.Add(("settling into the fight", Play(game.Host, canvas, SettlingFrames)));
         var (bytes, watch) = (GC.GetTotalAllocatedBytes(precise: true), Stopwatch.StartNew());
-        stops.Add(("the fight", Play(host, canvas, FightFrames)));
+        stops.Add(("the fight", Play(game.Host, canvas, FightFrames)));
         MeanMs = watch.Elapsed.TotalMilliseconds / FightFrames;
         BytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)FightFrames;
+
+        var opening = Frame(game.Host, canvas, () => game.Click("Bag"));
+        watch.Restart();
+        stops.Add(("the bag over the fight", Math.Max(opening, Play(game.Host, canvas, BagFrames))));
+        BagMeanMs = watch.Elapsed.TotalMilliseconds / BagFrames;
+        stops.Add(("closing the bag", Frame(game.Host, canvas, GameScreen.CloseAll)));
     }
 
     void Tour(GameHost host, GpuCanvas canvas)
     {
-        foreach (var (name, go) in Stops())
+        foreach (var (name, before, go) in Stops())
         {
-            var worst = Math.Max(Frame(host, canvas, go), Play(host, canvas, FramesPerStop));
+            var worst = 0.0;
+            if (before is not null)
+            {
+                worst = Math.Max(Frame(host, canvas, before), Play(host, canvas, FramesBeforeSettingOff));
+            }
+
+            worst = Math.Max(worst, Math.Max(Frame(host, canvas, go), Play(host, canvas, FramesPerStop)));
             stops.Add((name, Math.Max(worst, Frame(host, canvas, GameScreen.CloseAll))));
         }
 
         var longest = stops.OrderByDescending(stop => stop.Ms).Take(8).Select(stop => $"{stop.Stop} {stop.Ms:0}");
-        Console.Error.WriteLine($"The longest frames of {stops.Count} stops, in ms: {string.Join(", ", longest)}");
+        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, the longest frames of {stops.Count} stops, in ms: {string.Join(", ", longest)}");
     }
 
     /// <returns>The longest frame, in milliseconds.</returns>
@@ -114,16 +180,49 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         return longest;
     }
 
+    /// <returns>How long since the last frame shown, if this one is shown; otherwise 0, and the next one shown counts the time.</returns>
     double Frame(GameHost host, GpuCanvas canvas, Action? first = null)
     {
-        var start = Stopwatch.GetTimestamp();
         first?.Invoke();
         host.Step();
-        canvas.Render(host);
+        var whole = canvas.Render(host);
+        if (!hold.Shows(whole, host.Scene.Name))
+        {
+            return 0;
+        }
 
+        shownScene = host.Scene.Name;
+
+        Show();
+        var shown = Stopwatch.GetTimestamp();
+        var ms = Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds;
+        lastShown = shown;
+        return ms;
+    }
+
+    /// <summary>The same libraries' window with nothing of the game: a cleared screen and one picture.</summary>
+    /// <returns>The mean frame, in milliseconds.</returns>
+    double Bare()
+    {
+        using var batch = new SpriteBatch(GraphicsDevice);
+        using var picture = BareWindow.Picture(GraphicsDevice);
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < BareFrames; i++)
+        {
+            GraphicsDevice.Clear(Color.Black);
+            batch.Begin();
+            batch.Draw(picture, Vector2.Zero, Color.White);
+            batch.End();
+            Show();
+        }
+
+        return watch.Elapsed.TotalMilliseconds / BareFrames;
+    }
+
+    void Show()
+    {
         // Reading a pixel back waits until the device has really drawn the frame.
         GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
         GraphicsDevice.Present();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

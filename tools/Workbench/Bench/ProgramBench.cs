@@ -5,43 +5,83 @@ using Brambleward.Harness;
 
 namespace Brambleward.Workbench.Bench;
 
-/// <summary>Measures the real program, with its server and sign-in, on the busy fight's save.</summary>
+/// <summary>Measures the real program, with its server and sign-in, on the busy fight's save, and the bare window beside it.</summary>
 static class ProgramBench
 {
     const int Starts = 5;
     static readonly TimeSpan BetweenClicks = TimeSpan.FromSeconds(0.7);
     static readonly TimeSpan Fighting = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan Measuring = TimeSpan.FromSeconds(30);
     static readonly string[] Browsing = ["Bag", "Close", "More", "Bestiary", "Close", "Map", "Close"];
 
-    /// <returns>The median start, and the peak memory of a run that travels the map, fights and looks at some screens.</returns>
-    public static (double StartMs, double MemoryMb) Measure()
+    /// <returns>Named figures, in the order they are printed. The window always opens at the stage's size, so a start is only measured there.</returns>
+    public static IEnumerable<(string Name, double Value)> Measure()
     {
         using var folder = new ScratchFolder();
         BusyFight.WriteSave(folder.Path);
-        var memoryMb = PeakMemoryMb(folder.Path);
-        var starts = Enumerable.Range(0, Starts).Select(_ => StartMs(folder.Path)).Order().ToList();
-        Console.Error.WriteLine($"Starts, in ms: {string.Join(", ", starts.Select(ms => $"{ms:0}"))}");
-        return (starts[Starts / 2], memoryMb);
-    }
+        using var bareFolder = new ScratchFolder();
+        yield return ("start_ms", MedianStartMs(folder.Path, isBare: false));
+        yield return ("bare_start_ms", MedianStartMs(bareFolder.Path, isBare: true));
 
-    static double StartMs(string folder)
-    {
-        using var program = new RunningProgram(folder);
-        return program.StartTime.TotalMilliseconds;
-    }
-
-    static double PeakMemoryMb(string folder)
-    {
         var clicks = Rehearse();
-        using var program = new RunningProgram(folder);
-        foreach (var point in clicks)
+        foreach (var (width, suffix) in Benchmark.Sizes)
         {
-            Thread.Sleep(BetweenClicks);
-            program.Click(point);
-        }
+            using (var program = new RunningProgram(folder.Path))
+            {
+                program.Resize(width);
+                Thread.Sleep(Settling);
+                foreach (var point in clicks)
+                {
+                    Thread.Sleep(BetweenClicks);
+                    program.Click(point);
+                }
 
-        Thread.Sleep(Fighting);
-        return program.PeakBytes / (double)(1 << 20);
+                Thread.Sleep(Fighting);
+                yield return ("memory_mb" + suffix, program.PeakBytes / (double)(1 << 20));
+                var (focused, unfocused) = CpuPercent(program);
+                yield return ("cpu_pct" + suffix, focused);
+                yield return ("cpu_unfocused_pct" + suffix, unfocused);
+            }
+
+            using (var bare = new RunningProgram(bareFolder.Path, isBare: true))
+            {
+                bare.Resize(width);
+                Thread.Sleep(Fighting);
+                yield return ("bare_memory_mb" + suffix, bare.PeakBytes / (double)(1 << 20));
+                var (focused, unfocused) = CpuPercent(bare);
+                yield return ("bare_cpu_pct" + suffix, focused);
+                yield return ("bare_cpu_unfocused_pct" + suffix, unfocused);
+            }
+        }
+    }
+
+    static double MedianStartMs(string folder, bool isBare)
+    {
+        var starts = Enumerable.Range(0, Starts).Select(_ =>
+        {
+            using var program = new RunningProgram(folder, isBare);
+            return program.StartTime.TotalMilliseconds;
+        }).Order().ToList();
+        Console.Error.WriteLine($"{(isBare ? "The bare window's starts" : "Starts")}, in ms: {string.Join(", ", starts.Select(ms => $"{ms:0}"))}");
+        return starts[Starts / 2];
+    }
+
+    /// <returns>The share of one core that it takes, in per cent, focused and then unfocused.</returns>
+    static (double Focused, double Unfocused) CpuPercent(RunningProgram program)
+    {
+        program.Focus();
+        var focused = CpuPercentOver(program);
+        program.Unfocus();
+        return (focused, CpuPercentOver(program));
+    }
+
+    static double CpuPercentOver(RunningProgram program)
+    {
+        Thread.Sleep(Settling);
+        var before = program.Cpu;
+        Thread.Sleep(Measuring);
+        return 100 * (program.Cpu - before) / Measuring;
     }
 
     static IEnumerable<string> Travels() => WorldMap.Instance.Pages[0].Places

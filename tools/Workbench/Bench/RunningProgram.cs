@@ -1,21 +1,26 @@
 using System.Diagnostics;
 using System.Numerics;
 using Brambleward.Desktop.Startup;
+using Brambleward.Engine.Graphics;
 
 namespace Brambleward.Workbench.Bench;
 
-/// <summary>The real program in a process of its own, started and waited for until it can be played. Clicking needs xdotool.</summary>
+/// <summary>The real program, or the bare window, in a process of its own, started and waited for until it can be played. Clicking and focus need xdotool.</summary>
 sealed class RunningProgram : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly Process process;
+    readonly string window;
+    float scale = 1;
 
-    public RunningProgram(string dataFolder)
+    public RunningProgram(string dataFolder, bool isBare = false)
     {
         var log = Path.Combine(dataFolder, "game.log");
         File.Delete(log);
-        var start = new ProcessStartInfo("dotnet", [typeof(CommandLine).Assembly.Location, "--data-dir", dataFolder]);
+        var start = isBare
+            ? new ProcessStartInfo("dotnet", [typeof(RunningProgram).Assembly.Location, "bare-window", dataFolder])
+            : new ProcessStartInfo("dotnet", [typeof(CommandLine).Assembly.Location, "--data-dir", dataFolder]);
 
         // A silent device, so that the sounds take their memory on a machine without speakers too.
         start.Environment["ALSOFT_DRIVERS"] = "null";
@@ -31,6 +36,7 @@ sealed class RunningProgram : IDisposable
         }
 
         StartTime = watch.Elapsed;
+        window = Output("xdotool", "search", "--all", "--pid", $"{process.Id}", "--name", "Brambleward").Split('\n')[0];
     }
 
     public TimeSpan StartTime { get; }
@@ -44,8 +50,32 @@ sealed class RunningProgram : IDisposable
         }
     }
 
+    /// <summary>All its threads' time on a core so far.</summary>
+    public TimeSpan Cpu
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
+    /// <param name="point">In stage pixels.</param>
     public void Click(Vector2 point) =>
-        Run("xdotool", "search", "--all", "--pid", $"{process.Id}", "--name", "Brambleward", "mousemove", "--window", "%1", $"{point.X:0}", $"{point.Y:0}", "click", "1");
+        Run("xdotool", "mousemove", "--window", window, $"{point.X * scale:0}", $"{point.Y * scale:0}", "click", "1");
+
+    /// <summary>Makes the window this wide, and as high as the stage's shape wants.</summary>
+    public void Resize(int width)
+    {
+        scale = width / Stage.Width;
+        Run("xdotool", "windowsize", "--sync", window, $"{width}", $"{width * Stage.Height / Stage.Width:0}");
+    }
+
+    /// <summary>Gives the window the keyboard's focus, as a window manager does when it is clicked.</summary>
+    public void Focus() => Run("xdotool", "windowfocus", "--sync", window);
+
+    /// <summary>Gives the focus to the screen's root window, so that the program's window has lost it as to any other.</summary>
+    public void Unfocus() => Run("xdotool", "windowfocus", Output("xdotool", "search", "--maxdepth", "0", "--name", "").Trim());
 
     /// <summary>Lets it save and quit, so that the next start finds the server in step.</summary>
     public void Dispose()
@@ -59,5 +89,13 @@ sealed class RunningProgram : IDisposable
     {
         using var running = Process.Start(tool, arguments);
         running.WaitForExit();
+    }
+
+    static string Output(string tool, params string[] arguments)
+    {
+        using var running = Process.Start(new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true }) ?? throw new InvalidOperationException($"{tool} did not start.");
+        var output = running.StandardOutput.ReadToEnd();
+        running.WaitForExit();
+        return output;
     }
 }

@@ -17,7 +17,7 @@ sealed class OffscreenRenderer : IDisposable
     {
         new GraphicsDeviceManager(window) { GraphicsProfile = GraphicsProfile.HiDef }.ApplyChanges();
         target = new RenderTarget2D(window.GraphicsDevice, width, height);
-        canvas = new GpuCanvas(window.GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
+        canvas = new GpuCanvas(window.GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { WaitsForPictures = true };
     }
 
     public void Draw(GameHost host)

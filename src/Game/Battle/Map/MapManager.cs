@@ -110,6 +110,9 @@ public sealed class MapManager() : GameScreen("World map")
         }
 
         selected = place;
+
+        // The player may set off with the next click.
+        BackgroundSpriteScript.Instance.KeepReady(BgManager.Instance.CurrentArea.Definition, AreaCatalog.Instance[place.Area]);
     }
 
     void TravelToLocation(MapPlace place, int zone)

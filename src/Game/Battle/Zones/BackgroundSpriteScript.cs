@@ -22,6 +22,16 @@ public sealed class BackgroundSpriteScript : Behaviour
         SunManager.Instance.UpdateLayer(isInside);
     }
 
+    /// <summary>Keeps the backgrounds of these areas and of home ready, so that travel among them never waits for a picture.</summary>
+    public void KeepReady(params AreaDefinition[] areas) => Sprite.Upcoming =
+    [
+        .. areas.Append(AreaCatalog.Instance[AreaNumbers.Home])
+            .SelectMany(area => area.Zones)
+            .Select(zone => zone.Background)
+            .Distinct()
+            .Select(name => Host.Assets.Pictures[name]),
+    ];
+
     protected override void Created()
     {
         Provide(this);

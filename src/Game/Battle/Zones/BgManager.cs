@@ -25,6 +25,7 @@ public sealed class BgManager(ZoneChangerScript arrowBack, ZoneChangerScript arr
         area?.Leave();
         area = Adventure.Instance.Object.AddChild(next.Definition.Name).Add(next);
         area.TravelToZone(zoneNumber);
+        BackgroundSpriteScript.Instance.KeepReady(next.Definition);
         FixTravelArrows();
     }
 

@@ -105,6 +105,24 @@ public class MapTests
     }
 
     [Fact]
+    public void The_backgrounds_of_home_of_the_area_and_of_the_place_chosen_on_the_map_are_kept_ready()
+    {
+        using var game = TestGames.Playing(record => record.Rank = 2);
+        Tutorial.Instance.UpdateTutorial(TutorialProgress.EndState);
+        Assert.Equal(BackgroundsOf(AreaNumbers.Home), BlindCanvas.ForeseenBy(game));
+
+        game.Click("Map");
+        game.Click(Garden);
+        Assert.Equal(BackgroundsOf(AreaNumbers.Home, AreaNumbers.Garden), BlindCanvas.ForeseenBy(game));
+
+        game.Click(ClickZoneScript.NameOf(0));
+        Assert.Equal(BackgroundsOf(AreaNumbers.Home, AreaNumbers.Garden), BlindCanvas.ForeseenBy(game));
+        Assert.Contains(AreaCatalog.Instance[AreaNumbers.Garden].Zones[0].Background, BlindCanvas.PicturesOf(game));
+
+        static HashSet<string> BackgroundsOf(params int[] areas) => [.. areas.SelectMany(area => AreaCatalog.Instance[area].Zones).Select(zone => zone.Background)];
+    }
+
+    [Fact]
     public void A_zone_after_a_peaceful_one_can_be_entered()
     {
         using var game = TestGames.Playing();

@@ -1,0 +1,29 @@
+namespace Brambleward.Desktop.Drawing;
+
+/// <summary>Says whether a frame that lacks a picture is shown. Meanwhile the one before stays on screen, so that a small picture does not pop in, but for no more than a frame.</summary>
+/// <remarks>The first frames of a new scene may wait longer: until then the last scene's stays on screen, still whole, and the wait is part of the change.</remarks>
+public sealed class FrameHold(TimeProvider time)
+{
+    /// <summary>Time enough for a few icons. A background or a whole screen of new pictures takes longer, and is better shown late than the game seen to stall.</summary>
+    static readonly TimeSpan Longest = TimeSpan.FromSeconds(1.5 / 60);
+
+    /// <summary>Time enough for the main screen's pictures.</summary>
+    static readonly TimeSpan LongestForNewScene = TimeSpan.FromSeconds(0.3);
+
+    long lastShown = time.GetTimestamp();
+    string? lastScene;
+
+    /// <param name="scene">The name of the scene that the frame shows.</param>
+    public bool Shows(bool isWhole, string? scene = null)
+    {
+        var now = time.GetTimestamp();
+        var patience = scene == lastScene ? Longest : LongestForNewScene;
+        if (!isWhole && time.GetElapsedTime(lastShown, now) < patience)
+        {
+            return false;
+        }
+
+        (lastShown, lastScene) = (now, scene);
+        return true;
+    }
+}

@@ -1,0 +1,44 @@
+using Brambleward.Desktop.Drawing;
+
+namespace Brambleward.Desktop.Tests;
+
+public class FrameHoldTests
+{
+    [Theory]
+    [InlineData(new[] { true, true, true }, new[] { true, true, true })]
+    [InlineData(new[] { false, true }, new[] { false, true })]
+    [InlineData(new[] { false, false, false, false }, new[] { false, true, false, true })]
+    [InlineData(new[] { true, false, false, false, true }, new[] { true, false, true, false, true })]
+    public void A_frame_that_lacks_a_picture_is_held_back_for_one_frame_at_most(bool[] whole, bool[] shown)
+    {
+        var time = new SteppedTime();
+        var hold = new FrameHold(time);
+
+        var made = whole.Select(isWhole =>
+        {
+            time.Seconds += 1 / 60.0;
+            return hold.Shows(isWhole);
+        });
+
+        Assert.Equal(shown, made);
+    }
+
+    [Fact]
+    public void The_first_frames_of_a_new_scene_may_wait_longer_for_their_pictures()
+    {
+        var time = new SteppedTime();
+        var hold = new FrameHold(time);
+        var (signIn, game) = ("SignIn", "TheGame");
+        Assert.True(hold.Shows(isWhole: true, signIn));
+
+        var held = Enumerable.Range(0, 60).TakeWhile(_ =>
+        {
+            time.Seconds += 1 / 60.0;
+            return !hold.Shows(isWhole: false, game);
+        }).Count();
+
+        Assert.InRange(held, 17, 18);
+        time.Seconds += 1 / 60.0;
+        Assert.False(hold.Shows(isWhole: false, game));
+    }
+}
