@@ -20,6 +20,9 @@ sealed class Shopper(HeadlessGame game)
     /// <summary>Small things are bought while the purse holds their price this many times.</summary>
     const int SpareFactor = 6;
 
+    /// <summary>Clicks on the snail before the bot gives up; each one that misses picks up what lies in front of her.</summary>
+    const int ClicksToOpenShop = 10;
+
     static readonly SkillType[] Loadout = [SkillType.AutoAttack, SkillType.HeavyAttack, SkillType.Fortify, SkillType.ManaRegeneration];
 
     readonly Outfitter outfitter = new(game);
@@ -37,8 +40,13 @@ sealed class Shopper(HeadlessGame game)
     public void MakeRound()
     {
         Outfitter.SortBag();
-        game.ClickProp(SnailShopScript.PropName);
-        game.Step();
+        // Loot lying in front of the snail takes the click meant for her, as it would a player's.
+        for (var clicks = 0; game.Find("Close") is null && clicks < ClicksToOpenShop; clicks++)
+        {
+            game.ClickProp(SnailShopScript.PropName);
+            game.Step();
+        }
+
         Visit(ShopButtons.Crafting, outfitter.Craft);
         Visit("Potions", BuyPotions);
         Visit("Feature Shop", BuyTalentTree);
