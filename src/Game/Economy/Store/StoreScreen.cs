@@ -64,7 +64,7 @@ public sealed class StoreScreen() : ShopScreen("The Store")
             WaresButton("Special items", "Icons/Store/Chest", StorePage.SpecialItems),
             WaresButton("Elixirs", "Icons/Store/ElixirBundle", StorePage.Elixirs),
             new Button(SpecialItemsScreen.Show) { Name = "Use your items", Grow = 1, Height = 64 }
-                .With(Label.Centered("Use your items", Theme.Strong))),
+                .With(new Row(gap: 10) { Anchor = Anchor.Center }.With(new Image("Icons/Store/GoldenChest", 44), new Label("Use your items", Theme.Strong) { Wraps = false }))),
         new Row(gap: 12) { AlignItems = Align.Center }.With(
             new Label(Text("noAdPromise"), Theme.Quiet) { Grow = 1 },
             new Button(ToggleCustomizeMode)
