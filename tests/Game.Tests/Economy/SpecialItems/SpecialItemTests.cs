@@ -1,3 +1,4 @@
+using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
@@ -49,6 +50,11 @@ public sealed class SpecialItemTests : IDisposable
 
             game.Click("Back");
         }
+
+        // Escape leaves a page of wares for the start page, and only then the store.
+        game.Click("Elixirs");
+        game.Press(Key.Escape);
+        Assert.Equal(StorePage.Start, GameScreen.Find<StoreScreen>()?.Page);
 
         Assert.All(SpecialItemTable.All, item => Assert.Equal(1, item.Owned));
         Assert.Equal(1000 - SpecialItemTable.All.Sum(item => item.Gems), Record.Gems);
