@@ -5,6 +5,7 @@ using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.Economy.Links;
 using Brambleward.Game.Economy.Offline;
 using Brambleward.Game.Economy.Shops;
+using Brambleward.Game.Economy.SpecialItems;
 
 namespace Brambleward.Game.Economy;
 
@@ -20,6 +21,8 @@ static class EconomySetup
         parts.Scene.Add(new OfflineRewards());
         parts.Scene.Add(new AdManager(new LocalAdService()));
         parts.Scene.Add(new AdManagerScript());
+        parts.Scene.Add(new VipItemsManager());
+        parts.Hud.Entrances.Add(SpecialItemsScreen.Entrance());
         parts.Scene.Add(new CommunityLinks());
         parts.Scene.Add(new RateGameStar());
         parts.Hud.Entrances.Add(CommunityScreen.Entrance());

@@ -5,6 +5,8 @@ using Brambleward.Game.Economy.Bank;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Economy.Shops;
+using Brambleward.Game.Economy.SpecialItems;
+using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Loot.Automation;
 using Brambleward.Game.Progression.FeatureStore;
 using Brambleward.Game.Progression.Sinks;
@@ -58,6 +60,7 @@ sealed class Shopper(HeadlessGame game)
         Visit("Progress Speed", BuySpeed);
         Visit("Pixel Sinks", BuySinks);
         Visit("The Store", WatchAdBuff);
+        Visit("The Store", UseSpecialItems);
         game.Click("Close");
     }
 
@@ -119,6 +122,33 @@ sealed class Shopper(HeadlessGame game)
         game.Step();
         game.Click("Take the break");
         game.Wait(AdBreakScreen.Seconds + 0.5);
+    }
+
+    // Gems go on the two boosters, one at a time; whatever it owns is used once its buff has run out, and a chest once the bag has room.
+    static void UseSpecialItems()
+    {
+        foreach (var booster in new[] { SpecialItemKind.DropBooster, SpecialItemKind.XpScroll }.Select(SpecialItemTable.Of))
+        {
+            if (booster.Owned == 0 && !Record.IsRunning(booster.Buff!.Value) && GameManager.Instance.CanPay(booster.Price))
+            {
+                SpecialItemShop.Buy(booster);
+            }
+        }
+
+        var items = VipItemsManager.Instance;
+        foreach (var item in SpecialItemTable.All.Where(item => item.Owned > 0))
+        {
+            var isDue = item switch
+            {
+                { Buff: { } buff } => !Record.IsRunning(buff),
+                { Kind: SpecialItemKind.Experimental } => !Record.IsRunning(TimedBuff.Experimental),
+                _ => items.Pending is null && Inventory.Instance.FreeSlotsLeft >= 3,
+            };
+            if (isDue)
+            {
+                items.Use(item);
+            }
+        }
     }
 
     static void BuySkills()

@@ -1,6 +1,7 @@
 using Brambleward.Game;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Harness.Monkey;
@@ -48,6 +49,14 @@ public static class MonkeyRun
         record.SetFlag(OneTimeFlag.ExtraTalentPoints);
         record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 10)];
         PreparedSaves.LearnEverySkill(record);
+
+        // Something to buy in the store and to use from the special-items screen.
+        record.Gems = 2_000;
+        foreach (var item in SpecialItemTable.All)
+        {
+            item.AddTo(record, 2);
+        }
+
         return record;
     }
 }

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Links;
+using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.Economy.Store;
 
 namespace Brambleward.Harness.Shots;
@@ -19,6 +20,15 @@ sealed class StoreShots : IShotList
             game.Wait(1.5);
         }),
         Store("adstore-buffed", game => Shot.ClickAndRest(game, "Renew Buff", "Take the break")),
+        Store("store-special-items", game => Shot.ClickAndRest(game, "Special items", "Golden Chest")),
+        Store("store-elixirs", game => Shot.ClickAndRest(game, "Elixirs", "Elixir Bundle")),
+        Store("special-items-use", game => Shot.ClickAndRest(game, "Use your items", "Chest")),
+        Store("special-items-offline", game =>
+        {
+            game.ClickEach("Use your items", "Chest", SpecialItemsScreen.UseButton);
+            game.WaitForReplies();
+            Shot.ClickAndRest(game);
+        }),
         Linked("community", game => Shot.ClickAndRest(game, "More", "Community", "Social page")),
         Linked("rating-prompt", game =>
         {
@@ -47,6 +57,11 @@ sealed class StoreShots : IShotList
             record.SetFlag(OneTimeFlag.AdBuffTimer);
             record.SetFlag(OneTimeFlag.AdBuffCustomizing);
             record.SetFlag(OneTimeFlag.BrothersBloodStone);
+            record.Gems = 300;
+            foreach (var item in SpecialItemTable.All)
+            {
+                item.AddTo(record, 2);
+            }
         }),
     };
 }

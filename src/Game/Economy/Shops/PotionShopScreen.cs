@@ -1,4 +1,5 @@
 using Brambleward.Game.Economy.Prices;
+using Brambleward.Game.Economy.SpecialItems;
 
 namespace Brambleward.Game.Economy.Shops;
 
@@ -9,9 +10,14 @@ public sealed class PotionShopScreen() : ShopScreen("Potions")
 
     protected override IReadOnlyList<CurrencyType> Currencies => [CurrencyType.Pixels];
 
-    protected override Widget BuildContent() => new Grid(columns: 2, gap: 14).With(
-        Shelf(BuyPotionScript.Health, "Pickups/HealthPotion", Color.Hex(0xd9534a)),
-        Shelf(BuyPotionScript.Mana, "Pickups/ManaPotion", Color.Hex(0x4f86e0)));
+    protected override Widget BuildContent() => new Column(gap: 12).With(
+        new Grid(columns: 2, gap: 14).With(
+            Shelf(BuyPotionScript.Health, "Pickups/HealthPotion", Color.Hex(0xd9534a)),
+            Shelf(BuyPotionScript.Mana, "Pickups/ManaPotion", Color.Hex(0x4f86e0))),
+        new Button(SpecialItemsScreen.Show) { Name = "Special Items", Height = 48 }.With(
+            new Row(gap: 10) { Anchor = Anchor.Center }.With(
+                new Image("Icons/Store/Chest", 36),
+                new Label("Special items: chests, boosters and potions of your own", Theme.Strong) { Wraps = false })));
 
     static Card Shelf(BuyPotionScript potion, string picture, Color color)
     {
