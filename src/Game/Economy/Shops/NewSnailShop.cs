@@ -49,15 +49,15 @@ public sealed class NewSnailShop() : ShopScreen("Mrs. Tarry's")
     /// <summary>The snail and her greeting, which a hint may cover while it points at a counter.</summary>
     public const string ShopkeeperName = "Shopkeeper";
 
-    static Card Shopkeeper(string greeting) => new Card { Name = ShopkeeperName, Width = 236, Padding = 16, Gap = 18, Justify = Align.Center }.With(
+    static Card Shopkeeper(string greeting) => new Card { Name = ShopkeeperName, Width = 296, Padding = 18, Gap = 18, Justify = Align.Center }.With(
         new Card { Fill = Theme.Text, Padding = 16, Radius = 16 }.With(
-            Label.Centered(greeting, new TextStyle(16, Theme.Ink) { IsOnLight = true })),
-        new Image(SnailShopScript.Picture) { Height = 200 });
+            Label.Centered(greeting, new TextStyle(17, Theme.Ink) { IsOnLight = true })),
+        new Image(SnailShopScript.Picture) { Height = 220 });
 
     static Widget Counter(ShopButton shop) => new Widget { Height = 106 }.Showing(() => shop.Requirement, requirement =>
         new Button(() => Open(shop.MakeScreen())) { Name = shop.Name, IsTapOnly = true, IsEnabled = requirement is null, Padding = 12, DisabledReason = () => requirement }.With(
             new Row(gap: 10).With(
-                new Image(shop.Picture, 52),
+                new Image(shop.Picture, 48),
                 new Column(gap: 2) { Grow = 1 }.With(
                     new Label(shop.Name, Theme.Heading) { Wraps = false },
                     requirement is null ? new Label(shop.Blurb, Theme.Quiet) : new Label($"{RichText.Icon("Icons/Ui/Lock")} {requirement}", Theme.Strong)))));
