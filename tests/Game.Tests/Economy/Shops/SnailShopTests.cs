@@ -42,6 +42,21 @@ public sealed class SnailShopTests
         Assert.NotNull(GameScreen.Find<NewSnailShop>());
     }
 
+    [Fact]
+    public void Every_counter_stands_beside_the_snail_inside_the_window()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
+        game.ClickProp(SnailShopScript.PropName);
+
+        var beside = game.Get(NewSnailShop.ShopkeeperName).Bounds;
+        var window = game.Get("Close").Bounds;
+        foreach (var shop in ShopButtons.All)
+        {
+            var counter = game.Get(shop.Name).Bounds;
+            Assert.True(counter.Y >= beside.Y && counter.Bottom <= beside.Bottom && counter.Right <= window.Right, $"{shop.Name} lies at {counter}, outside {beside}.");
+        }
+    }
+
     [Theory]
     [InlineData(0.2, true)]
     [InlineData(0.5, false)]
