@@ -16,6 +16,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     const int SubpixelSteps = 3;
     const int LargestRadius = 250;
 
+    // Letters new in a frame beyond these are rasterised together on every core, and the frame drawn again.
+    const int LettersRasterisedInline = 12;
+
     readonly GraphicsDevice device;
     readonly Fonts fonts;
     readonly QuadBatch batch;
@@ -25,6 +28,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     Rectangle scissor;
     int latePictures;
     int missingPictures;
+    int newLetters;
+    readonly List<LetterWanted> lateLetters = [];
 
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
@@ -61,19 +66,25 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         pictures.FillFinished();
         for (var attempt = 0; ; attempt++)
         {
-            (Opacity, Offset, Clip, latePictures, missingPictures) = (1, default, Stage.Bounds, 0, 0);
+            (Opacity, Offset, Clip, latePictures, missingPictures, newLetters) = (1, default, Stage.Bounds, 0, 0, 0);
+            lateLetters.Clear();
             device.ScissorRectangle = device.Viewport.Bounds;
             device.Clear(Premultiplied(Theme.Well));
             batch.Begin();
             host.Draw(this);
-            if (!WaitsForPictures || latePictures == 0 || attempt == 2)
+            var waitsForPictures = WaitsForPictures && latePictures > 0;
+            if ((!waitsForPictures && lateLetters.Count == 0) || attempt == 2)
             {
                 break;
             }
 
-            // Drawn again, the frame asks for the same pictures, now ready.
+            // Drawn again, the frame asks for the same pictures and letters, now ready.
             batch.Clear();
-            pictures.FillAll();
+            RasteriseLateLetters();
+            if (waitsForPictures)
+            {
+                pictures.FillAll();
+            }
         }
 
         Flush();
@@ -206,8 +217,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
     }
 
-    void DrawCell(Atlas.Cell cell, Vector2 pen, float stretch, Color color)
+    void DrawCell(Atlas.Cell? glyph, Vector2 pen, float stretch, Color color)
     {
+        if (glyph is not { } cell)
+        {
+            return;
+        }
+
         var (texels, size) = (cell.Texels, cell.Area.Size * stretch);
 
         // Stretched, the edge of a cell would take in its neighbour on the atlas.
@@ -218,14 +234,41 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             pen + cell.Area.Position * stretch, size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor);
     }
 
-    Atlas.Cell Glyph(char character, FontFace face, float size, float outline, bool isHollow, int shift)
+    /// <returns>Null for a letter left to the frame's second drawing.</returns>
+    Atlas.Cell? Glyph(char character, FontFace face, float size, float outline, bool isHollow, int shift)
     {
         var halfPixels = Math.Clamp((int)MathF.Round(size * letterbox.Scale * 2), 1, 1000);
         var outlineHalfPixels = Math.Min((int)MathF.Ceiling(outline * letterbox.Scale * 2), 255);
         var key = character | (long)face << 16 | (long)shift << 20 | (isHollow ? 1L : 0) << 23 | (long)outlineHalfPixels << 24 | (long)halfPixels << 32;
-        return atlas.TryGet(key, out var cell)
-            ? cell
-            : atlas.Add(key, fonts.Rasterize(character, face, halfPixels / 2f, outlineHalfPixels / 2f, shift / (float)SubpixelSteps, isHollow));
+        if (atlas.TryGet(key, out var cell))
+        {
+            return cell;
+        }
+
+        var wanted = new LetterWanted(key, character, face, halfPixels / 2f, outlineHalfPixels / 2f, shift / (float)SubpixelSteps, isHollow);
+        if (++newLetters <= LettersRasterisedInline)
+        {
+            return atlas.Add(key, wanted.Rasterize(fonts));
+        }
+
+        lateLetters.Add(wanted);
+        return null;
+    }
+
+    void RasteriseLateLetters()
+    {
+        var wanted = lateLetters.DistinctBy(letter => letter.Key).ToArray();
+        var rasters = new Raster[wanted.Length];
+        Parallel.For(0, wanted.Length, i => rasters[i] = wanted[i].Rasterize(fonts));
+        for (var i = 0; i < wanted.Length; i++)
+        {
+            atlas.Add(wanted[i].Key, rasters[i]);
+        }
+    }
+
+    readonly record struct LetterWanted(long Key, char Character, FontFace Face, float Size, float Outline, float Shift, bool IsHollow)
+    {
+        public Raster Rasterize(Fonts fonts) => fonts.Rasterize(Character, Face, Size, Outline, Shift, IsHollow);
     }
 
     Atlas.Cell Ring(int radius, int width)

@@ -1,7 +1,12 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Scenes;
 
 namespace Brambleward.Desktop.Startup;
 
@@ -16,6 +21,7 @@ public static class WarmUp
     /// Content is not read here: the check of all content reads it, and the start waits for that.
     /// </remarks>
     public static Task Begin(Assets assets) => Task.WhenAll(
+        CompileWidgets(),
         Task.Run(() => PlayerDataJson.Read(PlayerDataJson.Write(new PlayerData()))),
         Task.Run(() => Raster.Of(assets.Pictures["Effects/Shadow"], 1, PictureLook.Plain)),
         Task.Run(() => Array.ForEach(Enum.GetValues<FontFace>(), face => assets.Fonts.Rasterize('A', face, 15, outline: 1, shift: 0))),
@@ -26,4 +32,50 @@ public static class WarmUp
                 assets.Pictures[name].Prepare();
             }
         }));
+
+    /// <summary>
+    /// Compiles the code of every widget and view, so that a screen's first opening does not wait for the compiler.
+    /// On a thread of low priority, since nothing waits for it.
+    /// </summary>
+    static Task CompileWidgets()
+    {
+        var done = new TaskCompletionSource();
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                foreach (var type in new[] { typeof(Widget).Assembly, typeof(GameSetup).Assembly }.SelectMany(assembly => assembly.GetTypes()))
+                {
+                    if (IsOfTheWidgets(type) && !type.ContainsGenericParameters)
+                    {
+                        Compile(type);
+                    }
+                }
+
+                done.SetResult();
+            }
+            catch (Exception failure) when (failure is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException)
+            {
+                done.SetException(failure);
+            }
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm-up" };
+        thread.Start();
+        return done.Task;
+    }
+
+    // A lambda's code lies on a class nested in the type that wrote it.
+    static bool IsOfTheWidgets(Type type) =>
+        type.IsAssignableTo(typeof(Widget)) || type.IsAssignableTo(typeof(View)) || (type.DeclaringType is { } outer && IsOfTheWidgets(outer));
+
+    static void Compile(Type type)
+    {
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+    }
 }
