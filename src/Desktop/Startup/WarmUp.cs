@@ -58,7 +58,8 @@ public static class WarmUp
             {
                 done.SetException(failure);
             }
-        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm-up" };
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm-up" };
         thread.Start();
         return done.Task;
     }
