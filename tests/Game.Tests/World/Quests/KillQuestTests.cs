@@ -1,3 +1,5 @@
+using System.Globalization;
+using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Quests;
 
@@ -78,7 +80,7 @@ public sealed class KillQuestTests
             game.Click(KillQuestScreen.ClaimName);
         }
 
-        string[] refusals = [.. Enumerable.Range(0, 5).Select(press => Colors.RedColor + QuestManager.Text("notCompletedYet" + Math.Min(press, 3)) + Colors.End)];
+        string[] refusals = [.. Enumerable.Range(0, 5).Select(press => QuestManager.Text("notCompletedYet" + Math.Min(press, 3)))];
         Assert.Equal(refusals, game.Logged(LogChannel.General).TakeLast(5));
         Assert.Equal((249, 0, 0), (Record.KillQuestCount, Record.KillQuestsCompleted, Record.Gems));
 
@@ -88,7 +90,8 @@ public sealed class KillQuestTests
         game.Click(KillQuestScreen.ClaimName);
 
         Assert.Equal((0, 1, 7, 300), (Record.KillQuestCount, Record.KillQuestsCompleted, Record.Gems, QuestManager.GetAmountToKill()));
-        Assert.InRange(Record.RankXp, 462, 687);
+        var rankXp = game.Logged(LogChannel.Loot).Single(line => line.EndsWith(" Rank Experience", StringComparison.Ordinal));
+        Assert.InRange(int.Parse(rankXp[1..rankXp.IndexOf(' ', StringComparison.Ordinal)], CultureInfo.InvariantCulture), 462, 687);
     }
 
     static HeadlessGame AtHomeWithTheBook()
