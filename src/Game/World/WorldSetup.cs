@@ -1,6 +1,7 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Brother;
 using Brambleward.Game.World.Quests;
+using Brambleward.Game.World.Secrets;
 
 namespace Brambleward.Game.World;
 
@@ -11,5 +12,6 @@ static class WorldSetup
     {
         WorldRegistry.Instance.AddProp(BrotherScript.PropName, BrotherScript.Build);
         QuestsSetup.AddTo(parts);
+        SecretsSetup.AddTo(WorldRegistry.Instance);
     }
 }
