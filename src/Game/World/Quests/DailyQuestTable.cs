@@ -36,6 +36,8 @@ public static class DailyQuestTable
         new(DailyQuestType.SpendXVoxels, 50, new() { LevelAdjustedXp = 35, SmallChests = 1 }, false),
     ];
 
+    public static int RowOf(DailyQuestType type) => Build().ToList().FindIndex(quest => quest.Type == type);
+
     /// <summary>
     /// The tasks that only an activity reports: fishing and the arcade games. Their rows are drawn once that activity
     /// has said that it reports them, so nobody is handed a quest that cannot be done.

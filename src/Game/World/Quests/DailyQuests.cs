@@ -49,8 +49,6 @@ public sealed class DailyQuests
 
     public bool CountsSeconds => CurrentQuestType is DailyQuestType.IdleForXTime or DailyQuestType.ActiveForXTime;
 
-    public int RowOf(DailyQuestType type) => AllQuests.ToList().FindIndex(quest => quest.Type == type);
-
     /// <summary>An activity says that it reports these kinds, which lets their rows be drawn.</summary>
     public void ReportsProgressOf(params ReadOnlySpan<DailyQuestType> types)
     {

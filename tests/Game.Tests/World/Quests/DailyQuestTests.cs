@@ -54,7 +54,7 @@ public sealed class DailyQuestTests
     public void An_easy_claim_pays_half_and_leaves_the_tables_reward_whole()
     {
         using var game = TestGames.Playing();
-        var row = Quests.RowOf(DailyQuestType.CraftXLegendaryItem);
+        var row = DailyQuestTable.RowOf(DailyQuestType.CraftXLegendaryItem);
         var table = Quests.AllQuests[row];
 
         foreach (var (progress, gems) in new[] { (1, 12), (4, 25), (1, 12) })
@@ -65,7 +65,7 @@ public sealed class DailyQuestTests
         }
 
         Assert.Equal(25, table.Reward.Gems);
-        (Record.DailyQuestCurrentQuest, Record.DailyQuestCurrentProgress) = (Quests.RowOf(DailyQuestType.SpendXGems), 199);
+        (Record.DailyQuestCurrentQuest, Record.DailyQuestCurrentProgress) = (DailyQuestTable.RowOf(DailyQuestType.SpendXGems), 199);
         Assert.False(Quests.CompleteQuest());
         Assert.Equal(DailyQuestType.SpendXGems, Quests.CurrentQuestType);
     }
