@@ -1,5 +1,7 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Brother;
+using Brambleward.Game.World.Doors;
+using Brambleward.Game.World.Pickups;
 using Brambleward.Game.World.Quests;
 using Brambleward.Game.World.Secrets;
 
@@ -13,5 +15,7 @@ static class WorldSetup
         WorldRegistry.Instance.AddProp(BrotherScript.PropName, BrotherScript.Build);
         QuestsSetup.AddTo(parts);
         SecretsSetup.AddTo(WorldRegistry.Instance);
+        DoorsSetup.AddTo(WorldRegistry.Instance);
+        PickupsSetup.AddTo(WorldRegistry.Instance);
     }
 }
