@@ -21,7 +21,7 @@ public sealed class DailyQuestScreen() : GameScreen("Daily quest")
     protected override Widget BuildContent() => new Column(gap: 12)
     {
         Label.Of(() => Quest, quest => quest.DescriptionText, Theme.Heading),
-        Label.Of(() => Quest, quest => quest.ExtraDescriptionText, Theme.Quiet),
+        new Label("", Theme.Quiet) { VisibleWhen = () => Quest.CanCompleteEasy }.Showing(() => Quest, quest => quest.ExtraDescriptionText),
         new Bar(Color.Hex(0x5a8fd0), () => Quest.CompletionPercent) { Height = 28 }.Bind(bar => bar.Right.Text = Quest.ProgressText),
         new Row(gap: 14)
         {

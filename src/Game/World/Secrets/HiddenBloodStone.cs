@@ -35,7 +35,8 @@ public sealed class HiddenBloodStone(Sprite stone, Collider collider, SceneObjec
 
     static void Build(SceneObject root, int flag, string hint)
     {
-        var holder = root.AddChild("Stone");
+        // Sunk into the pebbles, so that only its tip shows.
+        var holder = root.AddChild("Stone", Stage.ToUnits(new Vector2(0, 14)));
         var stone = holder.Add(new Sprite("Props/Secrets/BloodStone") { Layer = SortingLayers.Props });
         var cover = root.AddChild("Cover");
         var pebbles = GameHost.Current.Assets.Pictures["Props/Secrets/StoneCover"];
