@@ -1,6 +1,8 @@
 using System.Globalization;
 using Brambleward.Engine.Hosting;
+using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.World.Quests;
 
 namespace Brambleward.Game.Tests.World.Quests;
@@ -92,6 +94,26 @@ public sealed class KillQuestTests
         Assert.Equal((0, 1, 7, 300), (Record.KillQuestCount, Record.KillQuestsCompleted, Record.Gems, QuestManager.GetAmountToKill()));
         var rankXp = game.Logged(LogChannel.Loot).Single(line => line.EndsWith(" Rank Experience", StringComparison.Ordinal));
         Assert.InRange(int.Parse(rankXp[1..rankXp.IndexOf(' ', StringComparison.Ordinal)], CultureInfo.InvariantCulture), 462, 687);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 0, 2)]
+    [InlineData(true, 249, 250)]
+    public void Kills_count_only_once_the_book_is_found_and_never_past_the_target(bool hasBook, int before, int after)
+    {
+        using var game = TestGames.Playing(record => (record.KillQuestCount, record.UnlockedAreas) = (before, [.. Enumerable.Repeat(true, 10)]));
+        Record.SetFlag(OneTimeFlag.QuestBook, hasBook);
+        BgManager.Instance.TravelToLocation(AreaNumbers.Garden, 0);
+        game.WaitUntil(() => ZoneScript.Instance.HasAliveEnemies);
+        ZoneScript.Instance.DespawnAllEnemies();
+        var enemy = EnemyCatalog.Instance["Sunflower"].Spawn();
+        game.Step();
+
+        enemy.ApplyDamage(new AttackData(1e9f));
+        game.Step();
+
+        Assert.Equal(after, Record.KillQuestCount);
     }
 
     static HeadlessGame AtHomeWithTheBook()

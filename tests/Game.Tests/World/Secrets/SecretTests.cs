@@ -13,6 +13,8 @@ public sealed class SecretTests
     const int LittleSlumbering = 7;
     const int SunkenBelfry = 2;
     const int Ossuary = 2;
+    const int Hushwood = 3;
+    const int WolfsDen = 4;
 
     static PlayerData Record => PlayerData.Current;
 
@@ -70,6 +72,28 @@ public sealed class SecretTests
 
         Assert.Equal(10, FrogScares.Instance.Count);
         Assert.True(PetManager.Instance.Owns(FrogScares.PetId));
+    }
+
+    [Fact]
+    public void The_wolf_shakes_its_tail_then_slips_away_and_stays_away_for_twenty_minutes()
+    {
+        using var game = TestGames.Playing(record => (record.UnlockedAreas, record.Level) = ([.. Enumerable.Repeat(true, 10)], StatsManager.MaxLevel));
+        BgManager.Instance.TravelToLocation(Hushwood, WolfsDen);
+        game.Wait(1);
+        var wolf = game.Host.Scene.FindByName(HidingWolf.PropName)!;
+
+        foreach (var (text, restAfter) in new[] { ("What's that?", 0.2), ("What's that?", 1.5), ("Something is watching you..", 2), ("It is still there...", 0) })
+        {
+            game.Click(wolf);
+            Assert.True(game.Sees(text), text);
+            game.Wait(restAfter);
+        }
+
+        Assert.False(game.Sees("Something is watching you.."));
+        game.Calendar.Skip(TimeSpan.FromMinutes(15));
+        BgManager.Instance.TravelToLocation(Hushwood, WolfsDen);
+        game.Wait(1);
+        Assert.False(game.Host.Scene.FindByName(HidingWolf.PropName)?.IsActive ?? false);
     }
 
     [Fact]
