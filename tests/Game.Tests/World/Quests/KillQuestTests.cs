@@ -1,8 +1,8 @@
 using System.Globalization;
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Combat;
-using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Quests;
 
 namespace Brambleward.Game.Tests.World.Quests;
