@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Zones;
@@ -85,15 +86,20 @@ public sealed class KillQuestTests
         string[] refusals = [.. Enumerable.Range(0, 5).Select(press => QuestManager.Text("notCompletedYet" + Math.Min(press, 3)))];
         Assert.Equal(refusals, game.Logged(LogChannel.General).TakeLast(5));
         Assert.Equal((249, 0, 0), (Record.KillQuestCount, Record.KillQuestsCompleted, Record.Gems));
+        Assert.True(ClaimButton().LooksLocked);
 
         Record.KillQuestCount = 250;
         game.Step();
+        Assert.False(ClaimButton().LooksLocked);
+        Assert.True(game.Sees("Claim!"));
         Assert.True(game.Host.Scene.FindByName(QuestBook.PropName)!.Children.Single(child => child.Name == "Mark").IsActiveSelf);
         game.Click(KillQuestScreen.ClaimName);
 
         Assert.Equal((0, 1, 7, 300), (Record.KillQuestCount, Record.KillQuestsCompleted, Record.Gems, QuestManager.GetAmountToKill()));
         var rankXp = game.Logged(LogChannel.Loot).Single(line => line.EndsWith(" Rank Experience", StringComparison.Ordinal));
+        Assert.True(ClaimButton().LooksLocked);
         Assert.InRange(int.Parse(rankXp[1..rankXp.IndexOf(' ', StringComparison.Ordinal)], CultureInfo.InvariantCulture), 462, 687);
+        Button ClaimButton() => (Button)game.Find(KillQuestScreen.ClaimName)!;
     }
 
     [Theory]
