@@ -1,4 +1,6 @@
+using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Text;
 using Brambleward.Game.World.Brother;
 using Brambleward.Game.World.Doors;
 using Brambleward.Game.World.Pickups;
@@ -34,6 +36,14 @@ public sealed class CottageTests
         game.Wait(1);
         Assert.Equal(AreaNumbers.Cottage, BgManager.Instance.CurrentAreaNumber);
         Assert.True(Record.HasFlag(OneTimeFlag.HomeDoorOpened));
+
+        for (var look = 0; look < 5; look++)
+        {
+            game.Click(game.Host.Scene.FindByName("GranPortrait")!);
+        }
+
+        string[] lines = [.. new[] { 0, 1, 2, 3, 3 }.Select(line => RichText.Plain(LocalizedStrings.GetString("CottageThings", $"granPortrait{line}")))];
+        Assert.Equal(lines, game.Logged(LogChannel.General).TakeLast(5));
 
         game.Click(game.Host.Scene.FindByName(HomeDoorScript.WayOutPropName)!);
         game.Wait(1);
