@@ -1,5 +1,9 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Brother;
+using Brambleward.Game.World.Doors;
+using Brambleward.Game.World.Pickups;
+using Brambleward.Game.World.Quests;
+using Brambleward.Game.World.Secrets;
 
 namespace Brambleward.Game.World;
 
@@ -9,5 +13,9 @@ static class WorldSetup
     public static void AddTo(SceneParts parts)
     {
         WorldRegistry.Instance.AddProp(BrotherScript.PropName, BrotherScript.Build);
+        QuestsSetup.AddTo(parts);
+        SecretsSetup.AddTo(WorldRegistry.Instance);
+        DoorsSetup.AddTo(WorldRegistry.Instance);
+        PickupsSetup.AddTo(WorldRegistry.Instance);
     }
 }

@@ -22,6 +22,7 @@ public sealed class PlayingBot(HeadlessGame game)
 
     readonly Fighter fighter = new(game);
     readonly Shopper shopper = new(game);
+    readonly Quester quester = new(game);
     readonly Wayfinder wayfinder = new();
     double shoppedAt;
     int shoppedForLevel;
@@ -69,6 +70,7 @@ public sealed class PlayingBot(HeadlessGame game)
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Wait(SecondsInShop);
         shopper.MakeRound();
+        quester.Claim();
         Keeper.Tend();
         while (Fighter.Health < RestedAt)
         {
@@ -98,6 +100,7 @@ public sealed class PlayingBot(HeadlessGame game)
             {
                 Spot.Enter();
                 PokeGlobe();
+                quester.PickUpTheBook();
             }
 
             fighter.React();

@@ -17,7 +17,7 @@ public class WalletTests
         var held = Enum.GetValues<CurrencyType>().Select(currency => Wallet.Instance[currency]);
         List<int> gemChanges = [];
         Wallet.Instance.GemsChanged += gemChanges.Add;
-        DailyQuests.Instance.CurrentQuestType = DailyQuestType.SpendXGems;
+        PlayerData.Current.DailyQuestCurrentQuest = DailyQuestTable.RowOf(DailyQuestType.SpendXGems);
 
         Assert.False(GameManager.Instance.Pay(OneOfEach with { ValorPoints = 11 }));
         Assert.True(GameManager.Instance.Pay(new Price { Pixels = -5, Gems = -5 }));

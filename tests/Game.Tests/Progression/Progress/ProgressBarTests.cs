@@ -34,7 +34,7 @@ public class ProgressBarTests
     public void A_stall_is_made_up_with_a_payout_for_every_full_bar()
     {
         using var game = TestGames.Playing(record => record.IdleProgressSpeed = 1);
-        DailyQuests.Instance.CurrentQuestType = DailyQuestType.CollectXProgress;
+        PlayerData.Current.DailyQuestCurrentQuest = DailyQuestTable.RowOf(DailyQuestType.CollectXProgress);
         game.Step(6);
 
         game.Host.Time.Scale = 20 * 60;

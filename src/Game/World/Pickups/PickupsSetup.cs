@@ -1,0 +1,14 @@
+using Brambleward.Game.Battle.Zones;
+
+namespace Brambleward.Game.World.Pickups;
+
+/// <summary>Signs up the trees and bushes that give something at a tap, and the things that answer a look.</summary>
+static class PickupsSetup
+{
+    public static void AddTo(WorldRegistry registry)
+    {
+        registry.AddProp(PickUpApple.PropName, PickUpApple.Build);
+        registry.AddProp(SwampsFlower.PropName, SwampsFlower.Build);
+        InspectWorldItemScript.Register(registry);
+    }
+}
