@@ -22,9 +22,22 @@ public sealed record GameOptions
     /// <summary>The invitation to the players' chat. Without one its button is not shown.</summary>
     public Uri? ChatInvite { get; init; }
 
+    /// <summary>The ads service's unit identifiers, one list for each kind of ad.</summary>
+    public AdUnitIds AdUnits { get; init; } = new();
+
     /// <summary>Leaves a new player without hints, and with the map open from the start.</summary>
     public bool SkipTutorial { get; init; }
 
     /// <summary>Switches the developer harnesses on.</summary>
     public bool Dev { get; init; }
+}
+
+/// <summary>Which ad units the ads service loads; the local service of a desktop takes any.</summary>
+public sealed record AdUnitIds
+{
+    public IReadOnlyList<string> Banner { get; init; } = ["banner"];
+    public IReadOnlyList<string> Interstitial { get; init; } = ["interstitial"];
+    public IReadOnlyList<string> Rewarded { get; init; } = ["rewarded"];
+    public IReadOnlyList<string> RewardedInterstitial { get; init; } = ["rewarded-interstitial"];
+    public IReadOnlyList<string> AppOpen { get; init; } = ["app-open"];
 }

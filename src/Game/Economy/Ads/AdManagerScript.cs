@@ -1,5 +1,6 @@
-using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Buffs;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Economy.Ads;
 
@@ -18,14 +19,37 @@ public sealed class AdManagerScript : Behaviour
     public void ShowAd2(AdBuffLevels chosen)
     {
         Pending = chosen.Copy();
-        Screen.Open(new Confirmation(Text("title"), Text("question"), Text("confirm"), () => ShowAd()));
+        if (GameScreen.Find<AdConfirmBox>() is null)
+        {
+            GameScreen.Open(new AdConfirmBox());
+        }
     }
+
+    /// <summary>Asks for the buff at these levels straight away, without the question.</summary>
+    public bool ShowAdFor(AdBuffLevels chosen)
+    {
+        Pending = chosen.Copy();
+        return ShowAd();
+    }
+
+    /// <summary>The levels asked for and then not watched for are not those of a later reward.</summary>
+    public void ForgetPending() => Pending = null;
+
+    public static void HideConfirmBox() => GameScreen.Find<AdConfirmBox>()?.Close();
+
+    public static bool IsAdReady => Services.Find<AdManager>() is { IsRewardedAdReady: true };
 
     public bool ShowAd()
     {
-        var ads = AdManager.Instance;
+        if (Services.Find<AdManager>() is not { } ads)
+        {
+            Host.Log.LogError("[AdManagerScript] AdManager.I is null!");
+            return false;
+        }
+
         if (!ads.IsRewardedAdReady)
         {
+            Host.Log.LogDebug("[AdManagerScript] No rewarded ad ready");
             GameReporter.Instance.UpdateGeneralText("No ad available, try again later");
             return false;
         }
@@ -40,9 +64,10 @@ public sealed class AdManagerScript : Behaviour
         buffs.StartBuff(Pending ?? buffs.Using);
         Pending = null;
         GameReporter.Instance.UpdateGeneralText(Text("rewarded"));
+        HideConfirmBox();
     }
 
     protected override void Created() => Provide(this);
 
-    static string Text(string key) => LocalizedStrings.GetString("adStore", "confirm", key);
+    internal static string Text(string key) => LocalizedStrings.GetString("adStore", "confirm", key);
 }

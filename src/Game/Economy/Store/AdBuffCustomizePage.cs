@@ -1,3 +1,4 @@
+using Brambleward.Game.Economy.Ads;
 using Brambleward.Game.Economy.Buffs;
 
 namespace Brambleward.Game.Economy.Store;
@@ -28,7 +29,7 @@ public static class AdBuffCustomizePage
         new Row(gap: 24).With(
             Label.Of(FreeStones, free => $"Bloodstones: {free}", Theme.Strong),
             Label.Of(StoreScreen.PreparedDuration, duration => $"Buff's Duration: {duration}", Theme.Strong)),
-        new Grid(columns: 4, gap: 10) { Properties.Select(property => Card(property.Type, property.Picture)) });
+        new Grid(columns: 4, gap: 10) { Properties.Select(property => Card(property.Type, property.Picture)), ShowVideoAddButton.Build() });
 
     /// <summary>Stones not yet put into the levels being edited.</summary>
     public static int FreeStones() => GameManager.Instance.NumberOfBloodStones - BuffManager.Instance.Preparing.BloodStonesUsed;

@@ -1,3 +1,4 @@
+using Brambleward.Game.Economy.Ads;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Economy.SpecialItems;
@@ -83,7 +84,9 @@ public sealed class StoreScreen() : ShopScreen("The Store")
             new Column(gap: 6) { Grow = 1 }.With(
                 new Label(Text("adBuff"), Theme.Heading),
                 new Label(Text("startLines"))),
-            AdBuffTimer.Build()),
+            new Column(gap: 8).With(
+                AdBuffTimer.Build(),
+                WatchAddButton.Build(AdType.RewardedVideo, AdManagerScript.Text("again"), AdManagerScript.Text("againHint")))),
         Label.Of(PreparedDuration, duration => Text("lasts").Replace("{0}", duration), Theme.Quiet));
 
     public static string PreparedDuration()
