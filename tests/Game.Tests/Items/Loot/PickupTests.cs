@@ -2,12 +2,14 @@ using System.Numerics;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Physics;
 using Brambleward.Engine.Scenes;
+using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Loot;
 using Brambleward.Game.Items.Loot.Kinds;
 using Brambleward.Game.Items.Orbs;
+using Brambleward.Game.Online.SignIn;
 
 namespace Brambleward.Game.Tests.Items.Loot;
 
@@ -31,17 +33,31 @@ public sealed class PickupTests
         Assert.Empty(LootManager.Instance.ActiveLoot);
     }
 
-    [Fact]
-    public void Texts_of_loot_picked_up_in_quick_succession_keep_apart()
+    // Where the texts rise depends on the draws before them, so on the seed.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Texts_of_loot_picked_up_in_quick_succession_keep_apart(int seed)
     {
-        using var game = TestGames.Playing(record => record.Pixels = 0);
+        var record = RecordMigrations.NewRecord(TestGames.UserId);
+        using var game = new HeadlessGame(new HeadlessOptions { Seed = seed, Prepare = host => host.Scene.Add(new LoginManager { UserId = TestGames.UserId, GameData = record }) });
         for (var i = 0; i < 12; i++)
         {
             Drop(Pickups.Pixels, amount: 1, x: 1).Get<GoldLootBehaviour>().FlyTo(new Vector2(1, Field.GroundY));
             game.Wait(i % 4 == 3 ? 0.9 : 0.05);
 
-            var heights = DamageNumberPool.Instance.Active.Select(text => text.Object.Position.Y * Stage.PixelsPerUnit).Order().ToList();
-            Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(pair.Second - pair.First > 23, $"Lines at {pair}"));
+            // Side by side or one above the other, as the room for texts finds them a place; never on each other.
+            var camera = game.Host.Scene.MainCamera!;
+            var boxes = DamageNumberPool.Instance.Active
+                .Select(number => (Label: number.Object.Get<SceneText>(), number.Object))
+                .Where(shown => shown.Label.Text != "")
+                .Select(shown => Rect.Around(camera.ToStage(shown.Object.Position), shown.Label.Size * shown.Object.Scale.X)).ToList();
+            Assert.All(
+                from pair in boxes.Index()
+                from other in boxes.Skip(pair.Index + 1)
+                select (pair.Item, other),
+                pair => Assert.False(pair.Item.Intersect(pair.other) is { Width: > 2, Height: > 2 }, $"{pair.Item} lies on {pair.other}"));
         }
 
         Assert.NotEmpty(DamageNumberPool.Instance.Active);
