@@ -2,10 +2,10 @@ using Brambleward.Engine.Input;
 using Brambleward.Game.Activities.Fishing;
 using Brambleward.Game.Activities.Fishing.Rods;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.Progression.Progress;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Core.Text;
+using Brambleward.Game.Progression.Progress;
 using Brambleward.Harness.Activities;
 
 namespace Brambleward.Game.Tests.Activities;

@@ -1,7 +1,7 @@
-using Microsoft.Extensions.Logging;
 using Brambleward.Engine.Input;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.World.Quests;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Activities.Shooter;
 

@@ -1,5 +1,5 @@
-using Brambleward.Game.Economy.Prices;
 using Brambleward.Engine.Storage;
+using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Activities.Fishing.Rods;
