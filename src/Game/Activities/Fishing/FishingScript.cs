@@ -213,7 +213,7 @@ public sealed class FishingScript : Behaviour
         biteWait = Run(BiteWait());
         IsLineOut = true;
         yield return Wait.Seconds(ThrowGameLingers);
-        IsThrowShown = false;
+        (IsThrowShown, GradeShown) = (false, null);
     }
 
     /// <summary>Decides the catch, pays the patience and sets the reel-in's forces.</summary>

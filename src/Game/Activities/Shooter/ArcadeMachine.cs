@@ -7,6 +7,11 @@ public sealed class ArcadeMachine : Behaviour
 {
     public const string PropName = "ArcadeMachine";
 
+    /// <summary>Where it stands: the Toyworks' assembly hall.</summary>
+    public const int Area = 11;
+
+    public const int Zone = 1;
+
     int clickCount = -1;
 
     public static void Build(SceneObject root)

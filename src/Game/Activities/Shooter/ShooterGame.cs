@@ -64,7 +64,7 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
                 new Card { Gap = 4 }.With(
                     Label.Of(() => game.Score, score => $"Score: {score}", text),
                     Label.Of(() => PlayerData.Current.ShooterHighscore, best => $"Highscore: {best}", Theme.Quiet),
-                    Label.Of(() => game.Level, level => game.IsPlayButtonShown && game.Score == 0 ? "" : $"Level: {level}", text)),
+                    new Label("", text).Bind(label => label.Text = game.IsPlayButtonShown && game.Score == 0 ? "" : $"Level: {game.Level}")),
                 new Row(gap: 8).With(
                     new HoldButton("Left", game.MoveLeft, game.StopMoving) { Name = "Left", Grow = 1 },
                     new HoldButton("Right", game.MoveRight, game.StopMoving) { Name = "Right", Grow = 1 }),
