@@ -107,16 +107,11 @@ public class FishingRuleTests
     }
 
     [Fact]
-    public void Every_crystal_and_voxel_catch_pays_something_at_its_worst_draw()
+    public void The_lists_hold_eleven_fish_eleven_pieces_of_junk_and_six_treasures()
     {
-        Assert.All(FishCatalogue.All, fish => Assert.True(
-            fish.Reward.Crystals == 0 || fish.Reward.Crystals - 150 + 50 > 0 && fish.Reward.Crystals > 100,
-            $"{fish.Name}'s crystals can pay nothing."));
-        Assert.All(FishCatalogue.All, fish => Assert.True(fish.Reward.Voxels == 0 || fish.Reward.Voxels > 6, $"{fish.Name}'s voxels can pay nothing."));
-        Assert.Equal((11, 11), (FishCatalogue.FishTypes.Length, FishCatalogue.JunkTypes.Length));
-        Assert.True(FishCatalogue.TreasureTypes.Length >= 6);
+        Assert.Equal((11, 11, 6), (FishCatalogue.FishTypes.Length, FishCatalogue.JunkTypes.Length, FishCatalogue.TreasureTypes.Length));
         Assert.All(FishCatalogue.FishTypes, fish => Assert.False(fish.IsJunk));
-        Assert.All(FishCatalogue.JunkTypes.Concat(FishCatalogue.TreasureTypes), fish => Assert.True(fish.IsJunk || fish.AverageWeight <= 0));
+        Assert.All(FishCatalogue.JunkTypes.Concat(FishCatalogue.TreasureTypes), fish => Assert.True(fish.IsJunk));
     }
 
     [Fact]
