@@ -130,6 +130,7 @@ public class FishingPlayTests
 
         Assert.False(fishing.IsThrowShown);
         Assert.Contains(LocalizedStrings.GetString("fishing", "noPatience"), game.Logged(LogChannel.General));
+        Assert.True(game.Sees(LocalizedStrings.GetString("fishing", "prompts", "noPatience")));
     }
 
     [Fact]

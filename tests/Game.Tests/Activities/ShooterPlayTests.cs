@@ -47,6 +47,9 @@ public class ShooterPlayTests
         Assert.False(game.Sees("Save the game and quit?"));
         game.ClickEach("More", "Mini-games", "Shooter");
         Assert.NotNull(GameScreen.Find<ShooterGame>());
+        ShooterGame.Open();
+        game.Step(2);
+        Assert.Single(game.Host.Scene.FindAll<ShooterGameManager>());
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class PlayingBot(HeadlessGame game)
     const int LevelsBetweenRecipes = (int)StatsManager.LevelsPerRealLevel;
 
     readonly Fighter fighter = new(game);
+    readonly Angler angler = new(game);
     readonly Shopper shopper = new(game);
     readonly Wayfinder wayfinder = new();
     double shoppedAt;
@@ -69,6 +70,7 @@ public sealed class PlayingBot(HeadlessGame game)
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Wait(SecondsInShop);
         shopper.MakeRound();
+        angler.FishAWhile();
         Keeper.Tend();
         while (Fighter.Health < RestedAt)
         {

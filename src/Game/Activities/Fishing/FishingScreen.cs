@@ -47,8 +47,9 @@ public sealed class FishingScreen() : GameScreen("Fishing")
         return since < 0.5f ? 1 : Math.Max(0, 1 - (since - 0.5f) / 1.2f);
     }
 
+    // The log is out of sight here, so what the press would say stands on the water.
     static string Prompt(FishingScript fishing) => LocalizedStrings.GetString("fishing", "prompts",
-        fishing.IsReelShown ? "reel" : fishing.IsBiteShown ? "hook" : fishing.IsLineOut ? "wait" : fishing.IsThrowShown ? "throw" : "ready");
+        fishing.IsReelShown ? "reel" : fishing.IsBiteShown ? "hook" : fishing.IsLineOut ? "wait" : fishing.IsThrowShown ? "throw" : fishing.Patience <= 0 ? "noPatience" : "ready");
 
     static Column Sidebar(FishingScript fishing) => new Column(gap: 8) { Width = 300 }.With(
         new Card { Gap = 4 }.With(

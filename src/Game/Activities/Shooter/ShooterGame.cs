@@ -21,7 +21,14 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
 
     public ShooterGameManager Manager => manager ??= Object.Find<ShooterGameManager>() ?? Object.Add(new ShooterGameManager());
 
-    public static void Open() => OpenOrClose(() => new ShooterGame());
+    /// <summary>Opens the shooter unless it is open already: never two games at once.</summary>
+    public static void Open()
+    {
+        if (Find<ShooterGame>() is null)
+        {
+            OpenOrClose(() => new ShooterGame());
+        }
+    }
 
     public static void OpenFromBar()
     {
