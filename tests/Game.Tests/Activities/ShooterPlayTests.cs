@@ -40,11 +40,14 @@ public class ShooterPlayTests
         game.Click(cabinet.Object);
         Assert.NotNull(GameScreen.Find<ShooterGame>());
         Assert.True(ShooterGame.IsFound);
+        Assert.True(Adventure.Instance.IsAside);
 
         game.Press(Key.Escape);
         game.Step(2);
         Assert.Null(GameScreen.Find<ShooterGame>());
         Assert.False(game.Sees("Save the game and quit?"));
+        Assert.False(Adventure.Instance.IsAside);
+        Assert.Equal((ArcadeMachine.Area, ArcadeMachine.Zone), (BgManager.Instance.CurrentAreaNumber, BgManager.Instance.CurrentArea.CurrentZoneNumber));
         game.ClickEach("More", "Mini-games", "Shooter");
         Assert.NotNull(GameScreen.Find<ShooterGame>());
         ShooterGame.Open();

@@ -67,6 +67,16 @@ sealed class ActivityShots : IShotList
             game.Press(Key.Space);
             game.Step(8);
         }),
+        Shot.Of("shooter-level-completed", Found, game =>
+        {
+            Shot.ClickAndRest(game, "More", "Mini-games", "Shooter");
+            new Gunner(game).PlayUntil(manager => manager.LevelTextAlpha > 0.9f, atMostSeconds: 300);
+        }),
+        Shot.Of("shooter-lost", Found, game =>
+        {
+            Shot.ClickAndRest(game, "More", "Mini-games", "Shooter");
+            new Gunner(game) { Dodges = false }.PlayUntil(manager => manager.DeathFrame == 1, atMostSeconds: 300);
+        }),
     ];
 
     static FishingScript Fishing => GameScreen.Find<FishingScreen>()!.Fishing;
