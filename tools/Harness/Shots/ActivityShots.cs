@@ -22,6 +22,13 @@ sealed class ActivityShots : IShotList
             fisher.Down();
             game.WaitUntil(() => Fishing.Throw.MarkerX > Fishing.Throw.ZonesCenter - 1, 5);
         }),
+        Shot.Of("fishing-cast", Angler, game =>
+        {
+            Open(game);
+            new Fisher(game).Throw();
+            game.WaitUntil(() => Fishing.IsLineOut, 2);
+            game.Step(5);
+        }),
         Shot.Of("fishing-bite", Angler, game =>
         {
             Open(game);

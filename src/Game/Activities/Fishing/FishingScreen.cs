@@ -29,7 +29,7 @@ public sealed class FishingScreen() : GameScreen("Fishing")
         var fishing = Fishing;
         var pond = new Widget { Grow = 1, Anchor = Anchor.Fill }.With(
             new PondView(fishing) { Name = "Pond", Anchor = Anchor.Fill },
-            new Label("", new TextStyle(24, Theme.Text, FontFace.ExtraBold, Outline: 2)) { Name = "Throw grade", TextAlign = TextAlign.Center, Anchor = Anchor.Top, Margin = new Edges(0, 58, 0, 0) }
+            new Label("", new TextStyle(24, Theme.Text, FontFace.ExtraBold, Outline: 2)) { Name = "Throw grade", TextAlign = TextAlign.Center, Anchor = Anchor.Top, Margin = new Edges(0, 118, 0, 0) }
                 .Bind(label => label.Text = fishing.GradeShown is { } grade ? $"{Colors.ColorToTag(grade.Color)}{grade.Text}{Colors.End}" : ""),
             new Label("", new TextStyle(36, Theme.Accent, FontFace.ExtraBold, Outline: 2)) { Name = "Bite", TextAlign = TextAlign.Center, Anchor = Anchor.Center, Margin = new Edges(0, 40, 0, 0) }
                 .Bind(label => (label.Text, label.Style) = (fishing.IsBiteShown ? LocalizedStrings.GetString("fishing", "bite") : "", label.Style with { Size = fishing.BiteTextSize })),

@@ -15,6 +15,8 @@ public sealed class FishingScript : Behaviour
     const double ThrowGameLingers = 0.9;
     const double ThrowButtonRest = 1;
     const double ReelTick = 0.07;
+    const int CastSwingSteps = 15;
+    const float CastSwingStep = 0.02f;
     const double BiteStep = 0.02;
     const int BiteSteps = 135;
     public const double FlightSeconds = 0.9;
@@ -54,6 +56,12 @@ public sealed class FishingScript : Behaviour
     public Fish? InFlight { get; private set; }
 
     public double FlightStartedAt { get; private set; }
+
+    /// <summary>When the line was last cast: the rod swings back and comes forward over the next moments.</summary>
+    public double CastAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>The rod's turn now, in degrees: thrown back 75 and brought forward 5 at a time every 0.02 s.</summary>
+    public float RodTurn => Time.Since(CastAt) is var since and >= 0 and < CastSwingSteps * CastSwingStep ? -75 + 5 * (int)(since / CastSwingStep) : 0;
 
     public string LootText { get; private set; } = "";
     public double LootShownAt { get; private set; } = double.NegativeInfinity;
@@ -212,6 +220,7 @@ public sealed class FishingScript : Behaviour
         biteWait?.Stop();
         biteWait = Run(BiteWait());
         IsLineOut = true;
+        CastAt = Time.Now;
         yield return Wait.Seconds(ThrowGameLingers);
         (IsThrowShown, GradeShown) = (false, null);
     }

@@ -39,8 +39,9 @@ public sealed class PondView(FishingScript fishing) : Widget
         var rod = fishing.Rod;
         var reeling = fishing.IsReelShown;
         var rodBox = new Rect(box.X + box.Width * 0.02f, box.Y + box.Height * 0.36f, box.Width * 0.26f, box.Height * 0.62f);
-        canvas.DrawFitted(pictures[reeling ? rod.CatchingPicture : rod.Picture], rodBox, Color.White);
-        var tip = reeling ? Point(rodBox, 236f / 250, 70f / 300) : Point(rodBox, 224f / 250, 18f / 300);
+        canvas.DrawFitted(pictures[reeling ? rod.CatchingPicture : rod.Picture], rodBox, Color.White, fishing.RodTurn);
+        var restingTip = reeling ? Point(rodBox, 236f / 250, 70f / 300) : Point(rodBox, 224f / 250, 18f / 300);
+        var tip = Vector2.Transform(restingTip - rodBox.Center, Matrix3x2.CreateRotation(float.DegreesToRadians(fishing.RodTurn))) + rodBox.Center;
 
         var floatPoint = Point(box, FloatAt.X, FloatAt.Y);
         if (fishing.IsLineOut || reeling)
