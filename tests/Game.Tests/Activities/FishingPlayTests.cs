@@ -156,9 +156,13 @@ public class FishingPlayTests
         Assert.Equal(2, FishingManager.Instance.LevelOf(FishingRodType.FISHERMANS_ROD));
         Assert.Equal(3, FishingManager.Instance.GetFishingRodModifier(FishingRodType.FISHERMANS_ROD));
 
-        // An unowned rod's card is only chosen; the rod in use stays.
+        // An unowned rod's card is only chosen; the rod in use stays. Space over the shop throws nothing behind it.
         game.ClickEach("Next rods", "Great Rod");
         Assert.Equal(FishingRodType.FISHERMANS_ROD, FishingManager.Instance.CurrentFishingRod);
+        new Fisher(game).Down();
+        game.Step(3);
+        Assert.False(fishing.IsThrowShown);
+        new Fisher(game).Up();
         game.Press(Key.Escape);
         game.Step(2);
         Assert.Equal("Fisher's Rod", fishing.Rod.Name);

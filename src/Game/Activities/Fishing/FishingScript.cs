@@ -1,4 +1,5 @@
 using Brambleward.Engine.Input;
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Activities.Fishing.Rods;
 using Brambleward.Game.World.Quests;
 
@@ -120,7 +121,9 @@ public sealed class FishingScript : Behaviour
 
     protected override void Update()
     {
-        if (Input.WentDown(Key.Space))
+        // The rod shop over the pond takes the keys.
+        var isOnTop = Host.Ui.Views.LastOrDefault(view => view.Layer >= ViewLayer.Screen && view.Layer != ViewLayer.Overlay) is { } top && top.Object == Object;
+        if (isOnTop && Input.WentDown(Key.Space))
         {
             FishingTap();
         }
@@ -129,7 +132,7 @@ public sealed class FishingScript : Behaviour
             FishingTapEnded();
         }
 
-        spaceHeld = Input.IsHeld(Key.Space);
+        spaceHeld = isOnTop && Input.IsHeld(Key.Space);
         if (IsReelShown && !Reel.Glow())
         {
             streaks.PerfectReelIn = false;
