@@ -1,4 +1,5 @@
 using Brambleward.Engine.Effects;
+using Brambleward.Game.Activities;
 using Brambleward.Game.Battle;
 using Brambleward.Game.Companions;
 using Brambleward.Game.Core.Dev;
@@ -28,6 +29,7 @@ static class GameScene
         BattleSetup.AddTo(parts);
         ProgressionSetup.AddTo(parts);
         CompanionsSetup.AddTo(parts);
+        ActivitiesSetup.AddTo(parts);
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
         DeveloperScreen.AddTo(parts);

@@ -21,6 +21,7 @@ public sealed class PlayingBot(HeadlessGame game)
     const int LevelsBetweenRecipes = (int)StatsManager.LevelsPerRealLevel;
 
     readonly Fighter fighter = new(game);
+    readonly Angler angler = new(game);
     readonly Shopper shopper = new(game);
     readonly Quester quester = new(game);
     readonly Wayfinder wayfinder = new();
@@ -71,6 +72,7 @@ public sealed class PlayingBot(HeadlessGame game)
         game.Wait(SecondsInShop);
         shopper.MakeRound();
         quester.Claim();
+        angler.FishAWhile();
         Keeper.Tend();
         while (Fighter.Health < RestedAt)
         {

@@ -15,7 +15,7 @@ sealed class Gestures(Random dice)
     const double PullOfTheTopScreen = 12;
 
     static readonly Key[] Keys =
-        [Key.Enter, Key.Tab, Key.Space, Key.Back, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.V];
+        [Key.Enter, Key.Tab, Key.Space, Key.Back, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.D, Key.V];
 
     static readonly string[] Words = ["Bramble", "monkey@example.org", "bananas99", "<b>", " ", "-1", "{0}%s\\", "'\"", "Åß→😀", new('W', 70)];
 

@@ -1,0 +1,146 @@
+namespace Brambleward.Game.Activities.Fishing;
+
+/// <summary>What a cast's throw, skill, combo and rod make of the catch lists, decided at the cast, long before the bite.</summary>
+public static class CatchRoll
+{
+    const int WindowLength = 20;
+
+    /// <summary>Patience that each grade costs, Ouch to Perfect.</summary>
+    static readonly int[] PatienceCost = [12, 11, 10, 9, 7, 5, 2];
+
+    /// <summary>How far back the window starts for each grade below treasure: the better the throw, the later the entries it reaches.</summary>
+    static readonly int[] Offset = [6, 6, 5, 5, 5, 4, 3];
+
+    static readonly int[] TreasureWeights = [11, 7, 5, 5, 3, 1];
+
+    public readonly record struct Input(int Grade, int FishingLevel, int Combo, int ComboModifier, int SuccessivePerfectThrows, RodModifiers Rods);
+
+    /// <summary>The modifiers of the rod in use, 0 for every other rod.</summary>
+    public readonly record struct RodModifiers(float Fisher = 0, float Tranquil = 0, float Great = 0, float Golden = 0);
+
+    /// <param name="Catch">Null keeps the previous catch.</param>
+    /// <param name="PushStrength">How hard the catch pushes in the reel-in.</param>
+    public readonly record struct Outcome(Fish? Catch, int PatienceCost, float PushStrength, bool IsTreasureCast);
+
+    public static Outcome Decide(Input input, GameRandom random, Fish? previous = null)
+    {
+        var window = BaseChances(SkillMod(input, random), input.ComboModifier);
+        Fish? taken = previous;
+        var treasureCast = false;
+        if (input.Grade is >= 0 and <= 6)
+        {
+            var treasureThreshold = input.Grade switch
+            {
+                5 => input.Rods.Golden + input.ComboModifier,
+                6 => input.Rods.Golden + 2 * input.ComboModifier + 1,
+                _ => float.NegativeInfinity,
+            };
+            var draw = input.Grade switch { 5 => random.Range(0, 203), 6 => random.Range(0, 160), _ => 0 };
+            if (draw <= treasureThreshold)
+            {
+                taken = RollForTreasure(FishCatalogue.TreasureTypes, random);
+                treasureCast = true;
+            }
+            else
+            {
+                var fishChances = ChancesArray(window, FishCatalogue.FishTypes.Length, Offset[input.Grade], ExtraChanceOfCatchingFish(input.Rods.Fisher, random));
+                var junkChances = ChancesArray(window, FishCatalogue.JunkTypes.Length, Offset[input.Grade], 3);
+                taken = Predetermine(FishCatalogue.FishTypes, fishChances, FishCatalogue.JunkTypes, junkChances, random) ?? previous;
+            }
+        }
+
+        var cost = input.Grade is >= 0 and <= 6 ? PatienceCost[input.Grade] : 0;
+        var tranquilDraw = random.Range(1, 101);
+        if (input.Rods.Tranquil > tranquilDraw)
+        {
+            cost = 0;
+        }
+
+        var push = taken is null ? 0 : random.Range(5f, 8f) * 3.1f * (taken.MoveSpeed + 1) * (1 - input.Rods.Great);
+        return new Outcome(taken, cost, push, treasureCast);
+    }
+
+    /// <summary>Where the window starts: a step for most four levels, and a chance more each for level, combo and perfect streak.</summary>
+    public static int SkillMod(Input input, GameRandom random)
+    {
+        var level = input.FishingLevel;
+        var steps = 0;
+        while (level > 4)
+        {
+            level -= 4;
+            if (random.Range(0, 101) < 70)
+            {
+                steps++;
+            }
+        }
+
+        var mod = steps;
+        mod += random.Range(0, 101) < 15 * steps ? 1 : 0;
+        mod += random.Range(0, 351) < input.Combo ? 1 : 0;
+        mod += random.Range(0, 231) < 7 * input.SuccessivePerfectThrows - 14 ? 1 : 0;
+        return mod;
+    }
+
+    /// <summary>Eight weights from the start; a higher combo flattens them toward the tail.</summary>
+    public static int[] BaseChances(int skillMod, int comboModifier)
+    {
+        var chances = new int[WindowLength];
+        var start = Math.Min(skillMod, 6);
+        var c = comboModifier;
+        int[] weights = [4 - c, 10 - 2 * c, 21 - 3 * c, 31 - 4 * c, 13 + 2 * c, 4 + 2 * c, 1 + 2 * c, c];
+        weights.CopyTo(chances, start);
+        return chances;
+    }
+
+    /// <summary>Entry i takes the window's weight at offset + i, times the factor.</summary>
+    public static int[] ChancesArray(int[] window, int entries, int offset, int factor)
+    {
+        var chances = new int[entries];
+        for (var i = 0; i < entries && offset + i < window.Length; i++)
+        {
+            chances[i] = factor * window[offset + i];
+        }
+
+        return chances;
+    }
+
+    /// <summary>The Fisher's Rod multiplies every fish weight by a whole number up to its modifier plus one.</summary>
+    public static int ExtraChanceOfCatchingFish(float fisherModifier, GameRandom random) => random.Range(1, (int)fisherModifier + 2);
+
+    /// <summary>A draw of 0 takes the first entry of its range even when that entry weighs nothing.</summary>
+    public static Fish? Predetermine(IReadOnlyList<Fish> fish, int[] fishChances, IReadOnlyList<Fish> junk, int[] junkChances, GameRandom random)
+    {
+        var fishTotal = fishChances.Sum();
+        var draw = random.Range(0, fishTotal + junkChances.Sum() + 1);
+        return draw < fishTotal ? Walk(fish, fishChances, draw) : Walk(junk, junkChances, draw - fishTotal);
+    }
+
+    public static Fish? RollForTreasure(IReadOnlyList<Fish> treasures, GameRandom random)
+    {
+        var draw = random.Range(0, TreasureWeights.Sum());
+        for (var i = 0; i < treasures.Count; i++)
+        {
+            draw -= i < TreasureWeights.Length ? TreasureWeights[i] : 0;
+            if (draw < 0)
+            {
+                return treasures[i];
+            }
+        }
+
+        return null;
+    }
+
+    static Fish? Walk(IReadOnlyList<Fish> entries, int[] weights, int draw)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            draw -= weights[i];
+            if (draw <= 0)
+            {
+                return entries[i];
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,74 @@
+using Brambleward.Engine.Text;
+using Brambleward.Game.Activities.Fishing.Rods;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Core.States;
+
+namespace Brambleward.Game.Activities.Fishing;
+
+/// <summary>The fishing spot: the pond beside the figures of mastery, patience, combo and grams, and the way to the rod shop. The fight goes on out of view.</summary>
+public sealed class FishingScreen() : GameScreen("Fishing")
+{
+    FishingScript? fishing;
+
+    protected override bool FillsStage => true;
+    protected override bool MovesAdventureAside => true;
+    protected override GameState? State => GameState.MiniGame;
+
+    public FishingScript Fishing => fishing ??= Object.Find<FishingScript>() ?? Object.Add(new FishingScript());
+
+    public static void Open() => OpenOrClose(() => new FishingScreen());
+
+    protected override void Created()
+    {
+        base.Created();
+        _ = Fishing;
+    }
+
+    protected override Widget BuildContent()
+    {
+        var fishing = Fishing;
+        var pond = new Widget { Grow = 1, Anchor = Anchor.Fill }.With(
+            new PondView(fishing) { Name = "Pond", Anchor = Anchor.Fill },
+            new Label("", new TextStyle(24, Theme.Text, FontFace.ExtraBold, Outline: 2)) { Name = "Throw grade", TextAlign = TextAlign.Center, Anchor = Anchor.Top, Margin = new Edges(0, 118, 0, 0) }
+                .Bind(label => label.Text = fishing.GradeShown is { } grade ? $"{Colors.ColorToTag(grade.Color)}{grade.Text}{Colors.End}" : ""),
+            new Label("", new TextStyle(36, Theme.Accent, FontFace.ExtraBold, Outline: 2)) { Name = "Bite", TextAlign = TextAlign.Center, Anchor = Anchor.Center, Margin = new Edges(0, 40, 0, 0) }
+                .Bind(label => (label.Text, label.Style) = (fishing.IsBiteShown ? LocalizedStrings.GetString("fishing", "bite") : "", label.Style with { Size = fishing.BiteTextSize })),
+            new Label("", Theme.Outlined with { Size = 17 }) { Name = "Loot text", TextAlign = TextAlign.Center, Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 40, 200) }
+                .Bind(label => (label.Text, label.Opacity) = (fishing.LootText.TrimEnd('\n'), LootOpacity(fishing))),
+            new Label("", Theme.Outlined) { Name = "Prompt", TextAlign = TextAlign.Center, Anchor = Anchor.Bottom, Margin = new Edges(0, 0, 0, 16) }
+                .Bind(label => label.Text = Prompt(fishing)));
+
+        return new Row(gap: 14) { AlignItems = Align.Stretch }.With(pond, Sidebar(fishing));
+    }
+
+    static float LootOpacity(FishingScript fishing)
+    {
+        var since = GameHost.Current.Time.Since(fishing.LootShownAt);
+        return since < 0.5f ? 1 : Math.Max(0, 1 - (since - 0.5f) / 1.2f);
+    }
+
+    // The log is out of sight here, so what the press would say stands on the water.
+    static string Prompt(FishingScript fishing) => LocalizedStrings.GetString("fishing", "prompts",
+        fishing.IsReelShown ? "reel" : fishing.IsBiteShown ? "hook" : fishing.IsLineOut ? "wait" : fishing.IsThrowShown ? "throw" : fishing.Patience <= 0 ? "noPatience" : "ready");
+
+    static Column Sidebar(FishingScript fishing) => new Column(gap: 8) { Width = 300 }.With(
+        new Card { Gap = 4 }.With(
+            Label.Of(() => fishing.LevelText, text => $"{LocalizedStrings.GetString("fishing", "mastery")} - {text}", Theme.Heading),
+            new Bar(Color.Hex(0x3fc8d8), () => fishing.ExperienceShare).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.ExperienceText + fishing.ExperienceGain.Text(GameHost.Current.Time.Now), $"{fishing.ExperienceShare * 100:0.00}%"))),
+        new Card { Gap = 4 }.With(
+            new Label(LocalizedStrings.GetString("fishing", "patience"), Theme.Heading),
+            new Bar(Color.Hex(0xd8a23a), () => fishing.Patience / (float)FishingScript.MaximumPatience).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.PatienceText + fishing.PatienceLost.Text(GameHost.Current.Time.Now), fishing.PatienceShare))),
+        new Card { Gap = 2 }.With(
+            new Label("").Bind(label => label.Text = fishing.ComboText),
+            new Label("", Theme.Quiet).Bind(label => label.Text = fishing.ComboBestText),
+            new Label("").Bind(label => label.Text = fishing.PerfectText),
+            new Label("", Theme.Quiet).Bind(label => label.Text = fishing.PerfectBestText)),
+        new Card { Gap = 2 }.With(new Label("").Bind(label => label.Text = fishing.FishWeightText)),
+        new Card { Gap = 4 }.With(
+            new Row(gap: 8).With(
+                new Image(null, 44).Bind(image => image.Show(fishing.Rod.Picture)),
+                new Label("").Bind(label => label.Text = fishing.Rod.Name)),
+            new Button(LocalizedStrings.GetString("fishing", "rodShop"), () => Open(new RodShopScreen(fishing))) { Name = "Rod shop" }),
+        new Spacer(),
+        new Label(LocalizedStrings.GetString("fishing", "controls"), Theme.Quiet));
+}

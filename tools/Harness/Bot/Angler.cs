@@ -1,0 +1,41 @@
+using Brambleward.Engine.Input;
+using Brambleward.Game.Activities.MiniGames;
+using Brambleward.Game.Companions.Pets;
+using Brambleward.Game.Core.Records;
+using Brambleward.Harness.Activities;
+
+namespace Brambleward.Harness.Bot;
+
+/// <summary>The bot's turn at the pond while it is home: it spends its patience on a few casts and the grams on pet food.</summary>
+sealed class Angler(HeadlessGame game)
+{
+    /// <summary>Fewer would hardly be worth the walk to the jetty.</summary>
+    const int PatienceToGo = 24;
+
+    const int PatienceToStay = 12;
+    const int MostCasts = 6;
+
+    readonly Fisher fisher = new(game);
+
+    static PlayerData Record => PlayerData.Current;
+
+    public void FishAWhile()
+    {
+        if (!ShowMiniGamesPanel.Instance.IsUnlocked || Record.FishingCurrentPatience < PatienceToGo)
+        {
+            return;
+        }
+
+        game.ClickEach("More", "Mini-games", "Fishing");
+        for (var cast = 0; cast < MostCasts && Record.FishingCurrentPatience >= PatienceToStay; cast++)
+        {
+            fisher.Cast();
+        }
+
+        game.Press(Key.Escape);
+        game.Step(2);
+        while (PetManager.Instance.BuyPetFood())
+        {
+        }
+    }
+}
