@@ -1,5 +1,6 @@
 using Brambleward.Game.Activities.MiniGames;
 using Brambleward.Game.Activities.Shooter;
+using Brambleward.Game.World.Quests;
 
 namespace Brambleward.Game.Activities;
 
@@ -10,5 +11,15 @@ static class ActivitiesSetup
     {
         parts.Hud.Entrances.Add(ShowMiniGamesPanel.Instance.Entrance());
         ShooterSetup.AddTo(parts);
+
+        // Fishing and the shooter count toward these, so the daily quests may draw them.
+        DailyQuests.Instance.ReportsProgressOf(
+            DailyQuestType.CatchXItems,
+            DailyQuestType.CatchXFish,
+            DailyQuestType.CatchXJunk,
+            DailyQuestType.CatchXSpecialItems,
+            DailyQuestType.ThrowXPerfectThrows,
+            DailyQuestType.ShooterXKills,
+            DailyQuestType.KillXUfos);
     }
 }

@@ -88,27 +88,29 @@ public sealed class DailyQuestTests
     }
 
     [Fact]
-    public void Rows_that_only_fishing_and_the_arcade_report_wait_until_they_say_so()
+    public void Rows_of_an_activity_wait_until_it_says_that_it_reports_them()
     {
         using var game = TestGames.Playing();
         Quests.CurrentDay = 1;
         HashSet<DailyQuestType> drawn = [];
-        for (var draw = 0; draw < 400; draw++)
+        for (var draw = 0; draw < 600; draw++)
         {
             Quests.PickRandomQuest(isRerollQuest: false);
             drawn.Add(Quests.CurrentQuestType);
         }
 
-        Assert.Empty(drawn.Intersect(DailyQuestTable.ReportedByActivities));
-        Assert.Equal(14, drawn.Count);
+        // Fishing and the shooter report theirs from the start; the hopping game has not yet.
+        DailyQuestType[] hopping = [DailyQuestType.VevuzeDudoXTotalScore, DailyQuestType.PickUpXItemsInHopper];
+        Assert.Empty(drawn.Intersect(hopping));
+        Assert.Equal(21, drawn.Count);
 
-        Quests.ReportsProgressOf(DailyQuestType.CatchXFish);
-        for (var draw = 0; draw < 400 && Quests.CurrentQuestType != DailyQuestType.CatchXFish; draw++)
+        Quests.ReportsProgressOf(DailyQuestType.PickUpXItemsInHopper);
+        for (var draw = 0; draw < 600 && Quests.CurrentQuestType != DailyQuestType.PickUpXItemsInHopper; draw++)
         {
             Quests.PickRandomQuest(isRerollQuest: false);
         }
 
-        Assert.Equal(DailyQuestType.CatchXFish, Quests.CurrentQuestType);
+        Assert.Equal(DailyQuestType.PickUpXItemsInHopper, Quests.CurrentQuestType);
     }
 
     [Fact]
