@@ -14,7 +14,7 @@ namespace Brambleward.Game.Companions;
 static class CompanionsSetup
 {
     /// <summary>Behind the hero, clear of the weapon's swing.</summary>
-    static readonly Vector2 CompanionFeet = new(Field.PlayerX - 115f / Stage.PixelsPerUnit, Field.GroundY);
+    static readonly Vector2 CompanionFeet = new(Field.PlayerX - 120f / Stage.PixelsPerUnit, Field.GroundY);
 
     /// <summary>Reach is measured from the hero's front, where enemies meet him.</summary>
     static readonly Vector2 RangeReference = new(Field.PlayerX + 80f / Stage.PixelsPerUnit, Field.GroundY);

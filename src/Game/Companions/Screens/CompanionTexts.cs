@@ -44,7 +44,7 @@ public static class CompanionTexts
 
     public static IEnumerable<(string Name, string Value)> Figures(Companion c) =>
     [
-        ("Damage", $"{Preview(c.GetMinDamage, F1)}-{Preview(c.GetMaxDamage, F1)}"),
+        ("Hits for", $"{Preview(c.GetMinDamage, F1)}-{Preview(c.GetMaxDamage, F1)}"),
         ("Attack time", Preview(c.GetAttackTime, N3, " sec/atk", invertColors: true)),
         ("Stamina", Preview(w => c.GetMaxStamina(w), F0)),
         ("Rest, fighting", Preview(w => 1 / c.GetPassiveStaminaRegenTime(w), N3, "/sec")),

@@ -8,7 +8,8 @@ namespace Brambleward.Game.Companions.Views;
 /// <summary>The current companion on the main screen: its stamina, the aggressive and passive toggle, and its special's button.</summary>
 public static class CompanionPanel
 {
-    const float ButtonSide = 50;
+    const float ButtonSide = 44;
+    const float InnerWidth = 114;
     static readonly Color Armed = Color.Hex(0x3f9a4a);
     static readonly Color Idle = Color.Hex(0x8a3c3c);
 
@@ -16,7 +17,7 @@ public static class CompanionPanel
     {
         var stamina = new Bar(Color.Hex(0x4fa3d9), () => roster.CurrentCompanion is { } c ? c.CurrentStamina / (float)Math.Max(1, c.GetMaxStamina(false)) : 0, "Stamina")
         {
-            Width = 150,
+            Width = InnerWidth,
             Height = 20,
             Right = { Text = "" },
         }.Bind(bar => bar.Right.Text = roster.CurrentCompanion is { } c ? $"{c.CurrentStamina}/{c.GetMaxStamina(false)}" : "");
@@ -28,11 +29,12 @@ public static class CompanionPanel
             Gap = 4,
             Fill = Theme.Panel.Faded(0.92f),
             VisibleWhen = () => roster.CurrentCompanion is not null,
-            Margin = new Edges(8, 0, 0, 0),
+            // Clear of the progress bar's figures on the left edge.
+            Margin = new Edges(30, 0, 0, 0),
         }.With(
-            new Label("", Theme.Strong) { Wraps = false }.Showing(
+            new Label("", Theme.Strong) { Wraps = false, Width = InnerWidth }.Showing(
                 () => roster.CurrentCompanion is { } c ? (c.CompanionName, c.Level, c.IsSleeping) : ("", 0, false),
-                state => $"{state.Item1} · {state.Item2}" + (state.Item3 ? $" {Colors.Gray}(asleep){Colors.End}" : "")),
+                state => $"{state.Item1} · {state.Item2}" + (state.Item3 ? $" {Colors.Gray}Zz{Colors.End}" : "")),
             stamina,
             new Row(gap: 6).With(Toggle(roster, fight), Special(roster, specials)));
     }
