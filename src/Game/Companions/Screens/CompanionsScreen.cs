@@ -113,12 +113,14 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
     protected override Widget BuildHeader() => Label.Of(() => (roster.TotalCompanionLevel, roster.ExtraStatPoints), _ => CompanionTexts.TotalLevel(roster), Theme.Strong);
 
     protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch }.With(
-        new Column(gap: 10) { Width = 3 * TileWidth + 2 * 46 + 4 * 8, AlignItems = Align.Center }.With(
-            new Row(gap: 8) { AlignItems = Align.Center }.With(
+        new Column(gap: 10) { Width = 3 * TileWidth + 2 * 46 + 4 * 8, AlignItems = Align.Stretch }.With(
+            new Row(gap: 8) { AlignItems = Align.Center, Justify = Align.Center }.With(
                 Arrow("Icons/Ui/Previous", "Previous companion", forward: false),
                 new Row(gap: 8).Showing(() => (startIndex, viewed, offered, roster.CurrentCompanionType, roster.MenteeType, OwnedCount), _ => new Row(gap: 8) { Slots.Select(Tile) }),
                 Arrow("Icons/Ui/Next", "Next companion", forward: true)),
-            new Widget { Grow = 1 }.Showing(() => offered, _ => offered is { } type ? Offer(roster.GetCompanionWithType(type)!) : Summary())),
+            new Widget { Grow = 1 }.Showing(
+                () => (offered, viewed, roster.HasCompanion(viewed)),
+                _ => offered is { } type ? Offer(roster.GetCompanionWithType(type)!) : roster.HasCompanion(viewed) ? SpecialCard(Viewing) : Summary())),
         new Widget { Grow = 1 }.Showing(() => (viewed, roster.HasCompanion(viewed)), _ => roster.HasCompanion(viewed) ? Details(Viewing) : NoneYet()));
 
     int OwnedCount => roster.Roster.Count(companion => companion.DoesOwnCompanion);
@@ -163,10 +165,9 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         return tile;
     }
 
-    Card Summary() => new Card { Gap = 6, Padding = 14 }.With(
+    static Card Summary() => new Card { Gap = 6, Padding = 14 }.With(
         new Label("Companions fight beside you on their own, tire, and sleep until rested. Each gains levels from the enemies it helps to fell.", Theme.Quiet),
-        new Label("A mentee learns 15 % of what your active companion earns, while it is of a lower level.", Theme.Quiet),
-        Label.Of(() => roster.CurrentCompanion?.CompanionName, name => name is null ? "No companion is with you. Bring one along at home or in the cottage." : $"{name} is with you.", Theme.Strong));
+        new Label("A mentee learns 15 % of what your active companion earns, while it is of a lower level.", Theme.Quiet));
 
     Card Offer(Companion companion)
     {
@@ -210,9 +211,13 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
                 CompanionTexts.Modifiers(c).Concat(CompanionTexts.Figures(c)).Select(line => new Row(gap: 6).With(
                     new Label(line.Name, Theme.Quiet) { Width = 110, Wraps = false }, new Label(line.Value, Theme.Small) { Wraps = false })),
             })));
-        card.Add(new Widget().Showing(() => (c.Level >= c.SpecialAttack.UnlocksAtLevel, c.LevelUpStats.Special), _ => SpecialPanel(c)));
+        card.Add(Label.Of(() => roster.CurrentCompanion?.CompanionName, name => name is null ? "No companion is with you. Bring one along at home or in the cottage." : $"{name} is with you.", Theme.Quiet));
         return card;
     }
+
+    /// <summary>The viewed companion's special, or when it unlocks.</summary>
+    static Card SpecialCard(Companion c) => new Card { Padding = 12 }.With(
+        new Widget().Showing(() => (c.Level >= c.SpecialAttack.UnlocksAtLevel, c.LevelUpStats.Special), _ => SpecialPanel(c)));
 
     static Widget SpecialPanel(Companion c) => c.IsSpecialAttackUnlocked
         ? new Column(gap: 3).With(
