@@ -70,6 +70,7 @@ public sealed class PlayingBot(HeadlessGame game)
         game.Wait(SecondsInShop);
         shopper.MakeRound();
         Keeper.Tend();
+        CompanionKeeper.Tend();
         while (Fighter.Health < RestedAt)
         {
             fighter.React();
