@@ -29,6 +29,7 @@ static class CompanionsSetup
         var companion = CompanionFigure.Build(adventure, roster, reference, CompanionFeet);
         var fight = companion.Get<CompanionBehaviour>();
         var specials = scene.Add(new SpecialButtons(roster, fight));
+        EmberFireball.AddTo(adventure);
 
         hud.FieldLeft.Add(CompanionPanel.Build(roster, fight, specials));
         hud.Entrances.Add(CompanionsScreen.Entrance(roster));

@@ -127,14 +127,14 @@ public class CompanionFightTests
 
     /// <summary>What the press, and the attacks after it, show for each kind.</summary>
     static bool Effect(CompanionType type, SpecialButton button, int staminaBefore) => type switch
-        {
-            CompanionType.Jindo => button.IsActive && Current.SpecialAttack.IsEnabled,
-            CompanionType.Mystikat => button.IsActive && Current.CurrentStamina == staminaBefore - 3,
-            CompanionType.Acornelius => button.IsOnCooldown && AcorneliusSpecialAttackButton.DurationLeftNow > 4 && button.CounterText == new string('X', AcorneliusSpecialAttack.NumberOfAttacks(Current.GetSpecial(false))),
-            CompanionType.MechaBird => button.IsActive && Current.SpecialAttack.IsEnabled && Current.CurrentStamina == staminaBefore - 2,
-            CompanionType.Ember => !Enemy.Debuffs.Burns.IsBurned && button.IsOnCooldown && Current.CurrentStamina == staminaBefore - 2,
-            _ => button.IsActive,
-        };
+    {
+        CompanionType.Jindo => button.IsActive && Current.SpecialAttack.IsEnabled,
+        CompanionType.Mystikat => button.IsActive && Current.CurrentStamina == staminaBefore - 3,
+        CompanionType.Acornelius => button.IsOnCooldown && AcorneliusSpecialAttackButton.DurationLeftNow > 4 && button.CounterText == new string('X', AcorneliusSpecialAttack.NumberOfAttacks(Current.GetSpecial(false))),
+        CompanionType.MechaBird => button.IsActive && Current.SpecialAttack.IsEnabled && Current.CurrentStamina == staminaBefore - 2,
+        CompanionType.Ember => !Enemy.Debuffs.Burns.IsBurned && button.IsOnCooldown && Current.CurrentStamina == staminaBefore - 2,
+        _ => button.IsActive,
+    };
 
     [Theory]
     [InlineData(CompanionType.Snekles)]

@@ -1,9 +1,9 @@
-using Microsoft.Extensions.Logging;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Companions.Specials;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Companions.Fight;
 

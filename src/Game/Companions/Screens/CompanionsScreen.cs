@@ -1,5 +1,5 @@
-using Brambleward.Engine.Text;
 using Brambleward.Engine.Effects;
+using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Screens;

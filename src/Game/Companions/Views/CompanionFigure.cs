@@ -1,6 +1,6 @@
-using Brambleward.Engine.Text;
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Physics;
+using Brambleward.Engine.Text;
 using Brambleward.Game.Companions.Fight;
 using Brambleward.Game.Companions.Roster;
 
@@ -11,7 +11,7 @@ public sealed class CompanionFigure(CompanionManager roster, SceneObject look, S
 {
     CompanionType shown = CompanionType.None;
 
-    public static readonly TextStyle MarkStyle = new(26, Theme.Text, FontFace.ExtraBold, Outline: 4);
+    public static readonly TextStyle MarkStyle = new(32, Theme.Text, FontFace.ExtraBold, Outline: 5);
 
     /// <summary>The companion's object, with its fight, its picture and its sleeping mark; reach is measured from <paramref name="rangeReference"/>.</summary>
     public static SceneObject Build(SceneObject adventure, CompanionManager roster, SceneObject rangeReference, Vector2 feet)
@@ -22,7 +22,7 @@ public sealed class CompanionFigure(CompanionManager roster, SceneObject look, S
         look.Add(new GroundShadow(70) { Layer = SortingLayers.Shadows });
         look.Add(new Collider(new Vector2(80, 90) / Stage.PixelsPerUnit, new Vector2(0, 45) / Stage.PixelsPerUnit) { IsPressable = true });
         look.Add(new ChatterOnPress(roster));
-        var mark = root.AddChild("Sleeping", new Vector2(22, 120) / Stage.PixelsPerUnit).Add(new SceneText("Zz", MarkStyle) { Layer = SortingLayers.Texts, Color = new Color(0.75f, 0.85f, 1, 1) });
+        var mark = root.AddChild("Sleeping", new Vector2(22, 120) / Stage.PixelsPerUnit).Add(new SceneText("Zz", MarkStyle) { Layer = SortingLayers.Texts, Color = new Color(0.85f, 0.93f, 1, 1) });
         root.Add(new CompanionBehaviour(roster, rangeReference));
         root.Add(new CompanionFigure(roster, look, sprite, mark));
         return root;
@@ -47,7 +47,7 @@ public sealed class CompanionFigure(CompanionManager roster, SceneObject look, S
             // The mark drifts up and fades, and starts again.
             var phase = (float)(Time.Now % 2 / 2);
             sleepingMark.Object.LocalPosition = new Vector2(22, 110 + 24 * phase) / Stage.PixelsPerUnit;
-            sleepingMark.Alpha = 1 - phase * phase;
+            sleepingMark.Alpha = 1 - 0.7f * phase * phase;
         }
     }
 

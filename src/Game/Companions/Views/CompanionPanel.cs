@@ -88,8 +88,9 @@ public static class CompanionPanel
             button.Fill = enabled.IsActive ? Armed : Idle;
             button.Effect = enabled.IsPulsing ? new Pulse(0.7f, 0.55f) : null;
             icon.Opacity = enabled.IsOnCooldown ? 0.45f : 1;
+            // While cooling down, the counter gives way to the seconds left and moves to the corner of the state.
             counter.Text = enabled.IsOnCooldown ? CooldownText(enabled.CooldownRemaining) : enabled.CounterText;
-            state.Text = enabled.StateText;
+            state.Text = enabled.IsOnCooldown && enabled.CounterText.Length > 0 ? enabled.CounterText : enabled.StateText;
         });
     }
 
