@@ -15,12 +15,14 @@ public static class CompanionPanel
 
     public static Widget Build(CompanionManager roster, CompanionBehaviour fight, SpecialButtons specials)
     {
-        var stamina = new Bar(Color.Hex(0x4fa3d9), () => roster.CurrentCompanion is { } c ? c.CurrentStamina / (float)Math.Max(1, c.GetMaxStamina(false)) : 0, "Stamina")
+        var stamina = new Bar(Color.Hex(0x4fa3d9), () => roster.CurrentCompanion is { } c ? c.CurrentStamina / (float)Math.Max(1, c.GetMaxStamina(false)) : 0)
         {
+            Name = "Companion stamina",
             Width = InnerWidth,
             Height = 20,
-            Right = { Text = "" },
-        }.Bind(bar => bar.Right.Text = roster.CurrentCompanion is { } c ? $"{c.CurrentStamina}/{c.GetMaxStamina(false)}" : "");
+            Padding = new Edges(6, 0),
+            Hint = "Stamina: each attack spends some, and with none left your companion sleeps until it is rested",
+        }.Bind(bar => bar.Left.Text = roster.CurrentCompanion is { } c ? $"Stamina {c.CurrentStamina}/{c.GetMaxStamina(false)}" : "");
 
         return new Panel
         {
