@@ -74,6 +74,7 @@ public sealed class PlayingBot(HeadlessGame game)
         quester.Claim();
         angler.FishAWhile();
         Keeper.Tend();
+        CompanionKeeper.Tend();
         while (Fighter.Health < RestedAt)
         {
             fighter.React();

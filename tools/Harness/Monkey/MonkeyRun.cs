@@ -1,4 +1,5 @@
 using Brambleward.Game;
+using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.SpecialItems;
@@ -57,6 +58,11 @@ public static class MonkeyRun
             item.AddTo(record, 2);
         }
 
+        // Companions to bring, dismiss, grow and recruit, with their specials unlocked.
+        record.Companions = [.. Enumerable.Range(0, 14).Select(_ => new CompanionStats())];
+        record.Companions[(int)CompanionType.Jindo] = new CompanionStats { Level = 22, Xp = 40, Strength = 10, Special = 12 };
+        record.Companions[(int)CompanionType.Acornelius] = new CompanionStats { Level = 16, Xp = 30 };
+        record.Companions[(int)CompanionType.Ember] = new CompanionStats { Level = 9, Xp = 10 };
         return record;
     }
 }

@@ -37,7 +37,7 @@ public sealed class PlayerHealthBar : Behaviour
     public float CalcDmgAfterDamageReduction(float damage)
     {
         var isGuarded = CompanionManager.Instance.CurrentCompanionType == CompanionType.Acornelius
-            && AcorneliusSpecialAttackButton.Instance.DurationLeft > 0;
+            && AcorneliusSpecialAttackButton.DurationLeftNow > 0;
         return damage * (isGuarded ? 1 - AcorneliusSpecialAttack.DamageReduction : 1) * (1 - MathF.Max(0, PlayerDamageReduction));
     }
 

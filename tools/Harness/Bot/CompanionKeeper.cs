@@ -1,0 +1,54 @@
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core;
+
+namespace Brambleward.Harness.Bot;
+
+/// <summary>
+/// The bot's care of its companions, at home: it recruits the cheapest it can afford, takes along the strongest, makes
+/// the next strongest its mentee, and puts every free point into strength, which costs nothing.
+/// </summary>
+public static class CompanionKeeper
+{
+    static CompanionManager Roster => CompanionManager.Instance;
+
+    public static void Tend()
+    {
+        if (BgManager.Instance.CurrentAreaNumber != AreaNumbers.Home)
+        {
+            return;
+        }
+
+        if (Roster.Roster.Where(companion => !companion.DoesOwnCompanion && companion.CompanionType != CompanionType.Jindo).MinBy(companion => companion.Price.Gems) is { } cheapest
+            && GameManager.Instance.Pay(cheapest.Price))
+        {
+            Roster.AwardCompanion(cheapest.CompanionType);
+        }
+
+        var owned = Roster.Roster.Where(companion => companion.DoesOwnCompanion).OrderByDescending(companion => companion.Level).ToList();
+        if (owned.Count == 0)
+        {
+            return;
+        }
+
+        if (owned[0].CompanionType != Roster.CurrentCompanionType)
+        {
+            Roster.SetSelectedCompanion(owned[0].CompanionType);
+        }
+
+        if (owned.Count > 1 && Roster.MenteeType != owned[1].CompanionType && owned[1].Level < owned[0].Level)
+        {
+            Roster.SetMentee(owned[1].CompanionType);
+        }
+
+        foreach (var companion in owned)
+        {
+            while (companion.HasUnassignedStatPoints)
+            {
+                companion.AddPoint(AttributeStat.Strength);
+            }
+
+            companion.FinalizeStatAllocation();
+        }
+    }
+}
