@@ -11,7 +11,7 @@ public sealed class EnterShipDoor : TapAttack
 
     static readonly Vector2 TextOffset = new(-0.1f, 0.1f);
 
-    static readonly ImmutableArray<string> LockedLines =
+    public static readonly ImmutableArray<string> LockedLines =
     [
         "Trying to enter this door at this point might be a very bad idea. Very bad.",
         "The door appears to be locked anyway..",

@@ -10,12 +10,12 @@ using Brambleward.Game.World.Tower;
 namespace Brambleward.Game.World.Dungeons;
 
 /// <summary>Puts the keyed dungeons, the ship, the lighthouse and the ways to them into the game scene.</summary>
-static class DungeonsSetup
+public static class DungeonsSetup
 {
     public const string TowerPropName = "RuinedTower";
     public const string CavePropName = "CosyCave";
 
-    public static void AddTo(SceneParts parts)
+    internal static void AddTo(SceneParts parts)
     {
         parts.Hud.TopCenter.Add(DungeonScoreboard.Build());
 
