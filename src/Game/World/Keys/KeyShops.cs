@@ -13,7 +13,7 @@ public static class KeyShops
         var row = new Row(gap: 12) { Name = "Key shops" };
         if (!GameManager.Instance.HasNotBeenKilledBefore(TowerGuard))
         {
-            row.Add(Card(KeyTypeEnum.TowerKey, "Tower key", "Icons/Keys/TowerKey", "Opens the ruined tower once"));
+            row.Add(Card(KeyTypeEnum.TowerKey, "Tower key", "Icons/Keys/TowerKey", "Opens the tower once"));
         }
 
         row.Add(Card(KeyTypeEnum.CaveKey, "Cave key", "Icons/Keys/CaveKey", "Opens the cosy cave once"));
