@@ -23,6 +23,7 @@ public sealed class PlayingBot(HeadlessGame game)
     readonly Fighter fighter = new(game);
     readonly Shopper shopper = new(game);
     readonly Wayfinder wayfinder = new();
+    readonly Delver delver = new(game);
     double shoppedAt;
     int shoppedForLevel;
 
@@ -77,6 +78,7 @@ public sealed class PlayingBot(HeadlessGame game)
 
         (shoppedAt, shoppedForLevel) = (Now, Record.Level);
         Shopped?.Invoke();
+        delver.MaybeRunTheCave(fighter);
     }
 
     void PokeGlobe()

@@ -5,7 +5,9 @@ using Brambleward.Game.Core.Difficulties;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.World.Cave;
 using Brambleward.Game.World.Dungeons;
+using Brambleward.Game.World.Keys;
 using Brambleward.Game.World.Tower;
+using Brambleward.Harness.Bot;
 
 namespace Brambleward.Game.Tests.World.Dungeons;
 
@@ -110,6 +112,19 @@ public class DungeonTests
         Assert.Equal((1, "0:00"), (cave.Kills, cave.TimeLeftText));
         Assert.True(game.Sees("Time's up!"));
         Assert.Equal(cave.Score, PlayerData.Current.CaveScore);
+    }
+
+    [Fact]
+    public void The_bot_takes_a_free_cave_key_on_its_round_home_and_runs_the_cave_from_the_quarry()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(() => PreparedSaves.AtLevel(200), record => record.MonsterKills = [.. Enumerable.Repeat(1, 200)]));
+        game.Wait(1);
+        new PlayingBot(game).PlayUntil(TimeSpan.FromMinutes(8));
+
+        Assert.True(PlayerData.Current.CaveScore > 0);
+        Assert.Equal(0, PlayerData.Current.CaveKeys);
+        Assert.InRange(PlayerData.Current.CaveKeyCraftPenalty, 1, KeyPrices.PenaltyPerPurchase(KeyTypeEnum.CaveKey));
+        Assert.Null(TimedDungeon.Instance);
     }
 
     static HeadlessGame InZone(int area, int zone, Action<PlayerData> arrange)
