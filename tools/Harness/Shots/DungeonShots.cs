@@ -19,50 +19,18 @@ sealed class DungeonShots : IShotList
             Screen.Open(new StoreScreen());
             Shot.ClickAndRest(game, "Buy Cave key");
         }),
-        Shot.Of("dungeon-tower-door", Keyholder, game =>
-        {
-            Travel(game, area: 5, zone: 2);
-            game.Click(game.Host.Scene.FindByName(DungeonsSetup.TowerPropName)!);
-            Shot.ClickAndRest(game);
-        }),
+        Shot.Of("dungeon-tower-door", Keyholder, game => ClickProp(game, area: 5, zone: 2, DungeonsSetup.TowerPropName)),
         Shot.Of("dungeon-tower-run", Keyholder, game =>
         {
             Travel(game, AreaNumbers.Tower);
             PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 120);
             game.Wait(8);
         }),
-        Shot.Of("dungeon-tower-score", Keyholder, game =>
-        {
-            Travel(game, AreaNumbers.Tower);
-            PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 120);
-            game.WaitUntil(() => TimedDungeon.Instance is { RaidEnded: true }, atMostSeconds: 120);
-            Shot.ClickAndRest(game);
-        }),
-        Shot.Of("dungeon-cave-door", Keyholder, game =>
-        {
-            Travel(game, area: 4, zone: 3);
-            game.Click(game.Host.Scene.FindByName(DungeonsSetup.CavePropName)!);
-            Shot.ClickAndRest(game);
-        }),
-        Shot.Of("dungeon-cave-score", Keyholder, game =>
-        {
-            Travel(game, AreaNumbers.Cave);
-            PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 320);
-            game.WaitUntil(() => TimedDungeon.Instance is { RaidEnded: true }, atMostSeconds: 320);
-            Shot.ClickAndRest(game);
-        }),
-        Shot.Of("dungeon-mouse-hole-saw", Keyholder, game =>
-        {
-            game.Wait(0.5);
-            game.Click(game.Host.Scene.FindByName(EnterMouseHole.PropName)!);
-            Shot.ClickAndRest(game);
-        }),
-        Shot.Of("dungeon-captains-cabin", Keyholder, game =>
-        {
-            Travel(game, AreaNumbers.Ship);
-            game.Click(game.Host.Scene.FindByName(OpenCaptainsChest.PropName)!);
-            Shot.ClickAndRest(game);
-        }),
+        Shot.Of("dungeon-tower-score", Keyholder, game => SitOut(game, AreaNumbers.Tower)),
+        Shot.Of("dungeon-cave-door", Keyholder, game => ClickProp(game, area: 4, zone: 3, DungeonsSetup.CavePropName)),
+        Shot.Of("dungeon-cave-score", Keyholder, game => SitOut(game, AreaNumbers.Cave)),
+        Shot.Of("dungeon-mouse-hole-saw", Keyholder, game => ClickProp(game, AreaNumbers.Home, zone: 0, EnterMouseHole.PropName)),
+        Shot.Of("dungeon-captains-cabin", Keyholder, game => ClickProp(game, AreaNumbers.Ship, zone: 0, OpenCaptainsChest.PropName)),
         Shot.Of("dungeon-lighthouse", Keyholder, game => Travel(game, AreaNumbers.Lighthouse)),
     ];
 
@@ -72,6 +40,22 @@ sealed class DungeonShots : IShotList
         var record = PreparedSaves.EndGame();
         (record.RuinedTowerKeys, record.CaveKeys, record.MouseHoleKey, record.RuinedTowerScore, record.CaveScore) = (2, 1, 1, 38, 21480);
         return record;
+    }
+
+    static void ClickProp(HeadlessGame game, int area, int zone, string prop)
+    {
+        Travel(game, area, zone);
+        game.Click(game.Host.Scene.FindByName(prop)!);
+        Shot.ClickAndRest(game);
+    }
+
+    /// <summary>Stays unhurt until the run is over, to show its score.</summary>
+    static void SitOut(HeadlessGame game, int area)
+    {
+        Travel(game, area);
+        PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 330);
+        game.WaitUntil(() => TimedDungeon.Instance is { RaidEnded: true }, atMostSeconds: 330);
+        Shot.ClickAndRest(game);
     }
 
     static void Travel(HeadlessGame game, int area, int zone = 0)

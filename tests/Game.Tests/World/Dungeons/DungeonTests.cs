@@ -16,8 +16,8 @@ public class DungeonTests
     [Fact]
     public void A_tower_key_opens_the_tower_from_the_swamp_and_its_run_of_eyes_ends_at_zero_with_its_score_kept()
     {
-        using var game = InZone(5, 2, record => (record.Level, record.RuinedTowerKeys, record.RuinedTowerScore) = (200, 1, 4));
-        game.Click(game.Host.Scene.FindByName(DungeonsSetup.TowerPropName)!);
+        using var game = WorldTrips.InZone(5, 2, record => (record.Level, record.RuinedTowerKeys, record.RuinedTowerScore) = (200, 1, 4));
+        game.Click(game.Prop(DungeonsSetup.TowerPropName));
         game.Wait(0.2);
         Assert.True(game.Sees(LocalizedStrings.GetString("ruinedTowerKeysLeft") + "1"));
         game.Click("Enter");
@@ -61,11 +61,29 @@ public class DungeonTests
     public void A_cave_boss_scores_by_its_place_and_the_time_left(int bossNumber, float secondsLeft, float factor, int points) =>
         Assert.Equal(points, CaveScoring.PointsFor(bossNumber, secondsLeft, factor));
 
+    // Every boss slain the moment it appears: the most a run can score. The cave's last two pets are for Hard alone.
+    [Theory]
+    [InlineData(Difficulty.Normal, 35000, 40000)]
+    [InlineData(Difficulty.Hard, 45000, int.MaxValue)]
+    public void The_caves_bosses_leave_its_best_scores_to_hard(Difficulty difficulty, int atLeast, int below)
+    {
+        using var game = TestGames.Playing();
+        var zone = AreaCatalog.Instance[AreaNumbers.Cave].Zones[0];
+        var (factor, timer, best) = (DifficultyModifiers.Of(difficulty).RaidScore, 305f - 1, 0);
+        for (var boss = 1; boss <= zone.Enemies.Length; boss++)
+        {
+            timer -= zone.SpawnCooldown;
+            best += CaveScoring.PointsFor(boss, timer, factor);
+        }
+
+        Assert.InRange(best, atLeast, below - 1);
+    }
+
     [Fact]
     public void The_cave_ends_when_its_last_boss_falls_and_keeps_the_score_as_it_grows()
     {
-        using var game = InZone(4, 3, record => (record.Level, record.CaveKeys) = (301, 1));
-        game.Click(game.Host.Scene.FindByName(DungeonsSetup.CavePropName)!);
+        using var game = WorldTrips.InZone(4, 3, record => record.CaveKeys = 1);
+        game.Click(game.Prop(DungeonsSetup.CavePropName));
         game.Wait(0.2);
         game.Click("Enter");
         game.Step();
@@ -125,17 +143,6 @@ public class DungeonTests
         Assert.Equal(0, PlayerData.Current.CaveKeys);
         Assert.InRange(PlayerData.Current.CaveKeyCraftPenalty, 1, KeyPrices.PenaltyPerPurchase(KeyTypeEnum.CaveKey));
         Assert.Null(TimedDungeon.Instance);
-    }
-
-    static HeadlessGame InZone(int area, int zone, Action<PlayerData> arrange)
-    {
-        var game = TestGames.Playing(arrange);
-        game.Wait(1);
-        BgManager.Instance.TravelToLocation(area, zone);
-        game.Step();
-        ZoneScript.Instance.DespawnAllEnemies();
-        game.Step();
-        return game;
     }
 
     static EnemyBehaviour? NextEnemy(HeadlessGame game, Func<bool>? orElse = null)

@@ -25,7 +25,7 @@ public class PassageTests
     {
         using var game = TestGames.Playing(record => (record.Level, record.Pixels, record.Voxels) = (130, 125, 2));
         game.Wait(1);
-        var hole = game.Host.Scene.FindByName(EnterMouseHole.PropName)!;
+        var hole = game.Prop(EnterMouseHole.PropName);
         Screen.Open(new StoreScreen());
         game.Wait(0.2);
         game.Click("Buy Saw");
@@ -47,12 +47,8 @@ public class PassageTests
     [Fact]
     public void Any_kill_frees_the_lever_and_the_mended_cart_rides_to_mr_death_on_the_second_click()
     {
-        using var game = TestGames.Playing(record => record.Level = 301);
-        game.Wait(1);
-        BgManager.Instance.TravelToLocation(7, 3);
-        game.Step();
-        ZoneScript.Instance.DespawnAllEnemies();
-        var lever = game.Host.Scene.FindByName(PickUpLever.PropName)!;
+        using var game = WorldTrips.InZone(7, 3);
+        var lever = game.Prop(PickUpLever.PropName);
         game.Click(lever);
         Assert.False(Features.HasFeature(FeatureType.MiningCartLever));
         Assert.Contains("You don't have time to pick it up.. You have to defeat Anitemare!", game.Logged(LogChannel.General));
@@ -64,10 +60,8 @@ public class PassageTests
         game.Click(lever);
         Assert.True(Features.HasFeature(FeatureType.MiningCartLever));
 
-        BgManager.Instance.TravelToLocation(4, 2);
-        game.Step();
-        ZoneScript.Instance.DespawnAllEnemies();
-        var cart = game.Host.Scene.FindByName(MineCartScript.PropName)!;
+        WorldTrips.GoTo(game, 4, 2);
+        var cart = game.Prop(MineCartScript.PropName);
         game.Click(cart);
         game.Click(cart);
         Assert.True(Features.HasFeature(FeatureType.MiningCartFixed));
@@ -80,16 +74,12 @@ public class PassageTests
     [Fact]
     public void The_pier_leads_into_the_lighthouse_whose_painting_refuses_on_the_third_look()
     {
-        using var game = TestGames.Playing(record => record.Level = 301);
-        game.Wait(1);
-        BgManager.Instance.TravelToLocation(9, 1);
-        game.Step();
-        ZoneScript.Instance.DespawnAllEnemies();
-        game.Click(game.Host.Scene.FindByName(EnterTheLighthouse.PropName)!);
+        using var game = WorldTrips.InZone(9, 1);
+        game.Click(game.Prop(EnterTheLighthouse.PropName));
         game.Step();
         Assert.Equal(AreaNumbers.Lighthouse, BgManager.Instance.CurrentAreaNumber);
 
-        var painting = game.Host.Scene.FindByName(ClickPaintingInLighthouse.PropName)!;
+        var painting = game.Prop(ClickPaintingInLighthouse.PropName);
         game.Click(painting);
         game.Click(painting);
         game.Click(painting);

@@ -11,12 +11,8 @@ public class CaptainsChestTests
     [Fact]
     public void The_deck_door_opens_when_its_boss_falls_and_leads_to_the_cabin()
     {
-        using var game = TestGames.Playing(record => record.Level = 301);
-        game.Wait(1);
-        BgManager.Instance.TravelToLocation(9, 3);
-        game.Step();
-        ZoneScript.Instance.DespawnAllEnemies();
-        var door = game.Host.Scene.FindByName(EnterShipDoor.PropName)!;
+        using var game = WorldTrips.InZone(9, 3);
+        var door = game.Prop(EnterShipDoor.PropName);
         for (var press = 0; press < 11; press++)
         {
             game.Click(door);
@@ -95,5 +91,5 @@ public class CaptainsChestTests
         return game;
     }
 
-    static OpenCaptainsChest Chest(HeadlessGame game) => game.Host.Scene.FindByName(OpenCaptainsChest.PropName)!.Find<OpenCaptainsChest>()!;
+    static OpenCaptainsChest Chest(HeadlessGame game) => game.Prop(OpenCaptainsChest.PropName).Find<OpenCaptainsChest>()!;
 }
