@@ -33,7 +33,7 @@ public class CaptainsChestTests
     }
 
     [Fact]
-    public void Robbing_the_chest_mid_fight_costs_415_health_for_the_shoes_and_once_they_are_owned_there_is_no_time()
+    public void Robbing_the_chest_mid_fight_costs_415_health_for_the_shoes_the_next_visit_finds_it_shut_and_once_they_are_owned_there_is_no_time()
     {
         using var game = Cabin(record => record.Level = 301);
         var chest = Chest(game);
@@ -47,6 +47,11 @@ public class CaptainsChestTests
         Assert.True(chest.HasBeenLooted);
         Assert.True(StatsManager.Instance.CurrentHealth < health);
         Assert.Single(ZoneScript.CurrentEnemies);
+
+        // Each visit finds the chest shut again.
+        WorldTrips.GoTo(game, AreaNumbers.Home, 0);
+        WorldTrips.GoTo(game, AreaNumbers.Ship, 0);
+        Assert.Equal((false, false), (Chest(game).SpawnedEnemy, Chest(game).HasBeenLooted));
 
         using var second = Cabin(record => (record.Level, record.Features) = (301, [.. Enumerable.Repeat(false, 8), true]));
         var fresh = Chest(second);
