@@ -1,6 +1,7 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Brother;
 using Brambleward.Game.World.Doors;
+using Brambleward.Game.World.Dungeons;
 using Brambleward.Game.World.Pickups;
 using Brambleward.Game.World.Quests;
 using Brambleward.Game.World.Secrets;
@@ -17,5 +18,6 @@ static class WorldSetup
         SecretsSetup.AddTo(WorldRegistry.Instance);
         DoorsSetup.AddTo(WorldRegistry.Instance);
         PickupsSetup.AddTo(WorldRegistry.Instance);
+        DungeonsSetup.AddTo(parts);
     }
 }

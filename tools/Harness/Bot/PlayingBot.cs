@@ -25,6 +25,7 @@ public sealed class PlayingBot(HeadlessGame game)
     readonly Shopper shopper = new(game);
     readonly Quester quester = new(game);
     readonly Wayfinder wayfinder = new();
+    readonly Delver delver = new(game);
     double shoppedAt;
     int shoppedForLevel;
 
@@ -82,6 +83,7 @@ public sealed class PlayingBot(HeadlessGame game)
 
         (shoppedAt, shoppedForLevel) = (Now, Record.Level);
         Shopped?.Invoke();
+        delver.MaybeRunTheCave(fighter);
     }
 
     void PokeGlobe()

@@ -3,7 +3,9 @@ using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.World.Keys;
 using Brambleward.Game.World.Maze;
+using Brambleward.Game.World.MouseHole;
 
 namespace Brambleward.Game.Core.Clocks;
 
@@ -15,7 +17,6 @@ public sealed class PassiveRewardsScript : Saveable
     const int PatienceRefill = 15;
     const int TicksPerSave = 32;
     const int FirstSaveTick = 26;
-    const string MouseHoleTimerKey = "MouseHoleOpenTimer";
 
     public override void RunAfterSave(string? message) => GameReporter.Instance.UpdateGeneralText("Saved the game automatically to the cloud");
 
@@ -26,8 +27,6 @@ public sealed class PassiveRewardsScript : Saveable
     }
 
     protected override void Started() => Run(PeriodicalUpdate());
-
-    static int Eased(int penalty, int divisor) => penalty > 0 ? penalty - penalty / divisor - 1 : penalty;
 
     IEnumerator<Wait> PeriodicalUpdate()
     {
@@ -42,9 +41,9 @@ public sealed class PassiveRewardsScript : Saveable
     void Tick(int tick)
     {
         var record = PlayerData.Current;
-        record.RuinedTowerKeyCraftPenalty = Eased(record.RuinedTowerKeyCraftPenalty, divisor: 80);
-        record.CaveKeyCraftPenalty = Eased(record.CaveKeyCraftPenalty, divisor: 115);
-        record.MouseHoleKeyCraftPenalty = Eased(record.MouseHoleKeyCraftPenalty, divisor: 175);
+        record.RuinedTowerKeyCraftPenalty = KeyPrices.Eased(KeyTypeEnum.TowerKey, record.RuinedTowerKeyCraftPenalty);
+        record.CaveKeyCraftPenalty = KeyPrices.Eased(KeyTypeEnum.CaveKey, record.CaveKeyCraftPenalty);
+        record.MouseHoleKeyCraftPenalty = KeyPrices.Eased(KeyTypeEnum.MouseRaid, record.MouseHoleKeyCraftPenalty);
 
         if (tick % TicksPerPatienceRefill == 0)
         {
@@ -56,7 +55,7 @@ public sealed class PassiveRewardsScript : Saveable
             MazeArea.AddToMazeCooldownTimer(-TickSeconds);
         }
 
-        SecureSettings.SetInt(MouseHoleTimerKey, SecureSettings.GetInt(MouseHoleTimerKey) - TickSeconds);
+        SecureSettings.SetInt(EnterMouseHole.OpenTimerKey, SecureSettings.GetInt(EnterMouseHole.OpenTimerKey) - TickSeconds);
         BuffManager.Instance.StoreAdBuff();
 
         if (tick % TicksPerSave == FirstSaveTick)

@@ -2,6 +2,7 @@ using Brambleward.Game.Economy.Ads;
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Economy.SpecialItems;
+using Brambleward.Game.World.Keys;
 
 namespace Brambleward.Game.Economy.Store;
 
@@ -61,6 +62,7 @@ public sealed class StoreScreen() : ShopScreen("The Store")
 
     Column AdBuffPages() => new Column(gap: 14).With(
         new Widget().Showing(() => CustomizeAdMode, customizing => customizing ? AdBuffCustomizePage.Build() : StartPage()),
+        new Widget { VisibleWhen = () => !CustomizeAdMode }.With(KeyShops.Build()),
         new Row(gap: 12) { VisibleWhen = () => !CustomizeAdMode }.With(
             WaresButton("Special items", "Icons/Store/Chest", StorePage.SpecialItems),
             WaresButton("Elixirs", "Icons/Store/ElixirBundle", StorePage.Elixirs),

@@ -4,5 +4,5 @@ namespace Brambleward.Game.Battle.Enemies.Strategies;
 
 public sealed class SlainRoleplayerBossStrategy : MonsterSlainStrategy
 {
-    public override void MonsterSlain() => EnterShipDoor.Instance.OpenTheDoor();
+    public override void MonsterSlain() => EnterShipDoor.Instance?.OpenTheDoor();
 }

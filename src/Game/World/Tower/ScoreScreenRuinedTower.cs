@@ -1,0 +1,18 @@
+using Brambleward.Game.World.Dungeons;
+
+namespace Brambleward.Game.World.Tower;
+
+/// <summary>The tower's tally: eyeballs and evil eyes, and the kills that are its score.</summary>
+public sealed class ScoreScreenRuinedTower(RuinedTowerAreaScript area) : DungeonScoreScreen("The Ruined Tower")
+{
+    protected override string Headline => "The eyes have it";
+    protected override string Subheadline => "'The Ruined Tower'";
+
+    protected override IEnumerable<(string Caption, string Value)> Lines =>
+    [
+        ("Eyeballs defeated", NumberFormatter.FormatNumber(area.EyeBallKills)),
+        ("Evil Eyes", NumberFormatter.FormatNumber(area.EvilEyeKills)),
+    ];
+
+    protected override (string Caption, string Value) FinalScore => ("Final Score:", NumberFormatter.FormatNumber(area.Score));
+}
