@@ -1,5 +1,6 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Brother;
+using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Game.World;
 
@@ -9,5 +10,6 @@ static class WorldSetup
     public static void AddTo(SceneParts parts)
     {
         WorldRegistry.Instance.AddProp(BrotherScript.PropName, BrotherScript.Build);
+        WeatherController.Build(parts.Scene);
     }
 }
