@@ -36,14 +36,20 @@ public static class CloudShade
         var left = roll * weights.Sum(weight => MathF.Max(0, weight));
         for (var shade = 0; shade < weights.Length; shade++)
         {
-            left -= MathF.Max(0, weights[shade]);
+            // A shade that its mix never draws is passed over even by a roll of exactly 0.
+            if (weights[shade] <= 0)
+            {
+                continue;
+            }
+
+            left -= weights[shade];
             if (left <= 0)
             {
                 return (ShadeBucket)shade;
             }
         }
 
-        return (ShadeBucket)(weights.Length - 1);
+        return weights.Any(weight => weight > 0) ? (ShadeBucket)Array.FindLastIndex(weights, weight => weight > 0) : ShadeBucket.Bright;
     }
 
     public static Color ColorForBucket(ShadeBucket shade) => BucketColors[(int)shade];

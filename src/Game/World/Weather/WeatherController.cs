@@ -20,6 +20,8 @@ public sealed class WeatherController(WeatherCycle cycle, IReadOnlyList<CloudLay
     bool randomizes = true;
     float jitter = 0.3f;
 
+    public static WeatherController Instance => Services.Get<WeatherController>();
+
     public WeatherCycle Cycle => cycle;
 
     public IReadOnlyList<CloudLayer> Layers => layers;
