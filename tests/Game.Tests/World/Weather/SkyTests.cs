@@ -1,9 +1,9 @@
 using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Graphics.Lighting;
+using Brambleward.Engine.Hosting;
 using Brambleward.Game.Battle.Weapons;
-using Brambleward.Game.Tests.Battle.Player;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Tests.Battle.Player;
 using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Game.Tests.World.Weather;
