@@ -1,5 +1,6 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Brother;
+using Brambleward.Game.World.Home;
 using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Game.World;
@@ -11,5 +12,6 @@ static class WorldSetup
     {
         WorldRegistry.Instance.AddProp(BrotherScript.PropName, BrotherScript.Build);
         WeatherController.Build(parts.Scene);
+        HomeSetup.AddTo(WorldRegistry.Instance);
     }
 }

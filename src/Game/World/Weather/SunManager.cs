@@ -47,7 +47,7 @@ public sealed class DayAndNightController(Sprite sun, Light2D light) : Behaviour
             Color = new Color(1, 0.86f, 0.55f),
             Intensity = 0.35f,
             OuterRadius = 2.4f,
-            GlowOpacity = 0.25f,
+            GlowOpacity = 0,
         });
         return root.Add(new DayAndNightController(sprite, light));
     }

@@ -1,3 +1,6 @@
+using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Home;
 
 namespace Brambleward.Game.Tests.World.Home;
@@ -41,5 +44,121 @@ public sealed class HomeChoreTests
         const long Stamp = 1_000_000;
 
         Assert.Equal((moist, healthy), (PlantWatering.IsMoist(Stamp, Stamp + minutesSince), PlantWatering.IsHealthy(Stamp, Stamp + minutesSince)));
+    }
+
+    static SceneObject Prop(HeadlessGame game, string name) => game.Host.Scene.FindByName(name) ?? throw new InvalidOperationException($"{name} is not here.");
+
+    static string LastLine(HeadlessGame game) => game.Logged(LogChannel.General)[^1];
+
+    [Fact]
+    public void Lighting_takes_a_log_and_two_presses_and_the_fire_burns_with_one_loop_until_the_clock_puts_it_out()
+    {
+        using var game = TestGames.Playing();
+        game.Click(Prop(game, Fireplace.PropName));
+        Assert.Contains(HomeChores.Text("cantStartFireWithoutWood"), LastLine(game));
+
+        game.Click(Prop(game, WoodPile.PropName));
+        game.Click(Prop(game, Fireplace.PropName));
+        Assert.Contains(HomeChores.Text("putFireWoodInside"), LastLine(game));
+        var fireplace = Prop(game, Fireplace.PropName).Find<Fireplace>()!;
+        var routines = game.Host.Routines.Count;
+        game.Click(Prop(game, Fireplace.PropName));
+        fireplace.UpdateTexture();
+        fireplace.UpdateTexture();
+        game.Wait(0.5);
+
+        Assert.True(HomeChores.IsFireBurning() && fireplace.IsBurning);
+        Assert.Equal(routines + 1, game.Host.Routines.Count);
+        game.Calendar.Skip(TimeSpan.FromHours(5));
+        game.Wait(0.5);
+        Assert.False(HomeChores.IsFireBurning() || fireplace.IsBurning);
+        Assert.Equal(routines, game.Host.Routines.Count);
+    }
+
+    [Fact]
+    public void A_burning_fire_bites_and_its_complaints_run_out_at_the_sixth()
+    {
+        using var game = TestGames.Playing(settings: settings => settings.SetFloat(FireplaceClock.StampKey, FireplaceClock.Now(new DateTime(2026, 5, 4, 9, 0, 0))));
+        var lines = new List<string>();
+        for (var touch = 0; touch < 7; touch++)
+        {
+            StatsManager.Instance.CurrentHealth = StatsManager.Instance.MaxHealth;
+            game.Click(Prop(game, Fireplace.PropName));
+            Assert.InRange(StatsManager.Instance.CurrentHealth / StatsManager.Instance.MaxHealth, 0.87f, 0.94f);
+            lines.Add(LastLine(game));
+        }
+
+        Assert.Equal([0, 1, 2, 3, 4, 5, 5], lines.Select(line => Enumerable.Range(0, 6).Single(n => line.Contains(HomeChores.Text($"fireplaceHingeTooHot{n}"), StringComparison.Ordinal))));
+    }
+
+    [Theory]
+    [InlineData(19)]
+    [InlineData(20)]
+    public void The_wood_pile_builds_a_training_dummy_from_rank_20_and_then_armours_it(int rank)
+    {
+        using var game = TestGames.Playing(record => record.Rank = rank);
+        for (var press = 0; press < 3; press++)
+        {
+            game.Click(Prop(game, WoodPile.PropName));
+        }
+
+        game.Wait(3);
+        var dummy = ZoneScript.Instance.CurrentEnemy;
+        if (rank < 20)
+        {
+            Assert.Null(dummy);
+            Assert.Contains("rank 20", LastLine(game));
+            return;
+        }
+
+        Assert.NotNull(dummy);
+
+        var armour = dummy.MDefence;
+        game.Click(Prop(game, WoodPile.PropName));
+        Assert.Equal(armour + 100, dummy.MDefence);
+    }
+
+    [Fact]
+    public void The_plant_is_taken_on_the_fifth_press_and_once_home_is_watered_for_a_gift()
+    {
+        using var game = TestGames.Playing();
+        for (var press = 0; press < 5; press++)
+        {
+            Assert.False(Features.HasFeature(FeatureType.Plant));
+            game.Click(Prop(game, PlantToTake.PropName));
+            game.Wait(0.1);
+        }
+
+        Assert.True(Features.HasFeature(FeatureType.Plant));
+        Assert.Null(game.Host.Scene.FindByName(PlantToTake.PropName));
+        BgManager.Instance.TravelToArea(AreaNumbers.Garden);
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        game.Wait(0.5);
+        var plant = Prop(game, WateredPlant.PropName);
+        var (pixels, voxels) = (PlayerData.Current.Pixels, PlayerData.Current.Voxels);
+
+        game.Click(plant);
+        Assert.Equal("Water the plant?", LastLine(game));
+        game.Click(plant);
+        Assert.True(PlayerData.Current.Pixels > pixels || PlayerData.Current.Voxels > voxels);
+        Assert.Equal("Props/Home/PlantHealthy", plant.Find<Sprite>()!.Picture!.Name);
+        game.Click(plant);
+        Assert.Equal("The soil is already moist..", LastLine(game));
+    }
+
+    [Fact]
+    public void The_chimney_smokes_once_it_is_built_again_after_the_fire_was_lit()
+    {
+        using var game = TestGames.Playing();
+        game.Click(Prop(game, WoodPile.PropName));
+        game.Click(Prop(game, Fireplace.PropName));
+        game.Click(Prop(game, Fireplace.PropName));
+        game.Wait(3);
+        Assert.Equal(0, Prop(game, ChimneySmoke.PropName).Find<Particles>()!.Count);
+
+        BgManager.Instance.TravelToArea(AreaNumbers.Garden);
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        game.Wait(3);
+        Assert.NotEqual(0, Prop(game, ChimneySmoke.PropName).Find<Particles>()!.Count);
     }
 }
