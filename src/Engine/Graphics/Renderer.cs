@@ -41,7 +41,7 @@ public abstract class Renderer : Behaviour
     {
         var pose = Effect?.At(Time.Since(shownAt)) ?? Pose.Rest;
         var color = Color.Faded(pose.Opacity);
-        if (IsLit)
+        if (Scene.Lighting.Includes(this))
         {
             color *= Scene.Lighting.At(Object.Position);
         }

@@ -11,7 +11,14 @@ public sealed class SceneLighting
     // Lights only add up to full brightness: a tint cannot make a picture brighter than it was drawn.
     const float Brightest = 1;
 
+    readonly HashSet<int> litLayers = [];
+
     public Color Ambient { get; set; } = Color.White;
+
+    /// <summary>Every renderer on this sorting layer is drawn with the lit material, whether or not it asks to be.</summary>
+    public void LightLayer(int layer) => litLayers.Add(layer);
+
+    internal bool Includes(Renderer renderer) => renderer.IsLit || (litLayers.Count > 0 && litLayers.Contains(renderer.Layer));
 
     internal List<Light2D> Lights { get; } = [];
 

@@ -16,6 +16,8 @@ public sealed class WeatherController(WeatherCycle cycle, IReadOnlyList<CloudLay
     const float PrewarmSeconds = 150;
     const float PrewarmStep = 0.5f;
 
+    static readonly int[] LitLayers = [SortingLayers.Props, SortingLayers.Shadows, SortingLayers.Actors];
+
     readonly float[] countdowns = new float[3];
     bool randomizes = true;
     float jitter = 0.3f;
@@ -45,6 +47,13 @@ public sealed class WeatherController(WeatherCycle cycle, IReadOnlyList<CloudLay
     protected override void Created()
     {
         Provide(this);
+
+        // The world's figures share the sky's light; the sky itself, effects and texts keep their own colours.
+        foreach (var layer in LitLayers)
+        {
+            Scene.Lighting.LightLayer(layer);
+        }
+
         cycle.PresetApplied += Apply;
     }
 
