@@ -12,6 +12,7 @@ sealed class ItemLedger
     HashSet<Item> owned = [];
     int purchases;
     long lastLine;
+    long lastGeneralLine;
 
     /// <summary>What is owned, wherever it lies: a weapon swap may still finish between the last save and the quit.</summary>
     public static string Summary(PlayerData record) =>
@@ -24,6 +25,7 @@ sealed class ItemLedger
         var problems = record == followed ? Compare(items, record.Purchases - purchases).ToList() : [];
         (followed, owned, purchases) = (record, [.. items], record.Purchases);
         lastLine = GameLog.Instance.EntriesOf(LogChannel.Loot) is [.., var last] ? last.Seq : 0;
+        lastGeneralLine = GameLog.Instance.EntriesOf(LogChannel.General) is [.., var lastGeneral] ? lastGeneral.Seq : 0;
         return problems;
     }
 
@@ -46,7 +48,9 @@ sealed class ItemLedger
             yield return $"{item.Name} is lost";
         }
 
-        foreach (var item in items.Except(owned).Where(item => !Strike(lines, "You picked up", item)).Skip(bought))
+        // A chest is one purchase but may hold two items; it names each on a line of its own.
+        var named = GameLog.Instance.EntriesOf(LogChannel.General).Where(entry => entry.Seq > lastGeneralLine).Select(entry => RichText.Plain(entry.Text)).ToList();
+        foreach (var item in items.Except(owned).Where(item => !Strike(lines, "You picked up", item) && !named.Remove(item.Name)).Skip(bought))
         {
             yield return $"{item.Name} came from nowhere";
         }

@@ -30,7 +30,6 @@ public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Beha
     public static void Build(SceneObject root)
     {
         var sprite = root.AddPressablePicture(Off);
-        sprite.Upcoming = [.. new[] { WoodIn, On }.Concat(Flames).Select(name => GameHost.Current.Assets.Pictures[name])];
         var hearth = root.AddChild("Flames", Stage.ToUnits(new Vector2(0, -12)));
         var flame = hearth.Add(new Sprite { Layer = SortingLayers.Props, Order = 1 });
         var light = root.AddChild("Glow", Stage.ToUnits(new Vector2(0, -40))).Add(new Light2D

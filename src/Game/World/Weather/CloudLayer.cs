@@ -23,14 +23,17 @@ public sealed class CloudLayer(CloudLayerLook look, WeatherCycle weather) : Touc
     /// <summary>Slows every layer's countdown and drift alike.</summary>
     public const float Slowdown = 0.7f;
 
-    const float DriftPerSpeed = Slowdown * 0.045f;
+    // Twice the drift that the sky was first tuned for: our stage is only four units wide, and slower clouds would crowd it.
+    const float DriftPerSpeed = Slowdown * 0.09f;
     const int OffsetRange = 7;
-    const int MaxIdle = 30;
+
+    /// <summary>The most clouds a layer shows at once. All are made with the layer, so a stormy sky adds no objects.</summary>
+    public const int Capacity = 36;
 
     static readonly string[] Pictures = ["Effects/Weather/CloudTiny", "Effects/Weather/CloudSmall", "Effects/Weather/CloudMedium", "Effects/Weather/CloudBig"];
 
-    readonly List<Sprite> drifting = [];
-    readonly Stack<Sprite> idle = [];
+    readonly List<Sprite> drifting = new(Capacity);
+    readonly Stack<Sprite> idle = new(Capacity);
 
     /// <summary>How fast it drifts; the weather sets it every frame.</summary>
     public float Speed { get; set; } = look.StartSpeed;
@@ -51,10 +54,14 @@ public sealed class CloudLayer(CloudLayerLook look, WeatherCycle weather) : Touc
         return root.Add(new CloudLayer(look, weather));
     }
 
-    /// <summary>Places one cloud at the layer's edge, at a height, shade and size of its own.</summary>
+    /// <summary>Places one cloud at the layer's edge, at a height, shade and size of its own; none while all are in the sky.</summary>
     public void Spawn(float x = 0)
     {
-        var sprite = idle.Count > 0 ? idle.Pop() : NewCloud();
+        if (!idle.TryPop(out var sprite))
+        {
+            return;
+        }
+
         var offset = Host.Whimsy.Range(-OffsetRange, OffsetRange);
         sprite.Object.LocalPosition = new Vector2(x, look.Scale * offset * 0.01f * 1.665775f);
         sprite.Object.Scale = new Vector2(look.Scale);
@@ -82,6 +89,16 @@ public sealed class CloudLayer(CloudLayerLook look, WeatherCycle weather) : Touc
         }
     }
 
+    protected override void Created()
+    {
+        for (var i = 0; i < Capacity; i++)
+        {
+            var cloud = Object.AddChild("Cloud", Vector2.Zero).Add(new Sprite { Layer = SortingLayers.Background, Order = look.Order });
+            cloud.Object.SetActive(false);
+            idle.Push(cloud);
+        }
+    }
+
     protected override void Update()
     {
         base.Update();
@@ -90,24 +107,11 @@ public sealed class CloudLayer(CloudLayerLook look, WeatherCycle weather) : Touc
 
     protected override void OnTouchBegan() => weather.TargetTier = look.TargetTier;
 
-    Sprite NewCloud()
-    {
-        var cloud = Object.AddChild("Cloud", Vector2.Zero);
-        return cloud.Add(new Sprite { Layer = SortingLayers.Background, Order = look.Order });
-    }
-
     void Return(int index)
     {
         var sprite = drifting[index];
         drifting.RemoveAt(index);
-        if (idle.Count < MaxIdle)
-        {
-            sprite.Object.SetActive(false);
-            idle.Push(sprite);
-        }
-        else
-        {
-            sprite.Object.Destroy();
-        }
+        sprite.Object.SetActive(false);
+        idle.Push(sprite);
     }
 }

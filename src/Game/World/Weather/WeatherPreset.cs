@@ -57,30 +57,30 @@ public static class WeatherPresets
 
     public static IReadOnlyList<WeatherPreset> All { get; } =
     [
-        new("Fair", WeatherTier.Clear) { CloudFrequency = 5, DarknessMix = DarknessMix.Bright_Pure, SpeedMin = 0.6f, SpeedMax = 1 },
-        new("Fair with a breeze", WeatherTier.Clear) { CloudFrequency = 4, SpeedMin = 0.9f, SpeedMax = 1.3f },
-        new("A few clouds", WeatherTier.LightCloudy) { CloudFrequency = 2.6f },
-        new("Fleecy", WeatherTier.LightCloudy) { CloudFrequency = 2.2f, DarknessMix = DarknessMix.Bright_RareDark_High, SpeedMin = 0.8f, SpeedMax = 1.2f },
-        new("Overcast", WeatherTier.Cloudy) { CloudFrequency = 1.6f, DarknessMix = DarknessMix.Light_Pure, SpeedMin = 1, SpeedMax = 1.3f },
-        new("Grey and busy", WeatherTier.Cloudy) { CloudFrequency = 1.4f, DarknessMix = DarknessMix.Light_RareDark_Low, SpeedMin = 1.1f, SpeedMax = 1.5f },
-        new("Heavy sky", WeatherTier.VeryCloudy) { CloudFrequency = 1.05f, DarknessMix = DarknessMix.Light_RareDark_Medium, SpeedMin = 1.1f, SpeedMax = 1.5f },
-        new("Brooding", WeatherTier.VeryCloudy) { CloudFrequency = 0.9f, DarknessMix = DarknessMix.Medium_Pure, SpeedMin = 1.2f, SpeedMax = 1.6f },
+        new("Fair", WeatherTier.Clear) { CloudFrequency = 6, DarknessMix = DarknessMix.Bright_Pure, SpeedMin = 0.6f, SpeedMax = 1 },
+        new("Fair with a breeze", WeatherTier.Clear) { CloudFrequency = 5, SpeedMin = 0.9f, SpeedMax = 1.3f },
+        new("A few clouds", WeatherTier.LightCloudy) { CloudFrequency = 3.6f },
+        new("Fleecy", WeatherTier.LightCloudy) { CloudFrequency = 3.2f, DarknessMix = DarknessMix.Bright_RareDark_High, SpeedMin = 0.8f, SpeedMax = 1.2f },
+        new("Overcast", WeatherTier.Cloudy) { CloudFrequency = 2.6f, DarknessMix = DarknessMix.Light_Pure, SpeedMin = 1, SpeedMax = 1.3f },
+        new("Grey and busy", WeatherTier.Cloudy) { CloudFrequency = 2.3f, DarknessMix = DarknessMix.Light_RareDark_Low, SpeedMin = 1.1f, SpeedMax = 1.5f },
+        new("Heavy sky", WeatherTier.VeryCloudy) { CloudFrequency = 2.0f, DarknessMix = DarknessMix.Light_RareDark_Medium, SpeedMin = 1.1f, SpeedMax = 1.5f },
+        new("Brooding", WeatherTier.VeryCloudy) { CloudFrequency = 1.9f, DarknessMix = DarknessMix.Medium_Pure, SpeedMin = 1.2f, SpeedMax = 1.6f },
         new("Drizzle", WeatherTier.CloudyDark)
         {
-            RainEmission = 90, CloudFrequency = 0.75f, DarknessMix = DarknessMix.Medium_RareDark_Low, SpeedMin = 1.3f, SpeedMax = 1.7f,
+            RainEmission = 90, CloudFrequency = 1.8f, DarknessMix = DarknessMix.Medium_RareDark_Low, SpeedMin = 1.3f, SpeedMax = 1.7f,
         },
         new("Gathering storm", WeatherTier.CloudyDark)
         {
-            CloudFrequency = 0.65f, DarknessMix = DarknessMix.Dark_Pure, SpeedMin = 1.4f, SpeedMax = 1.9f, LightningPresets = [Distant],
+            CloudFrequency = 1.7f, DarknessMix = DarknessMix.Dark_Pure, SpeedMin = 1.4f, SpeedMax = 1.9f, LightningPresets = [Distant],
         },
         new("Downpour", WeatherTier.HeavyRain)
         {
-            RainEmission = 260, CloudFrequency = 0.5f, DarknessMix = DarknessMix.Dark_Dark, SpeedMin = 1.6f, SpeedMax = 2.1f,
+            RainEmission = 260, CloudFrequency = 1.6f, DarknessMix = DarknessMix.Dark_Dark, SpeedMin = 1.6f, SpeedMax = 2.1f,
             MinDurationSeconds = 60, MaxDurationSeconds = 150, LightningPresets = [Storm, Distant],
         },
         new("Thunderstorm", WeatherTier.HeavyRain)
         {
-            RainEmission = 380, CloudFrequency = 0.42f, DarknessMix = DarknessMix.Dark_Darker, SpeedMin = 1.8f, SpeedMax = 2.4f,
+            RainEmission = 380, CloudFrequency = 1.5f, DarknessMix = DarknessMix.Dark_Darker, SpeedMin = 1.8f, SpeedMax = 2.4f,
             MinDurationSeconds = 40, MaxDurationSeconds = 100, LightningPresets = [Fierce, Storm],
         },
     ];
