@@ -19,6 +19,7 @@ public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Beha
     const float FrameSeconds = 0.2f;
     const int SpiteBuff = 8;
     const int MostTries = 5;
+    const int SummonBelow = 46;
 
     static readonly string[] Flames = ["Props/Home/Flame0", "Props/Home/Flame1", "Props/Home/Flame2"];
 
@@ -53,7 +54,11 @@ public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Beha
         var chores = HomeChores.Instance;
         if (HomeChores.IsFireBurning())
         {
-            if (ZoneScript.Instance.CurrentEnemy is { } enemy)
+            if (Moosans.HasFlower)
+            {
+                ThrowInFlower();
+            }
+            else if (ZoneScript.Instance.CurrentEnemy is { } enemy)
             {
                 chores.InfuriationCount++;
                 HomeChores.Burn();
@@ -107,6 +112,22 @@ public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Beha
         else
         {
             sprite.Show(Off);
+        }
+    }
+
+    /// <summary>The flower is gone either way; almost half the time the fire answers with Moosans.</summary>
+    static void ThrowInFlower()
+    {
+        Moosans.UseFlower();
+        Tell(Colors.GemsColor, "ThrowInFlower");
+        if (GameHost.Current.Random.Range(1, 101) < SummonBelow)
+        {
+            Moosans.Summon();
+            Tell(Colors.RedColor, "SummonMoosans");
+        }
+        else
+        {
+            Tell(Colors.GemsColor, "ThrowInFlower2");
         }
     }
 

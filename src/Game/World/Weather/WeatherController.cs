@@ -63,10 +63,9 @@ public sealed class WeatherController(WeatherCycle cycle, IReadOnlyList<CloudLay
     {
         Apply(cycle.Active);
         ApplyToSky();
-        var intervals = Intervals();
         for (var i = 0; i < countdowns.Length; i++)
         {
-            countdowns[i] = MathF.Max(0.01f, intervals[i] * 0.5f);
+            countdowns[i] = MathF.Max(0.01f, Interval(i) * 0.5f);
         }
 
         for (var t = 0f; t < PrewarmSeconds; t += PrewarmStep)
@@ -108,19 +107,23 @@ public sealed class WeatherController(WeatherCycle cycle, IReadOnlyList<CloudLay
         return new Color(light, light, MathF.Min(1, light + (1 - light) * 0.35f));
     }
 
-    float[] Intervals() => [cycle.SpawnEvery.VeryFar, cycle.SpawnEvery.Far, cycle.SpawnEvery.Near];
+    float Interval(int layer) => layer switch
+    {
+        0 => cycle.SpawnEvery.VeryFar,
+        1 => cycle.SpawnEvery.Far,
+        _ => cycle.SpawnEvery.Near,
+    };
 
     /// <summary>At most one cloud a layer each step; an overdue countdown catches up over the next ones.</summary>
     void CountDown(float delta)
     {
-        var intervals = Intervals();
         for (var i = 0; i < layers.Count; i++)
         {
             countdowns[i] -= delta * CloudLayer.Slowdown;
             if (countdowns[i] <= 0)
             {
                 layers[i].Spawn();
-                countdowns[i] += NextInterval(intervals[i]);
+                countdowns[i] += NextInterval(Interval(i));
             }
         }
     }

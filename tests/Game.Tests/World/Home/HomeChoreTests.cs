@@ -1,6 +1,8 @@
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.World.Home;
 
 namespace Brambleward.Game.Tests.World.Home;
@@ -160,5 +162,32 @@ public sealed class HomeChoreTests
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Wait(3);
         Assert.NotEqual(0, Prop(game, ChimneySmoke.PropName).Find<Particles>()!.Count);
+    }
+
+    [Fact]
+    public void A_flower_in_the_fire_is_always_used_up_and_the_moosans_it_calls_leaves_a_pet_once_spited_five_times()
+    {
+        using var game = TestGames.Playing(settings: settings => settings.SetFloat(FireplaceClock.StampKey, FireplaceClock.Now(new DateTime(2026, 5, 4, 9, 0, 0))));
+        var throws = 0;
+        for (; ZoneScript.Instance.CurrentEnemy is null && throws < 40; throws++)
+        {
+            game.Host.Settings.SetInt(Moosans.FlowerKey, 1);
+            game.Click(Prop(game, Fireplace.PropName));
+            Assert.False(Moosans.HasFlower);
+            game.Wait(0.1);
+        }
+
+        var moosans = Assert.IsType<EnemyBehaviour>(ZoneScript.Instance.CurrentEnemy, exactMatch: false);
+        Assert.Equal(Moosans.Key, moosans.Definition.Key);
+        Assert.InRange(throws, 1, 39);
+        for (var touch = 0; touch < 5; touch++)
+        {
+            StatsManager.Instance.CurrentHealth = StatsManager.Instance.MaxHealth;
+            game.Click(Prop(game, Fireplace.PropName));
+        }
+
+        Assert.Equal(5, HomeChores.Instance.InfuriationCount);
+        moosans.DefeatEnemy();
+        Assert.True(PetManager.Instance.Owns(66));
     }
 }
