@@ -9,7 +9,7 @@ namespace Brambleward.Game.World.Home;
 /// The fireplace: a log from the wood pile goes in, a second press lights it, and it burns for four and a half hours of the
 /// device's clock. A burning fire bites the hand that touches it, and spites whatever enemy is about.
 /// </summary>
-public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Behaviour
+public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light, Particles embers) : Behaviour
 {
     public const string PropName = "Fireplace";
 
@@ -21,7 +21,22 @@ public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Beha
     const int MostTries = 5;
     const int SummonBelow = 46;
 
+    const float EmbersPerSecond = 2.5f;
+
     static readonly string[] Flames = ["Props/Home/Flame0", "Props/Home/Flame1", "Props/Home/Flame2"];
+
+    // Sparks that rise from the fire, waver, and fade on the way up.
+    static readonly ParticleStyle Ember = new("Effects/Weather/Ember")
+    {
+        Life = (0.8f, 1.6f),
+        Speed = (30, 70),
+        Direction = (-110, -70),
+        Size = (6, 10),
+        Spread = new Vector2(40, 6),
+        Gravity = -20,
+        Turbulence = 60,
+        TurbulenceFrequency = 1.5f,
+    };
 
     int tries;
     Routine? flames;
@@ -43,8 +58,9 @@ public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Beha
             GlowOpacity = 0.3f,
             IsEnabled = false,
         });
+        var embers = hearth.Add(new Particles(Ember) { Layer = SortingLayers.Props, Order = 3 });
         root.Add(new BonfireFlicker([light]));
-        root.Add(new Fireplace(sprite, flame, light));
+        root.Add(new Fireplace(sprite, flame, light, embers));
     }
 
     protected override void Enabled() => UpdateTexture();
@@ -137,6 +153,7 @@ public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Beha
     IEnumerator<Wait> Burning()
     {
         light.IsEnabled = true;
+        embers.Rate = EmbersPerSecond;
         for (var frame = 0; HomeChores.IsFireBurning(); frame = (frame + 1) % Flames.Length)
         {
             flame.Show(Flames[frame]);
@@ -145,6 +162,7 @@ public sealed class Fireplace(Sprite sprite, Sprite flame, Light2D light) : Beha
 
         flame.Show(null);
         light.IsEnabled = false;
+        embers.Rate = 0;
         sprite.Show(Off);
     }
 }

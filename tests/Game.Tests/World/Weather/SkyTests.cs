@@ -74,4 +74,20 @@ public sealed class SkyTests
         Assert.Equal(Color.White, game.Host.Scene.Lighting.Ambient);
         Assert.DoesNotContain(game.Host.Scene.FindAll<Light2D>(), light => light.IsEnabled && light.Object.Name == "Sun");
     }
+
+    [Fact]
+    public void Lightning_strikes_while_its_preset_lasts_and_not_after()
+    {
+        using var game = TestGames.Playing();
+        var flash = Assert.Single(game.Host.Scene.FindAll<LightningFlash>());
+        LightningStrikeManager.Instance.ApplyPreset(new LightningPreset { StrikeInterval = (0.2f, 0.3f), DoubleFlashChance = 1 });
+        game.Wait(10);
+
+        Assert.InRange(flash.Strikes, 12, 80);
+        LightningStrikeManager.Instance.ClearPreset();
+        game.Wait(0.5);
+        var strikes = flash.Strikes;
+        game.Wait(5);
+        Assert.Equal((strikes, 0f), (flash.Strikes, flash.FlashAlpha));
+    }
 }
