@@ -10,7 +10,7 @@ public sealed class ChimneySmoke(Particles smoke) : Behaviour
         Life = (3, 4.5f),
         Speed = (18, 34),
         Direction = (-120, -95),
-        Size = (10, 22),
+        Size = (18, 30),
         Spread = new Vector2(4, 2),
         Gravity = -4,
         Turbulence = 14,
