@@ -18,6 +18,15 @@ public sealed record ParticleStyle(string Picture)
     public Vector2 Spread { get; init; }
 
     public float Gravity { get; init; }
+
+    /// <summary>How hard each particle is pushed about by noise of its own, in pixels a second squared; 0 flies straight.</summary>
+    public float Turbulence { get; init; }
+
+    /// <summary>How fast that noise changes, in turns a second.</summary>
+    public float TurbulenceFrequency { get; init; } = 1;
+
+    /// <summary>Drawn long in the direction of flight, as a drop of rain is.</summary>
+    public bool StretchesWithSpeed { get; init; }
 }
 
 /// <summary>Small pictures that fly from the object and fade, in bursts or as a stream.</summary>
@@ -32,6 +41,11 @@ public sealed class Particles(ParticleStyle style) : Renderer
     /// <summary>Particles a second.</summary>
     public float Rate { get; set; }
 
+    /// <summary>A push on every particle alive, in pixels a second squared, y down; it may change from frame to frame.</summary>
+    public Vector2 Wind { get; set; }
+
+    public int Count => particles.Count;
+
     /// <summary>Set for a single burst that tidies up after itself.</summary>
     public bool DestroysObjectWhenDone { get; init; }
 
@@ -41,7 +55,7 @@ public sealed class Particles(ParticleStyle style) : Renderer
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Roll(style.Direction)));
             var start = style.Spread * new Vector2(dice.Value - 0.5f, dice.Value - 0.5f);
-            particles.Add(new Particle(start, new Vector2(cos, sin) * Roll(style.Speed), Roll(style.Size), Time.Now, Roll(style.Life)));
+            particles.Add(new Particle(start, new Vector2(cos, sin) * Roll(style.Speed), Roll(style.Size), Time.Now, Roll(style.Life), dice.Value * 100));
         }
     }
 
@@ -50,12 +64,26 @@ public sealed class Particles(ParticleStyle style) : Renderer
         owed += Rate * Time.Delta;
         Burst((int)owed);
         owed %= 1;
+        var delta = Time.Delta;
+        var pull = Wind + new Vector2(0, style.Gravity);
         for (var i = particles.Count - 1; i >= 0; i--)
         {
-            if (Time.Since(particles[i].Born) >= particles[i].Life)
+            var particle = particles[i];
+            if (Time.Since(particle.Born) >= particle.Life)
             {
                 particles.RemoveAt(i);
+                continue;
             }
+
+            var push = pull;
+            if (style.Turbulence != 0)
+            {
+                var phase = (float)(Time.Now * style.TurbulenceFrequency);
+                push += style.Turbulence * new Vector2(Noise.Perlin(phase, particle.Seed) - 0.5f, Noise.Perlin(particle.Seed, phase) - 0.5f) * 2;
+            }
+
+            var velocity = particle.Velocity + push * delta;
+            particles[i] = particle with { Place = particle.Place + velocity * delta, Velocity = velocity };
         }
 
         if (DestroysObjectWhenDone && particles.Count == 0)
@@ -70,13 +98,19 @@ public sealed class Particles(ParticleStyle style) : Renderer
         foreach (var particle in particles)
         {
             var age = Time.Since(particle.Born);
-            var place = particle.Start + particle.Velocity * age + new Vector2(0, style.Gravity * age * age / 2);
-            var transform = Matrix3x2.CreateScale(particle.Size / picture.Bounds.Width) * Matrix3x2.CreateTranslation(place) * toStage;
+            var scale = Matrix3x2.CreateScale(particle.Size / picture.Bounds.Width);
+            if (style.StretchesWithSpeed && particle.Velocity != Vector2.Zero)
+            {
+                // The picture's length runs down its y; turned so that it points where the particle flies.
+                scale *= Matrix3x2.CreateRotation(MathF.Atan2(particle.Velocity.Y, particle.Velocity.X) - MathF.PI / 2);
+            }
+
+            var transform = scale * Matrix3x2.CreateTranslation(particle.Place) * toStage;
             canvas.DrawPicture(picture, transform, color.Faded(MathF.Min(1, 2 * (1 - age / particle.Life))));
         }
     }
 
     float Roll((float Min, float Max) range) => dice.Range(range.Min, range.Max);
 
-    readonly record struct Particle(Vector2 Start, Vector2 Velocity, float Size, double Born, float Life);
+    readonly record struct Particle(Vector2 Place, Vector2 Velocity, float Size, double Born, float Life, float Seed);
 }

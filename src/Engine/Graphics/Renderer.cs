@@ -17,6 +17,9 @@ public abstract class Renderer : Behaviour
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Drawn with the lit material: tinted by the scene's ambient light and the lights that reach its object.</summary>
+    public bool IsLit { get; set; }
+
     /// <summary>The colour's alpha, unclamped.</summary>
     public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
 
@@ -38,6 +41,11 @@ public abstract class Renderer : Behaviour
     {
         var pose = Effect?.At(Time.Since(shownAt)) ?? Pose.Rest;
         var color = Color.Faded(pose.Opacity);
+        if (Scene.Lighting.Includes(this))
+        {
+            color *= Scene.Lighting.At(Object.Position);
+        }
+
         if (color.A > 0)
         {
             var pixelsToUnits = Matrix3x2.CreateScale(1 / Stage.PixelsPerUnit, -1 / Stage.PixelsPerUnit);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brambleward.Engine.Graphics;
+using Brambleward.Engine.Graphics.Lighting;
 using Brambleward.Engine.Hosting;
 
 namespace Brambleward.Engine.Scenes;
@@ -28,6 +29,9 @@ public sealed class Scene
     internal ObjectIndex Tags { get; } = new();
     internal List<Camera> Cameras { get; } = [];
     internal List<Renderer> Renderers { get; } = [];
+
+    /// <summary>The ambient light and the round lights that lit renderers are tinted by.</summary>
+    public SceneLighting Lighting { get; } = new();
 
     /// <summary>Makes an empty object.</summary>
     public SceneObject Add(string name, SceneObject? parent = null, string? tag = null) => new(this, name, parent) { Tag = tag };

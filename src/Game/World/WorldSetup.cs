@@ -2,9 +2,11 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.World.Brother;
 using Brambleward.Game.World.Doors;
 using Brambleward.Game.World.Dungeons;
+using Brambleward.Game.World.Home;
 using Brambleward.Game.World.Pickups;
 using Brambleward.Game.World.Quests;
 using Brambleward.Game.World.Secrets;
+using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Game.World;
 
@@ -19,5 +21,7 @@ static class WorldSetup
         DoorsSetup.AddTo(WorldRegistry.Instance);
         PickupsSetup.AddTo(WorldRegistry.Instance);
         DungeonsSetup.AddTo(parts);
+        WeatherController.Build(parts.Scene);
+        HomeSetup.AddTo(WorldRegistry.Instance);
     }
 }

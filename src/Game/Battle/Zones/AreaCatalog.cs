@@ -23,7 +23,7 @@ public sealed class AreaCatalog : IContent<AreaCatalog>, IContentCheck
             fileOf[area.Number] = file;
         }
 
-        MonsterKeys = [.. All.SelectMany(area => area.Zones).SelectMany(zone => zone.Enemies).Select(enemy => enemy.Key).Distinct()];
+        MonsterKeys = [.. All.SelectMany(area => area.Zones).SelectMany(zone => zone.Enemies.Select(enemy => enemy.Key).Concat(zone.Summons)).Distinct()];
     }
 
     public static AreaCatalog Instance => GameHost.Current.Assets.Get<AreaCatalog>();
@@ -47,7 +47,7 @@ public sealed class AreaCatalog : IContent<AreaCatalog>, IContentCheck
         {
             foreach (var zone in area.Zones)
             {
-                var keys = zone.Enemies.Select(enemy => enemy.Key).ToList();
+                var keys = zone.Enemies.Select(enemy => enemy.Key).Concat(zone.Summons).ToList();
                 var problem = keys.Append(zone.TestEnemy).OfType<string>().FirstOrDefault(key => !enemies.Has(key)) is { } missing ? $"there is no enemy {missing}"
                     : !assets.Pictures.Has(zone.Background) ? $"there is no picture {zone.Background}"
                     : keys.FirstOrDefault(key => roster.PlaceOf(key) is null) is { } stray ? $"{stray} is not on the roster"

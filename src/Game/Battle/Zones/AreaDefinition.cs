@@ -29,6 +29,9 @@ public sealed record ZoneDefinition
     /// <summary>Killing the first of them opens the next zone on the map.</summary>
     public ZoneEnemy[] Enemies { get; init; } = [];
 
+    /// <summary>Monsters that something in the zone calls up, rather than the zone drawing them; their kills count like the rest.</summary>
+    public string[] Summons { get; init; } = [];
+
     /// <summary>The key of the training dummy that can be built here.</summary>
     public string? TestEnemy { get; init; }
 

@@ -5,13 +5,13 @@ namespace Brambleward.Game.Battle.Zones;
 /// <summary>The picture behind the fight.</summary>
 public sealed class BackgroundSpriteScript : Behaviour
 {
-    const int InsideOrder = -11;
-    const int OutsideOrder = -12;
+    const int InsideOrder = SkyOrders.InsideBackground;
+    const int OutsideOrder = SkyOrders.OutsideBackground;
 
     public static BackgroundSpriteScript Instance => Services.Get<BackgroundSpriteScript>();
 
     /// <summary>World objects may swap its picture; the next zone sets its own again.</summary>
-    public Sprite Sprite { get; } = new() { Layer = SortingLayers.Background };
+    public Sprite Sprite { get; } = new() { Layer = SortingLayers.Background, IsLit = true };
 
     public void UpdateBackground(string background, bool isInside)
     {

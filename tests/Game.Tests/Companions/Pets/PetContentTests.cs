@@ -9,16 +9,17 @@ namespace Brambleward.Game.Tests.Companions.Pets;
 
 public class PetContentTests
 {
-    /// <summary>Pets whose way in needs a part of the world still to come: the crypt, the cave, the hopping game, the quests and the stove.</summary>
-    static readonly int[] Waiting = [10, 36, 37, 38, 63, 64, 65, 66, 68, 69, 71, 76, 80, 81, 82, 83, 84, 85, 86, 87, 88, 89, 90, 91, 92];
+    /// <summary>Pets whose way in needs a part of the world still to come: the crypt and the cosy cave's Hard scores aside, what is listed here.</summary>
+    static readonly int[] Waiting = [63, 64, 65, 68, 69, 71, 76, 80, 81, 82, 83, 84, 85];
 
-    /// <summary>Won by code rather than by the enemies' data: the goo that Wuk throws, and ten saucers in one game of the shooter.</summary>
-    static readonly int[] WonInCode = [29, 61];
+    /// <summary>Won by code rather than by the enemies' data: the frogs scared in one sitting, the goo that Wuk throws, and ten saucers in one game of the shooter.</summary>
+    static readonly int[] WonInCode = [10, 29, 61];
 
     static readonly ProgressCounter[] LiveCounters =
         [
             ProgressCounter.PetsOwned, ProgressCounter.PlayerLevel, ProgressCounter.PlayerRank, ProgressCounter.Speed, ProgressCounter.MaxMana, ProgressCounter.Attack,
-            ProgressCounter.FishingLevel, ProgressCounter.FishingMaxPerfects, ProgressCounter.FishingMaxCombo, ProgressCounter.FishGrams, ProgressCounter.ShooterHighscore,
+            ProgressCounter.FishingLevel, ProgressCounter.FishingMaxPerfects, ProgressCounter.FishingMaxCombo, ProgressCounter.FishGrams, ProgressCounter.ShooterHighscore, ProgressCounter.KillQuestsCompleted,
+            ProgressCounter.CaveScore,
         ];
 
     [Fact]
