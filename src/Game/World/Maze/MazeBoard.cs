@@ -2,7 +2,7 @@
 namespace Brambleward.Game.World.Maze;
 
 /// <summary>The crypt's clock, scores, tile map and arrows, at the top of the field.</summary>
-static class MazeBoard
+public static class MazeBoard
 {
     public const string Up = "Go up", Down = "Go down", Left = "Go left", Right = "Go right";
     const float TileSide = 14;
