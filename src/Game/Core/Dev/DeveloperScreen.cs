@@ -4,6 +4,7 @@ using Brambleward.Game.Economy.Offline;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Ascension.Screens;
 using Brambleward.Game.Progression.Skills;
+using Brambleward.Game.World.Maze;
 
 namespace Brambleward.Game.Core.Dev;
 
@@ -91,6 +92,7 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
             Leaving("Complete ascension", () => Open(new CompleteAscensionScreen())),
             Leaving("Visit Mr. Death", () => BgManager.Instance.TravelToArea(AreaNumbers.MrDeath)),
             Leaving("Visit the mouse hole", () => BgManager.Instance.TravelToArea(AreaNumbers.MouseRaid)),
+            Leaving("Visit the crypt's door", () => BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone)),
             DailyRewardsScript.BuildButton(),
             new Button("Run 500 routines", () => Scene.Add(new TestScript())),
             new Button("Count the source", ProjectTotalLinesOfCodeCalculator.WriteToLog),

@@ -1,7 +1,7 @@
-using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Engine.Physics;
 using Brambleward.Game.Battle.Weapons;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
 
 namespace Brambleward.Game.World.AscensionPath;

@@ -1,6 +1,6 @@
-using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Engine.Effects;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.FloatingTexts;
 
 namespace Brambleward.Game.World.Maze;
 
@@ -115,6 +115,9 @@ public sealed class EnterMazeBossRoomDoor : Behaviour
 public sealed class EnterCryptButton : Behaviour
 {
     public const string PropName = "CryptEntrance";
+
+    /// <summary>Where the door stands: the ossuary of Little Slumbering.</summary>
+    public const int Area = 7, Zone = 2;
 
     public static void Build(SceneObject root)
     {

@@ -23,9 +23,6 @@ public sealed class MazeArea(AreaDefinition definition) : AreaScript(definition)
     /// <summary>The crypt, while the player is in it.</summary>
     public static MazeArea? Instance => Services.Find<MazeArea>() is { IsRunning: true } crypt ? crypt : null;
 
-    /// <summary>The score of the run under way, or 0 outside the crypt.</summary>
-    public static int CurrentScore => Instance?.Score ?? 0;
-
     /// <summary>Seconds before the entrance opens again.</summary>
     public static int MazeCooldownTimer => GameHost.Current.Settings.GetInt(CooldownKey);
 
@@ -63,6 +60,9 @@ public sealed class MazeArea(AreaDefinition definition) : AreaScript(definition)
         ZoneType.End or ZoneType.BossRoom => Color.Hex(0x0000ff),
         _ => EmptyColor,
     };
+
+    // The board names the crypt, and a banner on every room would lie under it.
+    protected override bool AnnouncesZones => false;
 
     /// <summary>The first entry builds the crypt; the zone asked for is only the start.</summary>
     public override void TravelToZone(int step)

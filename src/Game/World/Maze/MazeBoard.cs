@@ -1,3 +1,5 @@
+using Brambleward.Engine.Text;
+
 
 namespace Brambleward.Game.World.Maze;
 
@@ -15,6 +17,7 @@ public static class MazeBoard
             .Showing(() => MazeArea.Instance, crypt => crypt is null ? [] : Board(crypt));
 
     static Panel Board(MazeArea crypt) => new Panel { Padding = new Edges(12, 6), Gap = 4 }.With(
+        new Label(crypt.Definition.Name, Theme.Strong) { TextAlign = TextAlign.Center },
         new Grid(columns: 3, gap: 14)
         {
             Figure("Best", Label.Of(() => crypt.ScoreToBeat, NumberFormatter.FormatNumber, Theme.Heading)),

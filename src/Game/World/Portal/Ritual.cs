@@ -1,8 +1,8 @@
-using Brambleward.Game.Core.FloatingTexts;
-using Brambleward.Engine.Physics;
 using System.Globalization;
 using Brambleward.Engine.Effects;
+using Brambleward.Engine.Physics;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Items.Loot.Kinds;
 using Brambleward.Game.Progression.Ascension;
