@@ -93,6 +93,7 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
             Leaving("Visit Mr. Death", () => BgManager.Instance.TravelToArea(AreaNumbers.MrDeath)),
             Leaving("Visit the mouse hole", () => BgManager.Instance.TravelToArea(AreaNumbers.MouseRaid)),
             Leaving("Visit the crypt's door", () => BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone)),
+            Leaving("Walk the path of trials", () => BgManager.Instance.TravelToArea(AreaNumbers.AscensionPath)),
             DailyRewardsScript.BuildButton(),
             new Button("Run 500 routines", () => Scene.Add(new TestScript())),
             new Button("Count the source", ProjectTotalLinesOfCodeCalculator.WriteToLog),

@@ -84,6 +84,9 @@ public class CryptTests
         Assert.Equal(score, Crypt.Score);
         Assert.Equal(Math.Max(1, score), PlayerData.Current.CryptScore);
         Assert.True(Crypt.ArrowsShown);
+
+        game.Click(dx == 1 ? MazeBoard.Left : MazeBoard.Down);
+        Assert.Equal((0, 0), (Crypt.PositionX, Crypt.PositionY));
     }
 
     [Fact]
