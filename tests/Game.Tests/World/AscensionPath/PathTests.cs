@@ -85,9 +85,9 @@ public class PathTests
         game.Step();
 
         var sentinel = Summon(game, "Glass Sentinel");
-        sentinel.CurrentHealth = 1;
+        (sentinel.Health, sentinel.CurrentHealth) = (20, 10);
         Assert.Equal(0, sentinel.ApplyDamage(new AttackData(500)));
-        Assert.Equal(3, sentinel.CurrentHealth);
+        Assert.Equal(12, sentinel.CurrentHealth);
         Assert.Equal(3, sentinel.ApplyDamage(new AttackData(500) { IsCrit = true }));
         sentinel.Object.Destroy();
 
