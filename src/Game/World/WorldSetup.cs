@@ -1,8 +1,10 @@
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.World.AscensionPath;
 using Brambleward.Game.World.Brother;
 using Brambleward.Game.World.Doors;
 using Brambleward.Game.World.Dungeons;
 using Brambleward.Game.World.Home;
+using Brambleward.Game.World.Maze;
 using Brambleward.Game.World.Pickups;
 using Brambleward.Game.World.Quests;
 using Brambleward.Game.World.Secrets;
@@ -23,5 +25,7 @@ static class WorldSetup
         DungeonsSetup.AddTo(parts);
         WeatherController.Build(parts.Scene);
         HomeSetup.AddTo(WorldRegistry.Instance);
+        MazeSetup.AddTo(parts);
+        PathSetup.AddTo(parts);
     }
 }

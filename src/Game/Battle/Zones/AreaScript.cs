@@ -9,6 +9,9 @@ public class AreaScript(AreaDefinition definition) : Behaviour
     Routine? spawning;
 
     public AreaDefinition Definition => definition;
+
+    /// <summary>Whether entering a zone shows its name over the field.</summary>
+    protected virtual bool AnnouncesZones => true;
     public int CurrentZoneNumber { get; set; }
     public ZoneScript CurrentZone => zone ?? throw new InvalidOperationException($"No zone of {definition.Name} has been entered yet.");
 
@@ -56,7 +59,10 @@ public class AreaScript(AreaDefinition definition) : Behaviour
     {
         zone?.Leave();
         zone = Object.AddChild(next.Name).Add(new ZoneScript(next));
-        ShowAreaAndZoneNameScript.Instance.AnimateAreaAndZoneText(this);
+        if (AnnouncesZones)
+        {
+            ShowAreaAndZoneNameScript.Instance.AnimateAreaAndZoneText(this);
+        }
     }
 
     protected virtual void SetupZone()

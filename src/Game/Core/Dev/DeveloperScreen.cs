@@ -4,6 +4,7 @@ using Brambleward.Game.Economy.Offline;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Ascension.Screens;
 using Brambleward.Game.Progression.Skills;
+using Brambleward.Game.World.Maze;
 
 namespace Brambleward.Game.Core.Dev;
 
@@ -95,6 +96,8 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
             new Button("Find the cottage key", () => World.Brother.CottageKey.News = World.Brother.CottageKeyNews.PickedUp),
             new Button("Open the cottage door", () => PlayerData.Current.SetFlag(OneTimeFlag.HomeDoorOpened)),
             new Button("2,000 gems", () => PlayerData.Current.Gems += 2000),
+            Leaving("Visit the crypt's door", () => BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone)),
+            Leaving("Walk the path of trials", () => BgManager.Instance.TravelToArea(AreaNumbers.AscensionPath)),
             DailyRewardsScript.BuildButton(),
             new Button("Run 500 routines", () => Scene.Add(new TestScript())),
             new Button("Count the source", ProjectTotalLinesOfCodeCalculator.WriteToLog),

@@ -2,6 +2,8 @@ using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Kills;
+using Brambleward.Game.World.AscensionPath;
+using Brambleward.Game.World.Maze;
 
 namespace Brambleward.Game.Tests.Battle.Zones;
 
@@ -47,7 +49,10 @@ public class WorldContentTests
             {
                 BgManager.Instance.TravelToLocation(area.Number, number);
                 game.Step();
-                Assert.Equal(zone.Background, BackgroundSpriteScript.Instance.Sprite.Picture?.Name);
+
+                // The crypt and the path begin at their first room, whatever zone the travel names.
+                var entered = area.Kind is MazeArea.Kind or AscensionArea.Kind ? area.Zones[0] : zone;
+                Assert.Equal(entered.Background, BackgroundSpriteScript.Instance.Sprite.Picture?.Name);
             }
         }
     }

@@ -9,8 +9,8 @@ namespace Brambleward.Game.Tests.Companions.Pets;
 
 public class PetContentTests
 {
-    /// <summary>Pets whose way in needs a part of the world still to come: the crypt and the cosy cave's Hard scores aside, what is listed here.</summary>
-    static readonly int[] Waiting = [63, 64, 65, 68, 69, 71, 76, 80, 81, 82, 83, 84, 85];
+    /// <summary>Pets whose way in needs a part of the game still to come: the hopping game.</summary>
+    static readonly int[] Waiting = [63, 64, 65];
 
     /// <summary>Won by code rather than by the enemies' data: the frogs scared in one sitting, the goo that Wuk throws, and ten saucers in one game of the shooter.</summary>
     static readonly int[] WonInCode = [10, 29, 61];
@@ -19,7 +19,7 @@ public class PetContentTests
         [
             ProgressCounter.PetsOwned, ProgressCounter.PlayerLevel, ProgressCounter.PlayerRank, ProgressCounter.Speed, ProgressCounter.MaxMana, ProgressCounter.Attack,
             ProgressCounter.FishingLevel, ProgressCounter.FishingMaxPerfects, ProgressCounter.FishingMaxCombo, ProgressCounter.FishGrams, ProgressCounter.ShooterHighscore, ProgressCounter.KillQuestsCompleted,
-            ProgressCounter.CaveScore,
+            ProgressCounter.CaveScore, ProgressCounter.CryptScore,
         ];
 
     [Fact]

@@ -12,7 +12,12 @@ public sealed class BossLoot(Func<Item> make) : LootableItem
         ? SpecialRings.MakeAreaBossRing(bossLevel)
         : ItemFactory.Create(ItemDatabase.Instance[definition.ItemId], new ImbueData(definition.InfuseVoxelCount, LootedFromEnemy: false)));
 
-    public static BossLoot OfCryptBoss() => new(() => SpecialRings.MakeCryptRing(MazeArea.CurrentScore));
+    /// <summary>Held on to, as the run's final score is reckoned after the boss falls, and the crypt may be left before the ring is picked up.</summary>
+    public static BossLoot OfCryptBoss()
+    {
+        var crypt = MazeArea.Instance;
+        return new(() => SpecialRings.MakeCryptRing(crypt?.Score ?? 0));
+    }
 
     public static BossLoot OfMouseHoleBoss()
     {
