@@ -21,6 +21,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     readonly QuadBatch batch;
     readonly Atlas atlas;
     readonly PictureTextures pictures;
+    readonly BoxPainter boxes;
     Letterbox letterbox;
     Rectangle scissor;
     int latePictures;
@@ -33,6 +34,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         batch = new QuadBatch(device);
         atlas = new Atlas(device, Flush);
         pictures = new PictureTextures(device);
+        boxes = new BoxPainter(device);
     }
 
     public float Opacity { get; set; }
@@ -119,6 +121,22 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
     }
 
+    public void DrawBoxes(BoxView view)
+    {
+        var (from, to) = (Vector2.Round(ToWindow(Stage.Bounds.Position)), Vector2.Round(ToWindow(Stage.Bounds.Position + Stage.Bounds.Size)));
+        var (width, height) = ((int)(to.X - from.X), (int)(to.Y - from.Y));
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var texture = boxes.Paint(view, width, height);
+
+        // Painting the boxes changed how the device draws; the quads want theirs back.
+        batch.Begin();
+        batch.Add(texture, new(0, 0, width, height), from, new(width, 0), new(0, height), Premultiplied(Color.White), scissor);
+    }
+
     public void FillRounded(Rect bounds, float radius, Color color) => DrawNineSlices(bounds, radius, null, color);
 
     public void StrokeRounded(Rect bounds, float radius, float width, Color color) => DrawNineSlices(bounds, radius, width, color);
@@ -168,6 +186,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         batch.Dispose();
         atlas.Dispose();
         pictures.Dispose();
+        boxes.Dispose();
     }
 
     static float ZoomOf(Matrix3x2 transform) =>
