@@ -24,7 +24,7 @@ public sealed class BoxBody(string name, BoxKind kind, Vector3 size)
     public BoxKind Kind => kind;
 
     /// <summary>What the game hangs on the box.</summary>
-    public object? Owner { get; init; }
+    public object? Owner { get; set; }
 
     public Vector3 Position { get; set; }
     public Vector3 Size { get; set; } = size;

@@ -1,9 +1,53 @@
+using Brambleward.Game.Activities.MiniGames;
+using Brambleward.Game.Core.MainScreen;
+using Brambleward.Game.Core.Screens;
+
 namespace Brambleward.Game.Activities.Hopper;
 
-/// <summary>The way into and out of the hopping game, which cannot be started yet.</summary>
+/// <summary>The way into and out of the hopping game. The fight goes on aside meanwhile, out of view, and the main screen's panels make room for the game's own.</summary>
 public sealed class StartHopperGameButton
 {
+    readonly HopperRun run = new();
+
+    // The menu lives as long as the scene, so that it shows how to play only once, and the results of a run left behind at the next opening.
+    readonly HopperGameMenu menu = new();
+    readonly List<Hud> hiddenHuds = [];
+
     public static StartHopperGameButton Instance => Services.InScene<StartHopperGameButton>();
 
-    public void EndHopperGame() { }
+    public HopperRun Run => run;
+
+    public bool IsOpen => HopperGame.Instance is not null;
+
+    /// <summary>What the mini-games bar's button does.</summary>
+    public void OpenHopperGame()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        ShowMiniGamesPanel.Instance.Reset();
+        GameScreen.CloseAll();
+        Adventure.Instance.MoveAside(this);
+        hiddenHuds.AddRange(GameHost.Current.Ui.Views.OfType<Hud>());
+        hiddenHuds.ForEach(hud => hud.IsEnabled = false);
+        var root = GameHost.Current.Scene.Add("HopperGame", tag: Tags.HopperGame);
+        var game = root.Add(new HopperGame(run, menu));
+        var camera = root.Add(new BoxCamera(new HopperLook(() => game.CurrentLevel)));
+        root.Add(new HopperScreen(game, camera));
+    }
+
+    public void EndHopperGame()
+    {
+        ShowMiniGamesPanel.Instance.Reset();
+        if (GameHost.Current.Scene.FindByTag(Tags.HopperGame) is { } root)
+        {
+            root.Destroy();
+        }
+
+        hiddenHuds.ForEach(hud => hud.IsEnabled = true);
+        hiddenHuds.Clear();
+        Adventure.Instance.BringBack(this);
+    }
 }
