@@ -20,7 +20,8 @@ public sealed class HopperLevel
     public HopperLevel(GameRandom random, HopperRun run, HopperPayouts payouts, int highscore)
     {
         (Random, Run, Payouts) = (random, run, payouts);
-        for (var z = 0; z < StartRows; z++)
+        // Grass behind row 0 too, so that the view never looks past the edge of the world.
+        for (var z = -StartRows; z < StartRows; z++)
         {
             Rows.Add(new StartRow(this, z));
         }

@@ -9,7 +9,7 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
     /// <summary>More floating texts than this at once do not happen: pickups are rows apart.</summary>
     const int LabelSlots = 4;
 
-    const float MoveSide = 64;
+    const float MoveSide = 84;
 
     static string Text(string key) => LocalizedStrings.GetString("HopperGame", key);
 
@@ -43,7 +43,7 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
             game.Move(hop);
         })
         {
-            Width = MoveSide, Height = MoveSide,
+            Width = MoveSide, Height = 64,
         };
 
         var pad = new Column(gap: 6) { Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 24, 24), AlignItems = Align.Center };

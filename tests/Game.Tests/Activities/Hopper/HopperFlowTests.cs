@@ -1,5 +1,6 @@
 using Brambleward.Engine.Input;
 using Brambleward.Game.Activities.Hopper;
+using Brambleward.Harness.Bot;
 
 namespace Brambleward.Game.Tests.Activities.Hopper;
 
@@ -27,5 +28,27 @@ public class HopperFlowTests
         game.Step();
         Assert.Null(HopperGame.Instance);
         Assert.False(Adventure.Instance.IsAside);
+    }
+
+    [Fact]
+    public void A_scripted_player_crosses_every_kind_of_row()
+    {
+        using var game = TestGames.Playing();
+        StartHopperGameButton.Instance.OpenHopperGame();
+        game.Step();
+        game.Click("Hop!");
+        var crossed = new HashSet<string>();
+        var pilot = new HopperAutopilot(game);
+        for (var second = 0; second < 120 && !pilot.HasDied; second++)
+        {
+            pilot.PlayFor(1);
+            if (HopperGame.Instance?.CurrentLevel is { } level && level.Rows.Find(row => row.Z == (int)MathF.Round(level.Player.Position.Z)) is { } row)
+            {
+                crossed.Add(row.GetType().Name);
+            }
+        }
+
+        Assert.True(HopperGame.Instance!.State.Score > 20);
+        Assert.Superset(new HashSet<string> { nameof(GrassRow), nameof(RoadRow), nameof(RailsRow), nameof(WaterRow), nameof(WaterEndRow) }, crossed);
     }
 }
