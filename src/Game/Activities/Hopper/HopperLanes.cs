@@ -22,8 +22,11 @@ public sealed class GrassRow(HopperLevel level, int z) : HopperRow(level, "Grass
 
         Attach(new TreeClearer(Level, new BoxBody("Clearer", BoxKind.Trigger, new(0.9f, 2, 0.9f))
         {
-            Position = new(Whole(-4, 4), 0.5f, Z), Layer = 0, Senses = HopperLayers.Tree,
-        }) { Row = this });
+            Position = new(Whole(-4, 4), 0.5f, Z),
+            Layer = 0,
+            Senses = HopperLayers.Tree,
+        })
+        { Row = this });
         PlantTree(this, 6);
         PlantTree(this, -6);
         for (var i = 0; i < left; i++)
@@ -224,8 +227,10 @@ public sealed class WaterRow(HopperLevel level, int z, int direction) : HopperRo
         var size = Whole(0, 2);
         var log = Attach(new HopperLog(new BoxBody("Log", BoxKind.Solid, new(HopperLog.Lengths[size], 0.3f, 0.52f))
         {
-            Position = new(x, -0.15f, Z), Layer = HopperLayers.Log,
-        }, size) { Row = this });
+            Position = new(x, -0.15f, Z),
+            Layer = HopperLayers.Log,
+        }, size)
+        { Row = this });
         log.Box.AddForce(new(MathF.Sqrt(Level.Difficulty) * (direction * waterSpeed * PushPerSpeed), 0, 0));
         return Whole(4, 5) + 2 * size;
     }

@@ -92,7 +92,7 @@ public sealed class HopperLevel
         return piece;
     }
 
-    internal void Remove(HopperPiece piece)
+    public void Remove(HopperPiece piece)
     {
         World.Remove(piece.Box);
         Loose.Remove(piece);

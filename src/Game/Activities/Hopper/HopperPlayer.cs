@@ -42,7 +42,10 @@ public sealed class HopperPlayer
         (this.level, this.highscore) = (level, highscore);
         Body = level.AddLoose(new BoxBody("PlayerObject", BoxKind.Body, new(BodySide, BodySide, BodySide))
         {
-            Position = new(0, BodySide / 2, 0), Mass = BodyMass, Gravity = new(0, Pull, 0), Layer = HopperLayers.Player,
+            Position = new(0, BodySide / 2, 0),
+            Mass = BodyMass,
+            Gravity = new(0, Pull, 0),
+            Layer = HopperLayers.Player,
         }, HopperColors.Player);
         Body.Box.Touched += Landed;
         Body.Box.Entered += EnteredTrigger;
@@ -288,7 +291,9 @@ public sealed class HopperPlayer
         var random = level.Random;
         var drop = level.AddLoose(new BoxBody("Splash", BoxKind.Trigger, new(0.12f, 0.12f, 0.12f))
         {
-            Position = new(Body.Box.Position.X, 0, Body.Box.Position.Z), Gravity = new(0, -3.9f, 0), Layer = HopperLayers.Splash,
+            Position = new(Body.Box.Position.X, 0, Body.Box.Position.Z),
+            Gravity = new(0, -3.9f, 0),
+            Layer = HopperLayers.Splash,
         }, HopperColors.Splash);
         drop.Box.AddForce(new(6.7f * random.Range(-10f, 11f), 12.7f * random.Range(16f, 20f), 6.7f * random.Range(-10f, 11f)));
     }

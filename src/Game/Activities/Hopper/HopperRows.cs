@@ -27,7 +27,7 @@ public abstract class HopperRow(HopperLevel level, string name, int z)
     protected int Whole(int from, int to) => Random.Range(from, to + 1);
 
     /// <param name="ownsRow">The row goes when this piece leaves the cleanup volume, as its ground and its water do.</param>
-    internal HopperPiece Add(string pieceName, BoxKind kind, Vector3 size, Vector3 at, Color color, int layer, int senses = 0, bool ownsRow = false)
+    public HopperPiece Add(string pieceName, BoxKind kind, Vector3 size, Vector3 at, Color color, int layer, int senses = 0, bool ownsRow = false)
     {
         var box = new BoxBody(pieceName, kind, size) { Position = at, Layer = layer, Senses = senses };
         return Attach(new HopperPiece(box, color) { Row = this }, ownsRow);

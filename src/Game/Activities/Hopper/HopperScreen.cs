@@ -43,7 +43,8 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
             game.Move(hop);
         })
         {
-            Width = MoveSide, Height = 64,
+            Width = MoveSide,
+            Height = 64,
         };
 
         var pad = new Column(gap: 6) { Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 24, 24), AlignItems = Align.Center };

@@ -10,13 +10,13 @@ namespace Brambleward.Game.Tests.Companions.Pets;
 public class PetContentTests
 {
     /// <summary>Pets whose way in needs a part of the world still to come: the crypt, the cave, fishing, the arcade games, the quests and the stove.</summary>
-    static readonly int[] Waiting = [10, 30, 31, 32, 33, 34, 35, 36, 37, 38, 59, 60, 61, 63, 64, 65, 66, 68, 69, 71, 76, 80, 81, 82, 83, 84, 85, 86, 87, 88, 89, 90, 91, 92];
+    static readonly int[] Waiting = [10, 30, 31, 32, 33, 34, 35, 36, 37, 38, 59, 60, 61, 66, 68, 69, 71, 76, 80, 81, 82, 83, 84, 85, 86, 87, 88, 89, 90, 91, 92];
 
-    /// <summary>Won by code rather than by the enemies' data: the goo that Wuk throws.</summary>
-    static readonly int[] WonInCode = [29];
+    /// <summary>Won by code rather than by the enemies' data: the goo that Wuk throws, and the hopping game's chicken.</summary>
+    static readonly int[] WonInCode = [29, 65];
 
     static readonly ProgressCounter[] LiveCounters =
-        [ProgressCounter.PetsOwned, ProgressCounter.PlayerLevel, ProgressCounter.PlayerRank, ProgressCounter.Speed, ProgressCounter.MaxMana, ProgressCounter.Attack];
+        [ProgressCounter.PetsOwned, ProgressCounter.PlayerLevel, ProgressCounter.PlayerRank, ProgressCounter.Speed, ProgressCounter.MaxMana, ProgressCounter.Attack, ProgressCounter.HopperHighscore];
 
     [Fact]
     public void Every_pet_can_be_won_or_waits_for_its_part_of_the_world()
