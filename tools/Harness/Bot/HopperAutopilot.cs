@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brambleward.Engine.Input;
 using Brambleward.Game.Activities.Hopper;
 
@@ -55,14 +56,34 @@ public sealed class HopperAutopilot(HeadlessGame game)
         var at = level.Player.Position;
         var (x, z) = (MathF.Round(at.X), (int)MathF.Round(at.Z));
         var riding = level.Player.LogTrans;
-        var behindCamera = at.Z - level.Camera.Position.Z < -1.5f;
-        if (IsSafe(level, x, z + 1, Arriving, riding is null ? x : at.X))
+        var landing = riding is null ? x : at.X;
+        var hurried = at.Z - level.Camera.Position.Z < -1.8f;
+        if (IsSafe(level, x, z + 1, Arriving, landing))
         {
             return Hop.Up;
         }
 
-        var hereSafe = riding is not null ? RideIsSafe(riding) : IsSafe(level, x, z, Waiting, x);
-        if (hereSafe && !behindCamera)
+        if (riding is not null)
+        {
+            return Ride(level, riding, at, x, z);
+        }
+
+        var hereSafe = IsSafe(level, x, z, Waiting, x);
+        if (Plan(level, (int)x, z) is { } planned and not Hop.Up)
+        {
+            var (tx, tz) = planned switch
+            {
+                Hop.Left => (x - 1, z),
+                Hop.Right => (x + 1, z),
+                _ => (x, z - 1),
+            };
+            if (IsSafe(level, tx, tz, Waiting, tx))
+            {
+                return planned;
+            }
+        }
+
+        if (hereSafe && !hurried)
         {
             return null;
         }
@@ -72,16 +93,76 @@ public sealed class HopperAutopilot(HeadlessGame game)
         foreach (var side in sides)
         {
             var step = side == Hop.Left ? -1 : 1;
-            if (riding is null && MathF.Abs(x + step) <= 5 && IsSafe(level, x + step, z, Waiting, x + step))
+            if (MathF.Abs(x + step) <= 4 && IsSafe(level, x + step, z, Waiting, x + step))
             {
                 return side;
             }
         }
 
-        return !hereSafe && IsSafe(level, x, z - 1, Waiting, x) ? Hop.Down : null;
+        return hereSafe ? null : IsSafe(level, x, z - 1, Waiting, x) ? Hop.Down : null;
     }
 
-    static bool RideIsSafe(HopperLog log) => MathF.Abs(log.X) < 4.2f;
+    /// <summary>The first hop of the shortest way to the furthest row that can be walked to, trees considered; null when forward is as good as anything.</summary>
+    static Hop? Plan(HopperLevel level, int x, int z)
+    {
+        const int Width = 4, Reach = 8;
+        var from = new Dictionary<(int X, int Z), Hop>();
+        var queue = new Queue<(int X, int Z)>();
+        queue.Enqueue((x, z));
+        from[(x, z)] = Hop.Up;
+        var best = (X: x, Z: z);
+        while (queue.TryDequeue(out var cell))
+        {
+            if (cell.Z > best.Z)
+            {
+                best = cell;
+            }
+
+            foreach (var (hop, dx, dz) in ((Hop, int, int)[])[(Hop.Up, 0, 1), (Hop.Left, -1, 0), (Hop.Right, 1, 0), (Hop.Down, 0, -1)])
+            {
+                var next = (X: cell.X + dx, Z: cell.Z + dz);
+                if (Math.Abs(next.X) > Width || next.Z < z - 2 || next.Z > z + Reach || from.ContainsKey(next) || !IsPassable(level, next.X, next.Z))
+                {
+                    continue;
+                }
+
+                from[next] = cell == (x, z) ? hop : from[cell];
+                queue.Enqueue(next);
+            }
+        }
+
+        return best == (x, z) ? null : from[best];
+    }
+
+    static bool IsPassable(HopperLevel level, int x, int z) => level.Rows.Find(row => row.Z == z) switch
+    {
+        null => false,
+        WaterEndRow row => row.Pieces.Exists(piece => piece is HopperLog && MathF.Abs(piece.Box.Position.X - x) < 0.3f),
+        WaterRow => true,
+        RoadRow or RailsRow => true,
+        var row => !row.Pieces.Exists(piece => piece.Name == "Tree" && MathF.Abs(piece.Box.Position.X - x) < 0.5f),
+    };
+
+    /// <summary>On a log: off it forward or back when it nears the edge, else along it toward the middle.</summary>
+    static Hop? Ride(HopperLevel level, HopperLog log, Vector3 at, float x, int z)
+    {
+        var outward = MathF.Sign(log.Box.Velocity.X) == MathF.Sign(at.X);
+        if (MathF.Abs(at.X) < 3 || !outward)
+        {
+            return null;
+        }
+
+        if (IsSafe(level, x, z - 1, Arriving, at.X))
+        {
+            return Hop.Down;
+        }
+
+        var step = at.X > 0 ? -1 : 1;
+        var room = (log.Box.Size.X - 0.9f) / 2;
+        return MathF.Abs(at.X + step - log.X) <= room + 0.05f ? (step < 0 ? Hop.Left : Hop.Right) : null;
+    }
+
+    static bool RideIsSafe(HopperLog log) => log.IsLeaf || MathF.Abs(log.X) < 3.5f || MathF.Sign(log.Box.Velocity.X) != MathF.Sign(log.X);
 
     static bool IsSafe(HopperLevel level, float x, int z, float seconds, float landingX)
     {
@@ -93,7 +174,7 @@ public sealed class HopperAutopilot(HeadlessGame game)
         return row switch
         {
             RoadRow or RailsRow => Clear(row, x, seconds) && row is not RailsRow { IsWarning: true },
-            WaterRow or WaterEndRow => LogUnder(row, landingX) is { } log && (log.IsLeaf || RideIsSafe(log)),
+            WaterRow or WaterEndRow => LogUnder(row, landingX) is { } log && RideIsSafe(log),
             _ => !row.Pieces.Exists(piece => piece.Name == "Tree" && MathF.Abs(piece.Box.Position.X - x) < 0.5f),
         };
     }

@@ -3,7 +3,7 @@ using Brambleward.Harness.Bot;
 
 namespace Brambleward.Harness.Shots;
 
-/// <summary>The hopping game: its menu, a run under way, a death and the results.</summary>
+/// <summary>The hopping game: its menu, a run under way, each of its four deaths and the results.</summary>
 sealed class HopperShots : IShotList
 {
     public IEnumerable<Shot> Shots =>
@@ -24,6 +24,12 @@ sealed class HopperShots : IShotList
             game.WaitUntil(() => HopperGame.Instance?.IsMenuShown == true, 60);
             game.MoveAway();
         }),
+        .. HopperStaging.Deaths.Select(death => Shot.Of($"hopper-death-{death.Replace(' ', '-')}", PreparedSaves.MidGame, game =>
+        {
+            HopperStaging.PlayInto(game, death);
+            game.MoveAway();
+            game.Wait(0.15);
+        })),
     ];
 
     static void Open(HeadlessGame game)

@@ -99,7 +99,7 @@ public sealed class HopperLevel
         piece.Row?.Pieces.Remove(piece);
     }
 
-    internal void Remove(HopperRow row)
+    public void Remove(HopperRow row)
     {
         row.Pieces.ToList().ForEach(piece => World.Remove(piece.Box));
         row.Pieces.Clear();

@@ -33,7 +33,7 @@ public abstract class HopperRow(HopperLevel level, string name, int z)
         return Attach(new HopperPiece(box, color) { Row = this }, ownsRow);
     }
 
-    internal T Attach<T>(T piece, bool ownsRow = false) where T : HopperPiece
+    public T Attach<T>(T piece, bool ownsRow = false) where T : HopperPiece
     {
         level.World.Add(piece.Box);
         piece.Box.Owner = ownsRow ? this : piece;

@@ -1,17 +1,17 @@
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Activities.MiniGames;
-using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
 
 namespace Brambleward.Game.Activities.Hopper;
 
-/// <summary>The way into and out of the hopping game. The fight goes on aside meanwhile, out of view, and the main screen's panels make room for the game's own.</summary>
+/// <summary>The way into and out of the hopping game. The fight goes on aside meanwhile, out of view, and the fight's widgets make room for the game's own.</summary>
 public sealed class StartHopperGameButton
 {
     readonly HopperRun run = new();
 
     // The menu lives as long as the scene, so that it shows how to play only once, and the results of a run left behind at the next opening.
     readonly HopperGameMenu menu = new();
-    readonly List<Hud> hiddenHuds = [];
+    readonly List<View> hiddenViews = [];
 
     public static StartHopperGameButton Instance => Services.InScene<StartHopperGameButton>();
 
@@ -30,8 +30,9 @@ public sealed class StartHopperGameButton
         ShowMiniGamesPanel.Instance.Reset();
         GameScreen.CloseAll();
         Adventure.Instance.MoveAside(this);
-        hiddenHuds.AddRange(GameHost.Current.Ui.Views.OfType<Hud>());
-        hiddenHuds.ForEach(hud => hud.IsEnabled = false);
+        // The fight's own widgets, the main screen's panels among them, wait with the fight.
+        hiddenViews.AddRange(GameHost.Current.Ui.Views.Where(view => view.Layer is ViewLayer.Field or ViewLayer.Hud));
+        hiddenViews.ForEach(view => view.IsEnabled = false);
         var root = GameHost.Current.Scene.Add("HopperGame", tag: Tags.HopperGame);
         var game = root.Add(new HopperGame(run, menu));
         var camera = root.Add(new BoxCamera(new HopperLook(() => game.CurrentLevel)));
@@ -46,8 +47,8 @@ public sealed class StartHopperGameButton
             root.Destroy();
         }
 
-        hiddenHuds.ForEach(hud => hud.IsEnabled = true);
-        hiddenHuds.Clear();
+        hiddenViews.ForEach(view => view.IsEnabled = true);
+        hiddenViews.Clear();
         Adventure.Instance.BringBack(this);
     }
 }

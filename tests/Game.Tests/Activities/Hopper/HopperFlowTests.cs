@@ -1,6 +1,7 @@
 using Brambleward.Engine.Input;
 using Brambleward.Game.Activities.Hopper;
 using Brambleward.Game.Companions.Pets;
+using Brambleward.Game.Core.MainScreen;
 using Brambleward.Harness.Bot;
 
 namespace Brambleward.Game.Tests.Activities.Hopper;
@@ -25,10 +26,13 @@ public class HopperFlowTests
         game.WaitUntil(() => HopperGame.Instance!.IsMenuShown, 30);
         Assert.True(game.Sees("Score: 3"));
         Assert.True(Adventure.Instance.IsAside);
+        Assert.DoesNotContain(game.Host.Ui.Views, view => view is Hud);
         game.Press(Key.Escape);
         game.Step();
         Assert.Null(HopperGame.Instance);
         Assert.False(Adventure.Instance.IsAside);
+        Assert.Contains(game.Host.Ui.Views, view => view is Hud);
+        Assert.False(game.Host.HasQuit);
     }
 
     [Fact]
@@ -41,7 +45,7 @@ public class HopperFlowTests
         var crossed = new HashSet<string>();
         var pilot = new HopperAutopilot(game);
         var best = 0;
-        for (var run = 0; run < 6 && crossed.Count < 5; run++)
+        for (var run = 0; run < 6 && crossed.Count < 6; run++)
         {
             for (var second = 0; second < 120 && !pilot.HasDied; second++)
             {
@@ -57,8 +61,26 @@ public class HopperFlowTests
             game.Click("Hop!");
         }
 
-        Assert.True(best > 10, $"best {best}, crossed {string.Join(", ", crossed)}");
+        Assert.True(best > 10);
         Assert.Superset(new HashSet<string> { nameof(GrassRow), nameof(RoadRow), nameof(RailsRow), nameof(WaterRow), nameof(WaterEndRow) }, crossed);
+    }
+
+    [Theory]
+    [InlineData("being run over")]
+    [InlineData("water")]
+    [InlineData("drifting off")]
+    [InlineData("falling behind")]
+    public void Each_death_ends_the_run_once_and_the_results_follow(string death)
+    {
+        using var game = TestGames.Playing();
+        Assert.True(HopperStaging.PlayInto(game, death), HopperGame.Instance?.CurrentLevel?.Player.DeathBy);
+        var deadLevel = HopperGame.Instance!.CurrentLevel;
+        Assert.False(HopperGame.Instance.State.IsGameStarted);
+
+        game.Wait(2.7);
+        Assert.True(HopperGame.Instance.IsMenuShown);
+        Assert.NotSame(deadLevel, HopperGame.Instance.CurrentLevel);
+        Assert.True(game.Sees("Score: "));
     }
 
     [Fact]
