@@ -10,7 +10,8 @@ namespace Brambleward.Desktop.Drawing;
 /// <summary>Draws a <see cref="BoxView"/> with the library's lit, fogged effect into a picture of its own, which the canvas then shows like any other.</summary>
 sealed class BoxPainter(GraphicsDevice device) : IDisposable
 {
-    static readonly (Vector3 Normal, Vector3 A, Vector3 B, Vector3 C, Vector3 D)[] Faces =
+    // Each face wound clockwise as seen from outside, which is the library's front.
+    static readonly (Vector3 Normal, Vector3 A, Vector3 B, Vector3 C, Vector3 D)[] Faces = Wound(
     [
         (Vector3.Up, new(-1, 1, -1), new(1, 1, -1), new(1, 1, 1), new(-1, 1, 1)),
         (Vector3.Down, new(-1, -1, 1), new(1, -1, 1), new(1, -1, -1), new(-1, -1, -1)),
@@ -18,14 +19,24 @@ sealed class BoxPainter(GraphicsDevice device) : IDisposable
         (Vector3.Right, new(1, -1, -1), new(1, -1, 1), new(1, 1, 1), new(1, 1, -1)),
         (Vector3.Forward, new(1, -1, -1), new(-1, -1, -1), new(-1, 1, -1), new(1, 1, -1)),
         (Vector3.Backward, new(-1, -1, 1), new(1, -1, 1), new(1, 1, 1), new(-1, 1, 1)),
-    ];
+    ]);
 
     readonly BasicEffect lit = new(device) { VertexColorEnabled = true, LightingEnabled = true, FogEnabled = true };
     readonly BasicEffect glowing = new(device) { VertexColorEnabled = true, LightingEnabled = false, FogEnabled = true };
-    readonly RasterizerState solid = new() { CullMode = CullMode.None };
+    // The faces turned away are never seen, and the software renderer pays for every pixel.
+    readonly RasterizerState solid = new() { CullMode = CullMode.CullCounterClockwiseFace };
     Vertex[] litVertices = new Vertex[4096], glowVertices = new Vertex[256];
     int[] indices = [];
     RenderTarget2D? target;
+
+    /// <summary>Paints a box of each kind once, small, so that the device has readied both effects before the first frame that needs them.</summary>
+    public void WarmUp()
+    {
+        var view = new BoxView { Eye = new(0, 2, -3) };
+        view.Boxes.Add(new(default, System.Numerics.Vector3.One, EngineColor.White));
+        view.Boxes.Add(new(default, System.Numerics.Vector3.One, EngineColor.White, Glows: true));
+        Paint(view, 8, 8);
+    }
 
     /// <summary>Paints the view at a size in device pixels and gives the picture, until the next call.</summary>
     public Texture2D Paint(BoxView view, int width, int height)
@@ -69,6 +80,9 @@ sealed class BoxPainter(GraphicsDevice device) : IDisposable
         solid.Dispose();
         target?.Dispose();
     }
+
+    static (Vector3, Vector3, Vector3, Vector3, Vector3)[] Wound((Vector3 Normal, Vector3 A, Vector3 B, Vector3 C, Vector3 D)[] faces) =>
+        [.. faces.Select(face => Vector3.Dot(Vector3.Cross(face.B - face.A, face.C - face.A), face.Normal) > 0 ? (face.Normal, face.A, face.D, face.C, face.B) : face)];
 
     static void Append(ref Vertex[] vertices, ref int count, ShadedBox box)
     {

@@ -35,6 +35,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         atlas = new Atlas(device, Flush);
         pictures = new PictureTextures(device);
         boxes = new BoxPainter(device);
+        boxes.WarmUp();
     }
 
     public float Opacity { get; set; }
@@ -130,11 +131,14 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             return;
         }
 
-        var texture = boxes.Paint(view, width, height);
+        // Never more pixels than the stage has: the software renderer pays for each, and a larger window stretches the picture.
+        var shrink = MathF.Min(1, Stage.Width / width);
+        var (painted, paintedHeight) = ((int)MathF.Round(width * shrink), (int)MathF.Round(height * shrink));
+        var texture = boxes.Paint(view, painted, paintedHeight);
 
         // Painting the boxes changed how the device draws; the quads want theirs back.
         batch.Begin();
-        batch.Add(texture, new(0, 0, width, height), from, new(width, 0), new(0, height), Premultiplied(Color.White), scissor);
+        batch.Add(texture, new(0, 0, painted, paintedHeight), from, new(width, 0), new(0, height), Premultiplied(Color.White), scissor);
     }
 
     public void FillRounded(Rect bounds, float radius, Color color) => DrawNineSlices(bounds, radius, null, color);

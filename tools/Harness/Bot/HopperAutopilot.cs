@@ -35,20 +35,31 @@ public sealed class HopperAutopilot(HeadlessGame game)
                 return true;
             }
 
-            if (HopperGame.Instance?.CurrentLevel is not { Player: { IsDead: false } player } level || !HopperGame.Instance.State.IsGameStarted)
+            if (!Act())
             {
                 return false;
-            }
-
-            if (player.ReadyToMoveAgain && player.CanMove && Choose(level) is { } hop)
-            {
-                game.Press(Keys.First(pair => pair.Hop == hop).Key);
             }
 
             game.Step();
         }
 
         return done();
+    }
+
+    /// <summary>Presses the key of the hop due now, if one is; false when no run is under way.</summary>
+    public bool Act()
+    {
+        if (HopperGame.Instance?.CurrentLevel is not { Player: { IsDead: false } player } level || !HopperGame.Instance.State.IsGameStarted)
+        {
+            return false;
+        }
+
+        if (player.ReadyToMoveAgain && player.CanMove && Choose(level) is { } hop)
+        {
+            game.Press(Keys.First(pair => pair.Hop == hop).Key);
+        }
+
+        return true;
     }
 
     static Hop? Choose(HopperLevel level)
