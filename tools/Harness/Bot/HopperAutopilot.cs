@@ -80,6 +80,20 @@ public sealed class HopperAutopilot(HeadlessGame game)
         }
 
         var hereSafe = IsSafe(level, x, z, Waiting, x);
+
+        // A log that will pass beside: step over to meet it.
+        if (level.Rows.Find(row => row.Z == z + 1) is WaterRow river && hereSafe)
+        {
+            foreach (var step in (int[])[-1, 1])
+            {
+                if (MathF.Abs(x + step) <= 3 && IsSafe(level, x + step, z, Waiting, x + step)
+                    && LogUnder(river, x + step, 0.45f) is { } coming && RideIsSafe(coming, x + step))
+                {
+                    return step < 0 ? Hop.Left : Hop.Right;
+                }
+            }
+        }
+
         if (Plan(level, (int)x, z) is { } planned and not Hop.Up)
         {
             var (tx, tz) = planned switch
@@ -173,7 +187,8 @@ public sealed class HopperAutopilot(HeadlessGame game)
         return MathF.Abs(at.X + step - log.X) <= room + 0.05f ? (step < 0 ? Hop.Left : Hop.Right) : null;
     }
 
-    static bool RideIsSafe(HopperLog log) => log.IsLeaf || MathF.Abs(log.X) < 3.5f || MathF.Sign(log.Box.Velocity.X) != MathF.Sign(log.X);
+    /// <summary>Riding a log at a place is safe while the place is well inside the strip, or the log carries it inward.</summary>
+    static bool RideIsSafe(HopperLog log, float x) => log.IsLeaf || MathF.Abs(x) < 3.5f || MathF.Sign(log.Box.Velocity.X) != MathF.Sign(x);
 
     static bool IsSafe(HopperLevel level, float x, int z, float seconds, float landingX)
     {
@@ -185,7 +200,7 @@ public sealed class HopperAutopilot(HeadlessGame game)
         return row switch
         {
             RoadRow or RailsRow => Clear(row, x, seconds) && row is not RailsRow { IsWarning: true },
-            WaterRow or WaterEndRow => LogUnder(row, landingX) is { } log && RideIsSafe(log),
+            WaterRow or WaterEndRow => LogUnder(row, landingX, 0.2f) is { } log && RideIsSafe(log, landingX),
             _ => !row.Pieces.Exists(piece => piece.Name == "Tree" && MathF.Abs(piece.Box.Position.X - x) < 0.5f),
         };
     }
@@ -212,6 +227,6 @@ public sealed class HopperAutopilot(HeadlessGame game)
         return true;
     }
 
-    static HopperLog? LogUnder(HopperRow row, float x) =>
-        row.Pieces.OfType<HopperLog>().FirstOrDefault(log => MathF.Abs(log.X + log.Box.Velocity.X * 0.2f - x) < log.Box.Size.X / 2 - 0.2f);
+    static HopperLog? LogUnder(HopperRow row, float x, float seconds) =>
+        row.Pieces.OfType<HopperLog>().FirstOrDefault(log => MathF.Abs(log.X + log.Box.Velocity.X * seconds - x) < log.Box.Size.X / 2 - 0.2f);
 }
