@@ -1,9 +1,9 @@
 namespace Brambleward.Game.Activities.Hopper;
 
-/// <summary>The hopping game's palette: a meadow at dusk, in the storybook colours of the fight.</summary>
+/// <summary>The hopping game's palette: the fight's sunny meadow, paling into a hazy sky with distance.</summary>
 public static class HopperColors
 {
-    public static readonly Color Sky = Color.Hex(0x2a2440);
+    public static readonly Color Sky = Color.Hex(0xcde6ee);
     public static readonly Color Road = Color.Hex(0x4a4458), Stripe = Color.Hex(0xd9cfb8);
     public static readonly Color Gravel = Color.Hex(0x6b5a57), Sleeper = Color.Hex(0x5a3b2e), Rail = Color.Hex(0xb9b0cf), Post = Color.Hex(0x2b2138);
     public static readonly Color LampOn = Color.Hex(0xff5a3c), LampOff = Color.Hex(0x4a2630);

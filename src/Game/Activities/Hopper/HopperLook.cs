@@ -1,6 +1,6 @@
 namespace Brambleward.Game.Activities.Hopper;
 
-/// <summary>How the hopping game's world is drawn: each piece as lit boxes, seen from a fixed height behind the camera's point, in the dusk's fog.</summary>
+/// <summary>How the hopping game's world is drawn: each piece as lit boxes, seen from a fixed height behind the camera's point, paling into haze.</summary>
 public sealed class HopperLook(Func<HopperLevel?> level) : IBoxScene
 {
     /// <summary>The eye's place from the point it looks at, and where it looks: a little to the side, so that the rows show their sides.</summary>
@@ -12,7 +12,7 @@ public sealed class HopperLook(Func<HopperLevel?> level) : IBoxScene
     public void Describe(BoxView view)
     {
         view.Sky = HopperColors.Sky;
-        (view.FogStart, view.FogEnd) = (13, 25);
+        (view.FogStart, view.FogEnd) = (11, 26);
         (view.Ambient, view.Sun) = (new(0.5f, 0.48f, 0.56f), new(0.72f, 0.66f, 0.58f));
         if (level() is not { } shown)
         {
