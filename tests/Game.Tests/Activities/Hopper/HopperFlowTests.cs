@@ -33,6 +33,16 @@ public class HopperFlowTests
         Assert.False(Adventure.Instance.IsAside);
         Assert.Contains(game.Host.Ui.Views, view => view is Hud);
         Assert.False(game.Host.HasQuit);
+
+        // Left in the middle of a run, its results wait for the next opening.
+        StartHopperGameButton.Instance.OpenHopperGame();
+        game.Click("Hop!");
+        game.Press(Key.W);
+        game.Wait(0.3);
+        StartHopperGameButton.Instance.EndHopperGame();
+        StartHopperGameButton.Instance.OpenHopperGame();
+        game.Step();
+        Assert.True(game.Sees("Score: 1\n"));
     }
 
     [Fact]
