@@ -24,6 +24,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     readonly QuadBatch batch;
     readonly Atlas atlas;
     readonly PictureTextures pictures;
+    readonly BoxPainter boxes;
     Letterbox letterbox;
     Rectangle scissor;
     int latePictures;
@@ -38,6 +39,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         batch = new QuadBatch(device);
         atlas = new Atlas(device, Flush);
         pictures = new PictureTextures(device);
+        boxes = new BoxPainter(device);
+        boxes.WarmUp();
     }
 
     public float Opacity { get; set; }
@@ -130,6 +133,25 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
     }
 
+    public void DrawBoxes(BoxView view)
+    {
+        var (from, to) = (Vector2.Round(ToWindow(Stage.Bounds.Position)), Vector2.Round(ToWindow(Stage.Bounds.Position + Stage.Bounds.Size)));
+        var (width, height) = ((int)(to.X - from.X), (int)(to.Y - from.Y));
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        // Never more pixels than the stage has: the software renderer pays for each, and a larger window stretches the picture.
+        var shrink = MathF.Min(1, Stage.Width / width);
+        var (painted, paintedHeight) = ((int)MathF.Round(width * shrink), (int)MathF.Round(height * shrink));
+        var texture = boxes.Paint(view, painted, paintedHeight);
+
+        // Painting the boxes changed how the device draws; the quads want theirs back.
+        batch.Begin();
+        batch.Add(texture, new(0, 0, painted, paintedHeight), from, new(width, 0), new(0, height), Premultiplied(Color.White), scissor);
+    }
+
     public void FillRounded(Rect bounds, float radius, Color color) => DrawNineSlices(bounds, radius, null, color);
 
     public void StrokeRounded(Rect bounds, float radius, float width, Color color) => DrawNineSlices(bounds, radius, width, color);
@@ -179,6 +201,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         batch.Dispose();
         atlas.Dispose();
         pictures.Dispose();
+        boxes.Dispose();
     }
 
     static float ZoomOf(Matrix3x2 transform) =>

@@ -23,6 +23,11 @@ public interface ICanvas
     {
     }
 
+    /// <summary>Draws a world of lit boxes over the whole stage, beneath what is drawn after it; a canvas without depth ignores it.</summary>
+    void DrawBoxes(BoxView view)
+    {
+    }
+
     void FillRounded(Rect bounds, float radius, Color color);
 
     /// <summary>Draws a border just inside the bounds.</summary>

@@ -11,6 +11,7 @@ public sealed class InputState(GameHost host)
     readonly ConcurrentQueue<InputEvent> queue = new();
     readonly HashSet<Key> held = [];
     readonly HashSet<Key> wentDown = [];
+    readonly HashSet<Key> wentUp = [];
     readonly List<IPressTaker> pressTakers = [];
     SceneObject? pressed;
     SceneObject? hovered;
@@ -47,9 +48,13 @@ public sealed class InputState(GameHost host)
     /// <summary>Whether a key went down in this frame and no widget or screen used it.</summary>
     public bool WentDown(Key key) => wentDown.Contains(key);
 
+    /// <summary>Whether a key held by the scene was let go in this frame.</summary>
+    public bool WentUp(Key key) => wentUp.Contains(key);
+
     internal void BeginFrame()
     {
         wentDown.Clear();
+        wentUp.Clear();
         Touch = Touch is { Phase: not TouchPhase.Ended } ? new Touch(TouchPhase.Stationary, Pointer) : null;
         HadActivity = IsPointerDown || held.Count > 0 || HasQueued;
         if (HasQueued || IsPointerDown)
@@ -100,7 +105,11 @@ public sealed class InputState(GameHost host)
                 host.Ui.Focused?.Type(typed.Character);
                 break;
             case KeyChanged { IsDown: false } key:
-                held.Remove(key.Key);
+                if (held.Remove(key.Key))
+                {
+                    wentUp.Add(key.Key);
+                }
+
                 break;
             case KeyChanged key when !host.Ui.UseKey(key) && held.Add(key.Key):
                 wentDown.Add(key.Key);

@@ -12,7 +12,7 @@ static class ActivitiesSetup
         parts.Hud.Entrances.Add(ShowMiniGamesPanel.Instance.Entrance());
         ShooterSetup.AddTo(parts);
 
-        // Fishing and the shooter count toward these, so the daily quests may draw them.
+        // Fishing, the shooter and the hopping game count toward these, so the daily quests may draw them.
         DailyQuests.Instance.ReportsProgressOf(
             DailyQuestType.CatchXItems,
             DailyQuestType.CatchXFish,
@@ -20,6 +20,8 @@ static class ActivitiesSetup
             DailyQuestType.CatchXSpecialItems,
             DailyQuestType.ThrowXPerfectThrows,
             DailyQuestType.ShooterXKills,
-            DailyQuestType.KillXUfos);
+            DailyQuestType.KillXUfos,
+            DailyQuestType.VevuzeDudoXTotalScore,
+            DailyQuestType.PickUpXItemsInHopper);
     }
 }

@@ -49,6 +49,7 @@ static class Benchmark
         frames.Run();
         Console.WriteLine($"frame_ms: {frames.MeanMs:0.00}");
         Console.WriteLine($"frame_bag_ms: {frames.BagMeanMs:0.00}");
+        Console.WriteLine($"frame_hopper_ms: {frames.HopperMeanMs:0.00}");
         Console.WriteLine($"worst_frame_ms: {frames.WorstMs:0.0}");
         Console.WriteLine($"alloc_bytes_per_frame: {frames.BytesPerFrame:0}");
         Console.WriteLine($"bare_frame_ms: {frames.BareMs:0.00}");

@@ -4,11 +4,13 @@ using Brambleward.Desktop.Startup;
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Activities.Hopper;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Scenes;
 using Brambleward.Harness;
+using Brambleward.Harness.Bot;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Color = Microsoft.Xna.Framework.Color;
@@ -22,6 +24,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     const int SettlingFrames = 5 * Clock.FramesPerSecond;
     const int FightFrames = 60 * Clock.FramesPerSecond;
     const int BagFrames = 30 * Clock.FramesPerSecond;
+    const int HopperFrames = 30 * Clock.FramesPerSecond;
     const int BareFrames = 10 * Clock.FramesPerSecond;
     const int FramesPerStop = 20;
     const int FramesPerClick = Clock.FramesPerSecond / 2;
@@ -49,6 +52,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
     public double MeanMs { get; private set; }
     public double BagMeanMs { get; private set; }
+    public double HopperMeanMs { get; private set; }
     public double BareMs { get; private set; }
     public double BytesPerFrame { get; private set; }
     public double WorstMs => stops.Max(stop => stop.Ms);
@@ -148,6 +152,31 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         stops.Add(("the bag over the fight", Math.Max(opening, Play(game.Host, canvas, BagFrames))));
         BagMeanMs = watch.Elapsed.TotalMilliseconds / BagFrames;
         stops.Add(("closing the bag", Frame(game.Host, canvas, GameScreen.CloseAll)));
+        Hop(game, canvas);
+    }
+
+    /// <summary>The hopping game over the fight, played by the scripted player and begun again after each death.</summary>
+    void Hop(HeadlessGame game, GpuCanvas canvas)
+    {
+        var pilot = new HopperAutopilot(game);
+        var longest = Frame(game.Host, canvas, StartHopperGameButton.Instance.OpenHopperGame);
+        var watch = Stopwatch.StartNew();
+        for (var frame = 0; frame < HopperFrames; frame++)
+        {
+            longest = Math.Max(longest, Frame(game.Host, canvas, () =>
+            {
+                if (HopperGame.Instance is { IsMenuShown: true } hopper)
+                {
+                    hopper.StartGame();
+                }
+
+                pilot.Act();
+            }));
+        }
+
+        HopperMeanMs = watch.Elapsed.TotalMilliseconds / HopperFrames;
+        stops.Add(("the hopping game", longest));
+        stops.Add(("leaving the hopping game", Frame(game.Host, canvas, StartHopperGameButton.Instance.EndHopperGame)));
     }
 
     void Tour(GameHost host, GpuCanvas canvas)

@@ -9,17 +9,17 @@ namespace Brambleward.Game.Tests.Companions.Pets;
 
 public class PetContentTests
 {
-    /// <summary>Pets whose way in needs a part of the game still to come: the hopping game.</summary>
-    static readonly int[] Waiting = [63, 64, 65];
+    /// <summary>Pets whose way in needs a part of the game still to come; none does now.</summary>
+    static readonly int[] Waiting = [];
 
-    /// <summary>Won by code rather than by the enemies' data: the frogs scared in one sitting, the goo that Wuk throws, and ten saucers in one game of the shooter.</summary>
-    static readonly int[] WonInCode = [10, 29, 61];
+    /// <summary>Won by code rather than by the enemies' data: the frogs scared in one sitting, the goo that Wuk throws, ten saucers in one game of the shooter, and the hopping game's chicken.</summary>
+    static readonly int[] WonInCode = [10, 29, 61, 65];
 
     static readonly ProgressCounter[] LiveCounters =
         [
             ProgressCounter.PetsOwned, ProgressCounter.PlayerLevel, ProgressCounter.PlayerRank, ProgressCounter.Speed, ProgressCounter.MaxMana, ProgressCounter.Attack,
             ProgressCounter.FishingLevel, ProgressCounter.FishingMaxPerfects, ProgressCounter.FishingMaxCombo, ProgressCounter.FishGrams, ProgressCounter.ShooterHighscore, ProgressCounter.KillQuestsCompleted,
-            ProgressCounter.CaveScore, ProgressCounter.CryptScore,
+            ProgressCounter.CaveScore, ProgressCounter.CryptScore, ProgressCounter.HopperHighscore,
         ];
 
     [Fact]

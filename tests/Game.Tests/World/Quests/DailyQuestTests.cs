@@ -91,26 +91,24 @@ public sealed class DailyQuestTests
     public void Rows_of_an_activity_wait_until_it_says_that_it_reports_them()
     {
         using var game = TestGames.Playing();
+        var table = DailyQuestTable.Build();
+        var fishing = table[DailyQuestTable.RowOf(DailyQuestType.CatchXFish)];
+        var unheard = new DailyQuests();
+        Assert.False(unheard.IsDrawable(fishing));
+        unheard.ReportsProgressOf(DailyQuestType.CatchXFish);
+        Assert.True(unheard.IsDrawable(fishing));
+
+        // In the game every activity has said so, and every row is drawn.
         Quests.CurrentDay = 1;
         HashSet<DailyQuestType> drawn = [];
-        for (var draw = 0; draw < 600; draw++)
+        for (var draw = 0; draw < 800; draw++)
         {
             Quests.PickRandomQuest(isRerollQuest: false);
             drawn.Add(Quests.CurrentQuestType);
         }
 
-        // Fishing and the shooter report theirs from the start; the hopping game has not yet.
-        DailyQuestType[] hopping = [DailyQuestType.VevuzeDudoXTotalScore, DailyQuestType.PickUpXItemsInHopper];
-        Assert.Empty(drawn.Intersect(hopping));
-        Assert.Equal(21, drawn.Count);
-
-        Quests.ReportsProgressOf(DailyQuestType.PickUpXItemsInHopper);
-        for (var draw = 0; draw < 600 && Quests.CurrentQuestType != DailyQuestType.PickUpXItemsInHopper; draw++)
-        {
-            Quests.PickRandomQuest(isRerollQuest: false);
-        }
-
-        Assert.Equal(DailyQuestType.PickUpXItemsInHopper, Quests.CurrentQuestType);
+        Assert.Superset(DailyQuestTable.ReportedByActivities.ToHashSet(), drawn);
+        Assert.Equal(23, drawn.Count);
     }
 
     [Fact]
