@@ -1,4 +1,5 @@
 using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.Online.Chat;
 using Brambleward.Game.Online.Names;
 using Brambleward.Game.Online.SignIn;
 
@@ -15,5 +16,6 @@ static class OnlineSetup
         scene.Add(new MakeAccountScript());
         scene.Add(new ControlNameCreation());
         scene.Add(new SignInNotice());
+        ChatSetup.AddTo(parts);
     }
 }

@@ -38,6 +38,9 @@ sealed class ChatConnection
         this.log = log;
     }
 
+    /// <summary>The id of the newest message that this connection has been given; only the room's loop moves it once joined.</summary>
+    public long Cursor { get; set; }
+
     /// <summary>Greets the socket, refuses it when its session is unknown, and otherwise serves it until it closes.</summary>
     /// <param name="accountId">Null when the connection's login id names no live session.</param>
     public static async Task ServeAsync(WebSocket socket, long? accountId, ChatRoom room, ILogger log)
@@ -64,10 +67,11 @@ sealed class ChatConnection
             return;
         }
 
-        room.Join(connection);
         try
         {
             var history = await room.Store.HistoryAsync();
+            connection.Cursor = history.Count == 0 ? 0 : history[^1].Id;
+            room.Join(connection);
             connection.Emit("chatHistory", new JsonObject
             {
                 ["ok"] = true,

@@ -27,6 +27,7 @@ sealed class ChatRoom : IAsyncDisposable
 
     public CancellationToken Stopping => stopping.Token;
 
+    /// <param name="connection">Its <see cref="ChatConnection.Cursor"/> set to the newest message it has been given.</param>
     public void Join(ChatConnection connection) => connections.TryAdd(connection, 0);
 
     public void Leave(ChatConnection connection) => connections.TryRemove(connection, out _);
@@ -52,25 +53,24 @@ sealed class ChatRoom : IAsyncDisposable
 
     async Task PollAsync()
     {
-        long seen = -1;
         using var timer = new PeriodicTimer(PollEvery);
         while (await TickAsync(timer))
         {
             try
             {
-                // With nobody listening there is nobody to tell; a newcomer is given the history instead.
-                if (seen < 0 || connections.IsEmpty)
-                {
-                    seen = await store.LatestIdAsync();
+                // Each connection goes on from the last message it was given, so none is missed or given twice.
+                var listening = connections.Keys.ToList();
+                if (listening.Count == 0)
                     continue;
-                }
 
-                foreach (var message in await store.AfterAsync(seen))
+                var news = await store.AfterAsync(listening.Min(connection => connection.Cursor));
+                foreach (var connection in listening)
                 {
-                    seen = message.Id;
-                    var json = message.ToJson();
-                    foreach (var connection in connections.Keys)
-                        connection.Emit("newMessage", json.DeepClone());
+                    foreach (var message in news.Where(message => message.Id > connection.Cursor))
+                    {
+                        connection.Emit("newMessage", message.ToJson());
+                        connection.Cursor = message.Id;
+                    }
                 }
             }
             catch (Exception e) when (e is not OperationCanceledException)

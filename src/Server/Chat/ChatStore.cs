@@ -53,8 +53,6 @@ sealed class ChatStore(Database database, TimeProvider time)
         WHERE m.id > {id} ORDER BY m.id LIMIT {KeptMessages}
         """));
 
-    public Task<long> LatestIdAsync() => database.ReadAsync(sql => sql.Integer($"SELECT max(id) FROM chat_messages") ?? 0);
-
     static List<ChatMessage> Read(Sql sql, FormattableString query) => sql.Query(query, row =>
         new ChatMessage(row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetInt64(4)));
 }
