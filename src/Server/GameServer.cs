@@ -1,5 +1,6 @@
 using Brambleward.Server.Accounts;
 using Brambleward.Server.Chat;
+using Brambleward.Server.Highscores;
 using Brambleward.Server.Hosting;
 using Brambleward.Server.Http;
 using Brambleward.Server.Names;
@@ -85,6 +86,7 @@ public sealed class GameServer : IAsyncDisposable
         new SavePaths(saves).Map(router, authenticator);
         new NamePaths(database).Map(router, authenticator);
         new RewardPaths(database, options.Time).Map(router, authenticator);
+        new HighscorePaths(database).Map(router, authenticator);
         new ChatPaths(chat, authenticator, options.LoggerFactory.CreateLogger<ChatPaths>()).Map(router);
         return router;
     }
