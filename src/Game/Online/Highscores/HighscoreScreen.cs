@@ -7,7 +7,7 @@ namespace Brambleward.Game.Online.Highscores;
 /// <summary>The boards: pages of board buttons beside the rows of the board shown.</summary>
 public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscores")
 {
-    static readonly string[] PageTitles = ["Hero", "Deeds", "Bosses and games"];
+    static readonly string[] PageTitles = ["Hero", "Deeds", "Bosses"];
 
     static readonly Color Highlight = new(0, 0.47703126f, 0, 1);
 
@@ -31,21 +31,17 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
         _ => 0x616161,
     });
 
-    protected override void Created()
-    {
-        base.Created();
-
-        // Opening asks for no board; a player without a name is offered one, and may still look.
-        if (string.IsNullOrEmpty(PlayerData.Current.PlayerName))
-        {
-            OpenOrClose(() => new NameScreen());
-        }
-    }
-
-    protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch, Height = 520 }.With(
-        new Column(gap: 8) { Width = 260 }.With(
+    // Opening asks for no board. A player without a name is offered one, and may look all the same.
+    protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch, Height = 470 }.With(
+        new Column(gap: 8) { Width = 280 }.With(
             Tabs.Strip(PageTitles, () => page, index => page = index),
-            BoardButtons()),
+            BoardButtons(),
+            new Button("Choose your name", () => OpenOrClose(() => new NameScreen()))
+            {
+                Height = 40,
+                Fill = Theme.Good,
+                VisibleWhen = () => string.IsNullOrEmpty(PlayerData.Current.PlayerName),
+            }),
         new Card { Grow = 1, Gap = 6 }.With(
             Label.Of(() => lists.Version, _ => Headline(), Theme.Heading),
             new ScrollView(new Rows(lists)) { Grow = 1 }));
@@ -64,7 +60,7 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
             column.Add(new Button(board.Headline, () => lists.Show(board))
             {
                 Name = $"Board {board.Key}",
-                Height = 40,
+                Height = 36,
                 VisibleWhen = () => page == onPage,
             }.Bind(button => button.Fill = lists.Shown == board ? Highlight : Theme.Button));
         }

@@ -34,7 +34,7 @@ public sealed class HighscoreScreenTests : IDisposable
             var board = HighscoreBoard.All[i];
             if (i % HighscoreBoard.PerPage == 0)
             {
-                ada.Click(new[] { "Hero", "Deeds", "Bosses and games" }[i / HighscoreBoard.PerPage]);
+                ada.Click(new[] { "Hero", "Deeds", "Bosses" }[i / HighscoreBoard.PerPage]);
             }
 
             ada.Click($"Board {board.Key}");
@@ -53,7 +53,7 @@ public sealed class HighscoreScreenTests : IDisposable
         ada.WaitForReplies();
         Assert.Equal(["Bo", "<b>Ada</b>"], rows.Rows.Select(row => row.Name));
         Assert.Equal(["24.0 K", "12.0 K"], rows.Rows.Select(row => HighscoreBoard.All[4].Value(row)));
-        ada.Click("Bosses and games");
+        ada.Click("Bosses");
         ada.Click("Board killedAntScore");
         ada.WaitForReplies();
         Assert.Equal(["lv. 20 - rank 2", "lv. 30 - rank 1"], rows.Rows.Select(row => HighscoreBoard.All[18].Value(row)));
