@@ -54,6 +54,7 @@ public static class ChatPanel
                             Name = "Send chat",
                             Width = 64,
                             Height = 32,
+                            Padding = new Edges(8, 2),
                             VisibleWhen = () => !chat.IsCoolingDown,
                             EnabledWhen = () => chat.CanSend(input.Text),
                             DisabledReason = () => chat.IsConnected ? "Type a message first." : "The chat is not connected.",

@@ -61,6 +61,7 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
             {
                 Name = $"Board {board.Key}",
                 Height = 36,
+                Padding = new Edges(8, 2),
                 VisibleWhen = () => page == onPage,
             }.Bind(button => button.Fill = lists.Shown == board ? Highlight : Theme.Button));
         }

@@ -54,7 +54,8 @@ public sealed class GlobalChatTests : IDisposable
         server.Stop();
         StepUntil(() => !Chat(ada).IsConnected && !Chat(bo).IsConnected, ada, bo);
         server.Restart();
-        StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, TimeSpan.FromSeconds(30), ada, bo);
+        // The library's own back-off, and an attempt caught by the shutdown, can take a while on a busy machine.
+        StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, TimeSpan.FromSeconds(90), ada, bo);
         Assert.Equal(2, Chat(ada).Lines.Count);
 
         server.Calendar.Skip(TimeSpan.FromSeconds(11));
