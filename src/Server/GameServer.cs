@@ -1,4 +1,6 @@
 using Brambleward.Server.Accounts;
+using Brambleward.Server.Chat;
+using Brambleward.Server.Highscores;
 using Brambleward.Server.Hosting;
 using Brambleward.Server.Http;
 using Brambleward.Server.Names;
@@ -14,13 +16,15 @@ public sealed class GameServer : IAsyncDisposable
     readonly Listener listener;
     readonly Database database;
     readonly Router router;
+    readonly ChatRoom chat;
     readonly Lazy<Task> stopping;
 
-    GameServer(Listener listener, Database database, Router router)
+    GameServer(Listener listener, Database database, Router router, ChatRoom chat)
     {
         this.listener = listener;
         this.database = database;
         this.router = router;
+        this.chat = chat;
         stopping = new(() => Task.Run(StopAsync));
     }
 
@@ -50,17 +54,19 @@ public sealed class GameServer : IAsyncDisposable
         // The database opens in the background while the web server is built; both are slow the first time.
         var database = new Database(options.DataDirectory, options.StartsAfreshWhenDamaged ? KeptAs : null);
         Listener? listener = null;
+        var chat = new ChatRoom(new ChatStore(database, options.Time), options.LoggerFactory.CreateLogger<ChatRoom>());
         try
         {
-            var router = MapPaths(database, options);
+            var router = MapPaths(database, options, chat);
             listener = await Listener.StartAsync(options, router.HandleAsync);
             await database.Opened;
-            return new GameServer(listener, database, router);
+            return new GameServer(listener, database, router, chat);
         }
         catch
         {
             if (listener is not null)
                 await listener.DisposeAsync();
+            await chat.DisposeAsync();
             await database.DisposeAsync();
             throw;
         }
@@ -69,7 +75,7 @@ public sealed class GameServer : IAsyncDisposable
             .LogWarning("The database was damaged, and is kept as {KeptAs}. Starting with an empty one.", file);
     }
 
-    static Router MapPaths(Database database, GameServerOptions options)
+    static Router MapPaths(Database database, GameServerOptions options, ChatRoom chat)
     {
         var accounts = new AccountStore(database, options.Time);
         var saves = new SaveStore(database, options.Time);
@@ -80,11 +86,15 @@ public sealed class GameServer : IAsyncDisposable
         new SavePaths(saves).Map(router, authenticator);
         new NamePaths(database).Map(router, authenticator);
         new RewardPaths(database, options.Time).Map(router, authenticator);
+        new HighscorePaths(database).Map(router, authenticator);
+        new ChatPaths(chat, authenticator, options.LoggerFactory.CreateLogger<ChatPaths>()).Map(router);
         return router;
     }
 
     async Task StopAsync()
     {
+        // The room first, so that open sockets close and the listener's grace is not spent waiting on them.
+        await chat.DisposeAsync();
         await listener.DisposeAsync();
         await database.DisposeAsync();
     }

@@ -1,4 +1,6 @@
 using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.Online.Chat;
+using Brambleward.Game.Online.Highscores;
 using Brambleward.Game.Online.Names;
 using Brambleward.Game.Online.SignIn;
 
@@ -15,5 +17,7 @@ static class OnlineSetup
         scene.Add(new MakeAccountScript());
         scene.Add(new ControlNameCreation());
         scene.Add(new SignInNotice());
+        ChatSetup.AddTo(parts);
+        HighscoresSetup.AddTo(parts);
     }
 }

@@ -51,6 +51,9 @@ sealed class Authenticator
         throw new RefusalException(StatusCodes.Status401Unauthorized, "The credentials are missing or wrong.");
     };
 
+    /// <summary>The account that a session cookie's id belongs to, for connections that carry no credentials.</summary>
+    public Task<long?> AccountOfSessionAsync(string cookieId) => sessions.AccountOfAsync(cookieId);
+
     /// <summary>Signs in, making the account if the login id is new.</summary>
     /// <returns>Null when the password is wrong.</returns>
     public async Task<(Account Account, bool CameWithSession)?> SignInAsync(Credentials credentials, FormPost post)

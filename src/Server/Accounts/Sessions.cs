@@ -69,6 +69,14 @@ sealed class Sessions(Database database, TimeProvider time)
         return (SessionProof.Device, cookie);
     }
 
+    /// <summary>The account whose live session the cookie id names; the chat's socket has nothing else to show.</summary>
+    /// <returns>Null when the id names no live session.</returns>
+    public async Task<long?> AccountOfAsync(string cookieId)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        return await FindAsync($"id_hash = {IdHash(cookieId)}") is { } shown && IsLive(shown, now) ? shown.AccountId : null;
+    }
+
     /// <returns>The new session's cookie id.</returns>
     public Task<string> StartAsync(Account account, string token, string? deviceId) => database.WriteAsync(sql =>
     {

@@ -47,6 +47,7 @@ sealed class Listener : IAsyncDisposable
     public static async Task<Listener> StartAsync(GameServerOptions options, RequestDelegate handle)
     {
         var app = Build(options);
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.Run(handle);
         try
         {

@@ -1,3 +1,4 @@
+using Brambleward.Server.Highscores;
 using Brambleward.Server.Http;
 using Brambleward.Server.Storage;
 
@@ -39,6 +40,7 @@ sealed class SaveStore(Database database, TimeProvider time)
                 """) > MaxSaveBytes)
             throw new RefusalException(StatusCodes.Status413RequestEntityTooLarge, $"The save would hold more than {MaxSaveBytes >> 20} MB, which the game could not load again.");
 
+        BossKills.Record(sql, accountId);
         return sql.Execute($"UPDATE accounts SET saved_at = {time.GetUtcNow().ToUnixTimeMilliseconds()} WHERE id = {accountId}");
     });
 

@@ -42,6 +42,26 @@ static class Schema
         CREATE INDEX sessions_of_account ON sessions (account_id, device_hash);
         CREATE INDEX sessions_by_use ON sessions (last_used);
         """,
+        """
+        CREATE TABLE chat_messages (
+            id         INTEGER PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            name       TEXT NOT NULL,
+            message    TEXT NOT NULL,
+            sent_at    INTEGER NOT NULL
+        ) STRICT;
+
+        CREATE INDEX chat_messages_of_account ON chat_messages (account_id, sent_at);
+        """,
+        """
+        CREATE TABLE boss_kills (
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            boss       TEXT NOT NULL,
+            level      INTEGER NOT NULL,
+            rank       INTEGER NOT NULL,
+            PRIMARY KEY (account_id, boss)
+        ) STRICT, WITHOUT ROWID;
+        """,
     ];
 
     public static void Upgrade(SqliteConnection connection)

@@ -30,6 +30,14 @@ sealed class OnlineShots : IShotList
             game.Wait(1);
         }),
         Online("online-offline-rewards", "passiveRewards", """{"message":"ok","DayDiff":755}""", game => game.Click("Offline rewards")),
+        Online("online-highscores", "highscores", """
+            [{"savefile":{"playerName":"<b>Wren</b>","l":41,"r":6,"td":1500000}},{"savefile":{"playerName":"","l":12,"r":1,"td":9500}}]
+            """, game =>
+        {
+            Shot.ClickAndRest(game, "More", "Highscores", "Board totalDamageHighscore");
+            game.WaitForReplies();
+        }),
+        Shot.Of("online-chat", PreparedSaves.NewPlayer, game => Shot.ClickAndRest(game, "More", "Chat")),
     ];
 
     static Shot Online(string name, string path, string reply, Action<HeadlessGame> arrange) => new(name, game =>

@@ -1,0 +1,99 @@
+using Brambleward.Engine.Text;
+
+namespace Brambleward.Game.Online.Chat;
+
+/// <summary>
+/// The chat in the message log's place. A strip of rooms heads it, so that a second room can join the global one;
+/// the button at its side goes back to the log.
+/// </summary>
+public static class ChatPanel
+{
+    static readonly TextStyle LineStyle = Theme.Body with { Size = 14, LineSpacing = 1.3f };
+
+    const float SwitchSide = 30;
+
+    static readonly string[] Rooms = ["Global"];
+
+    /// <summary>The main screen's way in: the drawer's tile opens the chat over the log, and closes it again.</summary>
+    public static DrawerItem Entrance(GlobalChatUI chat) => new("Chat", "Icons/Hud/Messages", "Chat", () =>
+    {
+        if (chat.IsOpen)
+        {
+            chat.CloseChat();
+        }
+        else
+        {
+            chat.OpenChat();
+        }
+    })
+    {
+        Hint = "Talk with every other player",
+    };
+
+    public static Widget Build(GlobalChatUI chat, Func<bool> logIsShown)
+    {
+        var input = new TextField { Name = "Chat message", Grow = 1, Height = 32, Limit = GlobalChatUI.DefaultMaxCharacters, Placeholder = "Say something to everyone" };
+        void Send() => chat.OnSendButtonClicked(input.Text, () => input.Text = "");
+
+        // Enter sends; leaving the field does not, or a click elsewhere would post a half-written line.
+        input.OnSubmit = Send;
+        return new Panel { Name = "Chat", Padding = new Edges(12, 6, 7, 6), BlocksPointer = true, VisibleWhen = () => chat.IsOpen && logIsShown() }.With(
+            new Row(gap: 6) { Grow = 1, AlignItems = Align.Stretch }.With(
+                new Column(gap: 4) { Grow = 1, AlignItems = Align.Stretch }.With(
+                    new Widget { Grow = 1 }.With(
+                        new ScrollView(new ChatLines(chat)) { Anchor = Anchor.Fill, SticksToEnd = true },
+                        new Label("", Theme.Small) { Anchor = Anchor.TopRight, Wraps = false }.Bind(label =>
+                        {
+                            label.Text = chat.ConnectionStatus ?? "";
+                            label.Style = Theme.Small with { Color = chat.ConnectionStatusColor };
+                        })),
+                    new Row(gap: 6) { AlignItems = Align.Center }.With(
+                        input,
+                        new Button("Send", Send)
+                        {
+                            Name = "Send chat",
+                            Width = 64,
+                            Height = 32,
+                            Padding = new Edges(8, 2),
+                            VisibleWhen = () => !chat.IsCoolingDown,
+                            EnabledWhen = () => chat.CanSend(input.Text),
+                            DisabledReason = () => chat.IsConnected ? "Type a message first." : "The chat is not connected.",
+                        },
+                        new Label("", Theme.Strong)
+                        {
+                            Name = "Chat cooldown",
+                            Width = 64,
+                            TextAlign = TextAlign.Center,
+                            VisibleWhen = () => chat.IsCoolingDown,
+                        }.Showing(() => chat.CooldownSecondsLeft, seconds => $"{seconds}s"))),
+
+                // The rooms stand where the log keeps its switches; a second room joins this column.
+                new Column(gap: 6) { Justify = Align.Center }.With(
+                    RoomSwitch("Icons/Hud/Messages", Rooms[0], () => true),
+                    Button.WithIcon("Icons/Hud/Combat", "Back to the message log", chat.CloseChat, SwitchSide))));
+    }
+
+    static Button RoomSwitch(string picture, string room, Func<bool> isShown) =>
+        Button.WithIcon(picture, $"{room} chat", () => { }, SwitchSide).Bind(button => button.Fill = isShown() ? Theme.Good : Theme.Button);
+
+    /// <summary>One label for all of the lines, rebuilt only when they change.</summary>
+    sealed class ChatLines(GlobalChatUI chat) : Column(gap: 0)
+    {
+        readonly Label text = new("", LineStyle);
+        int version = -1;
+
+        protected override void OnRefresh()
+        {
+            if (Children.Count == 0)
+            {
+                Add(text);
+            }
+
+            if (version != chat.Version)
+            {
+                version = chat.Version;
+                text.Text = string.Join('\n', chat.Lines);
+            }
+        }
+    }
+}

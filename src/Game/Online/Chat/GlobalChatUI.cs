@@ -1,0 +1,168 @@
+using Brambleward.Engine.Text;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleward.Game.Online.Chat;
+
+/// <summary>
+/// The global chat beside the message log: its lines, the send cooldown and the connection's state. It opens the
+/// connection when the game starts; <see cref="ChatPanel"/> draws it. Names and messages are drawn as typed.
+/// </summary>
+public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
+{
+    public const int DefaultMaxCharacters = 200;
+    public const int DefaultMaxDisplayedLines = 50;
+
+    /// <summary>Seconds of game time after a send; the server keeps the same.</summary>
+    public const double ClientCooldownSeconds = 10;
+
+    const double ConnectionStatusHideDelay = 2;
+
+    /// <summary>The player's own name, and everyone else's.</summary>
+    public const string OwnNameColor = "#78D2FF", OtherNameColor = "#FFD600";
+
+    const string MessageColor = "#FFFFFF";
+
+    static readonly Color Green = new(0, 1, 0, 1), Red = new(1, 0, 0, 1);
+
+    readonly List<string> lines = [];
+    Routine? hideConnectionStatus;
+
+    public static GlobalChatUI? Instance => Services.Find<GlobalChatUI>();
+
+    public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>Rises with every change of <see cref="Lines"/>, so that the panel redraws only then.</summary>
+    public int Version { get; private set; }
+
+    public bool IsOpen { get; private set; }
+    public bool IsSendingMessage { get; private set; }
+    public double CooldownEndTime { get; private set; }
+
+    public string? ConnectionStatus { get; private set; }
+    public Color ConnectionStatusColor { get; private set; }
+
+    public bool IsCoolingDown => CooldownEndTime > Host.Time.Now;
+
+    /// <summary>Whole seconds left, rounded up, as the timer shows them; rounded first, since frames add up to 6.0000000001 s.</summary>
+    public int CooldownSecondsLeft => (int)Math.Ceiling(Math.Round(CooldownEndTime - Host.Time.Now, 6));
+
+    public bool IsConnected => connection.IsConnected;
+
+    /// <summary>Whether the send button may be pressed with this text in the field.</summary>
+    public bool CanSend(string text) => !IsCoolingDown && !IsSendingMessage && connection.IsConnected && !string.IsNullOrWhiteSpace(text);
+
+    public void OpenChat() => IsOpen = true;
+
+    public void CloseChat() => IsOpen = false;
+
+    /// <summary>The player pressed Send or Enter.</summary>
+    /// <param name="clearInput">Called once the server has taken the message.</param>
+    public void OnSendButtonClicked(string text, Action clearInput)
+    {
+        if (IsSendingMessage || IsCoolingDown || string.IsNullOrWhiteSpace(text))
+        {
+            return;
+        }
+
+        IsSendingMessage = true;
+        Log.LogDebug("[GlobalChatUI] Sending a message");
+        connection.SendMessage(text.Trim(), response => OnMessageSendResponse(response, clearInput));
+    }
+
+    /// <summary>The line as drawn: tags in what players typed print as they stand.</summary>
+    public static string FormatLine(GlobalChatMessage message, string? ownName)
+    {
+        var nameColor = message.DisplayName == ownName ? OwnNameColor : OtherNameColor;
+        return $"<color={nameColor}><b>{RichText.Literal(message.DisplayName)}</b></color>: <color={MessageColor}>{RichText.Literal(message.Message)}</color>";
+    }
+
+    protected override void Created() => Provide(this);
+
+    protected override void Started()
+    {
+        connection.OnConnected += Connected;
+        connection.OnDisconnected += Disconnected;
+        connection.OnError += Errored;
+        connection.OnChatHistory += History;
+        connection.OnNewMessage += Append;
+        connection.Connect();
+    }
+
+    protected override void Destroyed()
+    {
+        hideConnectionStatus?.Stop();
+        connection.OnConnected -= Connected;
+        connection.OnDisconnected -= Disconnected;
+        connection.OnError -= Errored;
+        connection.OnChatHistory -= History;
+        connection.OnNewMessage -= Append;
+    }
+
+    void OnMessageSendResponse(GlobalSendMessageResponse response, Action clearInput)
+    {
+        IsSendingMessage = false;
+        Log.LogDebug("[GlobalChatUI] The server answered: {Outcome}", response.Ok ? "ok" : response.Error);
+        if (response is { Ok: true, Message: not null })
+        {
+            clearInput();
+            CooldownEndTime = Host.Time.Now + ClientCooldownSeconds;
+        }
+        else if (response.Error == "RATE_LIMITED")
+        {
+            CooldownEndTime = Host.Time.Now + response.RemainingSeconds;
+            GameReporter.Instance.UpdateGeneralText($"{Colors.YellowColor}Please wait {response.RemainingSeconds}s{Colors.End}");
+        }
+        else
+        {
+            Log.LogError("[GlobalChatUI] Send failed: {Error}", response.Error);
+            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Failed to send message{Colors.End}");
+        }
+    }
+
+    void Connected() => UpdateConnectionStatus("Connected - Waiting for history...", Green);
+
+    void Disconnected()
+    {
+        UpdateConnectionStatus("Disconnected", Red);
+        IsSendingMessage = false;
+    }
+
+    void Errored(string error) => UpdateConnectionStatus($"Error: {RichText.Literal(error)}", Red);
+
+    void History(IReadOnlyList<GlobalChatMessage> messages)
+    {
+        lines.Clear();
+        foreach (var message in messages)
+        {
+            AddLine(message);
+        }
+
+        Version++;
+        UpdateConnectionStatus($"Loaded {messages.Count} messages", Green);
+        hideConnectionStatus?.Stop();
+        hideConnectionStatus = Run(HideStatusLater());
+    }
+
+    void Append(GlobalChatMessage message)
+    {
+        AddLine(message);
+        Version++;
+    }
+
+    void AddLine(GlobalChatMessage message)
+    {
+        lines.Add(FormatLine(message, PlayerData.Current.PlayerName));
+        if (lines.Count > DefaultMaxDisplayedLines)
+        {
+            lines.RemoveRange(0, lines.Count - DefaultMaxDisplayedLines);
+        }
+    }
+
+    void UpdateConnectionStatus(string text, Color color) => (ConnectionStatus, ConnectionStatusColor) = (text, color);
+
+    IEnumerator<Wait> HideStatusLater()
+    {
+        yield return Wait.Seconds(ConnectionStatusHideDelay);
+        ConnectionStatus = null;
+    }
+}

@@ -1,0 +1,58 @@
+using Brambleward.Server.Storage;
+
+namespace Brambleward.Server.Chat;
+
+/// <summary>
+/// The global chat's messages. They live in the database, and so does the cooldown, which is read from them:
+/// a restart loses nothing, and a second server on the same file sees the same room.
+/// </summary>
+sealed class ChatStore(Database database, TimeProvider time)
+{
+    /// <summary>As long as the game's own cooldown after a send.</summary>
+    public static readonly TimeSpan Cooldown = TimeSpan.FromSeconds(10);
+
+    /// <summary>What a newcomer is shown, and as many lines as the game's panel keeps.</summary>
+    public const int HistoryLength = 50;
+
+    /// <summary>Kept for a while past the history, so that a slow reader of new rows still finds them.</summary>
+    const int KeptMessages = 1000;
+
+    /// <summary>Posts a checked message, unless the sender's last one is too recent.</summary>
+    /// <returns>The stored message, or the seconds left to wait.</returns>
+    public Task<(ChatMessage? Posted, int WaitSeconds)> PostAsync(long accountId, string message) => database.WriteAsync(sql =>
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        if (sql.Integer($"SELECT max(sent_at) FROM chat_messages WHERE account_id = {accountId}") is { } last
+            && now - last < Cooldown.TotalMilliseconds)
+            return (null, (int)Math.Ceiling((Cooldown.TotalMilliseconds - (now - last)) / 1000));
+
+        var (publicId, name) = sql.Query(
+            $"SELECT public_id, name FROM accounts WHERE id = {accountId}",
+            row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1))).Single();
+        var displayName = name ?? "Anonymous";
+        sql.Execute($"INSERT INTO chat_messages (account_id, name, message, sent_at) VALUES ({accountId}, {displayName}, {message}, {now})");
+        var id = sql.Integer($"SELECT last_insert_rowid()") ?? 0;
+        sql.Execute($"DELETE FROM chat_messages WHERE id <= {id - KeptMessages}");
+        return ((ChatMessage?)new ChatMessage(id, publicId, displayName, message, now), 0);
+    });
+
+    /// <summary>The newest messages, oldest first, as they are shown.</summary>
+    public Task<List<ChatMessage>> HistoryAsync() => database.ReadAsync(sql =>
+    {
+        var newest = Read(sql, $"""
+            SELECT m.id, a.public_id, m.name, m.message, m.sent_at FROM chat_messages m JOIN accounts a ON a.id = m.account_id
+            ORDER BY m.id DESC LIMIT {HistoryLength}
+            """);
+        newest.Reverse();
+        return newest;
+    });
+
+    /// <summary>Messages after the given id, oldest first.</summary>
+    public Task<List<ChatMessage>> AfterAsync(long id) => database.ReadAsync(sql => Read(sql, $"""
+        SELECT m.id, a.public_id, m.name, m.message, m.sent_at FROM chat_messages m JOIN accounts a ON a.id = m.account_id
+        WHERE m.id > {id} ORDER BY m.id LIMIT {KeptMessages}
+        """));
+
+    static List<ChatMessage> Read(Sql sql, FormattableString query) => sql.Query(query, row =>
+        new ChatMessage(row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetInt64(4)));
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Brambleward.Engine.Input;
+using Brambleward.Engine.Net;
+using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Online.Chat;
+using static Brambleward.Game.Tests.Online.Chat.ChatPeers;
+
+namespace Brambleward.Game.Tests.Online.Chat;
+
+/// <summary>Two real games on the real server, talking through the chat panel as players would.</summary>
+public sealed class GlobalChatTests : IDisposable
+{
+    const string TaggedName = "<b>[Ada]</b>";
+    const string TaggedMessage = "<color=red>hi</color> <i>there</i> <size=90>big</size>";
+
+    readonly LoopbackServer server = new();
+    readonly ScratchFolder adaHome = new(), boHome = new();
+
+    public void Dispose()
+    {
+        server.Dispose();
+        adaHome.Dispose();
+        boHome.Dispose();
+    }
+
+    [Fact]
+    public void Two_games_chat_both_ways_and_again_after_the_server_restarts()
+    {
+        using var ada = server.StartGame(adaHome);
+        using var bo = server.StartGame(boHome);
+        Name(ada, TaggedName);
+        Name(bo, "Bo");
+        StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, ada, bo);
+
+        Say(ada, TaggedMessage);
+        StepUntil(() => Heard(bo, TaggedMessage) && Heard(ada, TaggedMessage), ada, bo);
+        Open(bo);
+        Assert.True(bo.Sees($"{TaggedName}: {TaggedMessage}"), string.Join(" | ", bo.Texts));
+        Assert.Equal($"{TaggedName}: {TaggedMessage}", RichText.Plain(Chat(bo).Lines[^1]));
+        Assert.Contains(GlobalChatUI.OtherNameColor, Chat(bo).Lines[^1]);
+        Assert.Contains(GlobalChatUI.OwnNameColor, Chat(ada).Lines[^1]);
+
+        // Enter sent it, and the field was emptied once the server had taken it; the cooldown stands in for the button.
+        Assert.Equal("", ((TextField)ada.Get("Chat message")).Text);
+        Assert.True(ada.Sees("10s"));
+
+        Say(bo, "hello back");
+        StepUntil(() => Heard(ada, "hello back"), ada, bo);
+
+        server.Stop();
+        StepUntil(() => !Chat(ada).IsConnected && !Chat(bo).IsConnected, ada, bo);
+        server.Restart();
+        // The library's own back-off, and an attempt caught by the shutdown, can take a while on a busy machine.
+        StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, TimeSpan.FromSeconds(90), ada, bo);
+        Assert.Equal(2, Chat(ada).Lines.Count);
+
+        server.Calendar.Skip(TimeSpan.FromSeconds(11));
+        ada.Wait(11);
+        Say(ada, "still here");
+        StepUntil(() => Heard(bo, "still here"), ada, bo);
+        Assert.Equal(3, Chat(bo).Lines.Count);
+    }
+
+    [Fact]
+    public void A_second_send_inside_the_servers_cooldown_waits_what_the_server_says()
+    {
+        using var ada = server.StartGame(adaHome);
+        Name(ada, "Ada");
+        StepUntil(() => Chat(ada).IsConnected, ada);
+        Say(ada, "first");
+        StepUntil(() => Heard(ada, "first"), ada);
+
+        // The game's own cooldown has run out, the server's (on its calendar) has not.
+        ada.Wait(10.5);
+        server.Calendar.Skip(TimeSpan.FromSeconds(4));
+        Say(ada, "second");
+        string? told = null;
+        StepUntil(() => (told = ada.Logged(LogChannel.General).Find(line => line.Contains("Please wait", StringComparison.Ordinal))) is not null, ada);
+        var wait = int.Parse(Regex.Match(told!, @"Please wait (\d+)s").Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(wait, 1, 10);
+        Assert.Equal(wait, Chat(ada).CooldownSecondsLeft);
+        Assert.True(ada.Sees($"{wait}s"));
+        Assert.False(Heard(ada, "second"));
+    }
+
+    static GlobalChatUI Chat(HeadlessGame game) => game.Host.Services.Find<GlobalChatUI>()!;
+
+    static bool Heard(HeadlessGame game, string message) => Chat(game).Lines.Any(line => RichText.Plain(line).EndsWith(": " + message, StringComparison.Ordinal));
+
+    static void Open(HeadlessGame game)
+    {
+        if (game.Find("Chat message") is null)
+        {
+            game.Click("More");
+            game.Click("Chat");
+        }
+    }
+
+    static void Say(HeadlessGame game, string message)
+    {
+        Open(game);
+        game.Click("Chat message");
+        game.Type(message);
+        game.Press(Key.Enter);
+    }
+
+    /// <summary>Claims the public name as the name screen does.</summary>
+    static void Name(HeadlessGame game, string name)
+    {
+        using (game.Host.Enter())
+        {
+            PlayerData.Current.PlayerName = name;
+            _ = CookieProvider.Instance.PostAsync(Urls.TakeName, new Form { { "deviceID", SecureSettings.DeviceUniqueId }, { "playerName", name }, { "np", 0 } });
+        }
+
+        game.WaitForReplies();
+    }
+}

@@ -1,0 +1,94 @@
+using Brambleward.Engine.Net;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
+using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Online.Highscores;
+
+namespace Brambleward.Game.Tests.Online.Highscores;
+
+/// <summary>Two real games on the real server, each saving, then reading the boards.</summary>
+public sealed class HighscoreScreenTests : IDisposable
+{
+    readonly LoopbackServer server = new();
+    readonly ScratchFolder adaHome = new(), boHome = new();
+
+    public void Dispose()
+    {
+        server.Dispose();
+        adaHome.Dispose();
+        boHome.Dispose();
+    }
+
+    [Fact]
+    public void Every_board_lists_both_players_with_their_values()
+    {
+        using var ada = server.StartGame(adaHome);
+        using var bo = server.StartGame(boHome);
+        Prepare(ada, "<b>Ada</b>", 1);
+        Prepare(bo, "Bo", 2);
+
+        ada.Click("More");
+        ada.Click("Highscores");
+        for (var i = 0; i < HighscoreBoard.All.Count; i++)
+        {
+            var board = HighscoreBoard.All[i];
+            if (i % HighscoreBoard.PerPage == 0)
+            {
+                ada.Click(new[] { "Hero", "Deeds", "Bosses" }[i / HighscoreBoard.PerPage]);
+            }
+
+            ada.Click($"Board {board.Key}");
+            ada.WaitForReplies();
+            var lists = ada.Host.Services.Find<HighscoreLists>()!;
+            Assert.Same(board, lists.Shown);
+            Assert.Null(lists.Failure);
+            Assert.True(ada.Sees("<b>Ada</b>") && ada.Sees("Bo"), $"{board.Key}: {string.Join(" | ", ada.Texts)}");
+            Assert.Equal(2, lists.Rows.Count);
+        }
+
+        // Bo's figures are the higher on every saved board, and his first Ant came at the lower level.
+        var rows = ada.Host.Services.Find<HighscoreLists>()!;
+        ada.Click("Hero");
+        ada.Click("Board totalDamageHighscore");
+        ada.WaitForReplies();
+        Assert.Equal(["Bo", "<b>Ada</b>"], rows.Rows.Select(row => row.Name));
+        Assert.Equal(["24.0 K", "12.0 K"], rows.Rows.Select(row => HighscoreBoard.All[4].Value(row)));
+        ada.Click("Bosses");
+        ada.Click("Board killedAntScore");
+        ada.WaitForReplies();
+        Assert.Equal(["lv. 20 - rank 2", "lv. 30 - rank 1"], rows.Rows.Select(row => HighscoreBoard.All[18].Value(row)));
+    }
+
+    [Theory]
+    [InlineData(5000, "5000.0 ")]
+    [InlineData(10000, "10000.0 ")]
+    [InlineData(10001, "10.0 K")]
+    [InlineData(1.5e6, "1.5 Mil")]
+    [InlineData(2e9, "2.0 Bil")]
+    [InlineData(3e12, "3.0 Tril")]
+    [InlineData(4e18, "4000000.0 Tril")]
+    public void Damage_climbs_its_ladder_of_units(double damage, string shown) => Assert.Equal(shown, HighscoreBoard.DamageLadder(damage));
+
+    [Theory]
+    [InlineData("{\"message\":\"ok\"}")]
+    [InlineData("[{\"notASave\":{}}]")]
+    [InlineData("not json")]
+    public void An_unreadable_answer_is_no_rows(string body) => Assert.Null(HighscoreRow.ReadAll(body));
+
+    /// <summary>A name, then a save whose figures scale with the factor; the Ant falls at a lower level the larger it is.</summary>
+    static void Prepare(HeadlessGame game, string name, int factor)
+    {
+        using (game.Host.Enter())
+        {
+            var record = PlayerData.Current;
+            record.PlayerName = name;
+            _ = CookieProvider.Instance.PostAsync(Urls.TakeName, new Form { { "deviceID", SecureSettings.DeviceUniqueId }, { "playerName", name }, { "np", 0 } });
+            (record.Level, record.Rank) = (factor == 2 ? 20 : 30, factor == 2 ? 2 : 1);
+            record.MonsterKills = [.. Enumerable.Repeat(factor, 40)];
+            (record.Kills, record.TotalDamage, record.MaxDamage, record.TotalPixels) = (100 * factor, 12000 * factor, 900 * factor, 500 * factor);
+            SaveGame.Instance.Save(quit: false, game.Host.Scene.Add(new SaveListener()));
+        }
+
+        game.WaitForReplies();
+    }
+}
