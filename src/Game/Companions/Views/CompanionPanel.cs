@@ -66,12 +66,13 @@ public static class CompanionPanel
     {
         var icon = new Image { Grow = 1 };
         var counter = new Label("", Theme.Outlined) { Anchor = Anchor.BottomRight, Wraps = false };
-        var state = new Label("", Theme.Outlined) { Anchor = Anchor.TopLeft, Wraps = false };
+        // Small and close to the edge, so that "Armed" fits across the button.
+        var state = new Label("", Theme.Outlined with { Size = 10 }) { Anchor = Anchor.TopLeft, Wraps = false };
         var button = new Button(specials.Press)
         {
             Name = "Companion special",
             Side = ButtonSide,
-            Padding = 6,
+            Padding = 2,
             VisibleWhen = () => specials.EnabledButton is not null,
             Tooltip = () => specials.EnabledButton is { } enabled ? Tooltip(roster, enabled) : null,
         };
