@@ -62,6 +62,41 @@ static class Schema
             PRIMARY KEY (account_id, boss)
         ) STRICT, WITHOUT ROWID;
         """,
+        """
+        CREATE TABLE guilds (
+            id           TEXT PRIMARY KEY,
+            name         TEXT NOT NULL,
+            name_key     TEXT NOT NULL UNIQUE,
+            privacy      TEXT NOT NULL DEFAULT 'open',
+            description  TEXT NOT NULL DEFAULT '',
+            emblem_color TEXT NOT NULL DEFAULT '',
+            tag          TEXT NOT NULL DEFAULT '',
+            level        INTEGER NOT NULL DEFAULT 1,
+            exp          INTEGER NOT NULL DEFAULT 0,
+            sigils       INTEGER NOT NULL DEFAULT 0,
+            total_sigils INTEGER NOT NULL DEFAULT 0,
+            created_at   INTEGER NOT NULL
+        ) STRICT;
+
+        CREATE TABLE guild_members (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts (id),
+            guild_id   TEXT NOT NULL REFERENCES guilds (id),
+            role       TEXT NOT NULL,
+            joined_at  INTEGER NOT NULL
+        ) STRICT;
+
+        CREATE INDEX guild_members_of_guild ON guild_members (guild_id);
+
+        CREATE TABLE guild_events (
+            id       INTEGER PRIMARY KEY,
+            guild_id TEXT NOT NULL,
+            ts       INTEGER NOT NULL,
+            type     TEXT NOT NULL,
+            text     TEXT NOT NULL
+        ) STRICT;
+
+        CREATE INDEX guild_events_of_guild ON guild_events (guild_id, id);
+        """,
     ];
 
     public static void Upgrade(SqliteConnection connection)
