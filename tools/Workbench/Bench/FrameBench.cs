@@ -42,6 +42,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     readonly FrameHold hold = new(TimeProvider.System);
     long lastShown;
     FrameCost sinceShown;
+    bool isSignedIn;
     string? shownScene;
 
     public FrameBench(int width, int height)
@@ -129,6 +130,8 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
                 throw new TimeoutException("The game never signed in.");
             }
         }
+
+        isSignedIn = true;
     }
 
     /// <returns>The longest frame on the way, counted from the first of the game itself.</returns>
@@ -239,7 +242,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         Show();
         var shown = Stopwatch.GetTimestamp();
         var ms = Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds;
-        if (ms > LongFrameMs && lastShown != 0)
+        if (ms > LongFrameMs && isSignedIn)
         {
             longFrames.Add((stops.Count, ms, sinceShown with { Showing = Stopwatch.GetElapsedTime(rendered, shown) }));
         }
