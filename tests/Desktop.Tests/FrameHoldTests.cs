@@ -23,13 +23,17 @@ public class FrameHoldTests
         Assert.Equal(shown, made);
     }
 
-    [Fact]
-    public void The_first_frames_of_a_new_scene_may_wait_longer_for_their_pictures()
+    /// <param name="building">Seconds between the last frame of the old scene and the first of the new one, which is building it.</param>
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(0.5)]
+    public void The_first_frames_of_a_new_scene_may_wait_longer_for_their_pictures(double building)
     {
         var time = new SteppedTime();
         var hold = new FrameHold(time);
         var (signIn, game) = ("SignIn", "TheGame");
         Assert.True(hold.Shows(isWhole: true, signIn));
+        time.Seconds += building - (1 / 60.0);
 
         var held = Enumerable.Range(0, 60).TakeWhile(_ =>
         {

@@ -7,23 +7,30 @@ public sealed class FrameHold(TimeProvider time)
     /// <summary>Time enough for a few icons. A background or a whole screen of new pictures takes longer, and is better shown late than the game seen to stall.</summary>
     static readonly TimeSpan Longest = TimeSpan.FromSeconds(1.5 / 60);
 
-    /// <summary>Time enough for the main screen's pictures.</summary>
+    /// <summary>Time enough for the main screen's pictures, from the new scene's first frame: building the scene can take longer than this, and its pictures are only asked for once it draws.</summary>
     static readonly TimeSpan LongestForNewScene = TimeSpan.FromSeconds(0.3);
 
     long lastShown = time.GetTimestamp();
     string? lastScene;
+    (string? Scene, long Since)? arriving;
 
     /// <param name="scene">The name of the scene that the frame shows.</param>
     public bool Shows(bool isWhole, string? scene = null)
     {
         var now = time.GetTimestamp();
-        var patience = scene == lastScene ? Longest : LongestForNewScene;
-        if (!isWhole && time.GetElapsedTime(lastShown, now) < patience)
+        var isNew = scene != lastScene;
+        if (isNew && (arriving is not { } known || known.Scene != scene))
+        {
+            arriving = (scene, now);
+        }
+
+        var waited = time.GetElapsedTime(isNew ? arriving!.Value.Since : lastShown, now);
+        if (!isWhole && waited < (isNew ? LongestForNewScene : Longest))
         {
             return false;
         }
 
-        (lastShown, lastScene) = (now, scene);
+        (lastShown, lastScene, arriving) = (now, scene, null);
         return true;
     }
 }

@@ -32,6 +32,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     int newLetters;
     readonly List<LetterWanted> lateLetters = [];
 
+    // The scene of the last frame that lacked no picture.
+    string? wholeScene;
+
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
         NativeHeap.KeepFreedMemory();
@@ -66,7 +69,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     {
         using var scope = host.Enter();
         letterbox = Letterbox.For(device.Viewport.Width, device.Viewport.Height);
-        pictures.FillFinished();
+
+        // A scene that has not yet been whole is not on screen: the window holds its frames back, so they may take all that is ready at once.
+        pictures.FillFinished(host.Scene.Name == wholeScene ? PictureTextures.UploadPerFrame : int.MaxValue);
         for (var attempt = 0; ; attempt++)
         {
             (Opacity, Offset, Clip, latePictures, missingPictures, newLetters) = (1, default, Stage.Bounds, 0, 0, 0);
@@ -92,6 +97,11 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         Flush();
         pictures.EndFrame(letterbox.Scale);
+        if (missingPictures == 0)
+        {
+            wholeScene = host.Scene.Name;
+        }
+
         return missingPictures == 0;
     }
 

@@ -13,7 +13,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     const float LongestSide = 4096;
 
     // Uploading is slow under a software renderer, so a large picture goes up in strips over a few frames.
-    const int UploadPerFrame = 1 << 19;
+    public const int UploadPerFrame = 1 << 19;
 
     // A few at a time: each holds a surface and its pixels while it works, and a region's backgrounds are asked for at once.
     static readonly int Rasterisers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);

@@ -32,10 +32,17 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     // A player who has chosen a place on the map clicks a zone of it this much later, at the quickest.
     const int FramesBeforeSettingOff = Clock.FramesPerSecond / 3;
 
+    // The longest frames over this are explained on the error stream: where their time went.
+    const double LongFrameMs = 50;
+    const int LongFramesExplained = 12;
+
     readonly List<(string Stop, double Ms)> stops = [];
+    readonly List<(int Stop, double Ms, FrameCost Cost)> longFrames = [];
     readonly uint[] pixel = new uint[1];
     readonly FrameHold hold = new(TimeProvider.System);
     long lastShown;
+    FrameCost sinceShown;
+    bool isSignedIn;
     string? shownScene;
 
     public FrameBench(int width, int height)
@@ -123,6 +130,8 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
                 throw new TimeoutException("The game never signed in.");
             }
         }
+
+        isSignedIn = true;
     }
 
     /// <returns>The longest frame on the way, counted from the first of the game itself.</returns>
@@ -195,6 +204,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
         var longest = stops.OrderByDescending(stop => stop.Ms).Take(8).Select(stop => $"{stop.Stop} {stop.Ms:0}");
         Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, the longest frames of {stops.Count} stops, in ms: {string.Join(", ", longest)}");
+        foreach (var (stop, ms, cost) in longFrames.OrderByDescending(frame => frame.Ms).Take(LongFramesExplained))
+        {
+            Console.Error.WriteLine($"  {ms:0} ms in {stops[stop].Stop}: {cost}");
+        }
     }
 
     /// <returns>The longest frame, in milliseconds.</returns>
@@ -212,9 +225,13 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     /// <returns>How long since the last frame shown, if this one is shown; otherwise 0, and the next one shown counts the time.</returns>
     double Frame(GameHost host, GpuCanvas canvas, Action? first = null)
     {
+        var (start, collections) = (Stopwatch.GetTimestamp(), Collections());
         first?.Invoke();
         host.Step();
+        var stepped = Stopwatch.GetTimestamp();
         var whole = canvas.Render(host);
+        var rendered = Stopwatch.GetTimestamp();
+        sinceShown = sinceShown.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
         if (!hold.Shows(whole, host.Scene.Name))
         {
             return 0;
@@ -225,9 +242,17 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         Show();
         var shown = Stopwatch.GetTimestamp();
         var ms = Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds;
-        lastShown = shown;
+        if (ms > LongFrameMs && isSignedIn)
+        {
+            longFrames.Add((stops.Count, ms, sinceShown with { Showing = Stopwatch.GetElapsedTime(rendered, shown) }));
+        }
+
+        (lastShown, sinceShown) = (shown, default);
         return ms;
     }
+
+    // A collection of an older generation is counted in the younger ones too.
+    static (int All, int Full) Collections() => (GC.CollectionCount(0), GC.CollectionCount(2));
 
     /// <summary>The same libraries' window with nothing of the game: a cleared screen and one picture.</summary>
     /// <returns>The mean frame, in milliseconds.</returns>
@@ -253,5 +278,21 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         // Reading a pixel back waits until the device has really drawn the frame.
         GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
         GraphicsDevice.Present();
+    }
+
+    /// <summary>Where the time of the frames since the last one shown went.</summary>
+    readonly record struct FrameCost(TimeSpan Stepping, TimeSpan Rendering, TimeSpan Showing, int Frames, int Collections, int FullCollections)
+    {
+        public FrameCost Add(TimeSpan stepping, TimeSpan rendering, (int All, int Full) after, (int All, int Full) before) => this with
+        {
+            Stepping = Stepping + stepping,
+            Rendering = Rendering + rendering,
+            Frames = Frames + 1,
+            Collections = Collections + after.All - before.All,
+            FullCollections = FullCollections + after.Full - before.Full,
+        };
+
+        public override string ToString() =>
+            $"{Frames} frame(s), stepping {Stepping.TotalMilliseconds:0}, rendering {Rendering.TotalMilliseconds:0}, showing {Showing.TotalMilliseconds:0} ms, {Collections} collection(s), {FullCollections} of them full";
     }
 }
