@@ -1,0 +1,13 @@
+using Brambleward.Game.GuildRaids.Api;
+
+namespace Brambleward.Game.GuildRaids.Buffs;
+
+/// <summary>Puts the guild's buffs into the game scene, where they live and end with the signed-in account.</summary>
+static class GuildBuffsSetup
+{
+    public static void AddTo(SceneParts parts)
+    {
+        parts.Scene.Add(new GuildBuffApiIntegration(new GuildBuffApiStandIn()));
+        parts.Scene.Add(new GuildBuffLoader(GuildBuffManager.Instance));
+    }
+}
