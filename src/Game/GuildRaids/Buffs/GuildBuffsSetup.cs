@@ -7,7 +7,7 @@ static class GuildBuffsSetup
 {
     public static void AddTo(SceneParts parts)
     {
-        parts.Scene.Add(new GuildBuffApiIntegration(new GuildBuffApiStandIn()));
+        parts.Scene.Add(new GuildBuffApiIntegration(GuildBuffApiFactory.Create()));
         parts.Scene.Add(new GuildBuffLoader(GuildBuffManager.Instance));
     }
 }
