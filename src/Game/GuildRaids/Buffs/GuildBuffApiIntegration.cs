@@ -98,8 +98,8 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         }
         catch (OperationCanceledException)
         {
+            // As for a fetch: the shop that waited has gone with the scene.
             Log.LogInformation("[GuildBuffAPIIntegration] PurchaseBuff operation cancelled");
-            onComplete(false, null);
         }
         catch (NotInGuildException)
         {
