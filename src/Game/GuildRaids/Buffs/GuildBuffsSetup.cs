@@ -7,7 +7,8 @@ static class GuildBuffsSetup
 {
     public static void AddTo(SceneParts parts)
     {
-        parts.Scene.Add(new GuildBuffApiIntegration(GuildBuffApiFactory.Create()));
+        // A test or a developer's harness may have put its own interface in first.
+        parts.Scene.Add(new GuildBuffApiIntegration(Services.Find<IGuildBuffApi>() ?? GuildBuffApiFactory.Create()));
         parts.Scene.Add(new GuildBuffLoader(GuildBuffManager.Instance));
     }
 }
