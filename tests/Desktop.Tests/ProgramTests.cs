@@ -1,5 +1,4 @@
 using Brambleward.Desktop.Startup;
-using SkiaSharp;
 
 namespace Brambleward.Desktop.Tests;
 

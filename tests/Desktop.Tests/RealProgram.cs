@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Brambleward.Desktop.Startup;
-using SkiaSharp;
 
 namespace Brambleward.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using Brambleward.Engine.Storage;
-using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Engine.Tests.Storage;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brambleward.Engine.Storage;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Brambleward.Engine.Tests.Storage;
 

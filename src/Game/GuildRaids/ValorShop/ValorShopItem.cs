@@ -43,7 +43,7 @@ public sealed record ValorShopItem
     {
         ValorShopItemType.Companion => LocalizedStrings.GetString("valorShop", "companionAbout").Replace("{0}", Name),
         ValorShopItemType.Skill => Skills[SkillId].SkillDescription,
-        _ => $"{GuildBuffTexts.Effect(GuildBuffType)}\n{LocalizedStrings.GetString("valorShop", "buffAbout")}",
+        _ => $"{GuildBuffTexts.Effect(GuildBuffType)}\n\n{Colors.Gray}{LocalizedStrings.GetString("valorShop", "buffAbout")}{Colors.End}",
     };
 
     static SkillCatalogue Skills => GameHost.Current.Assets.Get<SkillCatalogue>();

@@ -1,5 +1,5 @@
-using Brambleward.Engine.Text;
 using Brambleward.Engine.Effects;
+using Brambleward.Engine.Text;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Prices;
@@ -12,7 +12,7 @@ public sealed class ValorShopPage : Row
     public const string BuyButton = "Buy";
 
     const float CardWidth = 138;
-    const float CardHeight = 132;
+    const float CardHeight = 124;
     const float DetailWidth = 330;
     const int Columns = 4;
 
@@ -87,7 +87,7 @@ public sealed class ValorShopPage : Row
 
     static Column Details(ValorShopItem item)
     {
-        var buy = new Button(() => { }) { Name = BuyButton, Fill = Theme.Good, Height = 46 }
+        var buy = new Button(() => { }) { Name = BuyButton, Fill = Theme.Good, Height = 46, Width = DetailWidth - 60 }
             .With(Label.Centered(style: Theme.Strong).Showing(() => Shop.IsItemOwned(item), owned => owned ? "OWNED" : BuyButton))
             .Bind(button => button.LooksLocked = Shop.IsItemOwned(item) || Shop.IsGuildBuffPurchasePending || !GameManager.Instance.CanPay(item.Price))
             .WhyNot(() => Shop.IsItemOwned(item) ? LocalizedStrings.GetString("valorShop", "alreadyOwned")
@@ -95,7 +95,7 @@ public sealed class ValorShopPage : Row
                 : PriceTag.Shortfall(item.Price));
         buy.OnClick = () => Shop.TryPurchaseItem(item, (success, message) => FloatingTextManager.Instance.Spawn(buy, (success ? Colors.GreenColor : Colors.RedColor) + message + Colors.End));
         return new Column(gap: 10) { AlignItems = Align.Center, Grow = 1 }.With(
-            new Widget { Margin = new Edges(0, 6) }.With(Picture(item, 110)),
+            new Widget { Margin = new Edges(0, 4) }.With(Picture(item, 96)),
             Label.Centered(item.Name, Theme.Title),
             Label.Centered(item.Description),
             new Spacer(),

@@ -1,12 +1,14 @@
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Prices;
-using Brambleward.Game.Economy.Shops;
 
 namespace Brambleward.Game.GuildRaids.ValorShop;
 
 /// <summary>The valor shop on a screen of its own, for a way in that is not the raid panel's tab.</summary>
-public sealed class ValorShopScreen() : ShopScreen("Valor Shop")
+/// <remarks>The page shows the player's valor itself, so the screen has no purse of its own.</remarks>
+public sealed class ValorShopScreen() : GameScreen("Valor Shop")
 {
-    protected override IReadOnlyList<CurrencyType> Currencies { get; } = [CurrencyType.ValorPoints];
+    protected override string Tag => Tags.TheShop;
+    protected override bool MovesAdventureAside => true;
 
     protected override float? Width => 1080;
 
@@ -16,5 +18,5 @@ public sealed class ValorShopScreen() : ShopScreen("Valor Shop")
         Hint = "Companions, skills and guild buffs, for valor",
     };
 
-    protected override Widget BuildContent() => new ValorShopPage { Height = 520 };
+    protected override Widget BuildContent() => new ValorShopPage();
 }
