@@ -1,4 +1,5 @@
 using Brambleward.Desktop.Startup;
+using SkiaSharp;
 
 namespace Brambleward.Desktop.Tests;
 

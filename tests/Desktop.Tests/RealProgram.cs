@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Brambleward.Desktop.Startup;
+using SkiaSharp;
 
 namespace Brambleward.Desktop.Tests;
 

@@ -1,4 +1,5 @@
 using Brambleward.Engine.Storage;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Engine.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brambleward.Engine.Storage;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Brambleward.Engine.Tests.Storage;
 

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Brambleward.Server.Accounts;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Server.Tests.Support;
 
