@@ -70,7 +70,8 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.LogError("[GuildBuffAPIIntegration] GetActiveBuffs failed: {Message}", exception.Message);
+            // The server being away is an answer the game expects now and then, not a fault of the program.
+            Log.LogWarning("[GuildBuffAPIIntegration] GetActiveBuffs failed: {Message}", exception.Message);
             onComplete(false, null);
         }
     }
@@ -108,7 +109,7 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.LogError("[GuildBuffAPIIntegration] PurchaseBuff failed: {Message}", exception.Message);
+            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff failed: {Message}", exception.Message);
             onComplete(false, null);
         }
     }

@@ -17,8 +17,15 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
     public static GuildBuffLoader Instance => Services.Get<GuildBuffLoader>();
 
     /// <summary>Loads the set again; what a failed load leaves is what was known, less what has run out.</summary>
+    /// <remarks>A player in no guild has no buffs to ask for, which spares the server a post every ten minutes.</remarks>
     public void LoadActiveBuffsFromServer()
     {
+        if (guildSeen == "")
+        {
+            buffs.CleanupExpiredBuffs();
+            return;
+        }
+
         if (GuildBuffApiIntegration.Instance is not { } api)
         {
             Log.LogWarning("[GuildBuffManager] GuildBuffAPIIntegration not found - cannot sync with server");
