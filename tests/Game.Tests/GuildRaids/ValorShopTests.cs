@@ -131,4 +131,20 @@ public class ValorShopTests
         Assert.Equal([0, 1, 2, 3, 4, 6, 7, 8, 9], goods.Where(item => item.ItemType == ValorShopItemType.GuildBuff).Select(item => (int)item.GuildBuffType));
         Assert.All(goods, item => Assert.Equal(item.Price, new Price { ValorPoints = item.Price.ValorPoints }));
     }
+
+    [Fact]
+    public void A_player_buys_a_guild_buff_through_the_shops_page()
+    {
+        var server = new GuildBuffServer();
+        using var game = server.Player(record => record.ValorPoints = 100);
+        game.WaitForReplies();
+        Engine.Widgets.Screens.Screen.Open(new ValorShopScreen());
+        game.Wait(1);
+        game.ClickEach("Guild Buffs", "buff-attack", ValorShopPage.BuyButton);
+        game.WaitForReplies();
+        game.Wait(1);
+        Assert.Equal(60, PlayerData.Current.ValorPoints);
+        Assert.Equal(1, server.Purchases);
+        Assert.True(game.Sees("Activated Sharpened Together!"));
+    }
 }
