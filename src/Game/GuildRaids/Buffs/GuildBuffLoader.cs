@@ -11,8 +11,13 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
     /// <summary>Seconds of game time between loads; the server counts the hours, so this only catches other members' purchases.</summary>
     public const float ServerSyncInterval = 600;
 
+    /// <summary>Seconds of game time between looks for a buff that has run out unread.</summary>
+    const float ExpiryLook = 1;
+
     double lastServerSyncTime;
+    double lastExpiryLook;
     string guildSeen = "";
+    int versionSeen;
 
     public static GuildBuffLoader Instance => Services.Get<GuildBuffLoader>();
 
@@ -55,13 +60,7 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
         });
     }
 
-    protected override void Created()
-    {
-        Provide(this);
-        buffs.Changed += Restat;
-    }
-
-    protected override void Destroyed() => buffs.Changed -= Restat;
+    protected override void Created() => Provide(this);
 
     protected override void Started()
     {
@@ -85,8 +84,18 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
             lastServerSyncTime = Time.Now;
             LoadActiveBuffsFromServer();
         }
-    }
 
-    /// <summary>Experience and loot are cached with the statistics, so they are worked out again whenever the set changes.</summary>
-    static void Restat() => StatsManager.Instance.UpdateStats();
+        if (Time.Now - lastExpiryLook > ExpiryLook)
+        {
+            lastExpiryLook = Time.Now;
+            buffs.CleanupExpiredBuffs();
+        }
+
+        // Experience and loot are cached with the statistics, so they are worked out again whenever the set changes.
+        if (buffs.Version != versionSeen)
+        {
+            versionSeen = buffs.Version;
+            StatsManager.Instance.UpdateStats();
+        }
+    }
 }

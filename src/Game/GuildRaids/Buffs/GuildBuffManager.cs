@@ -13,8 +13,9 @@ public sealed class GuildBuffManager
 
     public static GuildBuffManager Instance => Services.InScene<GuildBuffManager>();
 
-    /// <summary>The set changed: a load arrived or a buff ran out.</summary>
-    public event Action? Changed;
+    /// <summary>Counts every change of the set, a load or a buff that ran out, for whoever keeps figures made from it.</summary>
+    /// <remarks>A count rather than an event: a buff runs out while the statistics read it, and must not have them worked out again inside.</remarks>
+    public int Version { get; private set; }
 
     static DateTimeOffset Now => GameHost.Current.Calendar.GetUtcNow();
 
@@ -65,7 +66,7 @@ public sealed class GuildBuffManager
         }
 
         Log.LogInformation("[GuildBuffManager] Updated active buffs: {Count} active", activeBuffs.Count);
-        Changed?.Invoke();
+        Version++;
         Services.Find<BuffManager>()?.UpdateGuildBuffs();
     }
 
@@ -85,6 +86,6 @@ public sealed class GuildBuffManager
     {
         activeBuffs.Remove(type);
         Log.LogInformation("[GuildBuffManager] Removed expired buff: {Type}", type);
-        Changed?.Invoke();
+        Version++;
     }
 }
