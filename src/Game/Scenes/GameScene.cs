@@ -5,6 +5,7 @@ using Brambleward.Game.Companions;
 using Brambleward.Game.Core.Dev;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Economy;
+using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.GuildRaids.ValorShop;
 using Brambleward.Game.Items;
@@ -34,6 +35,7 @@ static class GameScene
         ActivitiesSetup.AddTo(parts);
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
+        GuildBossRunSetup.AddTo(parts);
         GuildBuffsSetup.AddTo(parts);
         ValorShopSetup.AddTo(parts);
         DeveloperScreen.AddTo(parts);
