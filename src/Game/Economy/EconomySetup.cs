@@ -14,7 +14,9 @@ static class EconomySetup
 {
     public static void AddTo(SceneParts parts)
     {
-        parts.Hud.Buffs.Add(BuffEntries.Build(parts.Scene.Add(new BuffManager())));
+        var buffs = parts.Scene.Add(new BuffManager());
+        parts.Hud.Buffs.Add(BuffEntries.Build(buffs));
+        parts.Hud.Buffs.Add(buffs.GuildBuffs);
         WorldRegistry.Instance.AddProp(SnailShopScript.PropName, SnailShopScript.Build);
         parts.Hud.TopCenter.Add(CurrencyCounters.Build());
         parts.Hud.TopCenter.Add(parts.Scene.Add(new GemsShowerScript()).BuildBox());

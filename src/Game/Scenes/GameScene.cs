@@ -6,6 +6,8 @@ using Brambleward.Game.Core.Dev;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Economy;
 using Brambleward.Game.GuildRaids.Boss;
+using Brambleward.Game.GuildRaids.Buffs;
+using Brambleward.Game.GuildRaids.ValorShop;
 using Brambleward.Game.Items;
 using Brambleward.Game.Online;
 using Brambleward.Game.Progression;
@@ -34,6 +36,8 @@ static class GameScene
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
         GuildBossRunSetup.AddTo(parts);
+        GuildBuffsSetup.AddTo(parts);
+        ValorShopSetup.AddTo(parts);
         DeveloperScreen.AddTo(parts);
     }
 }

@@ -17,7 +17,7 @@ public static class MonkeyRun
     [
         (null, false),
         (PreparedSaves.NewPlayer, false),
-        (PreparedSaves.MidGame, false),
+        (MidGameInAGuild, false),
         (PreparedSaves.EndGame, false),
         (Ascended, true),
     ];
@@ -39,6 +39,14 @@ public static class MonkeyRun
         }
 
         return report;
+    }
+
+    /// <summary>The middle of the game, with valor from the guild's raids to spend in the valor shop.</summary>
+    static PlayerData MidGameInAGuild()
+    {
+        var record = PreparedSaves.MidGame();
+        (record.GuildId, record.ValorPoints) = ("a guild", 300);
+        return record;
     }
 
     /// <summary>At the end of a second run, with every skill and the means for talents, dreams and death deals.</summary>

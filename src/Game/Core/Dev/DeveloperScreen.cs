@@ -96,6 +96,7 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
             new Button("Find the cottage key", () => World.Brother.CottageKey.News = World.Brother.CottageKeyNews.PickedUp),
             new Button("Open the cottage door", () => PlayerData.Current.SetFlag(OneTimeFlag.HomeDoorOpened)),
             new Button("2,000 gems", () => PlayerData.Current.Gems += 2000),
+            new Button("500 valor", () => PlayerData.Current.ValorPoints += 500),
             Leaving("Visit the crypt's door", () => BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone)),
             Leaving("Walk the path of trials", () => BgManager.Instance.TravelToArea(AreaNumbers.AscensionPath)),
             DailyRewardsScript.BuildButton(),

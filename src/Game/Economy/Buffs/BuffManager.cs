@@ -1,3 +1,5 @@
+using Brambleward.Game.GuildRaids.Buffs;
+
 namespace Brambleward.Game.Economy.Buffs;
 
 /// <summary>Counts the ad buff and the record's buff timers down, and keeps the player's statistics in step with them.</summary>
@@ -62,9 +64,17 @@ public sealed class BuffManager : Behaviour
         }
     }
 
+    /// <summary>The bar's entries for the guild's buffs.</summary>
+    public GuildBuffBar GuildBuffs { get; } = new();
+
+    /// <summary>Brings the guild's entries in step with the buffs that run.</summary>
+    public void UpdateGuildBuffs() => GuildBuffs.Update(GuildBuffManager.Instance.GetAllActiveBuffs());
+
     public void RefreshAllBuffCache() => Cached = BuffCache.Of(PlayerData.Current, AdBuff > 0 ? Using : null);
 
     protected override void Created() => Provide(this);
+
+    protected override void Started() => UpdateGuildBuffs();
 
     protected override void Update()
     {

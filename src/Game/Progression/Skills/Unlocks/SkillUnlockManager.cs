@@ -39,6 +39,20 @@ public sealed class SkillUnlockManager : Behaviour
         return true;
     }
 
+    /// <summary>Marks a skill as the player's for good, as a purchase elsewhere does; false when it was marked already.</summary>
+    public bool GrantForGood(SkillType type)
+    {
+        var marks = PlayerData.Current.UnlockedSkills;
+        if ((int)type < marks.Count && marks[(int)type] == Marked)
+        {
+            return false;
+        }
+
+        MarkAsPermanent(type);
+        InvalidateSingleSkill(type);
+        return true;
+    }
+
     /// <summary>For whoever edits the record's marks.</summary>
     public void InvalidateUnlockCache()
     {

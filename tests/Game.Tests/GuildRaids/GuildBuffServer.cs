@@ -1,0 +1,69 @@
+using Brambleward.Game.GuildRaids.Api;
+using Brambleward.Game.GuildRaids.Buffs;
+using Brambleward.Game.Online.SignIn;
+
+namespace Brambleward.Game.Tests.GuildRaids;
+
+/// <summary>A guild's buff hours as a server would keep them, for the games of a test to share. Replies can be held back or refused.</summary>
+sealed class GuildBuffServer : IGuildBuffApi
+{
+    public const float HoursBought = 12;
+
+    public float[] Hours { get; } = new float[15];
+
+    public bool InGuild { get; set; } = true;
+
+    public bool Refuses { get; set; }
+
+    /// <summary>Replies wait for this.</summary>
+    public TaskCompletionSource Gate { get; set; } = Completed();
+
+    public int Purchases { get; private set; }
+
+    public static TaskCompletionSource Completed()
+    {
+        var gate = new TaskCompletionSource();
+        gate.SetResult();
+        return gate;
+    }
+
+    /// <summary>A member of the guild signed in, whose game asks this server.</summary>
+    public HeadlessGame Player(Action<PlayerData>? arrange = null)
+    {
+        var record = RecordMigrations.NewRecord(TestGames.UserId);
+        record.GuildId = "guild-1";
+        arrange?.Invoke(record);
+        return new(new HeadlessOptions
+        {
+            Prepare = host =>
+            {
+                host.Services.AddToGame<IGuildBuffApi>(this);
+                host.Scene.Add(new LoginManager { UserId = TestGames.UserId, GameData = record });
+            },
+        });
+    }
+
+    public async Task<GetActiveBuffsResponse> GetActiveBuffsAsync(CancellationToken ct)
+    {
+        await Gate.Task.WaitAsync(ct);
+        return InGuild ? new() { Success = true, BuffDurations = [.. Hours] } : throw new NotInGuildException("Player is not in a guild");
+    }
+
+    public async Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, CancellationToken ct)
+    {
+        await Gate.Task.WaitAsync(ct);
+        if (!InGuild)
+        {
+            throw new NotInGuildException("Player is not in a guild");
+        }
+
+        if (Refuses)
+        {
+            return new() { Success = false };
+        }
+
+        Purchases++;
+        Hours[(int)buffType] += HoursBought;
+        return new() { Success = true, BuffDurations = [.. Hours] };
+    }
+}
