@@ -28,7 +28,7 @@ public abstract class SpecialButton(CompanionType type)
     public virtual bool IsPulsing => false;
 
     /// <summary>For the player; what the counter, when there is one, is counting.</summary>
-    public virtual string StateText => IsActive ? "Armed" : "";
+    public virtual string StateText => IsActive ? "On" : "";
 
     internal SpecialButtons Bar { get; set; } = null!;
 

@@ -20,7 +20,7 @@ public sealed class JindoSpecialAttackButton() : SpecialButton(CompanionType.Jin
 
     public override bool IsPulsing => pulsing;
 
-    public override string StateText => IsActive ? "Armed" : pulsing ? "Now!" : "";
+    public override string StateText => IsActive ? "On" : pulsing ? "Go!" : "";
 
     public override void OnButtonEnabled() => Close();
 

@@ -66,8 +66,8 @@ public static class CompanionPanel
     {
         var icon = new Image { Grow = 1 };
         var counter = new Label("", Theme.Outlined) { Anchor = Anchor.BottomRight, Wraps = false };
-        // Small and close to the edge, so that "Armed" fits across the button.
-        var state = new Label("", Theme.Outlined with { Size = 10 }) { Anchor = Anchor.TopLeft, Wraps = false };
+        // A word of three letters at most: text is never drawn smaller than the smallest legible size, and the button is small.
+        var state = new Label("", Theme.Outlined) { Anchor = Anchor.TopLeft, Wraps = false };
         var button = new Button(specials.Press)
         {
             Name = "Companion special",
