@@ -107,7 +107,8 @@ public sealed class GuildBossRoadTests : IDisposable
         Assert.Equal(RunPhase.Running, arena.Phase);
 
         ada.Click("Leave the arena");
-        Assert.Equal(RunPhase.Ended, arena.Phase);
+        // The submission may already be answered, and the score shown, by the time the click returns.
+        Assert.Contains(arena.Phase, new[] { RunPhase.Ended, RunPhase.Scored });
         ada.WaitForReplies();
         var after = Status(ada).PlayerData!;
         Assert.Equal((RaidTickets.Max - 1, 1), (after.Tickets, after.CurrentBossStats!.RunsCompleted));
