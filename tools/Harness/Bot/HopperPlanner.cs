@@ -34,6 +34,7 @@ sealed class HopperPlanner
     readonly Dictionary<int, Lane> lanes = [];
     double now;
     float cameraZ, creep;
+    (int Z, int X)? chicken;
     bool mindCamera;
 
     /// <summary>Notes when each lamp began to blink; called every frame.</summary>
@@ -145,6 +146,12 @@ sealed class HopperPlanner
         var x = X(state, t);
         // Of two equal ways, the one that does not wait for a narrow gap.
         var value = (state.First is null ? -0.3f : 0) + state.Z * 10 + BitCount(state.Taken & ~ChickenBit) * 12 + ((state.Taken & ChickenBit) != 0 ? 500 : 0) - MathF.Abs(x) * 0.6f;
+        // A chicken further off than the look-ahead still draws the player across toward it.
+        if (chicken is { } bird && (state.Taken & ChickenBit) == 0 && bird.Z >= state.Z)
+        {
+            value -= MathF.Abs(x - bird.X) * 4;
+        }
+
         if (state.Log >= 0)
         {
             var log = lanes[state.Z].Logs[state.Log];
@@ -331,6 +338,7 @@ sealed class HopperPlanner
     void ReadLanes(HopperLevel level)
     {
         lanes.Clear();
+        chicken = null;
         var bit = 1;
         foreach (var row in level.Rows)
         {
@@ -358,8 +366,12 @@ sealed class HopperPlanner
                     case HopperLog log:
                         lane.Logs.Add(new Lane.Log(lane.Logs.Count, log));
                         break;
+                    case HopperLootSpot { Shown: HopperPickup.Chicken } spot:
+                        chicken = (row.Z, (int)MathF.Round(spot.Box.Position.X));
+                        lane.Pickups.Add((chicken.Value.X, ChickenBit));
+                        break;
                     case HopperLootSpot { Shown: not HopperPickup.None } spot when bit < ChickenBit:
-                        lane.Pickups.Add(((int)MathF.Round(spot.Box.Position.X), spot.Shown == HopperPickup.Chicken ? ChickenBit : bit));
+                        lane.Pickups.Add(((int)MathF.Round(spot.Box.Position.X), bit));
                         bit <<= 1;
                         break;
                     case { Name: "Tree" }:
