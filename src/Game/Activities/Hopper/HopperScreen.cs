@@ -61,7 +61,9 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
         panel.Add(Centered(() => menu.HeadLine, Theme.Title));
         panel.Add(Centered(() => menu.HighscoreText, Theme.Body));
         panel.Add(Centered(() => menu.MoreText, Theme.Heading));
-        panel.Add(Centered(() => menu.EvenMoreText, Theme.Body));
+        var gains = Centered(() => menu.EvenMoreText, Theme.Body);
+        gains.VisibleWhen = () => menu.EvenMoreText.Length > 0;
+        panel.Add(gains);
 
         // An empty list of gains would read as a fault.
         var nothing = Centered(() => Text("NothingGained"), Theme.Quiet);
