@@ -42,6 +42,9 @@ switch (args)
     case ["play", ..]:
         Playthrough.Run(Option("--hours", 2), Option("--seed", 1), Text("--saves") is { } saves ? new SavedLevels(saves) : null);
         return 0;
+    case ["hop", ..]:
+        HopperRuns.Run(Option("--hours", 2), Option("--seed", 1));
+        return 0;
     case ["trials", var trial, var folder, ..] when TrialReports.All.TryGetValue(trial, out var report):
         report(new TrialReports(new SavedLevels(folder), Option("--seed", 1)));
         return 0;
@@ -56,6 +59,7 @@ switch (args)
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
+            Workbench hop [--hours N] [--seed S]                 the hopping game's scripted player hops run after run, until its three pets are won
             Workbench trials bosses|idling|zones|holding DIR     tries those records against bosses, unattended, zone by zone, and where each zone is held
             """);
         return 2;

@@ -22,6 +22,7 @@ public sealed class PlayingBot(HeadlessGame game)
 
     readonly Fighter fighter = new(game);
     readonly Angler angler = new(game);
+    readonly Arcade arcade = new(game);
     readonly Shopper shopper = new(game);
     readonly Quester quester = new(game);
     readonly Wayfinder wayfinder = new();
@@ -74,6 +75,7 @@ public sealed class PlayingBot(HeadlessGame game)
         shopper.MakeRound();
         quester.Claim();
         angler.FishAWhile();
+        arcade.PlayAWhile();
         Keeper.Tend();
         CompanionKeeper.Tend();
         ValorSpender.Spend();

@@ -17,6 +17,14 @@ sealed class Gestures(Random dice)
     static readonly Key[] Keys =
         [Key.Enter, Key.Tab, Key.Space, Key.Back, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.D, Key.V];
 
+    /// <summary>The keys each side game is played with.</summary>
+    static readonly Dictionary<string, Key[]> GameKeys = new()
+    {
+        ["FishingScreen"] = [Key.Space],
+        ["HopperScreen"] = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space],
+        ["ShooterGame"] = [Key.A, Key.D, Key.Space, Key.Left, Key.Right],
+    };
+
     static readonly string[] Words = ["Bramble", "monkey@example.org", "bananas99", "<b>", " ", "-1", "{0}%s\\", "'\"", "Åß→😀", new('W', 70)];
 
     readonly Dictionary<string, int> touches = [];
@@ -28,6 +36,11 @@ sealed class Gestures(Random dice)
         var targets = PressTargets.Of(game.Host);
         var target = Pick(JustOffered(targets) is [_, ..] offered && dice.Next(2) == 0 ? offered : targets, screen);
         var (name, point) = ($"{target.Owner}/{target.Name}", target.Point);
+        if (screen is not null && GameKeys.TryGetValue(screen, out var keys) && dice.Next(3) == 0)
+        {
+            return PlayBurst(game, screen, keys);
+        }
+
         return dice.Next(100) switch
         {
             < 60 when game.Host.Ui.Focused is not null => Type(game),
@@ -50,6 +63,20 @@ sealed class Gestures(Random dice)
             < 97 => new("hold the attack key", () => HoldKey(game, Key.A, 15 * dice.NextDouble())),
             _ => new("wait", () => game.Wait(4 * dice.NextDouble())),
         };
+    }
+
+    /// <summary>A spell of playing a side game by its own keys: taps and holds, as a player in a hurry would.</summary>
+    Gesture PlayBurst(HeadlessGame game, string screen, Key[] keys)
+    {
+        var presses = Enumerable.Range(0, dice.Next(5, 25)).Select(_ => (Key: keys[dice.Next(keys.Length)], Held: dice.NextDouble() * 0.6, Pause: dice.NextDouble() * 0.5)).ToList();
+        return new($"play {screen} with {presses.Count} keys", () =>
+        {
+            foreach (var (key, held, pause) in presses)
+            {
+                HoldKey(game, key, held);
+                game.Wait(pause);
+            }
+        });
     }
 
     static Gesture Click(HeadlessGame game, PressTarget target) => new($"click {target.Name}", () => game.Click(target.Point));

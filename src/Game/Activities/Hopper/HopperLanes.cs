@@ -150,6 +150,15 @@ public sealed class RailsRow(HopperLevel level, int z) : HopperRow(level, "Rails
     /// <summary>The warning is up and the lamp lights the strip.</summary>
     public bool IsWarning { get; private set; }
 
+    /// <summary>The way the trains run: −1 or 1.</summary>
+    public int Direction => direction;
+
+    /// <summary>How long the lamp blinks before the train comes in.</summary>
+    public static float WarningSeconds => BlinkPhases * BlinkSeconds;
+
+    /// <summary>A train's speed along x once it has been pushed.</summary>
+    public static float TrainSpeed => Push * HopperLevel.StepSeconds;
+
     public override void SetUp()
     {
         Ground(HopperColors.Gravel);

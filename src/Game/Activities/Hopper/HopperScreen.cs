@@ -61,7 +61,14 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
         panel.Add(Centered(() => menu.HeadLine, Theme.Title));
         panel.Add(Centered(() => menu.HighscoreText, Theme.Body));
         panel.Add(Centered(() => menu.MoreText, Theme.Heading));
-        panel.Add(Centered(() => menu.EvenMoreText, Theme.Body));
+        var gains = Centered(() => menu.EvenMoreText, Theme.Body);
+        gains.VisibleWhen = () => menu.EvenMoreText.Length > 0;
+        panel.Add(gains);
+
+        // An empty list of gains would read as a fault.
+        var nothing = Centered(() => Text("NothingGained"), Theme.Quiet);
+        nothing.VisibleWhen = () => menu.MoreText.Length > 0 && menu.EvenMoreText.Length == 0;
+        panel.Add(nothing);
         panel.Add(new Button(Text("Start"), game.StartGame) { Width = 180 });
         panel.VisibleWhen = () => game.IsMenuShown;
         return panel;

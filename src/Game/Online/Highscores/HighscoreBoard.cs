@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Brambleward.Game.Activities.Fishing;
 
 namespace Brambleward.Game.Online.Highscores;
 
@@ -25,7 +26,7 @@ public sealed record HighscoreBoard(string Key, string Headline, Func<HighscoreR
         new("caveScore", "Cosy cave", row => row.Whole("caveScore")),
         new("cryptScoreHighscore", "Crypt", row => row.Whole("cryptScore")),
         new("ruinedTowerScore", "Ruined tower", row => row.Whole("ruinedTowerScore")),
-        new("fishingHighscore", "Fishing", row => $"xp: {row.Whole("fishingExperience")}"),
+        new("fishingHighscore", "Fishing", FishingLine),
         new("fishingMaxComboHighscore", "Fishing combo", row => row.Whole("fishingMaxCombo")),
         new("killedAntScore", "The Ant", BossLine),
         new("killedStomperScore", "Stomper", BossLine),
@@ -60,6 +61,13 @@ public sealed record HighscoreBoard(string Key, string Headline, Func<HighscoreR
         }
 
         return $"{value.ToString("F1", CultureInfo.InvariantCulture)} {unit}";
+    }
+
+    /// <summary>The fishing level and the experience into it, as the pond's own screen tells them.</summary>
+    static string FishingLine(HighscoreRow row)
+    {
+        var level = new FishingLevelAndExperiences((int)row.Integer("fishingExperience"));
+        return string.Create(CultureInfo.InvariantCulture, $"lv. {level.FishingLevel} - xp: {level.CurrentFishingExperience}");
     }
 
     /// <summary>The level and rank at the first kill, or "-" for a level of 1000 and more.</summary>

@@ -25,6 +25,7 @@ public class HopperFlowTests
         Assert.Equal(3, HopperGame.Instance!.State.Score);
         game.WaitUntil(() => HopperGame.Instance!.IsMenuShown, 30);
         Assert.True(game.Sees("Score: 3"));
+        Assert.True(game.Sees("Nothing but the exercise."), "Three rows bring nothing, and the results say so.");
         Assert.True(Adventure.Instance.IsAside);
         Assert.DoesNotContain(game.Host.Ui.Views, view => view is Hud);
         game.Press(Key.Escape);

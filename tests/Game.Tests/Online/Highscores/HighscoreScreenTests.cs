@@ -57,6 +57,12 @@ public sealed class HighscoreScreenTests : IDisposable
         ada.Click("Board killedAntScore");
         ada.WaitForReplies();
         Assert.Equal(["lv. 20 - rank 2", "lv. 30 - rank 1"], rows.Rows.Select(row => HighscoreBoard.All[18].Value(row)));
+
+        // The pond's board tells the level and the experience into it, as the fishing screen does: 100 and 277 take the first two levels.
+        ada.Click("Deeds");
+        ada.Click("Board fishingHighscore");
+        ada.WaitForReplies();
+        Assert.Equal(["lv. 2 - xp: 23", "lv. 0 - xp: 100"], rows.Rows.Select(row => HighscoreBoard.All[16].Value(row)));
     }
 
     [Theory]
@@ -85,6 +91,7 @@ public sealed class HighscoreScreenTests : IDisposable
             _ = CookieProvider.Instance.PostAsync(Urls.TakeName, new Form { { "deviceID", SecureSettings.DeviceUniqueId }, { "playerName", name }, { "np", 0 } });
             (record.Level, record.Rank) = (factor == 2 ? 20 : 30, factor == 2 ? 2 : 1);
             record.MonsterKills = [.. Enumerable.Repeat(factor, 40)];
+            record.FishingExperience = factor == 2 ? 400 : 100;
             (record.Kills, record.TotalDamage, record.MaxDamage, record.TotalPixels) = (100 * factor, 12000 * factor, 900 * factor, 500 * factor);
             SaveGame.Instance.Save(quit: false, game.Host.Scene.Add(new SaveListener()));
         }
