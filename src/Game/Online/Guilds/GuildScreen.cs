@@ -18,7 +18,7 @@ public sealed class GuildScreen() : GameScreen("Guilds")
 
     static GuildUIManager Ui => GuildUIManager.Instance;
 
-    protected override Widget BuildContent() => new Panels { Height = 500 };
+    protected override Widget BuildContent() => new Panels { Height = 440 };
 
     /// <summary>Lays out the panel shown again whenever the guild state changes.</summary>
     sealed class Panels : Column
