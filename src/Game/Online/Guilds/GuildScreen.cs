@@ -86,7 +86,7 @@ static class FoundingView
     public static Widget Build()
     {
         var founding = CreateNewGuildButton.Instance;
-        var name = new TextField { Name = "Guild name", Placeholder = "The guild's name", Limit = 24 };
+        var name = new TextField { Name = "Guild name", Placeholder = "The guild's name", Limit = 24, Text = founding.TypedName, OnChanged = typed => founding.TypedName = typed };
         name.OnSubmit = () => founding.CreateGuild(name.Text);
         name.Focus();
         var found = PriceTag.Button("Found the guild", () => CreateNewGuildButton.GuildCreationPrice, () => founding.CreateGuild(name.Text));
@@ -156,8 +156,16 @@ static class GuildView
             return shown;
         }
 
-        var field = new TextField { Name = "Guild description field", Placeholder = "Write the guild's description", Limit = 200, Grow = 1 };
-        field.Text = guild.Description;
+        var ui = GuildUIManager.Instance;
+        var field = new TextField
+        {
+            Name = "Guild description field",
+            Placeholder = "Write the guild's description",
+            Limit = 200,
+            Grow = 1,
+            Text = ui.DescriptionDraft ?? guild.Description,
+            OnChanged = typed => ui.DescriptionDraft = typed,
+        };
         field.OnSubmit = () => GuildUIManager.Instance.SetDescription(field.Text);
         return new Column(gap: 6).With(
             shown,

@@ -45,6 +45,9 @@ public sealed class GuildUIManager
 
     public bool IsJoining { get; private set; }
 
+    /// <summary>The leader's description as typed and not yet saved, kept while the screen lays itself out again.</summary>
+    public string? DescriptionDraft { get; set; }
+
     /// <summary>Changes whenever something shown changes, so the screen knows when to lay itself out again.</summary>
     public int Version { get; private set; }
 
@@ -145,6 +148,11 @@ public sealed class GuildUIManager
         {
             ShowList();
             return;
+        }
+
+        if (CurrentGuild?.GuildId != guild.GuildId)
+        {
+            DescriptionDraft = null;
         }
 
         (CurrentGuild, ShownMember, Panel, Status) = (guild, null, GuildPanel.Guild, "");
@@ -338,6 +346,7 @@ public sealed class GuildUIManager
         if (result.IsOk)
         {
             guild.Description = description.Trim();
+            DescriptionDraft = null;
             GameReporter.Instance.UpdateRareOccurrencesText("The guild's description is changed");
         }
         else
