@@ -48,7 +48,7 @@ public sealed class GuildScreen() : GameScreen("Guilds")
     }
 }
 
-/// <summary>The open guilds, ten a page, each row a way into that guild.</summary>
+/// <summary>The guilds, ten a page, each row a way into that guild.</summary>
 static class GuildListView
 {
     public static Widget Build()
@@ -60,16 +60,17 @@ static class GuildListView
             rows.Add(new Button(() => GuildUIManager.Instance.ViewGuild(summary.Id)) { Name = $"Guild row {i + 1}", Padding = new Edges(14, 8) }.With(
                 new Row(gap: 16).With(
                     new Label(RichText.Literal(summary.Name), Theme.Strong) { Grow = 1, Wraps = false },
+                    new Label(summary.Privacy == GuildPrivacy.Closed ? GuildUIManager.PrivacyLabel(summary.Privacy) : "", Theme.Body) { Width = 60, Wraps = false },
                     new Label($"Members: {summary.MembersCount}/{GuildManager.MAXGUILDMEMBERS}", Theme.Body) { Wraps = false },
                     new Label($"Level: <b>{summary.Progress.Level}</b>", Theme.Body) { Width = 90, Wraps = false })));
         }
 
         var note = search.IsSearching ? "Looking for guilds…"
             : search.Failure is { } failure ? $"The guilds could not be listed: {RichText.Literal(failure)}"
-            : search.Rows.Count == 0 ? "No open guild has room on this page. Found one of your own!" : "";
+            : search.Rows.Count == 0 ? "No guilds on this page. Found one of your own!" : "";
         return new Column(gap: 10) { Grow = 1 }.With(
             new Row(gap: 12).With(
-                new Label("Open guilds", Theme.Heading) { Grow = 1 },
+                new Label("Guilds to join", Theme.Heading) { Grow = 1 },
                 new Label($"Page {search.Page}", Theme.Quiet) { Wraps = false },
                 new Button("Back", search.ChangePageBackwards) { Name = "Guilds back", VisibleWhen = () => search.HasBack },
                 new Button("Forward", search.ChangePageForward) { Name = "Guilds forward", VisibleWhen = () => search.HasForward },

@@ -113,14 +113,8 @@ public sealed class GuildScreenTests : IDisposable
         Assert.True(Ui(ada).CurrentGuild!.IsClosed);
 
         Open(bo);
-        bo.Click("Guilds refresh");
-        bo.WaitForReplies();
-        Assert.Empty(bo.Host.Services.Find<GuildSearchUI>()!.Rows);
-        using (bo.Host.Enter())
-        {
-            GuildUIManager.Instance.ViewGuild(ada.Host.Services.Find<GuildUIManager>()!.CurrentGuild!.GuildId);
-        }
-
+        Assert.True(bo.Sees("Closed"), string.Join(" | ", bo.Texts));
+        bo.Click("Guild row 1");
         bo.WaitForReplies();
         bo.Click("Ask to join");
         bo.WaitForReplies();
