@@ -4,6 +4,7 @@ using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Online.Guilds;
+using Brambleward.Harness.Bot;
 
 namespace Brambleward.Game.Tests.Online.Guilds;
 
@@ -127,6 +128,29 @@ public sealed class GuildScreenTests : IDisposable
         ada.WaitForReplies();
         ada.WaitForReplies();
         Assert.Equal(2, Ui(ada).CurrentGuild!.Members.Count);
+    }
+
+    [Fact]
+    public void The_bot_founds_a_guild_and_the_next_bot_joins_it()
+    {
+        using var ada = server.StartGame(adaHome);
+        using var bo = server.StartGame(boHome);
+        Prepare(ada, "Ada");
+        Prepare(bo, "Bo");
+
+        foreach (var game in new[] { ada, bo })
+        {
+            using (game.Host.Enter())
+            {
+                Guildsman.Tend(game);
+            }
+
+            game.WaitForReplies();
+        }
+
+        Open(bo);
+        Assert.Equal(["Ada", "Bo"], Ui(bo).CurrentGuild!.Members.Select(member => member.PlayerName));
+        Assert.Equal("Ada's Hall", Ui(bo).CurrentGuild!.Name);
     }
 
     static GuildUIManager Ui(HeadlessGame game) => game.Host.Services.Find<GuildUIManager>()!;
