@@ -56,7 +56,7 @@ public sealed class CreateNewGuildButton
             if (result.Value is { } guildId)
             {
                 Wallet.Instance.Settle(GuildCreationPrice);
-                PlayerData.Current.GuildId = guildId;
+                GuildUIManager.Instance.SetOwnGuild(guildId);
                 TypedName = "";
                 GameReporter.Instance.UpdateRareOccurrencesText($"You founded {Colors.Epic}{RichText.Literal(name.Trim())}</color>");
                 GuildUIManager.Instance.OpenOwnGuild_OrDefaultToGuildList();

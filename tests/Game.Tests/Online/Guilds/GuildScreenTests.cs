@@ -42,12 +42,19 @@ public sealed class GuildScreenTests : IDisposable
         Assert.True(Ui(ada).IsLeaderOfGuild);
         Assert.Equal((500, 500), Wealth(ada));
 
+        var heard = new List<string?>();
+        using (bo.Host.Enter())
+        {
+            GuildUIManager.Instance.OwnGuildChanged += heard.Add;
+        }
+
         Open(bo);
         bo.Click("Guild row 1");
         bo.WaitForReplies();
         bo.Click("Join guild");
         bo.WaitForReplies();
         bo.WaitForReplies();
+        Assert.Equal([Ui(ada).CurrentGuild!.GuildId], heard);
         Assert.True(bo.Sees("<b>Ada</b>"), string.Join(" | ", bo.Texts));
         Assert.False(Ui(bo).IsLeaderOfGuild);
         Assert.Null(bo.Find("Guild requests"));
