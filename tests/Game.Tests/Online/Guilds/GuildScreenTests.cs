@@ -29,14 +29,7 @@ public sealed class GuildScreenTests : IDisposable
         Prepare(ada, "<b>Ada</b>");
         Prepare(bo, "Bo");
 
-        Open(ada);
-        Assert.Equal(GuildPanel.List, Ui(ada).Panel);
-        ada.Click("Found a guild");
-        ada.Click("Guild name");
-        ada.Type("<i>Fern</i> Wardens");
-        ada.Click("Found the guild");
-        ada.WaitForReplies();
-        ada.WaitForReplies();
+        Found(ada, "<i>Fern</i> Wardens");
         Assert.Equal(GuildPanel.Guild, Ui(ada).Panel);
         Assert.True(ada.Sees("<i>Fern</i> Wardens"), string.Join(" | ", ada.Texts));
         Assert.True(Ui(ada).IsLeaderOfGuild);
@@ -95,17 +88,12 @@ public sealed class GuildScreenTests : IDisposable
         Prepare(bo, "Bo");
         Found(ada, "Taken Name");
 
-        Open(bo);
-        bo.Click("Found a guild");
-        bo.Click("Guild name");
-        bo.Type("taken name");
-        bo.Press(Engine.Input.Key.Enter);
-        bo.Click("Found the guild");
-        bo.WaitForReplies();
+        Found(bo, "taken name");
 
         Assert.True(bo.Sees("That name is already taken.."), string.Join(" | ", bo.Texts));
         Assert.Equal((1000, 1000), Wealth(bo));
         Assert.Equal(GuildPanel.Founding, Ui(bo).Panel);
+        Assert.Equal("taken name", ((Engine.Widgets.Controls.TextField)bo.Get("Guild name")).Text);
     }
 
     [Fact]
