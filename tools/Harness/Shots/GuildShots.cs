@@ -21,7 +21,7 @@ sealed class GuildShots : IShotList
     const string Search = """
         {"message":"ok","page":1,"limit":10,"total":3,"results":[
          {"_id":"g2","name":"Hedge <b>Knights</b>","membersCount":3,"progress":{"level":4}},
-         {"_id":"g3","name":"Lantern Folk","membersCount":5,"progress":{"level":2}},
+         {"_id":"g3","name":"Lantern Folk","membersCount":5,"privacy":"closed","progress":{"level":2}},
          {"_id":"g4","name":"Quiet Pond","membersCount":1,"progress":{"level":1}}]}
         """;
 
