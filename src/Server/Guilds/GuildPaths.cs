@@ -148,7 +148,7 @@ sealed class GuildPaths(Database database, TimeProvider time)
         {
             const string Filter = "WHERE instr(g.name_key, {0}) > 0 AND ({1} = '' OR g.privacy = {1}) ";
             var total = sql.Integer(FormattableStringFactory.Create("SELECT count(*) FROM guilds g " + Filter, contains, privacy)) ?? 0;
-            var rows = sql.Query(GuildRow.Select(Filter + "ORDER BY " + order + ", g.created_at, g.id LIMIT {2} OFFSET {3}",
+            var rows = sql.Query(GuildRow.Select(Filter + "ORDER BY " + order + ", g.created_at, g.rowid LIMIT {2} OFFSET {3}",
                 contains, privacy, limit, (page - 1) * limit), GuildRow.Read);
             return (total, rows);
         });

@@ -78,6 +78,7 @@ public sealed class PlayingBot(HeadlessGame game)
         arcade.PlayAWhile();
         Keeper.Tend();
         CompanionKeeper.Tend();
+        Guildsman.Tend(game);
         ValorSpender.Spend();
         while (Fighter.Health < RestedAt)
         {
