@@ -3,6 +3,7 @@ using Brambleward.Game.Online.Chat;
 using Brambleward.Game.Online.Highscores;
 using Brambleward.Game.Online.Names;
 using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.Online.Testers;
 
 namespace Brambleward.Game.Online;
 
@@ -19,5 +20,6 @@ static class OnlineSetup
         scene.Add(new SignInNotice());
         ChatSetup.AddTo(parts);
         HighscoresSetup.AddTo(parts);
+        OnlineTesters.AddTo(parts);
     }
 }
