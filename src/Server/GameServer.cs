@@ -1,6 +1,7 @@
 using Brambleward.Server.Accounts;
 using Brambleward.Server.Chat;
 using Brambleward.Server.GuildChat;
+using Brambleward.Server.Guilds;
 using Brambleward.Server.Highscores;
 using Brambleward.Server.Hosting;
 using Brambleward.Server.Http;
@@ -88,6 +89,7 @@ public sealed class GameServer : IAsyncDisposable
         new NamePaths(database).Map(router, authenticator);
         new RewardPaths(database, options.Time).Map(router, authenticator);
         new HighscorePaths(database).Map(router, authenticator);
+        new GuildPaths(database, options.Time).Map(router, authenticator);
         new ChatPaths(chat, authenticator, options.LoggerFactory.CreateLogger<ChatPaths>()).Map(router);
         new GuildChatPaths(new GuildChatStore(database, options.Time), options.LoggerFactory.CreateLogger<GuildChatPaths>()).Map(router, authenticator);
         return router;

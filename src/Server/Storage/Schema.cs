@@ -98,6 +98,20 @@ static class Schema
         CREATE INDEX guild_events_of_guild ON guild_events (guild_id, id);
         """,
         """
+        CREATE TABLE guild_join_requests (
+            id         TEXT PRIMARY KEY,
+            guild_id   TEXT NOT NULL REFERENCES guilds (id),
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            message    TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        ) STRICT;
+
+        CREATE UNIQUE INDEX guild_join_requests_once ON guild_join_requests (guild_id, account_id);
+        CREATE INDEX guild_join_requests_of_account ON guild_join_requests (account_id);
+
+        ALTER TABLE guild_members ADD COLUMN last_request INTEGER NOT NULL DEFAULT 0;
+        """,
+        """
         CREATE TABLE guild_chat_messages (
             id         INTEGER PRIMARY KEY,
             guild_id   TEXT NOT NULL,
