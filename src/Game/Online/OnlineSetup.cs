@@ -21,10 +21,7 @@ static class OnlineSetup
         scene.Add(new SignInNotice());
         ChatSetup.AddTo(parts);
         HighscoresSetup.AddTo(parts);
-<<<<<<< HEAD
-        OnlineTesters.AddTo(parts);
-=======
         GuildsSetup.AddTo(parts);
->>>>>>> work/guilds
+        OnlineTesters.AddTo(parts);
     }
 }

@@ -28,11 +28,18 @@ static class ChatSetup
         var chatLines = new LineMeasure(parts.Scene.Host.Assets, ChatPanel.LineStyle);
         var guildChat = parts.Scene.Add(new GuildChatUI(chatLines, () => rooms.Shows(ChatRoom.Guild) && logIsShown(), () => rooms.Show(ChatRoom.Guild)));
         var logLines = new LineMeasure(parts.Scene.Host.Assets, ChatPanel.LineStyle);
-        var guildLog = parts.Scene.Add(new GuildLogUI(logLines, GuildInfo.FetchOwnAsync, () => rooms.Shows(ChatRoom.GuildLog) && logIsShown()));
+        var guildLog = parts.Scene.Add(new GuildLogUI(logLines, FetchOwnGuild, () => rooms.Shows(ChatRoom.GuildLog) && logIsShown()));
 
         parts.Hud.Messages.Add(ChatPanel.Build(chat, rooms, logIsShown,
             (ChatRoom.Guild, "Icons/Hud/GuildChat", "Guild chat", GuildChatView.Build(guildChat, chatLines)),
             (ChatRoom.GuildLog, "Icons/Hud/GuildLog", "Guild log", GuildLogView.Build(guildLog, logLines))));
         parts.Hud.Entrances.Add(ChatPanel.Entrance(chat));
+    }
+
+    /// <summary>The log's source: a reply without a guild in it is a failure too.</summary>
+    static async Task<(Guild?, string?)> FetchOwnGuild()
+    {
+        var result = await GuildUIManager.Instance.FetchGuild(null);
+        return result.Value is { GuildId.Length: 0 } ? (null, "The server sent no guild.") : (result.Value, result.Error);
     }
 }

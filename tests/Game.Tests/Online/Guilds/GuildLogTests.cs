@@ -7,13 +7,15 @@ namespace Brambleward.Game.Tests.Online.Guilds;
 
 public sealed class GuildLogTests
 {
+    const string InfoPath = "api/guilds/info";
+
     static readonly DateTimeOffset Now = new(2030, 5, 17, 12, 0, 0, TimeSpan.Zero);
 
     [Fact]
     public void The_log_pages_by_lines_from_the_newest_is_kept_an_hour_by_guild_and_draws_the_servers_text_as_it_stands()
     {
         var server = new ScriptedServer();
-        server.Replies[GuildInfo.Path] = Info("g1", [.. Enumerable.Range(1, 39).Select(i => Event($"entry {i}", "Kick")), Event("<b>Ada</b> left", "Leave")]);
+        server.Replies[InfoPath] = Info("g1", [.. Enumerable.Range(1, 39).Select(i => Event($"entry {i}", "Kick")), Event("<b>Ada</b> left", "Leave")]);
         using var game = new HeadlessGame(server.Options);
         game.WaitForReplies();
         using (game.Host.Enter())
@@ -33,14 +35,14 @@ public sealed class GuildLogTests
         Assert.Equal("Showing 16-30 of 40", Log(game).PageInfoText);
 
         // Shown again within the hour: no request, the newest screen. Another guild's log is its own.
-        server.TakePosts(GuildInfo.Path);
+        server.TakePosts(InfoPath);
         game.Click("Global chat");
         game.Wait(30 * 60);
         Show(game);
-        Assert.Empty(server.TakePosts(GuildInfo.Path));
+        Assert.Empty(server.TakePosts(InfoPath));
         Assert.Equal("Showing 1-15 of 40", Log(game).PageInfoText);
 
-        server.Replies[GuildInfo.Path] = Info("g2", [Event("Bo founded the guild", "Create")]);
+        server.Replies[InfoPath] = Info("g2", [Event("Bo founded the guild", "Create")]);
         using (game.Host.Enter())
         {
             PlayerData.Current.GuildId = "g2";
@@ -48,7 +50,7 @@ public sealed class GuildLogTests
 
         game.Click("Global chat");
         Show(game);
-        Assert.Single(server.TakePosts(GuildInfo.Path));
+        Assert.Single(server.TakePosts(InfoPath));
         Assert.Equal($"{GuildLogUI.BeginningText}\n<color=#888888>[Just now]</color> <color=#4CAF50>Bo founded the guild</color>", Log(game).LogText);
     }
 
@@ -58,8 +60,8 @@ public sealed class GuildLogTests
     [InlineData("{\"guildId\":\"\"}", 200, "no guild")]
     public void A_refusing_or_unreadable_answer_says_the_log_failed_and_why(string body, int status, string why)
     {
-        var server = new ScriptedServer { Status = { [GuildInfo.Path] = status } };
-        server.Replies[GuildInfo.Path] = body;
+        var server = new ScriptedServer { Status = { [InfoPath] = status } };
+        server.Replies[InfoPath] = body;
         using var game = new HeadlessGame(server.Options);
         game.WaitForReplies();
         using (game.Host.Enter())
