@@ -1,3 +1,4 @@
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Online.Chat;
 
 namespace Brambleward.Game.Online.Testers;
@@ -20,6 +21,17 @@ public static class OnlineTesters
         // Its keys would send a second guild line beside the chat tester's; the developer screen has its buttons.
         parts.Scene.Add(new GuildChatTester { EnableTesting = false });
         parts.Scene.Add(new SpamDatabase());
+        parts.Scene.Add(new GuildHarness());
+    }
+
+    /// <summary>Keeps the harness's values for as long as the scene, between openings of its screen.</summary>
+    public sealed class GuildHarness : Behaviour
+    {
+        TestGuildManager? harness;
+
+        public TestGuildManager Harness => harness ??= new TestGuildManager(Log);
+
+        protected override void Created() => Provide(this);
     }
 
     /// <summary>For the developer screen; each does nothing in a game without the testers.</summary>
@@ -38,6 +50,13 @@ public static class OnlineTesters
             EnabledWhen = () => WhyNotLoad() is null,
             DisabledReason = WhyNotLoad,
         };
+        yield return new Button("Guild harness", () =>
+        {
+            if (Services.Find<GuildHarness>() is { } holder)
+            {
+                Screen.Open(new GuildHarnessScreen(holder.Harness));
+            }
+        });
         yield return new Button("Guild chat test line", () => Services.Find<GuildChatTester>()?.SendGuildChatTest());
         yield return new Button("Guild chat page 1", () => Services.Find<GuildChatTester>()?.LoadGuildHistory());
     }
