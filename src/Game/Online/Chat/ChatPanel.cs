@@ -71,12 +71,13 @@ public static class ChatPanel
                 .. guildRooms.Select(room => ShownIn(room.Content, () => rooms.Current == room.Room)),
 
                 // The rooms stand where the log keeps its switches.
-                new Column(gap: 6) { Justify = Align.Center }.With(
+                // Two abreast, so that the guild's rooms fit the panel's height.
+                new Column { Justify = Align.Center }.With(new Grid(columns: 2, gap: 6).With(
                 [
                     RoomSwitch("Icons/Hud/Messages", "Global chat", rooms, ChatRoom.Global),
                     .. guildRooms.Select(room => ShownIn(RoomSwitch(room.Picture, room.Hint, rooms, room.Room), () => ChatRooms.IsInGuild)),
                     Button.WithIcon("Icons/Hud/Combat", "Back to the message log", chat.CloseChat, SwitchSide),
-                ]),
+                ])),
             ]));
     }
 

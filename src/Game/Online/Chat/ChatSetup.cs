@@ -25,9 +25,9 @@ static class ChatSetup
         var rooms = new ChatRooms(chat);
         Func<bool> logIsShown = () => GameReporterZoom.Instance.IsShown;
 
-        var chatLines = new LineMeasure(parts.Scene.Host.Assets, ChatPanel.LineStyle);
+        var chatLines = new LineMeasure(parts.Scene.Host.Assets, GuildChatView.LineStyle);
         var guildChat = parts.Scene.Add(new GuildChatUI(chatLines, () => rooms.Shows(ChatRoom.Guild) && logIsShown(), () => rooms.Show(ChatRoom.Guild)));
-        var logLines = new LineMeasure(parts.Scene.Host.Assets, ChatPanel.LineStyle);
+        var logLines = new LineMeasure(parts.Scene.Host.Assets, GuildChatView.LineStyle);
         var guildLog = parts.Scene.Add(new GuildLogUI(logLines, FetchOwnGuild, () => rooms.Shows(ChatRoom.GuildLog) && logIsShown()));
 
         parts.Hud.Messages.Add(ChatPanel.Build(chat, rooms, logIsShown,

@@ -57,13 +57,18 @@ public static class LinePages
         total <= 0 ? "" : $"Showing {offset + 1}-{Math.Min(offset + shown, loaded)} of {total}";
 }
 
-/// <summary>Counts the lines that a text takes in an area of the given width, as a label would lay it out.</summary>
+/// <summary>Counts the lines that a text takes in an area of the given width, as a label would lay it out, and how many fit its height.</summary>
 public sealed class LineMeasure(Assets assets, TextStyle style)
 {
+    const int MostLines = 60;
+
     readonly TextBlock block = new(assets);
 
     /// <summary>Set by the view from its area; until it has been laid out, the chat panel's usual width.</summary>
     public float Width { get; set; } = 700;
+
+    /// <summary>The lines that the area holds, once the view has been laid out; null before.</summary>
+    public int? FittedLines { get; private set; }
 
     public TextStyle Style => style;
 
@@ -71,6 +76,26 @@ public sealed class LineMeasure(Assets assets, TextStyle style)
     {
         block.Set(text, style, Width);
         return block.LineCount;
+    }
+
+    /// <summary>Takes the area's size. True when it changed, so that the screen must be laid out again.</summary>
+    public bool Fit(float width, float height)
+    {
+        var lines = 1;
+        while (lines < MostLines && HeightOf(lines + 1) <= height + 0.5f)
+        {
+            lines++;
+        }
+
+        var changed = Math.Abs(Width - width) > 0.5f || FittedLines != lines;
+        (Width, FittedLines) = (width, lines);
+        return changed;
+    }
+
+    float HeightOf(int lines)
+    {
+        block.Set(string.Join('\n', Enumerable.Repeat("Ag", lines)), style);
+        return block.Size.Y;
     }
 }
 
@@ -88,9 +113,8 @@ public sealed class LinePagesArea(LineMeasure lines, Func<int> version, Func<str
             Add(label);
         }
 
-        if (Inside.Width > 0 && Math.Abs(lines.Width - Inside.Width) > 0.5f)
+        if (Inside.Width > 0 && Inside.Height > 0 && lines.Fit(Inside.Width, Inside.Height))
         {
-            lines.Width = Inside.Width;
             relayout();
         }
 

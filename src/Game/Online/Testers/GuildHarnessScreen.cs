@@ -33,7 +33,7 @@ public sealed class GuildHarnessScreen(TestGuildManager harness) : GameScreen("G
                 }.Watch(() => harness.Chosen, (button, operation) => button.Label?.Text = operation.ToString()),
                 new Button("Run", () => _ = harness.Press()) { Name = "Run the operation" }),
             new Label("What no player screen offers", Theme.Strong),
-            new Grid(columns: 4, gap: 6).WithAll(GuildDevButtons.Build(harness))),
+            new Grid(columns: 3, gap: 6).WithAll(GuildDevButtons.Build(harness))),
         new Card { Width = 380, Gap = 4 }.With(
             new Label("Last lines", Theme.Strong),
             new Label("", Theme.Small) { Name = "Harness lines" }.Bind(label => label.Text = string.Join('\n', harness.Lines.Select(Engine.Text.RichText.Literal)))));

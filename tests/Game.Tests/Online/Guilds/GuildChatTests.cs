@@ -93,12 +93,14 @@ public sealed class GuildChatTests : IDisposable
             Post(ada, $"m{i}");
         }
 
+        Settle(bo);
         var screens = new List<string>();
         screens.Add(RichText.Plain(Chat(bo).ChatText));
         while (Chat(bo).CanGoOlder)
         {
             bo.Click("Older guild messages");
             bo.WaitForReplies();
+            Settle(bo);
             screens.Add(RichText.Plain(Chat(bo).ChatText));
         }
 
@@ -113,6 +115,7 @@ public sealed class GuildChatTests : IDisposable
         for (var i = screens.Count - 2; i >= 0; i--)
         {
             bo.Click("Newer guild messages");
+            Settle(bo);
             Assert.Equal(screens[i], RichText.Plain(Chat(bo).ChatText));
         }
     }
@@ -171,5 +174,12 @@ public sealed class GuildChatTests : IDisposable
         game.Click("Guild chat message");
         game.Type(message);
         game.Press(Key.Enter);
+    }
+
+    /// <summary>Lays the panel out, as the window's frames would, so that its screens fit the lines it has: once to place it, once to measure.</summary>
+    static void Settle(HeadlessGame game)
+    {
+        _ = game.Texts;
+        _ = game.Texts;
     }
 }

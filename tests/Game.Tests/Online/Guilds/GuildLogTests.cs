@@ -24,15 +24,24 @@ public sealed class GuildLogTests
         }
 
         Show(game);
-        Assert.Equal("Showing 1-15 of 40", Log(game).PageInfoText);
+        var lines = Log(game).MaxLinesPerPage;
+        Assert.InRange(lines, 3, 20);
+        Assert.Equal($"Showing 1-{lines} of 40", Log(game).PageInfoText);
         Assert.EndsWith("<b>Ada</b> left", RichText.Plain(Log(game).LogText));
-        game.Click("Older guild log");
-        game.Click("Older guild log");
-        Assert.Equal("Showing 31-40 of 40", Log(game).PageInfoText);
+        var last = (40 - 1) / lines;
+        for (var page = 1; page <= last; page++)
+        {
+            game.Click("Older guild log");
+            Settle(game);
+        }
+
+        Assert.Equal($"Showing {last * lines + 1}-40 of 40", Log(game).PageInfoText);
         Assert.StartsWith("~ Beginning of log ~\n", RichText.Plain(Log(game).LogText));
+        Assert.StartsWith("[Just now] entry 1\n", RichText.Plain(Log(game).LogText).Split('\n', 2)[1] + "\n");
         Assert.False(Log(game).CanGoOlder);
         game.Click("Newer guild log");
-        Assert.Equal("Showing 16-30 of 40", Log(game).PageInfoText);
+        Settle(game);
+        Assert.Equal($"Showing {(last - 1) * lines + 1}-{last * lines} of 40", Log(game).PageInfoText);
 
         // Shown again within the hour: no request, the newest screen. Another guild's log is its own.
         server.TakePosts(InfoPath);
@@ -40,7 +49,7 @@ public sealed class GuildLogTests
         game.Wait(30 * 60);
         Show(game);
         Assert.Empty(server.TakePosts(InfoPath));
-        Assert.Equal("Showing 1-15 of 40", Log(game).PageInfoText);
+        Assert.Equal($"Showing 1-{lines} of 40", Log(game).PageInfoText);
 
         server.Replies[InfoPath] = Info("g2", [Event("Bo founded the guild", "Create")]);
         using (game.Host.Enter())
@@ -109,9 +118,17 @@ public sealed class GuildLogTests
 
         game.Click("Guild log");
         game.WaitForReplies();
+        Settle(game);
     }
 
     static string Info(string guildId, GuildEvent[] log) => JsonSerializer.Serialize(new Guild { GuildId = guildId, Name = guildId, Log = [.. log] });
 
     static GuildEvent Event(string text, string type) => new() { Text = text, Type = type, Ts = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() };
+
+    /// <summary>Lays the panel out, as the window's frames would, so that its screens fit the lines it has: once to place it, once to measure.</summary>
+    static void Settle(HeadlessGame game)
+    {
+        _ = game.Texts;
+        _ = game.Texts;
+    }
 }

@@ -40,7 +40,10 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
 
     public int MaxCharacters { get; init; } = DefaultMaxCharacters;
     public double MessageCooldownSeconds { get; init; } = 30;
-    public int MaxLinesPerPage { get; init; } = 11;
+    /// <summary>Lines of one screenful: as many as the area holds once it is laid out.</summary>
+    public int MaxLinesPerPage => lines.FittedLines ?? DefaultMaxLinesPerPage;
+
+    public int DefaultMaxLinesPerPage { get; init; } = 11;
     public bool EnableDebugLogs { get; set; }
 
     public static GuildChatUI? Instance => Services.Find<GuildChatUI>();

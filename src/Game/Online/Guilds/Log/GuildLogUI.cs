@@ -58,7 +58,10 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
     public bool NewestFirst { get; init; } = true;
     public double CacheDurationMinutes { get; init; } = 60;
     public bool AutoFetchOnEnable { get; init; } = true;
-    public int MaxLinesPerPage { get; init; } = 15;
+    /// <summary>Lines of one screenful: as many as the area holds once it is laid out.</summary>
+    public int MaxLinesPerPage => lines.FittedLines ?? DefaultMaxLinesPerPage;
+
+    public int DefaultMaxLinesPerPage { get; init; } = 15;
 
     public static GuildLogUI? Instance => Services.Find<GuildLogUI>();
 
