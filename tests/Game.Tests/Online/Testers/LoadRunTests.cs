@@ -77,6 +77,18 @@ public sealed class LoadRunTests : IDisposable
         Assert.Single(scripted.TakePosts("api/guilds/chat/send"));
         game.Press(Key.C);
         Assert.Equal(1, tester.MessageCounter);
+
+        // Shift+G opens the guild's room and sends nothing.
+        using (game.Host.Enter())
+        {
+            PlayerData.Current.GuildId = "g1";
+        }
+
+        game.Press(Key.G, KeyModifiers.Shift);
+        game.WaitForReplies();
+        Assert.NotNull(game.Find("Guild chat message"));
+        Assert.Empty(scripted.TakePosts("api/guilds/chat/send"));
+        Assert.Equal(1, tester.MessageCounter);
         using (game.Host.Enter())
         {
             var made = Enumerable.Range(0, 40).Select(_ => tester.GetRandomMessage()).ToList();
