@@ -3,6 +3,7 @@ using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Online.Highscores;
+using Brambleward.Game.Online.SignIn;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Online.Testers;
@@ -86,7 +87,9 @@ public sealed class SpamDatabase : Behaviour
         {
             { "deviceID", SecureSettings.DeviceUniqueId },
             { "playerID", Host.Whimsy.Range(1, 9_999_999).ToString(CultureInfo.InvariantCulture) },
-            { "password", Host.Whimsy.Range(1, 9_999_999).ToString(CultureInfo.InvariantCulture) },
+            // Sent as the game sends a password, so that the server works through a sign-in rather than refusing the form.
+            { "password", LoginManager.Sha256(Host.Whimsy.Range(1, 9_999_999).ToString(CultureInfo.InvariantCulture)) },
+            { "pur", "-1" },
         };
         await Host.Http.PostFormAsync(new Uri(GameOptions.Instance.Server!, Urls.Login), form);
         Times2++;
