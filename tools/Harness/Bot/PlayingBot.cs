@@ -76,6 +76,7 @@ public sealed class PlayingBot(HeadlessGame game)
         angler.FishAWhile();
         Keeper.Tend();
         CompanionKeeper.Tend();
+        Guildsman.Tend(game);
         while (Fighter.Health < RestedAt)
         {
             fighter.React();

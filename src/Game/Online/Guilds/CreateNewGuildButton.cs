@@ -19,7 +19,10 @@ public sealed class CreateNewGuildButton
     /// <summary>The panel's message line: the game's rich text, with the server's words made literal.</summary>
     public string Message { get; private set; } = "";
 
-    public void Clear() => Message = "";
+    /// <summary>The name as typed so far, kept while the screen lays itself out again.</summary>
+    public string TypedName { get; set; } = "";
+
+    public void Clear() => (Message, TypedName) = ("", "");
 
     public void CreateGuild(string name) => _ = CreateAsync(name);
 
@@ -31,6 +34,13 @@ public sealed class CreateNewGuildButton
         }
 
         Message = "";
+        if (name.Trim() == "")
+        {
+            Message = $"{Colors.RedColor}{Refusals.Say("guildName")}</color>";
+            GuildUIManager.Instance.Changed();
+            return;
+        }
+
         if (!Wallet.Instance.Hold(GuildCreationPrice))
         {
             Message = $"{Colors.RedColor}Not enough resources!</color>";
@@ -46,7 +56,8 @@ public sealed class CreateNewGuildButton
             if (result.Value is { } guildId)
             {
                 Wallet.Instance.Settle(GuildCreationPrice);
-                PlayerData.Current.GuildId = guildId;
+                GuildUIManager.Instance.SetOwnGuild(guildId);
+                TypedName = "";
                 GameReporter.Instance.UpdateRareOccurrencesText($"You founded {Colors.Epic}{RichText.Literal(name.Trim())}</color>");
                 GuildUIManager.Instance.OpenOwnGuild_OrDefaultToGuildList();
             }

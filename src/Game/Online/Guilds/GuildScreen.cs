@@ -18,7 +18,7 @@ public sealed class GuildScreen() : GameScreen("Guilds")
 
     static GuildUIManager Ui => GuildUIManager.Instance;
 
-    protected override Widget BuildContent() => new Panels { Height = 500 };
+    protected override Widget BuildContent() => new Panels { Height = 440 };
 
     /// <summary>Lays out the panel shown again whenever the guild state changes.</summary>
     sealed class Panels : Column
@@ -48,7 +48,7 @@ public sealed class GuildScreen() : GameScreen("Guilds")
     }
 }
 
-/// <summary>The open guilds, ten a page, each row a way into that guild.</summary>
+/// <summary>The guilds, ten a page, each row a way into that guild.</summary>
 static class GuildListView
 {
     public static Widget Build()
@@ -60,16 +60,17 @@ static class GuildListView
             rows.Add(new Button(() => GuildUIManager.Instance.ViewGuild(summary.Id)) { Name = $"Guild row {i + 1}", Padding = new Edges(14, 8) }.With(
                 new Row(gap: 16).With(
                     new Label(RichText.Literal(summary.Name), Theme.Strong) { Grow = 1, Wraps = false },
+                    new Label(summary.Privacy == GuildPrivacy.Closed ? GuildUIManager.PrivacyLabel(summary.Privacy) : "", Theme.Body) { Width = 60, Wraps = false },
                     new Label($"Members: {summary.MembersCount}/{GuildManager.MAXGUILDMEMBERS}", Theme.Body) { Wraps = false },
                     new Label($"Level: <b>{summary.Progress.Level}</b>", Theme.Body) { Width = 90, Wraps = false })));
         }
 
         var note = search.IsSearching ? "Looking for guilds…"
             : search.Failure is { } failure ? $"The guilds could not be listed: {RichText.Literal(failure)}"
-            : search.Rows.Count == 0 ? "No open guild has room on this page. Found one of your own!" : "";
+            : search.Rows.Count == 0 ? "No guilds on this page. Found one of your own!" : "";
         return new Column(gap: 10) { Grow = 1 }.With(
             new Row(gap: 12).With(
-                new Label("Open guilds", Theme.Heading) { Grow = 1 },
+                new Label("Guilds to join", Theme.Heading) { Grow = 1 },
                 new Label($"Page {search.Page}", Theme.Quiet) { Wraps = false },
                 new Button("Back", search.ChangePageBackwards) { Name = "Guilds back", VisibleWhen = () => search.HasBack },
                 new Button("Forward", search.ChangePageForward) { Name = "Guilds forward", VisibleWhen = () => search.HasForward },
@@ -86,7 +87,7 @@ static class FoundingView
     public static Widget Build()
     {
         var founding = CreateNewGuildButton.Instance;
-        var name = new TextField { Name = "Guild name", Placeholder = "The guild's name", Limit = 24 };
+        var name = new TextField { Name = "Guild name", Placeholder = "The guild's name", Limit = 24, Text = founding.TypedName, OnChanged = typed => founding.TypedName = typed };
         name.OnSubmit = () => founding.CreateGuild(name.Text);
         name.Focus();
         var found = PriceTag.Button("Found the guild", () => CreateNewGuildButton.GuildCreationPrice, () => founding.CreateGuild(name.Text));
@@ -156,8 +157,16 @@ static class GuildView
             return shown;
         }
 
-        var field = new TextField { Name = "Guild description field", Placeholder = "Write the guild's description", Limit = 200, Grow = 1 };
-        field.Text = guild.Description;
+        var ui = GuildUIManager.Instance;
+        var field = new TextField
+        {
+            Name = "Guild description field",
+            Placeholder = "Write the guild's description",
+            Limit = 200,
+            Grow = 1,
+            Text = ui.DescriptionDraft ?? guild.Description,
+            OnChanged = typed => ui.DescriptionDraft = typed,
+        };
         field.OnSubmit = () => GuildUIManager.Instance.SetDescription(field.Text);
         return new Column(gap: 6).With(
             shown,

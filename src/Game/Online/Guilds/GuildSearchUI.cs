@@ -1,7 +1,10 @@
 using Microsoft.Extensions.Logging;
 namespace Brambleward.Game.Online.Guilds;
 
-/// <summary>The list of open guilds, a page at a time. It searches when first shown and on each change of page.</summary>
+/// <summary>
+/// The list of guilds, a page at a time; it searches when first shown and on each change of page. Closed guilds are
+/// listed too, since a player asks to join one from its own page.
+/// </summary>
 public sealed class GuildSearchUI
 {
     /// <summary>Rows asked for a page.</summary>
@@ -60,7 +63,7 @@ public sealed class GuildSearchUI
     {
         IsSearching = true;
         GuildUIManager.Instance.Changed();
-        var result = await GuildManager.Instance.SearchGuilds("", GuildPrivacy.Open, "", "", Page, Limit);
+        var result = await GuildManager.Instance.SearchGuilds("", "", "", "", Page, Limit);
         if (request != asked)
         {
             return;

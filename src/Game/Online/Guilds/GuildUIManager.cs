@@ -45,6 +45,9 @@ public sealed class GuildUIManager
 
     public bool IsJoining { get; private set; }
 
+    /// <summary>The leader's description as typed and not yet saved, kept while the screen lays itself out again.</summary>
+    public string? DescriptionDraft { get; set; }
+
     /// <summary>Changes whenever something shown changes, so the screen knows when to lay itself out again.</summary>
     public int Version { get; private set; }
 
@@ -60,11 +63,27 @@ public sealed class GuildUIManager
 
     static string OwnName => PlayerData.Current.PlayerName ?? "";
 
+    /// <summary>The player founded, joined, left or was found to have lost a guild: the new id, or null for none.</summary>
+    public event Action<string?>? OwnGuildChanged;
+
     static GuildManager Client => GuildManager.Instance;
 
     static GameHost Host => GameHost.Current;
 
     /// <summary>Fetches a guild: the player's own when no id is given. Exactly one of the two is called.</summary>
+    /// <summary>What the server said of the player's own guild, kept in the record; those who care hear of a change.</summary>
+    public void SetOwnGuild(string? guildId)
+    {
+        guildId = string.IsNullOrEmpty(guildId) ? null : guildId;
+        if (PlayerData.Current.GuildId == guildId)
+        {
+            return;
+        }
+
+        PlayerData.Current.GuildId = guildId;
+        OwnGuildChanged?.Invoke(guildId);
+    }
+
     public async Task GetGuildInfo(string? guildId, Action<Guild> onSuccess, Action<string> onError)
     {
         var result = await FetchGuild(guildId);
@@ -147,6 +166,11 @@ public sealed class GuildUIManager
             return;
         }
 
+        if (CurrentGuild?.GuildId != guild.GuildId)
+        {
+            DescriptionDraft = null;
+        }
+
         (CurrentGuild, ShownMember, Panel, Status) = (guild, null, GuildPanel.Guild, "");
         var own = guild.Members.Find(member => member.PlayerName == OwnName);
         IsLeaderOfGuild = own is not null && GuildRoles.IsLeader(own.Role);
@@ -177,7 +201,7 @@ public sealed class GuildUIManager
 
     public void AfterLeave()
     {
-        PlayerData.Current.GuildId = null;
+        SetOwnGuild(null);
         ShowList();
         GuildSearchUI.Instance.StartSearch();
     }
@@ -218,12 +242,12 @@ public sealed class GuildUIManager
 
         if (result.Value is { } guild)
         {
-            PlayerData.Current.GuildId = guild.GuildId;
+            SetOwnGuild(guild.GuildId);
             SetGuildInfo(guild);
         }
         else if (result.Error!.Contains("not_in_guild", StringComparison.OrdinalIgnoreCase))
         {
-            PlayerData.Current.GuildId = null;
+            SetOwnGuild(null);
             SetGuildInfo(null);
         }
         else
@@ -291,7 +315,7 @@ public sealed class GuildUIManager
         }
         else if (reply.Joined)
         {
-            PlayerData.Current.GuildId = guild.GuildId;
+            SetOwnGuild(guild.GuildId);
             Status = "<b>Joined!</b>";
             GameReporter.Instance.UpdateRareOccurrencesText($"You joined {Colors.Epic}{RichText.Literal(guild.Name)}</color>");
             ViewGuild(guild.GuildId);
@@ -338,6 +362,7 @@ public sealed class GuildUIManager
         if (result.IsOk)
         {
             guild.Description = description.Trim();
+            DescriptionDraft = null;
             GameReporter.Instance.UpdateRareOccurrencesText("The guild's description is changed");
         }
         else

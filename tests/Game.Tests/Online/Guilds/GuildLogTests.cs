@@ -69,7 +69,7 @@ public sealed class GuildLogTests
     [InlineData("{\"guildId\":\"\"}", 200, "no guild")]
     public void A_refusing_or_unreadable_answer_says_the_log_failed_and_why(string body, int status, string why)
     {
-        var server = new ScriptedServer { Status = { [InfoPath] = status } };
+        var server = new ScriptedServer { Statuses = { [InfoPath] = (System.Net.HttpStatusCode)status } };
         server.Replies[InfoPath] = body;
         using var game = new HeadlessGame(server.Options);
         game.WaitForReplies();

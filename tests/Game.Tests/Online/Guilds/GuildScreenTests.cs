@@ -4,6 +4,7 @@ using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Online.Guilds;
+using Brambleward.Harness.Bot;
 
 namespace Brambleward.Game.Tests.Online.Guilds;
 
@@ -28,18 +29,17 @@ public sealed class GuildScreenTests : IDisposable
         Prepare(ada, "<b>Ada</b>");
         Prepare(bo, "Bo");
 
-        Open(ada);
-        Assert.Equal(GuildPanel.List, Ui(ada).Panel);
-        ada.Click("Found a guild");
-        ada.Click("Guild name");
-        ada.Type("<i>Fern</i> Wardens");
-        ada.Click("Found the guild");
-        ada.WaitForReplies();
-        ada.WaitForReplies();
+        Found(ada, "<i>Fern</i> Wardens");
         Assert.Equal(GuildPanel.Guild, Ui(ada).Panel);
         Assert.True(ada.Sees("<i>Fern</i> Wardens"), string.Join(" | ", ada.Texts));
         Assert.True(Ui(ada).IsLeaderOfGuild);
         Assert.Equal((500, 500), Wealth(ada));
+
+        var heard = new List<string?>();
+        using (bo.Host.Enter())
+        {
+            GuildUIManager.Instance.OwnGuildChanged += heard.Add;
+        }
 
         Open(bo);
         bo.Click("Guild row 1");
@@ -47,6 +47,7 @@ public sealed class GuildScreenTests : IDisposable
         bo.Click("Join guild");
         bo.WaitForReplies();
         bo.WaitForReplies();
+        Assert.Equal([Ui(ada).CurrentGuild!.GuildId], heard);
         Assert.True(bo.Sees("<b>Ada</b>"), string.Join(" | ", bo.Texts));
         Assert.False(Ui(bo).IsLeaderOfGuild);
         Assert.Null(bo.Find("Guild requests"));
@@ -87,17 +88,12 @@ public sealed class GuildScreenTests : IDisposable
         Prepare(bo, "Bo");
         Found(ada, "Taken Name");
 
-        Open(bo);
-        bo.Click("Found a guild");
-        bo.Click("Guild name");
-        bo.Type("taken name");
-        bo.Press(Engine.Input.Key.Enter);
-        bo.Click("Found the guild");
-        bo.WaitForReplies();
+        Found(bo, "taken name");
 
         Assert.True(bo.Sees("That name is already taken.."), string.Join(" | ", bo.Texts));
         Assert.Equal((1000, 1000), Wealth(bo));
         Assert.Equal(GuildPanel.Founding, Ui(bo).Panel);
+        Assert.Equal("taken name", ((Engine.Widgets.Controls.TextField)bo.Get("Guild name")).Text);
     }
 
     [Fact]
@@ -113,14 +109,8 @@ public sealed class GuildScreenTests : IDisposable
         Assert.True(Ui(ada).CurrentGuild!.IsClosed);
 
         Open(bo);
-        bo.Click("Guilds refresh");
-        bo.WaitForReplies();
-        Assert.Empty(bo.Host.Services.Find<GuildSearchUI>()!.Rows);
-        using (bo.Host.Enter())
-        {
-            GuildUIManager.Instance.ViewGuild(ada.Host.Services.Find<GuildUIManager>()!.CurrentGuild!.GuildId);
-        }
-
+        Assert.True(bo.Sees("Closed"), string.Join(" | ", bo.Texts));
+        bo.Click("Guild row 1");
         bo.WaitForReplies();
         bo.Click("Ask to join");
         bo.WaitForReplies();
@@ -133,6 +123,29 @@ public sealed class GuildScreenTests : IDisposable
         ada.WaitForReplies();
         ada.WaitForReplies();
         Assert.Equal(2, Ui(ada).CurrentGuild!.Members.Count);
+    }
+
+    [Fact]
+    public void The_bot_founds_a_guild_and_the_next_bot_joins_it()
+    {
+        using var ada = server.StartGame(adaHome);
+        using var bo = server.StartGame(boHome);
+        Prepare(ada, "Ada");
+        Prepare(bo, "Bo");
+
+        foreach (var game in new[] { ada, bo })
+        {
+            using (game.Host.Enter())
+            {
+                Guildsman.Tend(game);
+            }
+
+            game.WaitForReplies();
+        }
+
+        Open(bo);
+        Assert.Equal(["Ada", "Bo"], Ui(bo).CurrentGuild!.Members.Select(member => member.PlayerName));
+        Assert.Equal("Ada's Hall", Ui(bo).CurrentGuild!.Name);
     }
 
     static GuildUIManager Ui(HeadlessGame game) => game.Host.Services.Find<GuildUIManager>()!;
