@@ -1,5 +1,6 @@
 using Brambleward.Server.Accounts;
 using Brambleward.Server.Chat;
+using Brambleward.Server.GuildChat;
 using Brambleward.Server.GuildRaids;
 using Brambleward.Server.Guilds;
 using Brambleward.Server.Highscores;
@@ -91,6 +92,7 @@ public sealed class GameServer : IAsyncDisposable
         new HighscorePaths(database).Map(router, authenticator);
         new GuildPaths(database, options.Time).Map(router, authenticator);
         new ChatPaths(chat, authenticator, options.LoggerFactory.CreateLogger<ChatPaths>()).Map(router);
+        new GuildChatPaths(new GuildChatStore(database, options.Time), options.LoggerFactory.CreateLogger<GuildChatPaths>()).Map(router, authenticator);
         new RaidPaths(database, options.Time, options.Raids).Map(router, authenticator);
         new BuffPaths(database, options.Time).Map(router, authenticator);
         return router;

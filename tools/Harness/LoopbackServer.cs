@@ -14,6 +14,9 @@ public sealed class LoopbackServer : IDisposable
     public Uri Address { get; }
     public GameCalendar Calendar { get; } = new();
 
+    /// <summary>Where its database is, for a test that sets up what no path of the game makes yet.</summary>
+    public string DataFolder => folder.Path;
+
     /// <summary>Starts a game as the program does, and plays it until the sign-in has come to rest.</summary>
     public HeadlessGame StartGame(ScratchFolder? dataFolder = null, HeadlessOptions? options = null)
     {

@@ -12,6 +12,7 @@ public sealed class InputState(GameHost host)
     readonly HashSet<Key> held = [];
     readonly HashSet<Key> wentDown = [];
     readonly HashSet<Key> wentUp = [];
+    readonly Dictionary<Key, KeyModifiers> downWith = [];
     readonly List<IPressTaker> pressTakers = [];
     SceneObject? pressed;
     SceneObject? hovered;
@@ -48,6 +49,9 @@ public sealed class InputState(GameHost host)
     /// <summary>Whether a key went down in this frame and no widget or screen used it.</summary>
     public bool WentDown(Key key) => wentDown.Contains(key);
 
+    /// <summary>Whether a key went down in this frame with at least these modifiers held, and no widget used it.</summary>
+    public bool WentDown(Key key, KeyModifiers modifiers) => wentDown.Contains(key) && (downWith[key] & modifiers) == modifiers;
+
     /// <summary>Whether a key held by the scene was let go in this frame.</summary>
     public bool WentUp(Key key) => wentUp.Contains(key);
 
@@ -55,6 +59,7 @@ public sealed class InputState(GameHost host)
     {
         wentDown.Clear();
         wentUp.Clear();
+        downWith.Clear();
         Touch = Touch is { Phase: not TouchPhase.Ended } ? new Touch(TouchPhase.Stationary, Pointer) : null;
         HadActivity = IsPointerDown || held.Count > 0 || HasQueued;
         if (HasQueued || IsPointerDown)
@@ -113,6 +118,7 @@ public sealed class InputState(GameHost host)
                 break;
             case KeyChanged key when !host.Ui.UseKey(key) && held.Add(key.Key):
                 wentDown.Add(key.Key);
+                downWith[key.Key] = key.Modifiers;
                 break;
         }
     }

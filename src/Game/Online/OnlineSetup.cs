@@ -4,6 +4,7 @@ using Brambleward.Game.Online.Guilds;
 using Brambleward.Game.Online.Highscores;
 using Brambleward.Game.Online.Names;
 using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.Online.Testers;
 
 namespace Brambleward.Game.Online;
 
@@ -21,5 +22,6 @@ static class OnlineSetup
         ChatSetup.AddTo(parts);
         HighscoresSetup.AddTo(parts);
         GuildsSetup.AddTo(parts);
+        OnlineTesters.AddTo(parts);
     }
 }

@@ -164,6 +164,20 @@ static class Schema
             PRIMARY KEY (guild_id, buff_type)
         ) STRICT, WITHOUT ROWID;
         """,
+        """
+        CREATE TABLE guild_chat_messages (
+            id         INTEGER PRIMARY KEY,
+            guild_id   TEXT NOT NULL,
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            name       TEXT NOT NULL,
+            role       TEXT NOT NULL,
+            message    TEXT NOT NULL,
+            sent_at    INTEGER NOT NULL
+        ) STRICT;
+
+        CREATE INDEX guild_chat_messages_of_guild ON guild_chat_messages (guild_id, id);
+        CREATE INDEX guild_chat_messages_of_account ON guild_chat_messages (account_id, sent_at);
+        """,
     ];
 
     public static void Upgrade(SqliteConnection connection)

@@ -1,6 +1,7 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Offline;
+using Brambleward.Game.Online.Testers;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Ascension.Screens;
 using Brambleward.Game.Progression.Skills;
@@ -87,6 +88,7 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
     Column Shortcuts()
     {
         var menu = new Column(gap: 6) { Padding = 3 };
+        menu.WithAll(OnlineTesters.Buttons());
         return menu.With(
             Leaving("Ascension dialog", () => Open(new AscensionDialog())),
             Leaving("Complete ascension", () => Open(new CompleteAscensionScreen())),

@@ -8,11 +8,10 @@ namespace Brambleward.Game.Online.Chat;
 /// </summary>
 public static class ChatPanel
 {
-    static readonly TextStyle LineStyle = Theme.Body with { Size = 14, LineSpacing = 1.3f };
+    public static readonly TextStyle LineStyle = Theme.Body with { Size = 14, LineSpacing = 1.3f };
 
     const float SwitchSide = 30;
 
-    static readonly string[] Rooms = ["Global"];
 
     /// <summary>The main screen's way in: the drawer's tile opens the chat over the log, and closes it again.</summary>
     public static DrawerItem Entrance(GlobalChatUI chat) => new("Chat", "Icons/Hud/Messages", "Chat", () =>
@@ -30,7 +29,8 @@ public static class ChatPanel
         Hint = "Talk with every other player",
     };
 
-    public static Widget Build(GlobalChatUI chat, Func<bool> logIsShown)
+    /// <param name="guildRooms">The guild's chat and log, shown in place of the global lines while chosen.</param>
+    public static Widget Build(GlobalChatUI chat, ChatRooms rooms, Func<bool> logIsShown, params (ChatRoom Room, string Picture, string Hint, Widget Content)[] guildRooms)
     {
         var input = new TextField { Name = "Chat message", Grow = 1, Height = 32, Limit = GlobalChatUI.DefaultMaxCharacters, Placeholder = "Say something to everyone" };
         void Send() => chat.OnSendButtonClicked(input.Text, () => input.Text = "");
@@ -39,7 +39,8 @@ public static class ChatPanel
         input.OnSubmit = Send;
         return new Panel { Name = "Chat", Padding = new Edges(12, 6, 7, 6), BlocksPointer = true, VisibleWhen = () => chat.IsOpen && logIsShown() }.With(
             new Row(gap: 6) { Grow = 1, AlignItems = Align.Stretch }.With(
-                new Column(gap: 4) { Grow = 1, AlignItems = Align.Stretch }.With(
+            [
+                new Column(gap: 4) { Grow = 1, AlignItems = Align.Stretch, VisibleWhen = () => rooms.Current == ChatRoom.Global }.With(
                     new Widget { Grow = 1 }.With(
                         new ScrollView(new ChatLines(chat)) { Anchor = Anchor.Fill, SticksToEnd = true },
                         new Label("", Theme.Small) { Anchor = Anchor.TopRight, Wraps = false }.Bind(label =>
@@ -67,14 +68,27 @@ public static class ChatPanel
                             VisibleWhen = () => chat.IsCoolingDown,
                         }.Showing(() => chat.CooldownSecondsLeft, seconds => $"{seconds}s"))),
 
-                // The rooms stand where the log keeps its switches; a second room joins this column.
-                new Column(gap: 6) { Justify = Align.Center }.With(
-                    RoomSwitch("Icons/Hud/Messages", Rooms[0], () => true),
-                    Button.WithIcon("Icons/Hud/Combat", "Back to the message log", chat.CloseChat, SwitchSide))));
+                .. guildRooms.Select(room => ShownIn(room.Content, () => rooms.Current == room.Room)),
+
+                // The rooms stand where the log keeps its switches.
+                // Two abreast, so that the guild's rooms fit the panel's height.
+                new Column { Justify = Align.Center }.With(new Grid(columns: 2, gap: 6).With(
+                [
+                    RoomSwitch("Icons/Hud/Messages", "Global chat", rooms, ChatRoom.Global),
+                    .. guildRooms.Select(room => ShownIn(RoomSwitch(room.Picture, room.Hint, rooms, room.Room), () => ChatRooms.IsInGuild)),
+                    Button.WithIcon("Icons/Hud/Combat", "Back to the message log", chat.CloseChat, SwitchSide),
+                ])),
+            ]));
     }
 
-    static Button RoomSwitch(string picture, string room, Func<bool> isShown) =>
-        Button.WithIcon(picture, $"{room} chat", () => { }, SwitchSide).Bind(button => button.Fill = isShown() ? Theme.Good : Theme.Button);
+    static Widget ShownIn(Widget widget, Func<bool> when)
+    {
+        widget.VisibleWhen = when;
+        return widget;
+    }
+
+    static Button RoomSwitch(string picture, string hint, ChatRooms rooms, ChatRoom room) =>
+        Button.WithIcon(picture, hint, () => rooms.Show(room), SwitchSide).Bind(button => button.Fill = rooms.Current == room ? Theme.Good : Theme.Button);
 
     /// <summary>One label for all of the lines, rebuilt only when they change.</summary>
     sealed class ChatLines(GlobalChatUI chat) : Column(gap: 0)

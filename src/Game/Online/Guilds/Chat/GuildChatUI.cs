@@ -1,0 +1,415 @@
+using Brambleward.Engine.Text;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleward.Game.Online.Guilds.Chat;
+
+/// <summary>
+/// The guild's chat: pages fetched from the server while the panel is shown, one screenful at a time measured in laid-out
+/// lines, newest at the bottom, and a cooldown after each message. What it loaded belongs to one guild, and a message
+/// that a later page brings again is not shown twice. <see cref="GuildChatView"/> draws it.
+/// </summary>
+/// <param name="isShown">Whether the panel is on screen; showing it loads the chat, hiding it drops what is under way.</param>
+/// <param name="reveal">Brings the panel on screen.</param>
+public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action reveal) : Behaviour
+{
+    public const int DefaultMaxCharacters = 200;
+    public const double CacheDurationSeconds = 300;
+
+    /// <summary>Fewer characters left than this turn the counter red.</summary>
+    public const int WarnWhenLeft = 20;
+
+    public const string NoMessagesText = "<color=#888888><i>No messages yet. Be the first to say hello!</i></color>";
+    public const string EndOfChatText = "<color=#888888><i>~ End of chat ~</i></color>";
+    public const string OwnNameColor = "#78D2FF", LeaderColor = "#FFD700", OfficerColor = "#9C27B0", MemberColor = "#FFFFFF";
+
+    const double LoadingStep = 0.5;
+
+    readonly List<GuildChatMessage> loadedMessages = [];
+    readonly HashSet<string> loadedIds = [];
+    /// <summary>The newer screens, each as it was shown: a page that came since may have made room for more on it.</summary>
+    readonly Stack<(int Offset, int Count)> offsetHistory = new();
+    Routine? loadingAnimation;
+    bool wasShown;
+    bool reloadAfterLoad;
+
+    /// <summary>Rises with every load and every hiding: a reply to an older one is dropped.</summary>
+    int generation;
+
+    /// <summary>Rises with every hiding: a send's answer from before it is dropped.</summary>
+    int showings;
+
+    public int MaxCharacters { get; init; } = DefaultMaxCharacters;
+    public double MessageCooldownSeconds { get; init; } = 30;
+    /// <summary>Lines of one screenful: as many as the area holds once it is laid out.</summary>
+    public int MaxLinesPerPage => lines.FittedLines ?? DefaultMaxLinesPerPage;
+
+    public int DefaultMaxLinesPerPage { get; init; } = 11;
+    public bool EnableDebugLogs { get; set; }
+
+    public static GuildChatUI? Instance => Services.Find<GuildChatUI>();
+
+    /// <summary>What the chat area shows: a screenful, "Loading", or why there is nothing.</summary>
+    public string ChatText { get; private set; } = "";
+
+    /// <summary>Rises with every change of <see cref="ChatText"/>.</summary>
+    public int Version { get; private set; }
+
+    public string PageInfoText { get; private set; } = "";
+    public bool IsLoadingMessages { get; private set; }
+    public bool IsSendingMessage { get; private set; }
+    public double CooldownEndTime { get; private set; }
+    public double LastFetchTime { get; private set; }
+    public int CurrentServerPage { get; private set; } = 1;
+    public int TotalServerPages { get; private set; } = 1;
+    public int TotalMessages { get; private set; }
+    public bool HasReachedEnd { get; private set; }
+    public int DisplayOffset { get; private set; }
+    public int LastDisplayedCount { get; private set; }
+    public IReadOnlyList<GuildChatMessage> LoadedMessages => loadedMessages;
+
+    /// <summary>The guild that <see cref="LoadedMessages"/> belong to; null before any came.</summary>
+    public string? LoadedGuildId { get; private set; }
+
+    /// <summary>An older screen waits for the server's next page; the screen moves once it has come.</summary>
+    public bool IsWaitingForOlder { get; private set; }
+
+    public bool CanGoOlder => !IsWaitingForOlder
+        && (loadedMessages.Count - DisplayOffset - LastDisplayedCount > 0 || (CurrentServerPage < TotalServerPages && !HasReachedEnd));
+
+    public bool CanGoNewer => offsetHistory.Count > 0 && !IsWaitingForOlder;
+
+    public bool IsCoolingDown => CooldownEndTime > Host.Time.Now;
+
+    /// <summary>Whole seconds left, rounded up; rounded first, since frames add up to 6.0000000001 s.</summary>
+    public int CooldownSecondsLeft => (int)Math.Ceiling(Math.Round(CooldownEndTime - Host.Time.Now, 6));
+
+    public bool CanSend(string text) => !IsCoolingDown && !IsSendingMessage && !string.IsNullOrWhiteSpace(text);
+
+    /// <summary>Brings the panel on screen, which loads page 1 unless the chat of this guild is fresh.</summary>
+    public void OpenChat()
+    {
+        reveal();
+        if (wasShown)
+        {
+            LoadMessages(1, forceRefresh: false, showLoading: true);
+        }
+    }
+
+    /// <summary>A fresh load of one page: the newest screen of it.</summary>
+    public void LoadMessages(int page, bool forceRefresh, bool showLoading)
+    {
+        if (IsLoadingMessages)
+        {
+            Debug("Already loading messages, ignoring duplicate request");
+            reloadAfterLoad |= forceRefresh;
+            return;
+        }
+
+        var age = Host.Time.Now - LastFetchTime;
+        if (LastFetchTime > 0 && age < CacheDurationSeconds && !forceRefresh && LoadedGuildId == PlayerData.Current.GuildId)
+        {
+            Debug($"Using cached chat (fetched {Math.Round(age)}s ago, cache valid for {Math.Round(CacheDurationSeconds - age)}s more)");
+            return;
+        }
+
+        CurrentServerPage = page;
+        _ = Load(page, append: false, showLoading);
+    }
+
+    /// <summary>The next older page, added behind what is loaded.</summary>
+    public void LoadAndAppendNextServerPage()
+    {
+        if (IsLoadingMessages || CurrentServerPage >= TotalServerPages)
+        {
+            return;
+        }
+
+        _ = Load(CurrentServerPage + 1, append: true, showLoading: true);
+    }
+
+    /// <summary>Older messages: the loaded ones beyond this screen, or the server's next page once it has come.</summary>
+    public void OnPreviousPageClicked()
+    {
+        if (IsWaitingForOlder)
+        {
+            return;
+        }
+
+        var remaining = loadedMessages.Count - LastDisplayedCount - DisplayOffset;
+        if (remaining >= MaxLinesPerPage || CurrentServerPage >= TotalServerPages || HasReachedEnd)
+        {
+            if (remaining <= 0)
+            {
+                return;
+            }
+
+            offsetHistory.Push((DisplayOffset, LastDisplayedCount));
+            DisplayOffset += LastDisplayedCount;
+            DisplayMessagesBatch();
+            return;
+        }
+
+        if (IsLoadingMessages)
+        {
+            return;
+        }
+
+        IsWaitingForOlder = true;
+        LoadAndAppendNextServerPage();
+    }
+
+    /// <summary>Back to the screen that was shown before the last older one.</summary>
+    public void OnNextPageClicked()
+    {
+        if (offsetHistory.Count == 0 || IsWaitingForOlder)
+        {
+            Log.LogWarning("[GuildChatUI] Next clicked but no history available");
+            return;
+        }
+
+        (DisplayOffset, var count) = offsetHistory.Pop();
+        DisplayMessagesBatch(count);
+    }
+
+    /// <summary>The player pressed Send or Enter.</summary>
+    /// <param name="clearInput">Called once the server has stored the message.</param>
+    public void OnSendButtonClicked(string text, Action clearInput)
+    {
+        if (IsSendingMessage)
+        {
+            Debug("Already sending a message, ignoring click");
+            return;
+        }
+
+        if (IsCoolingDown)
+        {
+            Debug($"Cannot send - cooldown active ({CooldownSecondsLeft}s remaining)");
+            return;
+        }
+
+        var message = text.Trim();
+        if (message.Length == 0)
+        {
+            Debug("Cannot send - message is empty");
+            return;
+        }
+
+        _ = Send(message, clearInput);
+    }
+
+    /// <summary>The line as drawn: the name coloured by who wrote it, and what players typed exactly as they typed it.</summary>
+    public static string FormatChatMessage(GuildChatMessage message, string? ownName, DateTimeOffset now)
+    {
+        var color = message.DisplayName == ownName ? OwnNameColor : message.Role.ToLowerInvariant() switch
+        {
+            "leader" => LeaderColor,
+            "officer" => OfficerColor,
+            _ => MemberColor,
+        };
+        return $"<color={color}><b>{RichText.Literal(message.DisplayName)}</b></color>: {RichText.Literal(message.Message)} <size=70%><color=#888888>{message.GetTimeAgo(now)}</color></size>";
+    }
+
+    /// <summary>Draws the screen that starts at <see cref="DisplayOffset"/> again, as after the area's width changed.</summary>
+    /// <param name="count">How many to show, for a screen shown before; else as many as fit.</param>
+    public void DisplayMessagesBatch(int? count = null)
+    {
+        if (loadedMessages.Count == 0)
+        {
+            SetText(NoMessagesText);
+        }
+        else
+        {
+            var now = Host.Calendar.GetUtcNow();
+            var formatted = loadedMessages.Select(message => FormatChatMessage(message, PlayerData.Current.PlayerName, now)).ToList();
+            var taken = count ?? LinePages.Fit(formatted, DisplayOffset, MaxLinesPerPage, lines.Count);
+            var atEnd = HasReachedEnd && DisplayOffset + taken >= loadedMessages.Count;
+            SetText(LinePages.Draw(formatted, DisplayOffset, taken, atEnd ? EndOfChatText : null));
+            LastDisplayedCount = taken;
+        }
+
+        PageInfoText = LinePages.Info(DisplayOffset, LastDisplayedCount, loadedMessages.Count, TotalMessages);
+    }
+
+    protected override void Created() => Provide(this);
+
+    protected override void Update()
+    {
+        var shown = isShown();
+        if (shown && !wasShown)
+        {
+            wasShown = true;
+            IsLoadingMessages = false;
+            LoadMessages(1, forceRefresh: false, showLoading: true);
+        }
+        else if (!shown && wasShown)
+        {
+            wasShown = false;
+            Abandon();
+        }
+    }
+
+    /// <summary>Replies still under way are dropped when they come; the drawn text, the loaded pages and the cooldown stay.</summary>
+    void Abandon()
+    {
+        generation++;
+        showings++;
+        loadingAnimation?.Stop();
+        loadingAnimation = null;
+        IsLoadingMessages = IsSendingMessage = reloadAfterLoad = false;
+        if (IsWaitingForOlder)
+        {
+            IsWaitingForOlder = false;
+            DisplayMessagesBatch();
+        }
+    }
+
+    async Task Load(int page, bool append, bool showLoading)
+    {
+        var asked = ++generation;
+        var guildId = PlayerData.Current.GuildId;
+        IsLoadingMessages = true;
+        if (showLoading && !append)
+        {
+            loadingAnimation?.Stop();
+            loadingAnimation = Run(Loading());
+        }
+
+        var outcome = await GuildChatRequests.HistoryAsync(page);
+        if (asked != generation)
+        {
+            return;
+        }
+
+        loadingAnimation?.Stop();
+        loadingAnimation = null;
+        IsLoadingMessages = false;
+        if (outcome is not { Answer: { } history, Failure: null })
+        {
+            Log.LogWarning("[GuildChatUI] Load messages failed: {Failure}", outcome.Failure);
+            if (append)
+            {
+                // The screen stays where it was, so the older button can try again.
+                IsWaitingForOlder = false;
+                GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Failed to load older messages: {RichText.Literal(outcome.Failure)}{Colors.End}");
+                DisplayMessagesBatch();
+            }
+            else
+            {
+                SetText($"<color=#FF0000>Failed to load messages</color>\n<color=#b9b0cf>{RichText.Literal(outcome.Failure)}</color>");
+            }
+
+            FollowUp();
+            return;
+        }
+
+        CurrentServerPage = history.Page;
+        TotalServerPages = history.TotalPages;
+        HasReachedEnd = history.Page >= history.TotalPages;
+        TotalMessages = history.TotalMessages;
+        if (!append || LoadedGuildId != guildId)
+        {
+            loadedMessages.Clear();
+            loadedIds.Clear();
+            offsetHistory.Clear();
+            DisplayOffset = LastDisplayedCount = 0;
+            IsWaitingForOlder = false;
+            LoadedGuildId = guildId;
+            LastFetchTime = Host.Time.Now;
+        }
+
+        var added = 0;
+        for (var i = history.Messages.Count - 1; i >= 0; i--)
+        {
+            // Messages sent since the last page push older ones onto the next: those that came already are kept once.
+            if (history.Messages[i] is var message && (message.MessageId.Length == 0 || loadedIds.Add(message.MessageId)))
+            {
+                loadedMessages.Add(message);
+                added++;
+            }
+        }
+
+        if (IsWaitingForOlder)
+        {
+            if (added == 0 && !HasReachedEnd)
+            {
+                FollowUp();
+                LoadAndAppendNextServerPage();
+                return;
+            }
+
+            IsWaitingForOlder = false;
+            if (loadedMessages.Count > DisplayOffset + LastDisplayedCount)
+            {
+                offsetHistory.Push((DisplayOffset, LastDisplayedCount));
+                DisplayOffset += LastDisplayedCount;
+            }
+        }
+
+        DisplayMessagesBatch();
+        FollowUp();
+    }
+
+    /// <summary>A send that came while a page was loading still shows its message.</summary>
+    void FollowUp()
+    {
+        if (reloadAfterLoad && !IsLoadingMessages)
+        {
+            reloadAfterLoad = false;
+            LoadMessages(1, forceRefresh: true, showLoading: false);
+        }
+    }
+
+    async Task Send(string message, Action clearInput)
+    {
+        var asked = showings;
+        IsSendingMessage = true;
+        var outcome = await GuildChatRequests.SendAsync(message);
+        if (asked != showings)
+        {
+            return;
+        }
+
+        IsSendingMessage = false;
+        if (outcome is { Answer: { Ok: true }, Failure: null })
+        {
+            clearInput();
+            CooldownEndTime = Host.Time.Now + MessageCooldownSeconds;
+            LoadMessages(1, forceRefresh: true, showLoading: false);
+        }
+        else if (outcome is { Answer.Error: SendMessageResponse.RateLimited, Failure: null })
+        {
+            var seconds = outcome.Answer.RemainingSeconds;
+            CooldownEndTime = Host.Time.Now + seconds;
+            GameReporter.Instance.UpdateGeneralText($"{Colors.YellowColor}Please wait {seconds}s{Colors.End}");
+            Debug($"Rate limited - {seconds}s remaining");
+        }
+        else
+        {
+            Log.LogWarning("[GuildChatUI] Send failed: {Failure}", outcome.Failure);
+            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Failed to send message: {RichText.Literal(outcome.Failure)}{Colors.End}");
+        }
+    }
+
+    void SetText(string text)
+    {
+        ChatText = text;
+        Version++;
+    }
+
+    IEnumerator<Wait> Loading()
+    {
+        for (var dots = 1; ; dots = dots % 3 + 1)
+        {
+            SetText("Loading" + new string('.', dots));
+            yield return Wait.Seconds(LoadingStep);
+        }
+    }
+
+    void Debug(string line)
+    {
+        if (EnableDebugLogs)
+        {
+            Log.LogInformation("[GuildChatUI] {Line}", line);
+        }
+    }
+}
