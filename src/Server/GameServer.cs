@@ -90,7 +90,7 @@ public sealed class GameServer : IAsyncDisposable
         new NamePaths(database).Map(router, authenticator);
         new RewardPaths(database, options.Time).Map(router, authenticator);
         new HighscorePaths(database).Map(router, authenticator);
-        new GuildPaths(database, options.Time).Map(router, authenticator);
+        new GuildPaths(database, options.Time, options.Raids).Map(router, authenticator);
         new ChatPaths(chat, authenticator, options.LoggerFactory.CreateLogger<ChatPaths>()).Map(router);
         new GuildChatPaths(new GuildChatStore(database, options.Time), options.LoggerFactory.CreateLogger<GuildChatPaths>()).Map(router, authenticator);
         new RaidPaths(database, options.Time, options.Raids).Map(router, authenticator);

@@ -17,7 +17,7 @@ sealed record RaidBoss(
 sealed record Attacker(long AccountId, string PublicId, string Name, double Contribution, int MaxDifficulty, int RunsCompleted, int ValorGiven);
 
 /// <summary>
-/// Each guild's bosses. The server makes them: the first when the guild is first asked about, then the next kind a
+/// Each guild's bosses. The server makes them: the first at the founding (or when first asked about), then the next kind a
 /// day after the last one ended. Only an operator spawns one out of turn.
 /// </summary>
 static class RaidBosses

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Brambleward.Server.Accounts;
+using Brambleward.Server.GuildRaids;
 using Brambleward.Server.Http;
 using Brambleward.Server.Storage;
 
@@ -11,7 +12,7 @@ namespace Brambleward.Server.Guilds;
 /// Founding, finding and running guilds. Every path needs an account, and each rule on roles and numbers is checked
 /// inside the change's own transaction, so that two requests at once cannot both pass it.
 /// </summary>
-sealed class GuildPaths(Database database, TimeProvider time)
+sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
 {
     public const string Base = "api/guilds/";
 
@@ -84,6 +85,8 @@ sealed class GuildPaths(Database database, TimeProvider time)
                 """);
             sql.Execute($"DELETE FROM guild_join_requests WHERE account_id = {caller.Account.Id}");
             GuildLog.Write(sql, id, "Create", $"{caller.Name} founded the guild {name}", caller.Now);
+            // The first boss comes with the guild, so that its week starts at the founding.
+            RaidBosses.Current(sql, id, caller.Now, raids);
             return 0;
         });
         return Answer(json => json.WriteString("guildId", id));

@@ -60,23 +60,30 @@ sealed record GuildRow(
     }
 }
 
-/// <summary>One member as the guild's record lists them: the current name and the figures of the last save.</summary>
+/// <summary>One member as the guild's record lists them: the current name, the figures of the last save and those of the raids.</summary>
 sealed record MemberRow(
     string PublicId, string Name, string Role, long JoinedAt, long LastRequest,
-    long Level, long Rank, long NormalAscensions, long HardAscensions, long HardcoreAscensions)
+    long Level, long Rank, long NormalAscensions, long HardAscensions, long HardcoreAscensions,
+    double LifetimeContribution, long TotalValorEarned, double BossContribution, long BossMaxDifficulty, long BossRuns)
 {
     static readonly string Statement = $$"""
         SELECT a.public_id, coalesce(a.name, ''), m.role, m.joined_at,
             max(m.last_request, coalesce((SELECT max(s.last_used) FROM sessions s WHERE s.account_id = a.id), 0)),
-            {{Field("l")}}, {{Field("r")}}, {{Field("normalPrestiges")}}, {{Field("hardPrestiges")}}, {{Field("hardcorePrestiges")}}
+            {{Field("l")}}, {{Field("r")}}, {{Field("normalPrestiges")}}, {{Field("hardPrestiges")}}, {{Field("hardcorePrestiges")}},
+            coalesce(p.lifetime_contribution, 0), coalesce(p.total_valor_earned, 0),
+            coalesce(b.contribution, 0), coalesce(b.max_difficulty, 0), coalesce(b.runs_completed, 0)
         FROM guild_members m JOIN accounts a ON a.id = m.account_id
+        LEFT JOIN raid_players p ON p.account_id = a.id
+        LEFT JOIN raid_attackers b ON b.account_id = a.id AND b.instance_id = (
+            SELECT r.instance_id FROM raid_bosses r WHERE r.guild_id = m.guild_id ORDER BY r.start_at DESC LIMIT 1)
         WHERE m.guild_id = {0}
         ORDER BY m.role <> 'Leader', m.role <> 'Officer', m.joined_at, a.id
         """;
 
     public static List<MemberRow> Of(Sql sql, string guildId) => sql.Query(FormattableStringFactory.Create(Statement, guildId), row => new MemberRow(
             row.GetString(0), row.GetString(1), row.GetString(2), row.GetInt64(3), row.GetInt64(4),
-            Whole(row, 5), Whole(row, 6), Whole(row, 7), Whole(row, 8), Whole(row, 9)));
+            Whole(row, 5), Whole(row, 6), Whole(row, 7), Whole(row, 8), Whole(row, 9),
+            row.GetDouble(10), row.GetInt64(11), row.GetDouble(12), row.GetInt64(13), row.GetInt64(14)));
 
     static string Field(string name) =>
         $"(SELECT CAST(f.value AS INTEGER) FROM save_fields f WHERE f.account_id = a.id AND f.field = '{name}')";
@@ -96,8 +103,13 @@ sealed record MemberRow(
         json.WriteString("role", Role);
         json.WriteString("updatedAt", GuildTime.Iso(LastRequest));
         json.WriteString("joinedAt", GuildTime.Iso(JoinedAt));
-        json.WriteNumber("lifetimeContribution", 0);
-        json.WriteNumber("totalValorPointsEarned", 0);
+        json.WriteNumber("lifetimeContribution", LifetimeContribution);
+        json.WriteNumber("totalValorPointsEarned", TotalValorEarned);
+        json.WriteStartObject("currentBossStats");
+        json.WriteNumber("contribution", BossContribution);
+        json.WriteNumber("maxDifficulty", BossMaxDifficulty);
+        json.WriteNumber("runsCompleted", BossRuns);
+        json.WriteEndObject();
         json.WriteEndObject();
     }
 }

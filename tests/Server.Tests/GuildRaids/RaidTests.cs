@@ -56,6 +56,11 @@ public sealed class RaidTests : ServerTest
         var mine = (await PostAsync(ada, "boss/status", new { })).Body["playerData"]!;
         Assert.Equal((6, 1), ((int)mine["lastReachedDifficulty"]!, (int)mine["currentBossStats"]!["runsCompleted"]!));
         Assert.Single(Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd'"));
+
+        // The guild's own record shows the same figures in the member's row.
+        var rows = (await ada.PostAsync("api/guilds/info")).Body["members"]!.AsArray();
+        var fought = rows.Single(member => (double)member!["currentBossStats"]!["contribution"]! > 0)!;
+        Assert.Equal((1234.0, 1234.0, 6), ((double)fought["lifetimeContribution"]!, (double)fought["currentBossStats"]!["contribution"]!, (int)fought["currentBossStats"]!["maxDifficulty"]!));
     }
 
     [Theory]

@@ -19,6 +19,7 @@ public sealed class GuildPathTests : ServerTest
             (int)leader["normalAscensions"]!, (int)leader["hardAscensions"]!));
         Assert.EndsWith("Z", (string)leader["updatedAt"]!, StringComparison.Ordinal);
         Assert.Equal("Create", (string)guild["log"]![0]!["type"]!);
+        Assert.Equal(["boss1"], Query($"SELECT boss_id FROM raid_bosses WHERE guild_id = '{id}'"));
 
         var found = (await ada.PostAsync("api/guilds/searchGuilds", ("nameContains", "fern"))).Body;
         Assert.Equal((1, 1), ((int)found["total"]!, (int)found["results"]![0]!["membersCount"]!));
