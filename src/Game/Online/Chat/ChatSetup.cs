@@ -28,7 +28,7 @@ static class ChatSetup
         var chatLines = new LineMeasure(parts.Scene.Host.Assets, GuildChatView.LineStyle);
         var guildChat = parts.Scene.Add(new GuildChatUI(chatLines, () => rooms.Shows(ChatRoom.Guild) && logIsShown(), () => rooms.Show(ChatRoom.Guild)));
         var logLines = new LineMeasure(parts.Scene.Host.Assets, GuildChatView.LineStyle);
-        var guildLog = parts.Scene.Add(new GuildLogUI(logLines, FetchOwnGuild, () => rooms.Shows(ChatRoom.GuildLog) && logIsShown()));
+        var guildLog = parts.Scene.Add(new GuildLogUI(logLines, FetchOwnGuild, () => rooms.Shows(ChatRoom.GuildLog) && logIsShown(), () => rooms.Show(ChatRoom.GuildLog)));
 
         parts.Hud.Messages.Add(ChatPanel.Build(chat, rooms, logIsShown,
             (ChatRoom.Guild, "Icons/Hud/GuildChat", "Guild chat", GuildChatView.Build(guildChat, chatLines)),

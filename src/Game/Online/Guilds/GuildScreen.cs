@@ -3,6 +3,8 @@ using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Clocks;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Prices;
+using Brambleward.Game.Online.Guilds.Chat;
+using Brambleward.Game.Online.Guilds.Log;
 
 namespace Brambleward.Game.Online.Guilds;
 
@@ -188,6 +190,12 @@ static class GuildView
             row.Add(join);
         }
 
+        if (ui.IsOwnGuild)
+        {
+            row.Add(new Button("Chat", () => OpenRoom(() => GuildChatUI.Instance?.OpenChat())) { Name = "Open guild chat", Hint = "Talk with your guild in the chat panel" });
+            row.Add(new Button("Log", () => OpenRoom(() => GuildLogUI.Instance?.OpenLog())) { Name = "Open guild log", Hint = "What the guild has done, newest at the bottom" });
+        }
+
         if (ui.IsOwnGuild && ui.MayApprove)
         {
             row.Add(new Button("Requests", ui.ShowRequests) { Name = "Guild requests" });
@@ -199,6 +207,13 @@ static class GuildView
         }
 
         return row;
+    }
+
+    /// <summary>The guild's rooms are in the chat panel over the log, which this screen covers.</summary>
+    static void OpenRoom(Action open)
+    {
+        GameScreen.Find<GuildScreen>()?.Close();
+        open();
     }
 
     static Button MemberRow(GuildMember member, int index)

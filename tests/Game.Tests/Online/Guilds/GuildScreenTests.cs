@@ -1,9 +1,11 @@
 using Brambleward.Engine.Net;
+using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Online.Guilds;
+using Brambleward.Game.Online.Guilds.Log;
 using Brambleward.Harness.Bot;
 
 namespace Brambleward.Game.Tests.Online.Guilds;
@@ -77,6 +79,17 @@ public sealed class GuildScreenTests : IDisposable
         bo.Click("Leave the guild");
         bo.WaitForReplies();
         Assert.Contains(bo.Logged(LogChannel.RareOccurrences), line => line.Contains("As a leader you can't leave", StringComparison.Ordinal));
+
+        // The screen leads to the guild's own rooms of the chat panel, which it covers.
+        Reopen(bo);
+        bo.Click("Open guild log");
+        bo.WaitForReplies();
+        Assert.Null(bo.Find("Guild headline"));
+        Assert.Contains("<b>Ada</b>", RichText.Plain(bo.Host.Services.Find<GuildLogUI>()!.LogText), StringComparison.Ordinal);
+        Open(bo);
+        bo.Click("Open guild chat");
+        bo.WaitForReplies();
+        Assert.NotNull(bo.Find("Guild chat message"));
     }
 
     [Fact]

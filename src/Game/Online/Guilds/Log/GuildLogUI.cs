@@ -22,7 +22,8 @@ public sealed class CachedGuildLog(List<GuildEvent> events, double cachedAtTime)
 /// </summary>
 /// <param name="fetchGuild">The player's own guild, or why it could not be had.</param>
 /// <param name="isShown">Whether the panel is on screen; showing it fetches the log unless it is fresh.</param>
-public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, string? Error)>> fetchGuild, Func<bool> isShown) : Behaviour
+/// <param name="reveal">Brings the panel on screen with the log in it.</param>
+public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, string? Error)>> fetchGuild, Func<bool> isShown, Action reveal) : Behaviour
 {
     public const string NotInGuildText = "<color=#888888><i>Not in a guild</i></color>";
     public const string FailedText = "<color=#FF0000>Failed to load guild log</color>";
@@ -64,6 +65,9 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
     public int DefaultMaxLinesPerPage { get; init; } = 15;
 
     public static GuildLogUI? Instance => Services.Find<GuildLogUI>();
+
+    /// <summary>Brings the log on screen; it loads when it is shown.</summary>
+    public void OpenLog() => reveal();
 
     public string LogText { get; private set; } = "";
 
