@@ -5,6 +5,7 @@ using Brambleward.Game.Companions.Screens;
 using Brambleward.Game.Companions.Story;
 using Brambleward.Game.Companions.Views;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.World.Brother;
 
 namespace Brambleward.Game.Tests.Companions;
@@ -66,6 +67,8 @@ public class CompanionScreenTests
         using var game = CompanionFightTests.WithCompanion(CompanionType.Jindo, arrange: record => record.Gems = 1000);
         game.ClickEach("More", "Companions", "Companion Mystikat");
         Assert.True(game.Sees("A mysterious healer with ancient powers stands before you. Will you recruit Mystikat?"));
+        game.Wait(1);
+        Assert.True(GemsShowerScript.Instance.IsShown && game.Sees("1000"), "the gem box stands beside the offer");
 
         game.Click("Recruit");
         Assert.Equal(50, Record.Gems);
@@ -86,6 +89,10 @@ public class CompanionScreenTests
         Assert.Equal(CompanionType.Mystikat, Roster.CurrentCompanionType);
         game.Click("Bring or dismiss");
         Assert.Equal(CompanionType.None, Roster.CurrentCompanionType);
+
+        game.Press(Key.Escape);
+        game.Wait(6);
+        Assert.False(GemsShowerScript.Instance.IsShown);
     }
 
     [Fact]

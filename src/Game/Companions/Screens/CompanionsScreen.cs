@@ -3,6 +3,7 @@ using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Companions.Screens;
@@ -22,6 +23,7 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
     int startIndex = Math.Max(0, roster.AvailableCompanions.ToList().IndexOf(roster.CurrentCompanionType));
     CompanionType viewed = roster.CurrentCompanion?.CompanionType ?? CompanionType.Jindo;
     CompanionType? offered;
+    bool keepsGemsShown;
 
     /// <summary>Its tile in the main screen's drawer, once the player has a companion.</summary>
     public static DrawerItem Entrance(CompanionManager roster) =>
@@ -107,6 +109,24 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         }
     }
 
+    /// <summary>While a companion is offered for gems, the gem box stays in view beside it, as a gem shop keeps it.</summary>
+    protected override void Update()
+    {
+        var offersForGems = offered is { } type && type != CompanionType.Jindo && !roster.HasCompanion(type);
+        if (offersForGems != keepsGemsShown)
+        {
+            GameManager.Instance.KeepsGemsShown = keepsGemsShown = offersForGems;
+        }
+    }
+
+    protected override void Hidden()
+    {
+        if (keepsGemsShown)
+        {
+            GameManager.Instance.KeepsGemsShown = keepsGemsShown = false;
+        }
+    }
+
     public bool ShowsMenteeToggle(CompanionType type) =>
         roster.GetCompanionWithType(type) is { DoesOwnCompanion: true } companion && roster.CurrentCompanion is { } current && current != companion && companion.Level < current.Level;
 
@@ -181,9 +201,10 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         }
 
         card.Add(new Label(CompanionTexts.Recruitment(companion) + "\n\n" + "Focus: <b>" + CompanionFocusFormatter.ToCommaSeparated(companion.Focuses) + "</b>", Theme.Body));
-        card.Add(new Row(gap: 8).With(
+        card.Add(new Row(gap: 8) { AlignItems = Align.Center }.With(
             PriceTag.Button("Recruit", () => companion.Price, Recruit),
-            new Button("Back", () => offered = null) { Name = "Back from offer" }));
+            new Button("Back", () => offered = null) { Name = "Back from offer" },
+            GemsShowerScript.Instance.BuildBox()));
         return card;
     }
 
