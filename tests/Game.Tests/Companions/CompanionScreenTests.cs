@@ -54,6 +54,8 @@ public class CompanionScreenTests
         Assert.Equal(CompanionType.Jindo, Roster.CurrentCompanionType);
         Assert.NotNull(GameScreen.Find<CompanionsScreen>());
         Assert.True(game.Sees("Jindo is with you."));
+        game.Click("The dog");
+        Assert.Equal(CompanionsScreen.BarkLine, game.Logged(LogChannel.General)[^1]);
         Assert.Contains(game.Logged(LogChannel.General), line => line == "Jindo is extremely happy! He starts following you!");
 
         game.Press(Key.Escape);

@@ -25,6 +25,8 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
     CompanionType? offered;
     bool keepsGemsShown;
 
+    public const string BarkLine = "Vuf!";
+
     /// <summary>Its tile in the main screen's drawer, once the player has a companion.</summary>
     public static DrawerItem Entrance(CompanionManager roster) =>
         new("Companions", "Icons/Hud/Companions", "Companions", () => OpenOrClose(() => new CompanionsScreen(roster)))
@@ -208,16 +210,16 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         return card;
     }
 
-    static Card NoneYet() => new Card { Justify = Align.Center, Padding = 40 }.With(SidePages.Invitation(
-        new Image("Companions/Jindo", 120) { Effect = new Breathe() },
-        "No companion yet",
-        "Companions fight beside you. The first waits in the old cottage; others can be recruited for gems."));
+    static Card NoneYet() => new Card { Justify = Align.Center, Padding = 40 }.With(
+        Barking(new Image("Companions/Jindo", 120) { Effect = new Breathe() }),
+        Label.Centered("No companion yet", Theme.Heading),
+        Label.Centered("Companions fight beside you. The first waits in the old cottage; others can be recruited for gems.", Theme.Quiet));
 
     Card Details(Companion c)
     {
         var card = new Card { Gap = 6, Padding = 12 };
         card.Add(new Row(gap: 12) { AlignItems = Align.Center }.With(
-            new Image(c.Picture, 84) { Effect = new Breathe() },
+            c.CompanionType == CompanionType.Jindo ? Barking(new Image(c.Picture, 84) { Effect = new Breathe() }) : new Image(c.Picture, 84) { Effect = new Breathe() },
             new Column(gap: 2) { Grow = 1 }.With(
                 new Label($"{c.CompanionName} {Colors.Gray}(lv. {c.Level}){Colors.End}", Theme.Title) { Wraps = false },
                 XpBar(c),
@@ -235,6 +237,10 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         card.Add(Label.Of(() => roster.CurrentCompanion?.CompanionName, name => name is null ? "No companion is with you. Bring one along at home or in the cottage." : $"{name} is with you.", Theme.Quiet));
         return card;
     }
+
+    /// <summary>A picture of the dog that answers a click with a bark.</summary>
+    static Button Barking(Image dog) =>
+        new Button(() => GameReporter.Instance.UpdateGeneralText(BarkLine)) { Name = "The dog", Fill = Color.Clear, Padding = 0, IsSilent = true }.With(dog);
 
     /// <summary>The viewed companion's special, or when it unlocks.</summary>
     static Card SpecialCard(Companion c) => new Card { Padding = 12 }.With(
