@@ -31,6 +31,10 @@ switch (args)
         }
 
         return 0;
+    case ["save", var folder, var kind] when PreparedSaves.ByName.TryGetValue(kind, out var save):
+        Directory.CreateDirectory(folder);
+        GuestSave.Write(folder, save());
+        return 0;
     case ["monkey", ..]:
         return MonkeyCommand.Run(Option("--inputs", 20_000), Option("--seed", 0));
     case ["soak", ..]:
@@ -51,6 +55,7 @@ switch (args)
             Workbench art DIR [FILTER]                           contact sheets of the pictures whose path contains FILTER
             Workbench art DIR pet-table                          every pet's picture under its id and name
             Workbench bench [PART]                               speed and memory in a busy fight; PART is program, frames or headless
+            Workbench save DIR new|mid|end                       a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again

@@ -111,7 +111,7 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         }
     }
 
-    /// <summary>While a companion is offered for gems, the gem box stays in view beside it, as a gem shop keeps it.</summary>
+    /// <summary>While a companion is offered for gems, the gem box stays in view, as a gem shop keeps it.</summary>
     protected override void Update()
     {
         var offersForGems = offered is { } type && type != CompanionType.Jindo && !roster.HasCompanion(type);
@@ -132,7 +132,10 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
     public bool ShowsMenteeToggle(CompanionType type) =>
         roster.GetCompanionWithType(type) is { DoesOwnCompanion: true } companion && roster.CurrentCompanion is { } current && current != companion && companion.Level < current.Level;
 
-    protected override Widget BuildHeader() => Label.Of(() => (roster.TotalCompanionLevel, roster.ExtraStatPoints), _ => CompanionTexts.TotalLevel(roster), Theme.Strong);
+    /// <summary>The gem box stands in the header, where it also counts out a recruit's price once the offer has gone.</summary>
+    protected override Widget BuildHeader() => new Row(gap: 14) { AlignItems = Align.Center }.With(
+        GemsShowerScript.Instance.BuildBox(),
+        Label.Of(() => (roster.TotalCompanionLevel, roster.ExtraStatPoints), _ => CompanionTexts.TotalLevel(roster), Theme.Strong));
 
     protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch }.With(
         new Column(gap: 10) { Width = 3 * TileWidth + 2 * 46 + 4 * 8, AlignItems = Align.Stretch }.With(
@@ -203,10 +206,9 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         }
 
         card.Add(new Label(CompanionTexts.Recruitment(companion) + "\n\n" + "Focus: <b>" + CompanionFocusFormatter.ToCommaSeparated(companion.Focuses) + "</b>", Theme.Body));
-        card.Add(new Row(gap: 8) { AlignItems = Align.Center }.With(
+        card.Add(new Row(gap: 8).With(
             PriceTag.Button("Recruit", () => companion.Price, Recruit),
-            new Button("Back", () => offered = null) { Name = "Back from offer" },
-            GemsShowerScript.Instance.BuildBox()));
+            new Button("Back", () => offered = null) { Name = "Back from offer" }));
         return card;
     }
 

@@ -5,6 +5,7 @@ using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Ascension.Screens;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.World.Maze;
+using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Game.Core.Dev;
 
@@ -98,6 +99,9 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
             new Button("2,000 gems", () => PlayerData.Current.Gems += 2000),
             Leaving("Visit the crypt's door", () => BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone)),
             Leaving("Walk the path of trials", () => BgManager.Instance.TravelToArea(AreaNumbers.AscensionPath)),
+            // The weather's own course still leads there, a tier at a time.
+            new Button("Weather toward a storm", () => WeatherController.Instance.Cycle.TargetTier = WeatherTier.HeavyRain),
+            new Button("Weather toward clear skies", () => WeatherController.Instance.Cycle.TargetTier = WeatherTier.Clear),
             DailyRewardsScript.BuildButton(),
             new Button("Run 500 routines", () => Scene.Add(new TestScript())),
             new Button("Count the source", ProjectTotalLinesOfCodeCalculator.WriteToLog),
