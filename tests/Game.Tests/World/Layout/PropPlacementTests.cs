@@ -12,9 +12,15 @@ public class PropPlacementTests
     const int Step = 6;
 
     [Fact]
-    public void No_pressable_prop_lies_under_the_travel_arrows_or_the_buttons_at_the_fields_edges()
+    public void No_pressable_prop_lies_under_the_travel_arrows_or_the_buttons_in_the_fields_corners()
     {
-        using var game = WorldTrips.InZone(AreaNumbers.Home, 0, record => record.Rank = 30);
+        // A late player, whose corners hold the most buttons: the auto-salvager's among them.
+        using var game = WorldTrips.InZone(AreaNumbers.Home, 0, record =>
+        {
+            record.Rank = 30;
+            record.Features.PadTo((int)FeatureType.AutoSalvager + 1);
+            record.Features[(int)FeatureType.AutoSalvager] = true;
+        });
         var covered = new List<string>();
         foreach (var area in AreaCatalog.Instance.All)
         {
@@ -44,6 +50,7 @@ public class PropPlacementTests
         var hud = game.Host.Scene.FindAll<Hud>().Single();
         yield return ("the progress bar", hud.LeftEdge.Bounds);
         yield return ("the field's left corner", hud.FieldLeft.Bounds);
+        yield return ("the field's right corner", hud.FieldRight.Bounds);
         foreach (var arrow in new[] { ZoneChangerScript.BackName, ZoneChangerScript.ForwardName })
         {
             if (game.Find(arrow) is { } shown)
