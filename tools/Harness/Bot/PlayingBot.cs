@@ -83,7 +83,7 @@ public sealed class PlayingBot(HeadlessGame game)
 
         (shoppedAt, shoppedForLevel) = (Now, Record.Level);
         Shopped?.Invoke();
-        delver.MaybeRunTheCave(fighter);
+        delver.MaybeRunTheDungeons(fighter);
     }
 
     void PokeGlobe()
