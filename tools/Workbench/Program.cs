@@ -61,7 +61,7 @@ switch (args)
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
-            Workbench trials bosses|idling|zones|holding DIR     tries those records against bosses, unattended, zone by zone, and where each zone is held
+            Workbench trials bosses|idling|zones|holding|crypt DIR  tries those records against bosses, unattended, zone by zone, where each zone is held, and in the crypt
             """);
         return 2;
 }

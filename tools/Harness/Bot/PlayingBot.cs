@@ -84,7 +84,15 @@ public sealed class PlayingBot(HeadlessGame game)
         (shoppedAt, shoppedForLevel) = (Now, Record.Level);
         Shopped?.Invoke();
         delver.MaybeRunTheDungeons(fighter);
+        if (CryptRunner.IsOpen)
+        {
+            Crypter.Run();
+            BgManager.Instance.TravelToArea(AreaNumbers.Home);
+            game.Step();
+        }
     }
+
+    CryptRunner Crypter => field ??= new(game, fighter);
 
     void PokeGlobe()
     {
