@@ -100,8 +100,8 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
             Leaving("Visit the crypt's door", () => BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone)),
             Leaving("Walk the path of trials", () => BgManager.Instance.TravelToArea(AreaNumbers.AscensionPath)),
             // The weather's own course still leads there, a tier at a time.
-            new Button("Weather toward a storm", () => WeatherController.Instance.Cycle.TargetTier = WeatherTier.HeavyRain),
-            new Button("Weather toward clear skies", () => WeatherController.Instance.Cycle.TargetTier = WeatherTier.Clear),
+            new Button("Weather: storm", () => WeatherController.Instance.Cycle.TargetTier = WeatherTier.HeavyRain),
+            new Button("Weather: clear", () => WeatherController.Instance.Cycle.TargetTier = WeatherTier.Clear),
             DailyRewardsScript.BuildButton(),
             new Button("Run 500 routines", () => Scene.Add(new TestScript())),
             new Button("Count the source", ProjectTotalLinesOfCodeCalculator.WriteToLog),
