@@ -18,6 +18,14 @@ public static class PreparedSaves
 
     static ItemDatabase Catalogue => HeadlessGame.SharedAssets.Get<ItemDatabase>();
 
+    /// <summary>The prepared saves that the workbench can leave in a data folder.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<PlayerData>> ByName = new Dictionary<string, Func<PlayerData>>
+    {
+        ["new"] = NewPlayer,
+        ["mid"] = MidGame,
+        ["end"] = EndGame,
+    };
+
     /// <summary>Just out of the tutorial, with the first sword in hand.</summary>
     public static PlayerData NewPlayer()
     {

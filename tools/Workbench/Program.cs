@@ -31,6 +31,10 @@ switch (args)
         }
 
         return 0;
+    case ["save", var folder, var kind] when PreparedSaves.ByName.TryGetValue(kind, out var save):
+        Directory.CreateDirectory(folder);
+        GuestSave.Write(folder, save());
+        return 0;
     case ["monkey", ..]:
         return MonkeyCommand.Run(Option("--inputs", 20_000), Option("--seed", 0));
     case ["soak", ..]:
@@ -54,13 +58,14 @@ switch (args)
             Workbench art DIR [FILTER]                           contact sheets of the pictures whose path contains FILTER
             Workbench art DIR pet-table                          every pet's picture under its id and name
             Workbench bench [PART]                               speed and memory in a busy fight; PART is program, frames or headless
+            Workbench save DIR new|mid|end                       a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
             Workbench hop [--hours N] [--seed S]                 the hopping game's scripted player hops run after run, until its three pets are won
-            Workbench trials bosses|idling|zones|holding DIR     tries those records against bosses, unattended, zone by zone, and where each zone is held
+            Workbench trials bosses|idling|zones|holding|crypt DIR  tries those records against bosses, unattended, zone by zone, where each zone is held, and in the crypt
             """);
         return 2;
 }

@@ -27,6 +27,9 @@ public sealed record ParticleStyle(string Picture)
 
     /// <summary>Drawn long in the direction of flight, as a drop of rain is.</summary>
     public bool StretchesWithSpeed { get; init; }
+
+    /// <summary>How fast each particle turns about its own middle, in degrees a second clockwise; a range about 0 turns some each way.</summary>
+    public (float Min, float Max) Spin { get; init; }
 }
 
 /// <summary>Small pictures that fly from the object and fade, in bursts or as a stream.</summary>
@@ -55,7 +58,7 @@ public sealed class Particles(ParticleStyle style) : Renderer
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Roll(style.Direction)));
             var start = style.Spread * new Vector2(dice.Value - 0.5f, dice.Value - 0.5f);
-            particles.Add(new Particle(start, new Vector2(cos, sin) * Roll(style.Speed), Roll(style.Size), Time.Now, Roll(style.Life), dice.Value * 100));
+            particles.Add(new Particle(start, new Vector2(cos, sin) * Roll(style.Speed), Roll(style.Size), Time.Now, Roll(style.Life), dice.Value * 100, Roll(style.Spin)));
         }
     }
 
@@ -104,6 +107,10 @@ public sealed class Particles(ParticleStyle style) : Renderer
                 // The picture's length runs down its y; turned so that it points where the particle flies.
                 scale *= Matrix3x2.CreateRotation(MathF.Atan2(particle.Velocity.Y, particle.Velocity.X) - MathF.PI / 2);
             }
+            else if (particle.Spin != 0)
+            {
+                scale *= Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Spin * age));
+            }
 
             var transform = scale * Matrix3x2.CreateTranslation(particle.Place) * toStage;
             canvas.DrawPicture(picture, transform, color.Faded(MathF.Min(1, 2 * (1 - age / particle.Life))));
@@ -112,5 +119,5 @@ public sealed class Particles(ParticleStyle style) : Renderer
 
     float Roll((float Min, float Max) range) => dice.Range(range.Min, range.Max);
 
-    readonly record struct Particle(Vector2 Place, Vector2 Velocity, float Size, double Born, float Life, float Seed);
+    readonly record struct Particle(Vector2 Place, Vector2 Velocity, float Size, double Born, float Life, float Seed, float Spin);
 }

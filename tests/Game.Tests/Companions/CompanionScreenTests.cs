@@ -5,6 +5,7 @@ using Brambleward.Game.Companions.Screens;
 using Brambleward.Game.Companions.Story;
 using Brambleward.Game.Companions.Views;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.World.Brother;
 
 namespace Brambleward.Game.Tests.Companions;
@@ -53,6 +54,8 @@ public class CompanionScreenTests
         Assert.Equal(CompanionType.Jindo, Roster.CurrentCompanionType);
         Assert.NotNull(GameScreen.Find<CompanionsScreen>());
         Assert.True(game.Sees("Jindo is with you."));
+        game.Click("The dog");
+        Assert.Equal(CompanionsScreen.BarkLine, game.Logged(LogChannel.General)[^1]);
         Assert.Contains(game.Logged(LogChannel.General), line => line == "Jindo is extremely happy! He starts following you!");
 
         game.Press(Key.Escape);
@@ -66,6 +69,8 @@ public class CompanionScreenTests
         using var game = CompanionFightTests.WithCompanion(CompanionType.Jindo, arrange: record => record.Gems = 1000);
         game.ClickEach("More", "Companions", "Companion Mystikat");
         Assert.True(game.Sees("A mysterious healer with ancient powers stands before you. Will you recruit Mystikat?"));
+        game.Wait(1);
+        Assert.True(GemsShowerScript.Instance.IsShown && game.Sees("1000"), "the gem box stands beside the offer");
 
         game.Click("Recruit");
         Assert.Equal(50, Record.Gems);
@@ -86,6 +91,10 @@ public class CompanionScreenTests
         Assert.Equal(CompanionType.Mystikat, Roster.CurrentCompanionType);
         game.Click("Bring or dismiss");
         Assert.Equal(CompanionType.None, Roster.CurrentCompanionType);
+
+        game.Press(Key.Escape);
+        game.Wait(6);
+        Assert.False(GemsShowerScript.Instance.IsShown);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public class ContentTests
         { "data/world/areas/01-garden.yaml", "key: Sunflower,", "key: Sunflour,", "world/areas/01-garden.yaml, Picket Lawn: there is no enemy Sunflour" },
         { "data/enemies/garden.yaml", "drops: [BossTrinket]", "drops: [BossTrinkit]", "enemies/garden.yaml, Ant: drops BossTrinkit" },
         { "data/enemies/garden.yaml", "  level: 1\n", "  level: [\n", "enemies/garden.yaml, line " },
+        { "data/enemies/garden.yaml", "- !RabbitStrategy {}", "- !RabbitStrategy", "enemies/garden.yaml, Carrot Rustler: has a trait with nothing after its name" },
         { "data/world/map.yaml", "unlockedBy: Ant", "unlockedBy: Aunt", "world/map.yaml, Lilywater: there is no enemy Aunt" },
         { "pictures/Icons/Talents/Root.svg", "", null, "talent 0: there is no picture Icons/Talents/Root" },
         { "pictures/Enemies/Garden/Sunflower.svg", "</svg>", "", "Enemies/Garden/Sunflower.svg, picture: " },

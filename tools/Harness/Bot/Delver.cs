@@ -6,43 +6,53 @@ using Brambleward.Game.World.Keys;
 
 namespace Brambleward.Harness.Bot;
 
-/// <summary>The bot's turn in the cosy cave: a key while the store gives them away, and a run whenever the quarry's hollow is open to it.</summary>
+/// <summary>The bot's turn in the keyed dungeons: a key while the store gives them away, and a run whenever a door is open to it.</summary>
 sealed class Delver(HeadlessGame game)
 {
-    const int QuarryArea = 4;
-    const int CaveZone = 3;
+    /// <summary>A dungeon's door: the zone it stands in, its prop and the key it takes.</summary>
+    sealed record Door(int Area, int Zone, string Prop, KeyTypeEnum Key, Func<PlayerData, int> KeysHeld);
+
+    static readonly Door[] Doors =
+    [
+        new(4, 3, DungeonsSetup.CavePropName, KeyTypeEnum.CaveKey, record => record.CaveKeys),
+        new(5, 2, DungeonsSetup.TowerPropName, KeyTypeEnum.TowerKey, record => record.RuinedTowerKeys),
+    ];
 
     static PlayerData Record => PlayerData.Current;
 
-    static bool IsCaveOpen =>
-        HeadlessGame.SharedAssets.Get<WorldMap>().Places.FirstOrDefault(place => place.Area == QuarryArea) is { } quarry
-        && AreaSelectionScript.IsAreaUnlocked(quarry) && AreaSelectionScript.CanEnterZone(AreaCatalog.Instance[QuarryArea], CaveZone);
+    public int Runs { get; private set; }
+
+    static bool IsOpen(Door door) =>
+        HeadlessGame.SharedAssets.Get<WorldMap>().Places.FirstOrDefault(place => place.Area == door.Area) is { } place
+        && AreaSelectionScript.IsAreaUnlocked(place) && AreaSelectionScript.CanEnterZone(AreaCatalog.Instance[door.Area], door.Zone);
 
     /// <summary>Called at home, after the snail's round.</summary>
-    public void MaybeRunTheCave(Fighter fighter)
+    public void MaybeRunTheDungeons(Fighter fighter)
     {
-        if (!IsCaveOpen)
+        foreach (var door in Doors.Where(IsOpen))
         {
-            return;
-        }
+            var shop = new KeyShopEntry(door.Key);
+            if (door.KeysHeld(Record) == 0 && shop.Shown is { Pixels: 0, Voxels: 0 })
+            {
+                shop.Buy(over: null);
+            }
 
-        var shop = new KeyShopEntry(KeyTypeEnum.CaveKey);
-        if (Record.CaveKeys == 0 && shop.Shown is { Pixels: 0, Voxels: 0 })
-        {
-            shop.Buy(over: null);
+            if (door.KeysHeld(Record) > 0)
+            {
+                Run(door, fighter);
+            }
         }
+    }
 
-        if (Record.CaveKeys == 0)
-        {
-            return;
-        }
-
-        BgManager.Instance.TravelToLocation(QuarryArea, CaveZone);
+    void Run(Door door, Fighter fighter)
+    {
+        BgManager.Instance.TravelToLocation(door.Area, door.Zone);
         game.Step();
-        game.ClickProp(DungeonsSetup.CavePropName);
+        game.ClickProp(door.Prop);
         game.Step();
         game.Click("Enter");
         game.Step();
+        Runs++;
 
         var deaths = Record.Deaths;
         while (TimedDungeon.Instance is { RaidEnded: false } && Record.Deaths == deaths)
@@ -55,5 +65,8 @@ sealed class Delver(HeadlessGame game)
         {
             game.Click("Leave");
         }
+
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        game.Step();
     }
 }

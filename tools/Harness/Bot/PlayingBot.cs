@@ -87,8 +87,16 @@ public sealed class PlayingBot(HeadlessGame game)
 
         (shoppedAt, shoppedForLevel) = (Now, Record.Level);
         Shopped?.Invoke();
-        delver.MaybeRunTheCave(fighter);
+        delver.MaybeRunTheDungeons(fighter);
+        if (CryptRunner.IsOpen)
+        {
+            Crypter.Run();
+            BgManager.Instance.TravelToArea(AreaNumbers.Home);
+            game.Step();
+        }
     }
+
+    CryptRunner Crypter => field ??= new(game, fighter);
 
     void PokeGlobe()
     {

@@ -47,6 +47,13 @@ public static class Trials
     /// <summary>Whether a player fighting by hand lives through a stretch in a zone.</summary>
     public static bool Holds(PlayerData player, Spot spot, TimeSpan time, int seed) => FightIn(player, spot, time, seed).IsAlive;
 
+    /// <summary>A run through the crypt by the map, as the bot makes it; null when the entrance would not open.</summary>
+    public static CryptRunner.Outcome? RunTheCrypt(PlayerData player, int seed)
+    {
+        using var game = Start(player, seed);
+        return new CryptRunner(game, new Fighter(game)).Run();
+    }
+
     static (double Xp, bool IsAlive) FightIn(PlayerData player, Spot spot, TimeSpan time, int seed)
     {
         using var game = Start(player, seed);

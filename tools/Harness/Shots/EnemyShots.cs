@@ -37,6 +37,7 @@ sealed class EnemyShots : IShotList
         Fight("goo", "Wuk", (game, _) => game.Wait(3.6)),
         Fight("rider", "Battering Ram", (game, _) => game.Wait(0.8)),
         Fight("toy-rider", "Pull-Along Duck", (game, _) => game.Wait(0.8)),
+        Fight("afterimages", "Dizzy Top", (game, _) => game.Wait(0.45)),
         Fight("nan", "Nesting Nan", (game, _) => game.Wait(2.2)),
         Fight("pick", "Foreman Mole", (game, _) => game.Wait(1.2)),
         Fight("sponge", "Bog Sponge", (game, _) => game.Wait(2)),

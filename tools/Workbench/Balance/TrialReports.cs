@@ -13,6 +13,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
     const int LevelsBetweenSamples = 25;
     const int ZonesCompared = 6;
     const int HoldingSearch = 30;
+    const int CryptSeeds = 3;
 
     static readonly TimeSpan Unattended = TimeSpan.FromHours(1);
     static readonly TimeSpan Sample = TimeSpan.FromMinutes(30);
@@ -24,6 +25,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
         ["idling"] = reports => reports.Idling(),
         ["zones"] = reports => reports.BestZones(),
         ["holding"] = reports => reports.Holding(),
+        ["crypt"] = reports => reports.Crypt(),
     };
 
     static IEnumerable<Spot> Ordinary => Spot.All.Where(spot => spot.Boss is null);
@@ -81,6 +83,27 @@ sealed class TrialReports(SavedLevels saves, int seed)
 
             var held = high < levels.Count ? $"from level {levels[high],3}" : "by no record";
             Console.WriteLine($"{spot.Zone.Name,-24} ({spot.Level,3}) held for {Stretch.TotalMinutes:F0} min {held}");
+        }
+    }
+
+    /// <summary>Whether the crypt's clock leaves a player at each level since the bot goes in the time for three pillars and the boss.</summary>
+    void Crypt()
+    {
+        for (var level = CryptRunner.FromLevel; level <= StatsManager.MaxLevel; level += ALittleBelow)
+        {
+            if (saves.Near(level) is not { } player)
+            {
+                continue;
+            }
+
+            foreach (var each in Enumerable.Range(seed, CryptSeeds))
+            {
+                var run = Trials.RunTheCrypt(player, each);
+                var told = run is null ? "the entrance stayed shut"
+                    : $"{run.PillarsLit} pillars, boss {(run.IsBossFelled ? "felled" : run.Died ? "not reached: died" : "not reached")}, "
+                        + $"{run.RoomsVisited,2} rooms, {run.SecondsLeft / 60,4:F1} min left, score {run.Score}";
+                Console.WriteLine($"level {player.Level,3}, seed {each}: {told}");
+            }
         }
     }
 

@@ -75,6 +75,12 @@ public sealed class EnemyCatalog : IContent<EnemyCatalog>, IContentCheck
 
     string? ProblemOf(EnemyDefinition enemy, PictureLibrary pictures)
     {
+        // A tag on its own reads as nothing at all; it takes an empty map.
+        if (enemy.Traits.Any(trait => trait is null))
+        {
+            return "has a trait with nothing after its name; write {} after it";
+        }
+
         if (enemy.Traits.SelectMany(trait => trait.Pictures).Prepend(enemy.Picture).FirstOrDefault(name => !pictures.Has(name)) is { } picture)
         {
             return $"there is no picture {picture}";

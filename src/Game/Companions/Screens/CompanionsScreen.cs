@@ -3,6 +3,7 @@ using Brambleward.Engine.Text;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Companions.Screens;
@@ -22,6 +23,9 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
     int startIndex = Math.Max(0, roster.AvailableCompanions.ToList().IndexOf(roster.CurrentCompanionType));
     CompanionType viewed = roster.CurrentCompanion?.CompanionType ?? CompanionType.Jindo;
     CompanionType? offered;
+    bool keepsGemsShown;
+
+    public const string BarkLine = "Vuf!";
 
     /// <summary>Its tile in the main screen's drawer, once the player has a companion.</summary>
     public static DrawerItem Entrance(CompanionManager roster) =>
@@ -107,10 +111,31 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         }
     }
 
+    /// <summary>While a companion is offered for gems, the gem box stays in view, as a gem shop keeps it.</summary>
+    protected override void Update()
+    {
+        var offersForGems = offered is { } type && type != CompanionType.Jindo && !roster.HasCompanion(type);
+        if (offersForGems != keepsGemsShown)
+        {
+            GameManager.Instance.KeepsGemsShown = keepsGemsShown = offersForGems;
+        }
+    }
+
+    protected override void Hidden()
+    {
+        if (keepsGemsShown)
+        {
+            GameManager.Instance.KeepsGemsShown = keepsGemsShown = false;
+        }
+    }
+
     public bool ShowsMenteeToggle(CompanionType type) =>
         roster.GetCompanionWithType(type) is { DoesOwnCompanion: true } companion && roster.CurrentCompanion is { } current && current != companion && companion.Level < current.Level;
 
-    protected override Widget BuildHeader() => Label.Of(() => (roster.TotalCompanionLevel, roster.ExtraStatPoints), _ => CompanionTexts.TotalLevel(roster), Theme.Strong);
+    /// <summary>The gem box stands in the header, where it also counts out a recruit's price once the offer has gone.</summary>
+    protected override Widget BuildHeader() => new Row(gap: 14) { AlignItems = Align.Center }.With(
+        GemsShowerScript.Instance.BuildBox(),
+        Label.Of(() => (roster.TotalCompanionLevel, roster.ExtraStatPoints), _ => CompanionTexts.TotalLevel(roster), Theme.Strong));
 
     protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch }.With(
         new Column(gap: 10) { Width = 3 * TileWidth + 2 * 46 + 4 * 8, AlignItems = Align.Stretch }.With(
@@ -187,16 +212,16 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         return card;
     }
 
-    static Card NoneYet() => new Card { Justify = Align.Center, Padding = 40 }.With(SidePages.Invitation(
-        new Image("Companions/Jindo", 120) { Effect = new Breathe() },
-        "No companion yet",
-        "Companions fight beside you. The first waits in the old cottage; others can be recruited for gems."));
+    static Card NoneYet() => new Card { Justify = Align.Center, Padding = 40 }.With(
+        Barking(new Image("Companions/Jindo", 120) { Effect = new Breathe() }),
+        Label.Centered("No companion yet", Theme.Heading),
+        Label.Centered("Companions fight beside you. The first waits in the old cottage; others can be recruited for gems.", Theme.Quiet));
 
     Card Details(Companion c)
     {
         var card = new Card { Gap = 6, Padding = 12 };
         card.Add(new Row(gap: 12) { AlignItems = Align.Center }.With(
-            new Image(c.Picture, 84) { Effect = new Breathe() },
+            c.CompanionType == CompanionType.Jindo ? Barking(new Image(c.Picture, 84) { Effect = new Breathe() }) : new Image(c.Picture, 84) { Effect = new Breathe() },
             new Column(gap: 2) { Grow = 1 }.With(
                 new Label($"{c.CompanionName} {Colors.Gray}(lv. {c.Level}){Colors.End}", Theme.Title) { Wraps = false },
                 XpBar(c),
@@ -214,6 +239,10 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         card.Add(Label.Of(() => roster.CurrentCompanion?.CompanionName, name => name is null ? "No companion is with you. Bring one along at home or in the cottage." : $"{name} is with you.", Theme.Quiet));
         return card;
     }
+
+    /// <summary>A picture of the dog that answers a click with a bark.</summary>
+    static Button Barking(Image dog) =>
+        new Button(() => GameReporter.Instance.UpdateGeneralText(BarkLine)) { Name = "The dog", Fill = Color.Clear, Padding = 0, IsSilent = true }.With(dog);
 
     /// <summary>The viewed companion's special, or when it unlocks.</summary>
     static Card SpecialCard(Companion c) => new Card { Padding = 12 }.With(

@@ -6,6 +6,7 @@ using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Ascension.Screens;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.World.Maze;
+using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Game.Core.Dev;
 
@@ -101,6 +102,9 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
             new Button("500 valor", () => PlayerData.Current.ValorPoints += 500),
             Leaving("Visit the crypt's door", () => BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone)),
             Leaving("Walk the path of trials", () => BgManager.Instance.TravelToArea(AreaNumbers.AscensionPath)),
+            // The weather's own course still leads there, a tier at a time.
+            new Button("Weather: storm", () => WeatherController.Instance.Cycle.TargetTier = WeatherTier.HeavyRain),
+            new Button("Weather: clear", () => WeatherController.Instance.Cycle.TargetTier = WeatherTier.Clear),
             DailyRewardsScript.BuildButton(),
             new Button("Run 500 routines", () => Scene.Add(new TestScript())),
             new Button("Count the source", ProjectTotalLinesOfCodeCalculator.WriteToLog),

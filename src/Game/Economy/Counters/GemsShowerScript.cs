@@ -17,15 +17,22 @@ public sealed class GemsShowerScript : Behaviour
     // 0 is out of sight, 1 fully in view.
     float slide;
 
+    public static GemsShowerScript Instance => Services.Get<GemsShowerScript>();
+
     public string Text { get; private set; } = "";
     public bool IsShown => showing is { IsRunning: true };
 
     static int Held => Wallet.Instance[CurrencyType.Gems];
 
+    /// <summary>The box, shown while it has something to count; a screen that sells for gems may put one beside its prices.</summary>
     public Widget BuildBox() => new Panel { Padding = new Edges(14, 7), VisibleWhen = () => IsShown, Effect = new Slide(this) }.With(
         new Row(gap: 6) { new Image(CurrencyType.Gems.Picture, 24), Label.Of(() => Text, text => Colors.GemsColor + text + Colors.End, Theme.Heading) });
 
-    protected override void Created() => Wallet.Instance.GemsChanged += StartAnimation;
+    protected override void Created()
+    {
+        Provide(this);
+        Wallet.Instance.GemsChanged += StartAnimation;
+    }
 
     protected override void Update()
     {

@@ -14,6 +14,8 @@ public static class DungeonsSetup
 {
     public const string TowerPropName = "RuinedTower";
     public const string CavePropName = "CosyCave";
+    public const string CabinWayOutPropName = "CabinDoorOut";
+    public const string LighthouseWayOutPropName = "LighthouseDoorOut";
 
     internal static void AddTo(SceneParts parts)
     {
@@ -33,5 +35,20 @@ public static class DungeonsSetup
         registry.AddProp(ClickPaintingInLighthouse.PropName, ClickPaintingInLighthouse.Build);
         registry.AddProp(PickUpLever.PropName, PickUpLever.Build);
         registry.AddProp(MineCartScript.PropName, MineCartScript.Build);
+        registry.AddProp(CabinWayOutPropName, WayBackTo(EnterShipDoor.PropName));
+        registry.AddProp(LighthouseWayOutPropName, WayBackTo(EnterTheLighthouse.PropName));
     }
+
+    /// <summary>A way out of a place entered by a door in the world, back to the zone where that door stands rather than home.</summary>
+    static Action<SceneObject> WayBackTo(string entrance) => root =>
+    {
+        root.AddPressablePicture("Props/Doors/CottageDoorOut");
+        var (area, zone) = AreaCatalog.Instance.All
+            .SelectMany(area => area.Zones.Select((zone, number) => (area.Number, number, zone)))
+            .Where(place => place.zone.Props.Any(prop => prop.Name == entrance))
+            .Select(place => (place.Number, place.number))
+            .DefaultIfEmpty((AreaNumbers.Home, 0))
+            .First();
+        root.Add(new TravelToAreaAndZone(area, zone));
+    };
 }

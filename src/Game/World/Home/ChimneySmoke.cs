@@ -15,6 +15,7 @@ public sealed class ChimneySmoke(Particles smoke) : Behaviour
         Gravity = -4,
         Turbulence = 14,
         TurbulenceFrequency = 0.6f,
+        Spin = (-40, 40),
     };
 
     public static void Build(SceneObject root) => root.Add(new ChimneySmoke(root.Add(new Particles(Puff) { Layer = SortingLayers.Props, Order = -2 })));

@@ -133,15 +133,17 @@ public class DungeonTests
     }
 
     [Fact]
-    public void The_bot_takes_a_free_cave_key_on_its_round_home_and_runs_the_cave_from_the_quarry()
+    public void The_bot_takes_free_keys_on_its_round_home_and_runs_the_cave_from_the_quarry_and_the_tower_from_the_swamp()
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(() => PreparedSaves.AtLevel(200), record => record.MonsterKills = [.. Enumerable.Repeat(1, 200)]));
         game.Wait(1);
-        new PlayingBot(game).PlayUntil(TimeSpan.FromMinutes(8));
+        new PlayingBot(game).PlayUntil(TimeSpan.FromMinutes(10));
 
         Assert.True(PlayerData.Current.CaveScore > 0);
-        Assert.Equal(0, PlayerData.Current.CaveKeys);
+        Assert.True(PlayerData.Current.RuinedTowerScore > 0);
+        Assert.Equal((0, 0), (PlayerData.Current.CaveKeys, PlayerData.Current.RuinedTowerKeys));
         Assert.InRange(PlayerData.Current.CaveKeyCraftPenalty, 1, KeyPrices.PenaltyPerPurchase(KeyTypeEnum.CaveKey));
+        Assert.InRange(PlayerData.Current.RuinedTowerKeyCraftPenalty, 1, KeyPrices.PenaltyPerPurchase(KeyTypeEnum.TowerKey));
         Assert.Null(TimedDungeon.Instance);
     }
 

@@ -2,6 +2,8 @@ using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Economy.Store;
+using Brambleward.Game.World.Doors;
+using Brambleward.Game.World.Dungeons;
 using Brambleward.Game.World.Lighthouse;
 using Brambleward.Game.World.MineCart;
 using Brambleward.Game.World.MouseHole;
@@ -84,5 +86,18 @@ public class PassageTests
         game.Click(painting);
         game.Click(painting);
         Assert.Equal(["You try to imagine yourself inside the picture!", "You are unable to enter right now!"], game.Logged(LogChannel.General).TakeLast(2));
+    }
+
+    [Theory]
+    [InlineData(AreaNumbers.Ship, DungeonsSetup.CabinWayOutPropName, EnterShipDoor.PropName)]
+    [InlineData(AreaNumbers.Lighthouse, DungeonsSetup.LighthouseWayOutPropName, EnterTheLighthouse.PropName)]
+    public void The_cabin_and_the_lamp_room_lead_back_to_the_zone_of_their_door(int area, string wayOut, string door)
+    {
+        using var game = WorldTrips.InZone(area, 0);
+        game.Click(game.Prop(wayOut));
+        game.Step();
+
+        Assert.Equal(9, BgManager.Instance.CurrentAreaNumber);
+        Assert.NotNull(game.Host.Scene.FindByName(door));
     }
 }

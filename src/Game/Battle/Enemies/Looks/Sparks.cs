@@ -3,7 +3,7 @@ namespace Brambleward.Game.Battle.Enemies.Looks;
 /// <summary>The particles of the enemies' side. All are white pictures, coloured where they are used.</summary>
 static class Sparks
 {
-    public static readonly ParticleStyle Puff = new("Effects/EnemyPuff") { Size = (26, 48), Speed = (50, 150), Spread = new(60, 60), Gravity = -120 };
+    public static readonly ParticleStyle Puff = new("Effects/EnemyPuff") { Size = (26, 48), Speed = (50, 150), Spread = new(60, 60), Gravity = -120, Spin = (-200, 200) };
     public static readonly ParticleStyle Blast = Puff with { Size = (40, 90), Speed = (120, 420) };
     public static readonly ParticleStyle Pop = new("Effects/EnemyTwinkle") { Size = (12, 22), Life = (0.25f, 0.45f) };
     public static readonly ParticleStyle Rising = Pop with { Direction = (-105, -75), Speed = (60, 150), Life = (0.5f, 0.9f), Size = (16, 30) };

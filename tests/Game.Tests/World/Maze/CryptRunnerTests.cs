@@ -1,0 +1,23 @@
+using Brambleward.Game.World.Maze;
+using Brambleward.Harness.Bot;
+
+namespace Brambleward.Game.Tests.World.Maze;
+
+public class CryptRunnerTests
+{
+    [Fact]
+    public void The_bot_lights_the_three_pillars_by_the_map_alone_and_fells_the_boss_before_the_clock_runs_out()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
+        game.Wait(1);
+
+        var outcome = new CryptRunner(game, new Fighter(game)).Run();
+
+        Assert.NotNull(outcome);
+        Assert.True(outcome.IsBossFelled, $"{outcome}");
+        Assert.Equal((true, 3, false), (outcome.IsBossFelled, outcome.PillarsLit, outcome.Died));
+        Assert.InRange(outcome.SecondsLeft, 1, CryptScoring.RunSeconds);
+        Assert.Equal(outcome.Score, PlayerData.Current.CryptScore);
+        Assert.Null(MazeArea.Instance);
+    }
+}
