@@ -5,6 +5,7 @@ using Brambleward.Game.Companions;
 using Brambleward.Game.Core.Dev;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Economy;
+using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.Items;
 using Brambleward.Game.Online;
 using Brambleward.Game.Progression;
@@ -32,6 +33,7 @@ static class GameScene
         ActivitiesSetup.AddTo(parts);
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
+        GuildBossSetup.AddTo(parts);
         DeveloperScreen.AddTo(parts);
     }
 }
