@@ -23,6 +23,10 @@ public sealed class GuildBosses : IContentCheck
 
     public static string KeyOf(string? bossId) => Keys[ZoneIndexOf(bossId)];
 
+    public static string DisplayNameOf(string? bossId) => EnemyCatalog.Instance[KeyOf(bossId)].DisplayName;
+
+    public static string PictureOf(string? bossId) => EnemyCatalog.Instance[KeyOf(bossId)].Picture;
+
     /// <summary>A guild boss scales itself and takes its hits; its minions burst on it.</summary>
     public static void Check(Assets assets)
     {

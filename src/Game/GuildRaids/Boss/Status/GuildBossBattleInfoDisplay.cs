@@ -6,6 +6,13 @@ namespace Brambleward.Game.GuildRaids.Boss.Status;
 /// <summary>The guild's shared boss as the raid panel shows it: its health bar, its name, and the time to its end or to the next.</summary>
 public sealed class GuildBossBattleInfoDisplay(Func<string, string> bossName)
 {
+    public GuildBossBattleInfoDisplay()
+        : this(GuildBosses.DisplayNameOf)
+    {
+    }
+
+    public static GuildBossBattleInfoDisplay Instance => Services.InScene<GuildBossBattleInfoDisplay>();
+
     const float TransitionSpeed = 2;
     const float MediumHpThreshold = 0.5f;
     const float LowHpThreshold = 0.25f;

@@ -5,6 +5,8 @@ namespace Brambleward.Game.GuildRaids.Boss.Status;
 /// <summary>The player's own part: damage dealt to this boss, tickets held with the time to the next, and the last difficulty reached.</summary>
 public sealed class GuildBossTicketDisplay
 {
+    public static GuildBossTicketDisplay Instance => Services.InScene<GuildBossTicketDisplay>();
+
     public int MaxTickets { get; private set; } = RaidTickets.Max;
     public int CurrentTickets { get; private set; }
     public DateTimeOffset NextTicketAt { get; private set; } = DateTimeOffset.MinValue;
@@ -31,6 +33,9 @@ public sealed class GuildBossTicketDisplay
     public bool IsHeld(int ticket) => ticket < CurrentTickets;
 
     public bool IsShown(int ticket) => ticket < MaxTickets;
+
+    /// <summary>A ticket held, the one that comes next, or one further off.</summary>
+    public string IconOf(int ticket) => IsHeld(ticket) ? RaidIcons.Ticket : ticket == CurrentTickets ? RaidIcons.TicketNext : RaidIcons.TicketSpent;
 
     public string TimerText(DateTimeOffset now)
     {
