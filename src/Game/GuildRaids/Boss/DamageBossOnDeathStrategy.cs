@@ -1,6 +1,6 @@
-using Microsoft.Extensions.Logging;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Strategies;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss;
 

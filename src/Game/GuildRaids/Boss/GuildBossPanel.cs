@@ -114,7 +114,8 @@ public sealed class GuildBossPanel(
         {
             new Label("") { Grow = 1 }.Bind(label => label.Text = Board.Names),
             new Label("") { TextAlign = TextAlign.Right }.Bind(label => label.Text = Board.Amounts),
-        }) { Grow = 1 });
+        })
+        { Grow = 1 });
 
     ContributionBoard Board => showsLifetime ? lifetime.Board : ContributionBoard.Current(lastStatus());
 

@@ -1,7 +1,7 @@
-using Microsoft.Extensions.Logging;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Enemies.Looks;
 using Brambleward.Game.Battle.Zones;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss.Abilities;
 
