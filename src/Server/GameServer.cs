@@ -1,5 +1,7 @@
 using Brambleward.Server.Accounts;
 using Brambleward.Server.Chat;
+using Brambleward.Server.GuildRaids;
+using Brambleward.Server.Guilds;
 using Brambleward.Server.Highscores;
 using Brambleward.Server.Hosting;
 using Brambleward.Server.Http;
@@ -87,7 +89,10 @@ public sealed class GameServer : IAsyncDisposable
         new NamePaths(database).Map(router, authenticator);
         new RewardPaths(database, options.Time).Map(router, authenticator);
         new HighscorePaths(database).Map(router, authenticator);
+        new GuildPaths(database, options.Time).Map(router, authenticator);
         new ChatPaths(chat, authenticator, options.LoggerFactory.CreateLogger<ChatPaths>()).Map(router);
+        new RaidPaths(database, options.Time, options.Raids).Map(router, authenticator);
+        new BuffPaths(database, options.Time).Map(router, authenticator);
         return router;
     }
 

@@ -1,4 +1,5 @@
 using Brambleward.Server.Accounts;
+using Brambleward.Server.GuildRaids;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Brambleward.Server;
@@ -35,4 +36,7 @@ public sealed record GameServerOptions
     /// devices behind one router stays well inside it.
     /// </summary>
     public AttemptAllowance AttemptsPerAddress { get; init; } = new(Burst: 10, Every: TimeSpan.FromSeconds(30));
+
+    /// <summary>How the guild bosses are tuned, and who may spawn one.</summary>
+    public RaidOptions Raids { get; init; } = new();
 }

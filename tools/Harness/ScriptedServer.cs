@@ -14,6 +14,9 @@ public sealed class ScriptedServer : HttpMessageHandler
     /// <summary>The reply's text by path. Any other path answers "ok".</summary>
     public ConcurrentDictionary<string, string> Replies { get; } = new() { ["login"] = Saying("new") };
 
+    /// <summary>The reply's status by path; any other path answers 200.</summary>
+    public ConcurrentDictionary<string, System.Net.HttpStatusCode> Statuses { get; } = new();
+
     /// <summary>Replies are held back until this has completed.</summary>
     public Task Gate { get; set; } = Task.CompletedTask;
 
@@ -40,7 +43,10 @@ public sealed class ScriptedServer : HttpMessageHandler
         var path = request.RequestUri!.AbsolutePath.TrimStart('/');
         posts.Enqueue(new Post(path, HttpUtility.ParseQueryString(await request.Content!.ReadAsStringAsync(cancellationToken))));
         await Gate.WaitAsync(cancellationToken);
-        return new HttpResponseMessage { Content = new StringContent(Replies.GetValueOrDefault(path, Saying("ok"))) };
+        return new HttpResponseMessage(Statuses.GetValueOrDefault(path, System.Net.HttpStatusCode.OK))
+        {
+            Content = new StringContent(Replies.GetValueOrDefault(path, Saying("ok"))),
+        };
     }
 
     sealed record Post(string Path, NameValueCollection Form);

@@ -1,5 +1,6 @@
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.Chat;
+using Brambleward.Game.Online.Guilds;
 using Brambleward.Game.Online.Highscores;
 using Brambleward.Game.Online.Names;
 using Brambleward.Game.Online.SignIn;
@@ -19,5 +20,6 @@ static class OnlineSetup
         scene.Add(new SignInNotice());
         ChatSetup.AddTo(parts);
         HighscoresSetup.AddTo(parts);
+        GuildsSetup.AddTo(parts);
     }
 }

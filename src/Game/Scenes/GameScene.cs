@@ -33,6 +33,7 @@ static class GameScene
         ActivitiesSetup.AddTo(parts);
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
+        GuildBossRunSetup.AddTo(parts);
         GuildBossSetup.AddTo(parts);
         DeveloperScreen.AddTo(parts);
     }

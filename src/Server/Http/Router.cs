@@ -10,7 +10,10 @@ sealed class Router(ILogger log)
     public IEnumerable<string> Paths => handlers.Keys.Select(path => path[1..]);
 
     public void MapForm(string path, Func<FormPost, Task<Reply>> handle) =>
-        handlers.Add("/" + path, async context => await handle(await FormPost.ReadAsync(context)));
+        MapPost(path, async context => await handle(await FormPost.ReadAsync(context)));
+
+    /// <summary>A path whose handler reads the body itself, such as a JSON post.</summary>
+    public void MapPost(string path, Func<HttpContext, Task<Reply>> handle) => handlers.Add("/" + path, handle);
 
     /// <summary>A path that is answered by a long-lived connection; null from the handler means it has answered itself.</summary>
     public void MapSocket(string path, Func<HttpContext, Task<Reply?>> handle)

@@ -97,6 +97,73 @@ static class Schema
 
         CREATE INDEX guild_events_of_guild ON guild_events (guild_id, id);
         """,
+        """
+        CREATE TABLE guild_join_requests (
+            id         TEXT PRIMARY KEY,
+            guild_id   TEXT NOT NULL REFERENCES guilds (id),
+            account_id INTEGER NOT NULL REFERENCES accounts (id),
+            message    TEXT NOT NULL,
+            created_at INTEGER NOT NULL
+        ) STRICT;
+
+        CREATE UNIQUE INDEX guild_join_requests_once ON guild_join_requests (guild_id, account_id);
+        CREATE INDEX guild_join_requests_of_account ON guild_join_requests (account_id);
+
+        ALTER TABLE guild_members ADD COLUMN last_request INTEGER NOT NULL DEFAULT 0;
+        """,
+        """
+        CREATE TABLE raid_bosses (
+            instance_id  TEXT PRIMARY KEY,
+            guild_id     TEXT NOT NULL,
+            boss_id      TEXT NOT NULL,
+            hp_max       REAL NOT NULL,
+            hp_current   REAL NOT NULL,
+            start_at     INTEGER NOT NULL,
+            end_at       INTEGER NOT NULL,
+            completed_at INTEGER,
+            exp_given    INTEGER NOT NULL DEFAULT 0,
+            sigils_given INTEGER NOT NULL DEFAULT 0
+        ) STRICT;
+
+        CREATE INDEX raid_bosses_of_guild ON raid_bosses (guild_id, start_at);
+
+        CREATE TABLE raid_players (
+            account_id              INTEGER PRIMARY KEY REFERENCES accounts (id),
+            tickets                 INTEGER NOT NULL,
+            ticket_clock            INTEGER NOT NULL,
+            last_reached_difficulty INTEGER NOT NULL DEFAULT 1,
+            pending_valor           INTEGER NOT NULL DEFAULT 0,
+            lifetime_contribution   REAL NOT NULL DEFAULT 0,
+            total_valor_earned      INTEGER NOT NULL DEFAULT 0
+        ) STRICT;
+
+        CREATE TABLE raid_attackers (
+            instance_id    TEXT NOT NULL,
+            account_id     INTEGER NOT NULL REFERENCES accounts (id),
+            contribution   REAL NOT NULL DEFAULT 0,
+            max_difficulty INTEGER NOT NULL DEFAULT 0,
+            runs_completed INTEGER NOT NULL DEFAULT 0,
+            valor_given    INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (instance_id, account_id)
+        ) STRICT;
+
+        CREATE TABLE raid_runs (
+            token_hash   BLOB PRIMARY KEY,
+            account_id   INTEGER NOT NULL REFERENCES accounts (id),
+            instance_id  TEXT NOT NULL,
+            started_at   INTEGER NOT NULL,
+            submitted_at INTEGER
+        ) STRICT;
+
+        CREATE INDEX raid_runs_by_start ON raid_runs (started_at);
+
+        CREATE TABLE guild_buffs (
+            guild_id  TEXT NOT NULL,
+            buff_type INTEGER NOT NULL,
+            ends_at   INTEGER NOT NULL,
+            PRIMARY KEY (guild_id, buff_type)
+        ) STRICT, WITHOUT ROWID;
+        """,
     ];
 
     public static void Upgrade(SqliteConnection connection)

@@ -44,9 +44,11 @@ sealed class GuildBossShots : IShotList
     static void Fight(HeadlessGame game, int hall)
     {
         PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 120);
-        BgManager.Instance.TravelToLocation(AreaNumbers.GuildArena, hall);
-        game.WaitUntil(() => ZoneScript.Instance.CurrentEnemy?.Object.Find<BossController>() is not null);
-        var boss = ZoneScript.Instance.CurrentEnemy!.Object.Get<BossController>();
+        BgManager.Instance.TravelToLocation(AreaNumbers.GuildBossArena, hall);
+        game.Wait(1);
+
+        // The arena sends its boss only for a run, which needs the server; here it is called by hand.
+        var boss = ZoneScript.Instance.SummonEnemy()!.Object.Get<BossController>();
         boss.Boss.HpBars = 10;
         boss.Initialize(startDifficulty: 4, progress: 0.9f);
         game.Wait(9);
@@ -54,7 +56,7 @@ sealed class GuildBossShots : IShotList
 
     static void Panel(HeadlessGame game, BossStatusResponse status)
     {
-        Screen.Open(new GuildBossPanel(() => status, () => { }, () => { }, _ => Task.FromResult<Guild?>(Guild())));
+        Screen.Open(new GuildBossPanel(() => status, _ => { }, () => { }, _ => Task.FromResult<Guild?>(Guild())));
         Shot.ClickAndRest(game);
     }
 

@@ -14,5 +14,5 @@ public static class AreaNumbers
     public const int MrDeath = 18;
     public const int MouseRaid = 20;
     public const int Lighthouse = 21;
-    public const int GuildArena = 22;
+    public const int GuildBossArena = 22;
 }

@@ -7,7 +7,7 @@ public sealed class TravelToAreaAndZone(int areaNumber, int zoneNumber = 0) : Be
 {
     public void TravelToAssignedAreaAndZone() => BgManager.Instance.TravelToLocation(areaNumber, zoneNumber);
 
-    public void TravelToBossArea() => BgManager.Instance.TravelToLocation(areaNumber, GuildBossApiIntegration.Instance.CurrentBossZoneIndex);
+    public void TravelToBossArea() => BgManager.Instance.TravelToLocation(areaNumber, GuildBossApiIntegration.Instance?.GetCurrentBossZoneIndex() ?? 0);
 
     protected override void OnRelease() => TravelToAssignedAreaAndZone();
 }

@@ -43,9 +43,45 @@ public sealed class Wallet
         foreach (var currency in Currencies.Where(currency => price[currency] > 0))
         {
             Take(currency, price[currency]);
+            CountSpending(currency, price[currency]);
         }
 
         return true;
+    }
+
+    /// <summary>Takes a price that may yet be given back, for a purchase that the server must confirm. All or nothing.</summary>
+    /// <remarks>The daily quests count the spending only once it is <see cref="Settle"/>d.</remarks>
+    public bool Hold(Price price)
+    {
+        if (!CanPay(price))
+        {
+            return false;
+        }
+
+        foreach (var currency in Currencies.Where(currency => price[currency] > 0))
+        {
+            Take(currency, price[currency]);
+        }
+
+        return true;
+    }
+
+    /// <summary>A held price is spent for good.</summary>
+    public void Settle(Price price)
+    {
+        foreach (var currency in Currencies.Where(currency => price[currency] > 0))
+        {
+            CountSpending(currency, price[currency]);
+        }
+    }
+
+    /// <summary>A held price returns whole, past the bank's caps if need be, since it was there a moment ago.</summary>
+    public void GiveBack(Price price)
+    {
+        foreach (var currency in Currencies.Where(currency => price[currency] > 0))
+        {
+            Take(currency, -price[currency]);
+        }
     }
 
     /// <summary>Fills up to the bank's cap and hands the bank the rest. Returns the pixels kept.</summary>
@@ -121,14 +157,12 @@ public sealed class Wallet
                 break;
             case CurrencyType.Voxels:
                 Record.Voxels -= amount;
-                DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.SpendXVoxels, amount);
                 break;
             case CurrencyType.Crystals:
                 Record.Crystals -= amount;
                 break;
             case CurrencyType.Gems:
                 AddGems(-amount);
-                DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.SpendXGems, amount);
                 break;
             case CurrencyType.Fish:
                 Record.FishGrams -= amount;
@@ -141,6 +175,21 @@ public sealed class Wallet
                 break;
             case CurrencyType.ValorPoints:
                 Record.ValorPoints -= amount;
+                break;
+        }
+    }
+
+    static void CountSpending(CurrencyType currency, int amount)
+    {
+        switch (currency)
+        {
+            case CurrencyType.Voxels:
+                DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.SpendXVoxels, amount);
+                break;
+            case CurrencyType.Gems:
+                DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.SpendXGems, amount);
+                break;
+            case CurrencyType.ValorPoints:
                 Record.TotalValorPointsSpent += amount;
                 break;
         }

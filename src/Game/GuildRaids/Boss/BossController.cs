@@ -8,8 +8,9 @@ namespace Brambleward.Game.GuildRaids.Boss;
 /// Makes an enemy the guild boss: one life per difficulty, each stronger than the last, a score of the damage done in the run,
 /// two enrages, and a phase chosen by how far the guild has worn the boss down.
 /// </summary>
-public sealed class BossController(BossController.Settings settings) : EnemyPart
+public sealed class BossController(BossController.Settings settings) : EnemyPart, IGuildBossFight
 {
+    GuildBossRunController? arena;
     bool hasInitializedStats;
     float initialAttack, initialDefense, initialRegen, initialAttackSpeed, initialDamageReduction;
     float completedScore;
@@ -161,7 +162,16 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         minion.MDamageReduction = Math.Clamp(minion.MDamageReduction + BossScaling.ExtraReduction(difficulty), 0, 0.99f);
     }
 
-    protected override void Destroyed() => GuildBossRunController.Instance.EndRun("boss_defeated");
+    protected override void Created()
+    {
+        arena = GuildBossRunController.Instance;
+        if (arena is null)
+        {
+            Log.LogWarning("[BossController] GuildBossRunController not found in scene. Boss defeated won't end run.");
+        }
+    }
+
+    protected override void Destroyed() => arena?.EndRun("boss_defeated");
 
     void ApplyScalingForDifficulty(int difficulty)
     {

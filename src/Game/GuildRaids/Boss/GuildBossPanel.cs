@@ -11,12 +11,12 @@ namespace Brambleward.Game.GuildRaids.Boss;
 /// and the valor waiting to be claimed.
 /// </summary>
 /// <param name="lastStatus">What the server last said of the boss; null before its first answer.</param>
-/// <param name="shown">Asks the server again, as the panel opens.</param>
+/// <param name="shown">Told true as the panel opens, which asks the server again, and false as it closes.</param>
 /// <param name="fight">Travels to the arena.</param>
 /// <param name="fetchGuild">The player's guild, for the lifetime board.</param>
 /// <param name="shop">The valor shop's page, when there is one.</param>
 public sealed class GuildBossPanel(
-    Func<BossStatusResponse?> lastStatus, Action shown, Action fight, Func<CancellationToken, Task<Online.Guilds.Guild?>> fetchGuild, Func<Widget>? shop = null)
+    Func<BossStatusResponse?> lastStatus, Action<bool> shown, Action fight, Func<CancellationToken, Task<Online.Guilds.Guild?>> fetchGuild, Func<Widget>? shop = null)
     : GameScreen("Guild boss")
 {
     const float PortraitSide = 190;
@@ -34,7 +34,7 @@ public sealed class GuildBossPanel(
     protected override void Created()
     {
         base.Created();
-        shown();
+        shown(true);
         Host.Observe(lifetime.RefreshDisplay(cts.Token));
     }
 
@@ -61,6 +61,7 @@ public sealed class GuildBossPanel(
 
     protected override void Destroyed()
     {
+        shown(false);
         cts.Cancel();
         cts.Dispose();
         base.Destroyed();

@@ -1,9 +1,29 @@
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.Online.Guilds;
 
 namespace Brambleward.Game.GuildRaids.Boss;
 
-/// <summary>Puts the guild boss's services into the game scene.</summary>
+/// <summary>Puts the raid panel, the reward claim and the score of a run into the game scene.</summary>
 static class GuildBossSetup
 {
-    public static void AddTo(SceneParts parts) => parts.Scene.Add(new GuildBossRewardPanel());
+    public static void AddTo(SceneParts parts)
+    {
+        var scene = parts.Scene;
+        scene.Add(new GuildBossRewardPanel());
+        scene.Add(new GuildBossScorePresenter());
+        GuildBossEnterButton.Instance.OpenPanel = () => GameScreen.OpenOrClose(OpenPanel);
+    }
+
+    /// <summary>The valor shop's page for the panel's tab, once the shop is in the game.</summary>
+    public static Func<Widget>? ShopPage { get; set; }
+
+    static GuildBossPanel OpenPanel() => new(
+        lastStatus: static () => GuildBossStatusPoller.Instance?.GetLastStatus(),
+        shown: static isShown => GuildBossStatusPoller.Instance?.SetShown(isShown),
+        fight: GuildBossRunController.TravelToBossArena,
+        fetchGuild: FetchGuild,
+        shop: ShopPage);
+
+    static async Task<Guild?> FetchGuild(CancellationToken ct) => (await GuildManager.Instance.GetGuildInfo()).Value;
 }

@@ -1,6 +1,5 @@
 using System.Formats.Nrbf;
 using Brambleward.Engine.Hosting;
-using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.GuildRaids.Api;
 using Brambleward.Game.GuildRaids.Boss;
@@ -51,18 +50,11 @@ public class RewardClaimTests
     }
 
     [Fact]
-    public void The_arena_puts_its_rules_in_force_while_it_is_shown()
+    public void The_arenas_rules_weigh_gear_and_luck_less()
     {
-        using var game = TestGames.Playing();
-        var arena = game.Host.Scene.Add("Arena").Add(new GuildBossAreaScript());
-        var rules = Assert.IsType<TheEmberTyrantRules>(RaidManager.Instance.CurrentSpecialRules);
+        var rules = new TheEmberTyrantRules();
         Assert.Equal((250f, 190f, 0.16f, 0.2f), (rules.CalculateAttackFromItems(50, 1), rules.CalculateArmorFromItems(40), MathF.Round(rules.CalculateCritChance(0.3f), 5), rules.CalculateResist(0.4f)));
-        Assert.Equal((false, false), (rules.DoesLoseXpOnDeath, rules.CanUseMrDeathSavePotion));
-
-        arena.Object.SetActive(false);
-        Assert.IsType<GameplayRules>(RaidManager.Instance.CurrentSpecialRules);
-        arena.Object.SetActive(true);
-        Assert.IsType<TheEmberTyrantRules>(RaidManager.Instance.CurrentSpecialRules);
+        Assert.Equal((false, false, 1000f), (rules.DoesLoseXpOnDeath, rules.CanUseMrDeathSavePotion, rules.ExtraHealthBasedOnSpecialRules));
     }
 
     static GuildBossRewardPanel Panel(IGuildBossApi api, int pending)

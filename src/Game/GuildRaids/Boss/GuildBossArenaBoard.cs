@@ -1,0 +1,78 @@
+using Brambleward.Engine.Text;
+using Brambleward.Game.GuildRaids.Api;
+
+namespace Brambleward.Game.GuildRaids.Boss;
+
+/// <summary>The arena's board at the top of the field: the intro with its one button to fight, then the run's read-outs, then its outcome.</summary>
+static class GuildBossArenaBoard
+{
+    const float Width = 420;
+
+    public static Widget Build() =>
+        new Widget { VisibleWhen = () => GuildBossRunController.Instance is not null }
+            .Showing(() => (GuildBossRunController.Instance, GuildBossRunController.Instance?.Phase), shown => shown.Item1 is { } arena ? Board(arena) : []);
+
+    static Panel Board(GuildBossRunController arena) => arena.Phase switch
+    {
+        RunPhase.Intro or RunPhase.Starting => Intro(arena),
+        RunPhase.Spawning => Card(new Label("The boss is coming...", Theme.Heading) { TextAlign = TextAlign.Center }),
+        RunPhase.Running => ReadOuts(arena),
+        RunPhase.Ended => Card(new Label("Sending the run's results...", Theme.Heading) { TextAlign = TextAlign.Center }, Trouble(arena)),
+        _ => Outcome(arena),
+    };
+
+    static Panel Intro(GuildBossRunController arena) => Card(
+        Label.Of(() => arena.Intro.BossName, name => name, Theme.Title with { Color = Theme.Accent }),
+        Label.Of(() => arena.Intro, IntroLines, Theme.Body),
+        Label.Of(TicketsHeld, TicketLine, Theme.Quiet),
+        Trouble(arena),
+        new Row(gap: 10) { Justify = Align.Center }.With(
+            new Button("Fight", arena.ConfirmIntroAndStart)
+            {
+                Name = "Fight the guild boss",
+                EnabledWhen = () => arena.Phase == RunPhase.Intro && TicketsHeld() != 0,
+                DisabledReason = () => arena.Phase == RunPhase.Starting ? "The run is starting" : "No tickets left; another comes every four hours",
+            },
+            new Button("Leave", arena.CancelIntro) { Name = "Leave the arena" }));
+
+    static Panel ReadOuts(GuildBossRunController arena) => Card(
+        Label.Of(() => RunFormulas.Clock(arena.State.TimeRemaining), clock => clock, Theme.Title with { Color = Theme.Accent }),
+        Label.Of(() => arena.State, ReadOutLines, Theme.Body));
+
+    static Panel Outcome(GuildBossRunController arena) => Card(
+        Label.Of(() => arena.Result, OutcomeLines, Theme.Body),
+        Trouble(arena),
+        new Row(gap: 10) { Justify = Align.Center }.With(
+            new Button("Fight again", GuildBossRunController.TravelToBossArena) { Name = "Fight the guild boss again" },
+            new Button("Leave", arena.CancelIntro) { Name = "Leave the arena" }));
+
+    static Panel Card(params Widget[] lines) =>
+        new Panel { Name = "Guild boss arena", Width = Width, Padding = new Edges(14, 10), Gap = 6 }.With(lines);
+
+    static Label Trouble(GuildBossRunController arena) =>
+        new Label("", Theme.Refusal) { TextAlign = TextAlign.Center, VisibleWhen = () => arena.Trouble is not null }.Showing(() => arena.Trouble, text => text ?? "");
+
+    static int? TicketsHeld() => GuildBossStatusPoller.Instance?.GetLastStatus()?.PlayerData?.Tickets;
+
+    static string TicketLine(int? tickets) => tickets is { } held
+        ? FormattableString.Invariant($"Tickets: {held}/{RaidTickets.Max}. A run takes one.")
+        : "A run takes one ticket.";
+
+    static string IntroLines(GuildBossProgressInfo intro) => string.Join('\n',
+        FormattableString.Invariant($"Guild progress: {intro.ProgressFraction * 100:F1}%"),
+        FormattableString.Invariant($"Phase: {intro.PhaseIndex}"),
+        FormattableString.Invariant($"Start difficulty: {intro.StartDifficulty}"),
+        intro.EstimatedBossHp > 0 ? FormattableString.Invariant($"Est. boss HP: {intro.EstimatedBossHp:F0}") : "Est. boss HP: --",
+        FormattableString.Invariant($"Run timer: {intro.RunDurationSeconds:F0}s"));
+
+    // The difficulties read one lower than they count, as players have always seen them; the best is shown as it stands.
+    static string ReadOutLines(GuildBossRunState run) => string.Join('\n',
+        FormattableString.Invariant($"Difficulty: {run.CurrentDifficulty - 1} (Start: {run.StartDifficulty - 1}, Max: {run.MaxDifficultyReached})"),
+        FormattableString.Invariant($"HP: {run.BossCurrentHp:F0}/{run.BossMaxHp:F0}"),
+        FormattableString.Invariant($"Contribution: {run.TotalDamageDealt:F1}"));
+
+    static string OutcomeLines(GuildBossRunResult? result) => result is null ? "" : string.Join('\n',
+        result.BossDefeated ? "The boss is defeated!" : "The run is over.",
+        $"Damage dealt: {NumberFormatter.FormatLargeNumber(result.DamageDealt)}",
+        $"Boss HP: {NumberFormatter.FormatLargeNumber(result.BossHpCurrent)} / {NumberFormatter.FormatLargeNumber(result.BossHpMax)}");
+}

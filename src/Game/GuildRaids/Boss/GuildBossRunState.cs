@@ -1,0 +1,39 @@
+namespace Brambleward.Game.GuildRaids.Boss;
+
+/// <summary>The figures of one run against the guild boss.</summary>
+public sealed record GuildBossRunState
+{
+    public bool IsRunning { get; set; }
+    public string BossId { get; set; } = "";
+    public DateTime StartedAtUtc { get; set; }
+
+    /// <summary>Unset until the run ends.</summary>
+    public DateTime? EndedAtUtc { get; set; }
+    public float RunDurationSeconds { get; set; }
+
+    /// <summary>Never below 0.</summary>
+    public float TimeRemaining { get; set; }
+    public int StartDifficulty { get; set; }
+    public int CurrentDifficulty { get; set; }
+    public int MaxDifficultyReached { get; set; }
+
+    /// <summary>Lives emptied.</summary>
+    public int KillsCount { get; set; }
+    public double TotalDamageDealt { get; set; }
+    public double TotalContribution { get; set; }
+
+    /// <summary>The health of the life in progress, and that life's maximum.</summary>
+    public float BossCurrentHp { get; set; }
+    public float BossMaxHp { get; set; }
+
+    public TimeSpan Duration => EndedAtUtc is { } end ? end - StartedAtUtc : TimeSpan.FromSeconds(RunDurationSeconds);
+}
+
+/// <summary>What the intro tells of the boss about to be fought.</summary>
+/// <param name="EstimatedBossHp">Always 0: the intro shows no estimate.</param>
+public sealed record GuildBossProgressInfo(
+    string BossName, int PhaseIndex, float ProgressFraction, int StartDifficulty, float RunDurationSeconds, float EstimatedBossHp = 0);
+
+/// <summary>What the score screen shows once the server has answered; a failed submission shows 0 of 1 health.</summary>
+public sealed record GuildBossRunResult(
+    string BossId, int MaxDifficultyReached, double DamageDealt, int Kills, TimeSpan Duration, double BossHpCurrent, double BossHpMax, bool BossDefeated);

@@ -1,0 +1,36 @@
+namespace Brambleward.Game.GuildRaids.Boss;
+
+/// <summary>The figures of a run that follow from the boss and the guild's progress alone.</summary>
+public static class RunFormulas
+{
+    /// <summary>Lives summed before the count gives up; the boss never gets more spare lives than this.</summary>
+    public const int MostSpareLives = 1000;
+
+    /// <summary>A run starts this many difficulties below the best the player reached.</summary>
+    const int StartBelowBest = 3;
+
+    public static int StartDifficulty(int lastReachedDifficulty) => Math.Max(1, lastReachedDifficulty - StartBelowBest);
+
+    /// <summary>
+    /// Spare lives enough for the guild's remaining shared health: life k holds base x phase x scale^(start - 1 + k).
+    /// </summary>
+    /// <returns>Null when the lives never add up, after <see cref="MostSpareLives"/>.</returns>
+    public static int? SpareLives(double sharedHealth, float baseHealth, float phaseMultiplier, float scale, int startDifficulty)
+    {
+        var sum = 0.0;
+        for (var k = 0; k <= MostSpareLives; k++)
+        {
+            sum += baseHealth * phaseMultiplier * MathF.Pow(scale, startDifficulty - 1 + k);
+            if (sum >= sharedHealth)
+                return k;
+        }
+        return null;
+    }
+
+    /// <summary>What emptying a life at a difficulty adds to the run's contribution.</summary>
+    public static double Contribution(int difficulty, float contributionBase = 10, float contributionPower = 1.6f) =>
+        contributionBase * MathF.Pow(difficulty, contributionPower);
+
+    /// <summary>Whole minutes and seconds: 119.5 s reads "1:59".</summary>
+    public static string Clock(float seconds) => FormattableString.Invariant($"{(int)seconds / 60}:{(int)seconds % 60:00}");
+}

@@ -1,0 +1,71 @@
+using Brambleward.Engine.Text;
+using Brambleward.Game.Core.Currencies;
+using Brambleward.Game.Economy.Prices;
+
+namespace Brambleward.Game.Online.Guilds;
+
+/// <summary>
+/// Founding a guild. The price is taken at the press and given back if the server says no, so a guild is never had
+/// for free and a refusal never costs; one founding runs at a time.
+/// </summary>
+public sealed class CreateNewGuildButton
+{
+    public static readonly Price GuildCreationPrice = new() { Voxels = 500, Gems = 500 };
+
+    public static CreateNewGuildButton Instance => Services.InScene<CreateNewGuildButton>();
+
+    public bool IsFounding { get; private set; }
+
+    /// <summary>The panel's message line: the game's rich text, with the server's words made literal.</summary>
+    public string Message { get; private set; } = "";
+
+    public void Clear() => Message = "";
+
+    public void CreateGuild(string name) => _ = CreateAsync(name);
+
+    async Task CreateAsync(string name)
+    {
+        if (IsFounding)
+        {
+            return;
+        }
+
+        Message = "";
+        if (!Wallet.Instance.Hold(GuildCreationPrice))
+        {
+            Message = $"{Colors.RedColor}Not enough resources!</color>";
+            GuildUIManager.Instance.Changed();
+            return;
+        }
+
+        IsFounding = true;
+        GuildUIManager.Instance.Changed();
+        try
+        {
+            var result = await GuildManager.Instance.CreateGuild(name.Trim());
+            if (result.Value is { } guildId)
+            {
+                Wallet.Instance.Settle(GuildCreationPrice);
+                PlayerData.Current.GuildId = guildId;
+                GameReporter.Instance.UpdateRareOccurrencesText($"You founded {Colors.Epic}{RichText.Literal(name.Trim())}</color>");
+                GuildUIManager.Instance.OpenOwnGuild_OrDefaultToGuildList();
+            }
+            else
+            {
+                Wallet.Instance.GiveBack(GuildCreationPrice);
+                Message = OnGuildError(result.Error ?? GuildManager.Unreadable);
+            }
+        }
+        finally
+        {
+            IsFounding = false;
+            GuildUIManager.Instance.Changed();
+        }
+    }
+
+    static string OnGuildError(string error) =>
+        error.Contains(GuildErrors.AlreadyInGuild, StringComparison.Ordinal) ? "Leave your current guild, before making a new one!"
+        : error.Contains(GuildErrors.NameTaken, StringComparison.Ordinal) ? "That name is already taken.."
+        : error.Contains(GuildErrors.InvalidName, StringComparison.Ordinal) ? "Invalid name.."
+        : GuildTexts.Refusal(error);
+}
