@@ -92,8 +92,9 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
         var percentLeft = post.Number("bossHpPercentAtEnd");
         if (damage < 0)
             throw RaidRefusal.BadField("totalDamageDealt", "cannot be negative");
-        if (difficulty is < 1 or > RaidRules.MaxDifficulty)
-            throw RaidRefusal.BadField("maxDifficultyReached", $"must be from 1 to {RaidRules.MaxDifficulty}");
+        // A run that empties no life reports the best it had before, which is 0 on a boss never fought.
+        if (difficulty is < 0 or > RaidRules.MaxDifficulty)
+            throw RaidRefusal.BadField("maxDifficultyReached", $"must be from 0 to {RaidRules.MaxDifficulty}");
         if (percentLeft is < 0 or > 100)
             throw RaidRefusal.BadField("bossHpPercentAtEnd", "must be from 0 to 100");
 

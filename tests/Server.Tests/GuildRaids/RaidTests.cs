@@ -63,7 +63,8 @@ public sealed class RaidTests : ServerTest
     [InlineData("""{"totalDamageDealt": 1e999}""")]
     [InlineData("""{"totalDamageDealt": "100"}""")]
     [InlineData("""{"totalDamageDealt": 1e12}""")]
-    [InlineData("""{"maxDifficultyReached": 0}""")]
+    [InlineData("""{"maxDifficultyReached": -1}""")]
+    [InlineData("""{"maxDifficultyReached": 1002}""")]
     [InlineData("""{"maxDifficultyReached": 2.5}""")]
     [InlineData("""{"bossHpPercentAtEnd": 101}""")]
     public async Task A_figure_that_no_run_can_have_is_refused_and_leaves_the_run_to_submit(string change)

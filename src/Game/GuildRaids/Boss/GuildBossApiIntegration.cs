@@ -153,6 +153,30 @@ public sealed class GuildBossApiIntegration : Behaviour
         return FallbackBossName;
     }
 
+    /// <summary>A developer's sample: a run started and submitted at once, written to the developer log.</summary>
+    public async Task ExampleFullWorkflow()
+    {
+        var started = new TaskCompletionSource<bool>();
+        await StartRunWithApi((success, _) => started.TrySetResult(success));
+        if (!await started.Task)
+        {
+            Log.LogInformation("Failed to start run!");
+            return;
+        }
+        Log.LogInformation("Run started! Now you would:\n1. Call runController.StartRun() to begin the actual gameplay\n2. Let player fight boss for 120 seconds");
+        await SubmitRunResults(50_000, 10, 85, (success, answer) =>
+        {
+            if (!success || answer?.BossState is not { } boss)
+            {
+                Log.LogInformation("Failed to submit run!");
+                return;
+            }
+            Log.LogInformation("Run submitted! Boss HP now: {Hp:N0}", boss.HpSharedCurrent);
+            if (boss.IsDead)
+                Log.LogInformation("BOSS DEFEATED!");
+        });
+    }
+
     /// <summary>Writes only that it would begin; the server knows the player's guild.</summary>
     public void Initialize() => Debug("[GuildBossAPIIntegration] Initialized (guildId from server)");
 

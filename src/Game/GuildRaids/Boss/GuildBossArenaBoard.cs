@@ -37,7 +37,9 @@ static class GuildBossArenaBoard
 
     static Panel ReadOuts(GuildBossRunController arena) => Card(
         Label.Of(() => RunFormulas.Clock(arena.State.TimeRemaining), clock => clock, Theme.Title with { Color = Theme.Accent }),
-        Label.Of(() => arena.State, ReadOutLines, Theme.Body));
+        Label.Of(() => arena.State, ReadOutLines, Theme.Body),
+        new Row { Justify = Align.Center }.With(
+            new Button("Leave", arena.CancelIntro) { Name = "Leave the arena", Hint = "What you have done so far still counts" }));
 
     static Panel Outcome(GuildBossRunController arena) => Card(
         Label.Of(() => arena.Result, OutcomeLines, Theme.Body),

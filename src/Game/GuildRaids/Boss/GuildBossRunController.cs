@@ -156,6 +156,8 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
             facade.BossArea = this;
         if (GuildBossStatusPoller.Instance is { } poller)
         {
+            // The board shows the tickets, and the run needs the shared health.
+            poller.SetShown(true);
             poller.OnStatusUpdated += OnBossStatusUpdated;
             RefreshFromStatus(poller.GetLastStatus());
         }
@@ -166,7 +168,10 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         // Leaving in the middle of a run still counts what was done.
         EndRun("left");
         if (GuildBossStatusPoller.Instance is { } poller)
+        {
             poller.OnStatusUpdated -= OnBossStatusUpdated;
+            poller.SetShown(false);
+        }
         if (GuildBossApiIntegration.Instance is { } facade && facade.BossArea == this)
             facade.BossArea = null;
         RaidManager.Instance.SetCurrentSpecialRules(SpecialRaidRules.None);

@@ -1,0 +1,228 @@
+using Brambleward.Engine.Net;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
+using Brambleward.Game.Core.Settings;
+using Brambleward.Game.GuildRaids.Api;
+using Brambleward.Game.GuildRaids.Boss;
+using Brambleward.Game.Online.Guilds;
+
+namespace Brambleward.Game.Tests.GuildRaids.Api;
+
+/// <summary>Real games of one guild on the real server, fighting its boss through the facade and the arena.</summary>
+public sealed class GuildBossRoadTests : IDisposable
+{
+    readonly LoopbackServer server = new();
+    readonly ScratchFolder adaHome = new(), boHome = new();
+
+    public void Dispose()
+    {
+        server.Dispose();
+        adaHome.Dispose();
+        boHome.Dispose();
+    }
+
+    [Fact]
+    public void Two_members_wear_down_one_shared_boss_and_each_sees_what_both_did()
+    {
+        using var ada = server.StartGame(adaHome);
+        using var bo = server.StartGame(boHome);
+        var guild = Found(ada, "Ada", "Thorn Wardens");
+        Join(bo, "Bo", guild);
+
+        var max = Status(ada).CurrentBoss!.HpSharedMax;
+        Assert.True(Fight(ada, 1500).Success);
+        Assert.True(Fight(bo, 2500).Success);
+
+        foreach (var game in new[] { ada, bo })
+        {
+            var status = Status(game);
+            Assert.Equal(max - 4000, status.CurrentBoss!.HpSharedCurrent);
+            Assert.Equal([2500.0, 1500.0], status.CurrentBoss.Leaderboard!.Select(row => row.Contribution));
+            Assert.Equal(RaidTickets.Max - 1, status.PlayerData!.Tickets);
+        }
+    }
+
+    [Fact]
+    public void A_refused_submission_keeps_the_run_so_that_it_can_be_sent_again()
+    {
+        using var ada = server.StartGame(adaHome);
+        Found(ada, "Ada", "Second Tries");
+        var facade = Facade(ada);
+        Assert.False(Submit(ada, facade, 10).Success, "nothing to submit before a start");
+
+        Start(ada, facade);
+        Assert.False(Submit(ada, facade, -5).Success);
+        Assert.True(facade.HasActiveRun);
+        Assert.True(Submit(ada, facade, 5).Success);
+        Assert.False(facade.HasActiveRun);
+    }
+
+    [Fact]
+    public void A_dead_login_is_renewed_once_and_the_post_sent_again()
+    {
+        using var ada = server.StartGame(adaHome);
+        Found(ada, "Ada", "Fresh Cookies");
+        using (ada.Host.Enter())
+        {
+            // A player the server has a save of, whom a new sign-in answers with "ok".
+            SaveGame.Instance.Save(quit: false, ada.Host.Scene.Add(new SaveListener()));
+        }
+        ada.WaitForReplies();
+        string? before;
+        using (ada.Host.Enter())
+        {
+            before = CookieProvider.Instance.Value;
+            CookieProvider.Instance.ForgetCookie();
+        }
+
+        Assert.NotNull(Status(ada).CurrentBoss);
+        using (ada.Host.Enter())
+        {
+            Assert.NotNull(CookieProvider.Instance.Value);
+            Assert.NotEqual(before, CookieProvider.Instance.Value);
+        }
+    }
+
+    [Fact]
+    public void The_arena_takes_one_ticket_for_a_start_pressed_twice_and_a_run_left_midway_is_submitted()
+    {
+        using var ada = server.StartGame(adaHome);
+        Found(ada, "Ada", "Hasty Hands");
+
+        ada.Click("More");
+        ada.Click("Guild raid");
+        ada.WaitForReplies();
+        var arena = ada.Host.Services.Find<GuildBossRunController>()!;
+        Assert.Equal(RunPhase.Intro, arena.Phase);
+        Assert.True(ada.Sees("Tickets: 3/3"), string.Join(" | ", ada.Texts));
+
+        ada.Click("Fight the guild boss");
+        using (ada.Host.Enter())
+        {
+            arena.ConfirmIntroAndStart();
+        }
+        ada.WaitForReplies();
+        ada.Wait(3);
+        Assert.Equal(RunPhase.Running, arena.Phase);
+
+        ada.Click("Leave the arena");
+        Assert.Equal(RunPhase.Ended, arena.Phase);
+        ada.WaitForReplies();
+        var after = Status(ada).PlayerData!;
+        Assert.Equal((RaidTickets.Max - 1, 1), (after.Tickets, after.CurrentBossStats!.RunsCompleted));
+        using (ada.Host.Enter())
+        {
+            Assert.Equal(AreaNumbers.Home, BgManager.Instance.CurrentAreaNumber);
+        }
+    }
+
+    [Fact]
+    public void The_offline_stand_ins_come_only_to_a_developer()
+    {
+        using var player = server.StartGame(adaHome);
+        using var developer = server.StartGame(boHome, new HeadlessOptions { Game = new GameOptions { Dev = true } });
+
+        using (player.Host.Enter())
+        {
+            Assert.IsType<GuildBossHttpApi>(GuildBossApiFactory.CreateDummyApi());
+            Assert.IsType<GuildBuffHttpApi>(GuildBuffApiFactory.Create(useRealApi: false));
+            GuildBossApiIntegration.Instance!.UseRealApi = false;
+            Assert.True(GuildBossApiIntegration.Instance.UseRealApi);
+        }
+        using (developer.Host.Enter())
+        {
+            Assert.IsType<DummyGuildBossApi>(GuildBossApiFactory.CreateDummyApi());
+            Assert.IsType<DummyGuildBuffApi>(GuildBuffApiFactory.Create(useRealApi: false));
+            Assert.IsType<GuildBossHttpApi>(GuildBossApiFactory.Create());
+        }
+    }
+
+    static GuildBossApiIntegration Facade(HeadlessGame game) => game.Host.Services.Find<GuildBossApiIntegration>()!;
+
+    static SubmitRunResponse Fight(HeadlessGame game, double damage)
+    {
+        var facade = Facade(game);
+        Start(game, facade);
+        var submitted = Submit(game, facade, damage);
+        return submitted.Answer ?? new SubmitRunResponse();
+    }
+
+    static void Start(HeadlessGame game, GuildBossApiIntegration facade)
+    {
+        var started = false;
+        using (game.Host.Enter())
+        {
+            _ = facade.StartRunWithApi((success, _) => started = success);
+        }
+        game.WaitForReplies();
+        Assert.True(started);
+    }
+
+    static (bool Success, SubmitRunResponse? Answer) Submit(HeadlessGame game, GuildBossApiIntegration facade, double damage)
+    {
+        (bool, SubmitRunResponse?)? outcome = null;
+        using (game.Host.Enter())
+        {
+            _ = facade.SubmitRunResults(damage, 3, 50, (success, answer) => outcome = (success, answer));
+        }
+        game.WaitUntil(() => outcome is not null);
+        return outcome!.Value;
+    }
+
+    static BossStatusResponse Status(HeadlessGame game)
+    {
+        Task<BossStatusResponse> status;
+        using (game.Host.Enter())
+        {
+            status = GuildBossApiFactory.Create().GetBossStatusAsync(CancellationToken.None);
+        }
+        game.WaitUntil(() => status.IsCompleted);
+        return status.Result;
+    }
+
+    static string Found(HeadlessGame game, string name, string guildName)
+    {
+        Name(game, name);
+        Task<GuildResult<string>> founding;
+        using (game.Host.Enter())
+        {
+            founding = GuildManager.Instance.CreateGuild(guildName);
+        }
+        game.WaitUntil(() => founding.IsCompleted);
+        var guildId = founding.Result.Value ?? throw new InvalidOperationException(founding.Result.Error);
+        using (game.Host.Enter())
+        {
+            PlayerData.Current.GuildId = guildId;
+        }
+        return guildId;
+    }
+
+    static void Join(HeadlessGame game, string name, string guildId)
+    {
+        Name(game, name);
+        Task<GuildResult<CreateJoinRequestResponse>> joining;
+        using (game.Host.Enter())
+        {
+            joining = GuildManager.Instance.CreateJoinRequest(guildId);
+        }
+        game.WaitUntil(() => joining.IsCompleted);
+        Assert.True(joining.Result.Value?.Joined, joining.Result.Error);
+        using (game.Host.Enter())
+        {
+            PlayerData.Current.GuildId = guildId;
+        }
+    }
+
+    static void Name(HeadlessGame game, string name)
+    {
+        game.WaitForReplies();
+        using (game.Host.Enter())
+        {
+            PlayerData.Current.PlayerName = name;
+            _ = CookieProvider.Instance.PostAsync(Urls.TakeName, new Form { { "deviceID", SecureSettings.DeviceUniqueId }, { "playerName", name }, { "np", 0 } });
+            (PlayerData.Current.Rank, PlayerData.Current.Voxels, PlayerData.Current.Gems) = (12, 100_000, 100_000);
+        }
+        game.WaitForReplies();
+    }
+}
