@@ -104,7 +104,7 @@ public class GuildBossTests
         var burst = minion.Object.Get<DamageBossOnDeathStrategy>();
         burst.SetBoss(boss.Boss);
 
-        minion.DefeatEnemy();
+        minion.ApplyDamage(new AttackData(1e6f));
         minion.DefeatEnemy();
 
         Assert.Equal(1800 - 1000, boss.Boss.CurrentHealth);
