@@ -120,7 +120,14 @@ public sealed class GuildBossPanel(
 
     ContributionBoard Board => showsLifetime ? lifetime.Board : ContributionBoard.Current(lastStatus());
 
-    Widget RewardsPage() => new Row(gap: 14) { AlignItems = Align.Stretch }.With(
+    Widget RewardsPage()
+    {
+        // The page is built each time it is chosen, which is when the player wants the pending valor as it stands.
+        Host.Observe(rewards.RefreshFromServer());
+        return RewardsColumns();
+    }
+
+    Row RewardsColumns() => new Row(gap: 14) { AlignItems = Align.Stretch }.With(
         new Card { Grow = 1, Padding = 16, Gap = 12 }.With(
             new Label("Pending Rewards:", Theme.Heading),
             new Label("", Theme.Title).Bind(label => label.Text = rewards.RewardAmountText),

@@ -15,15 +15,11 @@ static class GuildBossSetup
         GuildBossEnterButton.Instance.OpenPanel = () => GameScreen.OpenOrClose(OpenPanel);
     }
 
-    /// <summary>The valor shop's page for the panel's tab, once the shop is in the game.</summary>
-    public static Func<Widget>? ShopPage { get; set; }
-
     static GuildBossPanel OpenPanel() => new(
         lastStatus: static () => GuildBossStatusPoller.Instance?.GetLastStatus(),
         shown: static isShown => GuildBossStatusPoller.Instance?.SetShown(isShown),
         fight: GuildBossRunController.TravelToBossArena,
-        fetchGuild: FetchGuild,
-        shop: ShopPage);
+        fetchGuild: FetchGuild);
 
     static async Task<Guild?> FetchGuild(CancellationToken ct) => (await GuildManager.Instance.GetGuildInfo()).Value;
 }

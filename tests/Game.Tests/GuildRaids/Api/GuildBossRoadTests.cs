@@ -93,6 +93,10 @@ public sealed class GuildBossRoadTests : IDisposable
         ada.Click("More");
         ada.Click("Guild raid");
         ada.WaitForReplies();
+
+        // The tile opens the raid panel, whose fight button travels to the arena.
+        ada.Click("Fight!");
+        ada.WaitForReplies();
         var arena = ada.Host.Services.Find<GuildBossRunController>()!;
         Assert.Equal(RunPhase.Intro, arena.Phase);
         Assert.True(ada.Sees("Tickets: 3/3"), string.Join(" | ", ada.Texts));

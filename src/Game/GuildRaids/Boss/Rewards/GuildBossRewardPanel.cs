@@ -81,7 +81,7 @@ public sealed class GuildBossRewardPanel : Saveable
             var status = await Api.GetBossStatusAsync(cts.Token);
             CurrentPendingRewards = status.PlayerData?.PendingRewards?.ValorPoints ?? throw new RaidApiException("The status has no pending rewards.", 200);
         }
-        catch (Exception failure) when (failure is RaidApiException or OperationCanceledException)
+        catch (Exception failure) when (failure is not OutOfMemoryException)
         {
             Log.LogError("[GuildBossRewardPanel] Failed to refresh: {Message}", failure.Message);
         }
@@ -119,7 +119,7 @@ public sealed class GuildBossRewardPanel : Saveable
         {
             Log.LogInformation("[GuildBossRewardPanel] Claim cancelled");
         }
-        catch (RaidApiException failure)
+        catch (Exception failure) when (failure is not OutOfMemoryException)
         {
             Log.LogError("[GuildBossRewardPanel] Claim error: {Message}", failure.Message);
             Show("Error: " + failure.Message, ErrorColor);
