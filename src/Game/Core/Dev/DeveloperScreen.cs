@@ -92,7 +92,6 @@ public sealed class DeveloperScreen(SetTestingVariables variables) : GameScreen(
             Leaving("Complete ascension", () => Open(new CompleteAscensionScreen())),
             Leaving("Visit Mr. Death", () => BgManager.Instance.TravelToArea(AreaNumbers.MrDeath)),
             Leaving("Visit the mouse hole", () => BgManager.Instance.TravelToArea(AreaNumbers.MouseRaid)),
-            Leaving("Guild boss samples", () => Open(new GuildRaids.Boss.GuildBossDemoScreen())),
             Leaving("Visit the cottage", () => BgManager.Instance.TravelToArea(AreaNumbers.Cottage)),
             new Button("Find the cottage key", () => World.Brother.CottageKey.News = World.Brother.CottageKeyNews.PickedUp),
             new Button("Open the cottage door", () => PlayerData.Current.SetFlag(OneTimeFlag.HomeDoorOpened)),

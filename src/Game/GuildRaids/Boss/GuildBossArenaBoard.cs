@@ -1,4 +1,5 @@
 using Brambleward.Engine.Text;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.GuildRaids.Api;
 
 namespace Brambleward.Game.GuildRaids.Boss;
@@ -33,7 +34,13 @@ static class GuildBossArenaBoard
                 EnabledWhen = () => arena.Phase == RunPhase.Intro && TicketsHeld() != 0,
                 DisabledReason = () => arena.Phase == RunPhase.Starting ? "The run is starting" : "No tickets left; another comes every four hours",
             },
-            new Button("Leave", arena.CancelIntro) { Name = "Leave the arena" }));
+            new Button("Leave", arena.CancelIntro) { Name = "Leave the arena" },
+            new Button("Samples", () => GameScreen.OpenOrClose(() => new GuildBossDemoScreen()))
+            {
+                Name = "Guild boss samples",
+                Hint = "The developer's samples of the guild boss's interface",
+                VisibleWhen = () => GameOptions.Instance.Dev,
+            }));
 
     static Panel ReadOuts(GuildBossRunController arena) => Card(
         Label.Of(() => RunFormulas.Clock(arena.State.TimeRemaining), clock => clock, Theme.Title with { Color = Theme.Accent }),

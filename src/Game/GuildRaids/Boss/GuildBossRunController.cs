@@ -138,7 +138,19 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
             reason, State.MaxDifficultyReached, State.TotalContribution);
 
         if (GuildBossApiIntegration.Instance is { HasActiveRun: true } facade)
+        {
+            // Kept until the server has it: quitting tears the game down before any reply can come.
+            var (token, instance, _) = facade.GetCurrentRunData();
+            new UnsentRun
+            {
+                InstanceId = instance!,
+                RunToken = token!,
+                TotalDamageDealt = State.TotalDamageDealt,
+                MaxDifficultyReached = State.MaxDifficultyReached,
+                BossHpPercentAtEnd = PercentLeft(State),
+            }.Keep();
             submission = SubmitAsync(facade, State);
+        }
         else
             Log.LogWarning("[GuildBossRun] No active API run found; nothing to submit");
 
@@ -377,7 +389,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
 
     async Task SubmitAsync(GuildBossApiIntegration facade, GuildBossRunState run)
     {
-        var percent = run.BossMaxHp > 0 ? run.BossCurrentHp / run.BossMaxHp * 100.0 : 100.0;
+        var percent = PercentLeft(run);
         for (var attempt = 0; ; attempt++)
         {
             var answer = await SubmitOnceAsync(facade, run, percent);
@@ -387,6 +399,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
                 if (boss.IsDead)
                     Log.LogInformation("[GuildBossRun] BOSS DEFEATED!");
                 Trouble = null;
+                UnsentRun.Forget();
                 ShowResults(run, boss.HpSharedCurrent, boss.HpSharedMax, boss.IsDead);
                 GuildBossStatusPoller.Instance?.PollNow();
                 return;
@@ -404,6 +417,8 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{Trouble}{Colors.End}");
         ShowResults(run, 0, 1, false);
     }
+
+    static double PercentLeft(GuildBossRunState run) => run.BossMaxHp > 0 ? run.BossCurrentHp / run.BossMaxHp * 100.0 : 100.0;
 
     static Task<SubmitRunResponse?> SubmitOnceAsync(GuildBossApiIntegration facade, GuildBossRunState run, double percent)
     {

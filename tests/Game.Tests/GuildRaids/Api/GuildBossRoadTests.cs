@@ -122,6 +122,33 @@ public sealed class GuildBossRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_run_ended_by_quitting_is_sent_when_the_game_starts_again()
+    {
+        using (var ada = server.StartGame(adaHome))
+        {
+            Found(ada, "Ada", "Late Letters");
+            ada.Click("More");
+            ada.Click("Guild raid");
+            ada.WaitForReplies();
+            ada.Click("Fight the guild boss");
+            ada.WaitForReplies();
+            ada.Wait(3);
+
+            // No reply can come while the game closes.
+            server.Stop();
+        }
+
+        server.Restart();
+        using var again = server.StartGame(adaHome);
+        again.WaitForReplies();
+        Assert.Equal(1, Status(again).PlayerData!.CurrentBossStats!.RunsCompleted);
+        using (again.Host.Enter())
+        {
+            Assert.Null(UnsentRun.Load());
+        }
+    }
+
+    [Fact]
     public void The_offline_stand_ins_come_only_to_a_developer()
     {
         using var player = server.StartGame(adaHome);

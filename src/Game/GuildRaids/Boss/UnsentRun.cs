@@ -1,0 +1,39 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Brambleward.Game.Core.Settings;
+
+namespace Brambleward.Game.GuildRaids.Boss;
+
+/// <summary>
+/// A run whose results the server has not yet taken. It is kept, encrypted, until it is, so that a run ended by quitting
+/// the game is sent when the game starts again; the server takes a run's token for an hour.
+/// </summary>
+public sealed record UnsentRun
+{
+    const string Key = "GuildBoss_UnsentRun";
+
+    [JsonPropertyName("instanceId")] public string InstanceId { get; init; } = "";
+    [JsonPropertyName("runToken")] public string RunToken { get; init; } = "";
+    [JsonPropertyName("totalDamageDealt")] public double TotalDamageDealt { get; init; }
+    [JsonPropertyName("maxDifficultyReached")] public int MaxDifficultyReached { get; init; }
+    [JsonPropertyName("bossHpPercentAtEnd")] public double BossHpPercentAtEnd { get; init; }
+
+    public static UnsentRun? Load()
+    {
+        if (!SecureSettings.HasKey(Key))
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize<UnsentRun>(SecureSettings.GetString(Key, SettingsPasswordBuilder.ForEntries));
+        }
+        catch (JsonException)
+        {
+            Forget();
+            return null;
+        }
+    }
+
+    public static void Forget() => GameHost.Current.Settings.Delete(SecureSettings.GenerateMd5(Key));
+
+    public void Keep() => SecureSettings.SetString(Key, JsonSerializer.Serialize(this), SettingsPasswordBuilder.ForEntries);
+}
