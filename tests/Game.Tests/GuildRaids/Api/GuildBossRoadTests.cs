@@ -130,6 +130,8 @@ public sealed class GuildBossRoadTests : IDisposable
             ada.Click("More");
             ada.Click("Guild raid");
             ada.WaitForReplies();
+            ada.Click("Fight!");
+            ada.WaitForReplies();
             ada.Click("Fight the guild boss");
             ada.WaitForReplies();
             ada.Wait(3);
