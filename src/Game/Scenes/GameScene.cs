@@ -36,6 +36,7 @@ static class GameScene
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
         GuildBossRunSetup.AddTo(parts);
+        GuildBossSetup.AddTo(parts);
         GuildBuffsSetup.AddTo(parts);
         ValorShopSetup.AddTo(parts);
         DeveloperScreen.AddTo(parts);

@@ -93,6 +93,10 @@ public sealed class GuildBossRoadTests : IDisposable
         ada.Click("More");
         ada.Click("Guild raid");
         ada.WaitForReplies();
+
+        // The tile opens the raid panel, whose fight button travels to the arena.
+        ada.Click("Fight!");
+        ada.WaitForReplies();
         var arena = ada.Host.Services.Find<GuildBossRunController>()!;
         Assert.Equal(RunPhase.Intro, arena.Phase);
         Assert.True(ada.Sees("Tickets: 3/3"), string.Join(" | ", ada.Texts));
@@ -126,6 +130,8 @@ public sealed class GuildBossRoadTests : IDisposable
             Found(ada, "Ada", "Late Letters");
             ada.Click("More");
             ada.Click("Guild raid");
+            ada.WaitForReplies();
+            ada.Click("Fight!");
             ada.WaitForReplies();
             ada.Click("Fight the guild boss");
             ada.WaitForReplies();

@@ -1,0 +1,162 @@
+using Brambleward.Game.Core.Saving;
+using Brambleward.Game.GuildRaids.Api;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleward.Game.GuildRaids.Boss.Rewards;
+
+/// <summary>
+/// The valor that the player's runs have earned and not yet claimed, and the claim. It belongs to the scene rather than to the panel,
+/// so that a reply that comes after the panel has closed still reaches the record.
+/// </summary>
+public sealed class GuildBossRewardPanel : Saveable
+{
+    /// <summary>Real seconds that a claim's outcome stays on the page.</summary>
+    const float FeedbackSeconds = 2;
+
+    public static readonly Color SuccessColor = new(0, 1, 0);
+    public static readonly Color ErrorColor = new(1, 0, 0);
+
+    readonly CancellationTokenSource cts = new();
+    IGuildBossApi? api;
+    int feedbackNumber;
+
+    public static GuildBossRewardPanel Instance => Services.Get<GuildBossRewardPanel>();
+
+    /// <summary>As the server last reported it.</summary>
+    public int CurrentPendingRewards { get; set; }
+
+    public bool IsClaiming { get; private set; }
+
+    /// <summary>The last claim's outcome while it is shown; null otherwise.</summary>
+    public (string Text, Color Color)? Feedback { get; private set; }
+
+    public bool CanClaim => CurrentPendingRewards > 0 && !IsClaiming;
+
+    public string ClaimButtonText => IsClaiming ? "Claiming..." : "Claim!";
+
+    public string RewardAmountText => CurrentPendingRewards > 0 ? $"<color=#FFD700>{CurrentPendingRewards} Valor</color>" : "<color=#808080>No rewards</color>";
+
+    public static int GetCurrentValorPoints() => PlayerData.Current.ValorPoints;
+
+    public static int GetTotalValorSpent() => PlayerData.Current.TotalValorPointsSpent;
+
+    public static string CurrentValorText =>
+        $"Current: <color=#FFD700>{GetCurrentValorPoints()} Valor</color>\nTotal Spent: <color=#FFD700>{GetTotalValorSpent()} Valor</color>";
+
+    /// <summary>The rules as the server applies them; the game only shows them.</summary>
+    public static readonly string RewardInfo = string.Join('\n',
+        "HOW BOSS REWARDS WORK:",
+        "<color=#FFD700>GUILD GAINS:</color>",
+        "• Guild XP: 1 per % boss HP removed",
+        "  + 25 bonus if boss killed",
+        "• <color=#FFD700>1 Sigil</color> per 10% boss HP removed",
+        "  + <color=#FFD700>5 Sigils</color> if boss killed",
+        "",
+        "<color=#FFD700>PLAYER GAINS (Valor):</color>",
+        "• <color=#FFD700>1 Valor</color> per 5% boss HP removed",
+        "  + <color=#FFD700>5 Valor</color> bonus if boss killed",
+        "• Only players who attacked receive rewards",
+        "• All participants get the same amount",
+        "Bosses hit hard while the raid is young: bring friends.");
+
+    IGuildBossApi Api => api ??= GuildBossApiFactory.Create();
+
+    /// <summary>For tests and the developer's substitute.</summary>
+    public void UseApi(IGuildBossApi other) => api = other;
+
+    public void SetPendingRewards(int valor) => CurrentPendingRewards = valor;
+
+    public void Claim()
+    {
+        if (CanClaim)
+        {
+            Host.Observe(ClaimAsync());
+        }
+    }
+
+    public async Task RefreshFromServer()
+    {
+        try
+        {
+            var status = await Api.GetBossStatusAsync(cts.Token);
+            CurrentPendingRewards = status.PlayerData?.PendingRewards?.ValorPoints ?? throw new RaidApiException("The status has no pending rewards.", 200);
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            Log.LogError("[GuildBossRewardPanel] Failed to refresh: {Message}", failure.Message);
+        }
+    }
+
+    public override void RunIfFailedSave(string? message) =>
+        Log.LogWarning("[GuildBossRewardPanel] The claimed valor waits for the next save");
+
+    protected override void Created() => Provide(this);
+
+    protected override void Destroyed()
+    {
+        cts.Cancel();
+        cts.Dispose();
+    }
+
+    async Task ClaimAsync()
+    {
+        IsClaiming = true;
+        try
+        {
+            Log.LogInformation("[GuildBossRewardPanel] Claiming rewards...");
+            var reply = await Api.ClaimRewardsAsync(cts.Token);
+            if (!reply.Success)
+            {
+                Log.LogError("[GuildBossRewardPanel] Claim failed - success was false");
+                Show("Failed to claim rewards", ErrorColor);
+                return;
+            }
+
+            var amount = reply.Rewards?.ValorPoints ?? throw new RaidApiException("The claim's reply has no rewards.", 200);
+            Credit(amount);
+        }
+        catch (OperationCanceledException)
+        {
+            Log.LogInformation("[GuildBossRewardPanel] Claim cancelled");
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            Log.LogError("[GuildBossRewardPanel] Claim error: {Message}", failure.Message);
+            Show("Error: " + failure.Message, ErrorColor);
+        }
+        finally
+        {
+            IsClaiming = false;
+        }
+    }
+
+    void Credit(int amount)
+    {
+        var record = PlayerData.Current;
+        var before = record.ValorPoints;
+        record.ValorPoints += amount;
+        Log.LogInformation("[GuildBossRewardPanel] Claimed {Amount} valor: {Before} -> {After}", amount, before, record.ValorPoints);
+
+        // The server has counted the claim, so the valor is saved now rather than lost to a crash before the next save.
+        SaveGame.Instance.Save(quit: false, this);
+        CurrentPendingRewards = 0;
+        Show($"Claimed <color=#FFD700>{amount} Valor</color>!", SuccessColor);
+    }
+
+    void Show(string text, Color color)
+    {
+        Feedback = (text, color);
+        Run(Clearing(++feedbackNumber));
+    }
+
+    IEnumerator<Wait> Clearing(int number)
+    {
+        yield return Wait.RealSeconds(FeedbackSeconds);
+
+        // A newer outcome keeps its own two seconds.
+        if (number == feedbackNumber)
+        {
+            Feedback = null;
+        }
+    }
+}
