@@ -44,7 +44,8 @@ static class GuildBossArenaBoard
 
     static Panel ReadOuts(GuildBossRunController arena) => Card(
         Label.Of(() => RunFormulas.Clock(arena.State.TimeRemaining), clock => clock, Theme.Title with { Color = Theme.Accent }),
-        Label.Of(() => arena.State, ReadOutLines, Theme.Body),
+        // The figures themselves are watched: the run's state is one record changed in place, which never differs from itself.
+        Label.Of(() => Figures(arena.State), ReadOutLines, Theme.Body),
         new Row { Justify = Align.Center }.With(
             new Button("Leave", arena.CancelIntro) { Name = "Leave the arena", Hint = "What you have done so far still counts" }));
 
@@ -75,10 +76,15 @@ static class GuildBossArenaBoard
         FormattableString.Invariant($"Run timer: {intro.RunDurationSeconds:F0}s"));
 
     // The difficulties read one lower than they count, as players have always seen them; the best is shown as it stands.
-    static string ReadOutLines(GuildBossRunState run) => string.Join('\n',
+    static string ReadOutLines(RunFigures run) => string.Join('\n',
         FormattableString.Invariant($"Difficulty: {run.CurrentDifficulty - 1} (Start: {run.StartDifficulty - 1}, Max: {run.MaxDifficultyReached})"),
         FormattableString.Invariant($"HP: {run.BossCurrentHp:F0}/{run.BossMaxHp:F0}"),
         FormattableString.Invariant($"Contribution: {run.TotalDamageDealt:F1}"));
+
+    static RunFigures Figures(GuildBossRunState run) =>
+        new(run.CurrentDifficulty, run.StartDifficulty, run.MaxDifficultyReached, run.BossCurrentHp, run.BossMaxHp, run.TotalDamageDealt);
+
+    readonly record struct RunFigures(int CurrentDifficulty, int StartDifficulty, int MaxDifficultyReached, double BossCurrentHp, double BossMaxHp, double TotalDamageDealt);
 
     static string OutcomeLines(GuildBossRunResult? result) => result is null ? "" : string.Join('\n',
         result.BossDefeated ? "The boss is defeated!" : "The run is over.",

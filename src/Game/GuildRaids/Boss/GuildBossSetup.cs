@@ -1,5 +1,6 @@
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.GuildRaids.ValorShop;
 using Brambleward.Game.Online.Guilds;
 
 namespace Brambleward.Game.GuildRaids.Boss;
@@ -19,7 +20,8 @@ static class GuildBossSetup
         lastStatus: static () => GuildBossStatusPoller.Instance?.GetLastStatus(),
         shown: static isShown => GuildBossStatusPoller.Instance?.SetShown(isShown),
         fight: GuildBossRunController.TravelToBossArena,
-        fetchGuild: FetchGuild);
+        fetchGuild: FetchGuild,
+        shop: static () => new ValorShopPage());
 
     static async Task<Guild?> FetchGuild(CancellationToken ct) => (await GuildManager.Instance.GetGuildInfo()).Value;
 }

@@ -109,6 +109,9 @@ public sealed class GuildBossRoadTests : IDisposable
         ada.WaitForReplies();
         ada.Wait(3);
         Assert.Equal(RunPhase.Running, arena.Phase);
+        ada.Wait(6);
+        Assert.True(arena.State.TotalDamageDealt > 0);
+        Assert.True(ada.Sees(FormattableString.Invariant($"Contribution: {arena.State.TotalDamageDealt:F1}")), string.Join(" | ", ada.Texts));
 
         ada.Click("Leave the arena");
         // The submission may already be answered, and the score shown, by the time the click returns.
