@@ -5,6 +5,7 @@ using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.GuildRaids.Api;
 using Brambleward.Game.GuildRaids.Boss;
+using Brambleward.Game.GuildRaids.Boss.Rewards;
 using Brambleward.Game.Online.Guilds;
 
 namespace Brambleward.Game.Tests.GuildRaids.Api;
@@ -40,6 +41,67 @@ public sealed class GuildBossRoadTests : IDisposable
             Assert.Equal(max - 4000, status.CurrentBoss!.HpSharedCurrent);
             Assert.Equal([2500.0, 1500.0], status.CurrentBoss.Leaderboard!.Select(row => row.Contribution));
             Assert.Equal(RaidTickets.Max - 1, status.PlayerData!.Tickets);
+        }
+    }
+
+    [Fact]
+    public void A_boss_killed_by_two_pays_each_once_the_valor_outlives_the_process_and_the_next_boss_comes_a_day_later()
+    {
+        var claimed = new Dictionary<string, int>();
+        using (var ada = server.StartGame(adaHome))
+        using (var bo = server.StartGame(boHome))
+        {
+            var guild = Found(ada, "Ada", "Kiln Breakers");
+            Join(bo, "Bo", guild);
+            var max = Status(ada).CurrentBoss!.HpSharedMax;
+            Assert.True(Fight(ada, max * 0.6).Success);
+            Assert.True(Fight(bo, max * 0.4).Success);
+
+            var beaten = Status(bo).CurrentBoss!;
+            Assert.Equal(("boss1", "completed", 0.0), (beaten.BossId, beaten.State, beaten.HpSharedCurrent));
+            Assert.NotEqual("", beaten.CooldownEndsAt);
+            foreach (var (game, name) in new[] { (ada, "Ada"), (bo, "Bo") })
+            {
+                claimed[name] = Claim(game);
+                Assert.Equal(0, Claim(game));
+            }
+        }
+
+        // Twenty steps of five percent and the kill: every member who fought gets them all, once.
+        Assert.Equal(new Dictionary<string, int> { ["Ada"] = 25, ["Bo"] = 25 }, claimed);
+        using (var ada = server.StartGame(adaHome))
+        {
+            using (ada.Host.Enter())
+            {
+                Assert.Equal(25, PlayerData.Current.ValorPoints);
+            }
+
+            Assert.Equal("completed", Status(ada).CurrentBoss!.State);
+            server.Calendar.Skip(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
+            var next = Status(ada).CurrentBoss!;
+            Assert.Equal(("boss2", "active"), (next.BossId, next.State));
+        }
+    }
+
+    /// <summary>Asks the server what is pending, as the rewards page does, and claims it; returns the valor gained.</summary>
+    static int Claim(HeadlessGame game)
+    {
+        int before;
+        Task refresh;
+        using (game.Host.Enter())
+        {
+            before = PlayerData.Current.ValorPoints;
+            refresh = GuildBossRewardPanel.Instance.RefreshFromServer();
+        }
+        game.WaitUntil(() => refresh.IsCompleted);
+        using (game.Host.Enter())
+        {
+            GuildBossRewardPanel.Instance.Claim();
+        }
+        game.WaitForReplies();
+        using (game.Host.Enter())
+        {
+            return PlayerData.Current.ValorPoints - before;
         }
     }
 
