@@ -8,25 +8,7 @@ namespace Brambleward.Game.Online.Chat;
 public sealed record GlobalChatMessage(string MessageId, string UserId, string DisplayName, string Message, string Timestamp)
 {
     /// <summary>The message's age in words, or empty text when its time cannot be read.</summary>
-    public string GetTimeAgo(DateTimeOffset now)
-    {
-        if (!DateTimeOffset.TryParse(Timestamp, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var sent))
-        {
-            return "";
-        }
-
-        var age = now.UtcDateTime - sent.UtcDateTime;
-        return age.TotalSeconds switch
-        {
-            < 60 => "just now",
-            < 3600 => $"{(int)age.TotalMinutes} min ago",
-            < 86400 => Plural((int)age.TotalHours, "hour"),
-            < 7 * 86400 => Plural((int)age.TotalDays, "day"),
-            _ => sent.ToLocalTime().ToString("MMM dd", CultureInfo.InvariantCulture),
-        };
-    }
-
-    static string Plural(int count, string unit) => $"{count} {unit}{(count > 1 ? "s" : "")} ago";
+    public string GetTimeAgo(DateTimeOffset now) => ChatAge.Of(Timestamp, DateTimeStyles.AssumeUniversal, now);
 
     /// <returns>Null when the element is no message.</returns>
     internal static GlobalChatMessage? Read(JsonElement json) => json.ValueKind != JsonValueKind.Object

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Brambleward.Game.Online.Chat;
 
 namespace Brambleward.Game.Online.Guilds.Chat;
 
@@ -16,25 +17,7 @@ public sealed class GuildChatMessage
     [JsonPropertyName("role")] public string Role { get; set; } = "";
 
     /// <summary>The message's age in words; empty text when its time cannot be read. A time without a zone is local.</summary>
-    public string GetTimeAgo(DateTimeOffset now)
-    {
-        if (!DateTimeOffset.TryParse(Timestamp, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var sent))
-        {
-            return "";
-        }
-
-        var age = now.UtcDateTime - sent.UtcDateTime;
-        return age.TotalSeconds switch
-        {
-            < 60 => "just now",
-            < 3600 => $"{(int)age.TotalMinutes} min ago",
-            < 86400 => Plural((int)age.TotalHours, "hour"),
-            < 7 * 86400 => Plural((int)age.TotalDays, "day"),
-            _ => sent.ToLocalTime().ToString("MMM dd", CultureInfo.InvariantCulture),
-        };
-    }
-
-    static string Plural(int count, string unit) => $"{count} {unit}{(count > 1 ? "s" : "")} ago";
+    public string GetTimeAgo(DateTimeOffset now) => ChatAge.Of(Timestamp, DateTimeStyles.AssumeLocal, now);
 }
 
 /// <summary>One page of the chat. Page 1 holds the newest messages; each page's are oldest first.</summary>
