@@ -7,27 +7,18 @@ using Brambleward.Game.GuildRaids.Api;
 using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
 using Brambleward.Game.Online.Guilds;
+using Brambleward.Game.Tests.Online;
 
 namespace Brambleward.Game.Tests.GuildRaids.Api;
 
 /// <summary>Real games of one guild on the real server, fighting its boss through the facade and the arena.</summary>
-public sealed class GuildBossRoadTests : IDisposable
+public sealed class GuildBossRoadTests : TwoGamesOnOneServer
 {
-    readonly LoopbackServer server = new();
-    readonly ScratchFolder adaHome = new(), boHome = new();
-
-    public void Dispose()
-    {
-        server.Dispose();
-        adaHome.Dispose();
-        boHome.Dispose();
-    }
-
     [Fact]
     public void Two_members_wear_down_one_shared_boss_and_each_sees_what_both_did()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         var guild = Found(ada, "Ada", "Thorn Wardens");
         Join(bo, "Bo", guild);
 
@@ -48,8 +39,8 @@ public sealed class GuildBossRoadTests : IDisposable
     public void A_boss_killed_by_two_pays_each_once_the_valor_outlives_the_process_and_the_next_boss_comes_a_day_later()
     {
         var claimed = new Dictionary<string, int>();
-        using (var ada = server.StartGame(adaHome))
-        using (var bo = server.StartGame(boHome))
+        using (var ada = Server.StartGame(AdaHome))
+        using (var bo = Server.StartGame(BoHome))
         {
             var guild = Found(ada, "Ada", "Kiln Breakers");
             Join(bo, "Bo", guild);
@@ -69,7 +60,7 @@ public sealed class GuildBossRoadTests : IDisposable
 
         // Twenty steps of five percent and the kill: every member who fought gets them all, once.
         Assert.Equal(new Dictionary<string, int> { ["Ada"] = 25, ["Bo"] = 25 }, claimed);
-        using (var ada = server.StartGame(adaHome))
+        using (var ada = Server.StartGame(AdaHome))
         {
             using (ada.Host.Enter())
             {
@@ -77,7 +68,7 @@ public sealed class GuildBossRoadTests : IDisposable
             }
 
             Assert.Equal("completed", Status(ada).CurrentBoss!.State);
-            server.Calendar.Skip(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
+            Server.Calendar.Skip(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
             var next = Status(ada).CurrentBoss!;
             Assert.Equal(("boss2", "active"), (next.BossId, next.State));
         }
@@ -108,7 +99,7 @@ public sealed class GuildBossRoadTests : IDisposable
     [Fact]
     public void A_refused_submission_keeps_the_run_so_that_it_can_be_sent_again()
     {
-        using var ada = server.StartGame(adaHome);
+        using var ada = Server.StartGame(AdaHome);
         Found(ada, "Ada", "Second Tries");
         var facade = Facade(ada);
         Assert.False(Submit(ada, facade, 10).Success, "nothing to submit before a start");
@@ -123,7 +114,7 @@ public sealed class GuildBossRoadTests : IDisposable
     [Fact]
     public void A_dead_login_is_renewed_once_and_the_post_sent_again()
     {
-        using var ada = server.StartGame(adaHome);
+        using var ada = Server.StartGame(AdaHome);
         Found(ada, "Ada", "Fresh Cookies");
         using (ada.Host.Enter())
         {
@@ -149,7 +140,7 @@ public sealed class GuildBossRoadTests : IDisposable
     [Fact]
     public void The_arena_takes_one_ticket_for_a_start_pressed_twice_and_a_run_left_midway_is_submitted()
     {
-        using var ada = server.StartGame(adaHome);
+        using var ada = Server.StartGame(AdaHome);
         Found(ada, "Ada", "Hasty Hands");
 
         ada.Click("More");
@@ -190,7 +181,7 @@ public sealed class GuildBossRoadTests : IDisposable
     [Fact]
     public void A_run_ended_by_quitting_is_sent_when_the_game_starts_again()
     {
-        using (var ada = server.StartGame(adaHome))
+        using (var ada = Server.StartGame(AdaHome))
         {
             Found(ada, "Ada", "Late Letters");
             ada.Click("More");
@@ -203,11 +194,11 @@ public sealed class GuildBossRoadTests : IDisposable
             ada.Wait(3);
 
             // No reply can come while the game closes.
-            server.Stop();
+            Server.Stop();
         }
 
-        server.Restart();
-        using var again = server.StartGame(adaHome);
+        Server.Restart();
+        using var again = Server.StartGame(AdaHome);
         again.WaitForReplies();
         Assert.Equal(1, Status(again).PlayerData!.CurrentBossStats!.RunsCompleted);
         using (again.Host.Enter())
@@ -219,8 +210,8 @@ public sealed class GuildBossRoadTests : IDisposable
     [Fact]
     public void The_offline_stand_ins_come_only_to_a_developer()
     {
-        using var player = server.StartGame(adaHome);
-        using var developer = server.StartGame(boHome, new HeadlessOptions { Game = new GameOptions { Dev = true } });
+        using var player = Server.StartGame(AdaHome);
+        using var developer = Server.StartGame(BoHome, new HeadlessOptions { Game = new GameOptions { Dev = true } });
 
         using (player.Host.Enter())
         {

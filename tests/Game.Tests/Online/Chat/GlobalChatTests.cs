@@ -12,26 +12,16 @@ using static Brambleward.Game.Tests.Online.Chat.ChatPeers;
 namespace Brambleward.Game.Tests.Online.Chat;
 
 /// <summary>Two real games on the real server, talking through the chat panel as players would.</summary>
-public sealed class GlobalChatTests : IDisposable
+public sealed class GlobalChatTests : TwoGamesOnOneServer
 {
     const string TaggedName = "<b>[Ada]</b>";
     const string TaggedMessage = "<color=red>hi</color> <i>there</i> <size=90>big</size>";
 
-    readonly LoopbackServer server = new();
-    readonly ScratchFolder adaHome = new(), boHome = new();
-
-    public void Dispose()
-    {
-        server.Dispose();
-        adaHome.Dispose();
-        boHome.Dispose();
-    }
-
     [Fact]
     public void Two_games_chat_both_ways_and_again_after_the_server_restarts()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         Name(ada, TaggedName);
         Name(bo, "Bo");
         StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, ada, bo);
@@ -51,14 +41,14 @@ public sealed class GlobalChatTests : IDisposable
         Say(bo, "hello back");
         StepUntil(() => Heard(ada, "hello back"), ada, bo);
 
-        server.Stop();
+        Server.Stop();
         StepUntil(() => !Chat(ada).IsConnected && !Chat(bo).IsConnected, ada, bo);
-        server.Restart();
+        Server.Restart();
         // The library's own back-off, and an attempt caught by the shutdown, can take a while on a busy machine.
         StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, TimeSpan.FromSeconds(90), ada, bo);
         Assert.Equal(2, Chat(ada).Lines.Count);
 
-        server.Calendar.Skip(TimeSpan.FromSeconds(11));
+        Server.Calendar.Skip(TimeSpan.FromSeconds(11));
         ada.Wait(11);
         Say(ada, "still here");
         StepUntil(() => Heard(bo, "still here"), ada, bo);
@@ -68,7 +58,7 @@ public sealed class GlobalChatTests : IDisposable
     [Fact]
     public void A_second_send_inside_the_servers_cooldown_waits_what_the_server_says()
     {
-        using var ada = server.StartGame(adaHome);
+        using var ada = Server.StartGame(AdaHome);
         Name(ada, "Ada");
         StepUntil(() => Chat(ada).IsConnected, ada);
         Say(ada, "first");
@@ -76,7 +66,7 @@ public sealed class GlobalChatTests : IDisposable
 
         // The game's own cooldown has run out, the server's (on its calendar) has not.
         ada.Wait(10.5);
-        server.Calendar.Skip(TimeSpan.FromSeconds(4));
+        Server.Calendar.Skip(TimeSpan.FromSeconds(4));
         Say(ada, "second");
         string? told = null;
         StepUntil(() => (told = ada.Logged(LogChannel.General).Find(line => line.Contains("Please wait", StringComparison.Ordinal))) is not null, ada);

@@ -6,30 +6,20 @@ using Brambleward.Game.Online.Guilds.Chat;
 namespace Brambleward.Game.Tests.Online.Guilds;
 
 /// <summary>Two real games in one guild on the real server, talking through the guild's room of the chat panel.</summary>
-public sealed class GuildChatTests : IDisposable
+public sealed class GuildChatTests : TwoGamesOnOneServer
 {
     const string TaggedName = "<b>[Ada]</b>";
     const string TaggedMessage = "<color=red>hi</color> <i>guild</i>";
 
-    readonly LoopbackServer server = new();
-    readonly ScratchFolder adaHome = new(), boHome = new();
-
-    public void Dispose()
-    {
-        server.Dispose();
-        adaHome.Dispose();
-        boHome.Dispose();
-    }
-
     [Fact]
     public void Members_chat_both_ways_with_a_cooldown_and_tags_shown_as_typed()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         GuildPlace.Name(ada, TaggedName);
         GuildPlace.Name(bo, "Bo");
-        GuildPlace.Join(server, ada, "g1", "Leader");
-        GuildPlace.Join(server, bo, "g1", "Member");
+        GuildPlace.Join(Server, ada, "g1", "Leader");
+        GuildPlace.Join(Server, bo, "g1", "Member");
 
         Say(ada, TaggedMessage);
         ada.WaitForReplies();
@@ -58,7 +48,7 @@ public sealed class GuildChatTests : IDisposable
 
         // The game's cooldown has run out, the server's (on its own clock) has not: the game waits what the server says.
         bo.Wait(30.5);
-        server.Calendar.Skip(TimeSpan.FromSeconds(10));
+        Server.Calendar.Skip(TimeSpan.FromSeconds(10));
         Say(bo, "too soon");
         bo.WaitForReplies();
         var told = bo.Logged(LogChannel.General).Single(line => line.Contains("Please wait", StringComparison.Ordinal));
@@ -71,12 +61,12 @@ public sealed class GuildChatTests : IDisposable
     [Fact]
     public void Paging_back_over_three_server_pages_shows_each_message_once_though_new_ones_arrive()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         GuildPlace.Name(ada, "Ada");
         GuildPlace.Name(bo, "Bo");
-        GuildPlace.Join(server, ada, "g1", "Leader");
-        GuildPlace.Join(server, bo, "g1", "Officer");
+        GuildPlace.Join(Server, ada, "g1", "Leader");
+        GuildPlace.Join(Server, bo, "g1", "Officer");
         for (var i = 1; i <= 25; i++)
         {
             Post(ada, $"m{i}");
@@ -123,9 +113,9 @@ public sealed class GuildChatTests : IDisposable
     [Fact]
     public void A_player_who_changes_guild_never_sees_the_old_guilds_chat()
     {
-        using var ada = server.StartGame(adaHome);
+        using var ada = Server.StartGame(AdaHome);
         GuildPlace.Name(ada, "Ada");
-        GuildPlace.Join(server, ada, "g1", "Leader");
+        GuildPlace.Join(Server, ada, "g1", "Leader");
         Post(ada, "only for g1");
         Open(ada);
         ada.Click("Guild chat");
@@ -133,7 +123,7 @@ public sealed class GuildChatTests : IDisposable
         Assert.Contains("only for g1", Chat(ada).ChatText);
 
         ada.Click("Global chat");
-        GuildPlace.Join(server, ada, "g2", "Leader");
+        GuildPlace.Join(Server, ada, "g2", "Leader");
         ada.Click("Guild chat");
         ada.WaitForReplies();
         Assert.Equal(GuildChatUI.NoMessagesText, Chat(ada).ChatText);
@@ -144,7 +134,7 @@ public sealed class GuildChatTests : IDisposable
     /// <summary>Straight to the server, past the game's own cooldown, with the server's clock moved on.</summary>
     void Post(HeadlessGame game, string message)
     {
-        server.Calendar.Skip(TimeSpan.FromSeconds(31));
+        Server.Calendar.Skip(TimeSpan.FromSeconds(31));
         using (game.Host.Enter())
         {
             _ = GuildChatRequests.SendAsync(message);

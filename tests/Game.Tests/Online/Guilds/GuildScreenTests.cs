@@ -11,23 +11,13 @@ using Brambleward.Harness.Bot;
 namespace Brambleward.Game.Tests.Online.Guilds;
 
 /// <summary>Two real games on the real server, clicking through the guild screen.</summary>
-public sealed class GuildScreenTests : IDisposable
+public sealed class GuildScreenTests : TwoGamesOnOneServer
 {
-    readonly LoopbackServer server = new();
-    readonly ScratchFolder adaHome = new(), boHome = new();
-
-    public void Dispose()
-    {
-        server.Dispose();
-        adaHome.Dispose();
-        boHome.Dispose();
-    }
-
     [Fact]
     public void Two_players_found_join_promote_transfer_and_leave()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         Prepare(ada, "<b>Ada</b>");
         Prepare(bo, "Bo");
 
@@ -95,8 +85,8 @@ public sealed class GuildScreenTests : IDisposable
     [Fact]
     public void A_refused_founding_gives_the_price_back()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         Prepare(ada, "Ada");
         Prepare(bo, "Bo");
         Found(ada, "Taken Name");
@@ -112,8 +102,8 @@ public sealed class GuildScreenTests : IDisposable
     [Fact]
     public void A_closed_guild_is_asked_and_its_leader_approves()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         Prepare(ada, "Ada");
         Prepare(bo, "Bo");
         Found(ada, "Shut Door");
@@ -141,8 +131,8 @@ public sealed class GuildScreenTests : IDisposable
     [Fact]
     public void The_bot_founds_a_guild_and_the_next_bot_joins_it()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         Prepare(ada, "Ada");
         Prepare(bo, "Bo");
 

@@ -7,23 +7,13 @@ using Brambleward.Game.Online.Highscores;
 namespace Brambleward.Game.Tests.Online.Highscores;
 
 /// <summary>Two real games on the real server, each saving, then reading the boards.</summary>
-public sealed class HighscoreScreenTests : IDisposable
+public sealed class HighscoreScreenTests : TwoGamesOnOneServer
 {
-    readonly LoopbackServer server = new();
-    readonly ScratchFolder adaHome = new(), boHome = new();
-
-    public void Dispose()
-    {
-        server.Dispose();
-        adaHome.Dispose();
-        boHome.Dispose();
-    }
-
     [Fact]
     public void Every_board_lists_both_players_with_their_values()
     {
-        using var ada = server.StartGame(adaHome);
-        using var bo = server.StartGame(boHome);
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
         Prepare(ada, "<b>Ada</b>", 1);
         Prepare(bo, "Bo", 2);
 

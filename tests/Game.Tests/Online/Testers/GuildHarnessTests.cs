@@ -3,23 +3,13 @@ using Brambleward.Game.Online.Testers;
 namespace Brambleward.Game.Tests.Online.Testers;
 
 /// <summary>The guild harness on the developer screen, against the real server.</summary>
-public sealed class GuildHarnessTests : IDisposable
+public sealed class GuildHarnessTests : TwoGamesOnOneServer
 {
-    readonly LoopbackServer server = new();
-    readonly ScratchFolder adaHome = new(), boHome = new();
-
-    public void Dispose()
-    {
-        server.Dispose();
-        adaHome.Dispose();
-        boHome.Dispose();
-    }
-
     [Fact]
     public void The_harness_founds_renames_and_reports_a_refusal_as_an_error_with_the_servers_reason()
     {
-        using var ada = server.StartGame(adaHome, new HeadlessOptions { Game = new GameOptions { Dev = true } });
-        using var bo = server.StartGame(boHome, new HeadlessOptions { Game = new GameOptions { Dev = true } });
+        using var ada = Server.StartGame(AdaHome, new HeadlessOptions { Game = new GameOptions { Dev = true } });
+        using var bo = Server.StartGame(BoHome, new HeadlessOptions { Game = new GameOptions { Dev = true } });
         Guilds.GuildPlace.Name(ada, "Ada");
         Guilds.GuildPlace.Name(bo, "Bo");
         var lines = OpenHarness(ada);
