@@ -84,7 +84,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
             before = PlayerData.Current.ValorPoints;
             refresh = GuildBossRewardPanel.Instance.RefreshFromServer();
         }
-        game.WaitUntil(() => refresh.IsCompleted);
+        game.AwaitReply(() => refresh.IsCompleted);
         using (game.Host.Enter())
         {
             GuildBossRewardPanel.Instance.Claim();
@@ -256,7 +256,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         {
             _ = facade.SubmitRunResults(damage, 3, 50, (success, answer) => outcome = (success, answer));
         }
-        game.WaitUntil(() => outcome is not null);
+        game.AwaitReply(() => outcome is not null);
         return outcome!.Value;
     }
 
@@ -267,7 +267,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         {
             status = GuildBossApiFactory.Create().GetBossStatusAsync(CancellationToken.None);
         }
-        game.WaitUntil(() => status.IsCompleted);
+        game.AwaitReply(() => status.IsCompleted);
         return status.Result;
     }
 
@@ -279,7 +279,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         {
             founding = GuildManager.Instance.CreateGuild(guildName);
         }
-        game.WaitUntil(() => founding.IsCompleted);
+        game.AwaitReply(() => founding.IsCompleted);
         var guildId = founding.Result.Value ?? throw new InvalidOperationException(founding.Result.Error);
         using (game.Host.Enter())
         {
@@ -296,7 +296,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         {
             joining = GuildManager.Instance.CreateJoinRequest(guildId);
         }
-        game.WaitUntil(() => joining.IsCompleted);
+        game.AwaitReply(() => joining.IsCompleted);
         Assert.True(joining.Result.Value?.Joined, joining.Result.Error);
         using (game.Host.Enter())
         {

@@ -89,7 +89,7 @@ public sealed class GuildManagerTests
             };
         }
 
-        game.WaitUntil(() => asked.IsCompleted);
+        game.AwaitReply(() => asked.IsCompleted);
         return asked.Result;
     }
 
