@@ -51,7 +51,7 @@ sealed class GuildChatPaths(GuildChatStore store, ILogger log)
 
     async Task<Reply> SendAsync(Account account, FormPost post)
     {
-        var posting = await store.PostAsync(account.Id, post.Has("message") ? post.Text("message") : "");
+        var posting = await store.PostAsync(account.Id, post.TextOrEmpty("message"));
         if (posting.Posted is { } line)
         {
             log.LogInformation("Guild chat message {Id} from {Player}", line.Id, account);

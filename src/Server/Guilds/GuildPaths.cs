@@ -94,10 +94,10 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
 
     async Task<Reply> InfoAsync(Caller caller, FormPost post)
     {
-        var wanted = post.Has("guildId") ? post.Text("guildId") : "";
+        var wanted = post.TextOrEmpty("guildId");
         var found = await database.ReadAsync(sql =>
         {
-            var id = wanted != "" ? wanted : GuildMembership.Of(sql, caller.Account.Id)?.GuildId ?? throw GuildRefusal.Of(GuildRefusal.NotInGuild);
+            var id = GuildAskedFor(sql, caller, wanted);
             var guild = GuildRow.Find(sql, id) ?? throw GuildRefusal.Of(GuildRefusal.GuildNotFound);
             var log = sql.Query($"SELECT ts, text, type FROM guild_events WHERE guild_id = {id} ORDER BY id",
                 row => (Ts: row.GetInt64(0), Text: row.GetString(1), Type: row.GetString(2)));
@@ -136,9 +136,9 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
     async Task<Reply> SearchAsync(Caller caller, FormPost post)
     {
         var contains = post.Has("nameContains") ? GuildText.Key(post.Text("nameContains").Trim()) : "";
-        var privacy = post.Has("privacy") ? post.Text("privacy") : "";
+        var privacy = post.TextOrEmpty("privacy");
         var descending = !post.Has("order") || post.Text("order") != "asc";
-        var order = (post.Has("sortBy") ? post.Text("sortBy") : "") switch
+        var order = (post.TextOrEmpty("sortBy")) switch
         {
             "name" => "g.name_key",
             "members" => "(SELECT count(*) FROM guild_members m WHERE m.guild_id = g.id)",
@@ -160,11 +160,11 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
 
     async Task<Reply> MembersAsync(Caller caller, FormPost post)
     {
-        var wanted = post.Has("guildId") ? post.Text("guildId") : "";
+        var wanted = post.TextOrEmpty("guildId");
         var (page, limit) = Paging(post);
         var members = await database.ReadAsync(sql =>
         {
-            var id = wanted != "" ? wanted : GuildMembership.Of(sql, caller.Account.Id)?.GuildId ?? throw GuildRefusal.Of(GuildRefusal.NotInGuild);
+            var id = GuildAskedFor(sql, caller, wanted);
             return GuildRow.Find(sql, id) is null ? throw GuildRefusal.Of(GuildRefusal.GuildNotFound) : MemberRow.Of(sql, id);
         });
         return Paged(page, limit, members.Count, json =>
@@ -226,7 +226,7 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
 
     Task<Reply> DescribeAsync(Caller caller, FormPost post)
     {
-        var text = GuildText.Free(post.Has("text") ? post.Text("text") : "", GuildText.MaxDescriptionLength)
+        var text = GuildText.Free(post.TextOrEmpty("text"), GuildText.MaxDescriptionLength)
             ?? throw GuildRefusal.Of(GuildRefusal.InvalidText);
         return ChangeAsync(caller, sql =>
         {
@@ -268,6 +268,10 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         sql.Execute($"DELETE FROM guilds WHERE id = {place.GuildId}");
     });
 
+    /// <summary>The guild a post names, or the caller's own when it names none.</summary>
+    static string GuildAskedFor(Sql sql, Caller caller, string wanted) =>
+        wanted != "" ? wanted : GuildMembership.Of(sql, caller.Account.Id)?.GuildId ?? throw GuildRefusal.Of(GuildRefusal.NotInGuild);
+
     /// <summary>Another member of the caller's guild, by the public id that the member rows carry.</summary>
     static (long AccountId, string Name, string Role) Target(Sql sql, GuildMembership place, string publicId, Caller caller)
     {
@@ -293,7 +297,8 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
     static string Optional(FormPost post, string name, int maxLength) =>
         !post.Has(name) ? "" : GuildText.Free(post.Text(name), maxLength) ?? throw GuildRefusal.Of(GuildRefusal.InvalidText);
 
-    static (int Page, int Limit) Paging(FormPost post) => (
+    /// <summary>The page asked for, from 1, and its length, 10 unless asked otherwise and never over 50.</summary>
+    public static (int Page, int Limit) Paging(FormPost post) => (
         post.Has("page") ? Math.Max(post.Integer("page"), 1) : 1,
         post.Has("limit") ? Math.Clamp(post.Integer("limit"), 1, MaxLimit) : DefaultLimit);
 

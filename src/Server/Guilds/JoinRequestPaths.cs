@@ -23,8 +23,7 @@ sealed class JoinRequestPaths(Database database)
 
     async Task<Reply> ListAsync(Caller caller, FormPost post)
     {
-        var page = post.Has("page") ? Math.Max(post.Integer("page"), 1) : 1;
-        var limit = post.Has("limit") ? Math.Clamp(post.Integer("limit"), 1, 50) : 10;
+        var (page, limit) = Paging(post);
         var (total, rows) = await database.ReadAsync(sql =>
         {
             var place = caller.Place(sql, place => place.MayApprove);
@@ -57,7 +56,7 @@ sealed class JoinRequestPaths(Database database)
     {
         caller.RequireName();
         var guildId = post.Text("guildId");
-        var note = GuildText.Free(post.Has("message") ? post.Text("message") : "", GuildText.MaxNoteLength)
+        var note = GuildText.Free(post.TextOrEmpty("message"), GuildText.MaxNoteLength)
             ?? throw GuildRefusal.Of(GuildRefusal.InvalidText);
         var newId = RandomNumberGenerator.GetHexString(RequestIdLength, lowercase: true);
 

@@ -54,6 +54,9 @@ sealed class FormPost
     public string Text(string name) =>
         fields.GetValueOrDefault(name) ?? throw RefusalException.BadField(name, "is missing");
 
+    /// <summary>A field that may be left out, which reads as empty.</summary>
+    public string TextOrEmpty(string name) => fields.GetValueOrDefault(name) ?? "";
+
     public double Number(string name) =>
         double.TryParse(Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number)
             ? number
