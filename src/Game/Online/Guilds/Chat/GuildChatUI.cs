@@ -22,7 +22,6 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     public const string EndOfChatText = "<color=#888888><i>~ End of chat ~</i></color>";
     public const string OwnNameColor = "#78D2FF", LeaderColor = "#FFD700", OfficerColor = "#9C27B0", MemberColor = "#FFFFFF";
 
-    const double LoadingStep = 0.5;
 
     readonly List<GuildChatMessage> loadedMessages = [];
     readonly HashSet<string> loadedIds = [];
@@ -271,7 +270,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         if (showLoading && !append)
         {
             loadingAnimation?.Stop();
-            loadingAnimation = Run(Loading());
+            loadingAnimation = Run(LoadingDots.Show(SetText));
         }
 
         var outcome = await GuildChatRequests.HistoryAsync(page);
@@ -394,15 +393,6 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     {
         ChatText = text;
         Version++;
-    }
-
-    IEnumerator<Wait> Loading()
-    {
-        for (var dots = 1; ; dots = dots % 3 + 1)
-        {
-            SetText("Loading" + new string('.', dots));
-            yield return Wait.Seconds(LoadingStep);
-        }
     }
 
     void Debug(string line)

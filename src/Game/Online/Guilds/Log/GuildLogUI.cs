@@ -30,8 +30,6 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
     public const string NoActivityText = "<color=#888888><i>No guild activity yet</i></color>";
     public const string BeginningText = "<color=#888888><i>~ Beginning of log ~</i></color>";
 
-    const double LoadingStep = 0.5;
-
     static readonly Dictionary<string, string> KindColors = new()
     {
         ["Create"] = "#4CAF50",
@@ -280,7 +278,7 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
         var asked = ++fetches;
         IsFetching = true;
         loadingAnimation?.Stop();
-        loadingAnimation = Run(Loading());
+        loadingAnimation = Run(LoadingDots.Show(SetText));
         var (guild, error) = await fetchGuild();
         if (asked != fetches)
         {
@@ -306,14 +304,5 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
     {
         LogText = text;
         Version++;
-    }
-
-    IEnumerator<Wait> Loading()
-    {
-        for (var dots = 1; ; dots = dots % 3 + 1)
-        {
-            SetText("Loading" + new string('.', dots));
-            yield return Wait.Seconds(LoadingStep);
-        }
     }
 }
