@@ -185,34 +185,14 @@ public sealed class GuildBossApiIntegration : Behaviour
     /// <summary>A run that the last session ended but could not send goes now.</summary>
     protected override void Started()
     {
-        if (UnsentRun.Load() is { } unsent)
-            _ = SendUnsent(unsent);
+        if (UnsentRun.Load() is { } kept)
+            _ = RunSubmission.SendKeptAsync(kept, Api, Log, cts.Token);
     }
 
     protected override void Destroyed()
     {
         cts.Cancel();
         cts.Dispose();
-    }
-
-    async Task SendUnsent(UnsentRun run)
-    {
-        try
-        {
-            var answer = await Api.SubmitRunAsync(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, run.BossHpPercentAtEnd, cts.Token);
-            Debug($"[GuildBossAPIIntegration] The last session's run was submitted: {answer.Success}");
-            UnsentRun.Forget();
-        }
-        catch (RaidApiException e) when (e.Status is >= 400 and < 500 and not 401)
-        {
-            // Refused for good, such as a token that has run out: trying again would only be refused again.
-            Log.LogWarning("[GuildBossAPIIntegration] The last session's run was refused: {Message}", e.Message);
-            UnsentRun.Forget();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.LogWarning("[GuildBossAPIIntegration] The last session's run could not be sent yet: {Message}", e.Message);
-        }
     }
 
     IGuildBossApi Choose()

@@ -20,17 +20,14 @@ public enum RunPhase
 
 /// <summary>
 /// The guild boss's arena: the intro, one ticket for each confirmed start, the boss two seconds later, the two minute
-/// timer, the count of damage and emptied lives, and the submission. A submission that fails says so and is tried
-/// again; leaving the arena or quitting the game in the middle of a run submits what was done.
+/// timer, the count of damage and emptied lives, and what the player is told of the submission (<see cref="RunSubmission"/>
+/// sends it). Leaving the arena or quitting the game in the middle of a run submits what was done.
 /// </summary>
 public sealed class GuildBossRunController(AreaDefinition definition) : AreaScript(definition)
 {
     public const string AreaKind = "GuildBossArena";
 
     const float SpawnDelayAfterIntroSeconds = 2;
-
-    /// <summary>Waits before each new try of a submission that failed.</summary>
-    static readonly ImmutableArray<int> RetrySeconds = [3, 10, 30];
 
     /// <summary>How long a close waits for the last run's submission.</summary>
     static readonly TimeSpan QuitWaitsForSubmission = TimeSpan.FromSeconds(5);
@@ -138,19 +135,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
             reason, State.MaxDifficultyReached, State.TotalContribution);
 
         if (GuildBossApiIntegration.Instance is { HasActiveRun: true } facade)
-        {
-            // Kept until the server has it: quitting tears the game down before any reply can come.
-            var (token, instance, _) = facade.GetCurrentRunData();
-            new UnsentRun
-            {
-                InstanceId = instance!,
-                RunToken = token!,
-                TotalDamageDealt = State.TotalDamageDealt,
-                MaxDifficultyReached = State.MaxDifficultyReached,
-                BossHpPercentAtEnd = PercentLeft(State),
-            }.Keep();
             submission = SubmitAsync(facade, State);
-        }
         else
             Log.LogWarning("[GuildBossRun] No active API run found; nothing to submit");
 
@@ -389,43 +374,29 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
 
     async Task SubmitAsync(GuildBossApiIntegration facade, GuildBossRunState run)
     {
-        var percent = PercentLeft(run);
-        for (var attempt = 0; ; attempt++)
+        var boss = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, PercentLeft(run), () =>
         {
-            var answer = await SubmitOnceAsync(facade, run, percent);
-            if (answer is { BossState: { } boss })
-            {
-                Log.LogInformation("[GuildBossRun] Results submitted! Boss HP: {Current:N0}/{Max:N0}", boss.HpSharedCurrent, boss.HpSharedMax);
-                if (boss.IsDead)
-                    Log.LogInformation("[GuildBossRun] BOSS DEFEATED!");
-                Trouble = null;
-                UnsentRun.Forget();
-                ShowResults(run, boss.HpSharedCurrent, boss.HpSharedMax, boss.IsDead);
-                GuildBossStatusPoller.Instance?.PollNow();
-                return;
-            }
-            if (attempt == RetrySeconds.Length)
-                break;
-
             Trouble = "The run's results did not reach the server. Trying again...";
             GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{Trouble}{Colors.End}");
-            await Task.Delay(TimeSpan.FromSeconds(RetrySeconds[attempt]));
+        });
+        if (boss is null)
+        {
+            Log.LogError("[GuildBossRun] Failed to submit run results!");
+            Trouble = "The run's results could not be sent to the server.";
+            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{Trouble}{Colors.End}");
+            ShowResults(run, 0, 1, false);
+            return;
         }
 
-        Log.LogError("[GuildBossRun] Failed to submit run results!");
-        Trouble = "The run's results could not be sent to the server.";
-        GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{Trouble}{Colors.End}");
-        ShowResults(run, 0, 1, false);
+        Log.LogInformation("[GuildBossRun] Results submitted! Boss HP: {Current:N0}/{Max:N0}", boss.HpSharedCurrent, boss.HpSharedMax);
+        if (boss.IsDead)
+            Log.LogInformation("[GuildBossRun] BOSS DEFEATED!");
+        Trouble = null;
+        ShowResults(run, boss.HpSharedCurrent, boss.HpSharedMax, boss.IsDead);
+        GuildBossStatusPoller.Instance?.PollNow();
     }
 
     static double PercentLeft(GuildBossRunState run) => run.BossMaxHp > 0 ? run.BossCurrentHp / run.BossMaxHp * 100.0 : 100.0;
-
-    static Task<SubmitRunResponse?> SubmitOnceAsync(GuildBossApiIntegration facade, GuildBossRunState run, double percent)
-    {
-        var answered = new TaskCompletionSource<SubmitRunResponse?>();
-        _ = facade.SubmitRunResults(run.TotalDamageDealt, run.MaxDifficultyReached, percent, (success, answer) => answered.TrySetResult(success ? answer : null));
-        return answered.Task;
-    }
 
     void ShowResults(GuildBossRunState run, double hpCurrent, double hpMax, bool defeated)
     {

@@ -1,0 +1,74 @@
+using Brambleward.Game.GuildRaids.Api;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleward.Game.GuildRaids.Boss;
+
+/// <summary>
+/// A finished run's way to the server, whatever happens to the game meanwhile: the run is kept first, then sent, and sent
+/// again a few times while it does not arrive; one still kept when the game starts again is sent then. Only an answer,
+/// or a refusal for good, forgets it.
+/// </summary>
+public static class RunSubmission
+{
+    /// <summary>Waits before each new try of a submission that failed.</summary>
+    static readonly ImmutableArray<int> RetrySeconds = [3, 10, 30];
+
+    /// <summary>Keeps the facade's active run with these figures, then sends it until it arrives or the tries run out.</summary>
+    /// <param name="retrying">Told each time a try has failed and another follows.</param>
+    /// <returns>The boss as the server has it after the run; null when every try failed, and the run stays kept.</returns>
+    public static async Task<BossState?> SendAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft, Action retrying)
+    {
+        // Kept until the server has it: quitting tears the game down before any reply can come.
+        var (token, instance, _) = facade.GetCurrentRunData();
+        new UnsentRun
+        {
+            InstanceId = instance!,
+            RunToken = token!,
+            TotalDamageDealt = damage,
+            MaxDifficultyReached = maxDifficulty,
+            BossHpPercentAtEnd = percentLeft,
+        }.Keep();
+
+        for (var attempt = 0; ; attempt++)
+        {
+            if (await SendOnceAsync(facade, damage, maxDifficulty, percentLeft) is { BossState: { } boss })
+            {
+                UnsentRun.Forget();
+                return boss;
+            }
+            if (attempt == RetrySeconds.Length)
+                return null;
+
+            retrying();
+            await Task.Delay(TimeSpan.FromSeconds(RetrySeconds[attempt]));
+        }
+    }
+
+    /// <summary>Sends the run that an earlier session kept (<see cref="UnsentRun.Load"/>); one the server refuses for good is forgotten.</summary>
+    public static async Task SendKeptAsync(UnsentRun run, IGuildBossApi api, ILogger log, CancellationToken ct)
+    {
+        try
+        {
+            var answer = await api.SubmitRunAsync(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, run.BossHpPercentAtEnd, ct);
+            log.LogDebug("[GuildBossAPIIntegration] The last session's run was submitted: {Success}", answer.Success);
+            UnsentRun.Forget();
+        }
+        catch (RaidApiException e) when (e.Status is >= 400 and < 500 and not 401)
+        {
+            // Refused for good, such as a token that has run out: trying again would only be refused again.
+            log.LogWarning("[GuildBossAPIIntegration] The last session's run was refused: {Message}", e.Message);
+            UnsentRun.Forget();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.LogWarning("[GuildBossAPIIntegration] The last session's run could not be sent yet: {Message}", e.Message);
+        }
+    }
+
+    static Task<SubmitRunResponse?> SendOnceAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft)
+    {
+        var answered = new TaskCompletionSource<SubmitRunResponse?>();
+        _ = facade.SubmitRunResults(damage, maxDifficulty, percentLeft, (success, answer) => answered.TrySetResult(success ? answer : null));
+        return answered.Task;
+    }
+}
