@@ -333,11 +333,26 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
     }
 
     /// <summary>The first argument, read as it came or, when it came as text, as the JSON in that text. Null when it is unreadable.</summary>
-    static JsonElement? Payload(IEventContext context)
+    static JsonElement? Payload(IEventContext context) => FirstArgument(context.GetValue<JsonElement>);
+
+    static GlobalSendMessageResponse? ReadAnswer(SocketIOClient.Common.Messages.IDataMessage ack)
     {
         try
         {
-            var first = context.GetValue<JsonElement>(0);
+            return FirstArgument(ack.GetValue<JsonElement>) is { } first ? GlobalSendMessageResponse.Read(first) : null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Events and acknowledgements alike may carry their JSON as it is or as a text that holds it.</summary>
+    static JsonElement? FirstArgument(Func<int, JsonElement> argument)
+    {
+        try
+        {
+            var first = argument(0);
             if (first.ValueKind == JsonValueKind.String && first.GetString() is { } text)
             {
                 try
@@ -351,24 +366,6 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
             }
 
             return first.Clone();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
-        {
-            return null;
-        }
-    }
-
-    static GlobalSendMessageResponse? ReadAnswer(SocketIOClient.Common.Messages.IDataMessage ack)
-    {
-        try
-        {
-            var first = ack.GetValue<JsonElement>(0);
-            if (first.ValueKind == JsonValueKind.String && first.GetString() is { } text)
-            {
-                first = JsonDocument.Parse(text).RootElement;
-            }
-
-            return GlobalSendMessageResponse.Read(first);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
