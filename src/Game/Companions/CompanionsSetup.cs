@@ -31,7 +31,7 @@ static class CompanionsSetup
         var specials = scene.Add(new SpecialButtons(roster, fight));
         EmberFireball.AddTo(adventure);
 
-        hud.FieldLeft.Add(CompanionPanel.Build(roster, fight, specials));
+        hud.Vitals.Add(CompanionPanel.Build(roster, fight, specials));
         hud.Entrances.Add(CompanionsScreen.Entrance(roster));
         hud.Buffs.Add(BuffBar.Timer("Icons/Companions/AcorneliusSpecial", "Acornelius's shell: you take half damage", () => AcorneliusSpecialAttackButton.DurationLeftNow));
         WorldRegistry.Instance.AddProp(StoryDog.PropName, StoryDog.Build);

@@ -24,6 +24,7 @@ static class WorldSetup
         PickupsSetup.AddTo(WorldRegistry.Instance);
         DungeonsSetup.AddTo(parts);
         WeatherController.Build(parts.Scene);
+        WorldRegistry.Instance.AddProp(CottageWindow.PropName, CottageWindow.Build);
         HomeSetup.AddTo(WorldRegistry.Instance);
         MazeSetup.AddTo(parts);
         PathSetup.AddTo(parts);

@@ -70,7 +70,7 @@ public class CompanionScreenTests
         game.ClickEach("More", "Companions", "Companion Mystikat");
         Assert.True(game.Sees("A mysterious healer with ancient powers stands before you. Will you recruit Mystikat?"));
         game.Wait(1);
-        Assert.True(GemsShowerScript.Instance.IsShown && game.Sees("1000"), "the gem box stands beside the offer");
+        Assert.True(GemsShowerScript.Instance.IsShown && game.Sees("1,000"), "the gem box stands beside the offer");
 
         game.Click("Recruit");
         Assert.Equal(50, Record.Gems);

@@ -20,6 +20,12 @@ sealed class CompanionShots : IShotList
             game.Wait(6);
             game.Hover("Companion special");
         }),
+        Shot.Of("companions-at-home", Keeper, game =>
+        {
+            Take(CompanionType.Jindo);
+            BgManager.Instance.TravelToArea(AreaNumbers.Home);
+            game.Wait(2);
+        }),
         Shot.Of("companions-ember", Keeper, game =>
         {
             Take(CompanionType.Ember);

@@ -2,6 +2,7 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.World.Doors;
 using Brambleward.Game.World.Quests;
+using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Harness.Shots;
 
@@ -27,6 +28,13 @@ sealed class QuestShots : IShotList
             AtHome(game, DailyPaper.PropName);
         }),
         Shot.Of("world-cottage", PreparedSaves.MidGame, game => Travel(game, AreaNumbers.Cottage, 0)),
+        Shot.Of("world-cottage-storm", PreparedSaves.MidGame, game =>
+        {
+            var cycle = WeatherController.Instance.Cycle;
+            cycle.TargetTier = WeatherTier.HeavyRain;
+            game.WaitUntil(() => cycle is { Active.Tier: WeatherTier.HeavyRain, Next: null }, atMostSeconds: 3600);
+            Travel(game, AreaNumbers.Cottage, 0);
+        }),
         Shot.Of("world-frog", PreparedSaves.MidGame, game => Travel(game, 2, 0)),
         Shot.Of("world-blood-stone", PreparedSaves.MidGame, game =>
         {

@@ -21,6 +21,10 @@ public sealed record ZoneDefinition
     public required string Name { get; init; }
     public required string Background { get; init; }
     public bool IsInside { get; init; }
+
+    /// <summary>Its picture shows a sky after dark, with a moon of its own or none: the sun keeps away, the clouds still pass.</summary>
+    public bool IsNight { get; init; }
+
     public int RankRequirement { get; init; }
 
     /// <summary>Seconds between an empty field and the next enemy.</summary>

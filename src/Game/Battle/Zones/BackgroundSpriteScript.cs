@@ -13,13 +13,13 @@ public sealed class BackgroundSpriteScript : Behaviour
     /// <summary>World objects may swap its picture; the next zone sets its own again.</summary>
     public Sprite Sprite { get; } = new() { Layer = SortingLayers.Background, IsLit = true };
 
-    public void UpdateBackground(string background, bool isInside)
+    public void UpdateBackground(string background, bool isInside, bool isNight = false)
     {
         Sprite.Show(background);
         Sprite.Order = isInside ? InsideOrder : OutsideOrder;
         RainController.Instance.UpdateSortingLayer(isInside);
         LightningStrikeManager.Instance.UpdateSortingLayer(isInside);
-        SunManager.Instance.UpdateLayer(isInside);
+        SunManager.Instance.UpdateLayer(isInside, isNight);
     }
 
     /// <summary>Keeps the backgrounds of these areas and of home ready, so that travel among them never waits for a picture.</summary>

@@ -1,3 +1,5 @@
+using Brambleward.Game.Battle.Map;
+
 namespace Brambleward.Game.Battle.Zones;
 
 /// <summary>Owns the live area. All travel goes through it.</summary>
@@ -45,9 +47,21 @@ public sealed class BgManager(ZoneChangerScript arrowBack, ZoneChangerScript arr
             return;
         }
 
+        // The arrow asks what the map asks, so that walking on between two enemies skips no zone the map still shows shut.
+        if (direction > 0 && ForwardLock is { IsOpen: false } shut)
+        {
+            GameReporter.Instance.UpdateGeneralText(shut.Reasons.First());
+            return;
+        }
+
         CurrentArea.TravelToZone(direction);
         FixTravelArrows();
     }
+
+    /// <summary>What the map asks of the next zone of the area; null in its last zone.</summary>
+    public ZoneLock? ForwardLock => CurrentArea.CurrentZoneNumber + 1 < CurrentArea.Definition.Zones.Length
+        ? ZoneLock.Of(CurrentArea.Definition, CurrentArea.CurrentZoneNumber + 1)
+        : null;
 
     public void BlockedWay() => GameReporter.Instance.UpdateGeneralText(Random.Pick(Blockades));
 

@@ -37,7 +37,13 @@ public sealed class ZoneChangerScript(int zoneChange) : View(ViewLayer.Field)
             Fill = Color.Clear,
             VisibleWhen = () => isUnlocked && !Adventure.Instance.IsAside,
             Tooltip = () => Destination is { } zone ? new Label(zone.Name) : null,
+            DisabledReason = () => isForward && BgManager.Instance.ForwardLock is { IsOpen: false } shut ? string.Join("\n", shut.Reasons) : null,
         };
+        if (isForward)
+        {
+            arrow.Bind(button => button.LooksLocked = BgManager.Instance.ForwardLock is { IsOpen: false });
+        }
+
         return [arrow.With(new Image("Icons/Hud/TravelArrow") { Rotation = isForward ? 0 : 180 })];
     }
 

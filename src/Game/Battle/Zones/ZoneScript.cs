@@ -35,7 +35,7 @@ public sealed class ZoneScript(ZoneDefinition definition) : Behaviour
             Scene.Spawn(prop.Name, position, Object, root => WorldRegistry.Instance.BuildProp(prop.Name, root));
         }
 
-        BackgroundSpriteScript.Instance.UpdateBackground(definition.Background, definition.IsInside);
+        BackgroundSpriteScript.Instance.UpdateBackground(definition.Background, definition.IsInside, definition.IsNight);
     }
 
     /// <summary>Removes the zone. Its enemies flee now and not with the object, when the next zone's may be on the field.</summary>

@@ -9,7 +9,6 @@ namespace Brambleward.Game.Companions.Views;
 public static class CompanionPanel
 {
     const float ButtonSide = 44;
-    const float InnerWidth = 114;
     static readonly Color Armed = Color.Hex(0x3f9a4a);
     static readonly Color Idle = Color.Hex(0x8a3c3c);
 
@@ -18,7 +17,6 @@ public static class CompanionPanel
         var stamina = new Bar(Color.Hex(0x4fa3d9), () => roster.CurrentCompanion is { } c ? c.CurrentStamina / (float)Math.Max(1, c.GetMaxStamina(false)) : 0)
         {
             Name = "Companion stamina",
-            Width = InnerWidth,
             Height = 20,
             Padding = new Edges(6, 0),
             Hint = "Stamina: each attack spends some, and with none left your companion sleeps until it is rested",
@@ -31,14 +29,18 @@ public static class CompanionPanel
             Gap = 4,
             Fill = Theme.Panel.Faded(0.92f),
             VisibleWhen = () => roster.CurrentCompanion is not null,
-            // Clear of the progress bar's figures on the left edge.
+            // Indented like the buffs beneath it, clear of the top of the upright progress bar.
             Margin = new Edges(30, 0, 0, 0),
         }.With(
-            new Label("", Theme.Strong) { Wraps = false, Width = InnerWidth }.Showing(
-                () => roster.CurrentCompanion is { } c ? (c.CompanionName, c.Level, c.IsSleeping) : ("", 0, false),
-                state => $"{state.Item1} · {state.Item2}" + (state.Item3 ? $" {Colors.Gray}Zz{Colors.End}" : "")),
-            stamina,
-            new Row(gap: 6).With(Toggle(roster, fight), Special(roster, specials)));
+            // One row under the vitals, as wide as they are, so that the buffs below move down as little as they can.
+            new Row(gap: 6) { AlignItems = Align.Center }.With(
+                new Column(gap: 4) { Grow = 1 }.With(
+                    new Label("", Theme.Strong) { Wraps = false }.Showing(
+                        () => roster.CurrentCompanion is { } c ? (c.CompanionName, c.Level, c.IsSleeping) : ("", 0, false),
+                        state => $"{state.Item1} · {state.Item2}" + (state.Item3 ? $" {Colors.Gray}Zz{Colors.End}" : "")),
+                    stamina),
+                Toggle(roster, fight),
+                Special(roster, specials)));
     }
 
     static Button Toggle(CompanionManager roster, CompanionBehaviour fight)

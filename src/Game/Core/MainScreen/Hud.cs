@@ -13,7 +13,7 @@ public sealed class Hud() : View(ViewLayer.Hud)
     const float BuffIndent = 34;
     const float TopRightWidth = 320;
 
-    /// <summary>Top left: health and mana.</summary>
+    /// <summary>Top left: health and mana, and under them the companion who is out.</summary>
     public Column Vitals { get; } = new(gap: 6) { Width = 330 };
 
     /// <summary>Under the vitals: the buff bar. Its entries wrap before they would reach the enemy's panel.</summary>
@@ -33,7 +33,7 @@ public sealed class Hud() : View(ViewLayer.Hud)
     /// <summary>Top right: the enemy's panel, then its debuffs and the meters.</summary>
     public Column TopRight { get; } = new(gap: 6) { Anchor = Anchor.TopRight, Margin = Edge, Width = TopRightWidth };
 
-    /// <summary>The field's lower left corner: weapon swap and the companion's buttons.</summary>
+    /// <summary>The field's lower left corner: the weapon swap, kept small, since doors and holes stand at the wall's foot there.</summary>
     public Row FieldLeft { get; } = new() { Anchor = Anchor.BottomLeft, Margin = new Edges(Edge, 8), AlignItems = Align.End };
 
     /// <summary>The field's lower right corner: things that come and go, such as the mini-games bar.</summary>

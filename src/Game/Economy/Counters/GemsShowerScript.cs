@@ -52,7 +52,7 @@ public sealed class GemsShowerScript : Behaviour
     {
         if (!IsShown)
         {
-            Text = $"{gems}";
+            Text = Grouped(gems);
             showing = Run(Animate());
         }
     }
@@ -81,18 +81,21 @@ public sealed class GemsShowerScript : Behaviour
     IEnumerator<Wait> CountOut(int added, int total)
     {
         var sign = added > 0 ? " +" : " ";
-        Text = $"{total - added}{sign}{added}";
+        Text = Grouped(total - added) + sign + Grouped(added);
         yield return Wait.Seconds(1);
         for (var i = 0; i < CountSteps; i++)
         {
             var part = added * (CountSteps - i) / (CountSteps + 1);
-            Text = $"{total - part}{sign}{part}";
+            Text = Grouped(total - part) + sign + Grouped(part);
             yield return Wait.Seconds(0.02);
         }
 
-        Text = $"{total}";
+        Text = Grouped(total);
         yield return Wait.Seconds(1);
     }
+
+    // Grouped like every other amount of the game; a spending's minus comes with the number.
+    static string Grouped(int gems) => NumberFormatter.FormatNumber(gems);
 
     IEnumerator<Wait> SlideTo(float target, float seconds)
     {

@@ -44,7 +44,8 @@ sealed record RewardLine(int Amount, string Key, string Color, Action<int> Credi
             new(kind == drawnPotion ? amount + reward.RandomPotion : amount, key, kind.PotionColor, credit);
     }
 
-    public string Text(string section) => $"{Color}{LocalizedStrings.GetString(section, Key).Replace("{0}", $"{Amount}")}</color>";
+    // Grouped like every other amount on screen.
+    public string Text(string section) => $"{Color}{LocalizedStrings.GetString(section, Key).Replace("{0}", NumberFormatter.FormatNumber(Amount))}</color>";
 
     public void Give(string section)
     {

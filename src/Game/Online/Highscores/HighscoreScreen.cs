@@ -31,6 +31,11 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
         _ => 0x616161,
     });
 
+    // Light text on the dark places; the pale gold of second place and the bright green of fourth and fifth take ink.
+    static TextStyle OnRow(TextStyle style, Color row) => row.Luminance > RowIsPale ? style with { Color = Theme.Ink, IsOnLight = true } : style;
+
+    const float RowIsPale = 0.5f;
+
     // Opening asks for no board. A player without a name is offered one, and may look all the same.
     protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch, Height = 470 }.With(
         new Column(gap: 8) { Width = 280 }.With(
@@ -91,12 +96,13 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
             for (var i = 0; i < lists.Rows.Count; i++)
             {
                 var row = lists.Rows[i];
-                Add(new Card { Fill = RowColor(i + 1), Padding = new Edges(10, 4), Height = 46 }.With(
+                var fill = RowColor(i + 1);
+                Add(new Card { Fill = fill, Padding = new Edges(10, 4), Height = 46 }.With(
                     new Row(gap: 12) { AlignItems = Align.Center }.With(
-                        new Label($"{i + 1}", Theme.Strong) { Width = 36 },
-                        new Label($"lv. {row.Whole("l")}\nr. {row.Whole("r")}", Theme.Small) { Width = 64 },
-                        new Label(RichText.Literal(row.Name), Theme.Strong) { Name = $"Highscore name {i + 1}", Grow = 1, Wraps = false },
-                        new Label(RichText.Literal(board.Value(row)), Theme.Body) { Name = $"Highscore value {i + 1}", Wraps = false })));
+                        new Label($"{i + 1}", OnRow(Theme.Strong, fill)) { Width = 36 },
+                        new Label($"lv. {row.Whole("l")}\nr. {row.Whole("r")}", OnRow(Theme.Small, fill)) { Width = 64 },
+                        new Label(RichText.Literal(row.Name), OnRow(Theme.Strong, fill)) { Name = $"Highscore name {i + 1}", Grow = 1, Wraps = false },
+                        new Label(RichText.Literal(board.Value(row)), OnRow(Theme.Body, fill)) { Name = $"Highscore value {i + 1}", Wraps = false })));
             }
         }
     }

@@ -33,7 +33,7 @@ public sealed class DeathShopScreen() : ShopScreen("Mr. Death's Deals")
         new Card { Padding = new Edges(12, 8), Hint = LocalizedStrings.GetString("currencyHints", currency.TextKey) }.With(new Row(gap: 10)
         {
             new Image(currency.Picture, 40),
-            Label.Of(() => Wallet.Instance[currency], amount => $"{title}\n{amount}", Theme.Strong),
+            Label.Of(() => Wallet.Instance[currency], amount => $"{title}\n{NumberFormatter.FormatNumber(amount)}", Theme.Strong),
         });
 
     static Column Welcome() => SidePages.Headed("Icons/DeathDeals/Contract", LocalizedStrings.GetString("MrDeath", "WelcomeTitle"))

@@ -2,14 +2,18 @@ using Brambleward.Engine.Graphics.Lighting;
 
 namespace Brambleward.Game.World.Weather;
 
-/// <summary>Whether the sun can be seen: not from indoors.</summary>
+/// <summary>Whether the sun can be seen: not from indoors, nor under a night sky.</summary>
 public sealed class SunManager
 {
     public static SunManager Instance => Services.InScene<SunManager>();
 
     public bool IsInside { get; private set; }
 
-    public void UpdateLayer(bool isInside) => IsInside = isInside;
+    public bool IsNight { get; private set; }
+
+    public bool IsSunUp => !IsInside && !IsNight;
+
+    public void UpdateLayer(bool isInside, bool isNight = false) => (IsInside, IsNight) = (isInside, isNight);
 }
 
 /// <summary>Where the sun stands: it crosses the sky every 25 minutes on a clock that every player shares.</summary>
@@ -30,7 +34,7 @@ public static class SunPath
     }
 }
 
-/// <summary>The sun in the sky: a picture and a warm light that follow <see cref="SunPath"/>, hidden indoors.</summary>
+/// <summary>The sun in the sky: a picture and a warm light that follow <see cref="SunPath"/>, hidden indoors and under a night sky.</summary>
 public sealed class DayAndNightController(Sprite sun, Light2D light) : Behaviour
 {
     // World units: high in the sky, behind the clouds.
@@ -55,8 +59,8 @@ public sealed class DayAndNightController(Sprite sun, Light2D light) : Behaviour
     protected override void Update()
     {
         Object.LocalPosition = new Vector2(SunPath.X(Host.Calendar.GetUtcNow()), Height);
-        var outside = !SunManager.Instance.IsInside;
-        sun.IsEnabled = outside;
-        light.IsEnabled = outside;
+        var shows = SunManager.Instance.IsSunUp;
+        sun.IsEnabled = shows;
+        light.IsEnabled = shows;
     }
 }

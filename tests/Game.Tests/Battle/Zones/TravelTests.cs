@@ -1,5 +1,7 @@
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Tutorials;
 
@@ -48,6 +50,8 @@ public class TravelTests
     {
         using var game = TestGames.Playing(record => record.Level = 10);
         World.TravelToArea(AreaNumbers.Garden);
+        OpenTheWayTo(zone: 1);
+        var kills = PlayerData.Current.MonsterKills.Sum();
         Assert.Null(game.Find(ZoneChangerScript.BackName));
         game.Click(ZoneChangerScript.ForwardName);
         game.WaitUntil(() => ZoneScript.Instance.HasAliveEnemies);
@@ -60,7 +64,7 @@ public class TravelTests
         Assert.Equal(0, ZoneNumber);
         Assert.StartsWith("Fled from", game.Logged(LogChannel.General)[^1]);
         Assert.Empty(game.Host.Scene.FindAll<EnemyBehaviour>());
-        Assert.Equal(0, PlayerData.Current.MonsterKills.Sum());
+        Assert.Equal(kills, PlayerData.Current.MonsterKills.Sum());
 
         World.TravelToLocation(AreaNumbers.Garden, World.CurrentArea.Definition.Zones.Length - 1);
         Assert.Null(game.Find(ZoneChangerScript.ForwardName));
@@ -74,11 +78,35 @@ public class TravelTests
     {
         using var game = TestGames.Playing(record => (record.Rank, record.Level) = (rank, level));
         World.TravelToLocation(AreaNumbers.Garden, 1);
+        OpenTheWayTo(zone: 2);
 
         game.Click(ZoneChangerScript.ForwardName);
 
         Assert.Equal(passes ? 2 : 1, ZoneNumber);
         Assert.Equal(!passes, game.Logged(LogChannel.General)[^1].Contains("rank 3"));
+    }
+
+    [Fact]
+    public void The_arrow_leads_on_only_where_the_map_would_once_the_zone_before_has_seen_a_fall()
+    {
+        using var game = TestGames.Playing(record => (record.Rank, record.Level) = (5, 20));
+        World.TravelToArea(AreaNumbers.Garden);
+        var arrow = (Button)game.Get(ZoneChangerScript.ForwardName);
+
+        // Between two enemies no one blocks the way, and still the next zone stays shut.
+        game.Click(ZoneChangerScript.ForwardName);
+        Assert.Equal(0, ZoneNumber);
+        Assert.StartsWith("Opens once", game.Logged(LogChannel.General)[^1]);
+        Assert.True(arrow.LooksLocked);
+        Assert.StartsWith("Opens once", arrow.ReasonNow);
+        Assert.False(AreaSelectionScript.CanEnterZone(World.CurrentArea.Definition, 1));
+
+        OpenTheWayTo(zone: 1);
+        game.Host.Ui.Refresh();
+        Assert.False(arrow.LooksLocked);
+        Assert.True(AreaSelectionScript.CanEnterZone(World.CurrentArea.Definition, 1));
+        game.Click(ZoneChangerScript.ForwardName);
+        Assert.Equal(1, ZoneNumber);
     }
 
     [Fact]
@@ -124,4 +152,8 @@ public class TravelTests
         Assert.Equal(AreaNumbers.Home, World.CurrentAreaNumber);
         Assert.Null(game.Host.Scene.FindByName("WayHome"));
     }
+
+    /// <summary>The first monster of the zone before has fallen once, which is what the map asks.</summary>
+    static void OpenTheWayTo(int zone) =>
+        GameManager.Instance.MonsterJustKilled(World.CurrentArea.Definition.Zones[zone - 1].Enemies[0].Key);
 }

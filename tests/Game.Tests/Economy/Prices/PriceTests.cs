@@ -71,6 +71,13 @@ public class PriceTests
         Assert.Equal("2x Random Elixir\n", RichText.Plain(reward.GetRewardString()));
     }
 
+    [Fact]
+    public void A_rewards_amounts_are_grouped_like_the_rest_of_the_game()
+    {
+        using var game = TestGames.Playing();
+        Assert.Equal("+5,725 Experience\n+1,200 Voxels\n", RichText.Plain(new CurrencyReward { PlayerXp = 5725, Voxels = 1200 }.GetRewardString()));
+    }
+
     static int[] Potions(PlayerData record) =>
         [record.PotionOfStrength, record.PotionOfEndurance, record.PotionOfVigor, record.PotionOfAgility, record.PotionOfLuck, record.PotionOfExperimental];
 }

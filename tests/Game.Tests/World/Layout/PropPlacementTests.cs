@@ -2,6 +2,7 @@ using System.Numerics;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Physics;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.MainScreen;
 
 namespace Brambleward.Game.Tests.World.Layout;
@@ -12,15 +13,20 @@ public class PropPlacementTests
     const int Step = 6;
 
     [Fact]
-    public void No_pressable_prop_lies_under_the_travel_arrows_or_the_buttons_in_the_fields_corners()
+    public void No_pressable_prop_lies_under_the_travel_arrows_the_companions_panel_or_the_buttons_in_the_fields_corners()
     {
-        // A late player, whose corners hold the most buttons: the auto-salvager's among them.
+        // A late player, whose corners hold the most buttons: the auto-salvager's among them, and a companion's panel.
         using var game = WorldTrips.InZone(AreaNumbers.Home, 0, record =>
         {
             record.Rank = 30;
             record.Features.PadTo((int)FeatureType.AutoSalvager + 1);
             record.Features[(int)FeatureType.AutoSalvager] = true;
+            record.Companions = [.. Enumerable.Range(0, 14).Select(_ => new CompanionStats())];
+            record.Companions[(int)CompanionType.Jindo] = new CompanionStats { Xp = 1, Level = 12 };
         });
+        CompanionManager.Instance.SetSelectedCompanion(CompanionType.Jindo);
+        game.Wait(0.5);
+        Assert.True(game.Find("Companion panel") is { IsVisible: true }, "the companion's panel is out");
         var covered = new List<string>();
         foreach (var area in AreaCatalog.Instance.All)
         {
@@ -48,6 +54,7 @@ public class PropPlacementTests
     static IEnumerable<(string Name, Rect Bounds)> EdgeWidgets(HeadlessGame game)
     {
         var hud = game.Host.Scene.FindAll<Hud>().Single();
+        yield return ("the vitals and the companion's panel", hud.Vitals.Bounds);
         yield return ("the progress bar", hud.LeftEdge.Bounds);
         yield return ("the field's left corner", hud.FieldLeft.Bounds);
         yield return ("the field's right corner", hud.FieldRight.Bounds);

@@ -76,6 +76,24 @@ public sealed class SkyTests
     }
 
     [Fact]
+    public void Under_a_night_sky_the_sun_keeps_away_and_comes_back_by_day()
+    {
+        using var game = TestGames.Playing();
+        var places = AreaCatalog.Instance.All.SelectMany(area => area.Zones.Select((zone, number) => (area.Number, number, zone))).ToList();
+        var night = places.First(place => place.zone is { IsNight: true, IsInside: false });
+        var day = places.First(place => place.zone is { IsNight: false, IsInside: false });
+        bool SunShows() => game.Host.Scene.FindAll<Light2D>().Any(light => light.IsEnabled && light.Object.Name == "Sun");
+
+        BgManager.Instance.TravelToLocation(night.Number, night.number);
+        game.Wait(0.5);
+        Assert.False(SunShows(), night.zone.Name);
+
+        BgManager.Instance.TravelToLocation(day.Number, day.number);
+        game.Wait(0.5);
+        Assert.True(SunShows(), day.zone.Name);
+    }
+
+    [Fact]
     public void Lightning_strikes_while_its_preset_lasts_and_not_after()
     {
         using var game = TestGames.Playing();

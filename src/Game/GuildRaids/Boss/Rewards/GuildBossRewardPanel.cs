@@ -81,6 +81,11 @@ public sealed class GuildBossRewardPanel : Saveable
             var status = await Api.GetBossStatusAsync(cts.Token);
             CurrentPendingRewards = status.PlayerData?.PendingRewards?.ValorPoints ?? throw new RaidApiException("The status has no pending rewards.", 200);
         }
+        catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500)
+        {
+            // The server's own answer, such as a player whose guild has let them go since the record was saved: no fault of the game.
+            Log.LogWarning("[GuildBossRewardPanel] The server refused a refresh: {Message}", refusal.Message);
+        }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {
             Log.LogError("[GuildBossRewardPanel] Failed to refresh: {Message}", failure.Message);
