@@ -40,13 +40,16 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     readonly List<(int Stop, double Ms, FrameCost Cost)> longFrames = [];
     readonly uint[] pixel = new uint[1];
     readonly FrameHold hold = new(TimeProvider.System);
+    readonly bool isLate;
     long lastShown;
     FrameCost sinceShown;
     bool isSignedIn;
     string? shownScene;
 
-    public FrameBench(int width, int height)
+    /// <param name="isLate">Plays <see cref="LateGame"/> instead of the plain busy fight.</param>
+    public FrameBench(int width, int height, bool isLate)
     {
+        this.isLate = isLate;
         new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -77,11 +80,25 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();
-            BusyFight.WriteSave(folder.Path);
+            BusyFight.WriteSave(folder.Path, isLate);
             using var game = new HeadlessGame(server.OptionsToStart(folder));
             SignIn(game, canvas);
+            if (isLate)
+            {
+                // Hours of weather pass here unseen; the frame that ends them belongs to the setting up, as the sign-in's do.
+                LateGame.Begin(game);
+                isSignedIn = false;
+                Frame(game.Host, canvas);
+                isSignedIn = true;
+            }
+
             stops.Add(("the way into the fight", GoIntoTheFight(game, canvas)));
             Fight(game, canvas);
+            if (isLate)
+            {
+                LateGame.Report();
+            }
+
             Tour(game.Host, canvas);
         }
 
