@@ -19,11 +19,11 @@ switch (args)
         return 0;
     case ["shots", var folder, .. var rest]:
         return VirtualDisplay.Run(args, () => Screenshots.Write(folder, rest.FirstOrDefault() ?? "", int.Parse(rest.ElementAtOrDefault(1) ?? "720")));
-    case ["bench", "frames-at", var width]:
-        Benchmark.Frames(int.Parse(width));
+    case ["bench", "frames-at", var width, .. var late]:
+        Benchmark.Frames(int.Parse(width), late is [Benchmark.LateFlag]);
         return 0;
     case ["bench", .. var rest]:
-        return VirtualDisplay.Run(args, () => Benchmark.Run(rest.FirstOrDefault() ?? ""));
+        return VirtualDisplay.Run(args, () => Benchmark.Run(rest.FirstOrDefault(word => word != Benchmark.LateFlag) ?? "", rest.Contains(Benchmark.LateFlag)));
     case ["bare-window", var folder]:
         using (var bare = new BareWindow(folder))
         {
@@ -57,7 +57,7 @@ switch (args)
             Workbench shots DIR [FILTER] [HEIGHT]                a PNG of every screen whose name contains FILTER
             Workbench art DIR [FILTER]                           contact sheets of the pictures whose path contains FILTER
             Workbench art DIR pet-table                          every pet's picture under its id and name
-            Workbench bench [PART]                               speed and memory in a busy fight; PART is program, frames or headless
+            Workbench bench [PART] [--late]                      speed and memory in a busy fight; PART is program, frames or headless; --late adds companion, pet, guild buff, chat and storm
             Workbench save DIR new|mid|end                       a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour

@@ -35,11 +35,14 @@ public sealed class Assets
     public T ReadData<T>(string relativePath) => DataFile.Read<T>(Path.Combine(Folder, "data", relativePath), name: relativePath);
 
     /// <summary>Reads every YAML file of a folder under <c>assets/data</c>, in the order of their names, each named by its path under <c>data</c>.</summary>
-    public IEnumerable<(string File, T Content)> ReadDataFolder<T>(string relativePath, Action<DeserializerBuilder>? configure = null) =>
-        Directory.EnumerateFiles(Path.Combine(Folder, "data", relativePath), "*.yaml")
+    public IEnumerable<(string File, T Content)> ReadDataFolder<T>(string relativePath, Action<DeserializerBuilder>? configure = null)
+    {
+        var reader = DataFile.Reader(configure);
+        return Directory.EnumerateFiles(Path.Combine(Folder, "data", relativePath), "*.yaml")
             .Order(StringComparer.Ordinal)
             .Select(file => $"{relativePath}/{Path.GetFileName(file)}")
-            .Select(name => (name, DataFile.Read<T>(Path.Combine(Folder, "data", name), configure, name)));
+            .Select(name => (name, DataFile.Read<T>(reader, Path.Combine(Folder, "data", name), name)));
+    }
 }
 
 /// <summary>Content that <see cref="Assets.Get{T}"/> can load: a catalogue, a table, the texts.</summary>

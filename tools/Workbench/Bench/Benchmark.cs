@@ -9,14 +9,17 @@ static class Benchmark
 {
     const int HeadlessSeconds = 6 * 3600;
 
+    public const string LateFlag = "--late";
+
     public static readonly (int Width, string Suffix)[] Sizes = [(1280, ""), (1920, "_1080p")];
 
     /// <param name="part">"program", "frames" or "headless" for that part alone; empty for all.</param>
-    public static void Run(string part)
+    /// <param name="isLate">Plays the late game instead of the plain busy fight: companion, pet, guild buff, chat and storm.</param>
+    public static void Run(string part, bool isLate = false)
     {
         if (part is "" or "program")
         {
-            foreach (var (name, value) in ProgramBench.Measure())
+            foreach (var (name, value) in ProgramBench.Measure(isLate))
             {
                 Console.WriteLine($"{name}: {value:0.#}");
             }
@@ -28,7 +31,7 @@ static class Benchmark
         {
             foreach (var (width, suffix) in Sizes)
             {
-                foreach (var line in FramesInProcess(width))
+                foreach (var line in FramesInProcess(width, isLate))
                 {
                     var (name, value) = (line[..line.IndexOf(':')], line[(line.IndexOf(':') + 1)..]);
                     Console.WriteLine($"{name}{suffix}:{value}");
@@ -38,14 +41,14 @@ static class Benchmark
 
         if (part is "" or "headless")
         {
-            Console.WriteLine($"speedup: {Speedup():0}");
+            Console.WriteLine($"speedup: {Speedup(isLate):0}");
         }
     }
 
     /// <summary>Plays the frames at one size, in this process.</summary>
-    public static void Frames(int width)
+    public static void Frames(int width, bool isLate)
     {
-        using var frames = new FrameBench(width, width * 9 / 16);
+        using var frames = new FrameBench(width, width * 9 / 16, isLate);
         frames.Run();
         Console.WriteLine($"frame_ms: {frames.MeanMs:0.00}");
         Console.WriteLine($"frame_bag_ms: {frames.BagMeanMs:0.00}");
@@ -55,18 +58,19 @@ static class Benchmark
         Console.WriteLine($"bare_frame_ms: {frames.BareMs:0.00}");
     }
 
-    static List<string> FramesInProcess(int width)
+    static List<string> FramesInProcess(int width, bool isLate)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "frames-at", $"{width}"]) { RedirectStandardOutput = true };
+        string[] arguments = [typeof(Benchmark).Assembly.Location, "bench", "frames-at", $"{width}", .. isLate ? [LateFlag] : Array.Empty<string>()];
+        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
         using var child = Process.Start(start) ?? throw new InvalidOperationException("The frames did not start.");
         var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(line => line.Contains(':')).ToList();
         child.WaitForExit();
         return child.ExitCode == 0 ? lines : throw new InvalidOperationException($"The frames at width {width} failed.");
     }
 
-    static double Speedup()
+    static double Speedup(bool isLate)
     {
-        using var game = new HeadlessGame(PreparedSaves.Playing(BusyFight.Record));
+        using var game = new HeadlessGame(PreparedSaves.Playing(BusyFight.RecordOf(isLate)));
         BusyFight.Begin(game);
         var watch = Stopwatch.StartNew();
         game.Wait(HeadlessSeconds);

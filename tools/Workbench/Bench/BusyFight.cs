@@ -33,11 +33,27 @@ static class BusyFight
         return record;
     }
 
-    /// <summary>Leaves the record in a data folder, as its guest's save.</summary>
-    public static void WriteSave(string folder)
+    /// <summary>The record of the late game: the busy fight's, with a companion, a pet and what a guild needs.</summary>
+    public static PlayerData LateRecord()
     {
-        using var game = new HeadlessGame(new HeadlessOptions { DataFolder = folder });
         var record = Record();
+        LateGame.Change(record);
+        return record;
+    }
+
+    public static Func<PlayerData> RecordOf(bool isLate) => isLate ? LateRecord : Record;
+
+    /// <summary>Leaves the record in a data folder, as its guest's save; the late game's choices go into its settings.</summary>
+    public static void WriteSave(string folder, bool isLate = false)
+    {
+        var record = RecordOf(isLate)();
+        using var game = new HeadlessGame(isLate ? PreparedSaves.Playing(() => record) with { DataFolder = folder } : new HeadlessOptions { DataFolder = folder });
+        if (isLate)
+        {
+            LateGame.Choose();
+        }
+
+        // The guest is this data folder's, so known only once a game runs on it.
         record.UserId = Credentials.Guest.UserId;
         new LocalSave(game.Host).Write(PlayerDataJson.Write(record));
     }

@@ -40,13 +40,19 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     readonly List<(int Stop, double Ms, FrameCost Cost)> longFrames = [];
     readonly uint[] pixel = new uint[1];
     readonly FrameHold hold = new(TimeProvider.System);
+    readonly bool isLate;
     long lastShown;
     FrameCost sinceShown;
+
+    // Every frame's, so that a stretch of them can be explained by the difference.
+    FrameCost spent;
     bool isSignedIn;
     string? shownScene;
 
-    public FrameBench(int width, int height)
+    /// <param name="isLate">Plays <see cref="LateGame"/> instead of the plain busy fight.</param>
+    public FrameBench(int width, int height, bool isLate)
     {
+        this.isLate = isLate;
         new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -77,11 +83,25 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();
-            BusyFight.WriteSave(folder.Path);
+            BusyFight.WriteSave(folder.Path, isLate);
             using var game = new HeadlessGame(server.OptionsToStart(folder));
             SignIn(game, canvas);
+            if (isLate)
+            {
+                // Hours of weather pass here unseen; the frame that ends them belongs to the setting up, as the sign-in's do.
+                LateGame.Begin(game);
+                isSignedIn = false;
+                Frame(game.Host, canvas);
+                isSignedIn = true;
+            }
+
             stops.Add(("the way into the fight", GoIntoTheFight(game, canvas)));
             Fight(game, canvas);
+            if (isLate)
+            {
+                LateGame.Report();
+            }
+
             Tour(game.Host, canvas);
         }
 
@@ -152,8 +172,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         stops.Add(("settling into the fight", Play(game.Host, canvas, SettlingFrames)));
         var (bytes, watch) = (GC.GetTotalAllocatedBytes(precise: true), Stopwatch.StartNew());
+        var before = spent;
         stops.Add(("the fight", Play(game.Host, canvas, FightFrames)));
         MeanMs = watch.Elapsed.TotalMilliseconds / FightFrames;
+        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, a frame of the fight, on average: {spent.Since(before).PerFrame()}");
         BytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)FightFrames;
 
         var opening = Frame(game.Host, canvas, () => game.Click("Bag"));
@@ -232,6 +254,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         var whole = canvas.Render(host);
         var rendered = Stopwatch.GetTimestamp();
         sinceShown = sinceShown.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
+        spent = spent.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
         if (!hold.Shows(whole, host.Scene.Name))
         {
             return 0;
@@ -241,6 +264,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
         Show();
         var shown = Stopwatch.GetTimestamp();
+        spent = spent with { Showing = spent.Showing + Stopwatch.GetElapsedTime(rendered, shown) };
         var ms = Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds;
         if (ms > LongFrameMs && isSignedIn)
         {
@@ -291,6 +315,13 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             Collections = Collections + after.All - before.All,
             FullCollections = FullCollections + after.Full - before.Full,
         };
+
+        public FrameCost Since(FrameCost earlier) => new(
+            Stepping - earlier.Stepping, Rendering - earlier.Rendering, Showing - earlier.Showing, Frames - earlier.Frames, Collections - earlier.Collections, FullCollections - earlier.FullCollections);
+
+        /// <summary>Stepping is the game's rules; rendering, the canvas handing the device its quads; showing, the device drawing them, which a software renderer does on its own threads.</summary>
+        public string PerFrame() => Frames == 0 ? "no frames" :
+            $"stepping {Stepping.TotalMilliseconds / Frames:0.00}, rendering {Rendering.TotalMilliseconds / Frames:0.00}, showing {Showing.TotalMilliseconds / Frames:0.00} ms, a collection every {(Collections == 0 ? "never" : $"{Frames / (double)Collections:0} frames")}";
 
         public override string ToString() =>
             $"{Frames} frame(s), stepping {Stepping.TotalMilliseconds:0}, rendering {Rendering.TotalMilliseconds:0}, showing {Showing.TotalMilliseconds:0} ms, {Collections} collection(s), {FullCollections} of them full";

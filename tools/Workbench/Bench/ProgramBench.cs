@@ -16,15 +16,16 @@ static class ProgramBench
     static readonly string[] Browsing = ["Bag", "Close", "More", "Bestiary", "Close", "Map", "Close"];
 
     /// <returns>Named figures, in the order they are printed. The window always opens at the stage's size, so a start is only measured there.</returns>
-    public static IEnumerable<(string Name, double Value)> Measure()
+    /// <param name="isLate">With the late game's companion and pet; its guild and storm are the frames' alone, since the program offers no way to them but play.</param>
+    public static IEnumerable<(string Name, double Value)> Measure(bool isLate)
     {
         using var folder = new ScratchFolder();
-        BusyFight.WriteSave(folder.Path);
+        BusyFight.WriteSave(folder.Path, isLate);
         using var bareFolder = new ScratchFolder();
         yield return ("start_ms", MedianStartMs(folder.Path, isBare: false));
         yield return ("bare_start_ms", MedianStartMs(bareFolder.Path, isBare: true));
 
-        var clicks = Rehearse();
+        var clicks = Rehearse(isLate);
         foreach (var (width, suffix) in Benchmark.Sizes)
         {
             using (var program = new RunningProgram(folder.Path))
@@ -89,9 +90,9 @@ static class ProgramBench
         .SelectMany(place => new[] { "Map", PlaceCell.NameOf(place.Area), ClickZoneScript.NameOf(0) });
 
     /// <summary>Finds where to click by playing the same save without a window.</summary>
-    static List<Vector2> Rehearse()
+    static List<Vector2> Rehearse(bool isLate)
     {
-        using var game = new HeadlessGame(PreparedSaves.Playing(BusyFight.Record));
+        using var game = new HeadlessGame(PreparedSaves.Playing(BusyFight.RecordOf(isLate)));
         var points = new List<Vector2>();
         foreach (var widget in Travels().Concat(BusyFight.WayThere).Concat(Browsing).ToList())
         {

@@ -77,6 +77,17 @@ public sealed class WeatherCycle
     /// <summary>Where the weather is heading. A press on a cloud layer sets it; the weather turns at its next change.</summary>
     public WeatherTier TargetTier { get; set; }
 
+    /// <summary>A tier that the weather heads for and then keeps to, instead of drawing another target there; none lets it wander again.</summary>
+    public WeatherTier? HeldTier
+    {
+        get;
+        set
+        {
+            field = value;
+            TargetTier = value ?? TargetTier;
+        }
+    }
+
     /// <summary>The blended drift speed, which is also the wind that the rain is given.</summary>
     public float CurrentSpeed { get; private set; }
 
@@ -171,7 +182,7 @@ public sealed class WeatherCycle
     {
         if (CurrentTier == TargetTier)
         {
-            TargetTier = DrawTargetTier(CurrentTier);
+            TargetTier = HeldTier ?? DrawTargetTier(CurrentTier);
         }
 
         var next = ChooseNext();
@@ -199,7 +210,7 @@ public sealed class WeatherCycle
         CurrentTier = next.Tier;
         if (CurrentTier == TargetTier)
         {
-            TargetTier = DrawTargetTier(CurrentTier);
+            TargetTier = HeldTier ?? DrawTargetTier(CurrentTier);
         }
     }
 

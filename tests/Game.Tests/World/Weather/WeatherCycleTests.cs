@@ -65,6 +65,18 @@ public sealed class WeatherCycleTests
     }
 
     [Fact]
+    public void A_held_tier_is_reached_and_kept_until_let_go()
+    {
+        var cycle = new WeatherCycle(WeatherPresets.All, new GameRandom(11)) { HeldTier = WeatherTier.HeavyRain };
+
+        var tiers = Follow(cycle, 6 * 3600);
+
+        Assert.Equal(Enum.GetValues<WeatherTier>(), tiers);
+        cycle.HeldTier = null;
+        Assert.Contains(Follow(cycle, 3600), tier => tier != WeatherTier.HeavyRain);
+    }
+
+    [Fact]
     public void Without_a_blend_the_sky_changes_at_once_but_the_rain_keeps_its_lag_and_ramp()
     {
         var wet = Preset(WeatherTier.LightCloudy) with { RainEmission = 100, MinDurationSeconds = 100, MaxDurationSeconds = 100, CloudFrequency = 1, SpeedMin = 2, SpeedMax = 2 };
