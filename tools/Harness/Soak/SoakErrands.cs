@@ -105,6 +105,7 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
 
         game.Click("Fight the guild boss");
         game.WaitForReplies();
+        game.WaitUntil(() => arena.Phase is not (RunPhase.Intro or RunPhase.Starting or RunPhase.Spawning), 15);
         Count("raid runs", arena.Phase == RunPhase.Running);
         for (var until = game.Host.Time.Now + SecondsInTheArena; game.Host.Time.Now < until && arena.Phase == RunPhase.Running;)
         {

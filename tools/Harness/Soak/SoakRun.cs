@@ -1,5 +1,6 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.World.Weather;
@@ -70,6 +71,9 @@ public sealed class SoakRun : IDisposable
             }
 
             game.Wait(1);
+
+            // The server's clock keeps pace with the game's, so that chat's pauses and the raid's tickets run out and come back.
+            server.Calendar.Skip(TimeSpan.FromSeconds(1));
             game.WaitForReplies();
             var weather = $"seconds of {WeatherController.Instance.Cycle.Active.Tier} weather";
             Turns[weather] = Turns.GetValueOrDefault(weather) + 1;
@@ -90,6 +94,9 @@ public sealed class SoakRun : IDisposable
         record.Companions[(int)CompanionType.Jindo] = new CompanionStats { Level = 22, Xp = 40, Strength = 10, Special = 12 };
         record.Companions[(int)CompanionType.Acornelius] = new CompanionStats { Level = 16, Xp = 30 };
         (record.CaveKeys, record.RuinedTowerKeys, record.PetFood) = (Supplies, Supplies, Supplies);
+
+        // Every monster met before, as at the end of the story: the dungeons' zones lie past them.
+        record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 10)];
         foreach (var item in SpecialItemTable.All)
         {
             item.AddTo(record, Supplies);
