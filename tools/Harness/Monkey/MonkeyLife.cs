@@ -17,6 +17,7 @@ sealed class MonkeyLife : IDisposable
     readonly ScratchFolder folder = new();
     readonly BlindCanvas canvas = new();
     readonly ItemLedger ledger = new();
+    readonly PetLedger pets;
     readonly Queue<string> trail = new();
     readonly GameOptions options;
     readonly MonkeyReport report;
@@ -31,6 +32,7 @@ sealed class MonkeyLife : IDisposable
     {
         (this.seed, this.options, this.report, dice) = (seed, options, report, new Random(seed));
         gestures = new Gestures(dice);
+        pets = new PetLedger(mayResetExperience: options.Dev);
         if (save is not null)
         {
             GuestSave.Write(folder, save);
@@ -124,12 +126,14 @@ sealed class MonkeyLife : IDisposable
             MonkeyReport.Count(report.Areas, BgManager.Instance.CurrentArea.Definition.Name);
             Note(Invariants.OfTheRecord(PlayerData.Current));
             Note(ledger.Balance(PlayerData.Current));
+            Note(pets.Balance(PlayerData.Current));
         }
     }
 
     void Restart()
     {
         var before = IsPlaying ? ItemLedger.Summary(PlayerData.Current) : null;
+        var petsBefore = IsPlaying ? PetLedger.Summary(PlayerData.Current) : null;
         var absence = TimeSpan.FromMinutes(dice.Next(3) == 0 ? dice.Next(3000) : 0);
         server.Calendar.Skip(TimeSpan.FromSeconds(game.Host.Time.RealNow) + absence);
         Quit();
@@ -138,6 +142,11 @@ sealed class MonkeyLife : IDisposable
         if (before is not null && (!IsPlaying || ItemLedger.Summary(PlayerData.Current) != before))
         {
             Note("The game did not start again with the items that it was quit with");
+        }
+
+        if (petsBefore is not null && (!IsPlaying || PetLedger.Summary(PlayerData.Current) != petsBefore))
+        {
+            Note("The game did not start again with the pets that it was quit with");
         }
     }
 

@@ -57,7 +57,7 @@ static class WayOut
         {
             game.Press(Key.Escape);
         }
-        else if (PressTargets.Of(game.Host).FindLast(target => target.Name is "Close" or "Skip") is { } close)
+        else if (PressTargets.Of(game.Host).FindLast(target => target.Name is "Close" or "Skip" or "Leave") is { } close)
         {
             game.Click(close.Point);
         }

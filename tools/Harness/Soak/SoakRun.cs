@@ -1,5 +1,9 @@
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Economy.SpecialItems;
+using Brambleward.Game.World.Weather;
 
 namespace Brambleward.Harness.Soak;
 
@@ -8,28 +12,45 @@ namespace Brambleward.Harness.Soak;
 /// <param name="ManagedBytes">Of the whole process, server included, after a full collection.</param>
 public sealed record SoakReading(double Objects, double Routines, int Held, long ManagedBytes, int Kills, int Deaths);
 
-/// <summary>The game left on by itself: a late hero on auto-attack, signed in to the real server and saving as it goes.</summary>
+/// <summary>
+/// The game left on by itself: a late hero on auto-attack with a companion and a pet, signed in to the real server, in a guild,
+/// and saving as it goes. Every so often it goes home for a round of errands that gives every other system its turn.
+/// </summary>
 public sealed class SoakRun : IDisposable
 {
     /// <summary>The last region of the story.</summary>
     public const int LateArea = 9;
+
+    /// <summary>Game seconds of fighting between two rounds of errands.</summary>
+    const int SecondsBetweenErrands = 20 * 60;
+
+    /// <summary>Enough of each special item and key to last the rounds of a day.</summary>
+    const int Supplies = 40;
 
     readonly LoopbackServer server = new();
     readonly ScratchFolder folder = new();
     readonly BlindCanvas canvas = new();
     readonly LeakWatch leaks = new();
     readonly HeadlessGame game;
+    readonly SoakErrands errands;
     readonly int area;
+    int foughtSeconds;
 
     public SoakRun(int area = LateArea, int seed = 1)
     {
         this.area = area;
-        GuestSave.Write(folder, PreparedSaves.EndGame());
+        GuestSave.Write(folder, Supplied(PreparedSaves.EndGame()));
         game = server.StartGame(folder, new HeadlessOptions { Seed = seed, Log = new ErrorLog(Errors.Add), ThrowsOnFault = false });
+        errands = new SoakErrands(game, Turns);
+        errands.TakeAName();
+        errands.Run();
         game.Click("Auto Attack");
     }
 
     public List<string> Errors { get; } = [];
+
+    /// <summary>How often each system had its turn, and each weather seen, so that a quiet system shows.</summary>
+    public SortedDictionary<string, int> Turns { get; } = [];
 
     /// <summary>Plays on for a stretch of game time, drawing once a second.</summary>
     public SoakReading Play(TimeSpan stretch)
@@ -38,14 +59,24 @@ public sealed class SoakRun : IDisposable
         double objects = 0, routines = 0;
         for (var second = 0; second < seconds; second++)
         {
-            // A defeat sends the hero home, where there would be nothing to measure.
+            if (++foughtSeconds % SecondsBetweenErrands == 0)
+            {
+                errands.Run();
+            }
+
+            // A defeat or an errand leaves the hero at home, where there would be nothing to measure.
             if (BgManager.Instance.CurrentAreaNumber != area)
             {
                 BgManager.Instance.TravelToLocation(area, game.Host.Random.Range(0, AreaCatalog.Instance[area].Zones.Length));
             }
 
             game.Wait(1);
+
+            // The server's clock keeps pace with the game's, so that chat's pauses and the raid's tickets run out and come back.
+            server.Calendar.Skip(TimeSpan.FromSeconds(1));
             game.WaitForReplies();
+            var weather = $"seconds of {WeatherController.Instance.Cycle.Active.Tier} weather";
+            Turns[weather] = Turns.GetValueOrDefault(weather) + 1;
             game.Host.Draw(canvas);
             leaks.Notice(game.Host.Scene);
             objects += game.Host.Scene.ObjectCount;
@@ -54,6 +85,24 @@ public sealed class SoakRun : IDisposable
 
         var (held, bytes) = (leaks.Held().Count, GC.GetTotalMemory(forceFullCollection: true));
         return new SoakReading(objects / seconds, routines / seconds, held, bytes, GameVariables.TotalMonstersKilled, PlayerData.Current.Deaths);
+    }
+
+    /// <summary>Companions to take along, keys for the dungeons, special items to use and pet food to give.</summary>
+    static PlayerData Supplied(PlayerData record)
+    {
+        record.Companions = [.. Enumerable.Range(0, 14).Select(_ => new CompanionStats())];
+        record.Companions[(int)CompanionType.Jindo] = new CompanionStats { Level = 22, Xp = 40, Strength = 10, Special = 12 };
+        record.Companions[(int)CompanionType.Acornelius] = new CompanionStats { Level = 16, Xp = 30 };
+        (record.CaveKeys, record.RuinedTowerKeys, record.PetFood) = (Supplies, Supplies, Supplies);
+
+        // Every monster met before, as at the end of the story: the dungeons' zones lie past them.
+        record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 10)];
+        foreach (var item in SpecialItemTable.All)
+        {
+            item.AddTo(record, Supplies);
+        }
+
+        return record;
     }
 
     public void Dispose()

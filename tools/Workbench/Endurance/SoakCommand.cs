@@ -14,6 +14,7 @@ static class SoakCommand
             Console.WriteLine($"{hour,4} {objects,8:0.0} {routines,9:0.0} {held,5} {bytes / 1e6,11:0.00} {kills,8} {deaths,7} {soak.Errors.Count,7}");
         }
 
+        Console.WriteLine(string.Join(", ", soak.Turns.Select(turn => $"{turn.Key}: {turn.Value}")));
         soak.Errors.Distinct().ToList().ForEach(Console.WriteLine);
         return soak.Errors.Count == 0 ? 0 : 1;
     }

@@ -35,6 +35,26 @@ public static class LinePages
         return taken;
     }
 
+    /// <summary>
+    /// The screen's text from <paramref name="taken"/> entries, with the heading above them when they reach the oldest. The heading takes
+    /// lines too: when it would not fit, the oldest entry is left to the next screen, or, alone, it is shown without the heading.
+    /// </summary>
+    public static (int Taken, string Text) Screen(IReadOnlyList<string> newestFirst, int offset, int taken, int maxLines, Func<string, int> countLines, string heading)
+    {
+        if (offset + taken < newestFirst.Count)
+        {
+            return (taken, Draw(newestFirst, offset, taken, null));
+        }
+
+        var headed = Draw(newestFirst, offset, taken, heading);
+        if (countLines(headed) <= maxLines)
+        {
+            return (taken, headed);
+        }
+
+        return taken > 1 ? (taken - 1, Draw(newestFirst, offset, taken - 1, null)) : (taken, Draw(newestFirst, offset, taken, null));
+    }
+
     /// <summary>The screen's text: the heading line when given, then the taken entries, oldest first.</summary>
     public static string Draw(IReadOnlyList<string> newestFirst, int offset, int taken, string? heading)
     {

@@ -88,7 +88,8 @@ public sealed class GuildBossRewardPanel : Saveable
         }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {
-            Log.LogError("[GuildBossRewardPanel] Failed to refresh: {Message}", failure.Message);
+            // The server's refusal or a lost connection: the page keeps the last figure, and the next opening asks again.
+            Log.LogWarning("[GuildBossRewardPanel] Failed to refresh: {Message}", failure.Message);
         }
     }
 

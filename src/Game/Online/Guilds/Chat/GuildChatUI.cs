@@ -220,9 +220,11 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         {
             var now = Host.Calendar.GetUtcNow();
             var formatted = loadedMessages.Select(message => FormatChatMessage(message, PlayerData.Current.PlayerName, now)).ToList();
-            var taken = count ?? LinePages.Fit(formatted, DisplayOffset, MaxLinesPerPage, lines.Count);
-            var atEnd = HasReachedEnd && DisplayOffset + taken >= loadedMessages.Count;
-            SetText(LinePages.Draw(formatted, DisplayOffset, taken, atEnd ? EndOfChatText : null));
+            var fitted = count ?? LinePages.Fit(formatted, DisplayOffset, MaxLinesPerPage, lines.Count);
+            var (taken, text) = HasReachedEnd
+                ? LinePages.Screen(formatted, DisplayOffset, fitted, MaxLinesPerPage, lines.Count, EndOfChatText)
+                : (fitted, LinePages.Draw(formatted, DisplayOffset, fitted, null));
+            SetText(text);
             LastDisplayedCount = taken;
         }
 

@@ -229,9 +229,9 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
         {
             var now = Host.Calendar.GetLocalNow();
             var formatted = loadedEvents.Select(entry => FormatLogEntry(entry, now, Host.Calendar.LocalTimeZone)).ToList();
-            var taken = LinePages.Fit(formatted, DisplayOffset, MaxLinesPerPage, lines.Count);
-            var atBeginning = DisplayOffset + taken >= loadedEvents.Count;
-            SetText(LinePages.Draw(formatted, DisplayOffset, taken, atBeginning ? BeginningText : null));
+            var fitted = LinePages.Fit(formatted, DisplayOffset, MaxLinesPerPage, lines.Count);
+            var (taken, text) = LinePages.Screen(formatted, DisplayOffset, fitted, MaxLinesPerPage, lines.Count, BeginningText);
+            SetText(text);
             LastDisplayedCount = taken;
         }
 

@@ -1,0 +1,166 @@
+using Brambleward.Game.Activities.MiniGames;
+using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Companions.Pets;
+using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Economy.SpecialItems;
+using Brambleward.Game.GuildRaids.Boss;
+using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.Online.Chat;
+using Brambleward.Game.Online.Guilds.Chat;
+using Brambleward.Harness.Bot;
+
+namespace Brambleward.Harness.Soak;
+
+/// <summary>
+/// What the soak does at home between its stretches of fighting, so that every system has its turn: quests, pets,
+/// companions, the guild with its boss, buffs and chat, special items, fishing, the hopping game and the dungeons.
+/// </summary>
+sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
+{
+    /// <summary>Long enough for the arena to count some damage, short of its own end.</summary>
+    const double SecondsInTheArena = 20;
+
+    readonly Fighter fighter = new(game);
+    readonly Quester quester = new(game);
+    readonly Angler angler = new(game);
+    readonly Arcade arcade = new(game);
+    readonly Delver delver = new(game);
+    int round;
+
+    static PlayerData Record => PlayerData.Current;
+
+    /// <summary>Claims a public name, which a guild needs, as the name screen does.</summary>
+    public void TakeAName()
+    {
+        game.Click("Settings");
+        game.Click("Choose a name");
+        game.Type("Soaker");
+        game.WaitForReplies();
+        game.Wait(1);
+        game.Click("Take this name");
+        game.WaitForReplies();
+        GameScreen.CloseAll();
+    }
+
+    public void Run()
+    {
+        round++;
+        fighter.Swing(false);
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        game.Step();
+        quester.Claim();
+        Keeper.Tend();
+        CompanionKeeper.Tend();
+        Guildsman.Tend(game);
+        Count("rounds in a guild", !string.IsNullOrEmpty(Record.GuildId));
+        Count("rounds with a companion out", CompanionManager.Instance.CurrentCompanion is not null);
+        Count("rounds with a pet out", PetManager.Instance.CurrentPet is not null);
+        FightTheGuildBoss();
+        ClaimValor();
+        ValorSpender.Spend();
+        UseASpecialItem();
+        Chat();
+        var patience = Record.FishingCurrentPatience;
+        angler.FishAWhile();
+        Count("fishing trips", Record.FishingCurrentPatience < patience);
+        arcade.PlayAWhile();
+        Count("hopping runs", ShowMiniGamesPanel.Instance.IsUnlocked);
+        GameScreen.CloseAll();
+        var runs = delver.Runs;
+        delver.MaybeRunTheDungeons(fighter);
+        Count("dungeon runs", delver.Runs - runs);
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        game.Step();
+        game.WaitForReplies();
+    }
+
+    void Count(string what, bool happened = true) => Count(what, happened ? 1 : 0);
+
+    void Count(string what, int times) => tally[what] = tally.GetValueOrDefault(what) + times;
+
+    void FightTheGuildBoss()
+    {
+        if (string.IsNullOrEmpty(Record.GuildId))
+        {
+            return;
+        }
+
+        game.ClickEach("More", "Guild raid");
+        game.WaitForReplies();
+        if (game.Find("Fight!") is null)
+        {
+            GameScreen.CloseAll();
+            return;
+        }
+
+        game.Click("Fight!");
+        game.WaitForReplies();
+        if (GuildBossRunController.Instance is not { } arena || game.Find("Fight the guild boss") is null)
+        {
+            BgManager.Instance.TravelToArea(AreaNumbers.Home);
+            return;
+        }
+
+        game.Click("Fight the guild boss");
+        game.WaitForReplies();
+        game.WaitUntil(() => arena.Phase is not (RunPhase.Intro or RunPhase.Starting or RunPhase.Spawning), 15);
+        Count("raid runs", arena.Phase == RunPhase.Running);
+        for (var until = game.Host.Time.Now + SecondsInTheArena; game.Host.Time.Now < until && arena.Phase == RunPhase.Running;)
+        {
+            fighter.React();
+        }
+
+        fighter.Swing(false);
+        if (game.Find("Leave the arena") is not null)
+        {
+            game.Click("Leave the arena");
+        }
+
+        game.WaitForReplies();
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        game.Step();
+    }
+
+    void ClaimValor()
+    {
+        if (string.IsNullOrEmpty(Record.GuildId))
+        {
+            return;
+        }
+
+        var (refresh, valor) = (GuildBossRewardPanel.Instance.RefreshFromServer(), Record.ValorPoints);
+        game.WaitUntil(() => refresh.IsCompleted, 10);
+        GuildBossRewardPanel.Instance.Claim();
+        game.WaitForReplies();
+        Count("valor claims", Record.ValorPoints > valor);
+    }
+
+    /// <summary>A chest one round, a timed buff the next, each as the special-items screen's button uses it.</summary>
+    void UseASpecialItem()
+    {
+        var owned = SpecialItemTable.All.Where(item => item.Owned > 0 && item.Kind != SpecialItemKind.Experimental).ToList();
+        if (owned.Count == 0 || VipItemsManager.Instance.Pending is not null)
+        {
+            return;
+        }
+
+        var item = owned[round % owned.Count];
+        var used = VipItemsManager.Instance.Use(item);
+        game.WaitForReplies();
+        Count(item.IsOpened ? "chests and bundles opened" : "timed items used", used);
+    }
+
+    void Chat()
+    {
+        var line = $"Round {round}, still at it.";
+        GlobalChatUI.Instance?.OnSendButtonClicked(line, () => Count("chat lines sent"));
+        if (!string.IsNullOrEmpty(Record.GuildId))
+        {
+            GuildChatUI.Instance?.OnSendButtonClicked(line, () => Count("guild chat lines sent"));
+        }
+
+        game.WaitForReplies();
+    }
+}
