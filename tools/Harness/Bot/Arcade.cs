@@ -6,35 +6,56 @@ using Brambleward.Harness.Activities;
 
 namespace Brambleward.Harness.Bot;
 
-/// <summary>The bot's turn at the arcade while it is home: one hopping run, and one game of the shooter once its machine has been found, both by their keys.</summary>
+/// <summary>
+/// The bot's turn at the arcade while it is home, now and then as a break from the fight: one hopping run, and one game of
+/// the shooter once its machine has been found, both by their keys.
+/// </summary>
 sealed class Arcade(HeadlessGame game)
 {
     /// <summary>Long enough for a good run; a run that lasts longer is cut short by leaving.</summary>
     const double MostSecondsHopping = 600, MostSecondsShooting = 600;
 
+    /// <summary>A player who plays these for a change does so a few times a day, not on every errand.</summary>
+    const double SecondsBetweenGames = 2 * 3600;
+
+    double hoppedAt = double.NegativeInfinity, shotAt = double.NegativeInfinity;
+
+    double Now => game.Host.Time.Now;
+
     readonly HopperAutopilot pilot = new(game);
     readonly Gunner gunner = new(game);
 
-    public void PlayAWhile()
+    /// <summary>True when it played.</summary>
+    public bool Hop()
     {
-        if (!ShowMiniGamesPanel.Instance.IsUnlocked)
+        if (!ShowMiniGamesPanel.Instance.IsUnlocked || Now - hoppedAt < SecondsBetweenGames)
         {
-            return;
+            return false;
         }
 
+        hoppedAt = Now;
         game.ClickEach("More", "Mini-games", "Hedgehop");
         game.Click("Hop!");
         pilot.PlayFor(MostSecondsHopping);
         game.WaitUntil(() => HopperGame.Instance?.IsMenuShown != false, 10);
         game.Press(Key.Escape);
         game.Step(2);
+        return true;
+    }
 
-        if (ShooterGame.IsFound)
+    /// <summary>True when it played.</summary>
+    public bool Shoot()
+    {
+        if (!ShowMiniGamesPanel.Instance.IsUnlocked || !ShooterGame.IsFound || Now - shotAt < SecondsBetweenGames)
         {
-            game.ClickEach("More", "Mini-games", "Shooter");
-            gunner.PlayUntil(manager => manager.IsPlayButtonShown && manager.Score > 0, MostSecondsShooting);
-            game.Press(Key.Escape);
-            game.Step(2);
+            return false;
         }
+
+        shotAt = Now;
+        game.ClickEach("More", "Mini-games", "Shooter");
+        gunner.PlayUntil(manager => manager.IsPlayButtonShown && manager.Score > 0, MostSecondsShooting);
+        game.Press(Key.Escape);
+        game.Step(2);
+        return true;
     }
 }
