@@ -28,9 +28,19 @@ sealed class Quester(HeadlessGame game)
         return Record.KillQuestsCompleted > claimed;
     }
 
-    /// <summary>At home; true when the daily quest's reward came.</summary>
+    /// <summary>Quests of what the bot never does: it mines no veins, leaves the frogs be and is never idle.</summary>
+    static readonly DailyQuestType[] Undoable = [DailyQuestType.MineXVeins, DailyQuestType.ScareXFrogs, DailyQuestType.IdleForXTime];
+
+    /// <summary>At home; true when the daily quest's reward came. A quest that it would never finish it rerolls once.</summary>
     public bool ClaimDailyQuest()
     {
+        var quests = DailyQuests.Instance;
+        if (quests.CanRerollQuest && Undoable.Contains(quests.CurrentQuestType) && game.Host.Scene.FindByName(DailyPaper.PropName) is { } paper)
+        {
+            game.Click(paper);
+            game.ClickEach(DailyQuestScreen.RerollName, DailyQuestScreen.RerollName, "Close");
+        }
+
         if (DailyQuests.Instance.CurrentQuest is not ({ IsRealComplete: true } or { IsEasyComplete: true }))
         {
             return false;
