@@ -25,6 +25,23 @@ sealed class Arcade(HeadlessGame game)
     readonly HopperAutopilot pilot = new(game);
     readonly Gunner gunner = new(game);
 
+    /// <summary>In the assembly hall, when it enters: an old cabinet that answers a few presses is worth a look.</summary>
+    public void LookForTheMachine()
+    {
+        const int pressesAtMost = 8;
+        for (var press = 0; press < pressesAtMost && !ShooterGame.IsFound && game.Host.Scene.FindByName(ArcadeMachine.PropName) is { IsDoomed: false } machine; press++)
+        {
+            game.Click(machine);
+            game.Step();
+        }
+
+        if (ShooterGame.IsFound && game.Find("Play") is not null)
+        {
+            game.Press(Key.Escape);
+            game.Step(2);
+        }
+    }
+
     /// <summary>True when it played.</summary>
     public bool Hop()
     {

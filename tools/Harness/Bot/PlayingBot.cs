@@ -152,6 +152,7 @@ public sealed class PlayingBot(HeadlessGame game)
                 PokeGlobe();
                 quester.PickUpTheBook();
                 storyteller.PickUpTheKey();
+                arcade.LookForTheMachine();
             }
 
             fighter.React();
