@@ -12,7 +12,7 @@ static class Playthrough
 {
     const int BriskUntilLevel = 200;
 
-    /// <summary>A long run shows its ledger on the way, so that a run cut short still tells.</summary>
+    /// <summary>A long run shows its journal and ledger on the way, so that a run cut short still tells.</summary>
     const int HoursBetweenLedgers = 10;
 
     /// <param name="online">Signed in to a loopback server whose days pass with the game's, as the program plays: the daily quests and the chests need one.</param>
@@ -36,6 +36,7 @@ static class Playthrough
             PrintState(game.Host.Time.Now, bot.Spot);
             if (hour % HoursBetweenLedgers == 0 && hour < hours)
             {
+                PrintJournal(bot.Journal);
                 PrintLedger(bot.Ledger, bot.Journal);
                 Console.WriteLine();
             }
