@@ -44,7 +44,7 @@ switch (args)
     case ["kill", ..]:
         return VirtualDisplay.Run(args, () => KillDrill.Run(Option("--times", 100), Option("--seed", 1)));
     case ["play", ..]:
-        Playthrough.Run(Option("--hours", 2), Option("--seed", 1), Text("--saves") is { } saves ? new SavedLevels(saves) : null);
+        Playthrough.Run(Option("--hours", 2), Option("--seed", 1), Text("--saves") is { } saves ? new SavedLevels(saves) : null, args.Contains("--online"));
         return 0;
     case ["hop", ..]:
         HopperRuns.Run(Option("--hours", 2), Option("--seed", 1));
@@ -64,6 +64,7 @@ switch (args)
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
+                [--online]                                       signed in to a server of its own, as the program is
             Workbench hop [--hours N] [--seed S]                 the hopping game's scripted player hops run after run, until its three pets are won
             Workbench trials bosses|idling|zones|holding|crypt DIR  tries those records against bosses, unattended, zone by zone, where each zone is held, and in the crypt
             """);

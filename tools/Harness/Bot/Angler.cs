@@ -19,11 +19,12 @@ sealed class Angler(HeadlessGame game)
 
     static PlayerData Record => PlayerData.Current;
 
-    public void FishAWhile()
+    /// <summary>True when it went to the pond.</summary>
+    public bool FishAWhile()
     {
         if (!ShowMiniGamesPanel.Instance.IsUnlocked || Record.FishingCurrentPatience < PatienceToGo)
         {
-            return;
+            return false;
         }
 
         game.ClickEach("More", "Mini-games", "Fishing");
@@ -37,5 +38,7 @@ sealed class Angler(HeadlessGame game)
         while (PetManager.Instance.BuyPetFood())
         {
         }
+
+        return true;
     }
 }

@@ -12,23 +12,26 @@ public static class CompanionKeeper
 {
     static CompanionManager Roster => CompanionManager.Instance;
 
-    public static void Tend()
+    /// <summary>True when it recruited one.</summary>
+    public static bool Tend()
     {
         if (BgManager.Instance.CurrentAreaNumber != AreaNumbers.Home)
         {
-            return;
+            return false;
         }
 
+        var recruited = false;
         if (Roster.Roster.Where(companion => !companion.DoesOwnCompanion && companion.CompanionType != CompanionType.Jindo).MinBy(companion => companion.Price.Gems) is { } cheapest
             && GameManager.Instance.Pay(cheapest.Price))
         {
             Roster.AwardCompanion(cheapest.CompanionType);
+            recruited = true;
         }
 
         var owned = Roster.Roster.Where(companion => companion.DoesOwnCompanion).OrderByDescending(companion => companion.Level).ToList();
         if (owned.Count == 0)
         {
-            return;
+            return recruited;
         }
 
         if (owned[0].CompanionType != Roster.CurrentCompanionType)
@@ -50,5 +53,7 @@ public static class CompanionKeeper
 
             companion.FinalizeStatAllocation();
         }
+
+        return recruited;
     }
 }

@@ -10,24 +10,24 @@ namespace Brambleward.Harness.Bot;
 sealed class Delver(HeadlessGame game)
 {
     /// <summary>A dungeon's door: the zone it stands in, its prop and the key it takes.</summary>
-    sealed record Door(int Area, int Zone, string Prop, KeyTypeEnum Key, Func<PlayerData, int> KeysHeld);
+    sealed record Door(string Name, int Area, int Zone, string Prop, KeyTypeEnum Key, Func<PlayerData, int> KeysHeld);
 
     static readonly Door[] Doors =
     [
-        new(4, 3, DungeonsSetup.CavePropName, KeyTypeEnum.CaveKey, record => record.CaveKeys),
-        new(5, 2, DungeonsSetup.TowerPropName, KeyTypeEnum.TowerKey, record => record.RuinedTowerKeys),
+        new("cave", 4, 3, DungeonsSetup.CavePropName, KeyTypeEnum.CaveKey, record => record.CaveKeys),
+        new("tower", 5, 2, DungeonsSetup.TowerPropName, KeyTypeEnum.TowerKey, record => record.RuinedTowerKeys),
     ];
 
     static PlayerData Record => PlayerData.Current;
 
-    public int Runs { get; private set; }
 
     static bool IsOpen(Door door) =>
         HeadlessGame.SharedAssets.Get<WorldMap>().Places.FirstOrDefault(place => place.Area == door.Area) is { } place
         && AreaSelectionScript.IsAreaUnlocked(place) && AreaSelectionScript.CanEnterZone(AreaCatalog.Instance[door.Area], door.Zone);
 
     /// <summary>Called at home, after the snail's round.</summary>
-    public void MaybeRunTheDungeons(Fighter fighter)
+    /// <param name="book">Books a run under its dungeon's name; the run gives its score.</param>
+    public void MaybeRunTheDungeons(Fighter fighter, Action<string, Func<int?>> book)
     {
         foreach (var door in Doors.Where(IsOpen))
         {
@@ -39,12 +39,12 @@ sealed class Delver(HeadlessGame game)
 
             if (door.KeysHeld(Record) > 0)
             {
-                Run(door, fighter);
+                book(door.Name, () => Run(door, fighter));
             }
         }
     }
 
-    void Run(Door door, Fighter fighter)
+    int? Run(Door door, Fighter fighter)
     {
         BgManager.Instance.TravelToLocation(door.Area, door.Zone);
         game.Step();
@@ -52,7 +52,10 @@ sealed class Delver(HeadlessGame game)
         game.Step();
         game.Click("Enter");
         game.Step();
-        Runs++;
+        if (TimedDungeon.Instance is not { } dungeon)
+        {
+            return null;
+        }
 
         var deaths = Record.Deaths;
         while (TimedDungeon.Instance is { RaidEnded: false } && Record.Deaths == deaths)
@@ -61,6 +64,7 @@ sealed class Delver(HeadlessGame game)
         }
 
         fighter.Swing(false);
+        var score = dungeon.Score;
         if (game.Find("Leave") is not null)
         {
             game.Click("Leave");
@@ -68,5 +72,6 @@ sealed class Delver(HeadlessGame game)
 
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Step();
+        return score;
     }
 }

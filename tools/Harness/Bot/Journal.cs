@@ -1,3 +1,4 @@
+using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 
@@ -9,6 +10,8 @@ public sealed class Journal
     readonly SortedDictionary<int, TimeSpan> levels = [];
     readonly OrderedDictionary<string, Victory> bosses = [];
     readonly Dictionary<Spot, int> opened = [];
+    readonly SortedDictionary<int, TimeSpan> companions = [];
+    readonly List<Run> runs = [];
 
     public TimeSpan? FirstKill { get; private set; }
 
@@ -17,6 +20,12 @@ public sealed class Journal
 
     /// <summary>The level at which the map first led to each zone.</summary>
     public IReadOnlyDictionary<Spot, int> Opened => opened;
+
+    /// <summary>When the bot first had each number of companions.</summary>
+    public IReadOnlyDictionary<int, TimeSpan> Companions => companions;
+
+    /// <summary>Every dungeon run, in order.</summary>
+    public IReadOnlyList<Run> Runs => runs;
 
     public TimeSpan? Reached(int level) => levels.TryGetValue(level, out var time) ? time : null;
 
@@ -32,6 +41,7 @@ public sealed class Journal
         var (now, record) = (TimeSpan.FromSeconds(seconds), PlayerData.Current);
         levels.TryAdd(record.Level, now);
         FirstKill ??= GameVariables.TotalMonstersKilled > 0 ? now : null;
+        companions.TryAdd(CompanionManager.Instance.Roster.Count(companion => companion.DoesOwnCompanion), now);
         if (opened.Count < Spot.All.Count)
         {
             foreach (var each in Spot.All.Where(each => !opened.ContainsKey(each) && each.IsOpen))
@@ -44,6 +54,18 @@ public sealed class Journal
         {
             bosses.TryAdd(boss, new Victory(now, record.Level, record.Deaths));
         }
+    }
+
+    internal void Note(Run run) => runs.Add(run);
+
+    /// <summary>One dungeon run beside the fighting that came just before it, which was in the best zone the bot knew.</summary>
+    /// <param name="FightSeconds">Of the fighting before it, in game time.</param>
+    public sealed record Run(string Dungeon, TimeSpan At, int Level, int Score, double Seconds, Ledger.Purse Earned, double FightSeconds, Ledger.Purse FightEarned)
+    {
+        /// <summary>Its pixels a minute over the fight's; 0 without a fight to weigh it against.</summary>
+        public double PixelsOverFight => FightSeconds > 0 && FightEarned.Pixels > 0 ? Earned.Pixels / Seconds / (FightEarned.Pixels / FightSeconds) : 0;
+
+        public double XpOverFight => FightSeconds > 0 && FightEarned.Xp > 0 ? Earned.Xp / Seconds / (FightEarned.Xp / FightSeconds) : 0;
     }
 
     /// <param name="Deaths">In the whole game so far.</param>

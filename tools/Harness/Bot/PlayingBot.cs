@@ -27,13 +27,21 @@ public sealed class PlayingBot(HeadlessGame game)
     readonly Quester quester = new(game);
     readonly Wayfinder wayfinder = new();
     readonly Delver delver = new(game);
+    readonly Storyteller storyteller = new(game);
     double shoppedAt;
+
+    // The fighting since the last errand, to weigh a dungeon run against.
+    double foughtSeconds;
+    Ledger.Purse foughtFor;
     int shoppedForLevel;
 
     /// <summary>Raised at home, when the bot is as well equipped as it is going to get for now.</summary>
     public event Action? Shopped;
 
     public Journal Journal { get; } = new();
+
+    /// <summary>What each pastime took and paid; "fight" is the time in the zones.</summary>
+    public Ledger Ledger => field ??= new(() => Now);
 
     public Spot Spot { get; private set; } = Spot.All[0];
 
@@ -73,11 +81,14 @@ public sealed class PlayingBot(HeadlessGame game)
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Wait(SecondsInShop);
         shopper.MakeRound();
-        quester.Claim();
-        angler.FishAWhile();
-        arcade.PlayAWhile();
+        Ledger.Book("story", storyteller.Tend);
+        Ledger.Book("kill quest", quester.ClaimKillQuest);
+        Ledger.Book("daily quest", quester.ClaimDailyQuest);
+        Ledger.Book("fishing", angler.FishAWhile);
+        Ledger.Book("hopping", arcade.Hop);
+        Ledger.Book("shooter", arcade.Shoot);
         Keeper.Tend();
-        CompanionKeeper.Tend();
+        Ledger.Book("recruit", CompanionKeeper.Tend);
         Guildsman.Tend(game);
         ValorSpender.Spend();
         while (Fighter.Health < RestedAt)
@@ -87,12 +98,24 @@ public sealed class PlayingBot(HeadlessGame game)
 
         (shoppedAt, shoppedForLevel) = (Now, Record.Level);
         Shopped?.Invoke();
-        delver.MaybeRunTheDungeons(fighter);
+        delver.MaybeRunTheDungeons(fighter, BookRun);
         if (CryptRunner.IsOpen)
         {
-            Crypter.Run();
+            BookRun("crypt", () => Crypter.Run()?.Score);
             BgManager.Instance.TravelToArea(AreaNumbers.Home);
             game.Step();
+        }
+
+        (foughtSeconds, foughtFor) = (0, default);
+    }
+
+    /// <param name="run">Gives the run's score, or nothing when the way in was shut.</param>
+    void BookRun(string dungeon, Func<int?> run)
+    {
+        var (at, before, seconds, score) = (TimeSpan.FromSeconds(Now), Ledger.Purse.Now, Now, (int?)null);
+        if (Ledger.Book(dungeon, () => (score = run()) is not null))
+        {
+            Journal.Note(new(dungeon, at, Record.Level, score!.Value, Now - seconds, Ledger.Purse.Now - before, foughtSeconds, foughtFor));
         }
     }
 
@@ -109,7 +132,17 @@ public sealed class PlayingBot(HeadlessGame game)
     // It changes its plans only between fights.
     void FightAWhile()
     {
-        var (deaths, until) = (Record.Deaths, Now + SecondsBetweenPlans);
+        var (deaths, until, from, before) = (Record.Deaths, Now + SecondsBetweenPlans, Now, Ledger.Purse.Now);
+        Ledger.Book("fight", () =>
+        {
+            Fight(deaths, until);
+            return true;
+        });
+        (foughtSeconds, foughtFor) = (foughtSeconds + Now - from, foughtFor + (Ledger.Purse.Now - before));
+    }
+
+    void Fight(int deaths, double until)
+    {
         while (Record.Deaths == deaths && (Now < until || ZoneScript.Instance.HasAliveEnemies))
         {
             // Without a pick a vein is only in the way; the map leads round it.
@@ -118,6 +151,8 @@ public sealed class PlayingBot(HeadlessGame game)
                 Spot.Enter();
                 PokeGlobe();
                 quester.PickUpTheBook();
+                storyteller.PickUpTheKey();
+                arcade.LookForTheMachine();
             }
 
             fighter.React();

@@ -1,3 +1,4 @@
+using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.Ads;
@@ -124,12 +125,14 @@ sealed class Shopper(HeadlessGame game)
         game.Wait(AdBreakScreen.Seconds + 0.5);
     }
 
-    // Gems go on the two boosters, one at a time; whatever it owns is used once its buff has run out, and a chest once the bag has room.
+    // Gems are saved for a companion to fight beside Jindo; after that they go on the two boosters, one at a time. Whatever
+    // it owns is used once its buff has run out, and a chest once the bag has room.
     static void UseSpecialItems()
     {
+        var isSavingForCompanion = CompanionManager.Instance.Roster.Count(companion => companion.DoesOwnCompanion && companion.CompanionType != CompanionType.Jindo) == 0;
         foreach (var booster in new[] { SpecialItemKind.DropBooster, SpecialItemKind.XpScroll }.Select(SpecialItemTable.Of))
         {
-            if (booster.Owned == 0 && !Record.IsRunning(booster.Buff!.Value) && GameManager.Instance.CanPay(booster.Price))
+            if (!isSavingForCompanion && booster.Owned == 0 && !Record.IsRunning(booster.Buff!.Value) && GameManager.Instance.CanPay(booster.Price))
             {
                 SpecialItemShop.Buy(booster);
             }

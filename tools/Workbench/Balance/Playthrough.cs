@@ -12,21 +12,39 @@ static class Playthrough
 {
     const int BriskUntilLevel = 200;
 
-    public static void Run(int hours, int seed, SavedLevels? saves)
+    /// <summary>A long run shows its journal and ledger on the way, so that a run cut short still tells.</summary>
+    const int HoursBetweenLedgers = 10;
+
+    /// <param name="online">Signed in to a loopback server whose days pass with the game's, as the program plays: the daily quests and the chests need one.</param>
+    public static void Run(int hours, int seed, SavedLevels? saves, bool online)
     {
-        using var game = new HeadlessGame(new HeadlessOptions { Seed = seed, RunsTutorial = true });
+        var options = new HeadlessOptions { Seed = seed, RunsTutorial = true };
+        using var server = online ? new LoopbackServer() : null;
+        using var game = server?.StartGame(options: options) ?? new HeadlessGame(options);
+        if (server is not null)
+        {
+            server.Calendar.Clock = game.Host.Time;
+        }
+
         var bot = new PlayingBot(game);
         bot.Shopped += () => saves?.Keep(PlayerData.Current);
 
-        Console.WriteLine("hours level rank deaths  pixels voxels crystals health attack speed armour  zone; weapon and armour as level/rarity");
+        Console.WriteLine("hours level rank deaths  pixels voxels crystals gems health attack speed armour  zone; weapon and armour as level/rarity");
         for (var hour = 1; hour <= hours && !bot.HasWon; hour++)
         {
             bot.PlayUntil(TimeSpan.FromHours(hour));
             PrintState(game.Host.Time.Now, bot.Spot);
+            if (hour % HoursBetweenLedgers == 0 && hour < hours)
+            {
+                PrintJournal(bot.Journal);
+                PrintLedger(bot.Ledger, bot.Journal);
+                Console.WriteLine();
+            }
         }
 
         saves?.Keep(PlayerData.Current);
         PrintJournal(bot.Journal);
+        PrintLedger(bot.Ledger, bot.Journal);
     }
 
     static void PrintState(double seconds, Spot spot)
@@ -36,7 +54,7 @@ static class Playthrough
             .Select(item => item.IsEmpty ? "-" : $"{item.ItemLevel * StatsManager.LevelsPerRealLevel}/{$"{item.Rarity}"[0]}");
         Console.WriteLine(
             $"{TimeSpan.FromSeconds(seconds).TotalHours,5:F1} {record.Level,5} {record.Rank,4} {record.Deaths,6} "
-            + $"{record.Pixels,7} {record.Voxels,6} {record.Crystals,8} "
+            + $"{record.Pixels,7} {record.Voxels,6} {record.Crystals,8} {record.Gems,4} "
             + $"{stats.MaxHealth,6:F0} {stats.Attack,6:F1} {stats.Speed,5:F1} {stats.Armor,6:F0}  {spot.Zone.Name}; {string.Join(' ', gear)}");
     }
 
@@ -58,5 +76,30 @@ static class Playthrough
         }
 
         Console.WriteLine($"level {StatsManager.MaxLevel}: {(journal.Reached(StatsManager.MaxLevel) is { } time ? $"{time.TotalHours:F1} h" : "not reached")}");
+        foreach (var (count, since) in journal.Companions.Where(entry => entry.Key > 0))
+        {
+            Console.WriteLine($"companion {count}: {since.TotalHours:F1} h");
+        }
+    }
+
+    static void PrintLedger(Ledger ledger, Journal journal)
+    {
+        Console.WriteLine();
+        Console.WriteLine("pastime        times  game h  real s     pixels         xp  gems");
+        foreach (var (name, tally) in ledger.Entries)
+        {
+            Console.WriteLine(
+                $"{name,-13} {tally.Times,6} {tally.GameSeconds / 3600,7:F1} {tally.RealSeconds,7:F0} {tally.Earned.Pixels,10:F0} {tally.Earned.Xp,10:F0} {tally.Earned.Gems,5}");
+        }
+
+        Console.WriteLine();
+        Console.WriteLine("run      hours level score  best minutes  pixels/min over the fight's  xp/min over the fight's");
+        var best = new Dictionary<string, int>();
+        foreach (var run in journal.Runs)
+        {
+            best[run.Dungeon] = Math.Max(best.GetValueOrDefault(run.Dungeon), run.Score);
+            Console.WriteLine(
+                $"{run.Dungeon,-7} {run.At.TotalHours,6:F1} {run.Level,5} {run.Score,5} {best[run.Dungeon],5} {run.Seconds / 60,7:F1} {run.PixelsOverFight,28:F2} {run.XpOverFight,24:F2}");
+        }
     }
 }
