@@ -199,7 +199,7 @@ public sealed class GuildBossApiIntegration : Behaviour
     {
         try
         {
-            var answer = await Api.SubmitRunAsync(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, run.BossHpPercentAtEnd, cts.Token);
+            var answer = await Api.SubmitRunAsync(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, GuildBossRunController.ClampPercent(run.BossHpPercentAtEnd), cts.Token);
             Debug($"[GuildBossAPIIntegration] The last session's run was submitted: {answer.Success}");
             UnsentRun.Forget();
         }
