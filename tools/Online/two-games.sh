@@ -121,3 +121,14 @@ ledger() {
         SELECT type, text FROM guild_events ORDER BY id;"
 }
 leave_arena() { click "$1" 905 374 3; say "$1 left the arena"; }
+
+# chatter UNTIL N: both players talk in both rooms every two minutes until the clock reads UNTIL (HH:MM), numbering from N.
+chatter() {
+    local until=$1 n=$2
+    while [[ $(date -u +%H:%M) < $until ]]; do
+        chat ada "global ada $(printf %02d "$n")"; chat bo "global bo $(printf %02d "$n")"
+        if (( n % 3 == 0 )); then guild_chat ada "guild ada $(printf %02d "$n")"; guild_chat bo "guild bo $(printf %02d "$n")"; fi
+        shot ada "chat-$n"; shot bo "chat-$n"
+        n=$((n + 1)); sleep 90
+    done
+}
