@@ -99,8 +99,8 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         {
             var id = wanted != "" ? wanted : GuildMembership.Of(sql, caller.Account.Id)?.GuildId ?? throw GuildRefusal.Of(GuildRefusal.NotInGuild);
             var guild = GuildRow.Find(sql, id) ?? throw GuildRefusal.Of(GuildRefusal.GuildNotFound);
-            var log = sql.Query($"SELECT ts, text, type FROM guild_events WHERE guild_id = {id} ORDER BY id",
-                row => (Ts: row.GetInt64(0), Text: row.GetString(1), Type: row.GetString(2)));
+            var log = sql.Query($"SELECT ts, text, type, won FROM guild_events WHERE guild_id = {id} ORDER BY id",
+                row => (Ts: row.GetInt64(0), Text: row.GetString(1), Type: row.GetString(2), Won: row.GetBoolean(3)));
             return (Guild: guild, Members: MemberRow.Of(sql, id), Log: log);
         });
 
@@ -126,6 +126,8 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
                 json.WriteNumber("ts", line.Ts);
                 json.WriteString("text", line.Text);
                 json.WriteString("type", line.Type);
+                if (line.Won)
+                    json.WriteBoolean("won", true);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
