@@ -267,6 +267,8 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         sql.Execute($"DELETE FROM guild_members WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guild_join_requests WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guild_events WHERE guild_id = {place.GuildId}");
+        // Nobody can read them any more, and a guild founded later has another id.
+        sql.Execute($"DELETE FROM guild_chat_messages WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guilds WHERE id = {place.GuildId}");
     });
 
