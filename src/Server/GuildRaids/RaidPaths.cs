@@ -130,7 +130,7 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
             var wounded = RaidBosses.Wound(sql, boss, damage, now);
             RaidRewards.Give(sql, wounded);
             var killedNow = boss.HpCurrent > 0 && wounded.HpCurrent <= 0;
-            GuildLog.Write(sql, guild.GuildId, BossFightEnd, FightLine(sql, post.AccountId, damage, killedNow), now);
+            GuildLog.Write(sql, guild.GuildId, BossFightEnd, FightLine(sql, post.AccountId, damage, killedNow), now, won: killedNow);
             return Submitted(wounded);
         });
     }

@@ -33,9 +33,10 @@ static class GuildLog
     /// <summary>Lines kept for each guild; the log screen pages through them.</summary>
     public const int Kept = 500;
 
-    public static void Write(Sql sql, string guildId, string type, string text, long ts)
+    /// <param name="won">A boss fight that killed the boss; the game colours the line by it.</param>
+    public static void Write(Sql sql, string guildId, string type, string text, long ts, bool won = false)
     {
-        sql.Execute($"INSERT INTO guild_events (guild_id, ts, type, text) VALUES ({guildId}, {ts}, {type}, {text})");
+        sql.Execute($"INSERT INTO guild_events (guild_id, ts, type, text, won) VALUES ({guildId}, {ts}, {type}, {text}, {won})");
         sql.Execute($"""
             DELETE FROM guild_events WHERE guild_id = {guildId} AND id < (
                 SELECT id FROM guild_events WHERE guild_id = {guildId} ORDER BY id DESC LIMIT 1 OFFSET {Kept - 1})

@@ -99,8 +99,8 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         {
             var id = GuildAskedFor(sql, caller, wanted);
             var guild = GuildRow.Find(sql, id) ?? throw GuildRefusal.Of(GuildRefusal.GuildNotFound);
-            var log = sql.Query($"SELECT ts, text, type FROM guild_events WHERE guild_id = {id} ORDER BY id",
-                row => (Ts: row.GetInt64(0), Text: row.GetString(1), Type: row.GetString(2)));
+            var log = sql.Query($"SELECT ts, text, type, won FROM guild_events WHERE guild_id = {id} ORDER BY id",
+                row => (Ts: row.GetInt64(0), Text: row.GetString(1), Type: row.GetString(2), Won: row.GetBoolean(3)));
             return (Guild: guild, Members: MemberRow.Of(sql, id), Log: log);
         });
 
@@ -126,6 +126,8 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
                 json.WriteNumber("ts", line.Ts);
                 json.WriteString("text", line.Text);
                 json.WriteString("type", line.Type);
+                if (line.Won)
+                    json.WriteBoolean("won", true);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -265,6 +267,8 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         sql.Execute($"DELETE FROM guild_members WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guild_join_requests WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guild_events WHERE guild_id = {place.GuildId}");
+        // Nobody can read them any more, and a guild founded later has another id.
+        sql.Execute($"DELETE FROM guild_chat_messages WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guilds WHERE id = {place.GuildId}");
     });
 

@@ -178,6 +178,12 @@ static class Schema
         CREATE INDEX guild_chat_messages_of_guild ON guild_chat_messages (guild_id, id);
         CREATE INDEX guild_chat_messages_of_account ON guild_chat_messages (account_id, sent_at);
         """,
+        // Whether a boss fight won, so that the game need not read it from the line, whose name is the player's own.
+        // No name fits the kill's sentence, so the older lines can be told by it.
+        """
+        ALTER TABLE guild_events ADD COLUMN won INTEGER NOT NULL DEFAULT 0;
+        UPDATE guild_events SET won = 1 WHERE type = 'BossFightEnd' AND text LIKE '% defeated the guild boss, dealing %';
+        """,
     ];
 
     public static void Upgrade(SqliteConnection connection)

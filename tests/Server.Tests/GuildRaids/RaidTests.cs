@@ -123,6 +123,7 @@ public sealed class RaidTests : ServerTest
         Assert.Equal(["125|15|15"], Query("SELECT exp, sigils, total_sigils FROM guilds"));
         Assert.EndsWith("defeated the guild boss, dealing 950 damage.", Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id").Last());
         Assert.DoesNotContain("defeated", Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id").First());
+        Assert.Equal(["0", "1"], Query("SELECT won FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id"));
 
         var claimed = await PostAsync(ada, "boss/claim-rewards", new { });
         var twice = await PostAsync(ada, "boss/claim-rewards", new { });

@@ -112,13 +112,15 @@ public sealed class GuildPathTests : ServerTest
     }
 
     [Fact]
-    public async Task A_leader_alone_who_leaves_ends_the_guild_and_its_name_is_free_again()
+    public async Task A_leader_alone_who_leaves_ends_the_guild_its_chat_goes_with_it_and_its_name_is_free_again()
     {
         var ada = await NamedAsync("ada", "Ada");
         var id = await FoundAsync(ada, "Short Lived");
+        Assert.True((bool)(await ada.PostAsync("api/guilds/chat/send", ("message", "anyone here?"))).Body["ok"]!);
         Assert.Equal("ok", (await ada.PostAsync("api/guilds/leave")).Message);
 
         Assert.Equal("GUILD_NOT_FOUND", await RefusedAsync(ada, HttpStatusCode.NotFound, "info", ("guildId", id)));
+        Assert.Equal(["0"], Query("SELECT count(*) FROM guild_chat_messages"));
         Assert.Equal(0, (int)(await ada.PostAsync("api/guilds/searchGuilds")).Body["total"]!);
         await FoundAsync(ada, "short lived");
     }

@@ -396,7 +396,14 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         GuildBossStatusPoller.Instance?.PollNow();
     }
 
-    static double PercentLeft(GuildBossRunState run) => run.BossMaxHp > 0 ? run.BossCurrentHp / run.BossMaxHp * 100.0 : 100.0;
+    /// <summary>
+    /// The life's share left. A run that ends on the hit that empties a life sees the next, larger life against the last
+    /// one's maximum (<see cref="FollowNextLife"/> comes a frame later), which would make it more than whole.
+    /// </summary>
+    static double PercentLeft(GuildBossRunState run) => run.BossMaxHp > 0 ? ClampPercent(run.BossCurrentHp / run.BossMaxHp * 100.0) : 100.0;
+
+    /// <summary>The server refuses a share outside 0 to 100 for good, and with it the run's damage.</summary>
+    internal static double ClampPercent(double percent) => Math.Clamp(percent, 0, 100);
 
     void ShowResults(GuildBossRunState run, double hpCurrent, double hpMax, bool defeated)
     {

@@ -126,6 +126,9 @@ public sealed class GuildEvent
     [JsonPropertyName("ts")] public long Ts { get; set; }
     [JsonPropertyName("text")] public string Text { get; set; } = "";
     [JsonPropertyName("type")] public string Type { get; set; } = "";
+
+    /// <summary>A boss fight that killed the boss; the text cannot tell, since it holds the fighter's name.</summary>
+    [JsonPropertyName("won")] public bool Won { get; set; }
 }
 
 /// <summary>One row of a guild search.</summary>

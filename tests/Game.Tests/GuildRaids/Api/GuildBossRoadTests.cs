@@ -208,6 +208,28 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public void A_run_kept_with_more_than_a_whole_life_left_still_counts_at_the_next_start()
+    {
+        using (var ada = Server.StartGame(AdaHome))
+        {
+            Found(ada, "Ada", "Full Cups");
+            var facade = Facade(ada);
+            Start(ada, facade);
+            using (ada.Host.Enter())
+            {
+                // As a run that ended on the hit that emptied a life kept it: the next life against the last one's maximum.
+                var (token, instance, _) = facade.GetCurrentRunData();
+                new UnsentRun { InstanceId = instance!, RunToken = token!, TotalDamageDealt = 4353, MaxDifficultyReached = 2, BossHpPercentAtEnd = 104.99998 }.Keep();
+            }
+        }
+
+        using var again = Server.StartGame(AdaHome);
+        again.WaitForReplies();
+        var stats = Status(again).PlayerData!.CurrentBossStats!;
+        Assert.Equal((1, 4353.0), (stats.RunsCompleted, stats.Contribution));
+    }
+
+    [Fact]
     public void The_offline_stand_ins_come_only_to_a_developer()
     {
         using var player = Server.StartGame(AdaHome);

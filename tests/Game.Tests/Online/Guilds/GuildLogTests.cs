@@ -84,13 +84,13 @@ public sealed class GuildLogTests
     }
 
     [Theory]
-    [InlineData("BossFightEnd", "The guild defeated boss1", "<color=#4CAF50><b>The guild defeated boss1</b></color>")]
-    [InlineData("BossFightEnd", "The guild fell to boss1", "<color=#FF5722><b>The guild fell to boss1</b></color>")]
-    [InlineData("PromoteToOfficer", "Bo is an officer", "<color=#9C27B0>Bo is an officer</color>")]
-    [InlineData("kick", "Bo was kicked", "Bo was kicked")]
-    [InlineData("", "Something", "Something")]
-    public void Each_kind_has_its_colour_and_only_exact_kinds_count(string type, string text, string drawn) =>
-        Assert.Equal(drawn, GuildLogUI.ColorCodeByType(text, type));
+    [InlineData("BossFightEnd", "Bo defeated the guild boss", true, "<color=#4CAF50><b>Bo defeated the guild boss</b></color>")]
+    [InlineData("BossFightEnd", "Undefeated fought the guild boss", false, "<color=#FF5722><b>Undefeated fought the guild boss</b></color>")]
+    [InlineData("PromoteToOfficer", "Bo is an officer", false, "<color=#9C27B0>Bo is an officer</color>")]
+    [InlineData("kick", "Bo was kicked", false, "Bo was kicked")]
+    [InlineData("", "Something", true, "Something")]
+    public void Each_kind_has_its_colour_and_a_fight_is_won_by_what_the_server_says_not_by_its_words(string type, string text, bool won, string drawn) =>
+        Assert.Equal(drawn, GuildLogUI.ColorCodeByType(text, type, won));
 
     [Theory]
     [InlineData(30, "Just now")]

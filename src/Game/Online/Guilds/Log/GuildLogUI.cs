@@ -83,7 +83,7 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
 
     /// <summary>The entry as drawn: its age, then the server's text as it stands, coloured by its kind.</summary>
     public static string FormatLogEntry(GuildEvent entry, DateTimeOffset now, TimeZoneInfo zone) =>
-        $"<color=#888888>[{FormatTimestamp(entry.Ts, now, zone)}]</color> {ColorCodeByType(RichText.Literal(entry.Text), entry.Type)}";
+        $"<color=#888888>[{FormatTimestamp(entry.Ts, now, zone)}]</color> {ColorCodeByType(RichText.Literal(entry.Text), entry.Type, entry.Won)}";
 
     public static string FormatTimestamp(long unixMilliseconds, DateTimeOffset now, TimeZoneInfo zone)
     {
@@ -107,10 +107,10 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
         };
     }
 
-    /// <summary>Kinds are matched exactly. A boss fight is green when won, which only a won fight's line says.</summary>
-    public static string ColorCodeByType(string text, string type) => type switch
+    /// <summary>Kinds are matched exactly. A boss fight is green when the server says it was won, whatever its line's words.</summary>
+    public static string ColorCodeByType(string text, string type, bool won = false) => type switch
     {
-        "BossFightEnd" => $"<color={(text.Contains("defeated", StringComparison.Ordinal) ? "#4CAF50" : "#FF5722")}><b>{text}</b></color>",
+        "BossFightEnd" => $"<color={(won ? "#4CAF50" : "#FF5722")}><b>{text}</b></color>",
         _ when KindColors.TryGetValue(type, out var color) => $"<color={color}>{text}</color>",
         _ => text,
     };

@@ -1,0 +1,134 @@
+#!/usr/bin/env bash
+# Two real game windows and a server of their own on this computer, driven with xdotool, for the online hour.
+# Each game draws on its own virtual display, so that the same clicks land in both. Source it, then call its steps:
+#   source tools/Online/two-games.sh; start_all; name_and_guild; ...
+# Coordinates are in the 1280x720 window.
+set -u
+ROOT=${ROOT:-$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)}
+RUN=${RUN:-/tmp/brambleward-online}
+PORT=${PORT:-5193}
+DISPLAYS=(${DISPLAYS:-63 64})
+PLAYERS=(ada bo)
+ACTIONS=$RUN/actions.log
+
+say() { echo "$(date -u +%H:%M:%S) $*" | tee -a "$ACTIONS"; }
+display_of() { [[ $1 == ada ]] && echo "${DISPLAYS[0]}" || echo "${DISPLAYS[1]}"; }
+window_of() { DISPLAY=:$(display_of "$1") xdotool search --pid "$(cat "$RUN/$1.pid")" --name Brambleward | head -1; }
+
+# click PLAYER X Y [PAUSE]
+click() {
+    local d; d=$(display_of "$1")
+    local geometry; geometry=$(DISPLAY=:$d xdotool getwindowgeometry --shell "$(window_of "$1")")
+    local X Y; eval "$(grep -E '^(X|Y)=' <<<"$geometry")"
+    DISPLAY=:$d xdotool mousemove $((X + $2)) $((Y + $3)); sleep 0.3
+    DISPLAY=:$d xdotool click 1; sleep "${4:-1}"
+}
+typein() { DISPLAY=:$(display_of "$1") xdotool type --delay 60 "$2"; }
+press() { DISPLAY=:$(display_of "$1") xdotool key "$2"; }
+shot() {
+    local d; d=$(display_of "$1")
+    mkdir -p "$RUN/shots"
+    DISPLAY=:$d import -window "$(window_of "$1")" "$RUN/shots/$(date -u +%H%M%S)-$1-$2.png"
+}
+
+start_server() {
+    (setsid dotnet "${SERVER_DLL:-$ROOT/src/Server/bin/Release/net10.0/Brambleward.Server.dll}" --urls "http://127.0.0.1:$PORT" \
+        --data-dir "$RUN/server" --raid-run-damage "${RAID_RUN_DAMAGE:-100}" >>"$RUN/server.log" 2>&1 & echo $! >"$RUN/server.pid")
+    until grep -q "Listening" "$RUN/server.log" 2>/dev/null; do sleep 0.2; done
+    say "server up, pid $(cat "$RUN/server.pid")"
+}
+kill_server() { kill -9 "$(cat "$RUN/server.pid")"; say "server killed (SIGKILL), pid $(cat "$RUN/server.pid")"; : >"$RUN/server.log.mark"; sed -i 's/Listening/listened/' "$RUN/server.log"; }
+
+start_game() {
+    local d; d=$(display_of "$1")
+    [[ -e /tmp/.X11-unix/X$d ]] || { (Xvfb ":$d" -screen 0 1920x1080x24 >"$RUN/xvfb-$d.log" 2>&1 &); sleep 2; }
+    local ready; ready=$(grep -c "The game is ready to play" "$RUN/$1/game.log" 2>/dev/null)
+    (DISPLAY=:$d ALSOFT_DRIVERS=null setsid dotnet "$ROOT/src/Desktop/bin/Release/net10.0/Brambleward.dll" \
+        --data-dir "$RUN/$1" --server "http://127.0.0.1:$PORT" >"$RUN/$1.out" 2>&1 & echo $! >"$RUN/$1.pid")
+    until (( $(grep -c "The game is ready to play" "$RUN/$1/game.log" 2>/dev/null) > ${ready:-0} )); do sleep 0.5; done
+    sleep 2
+    say "$1 started, pid $(cat "$RUN/$1.pid")"
+}
+
+start_all() {
+    mkdir -p "$RUN/server"
+    for player in "${PLAYERS[@]}"; do
+        dotnet "$ROOT/tools/Workbench/bin/Release/net10.0/Brambleward.Workbench.dll" save "$RUN/$player" end
+    done
+    start_server
+    for player in "${PLAYERS[@]}"; do start_game "$player"; done
+}
+
+settings() { click "$1" 1010 626; }
+more() { click "$1" 1062 677; }
+
+name_and_guild() {
+    for player in "${PLAYERS[@]}"; do
+        settings "$player"; click "$player" 482 272
+        typein "$player" "${player^}Online"; sleep 2; click "$player" 807 373 2
+        say "$player took the name ${player^}Online"
+    done
+    click ada 377 415 2; click ada 1035 96 2; typein ada "Hour Wardens"; sleep 1; click ada 786 248 3
+    shot ada founded; click ada 1082 48
+    say "ada founded Hour Wardens"
+    click bo 377 415 2; click bo 245 143 2; click bo 213 332 3
+    shot bo joined; click bo 1082 48
+    say "bo joined Hour Wardens"
+}
+
+open_chat() { more "$1"; click "$1" 1023 393 2; }
+
+# chat PLAYER TEXT: into whichever room the chat panel shows
+chat() { global_room "$1"; click "$1" 153 687; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent '$2'"; }
+
+global_room() { click "$1" 375 633 1; }
+guild_room() { click "$1" 411 633 2; }
+# guild_chat PLAYER TEXT: the guild room's field is narrower, beside its page arrows
+guild_chat() { guild_room "$1"; click "$1" 166 688; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent to the guild '$2'"; }
+
+quit_game() {
+    local pid; pid=$(cat "$RUN/$1.pid"); kill -TERM "$pid"
+    while kill -0 "$pid" 2>/dev/null; do sleep 0.5; done
+    say "$1 quit (SIGTERM, which saves)"
+}
+
+# Guild raid panel, then the arena; the run lasts its timer, the arena's panel then scores it.
+raid_panel() { more "$1"; click "$1" 919 485 3; }
+raid_run() {
+    raid_panel "$1"; shot "$1" raid-panel; click "$1" 704 413 3; click "$1" 596 258 3
+    say "$1 started a raid run"
+}
+
+# What the server's file holds of both players, their guild, its boss and its chat: the figures the hour is judged by.
+ledger() {
+    local db=$RUN/server/server.db
+    sqlite3 -header -column "file:$db?mode=ro" "
+        SELECT a.name, (SELECT value FROM save_fields f WHERE f.account_id = a.id AND f.field = 'l') AS level,
+               (SELECT value FROM save_fields f WHERE f.account_id = a.id AND f.field = 'valorPoints') AS valor,
+               (SELECT value FROM save_fields f WHERE f.account_id = a.id AND f.field = 'totalValorPointsSpent') AS valor_spent,
+               (SELECT value FROM save_fields f WHERE f.account_id = a.id AND f.field = 'gems') AS gems,
+               (SELECT value FROM save_fields f WHERE f.account_id = a.id AND f.field = 'totalTimePlayed') AS played,
+               p.tickets, p.pending_valor, p.total_valor_earned, p.lifetime_contribution
+          FROM accounts a LEFT JOIN raid_players p ON p.account_id = a.id ORDER BY a.id;
+        SELECT boss_id, hp_max, hp_current, completed_at IS NOT NULL AS killed, exp_given, sigils_given FROM raid_bosses;
+        SELECT a.name, r.contribution, r.runs_completed, r.valor_given FROM raid_attackers r JOIN accounts a ON a.id = r.account_id;
+        SELECT a.name, count(*) AS runs_started, count(r.submitted_at) AS runs_submitted FROM raid_runs r JOIN accounts a ON a.id = r.account_id GROUP BY a.name;
+        SELECT buff_type, round((ends_at - strftime('%s','now') * 1000) / 3600000.0, 2) AS hours_left FROM guild_buffs;
+        SELECT name, message, count(*) AS copies FROM chat_messages GROUP BY account_id, message HAVING copies > 1;
+        SELECT name, message, count(*) AS copies FROM guild_chat_messages GROUP BY account_id, message HAVING copies > 1;
+        SELECT (SELECT count(*) FROM chat_messages) AS chat_lines, (SELECT count(*) FROM guild_chat_messages) AS guild_chat_lines,
+               (SELECT count(*) FROM guild_events) AS guild_log_lines;
+        SELECT type, text FROM guild_events ORDER BY id;"
+}
+leave_arena() { click "$1" 905 374 3; say "$1 left the arena"; }
+
+# chatter UNTIL N: both players talk in both rooms every two minutes until the clock reads UNTIL (HH:MM), numbering from N.
+chatter() {
+    local until=$1 n=$2
+    while [[ $(date -u +%H:%M) < $until ]]; do
+        chat ada "global ada $(printf %02d "$n")"; chat bo "global bo $(printf %02d "$n")"
+        if (( n % 3 == 0 )); then guild_chat ada "guild ada $(printf %02d "$n")"; guild_chat bo "guild bo $(printf %02d "$n")"; fi
+        shot ada "chat-$n"; shot bo "chat-$n"
+        n=$((n + 1)); sleep 90
+    done
+}
