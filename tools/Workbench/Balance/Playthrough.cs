@@ -1,3 +1,4 @@
+using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
@@ -12,14 +13,15 @@ static class Playthrough
 {
     const int BriskUntilLevel = 200;
 
-    public static void Run(int hours, int seed, SavedLevels? saves)
+    public static void Run(int hours, int seed, SavedLevels? saves, bool playsOn = false)
     {
         using var game = new HeadlessGame(new HeadlessOptions { Seed = seed, RunsTutorial = true });
-        var bot = new PlayingBot(game);
+        var (bot, pets) = (new PlayingBot(game) { PlaysOn = playsOn }, new PetLedger());
         bot.Shopped += () => saves?.Keep(PlayerData.Current);
+        bot.Shopped += () => pets.Observe(game.Host.Time.Now);
 
         Console.WriteLine("hours level rank deaths  pixels voxels crystals health attack speed armour  zone; weapon and armour as level/rarity");
-        for (var hour = 1; hour <= hours && !bot.HasWon; hour++)
+        for (var hour = 1; hour <= hours && (playsOn || !bot.HasWon); hour++)
         {
             bot.PlayUntil(TimeSpan.FromHours(hour));
             PrintState(game.Host.Time.Now, bot.Spot);
@@ -27,6 +29,13 @@ static class Playthrough
 
         saves?.Keep(PlayerData.Current);
         PrintJournal(bot.Journal);
+        pets.Observe(game.Host.Time.Now);
+        Console.WriteLine();
+        Console.WriteLine($"pets won: {pets.Won.Count} of {PetTable.All.Length}");
+        foreach (var line in pets.Lines())
+        {
+            Console.WriteLine(line);
+        }
     }
 
     static void PrintState(double seconds, Spot spot)
