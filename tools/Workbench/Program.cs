@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brambleward.Game.Core.Stats;
 using Brambleward.Harness;
 using Brambleward.Harness.Soak;
 using Brambleward.Workbench;
@@ -44,10 +45,13 @@ switch (args)
     case ["kill", ..]:
         return VirtualDisplay.Run(args, () => KillDrill.Run(Option("--times", 100), Option("--seed", 1)));
     case ["play", ..]:
-        Playthrough.Run(Option("--hours", 2), Option("--seed", 1), Text("--saves") is { } saves ? new SavedLevels(saves) : null, args.Contains("--online"));
+        Playthrough.Run(Option("--hours", 2), Option("--seed", 1), Text("--saves") is { } saves ? new SavedLevels(saves) : null, args.Contains("--online"), args.Contains("--on"));
         return 0;
     case ["hop", ..]:
         HopperRuns.Run(Option("--hours", 2), Option("--seed", 1));
+        return 0;
+    case ["trials", "ascension", var from, ..]:
+        AscensionWalk.Run(from == "end" ? PreparedSaves.EndGame() : new SavedLevels(from).Near(StatsManager.MaxLevel)!, Option("--seed", 1), Option("--hours", 1));
         return 0;
     case ["trials", var trial, var folder, ..] when TrialReports.All.TryGetValue(trial, out var report):
         report(new TrialReports(new SavedLevels(folder), Option("--seed", 1)));
@@ -63,10 +67,11 @@ switch (args)
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
-            Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
-                [--online]                                       signed in to a server of its own, as the program is
+            Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, keeps its records in DIR, and lists the pets it won
+                [--online] [--on]                                signed in to a server of its own, as the program is; playing on after it has won
             Workbench hop [--hours N] [--seed S]                 the hopping game's scripted player hops run after run, until its three pets are won
             Workbench trials bosses|idling|zones|holding|crypt DIR  tries those records against bosses, unattended, zone by zone, where each zone is held, and in the crypt
+            Workbench trials ascension DIR|end [--hours N]       from the record at 301 (or the prepared end game), into a Normal run and out, then a Hard one
             """);
         return 2;
 }

@@ -108,7 +108,7 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
     /// The first step on the shortest way, over the rooms the map shows, to an unlit pillar or, with all three lit, the end
     /// room; while neither is in sight, to the nearest room not yet fought, which shows more of the map.
     /// </summary>
-    static (string Arrow, int Cell)? NextStep(MazeArea crypt, bool isBossOpen, HashSet<int> lit)
+    internal static (string Arrow, int Cell)? NextStep(MazeArea crypt, bool isBossOpen, HashSet<int> lit)
     {
         bool IsGoal(MazeZone room, int cell) => isBossOpen ? room.ZoneType == ZoneType.End : room.ZoneType == ZoneType.MustVisit && !lit.Contains(cell);
         return StepToward(crypt, IsGoal) ?? StepToward(crypt, (room, _) => !room.ZoneCleared);

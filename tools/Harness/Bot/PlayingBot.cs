@@ -47,6 +47,9 @@ public sealed class PlayingBot(HeadlessGame game)
 
     public bool HasWon => Record.IsMaxLevel && Journal.Bosses.Count == Spot.All.Count(spot => spot.Boss is not null);
 
+    /// <summary>Goes on playing once it has won, for what the game still holds then, such as pets.</summary>
+    public bool PlaysOn { get; init; }
+
     static PlayerData Record => PlayerData.Current;
 
     double Now => game.Host.Time.Now;
@@ -59,7 +62,7 @@ public sealed class PlayingBot(HeadlessGame game)
             game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
         }
 
-        while (Now < time.TotalSeconds && !HasWon)
+        while (Now < time.TotalSeconds && (PlaysOn || !HasWon))
         {
             if (IsErrandDue())
             {

@@ -1,4 +1,3 @@
-using Brambleward.Game.Activities.MiniGames;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
@@ -50,7 +49,8 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         fighter.Swing(false);
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Step();
-        quester.Claim();
+        quester.ClaimKillQuest();
+        quester.ClaimDailyQuest();
         Keeper.Tend();
         CompanionKeeper.Tend();
         Guildsman.Tend(game);
@@ -65,12 +65,10 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         var patience = Record.FishingCurrentPatience;
         angler.FishAWhile();
         Count("fishing trips", Record.FishingCurrentPatience < patience);
-        arcade.PlayAWhile();
-        Count("hopping runs", ShowMiniGamesPanel.Instance.IsUnlocked);
+        Count("hopping runs", arcade.Hop());
+        Count("shooter games", arcade.Shoot());
         GameScreen.CloseAll();
-        var runs = delver.Runs;
-        delver.MaybeRunTheDungeons(fighter);
-        Count("dungeon runs", delver.Runs - runs);
+        delver.MaybeRunTheDungeons(fighter, (_, run) => Count("dungeon runs", run() is not null));
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Step();
         game.WaitForReplies();

@@ -1,3 +1,4 @@
+using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Items.Catalogue;
@@ -16,7 +17,8 @@ static class Playthrough
     const int HoursBetweenLedgers = 10;
 
     /// <param name="online">Signed in to a loopback server whose days pass with the game's, as the program plays: the daily quests and the chests need one.</param>
-    public static void Run(int hours, int seed, SavedLevels? saves, bool online)
+    /// <param name="playsOn">Plays on after the bot has won.</param>
+    public static void Run(int hours, int seed, SavedLevels? saves, bool online, bool playsOn = false)
     {
         var options = new HeadlessOptions { Seed = seed, RunsTutorial = true };
         using var server = online ? new LoopbackServer() : null;
@@ -26,11 +28,12 @@ static class Playthrough
             server.Calendar.Clock = game.Host.Time;
         }
 
-        var bot = new PlayingBot(game);
+        var (bot, pets) = (new PlayingBot(game) { PlaysOn = playsOn }, new PetLedger());
         bot.Shopped += () => saves?.Keep(PlayerData.Current);
+        bot.Shopped += () => pets.Observe(game.Host.Time.Now);
 
         Console.WriteLine("hours level rank deaths  pixels voxels crystals gems health attack speed armour  zone; weapon and armour as level/rarity");
-        for (var hour = 1; hour <= hours && !bot.HasWon; hour++)
+        for (var hour = 1; hour <= hours && (playsOn || !bot.HasWon); hour++)
         {
             bot.PlayUntil(TimeSpan.FromHours(hour));
             PrintState(game.Host.Time.Now, bot.Spot);
@@ -45,6 +48,13 @@ static class Playthrough
         saves?.Keep(PlayerData.Current);
         PrintJournal(bot.Journal);
         PrintLedger(bot.Ledger, bot.Journal);
+        pets.Observe(game.Host.Time.Now);
+        Console.WriteLine();
+        Console.WriteLine($"pets won: {pets.Won.Count} of {PetTable.All.Length}");
+        foreach (var line in pets.Lines())
+        {
+            Console.WriteLine(line);
+        }
     }
 
     static void PrintState(double seconds, Spot spot)
