@@ -114,7 +114,7 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
             json.WriteString("emblemColorHex", guild.EmblemColor);
             json.WriteString("privacy", guild.Privacy);
             json.WriteString("description", guild.Description);
-            json.WriteString("createdAt", GuildTime.Iso(guild.CreatedAt));
+            json.WriteString("createdAt", WireTime.Iso(guild.CreatedAt));
             guild.WriteProgress(json);
             json.WriteStartArray("members");
             found.Members.ForEach(member => member.Write(json));
@@ -175,7 +175,7 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
                 json.WriteString("userId", member.PublicId);
                 json.WriteString("displayName", member.Name);
                 json.WriteString("role", member.Role);
-                json.WriteString("joinedAt", GuildTime.Iso(member.JoinedAt));
+                json.WriteString("joinedAt", WireTime.Iso(member.JoinedAt));
                 json.WriteEndObject();
             }
         });
