@@ -22,14 +22,10 @@ sealed class ChatStore(Database database, TimeProvider time)
     public Task<(ChatMessage? Posted, int WaitSeconds)> PostAsync(long accountId, string message) => database.WriteAsync(sql =>
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        if (sql.Integer($"SELECT max(sent_at) FROM chat_messages WHERE account_id = {accountId}") is { } last
-            && now - last < Cooldown.TotalMilliseconds)
-            return (null, (int)Math.Ceiling((Cooldown.TotalMilliseconds - (now - last)) / 1000));
+        if (ChatSender.SecondsToWait(sql.Integer($"SELECT max(sent_at) FROM chat_messages WHERE account_id = {accountId}"), now, Cooldown) is > 0 and var wait)
+            return (null, wait);
 
-        var (publicId, name) = sql.Query(
-            $"SELECT public_id, name FROM accounts WHERE id = {accountId}",
-            row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1))).Single();
-        var displayName = name ?? "Anonymous";
+        var (publicId, displayName) = ChatSender.Of(sql, accountId);
         sql.Execute($"INSERT INTO chat_messages (account_id, name, message, sent_at) VALUES ({accountId}, {displayName}, {message}, {now})");
         var id = sql.Integer($"SELECT last_insert_rowid()") ?? 0;
         sql.Execute($"DELETE FROM chat_messages WHERE id <= {id - KeptMessages}");

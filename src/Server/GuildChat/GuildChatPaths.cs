@@ -100,7 +100,7 @@ sealed class GuildChatPaths(GuildChatStore store, ILogger log)
         json.WriteString("userId", line.UserId);
         json.WriteString("displayName", line.Name);
         json.WriteString("message", line.Message);
-        json.WriteString("timestamp", DateTimeOffset.FromUnixTimeMilliseconds(line.SentAt).UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+        json.WriteString("timestamp", WireTime.Iso(line.SentAt));
         json.WriteString("role", line.Role);
         json.WriteEndObject();
     }

@@ -31,14 +31,10 @@ sealed class GuildChatStore(Database database, TimeProvider time)
             return Posting.Refused(error!);
 
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        if (sql.Integer($"SELECT max(sent_at) FROM guild_chat_messages WHERE account_id = {accountId}") is { } last
-            && now - last < Cooldown.TotalMilliseconds)
-            return Posting.Refused(GuildChatErrors.RateLimited, (int)Math.Ceiling((Cooldown.TotalMilliseconds - (now - last)) / 1000));
+        if (ChatSender.SecondsToWait(sql.Integer($"SELECT max(sent_at) FROM guild_chat_messages WHERE account_id = {accountId}"), now, Cooldown) is > 0 and var wait)
+            return Posting.Refused(GuildChatErrors.RateLimited, wait);
 
-        var (publicId, name) = sql.Query(
-            $"SELECT public_id, name FROM accounts WHERE id = {accountId}",
-            row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1))).Single();
-        var displayName = name ?? "Anonymous";
+        var (publicId, displayName) = ChatSender.Of(sql, accountId);
         sql.Execute($"""
             INSERT INTO guild_chat_messages (guild_id, account_id, name, role, message, sent_at)
             VALUES ({place.GuildId}, {accountId}, {displayName}, {place.Role}, {message}, {now})

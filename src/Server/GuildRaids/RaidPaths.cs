@@ -40,7 +40,7 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
             RaidReply.WriteBoss(json, "currentBoss", boss, board);
             json.WriteStartObject("playerData");
             json.WriteNumber("tickets", player.Tickets);
-            json.WriteString("nextTicketAt", RaidTime.Iso(RaidRules.NextTicketAt(player.Tickets, player.TicketClock)));
+            json.WriteString("nextTicketAt", WireTime.Iso(RaidRules.NextTicketAt(player.Tickets, player.TicketClock)));
             json.WriteNumber("lastReachedDifficulty", player.LastReachedDifficulty);
             json.WriteStartObject("pendingRewards");
             json.WriteNumber("valorPoints", player.PendingValor);

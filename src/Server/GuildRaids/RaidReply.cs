@@ -28,11 +28,11 @@ static class RaidReply
         json.WriteString("bossId", boss.BossId);
         json.WriteNumber("hpSharedMax", boss.HpMax);
         json.WriteNumber("hpSharedCurrent", boss.HpCurrent);
-        json.WriteString("startAt", RaidTime.Iso(boss.StartAt));
-        json.WriteString("endAt", RaidTime.Iso(boss.EndAt));
+        json.WriteString("startAt", WireTime.Iso(boss.StartAt));
+        json.WriteString("endAt", WireTime.Iso(boss.EndAt));
         json.WriteString("state", boss.State);
-        json.WriteString("completedAt", RaidTime.Iso(boss.CompletedAt));
-        json.WriteString("cooldownEndsAt", RaidTime.Iso(boss.CooldownEndsAt));
+        json.WriteString("completedAt", WireTime.Iso(boss.CompletedAt));
+        json.WriteString("cooldownEndsAt", WireTime.Iso(boss.CooldownEndsAt));
         json.WriteStartArray("leaderboard");
         foreach (var (row, rank) in (board ?? []).Select((row, i) => (row, i + 1)))
         {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Brambleward.Server.Accounts;
@@ -9,7 +8,8 @@ using Brambleward.Server.Storage;
 namespace Brambleward.Server.Guilds;
 
 /// <summary>
-/// Founding, finding and running guilds. Every path needs an account, and each rule on roles and numbers is checked
+/// Founding and running guilds, and the one map of every guild path (finding them is in <see cref="GuildFindingPaths"/>,
+/// joining in <see cref="JoinRequestPaths"/>). Every path needs an account, and each rule on roles and numbers is checked
 /// inside the change's own transaction, so that two requests at once cannot both pass it.
 /// </summary>
 sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
@@ -30,9 +30,6 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
             }));
 
         Form("create", CreateAsync);
-        Form("info", InfoAsync);
-        Form("searchGuilds", SearchAsync);
-        Form("members", MembersAsync);
         Form("members/kick", KickAsync);
         Form("promote", (caller, post) => ChangeRoleAsync(caller, post, GuildMembership.Officer));
         Form("demote", (caller, post) => ChangeRoleAsync(caller, post, GuildMembership.Member));
@@ -41,6 +38,7 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         Form("set-description", DescribeAsync);
         Form("set-privacy", SetPrivacyAsync);
         Form("leave", LeaveAsync);
+        new GuildFindingPaths(database).Map(Form);
         new JoinRequestPaths(database).Map(Form);
     }
 
@@ -90,97 +88,6 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
             return 0;
         });
         return Answer(json => json.WriteString("guildId", id));
-    }
-
-    async Task<Reply> InfoAsync(Caller caller, FormPost post)
-    {
-        var wanted = post.TextOrEmpty("guildId");
-        var found = await database.ReadAsync(sql =>
-        {
-            var id = GuildAskedFor(sql, caller, wanted);
-            var guild = GuildRow.Find(sql, id) ?? throw GuildRefusal.Of(GuildRefusal.GuildNotFound);
-            var log = sql.Query($"SELECT ts, text, type, won FROM guild_events WHERE guild_id = {id} ORDER BY id",
-                row => (Ts: row.GetInt64(0), Text: row.GetString(1), Type: row.GetString(2), Won: row.GetBoolean(3)));
-            return (Guild: guild, Members: MemberRow.Of(sql, id), Log: log);
-        });
-
-        var guild = found.Guild;
-        return new Reply(json =>
-        {
-            json.WriteStartObject();
-            json.WriteString("message", "ok");
-            json.WriteString("guildId", guild.Id);
-            json.WriteString("name", guild.Name);
-            json.WriteString("emblemColorHex", guild.EmblemColor);
-            json.WriteString("privacy", guild.Privacy);
-            json.WriteString("description", guild.Description);
-            json.WriteString("createdAt", GuildTime.Iso(guild.CreatedAt));
-            guild.WriteProgress(json);
-            json.WriteStartArray("members");
-            found.Members.ForEach(member => member.Write(json));
-            json.WriteEndArray();
-            json.WriteStartArray("log");
-            foreach (var line in found.Log)
-            {
-                json.WriteStartObject();
-                json.WriteNumber("ts", line.Ts);
-                json.WriteString("text", line.Text);
-                json.WriteString("type", line.Type);
-                if (line.Won)
-                    json.WriteBoolean("won", true);
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
-            json.WriteEndObject();
-        });
-    }
-
-    async Task<Reply> SearchAsync(Caller caller, FormPost post)
-    {
-        var contains = post.Has("nameContains") ? GuildText.Key(post.Text("nameContains").Trim()) : "";
-        var privacy = post.TextOrEmpty("privacy");
-        var descending = !post.Has("order") || post.Text("order") != "asc";
-        var order = (post.TextOrEmpty("sortBy")) switch
-        {
-            "name" => "g.name_key",
-            "members" => "(SELECT count(*) FROM guild_members m WHERE m.guild_id = g.id)",
-            "createdAt" => "g.created_at",
-            _ => "g.level",
-        } + (descending ? " DESC" : " ASC");
-        var (page, limit) = Paging(post);
-
-        var (total, rows) = await database.ReadAsync(sql =>
-        {
-            const string Filter = "WHERE instr(g.name_key, {0}) > 0 AND ({1} = '' OR g.privacy = {1}) ";
-            var total = sql.Integer(FormattableStringFactory.Create("SELECT count(*) FROM guilds g " + Filter, contains, privacy)) ?? 0;
-            var rows = sql.Query(GuildRow.Select(Filter + "ORDER BY " + order + ", g.created_at, g.rowid LIMIT {2} OFFSET {3}",
-                contains, privacy, limit, (page - 1) * limit), GuildRow.Read);
-            return (total, rows);
-        });
-        return Paged(page, limit, total, json => rows.ForEach(row => row.WriteSummary(json)));
-    }
-
-    async Task<Reply> MembersAsync(Caller caller, FormPost post)
-    {
-        var wanted = post.TextOrEmpty("guildId");
-        var (page, limit) = Paging(post);
-        var members = await database.ReadAsync(sql =>
-        {
-            var id = GuildAskedFor(sql, caller, wanted);
-            return GuildRow.Find(sql, id) is null ? throw GuildRefusal.Of(GuildRefusal.GuildNotFound) : MemberRow.Of(sql, id);
-        });
-        return Paged(page, limit, members.Count, json =>
-        {
-            foreach (var member in members.Skip((page - 1) * limit).Take(limit))
-            {
-                json.WriteStartObject();
-                json.WriteString("userId", member.PublicId);
-                json.WriteString("displayName", member.Name);
-                json.WriteString("role", member.Role);
-                json.WriteString("joinedAt", GuildTime.Iso(member.JoinedAt));
-                json.WriteEndObject();
-            }
-        });
     }
 
     Task<Reply> KickAsync(Caller caller, FormPost post) => ChangeAsync(caller, sql =>
@@ -271,10 +178,6 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         sql.Execute($"DELETE FROM guild_chat_messages WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guilds WHERE id = {place.GuildId}");
     });
-
-    /// <summary>The guild a post names, or the caller's own when it names none.</summary>
-    static string GuildAskedFor(Sql sql, Caller caller, string wanted) =>
-        wanted != "" ? wanted : GuildMembership.Of(sql, caller.Account.Id)?.GuildId ?? throw GuildRefusal.Of(GuildRefusal.NotInGuild);
 
     /// <summary>Another member of the caller's guild, by the public id that the member rows carry.</summary>
     static (long AccountId, string Name, string Role) Target(Sql sql, GuildMembership place, string publicId, Caller caller)

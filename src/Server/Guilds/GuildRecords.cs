@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Brambleward.Server.Http;
@@ -51,7 +50,7 @@ sealed record GuildRow(
         json.WriteString("name", Name);
         json.WriteString("tag", Tag);
         json.WriteString("emblemColorHex", EmblemColor);
-        json.WriteString("createdAt", GuildTime.Iso(CreatedAt));
+        json.WriteString("createdAt", WireTime.Iso(CreatedAt));
         json.WriteNumber("membersCount", MembersCount);
         WriteProgress(json);
         json.WriteString("leaderUserId", LeaderPublicId);
@@ -101,8 +100,8 @@ sealed record MemberRow(
         json.WriteNumber("hardcoreAscensions", HardcoreAscensions);
         json.WriteNumber("hardAscensions", HardAscensions);
         json.WriteString("role", Role);
-        json.WriteString("updatedAt", GuildTime.Iso(LastRequest));
-        json.WriteString("joinedAt", GuildTime.Iso(JoinedAt));
+        json.WriteString("updatedAt", WireTime.Iso(LastRequest));
+        json.WriteString("joinedAt", WireTime.Iso(JoinedAt));
         json.WriteNumber("lifetimeContribution", LifetimeContribution);
         json.WriteNumber("totalValorPointsEarned", TotalValorEarned);
         json.WriteStartObject("currentBossStats");
@@ -112,13 +111,6 @@ sealed record MemberRow(
         json.WriteEndObject();
         json.WriteEndObject();
     }
-}
-
-static class GuildTime
-{
-    /// <summary>Unix milliseconds as the records write a moment: ISO 8601 in UTC, ending in Z.</summary>
-    public static string Iso(long unixMilliseconds) =>
-        DateTimeOffset.FromUnixTimeMilliseconds(unixMilliseconds).UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
 }
 
 /// <summary>The guild paths' refusals: an error status and the code that the game tells apart.</summary>

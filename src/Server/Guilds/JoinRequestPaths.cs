@@ -46,7 +46,7 @@ sealed class JoinRequestPaths(Database database)
                 json.WriteString("username", row.Name);
                 json.WriteString("message", row.Message);
                 json.WriteString("status", "pending");
-                json.WriteString("createdAt", GuildTime.Iso(row.At));
+                json.WriteString("createdAt", WireTime.Iso(row.At));
                 json.WriteEndObject();
             }
         });
