@@ -41,6 +41,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         (this.device, this.fonts) = (device, fonts);
         batch = new QuadBatch(device);
         atlas = new Atlas(device, Flush);
+        batch.Shared = atlas.Texture;
         pictures = new PictureTextures(device);
         boxes = new BoxPainter(device);
         boxes.WarmUp();

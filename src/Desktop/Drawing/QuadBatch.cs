@@ -17,6 +17,9 @@ sealed class QuadBatch : IDisposable
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[LongestRun * 4];
     int count;
 
+    /// <summary>A texture drawn both whole and stretched, such as the letters' and boxes' atlas, is always blended: a device may have to finish its queued drawing before a texture's sampling changes.</summary>
+    public Texture2D? Shared { get; set; }
+
     public QuadBatch(GraphicsDevice device) => (this.device, effect) = (device, new SpriteEffect(device));
 
     public void Begin()
@@ -31,9 +34,10 @@ sealed class QuadBatch : IDisposable
     /// <param name="source">The texels to show, as left, top, right and bottom.</param>
     public void Add(Texture2D from, Vector4 source, Point2 corner, Point2 across, Point2 down, Color color, Rectangle within)
     {
-        if (runs is not [.., var run] || run.Texture != from || run.Clip != within || count - run.First == LongestRun)
+        var isExact = from != Shared && IsTexelForPixel(source, corner, across, down);
+        if (runs is not [.., var run] || run.Texture != from || run.Clip != within || run.IsExact != isExact || count - run.First == LongestRun)
         {
-            runs.Add(new Run(from, within, count));
+            runs.Add(new Run(from, within, count, isExact));
         }
 
         if (4 * count == vertices.Length)
@@ -62,9 +66,10 @@ sealed class QuadBatch : IDisposable
     {
         for (var i = 0; i < runs.Count; i++)
         {
-            var (texture, clip, first) = runs[i];
+            var (texture, clip, first, isExact) = runs[i];
             var quads = (i + 1 < runs.Count ? runs[i + 1].First : count) - first;
             device.ScissorRectangle = clip;
+            device.SamplerStates[0] = isExact ? SamplerState.PointClamp : SamplerState.LinearClamp;
 
             // Making a texture rebinds the unit behind MonoGame's back, so the binding is forced.
             device.Textures[0] = null;
@@ -81,5 +86,18 @@ sealed class QuadBatch : IDisposable
         clipping.Dispose();
     }
 
-    readonly record struct Run(Texture2D Texture, Rectangle Clip, int First);
+    /// <summary>
+    /// Whether each texel lands on one whole pixel: unturned, unstretched and on the pixel grid, as rasterised pictures and letters mostly are.
+    /// Such a run samples the nearest texel, which looks the same as blending four and costs a software renderer less.
+    /// </summary>
+    static bool IsTexelForPixel(Vector4 source, Point2 corner, Point2 across, Point2 down)
+    {
+        const float Near = 1 / 64f;
+        return across.Y == 0 && down.X == 0
+            && MathF.Abs(across.X - (source.Z - source.X)) < Near && MathF.Abs(down.Y - (source.W - source.Y)) < Near
+            && MathF.Abs(corner.X - MathF.Round(corner.X)) < Near && MathF.Abs(corner.Y - MathF.Round(corner.Y)) < Near
+            && MathF.Abs(source.X - MathF.Round(source.X)) < Near && MathF.Abs(source.Y - MathF.Round(source.Y)) < Near;
+    }
+
+    readonly record struct Run(Texture2D Texture, Rectangle Clip, int First, bool IsExact);
 }
