@@ -79,12 +79,14 @@ name_and_guild() {
 open_chat() { more "$1"; click "$1" 1023 393 2; }
 
 # chat PLAYER TEXT: into whichever room the chat panel shows
-chat() { global_room "$1"; click "$1" 153 687; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent '$2'"; }
+# A line the server did not take stays in the field; the next one replaces it, as a player would.
+clear_field() { press "$1" ctrl+a; press "$1" BackSpace; }
+chat() { global_room "$1"; click "$1" 153 687; clear_field "$1"; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent '$2'"; }
 
 global_room() { click "$1" 375 633 1; }
 guild_room() { click "$1" 411 633 2; }
 # guild_chat PLAYER TEXT: the guild room's field is narrower, beside its page arrows
-guild_chat() { guild_room "$1"; click "$1" 166 688; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent to the guild '$2'"; }
+guild_chat() { guild_room "$1"; click "$1" 166 688; clear_field "$1"; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent to the guild '$2'"; }
 
 quit_game() {
     local pid; pid=$(cat "$RUN/$1.pid"); kill -TERM "$pid"
