@@ -134,3 +134,9 @@ chatter() {
         n=$((n + 1)); sleep 90
     done
 }
+
+# Both games quit (which saves) and start again on what they kept, with the chat open, for the end of the hour.
+restart_both() {
+    for player in "${PLAYERS[@]}"; do quit_game "$player"; done
+    for player in "${PLAYERS[@]}"; do start_game "$player"; open_chat "$player"; shot "$player" restarted; done
+}

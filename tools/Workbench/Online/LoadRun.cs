@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using Brambleward.Game.Core.Records;
@@ -212,16 +213,22 @@ static class LoadRun
 
         if (database is not null)
         {
+            // The file keeps only the newest messages: those must be the newest taken, each once.
             using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
             connection.Open();
-            using var command = new SqliteCommand("SELECT count(*), count(DISTINCT account_id || ' ' || message) FROM chat_messages", connection);
+            using var command = new SqliteCommand("SELECT id FROM chat_messages ORDER BY id", connection);
             using var reader = command.ExecuteReader();
-            reader.Read();
-            var (rows, distinct) = (reader.GetInt64(0), reader.GetInt64(1));
-            Console.WriteLine($"chat_rows: {rows}, distinct {distinct}");
-            if (rows != sent.Count || distinct != rows)
+            var kept = new List<long>();
+            while (reader.Read())
             {
-                faults.Add($"the file holds {rows} messages, {distinct} of them distinct, for {sent.Count} taken");
+                kept.Add(reader.GetInt64(0));
+            }
+
+            var newest = sent.Select(id => long.Parse(id, CultureInfo.InvariantCulture)).Order().TakeLast(kept.Count);
+            Console.WriteLine($"chat_rows: {kept.Count}, the newest of those taken: {kept.SequenceEqual(newest)}");
+            if (!kept.SequenceEqual(newest))
+            {
+                faults.Add($"the file's {kept.Count} messages are not the newest of the {sent.Count} taken");
             }
         }
     }
