@@ -140,3 +140,16 @@ restart_both() {
     for player in "${PLAYERS[@]}"; do quit_game "$player"; done
     for player in "${PLAYERS[@]}"; do start_game "$player"; open_chat "$player"; shot "$player" restarted; done
 }
+
+# Each line the actions log says was sent, beside the server's file: what went missing, what came twice, what came unsaid.
+check_chat() {
+    local db="file:$RUN/server/server.db?mode=ro" room
+    for room in chat_messages guild_chat_messages; do
+        local pattern="sent '" ; [[ $room == guild_chat_messages ]] && pattern="sent to the guild '"
+        grep -o "$pattern[^']*'" "$ACTIONS" | sed "s/^$pattern//; s/'\$//" | sort >"$RUN/said-$room.txt"
+        sqlite3 "$db" "SELECT message FROM $room" | sort >"$RUN/kept-$room.txt"
+        echo "$room: said $(wc -l <"$RUN/said-$room.txt"), kept $(wc -l <"$RUN/kept-$room.txt"), kept twice $(uniq -d "$RUN/kept-$room.txt" | wc -l)"
+        echo "  said, not kept: $(comm -23 "$RUN/said-$room.txt" "$RUN/kept-$room.txt" | paste -sd '|')"
+        echo "  kept, not said: $(comm -13 "$RUN/said-$room.txt" "$RUN/kept-$room.txt" | paste -sd '|')"
+    done
+}
