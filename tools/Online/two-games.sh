@@ -79,12 +79,14 @@ name_and_guild() {
 open_chat() { more "$1"; click "$1" 1023 393 2; }
 
 # chat PLAYER TEXT: into whichever room the chat panel shows
-chat() { global_room "$1"; click "$1" 153 687; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent '$2'"; }
+# A line the server did not take stays in the field; the next one replaces it, as a player would.
+clear_field() { press "$1" ctrl+a; press "$1" BackSpace; }
+chat() { global_room "$1"; click "$1" 153 687; clear_field "$1"; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent '$2'"; }
 
 global_room() { click "$1" 375 633 1; }
 guild_room() { click "$1" 411 633 2; }
 # guild_chat PLAYER TEXT: the guild room's field is narrower, beside its page arrows
-guild_chat() { guild_room "$1"; click "$1" 166 688; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent to the guild '$2'"; }
+guild_chat() { guild_room "$1"; click "$1" 166 688; clear_field "$1"; typein "$1" "$2"; press "$1" Return; sleep 2; say "$1 sent to the guild '$2'"; }
 
 quit_game() {
     local pid; pid=$(cat "$RUN/$1.pid"); kill -TERM "$pid"
@@ -130,5 +132,24 @@ chatter() {
         if (( n % 3 == 0 )); then guild_chat ada "guild ada $(printf %02d "$n")"; guild_chat bo "guild bo $(printf %02d "$n")"; fi
         shot ada "chat-$n"; shot bo "chat-$n"
         n=$((n + 1)); sleep 90
+    done
+}
+
+# Both games quit (which saves) and start again on what they kept, with the chat open, for the end of the hour.
+restart_both() {
+    for player in "${PLAYERS[@]}"; do quit_game "$player"; done
+    for player in "${PLAYERS[@]}"; do start_game "$player"; open_chat "$player"; shot "$player" restarted; done
+}
+
+# Each line the actions log says was sent, beside the server's file: what went missing, what came twice, what came unsaid.
+check_chat() {
+    local db="file:$RUN/server/server.db?mode=ro" room
+    for room in chat_messages guild_chat_messages; do
+        local pattern="sent '" ; [[ $room == guild_chat_messages ]] && pattern="sent to the guild '"
+        grep -o "$pattern[^']*'" "$ACTIONS" | sed "s/^$pattern//; s/'\$//" | sort >"$RUN/said-$room.txt"
+        sqlite3 "$db" "SELECT message FROM $room" | sort >"$RUN/kept-$room.txt"
+        echo "$room: said $(wc -l <"$RUN/said-$room.txt"), kept $(wc -l <"$RUN/kept-$room.txt"), kept twice $(uniq -d "$RUN/kept-$room.txt" | wc -l)"
+        echo "  said, not kept: $(comm -23 "$RUN/said-$room.txt" "$RUN/kept-$room.txt" | paste -sd '|')"
+        echo "  kept, not said: $(comm -13 "$RUN/said-$room.txt" "$RUN/kept-$room.txt" | paste -sd '|')"
     done
 }

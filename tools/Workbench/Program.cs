@@ -7,6 +7,7 @@ using Brambleward.Workbench.Art;
 using Brambleward.Workbench.Balance;
 using Brambleward.Workbench.Bench;
 using Brambleward.Workbench.Endurance;
+using Brambleward.Workbench.Online;
 using Brambleward.Workbench.Shots;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -42,6 +43,8 @@ switch (args)
         return SoakCommand.Run(Option("--hours", 24), Option("--area", SoakRun.LateArea), Option("--seed", 1));
     case ["flood", ..]:
         return FloodDrill.Run(Option("--seconds", 20), Option("--connections", 48), Text("--server"));
+    case ["load", ..]:
+        return LoadRun.Run(Option("--accounts", 200), Option("--minutes", 10), Text("--server"));
     case ["kill", ..]:
         return VirtualDisplay.Run(args, () => KillDrill.Run(Option("--times", 100), Option("--seed", 1)));
     case ["play", ..]:
@@ -65,6 +68,7 @@ switch (args)
             Workbench save DIR new|mid|end                       a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
+            Workbench load [--accounts N] [--minutes M] [--server URL]  accounts saving, chatting and fighting their guild bosses at once, on this machine
             Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, keeps its records in DIR, and lists the pets it won

@@ -1,0 +1,259 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Brambleward.Game.Online.Chat;
+using SocketIOClient;
+using SocketIOClient.Common;
+
+namespace Brambleward.Workbench.Online;
+
+/// <summary>
+/// One account of the load run, speaking to the server as the game does: form posts with the credentials and the
+/// cookie, JSON posts for the guild boss, and the chat's socket. It remembers what the server took from it, so that
+/// the end can be checked against the server's own answers.
+/// </summary>
+sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposable
+{
+    public const int FirstPixels = 1_000_000;
+
+    readonly string token = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(IdOf(number))));
+    string? cookie;
+    SocketIOClient.SocketIO? chat;
+
+    public int Number => number;
+    public string Id => IdOf(number);
+    public string Name => FormattableString.Invariant($"Load{number:000}");
+
+    /// <summary>The fields of the last save that the server answered with "ok".</summary>
+    public Dictionary<string, string> Saved { get; } = [];
+
+    /// <summary>How long each save took, in milliseconds.</summary>
+    public ConcurrentBag<double> SaveTimes { get; } = [];
+
+    /// <summary>Every message id that reached this player's socket, with how often.</summary>
+    public ConcurrentDictionary<string, int> Heard { get; } = [];
+
+    /// <summary>The ids the server gave this player's own messages.</summary>
+    public ConcurrentBag<string> Sent { get; } = [];
+
+    public int RateLimited;
+    public int Disconnects;
+    public double DamageSubmitted;
+    public int RunsSubmitted;
+    public string GuildId { get; set; } = "";
+
+    /// <summary>Each save's own figures: its account's number in the pixels, so that one account's field in another's record shows.</summary>
+    public static IEnumerable<KeyValuePair<string, string>> Changing(int number, int round) =>
+    [
+        new("c", Whole(FirstPixels * (long)number + round)),
+        new("tc", Whole(FirstPixels * (long)number + round)),
+        new("kills", Whole(1000L * number + round)),
+        new("totalTimePlayed", Whole(10L * round + 10)),
+    ];
+
+    static string IdOf(int number) => FormattableString.Invariant($"load-{number:000}-{Environment.ProcessId}");
+
+    static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public async Task SignUpAsync()
+    {
+        while (true)
+        {
+            var (status, body, retryAfter) = await PostAsync("login", [new("playerID", Id), new("pur", "-1"), new("password", token), new("deviceID", Id)]);
+            if (status == HttpStatusCode.TooManyRequests)
+            {
+                // A server started by itself allows only a few sign-ups from one address at once.
+                await Task.Delay(retryAfter ?? TimeSpan.FromSeconds(5));
+                continue;
+            }
+
+            Require(status == HttpStatusCode.OK, $"{Name} could not sign up: {(int)status} {body}");
+            break;
+        }
+
+        var (named, answer, _) = await PostAsync("takename", [new("deviceID", Id), new("playerName", Name), new("np", "0")]);
+        Require(named == HttpStatusCode.OK && Message(answer) == "ok", $"{Name} could not take its name: {answer}");
+    }
+
+    /// <summary>The whole record once, as a new game's first save sends it, in its two forms.</summary>
+    public async Task FirstSaveAsync(IReadOnlyList<KeyValuePair<string, string>> lists, IReadOnlyList<KeyValuePair<string, string>> main)
+    {
+        await SaveAsync(lists);
+        await SaveAsync([.. main.Where(field => !Changing(number, 0).Any(changing => changing.Key == field.Key)), .. Changing(number, 0)]);
+    }
+
+    /// <summary>A refused save is a fault of the run.</summary>
+    public async Task SaveAsync(IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        var form = fields.ToList();
+        var watch = Stopwatch.StartNew();
+        var (status, body, _) = await PostAsync("save", [new("deviceID", Id), new("version", "v1.00"), .. form]);
+        SaveTimes.Add(watch.Elapsed.TotalMilliseconds);
+        Require(status == HttpStatusCode.OK && Message(body) == "ok", $"{Name}'s save was refused: {(int)status} {body}");
+        lock (Saved)
+        {
+            foreach (var (key, value) in form)
+            {
+                Saved[key] = value;
+            }
+        }
+    }
+
+    /// <summary>The record as the server has it now.</summary>
+    public async Task<JsonObject> LoadAsync()
+    {
+        var (status, body, _) = await PostAsync("load", [new("playerID", Id), new("deviceID", Id)]);
+        Require(status == HttpStatusCode.OK, $"{Name}'s record could not be loaded: {(int)status} {body}");
+        var savefile = JsonNode.Parse(body)!["savefile"]!;
+        return (savefile.GetValueKind() == JsonValueKind.String ? JsonNode.Parse((string)savefile!)! : savefile).AsObject();
+    }
+
+    public async Task<string> FoundAsync(string guildName)
+    {
+        var (status, body, _) = await PostAsync("api/guilds/create", [new("deviceID", Id), new("guildName", guildName), new("emblemColorHex", "#4CAF50"), new("tag", "")]);
+        Require(status == HttpStatusCode.OK, $"{Name} could not found {guildName}: {(int)status} {body}");
+        return GuildId = (string)JsonNode.Parse(body)!["guildId"]!;
+    }
+
+    public async Task JoinAsync(string guildId)
+    {
+        var (status, body, _) = await PostAsync("api/guilds/join-requests/create", [new("deviceID", Id), new("guildId", guildId), new("message", "")]);
+        Require(status == HttpStatusCode.OK && (bool?)JsonNode.Parse(body)!["joined"] == true, $"{Name} could not join: {(int)status} {body}");
+        GuildId = guildId;
+    }
+
+    /// <summary>Connects to the chat, as the game's socket does, and counts every message that comes.</summary>
+    public async Task ConnectChatAsync()
+    {
+        var session = ChatAddress.LoginIdOf(cookie) ?? throw new InvalidOperationException($"{Name} has no session for the chat.");
+        var historyCame = new TaskCompletionSource();
+        chat = new SocketIOClient.SocketIO(new Uri(ChatAddress.ServerUrl(root)), new SocketIOOptions
+        {
+            EIO = EngineIO.V3,
+            Transport = TransportProtocol.WebSocket,
+            AutoUpgrade = false,
+            Reconnection = false,
+            Query = new() { ["sessionID"] = session },
+        });
+        chat.On("chatHistory", _ =>
+        {
+            historyCame.TrySetResult();
+            return Task.CompletedTask;
+        });
+        chat.On("newMessage", context =>
+        {
+            if (Payload(context.GetValue<JsonElement>(0)) is { } message && message.TryGetProperty("messageId", out var id))
+            {
+                Heard.AddOrUpdate(id.ToString(), 1, (_, count) => count + 1);
+            }
+
+            return Task.CompletedTask;
+        });
+        chat.OnDisconnected += (_, _) => Interlocked.Increment(ref Disconnects);
+        await chat.ConnectAsync();
+        await historyCame.Task.WaitAsync(TimeSpan.FromSeconds(60));
+    }
+
+    /// <summary>Sends a message and keeps the id the server gave it; one refused for its rate is only counted.</summary>
+    public async Task SayAsync(string text)
+    {
+        var answered = new TaskCompletionSource<JsonElement>();
+        var payload = new Dictionary<string, string> { ["sessionID"] = ChatAddress.LoginIdOf(cookie) ?? "", ["message"] = text };
+        await chat!.EmitAsync("sendMessage", [payload], ack =>
+        {
+            answered.TrySetResult(ack.GetValue<JsonElement>(0).Clone());
+            return Task.CompletedTask;
+        });
+        var answer = Payload(await answered.Task.WaitAsync(TimeSpan.FromSeconds(60)))!.Value;
+        if (answer.TryGetProperty("ok", out var ok) && ok.ValueKind == JsonValueKind.True)
+        {
+            Sent.Add(answer.GetProperty("message").GetProperty("messageId").ToString());
+        }
+        else if (answer.TryGetProperty("error", out var error) && error.GetString() == "RATE_LIMITED")
+        {
+            Interlocked.Increment(ref RateLimited);
+        }
+        else
+        {
+            throw new InvalidOperationException($"{Name}'s message was refused: {answer}");
+        }
+    }
+
+    /// <summary>Starts a run against the guild's boss and submits it, as the arena does after its two minutes.</summary>
+    public async Task FightAsync(double damage)
+    {
+        var started = await JsonPostAsync("api/guilds/boss/start-run", new JsonObject { ["deviceID"] = Id });
+        var submitted = await JsonPostAsync("api/guilds/boss/submit-run", new JsonObject
+        {
+            ["deviceID"] = Id,
+            ["instanceId"] = (string)started["bossData"]!["instanceId"]!,
+            ["runToken"] = (string)started["runToken"]!,
+            ["totalDamageDealt"] = damage,
+            ["maxDifficultyReached"] = 2,
+            ["bossHpPercentAtEnd"] = 50.0,
+        });
+        Require((bool?)submitted["success"] == true, $"{Name}'s run was not taken: {submitted}");
+        DamageSubmitted += damage;
+        RunsSubmitted++;
+    }
+
+    public Task<JsonNode> BossStatusAsync() => JsonPostAsync("api/guilds/boss/status", new JsonObject { ["deviceID"] = Id });
+
+    public async ValueTask DisposeAsync()
+    {
+        if (chat is not null)
+        {
+            await chat.DisconnectAsync();
+            chat.Dispose();
+        }
+    }
+
+    static JsonElement? Payload(JsonElement first) =>
+        first.ValueKind == JsonValueKind.String && first.GetString() is { } text ? JsonDocument.Parse(text).RootElement.Clone() : first;
+
+    static string? Message(string body) => (string?)JsonNode.Parse(body)?["message"];
+
+    static void Require(bool holds, string otherwise)
+    {
+        if (!holds)
+        {
+            throw new InvalidOperationException(otherwise);
+        }
+    }
+
+    async Task<JsonNode> JsonPostAsync(string path, JsonObject body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, path)) { Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json") };
+        request.Headers.Add("Cookie", cookie);
+        using var response = await http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        Require(response.IsSuccessStatusCode, $"{Name}'s {path} was refused: {(int)response.StatusCode} {text}");
+        return JsonNode.Parse(text)!;
+    }
+
+    /// <summary>Posts as the game does, credentials last and the cookie sent back whole.</summary>
+    async Task<(HttpStatusCode Status, string Body, TimeSpan? RetryAfter)> PostAsync(string path, List<KeyValuePair<string, string>> fields)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, path))
+        {
+            Content = new FormUrlEncodedContent([.. fields, new("playerIDz", Id), new("passwordz", token)]),
+        };
+        if (cookie is not null)
+        {
+            request.Headers.Add("Cookie", cookie);
+        }
+
+        using var response = await http.SendAsync(request);
+        if (response.Headers.TryGetValues("Set-Cookie", out var cookies))
+        {
+            cookie = cookies.First();
+        }
+
+        return (response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers.RetryAfter?.Delta);
+    }
+}

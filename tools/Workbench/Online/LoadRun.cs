@@ -1,0 +1,286 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Text.Json;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Saving;
+using Brambleward.Harness;
+using Brambleward.Server;
+using Brambleward.Server.Accounts;
+using Brambleward.Workbench.Bench;
+using Microsoft.Data.Sqlite;
+
+namespace Brambleward.Workbench.Online;
+
+/// <summary>
+/// Many accounts against the server alone, all at once: each saves every few seconds, talks in the chat as often as it
+/// may, and fights its guild's boss with its three tickets. Then every record, message and run is checked against what
+/// the server said it took, and a save's time under the load is set beside one on the idle server.
+/// </summary>
+static class LoadRun
+{
+    const int GuildSize = 5;
+    static readonly TimeSpan BetweenSaves = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan BetweenMessages = TimeSpan.FromSeconds(11);
+
+    /// <param name="server">A server already running on this machine; null starts one of its own, which lets every account sign up at once.</param>
+    public static int Run(int accounts, int minutes, string? server)
+    {
+        using var folder = new ScratchFolder();
+        var running = server is null ? Start(folder.Path, accounts) : null;
+        try
+        {
+            var root = running?.Address ?? new Uri(server!.TrimEnd('/') + "/");
+            if (!IPAddress.IsLoopback(Dns.GetHostAddresses(root.Host)[0]))
+            {
+                Console.Error.WriteLine("The load is sent only to a server on this machine.");
+                return 2;
+            }
+
+            return RunAsync(root, accounts, TimeSpan.FromMinutes(minutes), running is null ? null : Path.Join(folder.Path, "server.db")).GetAwaiter().GetResult();
+        }
+        finally
+        {
+            running?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    static GameServer Start(string folder, int accounts) => GameServer.StartAsync(new GameServerOptions
+    {
+        DataDirectory = folder,
+        // All of them sign up from this one address, as players behind one proxy would.
+        AttemptsPerAddress = new AttemptAllowance(Burst: accounts, Every: TimeSpan.FromSeconds(1)),
+    }).GetAwaiter().GetResult();
+
+    static async Task<int> RunAsync(Uri root, int accounts, TimeSpan length, string? database)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false, UseProxy = false, MaxConnectionsPerServer = accounts + 8 });
+        http.Timeout = TimeSpan.FromMinutes(2);
+        var players = Enumerable.Range(0, accounts).Select(number => new LoadPlayer(http, root, number)).ToList();
+        var faults = new List<string>();
+        try
+        {
+            var (main, lists) = SaveForms();
+            var watch = Stopwatch.StartNew();
+            await Task.WhenAll(players.Select(player => player.SignUpAsync()));
+            Console.WriteLine($"signups: {accounts} in {watch.Elapsed.TotalSeconds:0.0} s");
+            await Task.WhenAll(players.Select(player => player.FirstSaveAsync(lists, main)));
+
+            // The idle server first, one save after another, for as many saves as the load will make of one account.
+            var quiet = players[0];
+            for (var round = 1; round <= 100; round++)
+            {
+                await quiet.SaveAsync(LoadPlayer.Changing(quiet.Number, round));
+            }
+
+            var idle = quiet.SaveTimes.ToList();
+            quiet.SaveTimes.Clear();
+            quiet.Saved.Clear();
+            foreach (var (key, value) in LoadPlayer.Changing(quiet.Number, 100))
+            {
+                quiet.Saved[key] = value;
+            }
+
+            foreach (var group in players.Chunk(GuildSize))
+            {
+                var guild = await group[0].FoundAsync(FormattableString.Invariant($"Load Guild {group[0].Number / GuildSize:00}"));
+                await Task.WhenAll(group.Skip(1).Select(member => member.JoinAsync(guild)));
+            }
+
+            await Task.WhenAll(players.Select(player => player.ConnectChatAsync()));
+            Console.WriteLine($"connected: {accounts} chats, {accounts / GuildSize} guilds");
+
+            watch.Restart();
+            using var stop = new CancellationTokenSource(length);
+            await Task.WhenAll(players.Select(player => PlayAsync(player, length, stop.Token, faults)));
+            Console.WriteLine($"load_seconds: {watch.Elapsed.TotalSeconds:0} (uptime: {Uptime()})");
+
+            // The last messages are still on their way to some sockets.
+            await Task.Delay(TimeSpan.FromSeconds(5));
+            var loaded = players.SelectMany(player => player.SaveTimes).ToList();
+            Console.WriteLine($"idle_save_ms: {Summary(idle)}");
+            Console.WriteLine($"load_save_ms: {Summary(loaded)}");
+            await CheckRecordsAsync(players, faults);
+            CheckChat(players, faults, database);
+            await CheckRaidsAsync(players, faults);
+        }
+        catch (Exception e) when (e is InvalidOperationException or HttpRequestException or TimeoutException or TaskCanceledException or JsonException)
+        {
+            faults.Add(e.Message);
+        }
+        finally
+        {
+            await Task.WhenAll(players.Select(player => player.DisposeAsync().AsTask()));
+        }
+
+        Console.WriteLine($"faults: {faults.Count}");
+        foreach (var fault in faults.Take(20))
+        {
+            Console.WriteLine($"  {fault}");
+        }
+
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>One account's ten minutes: saves, messages and its three runs, each at its own pace.</summary>
+    static async Task PlayAsync(LoadPlayer player, TimeSpan length, CancellationToken stop, List<string> faults)
+    {
+        var dice = new Random(player.Number);
+        var begun = Stopwatch.StartNew();
+        var nextSave = TimeSpan.FromMilliseconds(dice.Next(3000));
+        var nextMessage = TimeSpan.FromMilliseconds(dice.Next(11_000));
+        // Spread over the length, so that runs arrive all the time rather than at three moments.
+        var runsAt = new Queue<TimeSpan>(Enumerable.Range(0, 3).Select(i => length * ((i + dice.NextDouble()) / 3)).Order());
+        var (round, said) = (1, 0);
+        try
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var now = begun.Elapsed;
+                if (now >= nextSave)
+                {
+                    await player.SaveAsync(LoadPlayer.Changing(player.Number, 100 + round++));
+                    nextSave = now + BetweenSaves;
+                }
+                else if (now >= nextMessage)
+                {
+                    await player.SayAsync(FormattableString.Invariant($"{player.Name} says {said++}"));
+                    nextMessage = now + BetweenMessages;
+                }
+                else if (runsAt.TryPeek(out var runAt) && now >= runAt)
+                {
+                    runsAt.Dequeue();
+                    await player.FightAsync(1000 + player.Number + dice.Next(1000));
+                }
+                else
+                {
+                    await Task.Delay(TimeSpan.FromMilliseconds(50), stop).ContinueWith(_ => { }, TaskScheduler.Default);
+                }
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or HttpRequestException or TimeoutException or TaskCanceledException)
+        {
+            lock (faults)
+            {
+                faults.Add($"{player.Name}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Every record holds its own last accepted figures, and its own name.</summary>
+    static async Task CheckRecordsAsync(List<LoadPlayer> players, List<string> faults)
+    {
+        var wrong = 0;
+        foreach (var player in players)
+        {
+            var record = await player.LoadAsync();
+            var mismatches = player.Saved.Where(field => field.Key is "c" or "tc" or "kills" or "totalTimePlayed" or "l")
+                .Where(field => record[field.Key]?.ToJsonString() != field.Value).Select(field => $"{field.Key} {record[field.Key]} for {field.Value}").ToList();
+            if ((string?)record["playerName"] != player.Name)
+            {
+                mismatches.Add($"playerName {record["playerName"]}");
+            }
+
+            if (mismatches.Count > 0)
+            {
+                wrong++;
+                faults.Add($"{player.Name}'s record: {string.Join(", ", mismatches)}");
+            }
+        }
+
+        Console.WriteLine($"records: {players.Count}, saves {players.Sum(player => player.SaveTimes.Count)}, wrong {wrong}");
+    }
+
+    /// <summary>Every message taken went to every socket once, and the file holds it once.</summary>
+    static void CheckChat(List<LoadPlayer> players, List<string> faults, string? database)
+    {
+        var sent = players.SelectMany(player => player.Sent).ToHashSet();
+        var (missed, doubled, strange) = (0, 0, 0);
+        foreach (var player in players)
+        {
+            missed += sent.Count(id => !player.Heard.ContainsKey(id));
+            doubled += player.Heard.Count(heard => heard.Value > 1);
+            strange += player.Heard.Keys.Count(id => !sent.Contains(id));
+        }
+
+        var rateLimited = players.Sum(player => player.RateLimited);
+        var disconnects = players.Sum(player => player.Disconnects);
+        Console.WriteLine($"chat: {sent.Count} messages, {sent.Count * players.Count} deliveries due, missed {missed}, twice {doubled}, unknown {strange}, refused for rate {rateLimited}, sockets dropped {disconnects}");
+        if (missed + doubled + strange + disconnects > 0)
+        {
+            faults.Add($"the chat lost {missed}, doubled {doubled} and invented {strange} deliveries; {disconnects} sockets dropped");
+        }
+
+        if (database is not null)
+        {
+            // The file keeps only the newest messages: those must be the newest taken, each once.
+            using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var command = new SqliteCommand("SELECT id FROM chat_messages ORDER BY id", connection);
+            using var reader = command.ExecuteReader();
+            var kept = new List<long>();
+            while (reader.Read())
+            {
+                kept.Add(reader.GetInt64(0));
+            }
+
+            var newest = sent.Select(id => long.Parse(id, CultureInfo.InvariantCulture)).Order().TakeLast(kept.Count);
+            Console.WriteLine($"chat_rows: {kept.Count}, the newest of those taken: {kept.SequenceEqual(newest)}");
+            if (!kept.SequenceEqual(newest))
+            {
+                faults.Add($"the file's {kept.Count} messages are not the newest of the {sent.Count} taken");
+            }
+        }
+    }
+
+    /// <summary>Each account's share of its boss is what it submitted, and each boss lost what its guild did.</summary>
+    static async Task CheckRaidsAsync(List<LoadPlayer> players, List<string> faults)
+    {
+        var wrong = 0;
+        foreach (var guild in players.GroupBy(player => player.GuildId))
+        {
+            double? lost = null;
+            foreach (var player in guild)
+            {
+                var status = await player.BossStatusAsync();
+                var mine = status["playerData"]!["currentBossStats"]!;
+                var (contribution, runs) = ((double)mine["contribution"]!, (int)mine["runsCompleted"]!);
+                if (Math.Abs(contribution - player.DamageSubmitted) > 1e-6 || runs != player.RunsSubmitted)
+                {
+                    wrong++;
+                    faults.Add($"{player.Name} fought {player.RunsSubmitted} runs for {player.DamageSubmitted}; the server has {runs} for {contribution}");
+                }
+
+                var boss = status["currentBoss"]!;
+                lost = (double)boss["hpSharedMax"]! - (double)boss["hpSharedCurrent"]!;
+            }
+
+            var dealt = guild.Sum(player => player.DamageSubmitted);
+            if (Math.Abs(dealt - lost!.Value) > 1e-3)
+            {
+                wrong++;
+                faults.Add($"guild {guild.Key}'s boss lost {lost} of the {dealt} dealt");
+            }
+        }
+
+        Console.WriteLine($"raid_runs: {players.Sum(player => player.RunsSubmitted)}, wrong {wrong}");
+    }
+
+    static string Summary(List<double> times)
+    {
+        var sorted = times.Order().ToList();
+        return $"median {sorted[sorted.Count / 2]:0.0}, p99 {sorted[(int)(sorted.Count * 0.99)]:0.0}, worst {sorted[^1]:0.0} over {sorted.Count}";
+    }
+
+    static string Uptime() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+
+    /// <summary>The busy fight's record, split into the game's two forms.</summary>
+    static (List<KeyValuePair<string, string>> Main, List<KeyValuePair<string, string>> Lists) SaveForms()
+    {
+        var fields = JsonSerializer.SerializeToElement(BusyFight.Record(), PlayerDataJson.Options).EnumerateObject()
+            .ToDictionary(field => field.Name, field => field.Value.GetRawText());
+        return (Form(CloudKeys.Main), Form(CloudKeys.Lists));
+
+        List<KeyValuePair<string, string>> Form(IEnumerable<string> keys) => [.. keys.Select(key => KeyValuePair.Create(key, fields[key]))];
+    }
+}
