@@ -56,6 +56,8 @@ public sealed class CreateNewGuildButton
             if (result.Value is { } guildId)
             {
                 Wallet.Instance.Settle(GuildCreationPrice);
+                // The guild stands on the server now: a game killed before its next save would have its price back.
+                GameManager.Instance.Save();
                 GuildUIManager.Instance.SetOwnGuild(guildId);
                 TypedName = "";
                 GameReporter.Instance.UpdateRareOccurrencesText($"You founded {Colors.Epic}{RichText.Literal(name.Trim())}</color>");

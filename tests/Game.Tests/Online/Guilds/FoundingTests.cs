@@ -1,11 +1,12 @@
 using System.Net;
 using Brambleward.Game.Core.Currencies;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.Online.Guilds;
 
 namespace Brambleward.Game.Tests.Online.Guilds;
 
-/// <summary>The founding price is taken at the press, kept on a yes, given back on a no, and one founding runs at a time.</summary>
+/// <summary>The founding price is taken at the press, kept and saved on a yes, given back on a no, and one founding runs at a time.</summary>
 public sealed class FoundingTests
 {
     [Theory]
@@ -36,6 +37,8 @@ public sealed class FoundingTests
         Assert.Single(server.TakePosts("api/guilds/create"));
         Assert.Equal(gemsAfter, Wealth(game).Gems);
         Assert.Contains(message, founding.Message, StringComparison.Ordinal);
+        // Saved at once: a game killed before its next save would start again with its price back and the guild standing.
+        Assert.Equal(gemsAfter == 500, new LocalSave(game.Host).Read()?.Record.Gems == 500);
     }
 
     static T Enter<T>(HeadlessGame game, Func<T> act)
