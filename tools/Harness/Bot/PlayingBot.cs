@@ -27,6 +27,7 @@ public sealed class PlayingBot(HeadlessGame game)
     readonly Quester quester = new(game);
     readonly Wayfinder wayfinder = new();
     readonly Delver delver = new(game);
+    readonly PetHunter petHunter = new();
     double shoppedAt;
     int shoppedForLevel;
 
@@ -61,7 +62,7 @@ public sealed class PlayingBot(HeadlessGame game)
                 GoHomeAndShop();
             }
 
-            Spot = wayfinder.Choose(Now);
+            Spot = petHunter.Choose() ?? wayfinder.Choose(Now);
             FightAWhile();
         }
     }

@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
@@ -14,6 +15,14 @@ namespace Brambleward.Workbench.Balance;
 static class AscensionWalk
 {
     static readonly AscensionType[] Runs = [AscensionType.Normal, AscensionType.Hard];
+
+    /// <summary>The prepared end game of a player who has fought every monster, as one at 301 has: a Hard run asks that the last region's boss has fallen.</summary>
+    public static PlayerData Veteran()
+    {
+        var record = PreparedSaves.EndGame();
+        record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 1)];
+        return record;
+    }
 
     /// <param name="start">A record at level 301 outside any run; the bot's own from a playthrough, or the prepared one.</param>
     /// <param name="hoursInRun">How long the bot plays each run once it has begun, to see that it climbs.</param>
