@@ -37,9 +37,10 @@ static class AscensionWalk
                 return;
             }
 
-            // The record of a player who has climbed back to the highest level inside the run: the run's own record at 301.
+            // Stands for a player who has climbed back to the highest level inside the run: the run's own record at 301, in
+            // the gear it wore before, as a hard run's player wears what the climb found.
             var climbed = begun.Clone();
-            climbed.Level = StatsManager.MaxLevel;
+            (climbed.Level, climbed.EquippedItems) = (StatsManager.MaxLevel, [.. record.EquippedItems]);
             record = Walk(climbed, kind, seed, hoursInRun: 0).After ?? record;
             if (record.CurrentPrestigeType != AscensionType.None)
             {
