@@ -1,6 +1,6 @@
-using Brambleward.Game.Core.Text;
 using System.Globalization;
 using Brambleward.Game.Companions.Pets;
+using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Harness.Bot;
 

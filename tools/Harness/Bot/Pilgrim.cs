@@ -1,9 +1,9 @@
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Items.Loot.Kinds;
-using Brambleward.Game.Progression.Ascension.Screens;
-using Brambleward.Game.Core.Records;
 using Brambleward.Game.Progression.Ascension;
+using Brambleward.Game.Progression.Ascension.Screens;
 using Brambleward.Game.World.AscensionPath;
 using Brambleward.Game.World.Maze;
 using Brambleward.Game.World.Portal;
