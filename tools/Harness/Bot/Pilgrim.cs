@@ -1,4 +1,5 @@
 using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
@@ -175,9 +176,19 @@ public sealed class Pilgrim(HeadlessGame game, Fighter fighter)
         while (!done() && game.Host.Time.Now < until)
         {
             var enemy = ZoneScript.Instance.CurrentEnemy;
-            if (enemy is not null && (enemy.Object.Find<TestOfCourage>() is not null || (Is<TestOfPatience>(enemy) && Fighter.Health < PatientAbove)))
+            if (enemy is not null && enemy.Object.Find<TestOfCourage>() is not null)
             {
                 fighter.Swing(false);
+                game.Wait(Fighter.ReactionSeconds);
+            }
+            else if (enemy is not null && Is<TestOfPatience>(enemy) && Fighter.Health < PatientAbove)
+            {
+                fighter.Swing(false);
+                if (HealSpellScript.Instance.HasEnoughMana)
+                {
+                    HealSpellScript.Instance.Press();
+                }
+
                 game.Wait(Fighter.ReactionSeconds);
             }
             else

@@ -19,6 +19,8 @@ public class PilgrimTests
 
         // Standing for the climb back, which the playthrough measures.
         PlayerData.Current.Level = StatsManager.MaxLevel;
+        StatsManager.Instance.UpdateStats();
+        StatsManager.Instance.FillHealthAndMana();
         game.WaitUntil(() => Pilgrim.IsDue, atMostSeconds: CryptScoring.CooldownSeconds + 60);
         Assert.True(pilgrim.Walk(AscensionType.Normal), pilgrim.Reached);
         Assert.Equal((AscensionType.None, 2), (PlayerData.Current.CurrentPrestigeType, PlayerData.Current.NormalPrestiges));
