@@ -54,7 +54,10 @@ switch (args)
         HopperRuns.Run(Option("--hours", 2), Option("--seed", 1));
         return 0;
     case ["trials", "ascension", var from, ..]:
-        AscensionWalk.Run(from == "end" ? PreparedSaves.EndGame() : new SavedLevels(from).Near(StatsManager.MaxLevel)!, Option("--seed", 1), Option("--hours", 1));
+        AscensionWalk.Run(from == "end" ? AscensionWalk.Veteran() : new SavedLevels(from).Near(StatsManager.MaxLevel)!, Option("--seed", 1), Option("--hours", 1));
+        return 0;
+    case ["trials", "pets", var from, ..]:
+        PetHunt.Run(from == "end" ? AscensionWalk.Veteran() : new SavedLevels(from).Near(StatsManager.MaxLevel)!, Option("--seed", 1), Option("--hours", 10));
         return 0;
     case ["trials", var trial, var folder, ..] when TrialReports.All.TryGetValue(trial, out var report):
         report(new TrialReports(new SavedLevels(folder), Option("--seed", 1)));
@@ -75,6 +78,7 @@ switch (args)
                 [--online] [--on]                                signed in to a server of its own, as the program is; playing on after it has won
             Workbench hop [--hours N] [--seed S]                 the hopping game's scripted player hops run after run, until its three pets are won
             Workbench trials bosses|idling|zones|holding|crypt DIR  tries those records against bosses, unattended, zone by zone, where each zone is held, and in the crypt
+            Workbench trials pets DIR|end [--hours N]            the bot plays on from the record at 301 (or the prepared end game), and lists the pets it wins
             Workbench trials ascension DIR|end [--hours N]       from the record at 301 (or the prepared end game), into a Normal run and out, then a Hard one
             """);
         return 2;

@@ -1,3 +1,5 @@
+using Brambleward.Game.Battle.Enemies;
+using Brambleward.Game.Battle.Potions;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
@@ -20,6 +22,9 @@ public sealed class Pilgrim(HeadlessGame game, Fighter fighter)
     const int PressesAtMost = 4;
     const double LongestRoom = 15 * 60;
     const double PortalWaitsAtMost = 60;
+
+    /// <summary>A hit on the trial of patience costs about a fifth of the health; below this the bot waits for its own to come back.</summary>
+    const float PatientAbove = 0.55f;
 
     static PlayerData Record => PlayerData.Current;
 
@@ -161,15 +166,29 @@ public sealed class Pilgrim(HeadlessGame game, Fighter fighter)
         return Done(AscensionManager.Instance.CurrentAscensionType == kind, $"began a {kind} run");
     }
 
-    /// <summary>Fights with the bot's hands, except that before a trial of courage it lets its health run low, as that trial asks.</summary>
+    /// <summary>
+    /// Fights with the bot's hands, except that before a trial of courage it lets its health run low, as that trial asks,
+    /// and against a trial of patience, whose every hit costs health, it strikes only while it has plenty.
+    /// </summary>
     void FightUntil(Func<bool> done)
     {
         var until = game.Host.Time.Now + LongestRoom;
         while (!done() && game.Host.Time.Now < until)
         {
-            if (ZoneScript.Instance.CurrentEnemy is { } enemy && enemy.Object.Find<TestOfCourage>() is not null)
+            var enemy = ZoneScript.Instance.CurrentEnemy;
+            if (enemy is not null && enemy.Object.Find<TestOfCourage>() is not null)
             {
                 fighter.Swing(false);
+                game.Wait(Fighter.ReactionSeconds);
+            }
+            else if (enemy is not null && Is<TestOfPatience>(enemy) && Fighter.Health < PatientAbove)
+            {
+                fighter.Swing(false);
+                if (HealSpellScript.Instance.HasEnoughMana)
+                {
+                    HealSpellScript.Instance.Press();
+                }
+
                 game.Wait(Fighter.ReactionSeconds);
             }
             else
@@ -180,6 +199,8 @@ public sealed class Pilgrim(HeadlessGame game, Fighter fighter)
 
         fighter.Swing(false);
     }
+
+    static bool Is<T>(EnemyBehaviour enemy) => Array.Exists(enemy.Definition.Traits, trait => trait.GetType() is { IsGenericType: true } type && type.GetGenericArguments()[0] == typeof(T));
 
     /// <summary>Clicks a prop until what it does is done; loot lying before it takes a click first.</summary>
     void Press(Func<bool> done, string prop, double wait = 0)

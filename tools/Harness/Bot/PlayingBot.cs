@@ -28,6 +28,7 @@ public sealed class PlayingBot(HeadlessGame game)
     readonly Wayfinder wayfinder = new();
     readonly Delver delver = new(game);
     readonly Storyteller storyteller = new(game);
+    readonly PetHunter petHunter = new();
     double shoppedAt;
 
     // The fighting since the last errand, to weigh a dungeon run against.
@@ -69,7 +70,7 @@ public sealed class PlayingBot(HeadlessGame game)
                 GoHomeAndShop();
             }
 
-            Spot = wayfinder.Choose(Now);
+            Spot = petHunter.Choose() ?? wayfinder.Choose(Now);
             FightAWhile();
         }
     }

@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Progression.Ascension;
@@ -15,6 +16,14 @@ static class AscensionWalk
 {
     static readonly AscensionType[] Runs = [AscensionType.Normal, AscensionType.Hard];
 
+    /// <summary>The prepared end game of a player who has fought every monster, as one at 301 has: a Hard run asks that the last region's boss has fallen.</summary>
+    public static PlayerData Veteran()
+    {
+        var record = PreparedSaves.EndGame();
+        record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 1)];
+        return record;
+    }
+
     /// <param name="start">A record at level 301 outside any run; the bot's own from a playthrough, or the prepared one.</param>
     /// <param name="hoursInRun">How long the bot plays each run once it has begun, to see that it climbs.</param>
     public static void Run(PlayerData start, int seed, int hoursInRun)
@@ -28,9 +37,10 @@ static class AscensionWalk
                 return;
             }
 
-            // The record of a player who has climbed back to the highest level inside the run: the run's own record at 301.
+            // Stands for a player who has climbed back to the highest level inside the run: the run's own record at 301, in
+            // the gear it wore before, as a hard run's player wears what the climb found.
             var climbed = begun.Clone();
-            climbed.Level = StatsManager.MaxLevel;
+            (climbed.Level, climbed.EquippedItems) = (StatsManager.MaxLevel, [.. record.EquippedItems]);
             record = Walk(climbed, kind, seed, hoursInRun: 0).After ?? record;
             if (record.CurrentPrestigeType != AscensionType.None)
             {

@@ -33,10 +33,12 @@ static class Playthrough
         bot.Shopped += () => pets.Observe(game.Host.Time.Now);
 
         Console.WriteLine("hours level rank deaths  pixels voxels crystals gems health attack speed armour  zone; weapon and armour as level/rarity");
+        var printed = 0;
         for (var hour = 1; hour <= hours && (playsOn || !bot.HasWon); hour++)
         {
             bot.PlayUntil(TimeSpan.FromHours(hour));
             PrintState(game.Host.Time.Now, bot.Spot);
+            PrintNewPets(pets, game.Host.Time.Now, ref printed);
             if (hour % HoursBetweenLedgers == 0 && hour < hours)
             {
                 PrintJournal(bot.Journal);
@@ -54,6 +56,17 @@ static class Playthrough
         foreach (var line in pets.Lines())
         {
             Console.WriteLine(line);
+        }
+    }
+
+    /// <summary>The pets that came since the hour before; the ledger holds how many were printed then.</summary>
+    static void PrintNewPets(PetLedger pets, double seconds, ref int printed)
+    {
+        pets.Observe(seconds);
+        if (pets.Won.Count > printed)
+        {
+            Console.WriteLine($"      pets {pets.Won.Count}, new: {string.Join(' ', pets.Won.OrderBy(pet => pet.Value).Skip(printed).Select(pet => pet.Key))}");
+            printed = pets.Won.Count;
         }
     }
 

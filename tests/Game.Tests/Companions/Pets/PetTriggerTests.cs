@@ -62,6 +62,24 @@ public class PetTriggerTests
         Assert.Equal(pets, new[] { 17, 18, 67 }.Where(Owns));
     }
 
+    [Theory]
+    [InlineData("Carrot Rustler", 16)]
+    [InlineData("Shieldhead Chieftain", 51)]
+    [InlineData("Anitemare", 58)]
+    public void A_boss_felled_on_hard_gives_its_pet_and_on_normal_nothing(string boss, int pet)
+    {
+        using var arena = new Arena();
+        GameManager.Instance.ChangeDifficulty(Difficulty.Normal);
+        arena.Spawn(boss).DefeatEnemy();
+        arena.Game.Step();
+        Assert.False(Owns(pet));
+
+        GameManager.Instance.ChangeDifficulty(Difficulty.Hard);
+        arena.Spawn(boss).DefeatEnemy();
+        arena.Game.Step();
+        Assert.True(Owns(pet));
+    }
+
     [Fact]
     public void A_wolf_that_has_sent_for_help_gives_only_the_pet_of_normal()
     {
