@@ -156,7 +156,7 @@ public sealed class PlayingBot(HeadlessGame game)
             }
 
             fighter.React();
-            Journal.Observe(Now, Spot);
+            Journal.Observe(Now);
         }
 
         if (Record.Deaths > deaths)
