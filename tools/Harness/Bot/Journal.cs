@@ -13,6 +13,8 @@ public sealed class Journal
     readonly SortedDictionary<int, TimeSpan> companions = [];
     readonly List<Run> runs = [];
 
+    static readonly List<string> AllBosses = [.. Spot.All.Select(spot => spot.Boss?.Key).OfType<string>().Distinct()];
+
     public TimeSpan? FirstKill { get; private set; }
 
     /// <summary>The first victory over each, by its key.</summary>
@@ -36,7 +38,7 @@ public sealed class Journal
         return times.Zip(times.Skip(1), (from, to) => to - from).DefaultIfEmpty().Max();
     }
 
-    internal void Observe(double seconds, Spot spot)
+    internal void Observe(double seconds)
     {
         var (now, record) = (TimeSpan.FromSeconds(seconds), PlayerData.Current);
         levels.TryAdd(record.Level, now);
@@ -50,9 +52,13 @@ public sealed class Journal
             }
         }
 
-        if (spot.Boss is { Key: var boss } && GameManager.Instance.MonstersKilled(boss) > 0)
+        // A boss may first fall elsewhere than in its own zone, such as in the cave.
+        if (bosses.Count < AllBosses.Count)
         {
-            bosses.TryAdd(boss, new Victory(now, record.Level, record.Deaths));
+            foreach (var boss in AllBosses.Where(boss => !bosses.ContainsKey(boss) && GameManager.Instance.MonstersKilled(boss) > 0))
+            {
+                bosses.TryAdd(boss, new Victory(now, record.Level, record.Deaths));
+            }
         }
     }
 

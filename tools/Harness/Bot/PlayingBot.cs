@@ -160,7 +160,7 @@ public sealed class PlayingBot(HeadlessGame game)
             }
 
             fighter.React();
-            Journal.Observe(Now, Spot);
+            Journal.Observe(Now);
         }
 
         if (Record.Deaths > deaths)
