@@ -36,7 +36,10 @@ public sealed class GlobalChatTests : TwoGamesOnOneServer
 
         // Enter sent it, and the field was emptied once the server had taken it; the cooldown stands in for the button.
         Assert.Equal("", ((TextField)ada.Get("Chat message")).Text);
-        Assert.True(ada.Sees("10s"));
+        // The echo can take a few seconds of game time on a busy machine, so the count has gone on from 10.
+        var left = Chat(ada).CooldownSecondsLeft;
+        Assert.InRange(left, 1, 10);
+        Assert.True(ada.Sees($"{left}s"), string.Join(" | ", ada.Texts));
 
         Say(bo, "hello back");
         StepUntil(() => Heard(ada, "hello back"), ada, bo);
