@@ -140,15 +140,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         if (GuildBossApiIntegration.Instance is { HasActiveRun: true } facade)
         {
             // Kept until the server has it: quitting tears the game down before any reply can come.
-            var (token, instance, _) = facade.GetCurrentRunData();
-            new UnsentRun
-            {
-                InstanceId = instance!,
-                RunToken = token!,
-                TotalDamageDealt = State.TotalDamageDealt,
-                MaxDifficultyReached = State.MaxDifficultyReached,
-                BossHpPercentAtEnd = PercentLeft(State),
-            }.Keep();
+            KeepUnsent(facade, State);
             submission = SubmitAsync(facade, State);
         }
         else
@@ -227,6 +219,10 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         }
 
         Lifecycle($"[GuildBossRunController] Ticket consumed! Tickets remaining: {answer.TicketsRemaining}\n  Boss: {answer.BossData?.BossId}");
+
+        // The server has spent the ticket: should the game end before the run does, the next start sends what is known of it.
+        if (GuildBossApiIntegration.Instance is { HasActiveRun: true } facade)
+            KeepUnsent(facade, new GuildBossRunState { MaxDifficultyReached = pendingMaxDifficultyReached });
         if (BossZones.IndexOf(answer.BossData?.BossId) is null)
             Log.LogWarning("[GuildBossRunController] Unknown bossId '{BossId}', defaulting to zone 0", answer.BossData?.BossId);
         GuildBossStatusPoller.Instance?.PollNow();
@@ -416,6 +412,19 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         Trouble = "The run's results could not be sent to the server.";
         GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{Trouble}{Colors.End}");
         ShowResults(run, 0, 1, false);
+    }
+
+    static void KeepUnsent(GuildBossApiIntegration facade, GuildBossRunState run)
+    {
+        var (token, instance, _) = facade.GetCurrentRunData();
+        new UnsentRun
+        {
+            InstanceId = instance!,
+            RunToken = token!,
+            TotalDamageDealt = run.TotalDamageDealt,
+            MaxDifficultyReached = run.MaxDifficultyReached,
+            BossHpPercentAtEnd = PercentLeft(run),
+        }.Keep();
     }
 
     static double PercentLeft(GuildBossRunState run) => run.BossMaxHp > 0 ? run.BossCurrentHp / run.BossMaxHp * 100.0 : 100.0;
