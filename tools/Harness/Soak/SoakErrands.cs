@@ -22,6 +22,9 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
     /// <summary>Long enough for the arena to count some damage, short of its own end.</summary>
     const double SecondsInTheArena = 20;
 
+    /// <summary>A hopping run is ten minutes of planning every hop ahead; every other system's turn costs far less.</summary>
+    const int RoundsBetweenArcades = 6;
+
     readonly Fighter fighter = new(game);
     readonly Quester quester = new(game);
     readonly Angler angler = new(game);
@@ -65,8 +68,11 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         var patience = Record.FishingCurrentPatience;
         angler.FishAWhile();
         Count("fishing trips", Record.FishingCurrentPatience < patience);
-        arcade.PlayAWhile();
-        Count("hopping runs", ShowMiniGamesPanel.Instance.IsUnlocked);
+        if (round % RoundsBetweenArcades == 1)
+        {
+            arcade.PlayAWhile();
+            Count("hopping runs", ShowMiniGamesPanel.Instance.IsUnlocked);
+        }
         GameScreen.CloseAll();
         var runs = delver.Runs;
         delver.MaybeRunTheDungeons(fighter);
