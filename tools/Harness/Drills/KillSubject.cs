@@ -92,6 +92,7 @@ public sealed class KillSubject : IDisposable
         var arena = GuildBossRunController.Instance ?? throw new InvalidOperationException("The arena did not open");
         game.Click("Fight the guild boss");
         game.WaitForReplies();
+        game.WaitForReplies();
         game.WaitUntil(() => arena.Phase is not (RunPhase.Intro or RunPhase.Starting or RunPhase.Spawning), 15);
         game.Click(HeadlessGame.OpenField);
         game.Wait(4);
