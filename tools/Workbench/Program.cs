@@ -43,12 +43,20 @@ switch (args)
     case ["flood", ..]:
         return FloodDrill.Run(Option("--seconds", 20), Option("--connections", 48), Text("--server"));
     case ["kill", ..]:
-        // A third of the kills around the real program's saves, the rest around chests and raid runs, half each.
+        // By default a third of the kills around the real program's saves, the rest around chests and raid runs, half each.
         return VirtualDisplay.Run(args, () =>
         {
             var times = Option("--times", 100);
-            KillDrill.Run(times / 3, Option("--seed", 1));
-            SubjectKills.Run(times - times / 3, Option("--seed", 1));
+            var saves = Math.Min(times, Option("--saves", times / 3));
+            if (saves > 0)
+            {
+                KillDrill.Run(saves, Option("--seed", 1));
+            }
+
+            if (times > saves)
+            {
+                SubjectKills.Run(times - saves, Option("--seed", 1));
+            }
         });
     case ["kill-subject", var folder, var server, var now, var action]:
         using (var subject = new KillSubject(folder, new Uri(server), DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(now))))
@@ -75,7 +83,7 @@ switch (args)
             Workbench save DIR new|mid|end                       a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
-            Workbench kill [--times N] [--seed S]                kills the game while it saves, opens a chest or submits a raid run, and starts it again
+            Workbench kill [--times N] [--saves N] [--seed S]    kills the game while it saves, opens a chest or submits a raid run, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, and keeps its records in DIR
             Workbench hop [--hours N] [--seed S]                 the hopping game's scripted player hops run after run, until its three pets are won

@@ -149,14 +149,21 @@ sealed class SubjectKills(int seed) : IDisposable
                 goSeen.Set();
             }
         };
-        subject.ErrorDataReceived += (_, _) => { };
+        var complaints = new List<string>();
+        subject.ErrorDataReceived += (_, line) =>
+        {
+            lock (complaints)
+            {
+                complaints.Add(line.Data ?? "");
+            }
+        };
         subject.BeginOutputReadLine();
         subject.BeginErrorReadLine();
         try
         {
             if (killAfter is { } delay)
             {
-                Require(goSeen.Wait(Patience), $"The subject never began to {action}");
+                Require(goSeen.Wait(Patience), $"The subject never began to {action}: {Told(complaints)}");
                 for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < delay;)
                 {
                     Thread.SpinWait(10);
@@ -165,7 +172,7 @@ sealed class SubjectKills(int seed) : IDisposable
                 subject.Kill();
             }
 
-            Require(subject.WaitForExit(Patience), $"The subject did not end after {action}");
+            Require(subject.WaitForExit(Patience), $"The subject did not end after {action}: {Told(complaints)}");
             subject.WaitForExit();
             var wasKilled = killAfter is not null && subject.ExitCode != 0;
             lock (lines)
@@ -188,6 +195,14 @@ sealed class SubjectKills(int seed) : IDisposable
             {
                 subject.Kill();
             }
+        }
+    }
+
+    static string Told(List<string> complaints)
+    {
+        lock (complaints)
+        {
+            return string.Join('\n', complaints.TakeLast(20));
         }
     }
 
