@@ -1,5 +1,6 @@
 using Brambleward.Game;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Tutorials;
@@ -146,6 +147,12 @@ sealed class MonkeyLife : IDisposable
 
         if (petsBefore is not null)
         {
+            // A pet won by a condition that still holds, such as a level, may have come after the last save: a look wins it again.
+            if (IsPlaying)
+            {
+                petsBefore.Select((experience, id) => (experience, id)).Where(pet => pet.experience >= 0).ToList().ForEach(pet => PetManager.Instance.IsOwned(pet.id));
+            }
+
             Note(IsPlaying ? pets.Compare(petsBefore, PlayerData.Current.PetXps).Select(lost => $"After a restart: {lost}") : ["The game did not start again with its pets"]);
         }
     }
