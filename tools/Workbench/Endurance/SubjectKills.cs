@@ -15,8 +15,8 @@ sealed class SubjectKills(int seed) : IDisposable
     /// <summary>From the press to beyond the server's reply, on a logarithmic scale.</summary>
     const double ShortestDelayMs = 0.05, LongestDelayMs = 2000;
 
-    /// <summary>Long enough for a run's ticket to come back.</summary>
-    static readonly TimeSpan BetweenRaids = TimeSpan.FromHours(8);
+    /// <summary>Long enough for a run's ticket to come back, and short enough for forty raids to meet one boss, which lasts a week.</summary>
+    static readonly TimeSpan BetweenRaids = TimeSpan.FromHours(4) + TimeSpan.FromMinutes(1);
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
