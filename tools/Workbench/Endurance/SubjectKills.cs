@@ -184,6 +184,12 @@ sealed class SubjectKills(int seed) : IDisposable
                     return (new DeviceState("", 0, "", 0, null, 0), true);
                 }
 
+                // A kill can fall while the subject writes its line.
+                if (!IsWhole(state) && wasKilled)
+                {
+                    return (new DeviceState("", 0, "", 0, null, 0), true);
+                }
+
                 var reported = JsonSerializer.Deserialize<DeviceState>(state[KillSubject.StateLine.Length..])!;
                 Check(reported.Errors == 0, $"The subject logged {reported.Errors} errors after {action}");
                 return (reported, wasKilled);
@@ -195,6 +201,19 @@ sealed class SubjectKills(int seed) : IDisposable
             {
                 subject.Kill();
             }
+        }
+    }
+
+    static bool IsWhole(string stateLine)
+    {
+        try
+        {
+            JsonDocument.Parse(stateLine[KillSubject.StateLine.Length..]).Dispose();
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 
