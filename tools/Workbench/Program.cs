@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Harness;
+using Brambleward.Harness.Drills;
 using Brambleward.Harness.Soak;
 using Brambleward.Workbench;
 using Brambleward.Workbench.Art;
@@ -46,7 +47,28 @@ switch (args)
     case ["load", ..]:
         return LoadRun.Run(Option("--accounts", 200), Option("--minutes", 10), Text("--server"));
     case ["kill", ..]:
-        return VirtualDisplay.Run(args, () => KillDrill.Run(Option("--times", 100), Option("--seed", 1)));
+        // By default a third of the kills around the real program's saves, the rest around chests and raid runs, half each.
+        return VirtualDisplay.Run(args, () =>
+        {
+            var times = Option("--times", 100);
+            var saves = Math.Min(times, Option("--saves", times / 3));
+            if (saves > 0)
+            {
+                KillDrill.Run(saves, Option("--seed", 1));
+            }
+
+            if (times > saves)
+            {
+                SubjectKills.Run(times - saves, Option("--seed", 1));
+            }
+        });
+    case ["kill-subject", var folder, var server, var now, var action]:
+        using (var subject = new KillSubject(folder, new Uri(server), DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(now))))
+        {
+            subject.Run(action, Console.Out);
+        }
+
+        return 0;
     case ["play", ..]:
         Playthrough.Run(Option("--hours", 2), Option("--seed", 1), Text("--saves") is { } saves ? new SavedLevels(saves) : null, args.Contains("--online"), args.Contains("--on"));
         return 0;
@@ -72,7 +94,7 @@ switch (args)
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
             Workbench load [--accounts N] [--minutes M] [--server URL]  accounts saving, chatting and fighting their guild bosses at once, on this machine
-            Workbench kill [--times N] [--seed S]                kills the real program while it saves, and starts it again
+            Workbench kill [--times N] [--saves N] [--seed S]    kills the game while it saves, opens a chest or submits a raid run, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, keeps its records in DIR, and lists the pets it won
                 [--online] [--on]                                signed in to a server of its own, as the program is; playing on after it has won

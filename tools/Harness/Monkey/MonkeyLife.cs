@@ -1,5 +1,6 @@
 using Brambleward.Game;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Tutorials;
@@ -133,7 +134,7 @@ sealed class MonkeyLife : IDisposable
     void Restart()
     {
         var before = IsPlaying ? ItemLedger.Summary(PlayerData.Current) : null;
-        var petsBefore = IsPlaying ? PetLedger.Summary(PlayerData.Current) : null;
+        int[]? petsBefore = IsPlaying ? [.. PlayerData.Current.PetXps] : null;
         var absence = TimeSpan.FromMinutes(dice.Next(3) == 0 ? dice.Next(3000) : 0);
         server.Calendar.Skip(TimeSpan.FromSeconds(game.Host.Time.RealNow) + absence);
         Quit();
@@ -144,9 +145,15 @@ sealed class MonkeyLife : IDisposable
             Note("The game did not start again with the items that it was quit with");
         }
 
-        if (petsBefore is not null && (!IsPlaying || PetLedger.Summary(PlayerData.Current) != petsBefore))
+        if (petsBefore is not null)
         {
-            Note("The game did not start again with the pets that it was quit with");
+            // A pet won by a condition that still holds, such as a level, may have come after the last save: a look wins it again.
+            if (IsPlaying)
+            {
+                petsBefore.Select((experience, id) => (experience, id)).Where(pet => pet.experience >= 0).ToList().ForEach(pet => PetManager.Instance.IsOwned(pet.id));
+            }
+
+            Note(IsPlaying ? pets.Compare(petsBefore, PlayerData.Current.PetXps).Select(lost => $"After a restart: {lost}") : ["The game did not start again with its pets"]);
         }
     }
 

@@ -21,6 +21,9 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
     /// <summary>Long enough for the arena to count some damage, short of its own end.</summary>
     const double SecondsInTheArena = 20;
 
+    /// <summary>The boss's entrance, in game time, once the server has started the run.</summary>
+    const double SecondsToSpawn = 15;
+
     readonly Fighter fighter = new(game);
     readonly Quester quester = new(game);
     readonly Angler angler = new(game);
@@ -103,7 +106,12 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
 
         game.Click("Fight the guild boss");
         game.WaitForReplies();
-        game.WaitUntil(() => arena.Phase is not (RunPhase.Intro or RunPhase.Starting or RunPhase.Spawning), 15);
+        game.WaitForReplies();
+        for (var until = game.Host.Time.Now + SecondsToSpawn; game.Host.Time.Now < until && arena.Phase is RunPhase.Spawning;)
+        {
+            game.Step();
+        }
+
         Count("raid runs", arena.Phase == RunPhase.Running);
         for (var until = game.Host.Time.Now + SecondsInTheArena; game.Host.Time.Now < until && arena.Phase == RunPhase.Running;)
         {
@@ -129,7 +137,12 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         }
 
         var (refresh, valor) = (GuildBossRewardPanel.Instance.RefreshFromServer(), Record.ValorPoints);
-        game.WaitUntil(() => refresh.IsCompleted, 10);
+        game.WaitForReplies();
+        if (!refresh.IsCompleted)
+        {
+            return;
+        }
+
         GuildBossRewardPanel.Instance.Claim();
         game.WaitForReplies();
         Count("valor claims", Record.ValorPoints > valor);

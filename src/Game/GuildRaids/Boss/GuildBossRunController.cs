@@ -212,6 +212,10 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         }
 
         Lifecycle($"[GuildBossRunController] Ticket consumed! Tickets remaining: {answer.TicketsRemaining}\n  Boss: {answer.BossData?.BossId}");
+
+        // The server has spent the ticket: should the game end before the run does, the next start sends what is known of it.
+        if (GuildBossApiIntegration.Instance is { HasActiveRun: true } facade)
+            RunSubmission.Keep(facade, damage: 0, pendingMaxDifficultyReached, percentLeft: 100);
         if (BossZones.IndexOf(answer.BossData?.BossId) is null)
             Log.LogWarning("[GuildBossRunController] Unknown bossId '{BossId}', defaulting to zone 0", answer.BossData?.BossId);
         GuildBossStatusPoller.Instance?.PollNow();

@@ -19,16 +19,7 @@ public static class RunSubmission
     public static async Task<BossState?> SendAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft, Action retrying)
     {
         // Kept until the server has it: quitting tears the game down before any reply can come.
-        var (token, instance, _) = facade.GetCurrentRunData();
-        new UnsentRun
-        {
-            InstanceId = instance!,
-            RunToken = token!,
-            TotalDamageDealt = damage,
-            MaxDifficultyReached = maxDifficulty,
-            BossHpPercentAtEnd = percentLeft,
-        }.Keep();
-
+        Keep(facade, damage, maxDifficulty, percentLeft);
         for (var attempt = 0; ; attempt++)
         {
             if (await SendOnceAsync(facade, damage, maxDifficulty, percentLeft) is { BossState: { } boss })
@@ -42,6 +33,20 @@ public static class RunSubmission
             retrying();
             await Task.Delay(TimeSpan.FromSeconds(RetrySeconds[attempt]));
         }
+    }
+
+    /// <summary>Keeps the facade's active run with these figures on the device, for the next start to send should this game end first.</summary>
+    public static void Keep(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft)
+    {
+        var (token, instance, _) = facade.GetCurrentRunData();
+        new UnsentRun
+        {
+            InstanceId = instance!,
+            RunToken = token!,
+            TotalDamageDealt = damage,
+            MaxDifficultyReached = maxDifficulty,
+            BossHpPercentAtEnd = percentLeft,
+        }.Keep();
     }
 
     /// <summary>Sends the run that an earlier session kept (<see cref="UnsentRun.Load"/>); one the server refuses for good is forgotten.</summary>

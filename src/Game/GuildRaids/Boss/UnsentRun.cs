@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Brambleward.Game.Core.Settings;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss;
 
@@ -35,5 +36,17 @@ public sealed record UnsentRun
 
     public static void Forget() => GameHost.Current.Settings.Delete(SecureSettings.GenerateMd5(Key));
 
-    public void Keep() => SecureSettings.SetString(Key, JsonSerializer.Serialize(this), SettingsPasswordBuilder.ForEntries);
+    /// <summary>Stores the run on the device at once, not at the next save: the game may be killed before then.</summary>
+    public void Keep()
+    {
+        SecureSettings.SetString(Key, JsonSerializer.Serialize(this), SettingsPasswordBuilder.ForEntries);
+        try
+        {
+            GameHost.Current.Settings.Flush();
+        }
+        catch (IOException failure)
+        {
+            GameHost.Current.Log.LogWarning("[UnsentRun] The run waits for the next save to be stored: {Message}", failure.Message);
+        }
+    }
 }

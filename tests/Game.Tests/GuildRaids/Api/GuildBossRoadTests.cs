@@ -230,6 +230,45 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public void A_run_cut_short_by_a_kill_is_sent_when_the_game_starts_again()
+    {
+        using var leftByTheKill = new ScratchFolder();
+        using (var ada = Server.StartGame(AdaHome))
+        {
+            Found(ada, "Ada", "Sudden Ends");
+
+            // The sign-in's credentials are on the disk, as any earlier session leaves them.
+            using (ada.Host.Enter())
+            {
+                ada.Host.Settings.Flush();
+            }
+
+            ada.ClickEach("More", "Guild raid");
+            ada.WaitForReplies();
+            ada.Click("Fight!");
+            ada.WaitForReplies();
+            ada.Click("Fight the guild boss");
+            ada.WaitForReplies();
+            ada.Wait(3);
+
+            // The files as a kill in the middle of the run leaves them, before quitting has stored anything; the kill frees the lock.
+            foreach (var file in Directory.GetFiles(AdaHome.Path, "*", SearchOption.AllDirectories).Where(file => Path.GetFileName(file) != "game.lock"))
+            {
+                var copy = Path.Join(leftByTheKill.Path, Path.GetRelativePath(AdaHome.Path, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            Server.Stop();
+        }
+
+        Server.Restart();
+        using var again = Server.StartGame(leftByTheKill);
+        again.WaitForReplies();
+        Assert.Equal(1, Status(again).PlayerData!.CurrentBossStats!.RunsCompleted);
+    }
+
+    [Fact]
     public void The_offline_stand_ins_come_only_to_a_developer()
     {
         using var player = Server.StartGame(AdaHome);

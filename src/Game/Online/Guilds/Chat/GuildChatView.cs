@@ -8,7 +8,7 @@ public static class GuildChatView
     public static Widget Build(GuildChatUI chat, LineMeasure lines)
     {
         var input = new TextField { Name = "Guild chat message", Grow = 1, Height = 30, Limit = chat.MaxCharacters, Placeholder = "To your guild" };
-        var counter = new Label($"0/{chat.MaxCharacters}", Theme.Small) { Name = "Guild chat count", Width = 48, TextAlign = TextAlign.Center, Wraps = false };
+        var counter = new Label($"0/{chat.MaxCharacters}", Theme.Small) { Name = "Guild chat count", Width = 60, TextAlign = TextAlign.Center, Wraps = false };
         input.OnChanged = text => counter.Style = Theme.Small with { Color = chat.MaxCharacters - text.Length < GuildChatUI.WarnWhenLeft ? new Color(1, 0, 0, 1) : Color.White };
         counter.Bind(label => label.Text = $"{input.Text.Length}/{chat.MaxCharacters}");
         void Send() => chat.OnSendButtonClicked(input.Text, () => input.Text = "");

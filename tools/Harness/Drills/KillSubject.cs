@@ -1,0 +1,105 @@
+using System.Text.Json;
+using Brambleward.Game;
+using Brambleward.Game.Core;
+using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Economy.SpecialItems;
+using Brambleward.Game.GuildRaids.Boss;
+using Brambleward.Game.Online.SignIn;
+using Brambleward.Harness.Bot;
+using Brambleward.Harness.Monkey;
+using Brambleward.Harness.Soak;
+
+namespace Brambleward.Harness.Drills;
+
+/// <summary>What the device holds after a start, as the kill drill compares it with the server's.</summary>
+public sealed record DeviceState(string LoginId, int SmallChests, string Items, long Pixels, string? GuildId, int Errors);
+
+/// <summary>
+/// The game, in a process of its own that the kill drill can kill: it signs in to a server elsewhere on this machine, does one thing
+/// that must survive being cut short (opening a chest, or a raid run and its submission), and writes what it holds to its output.
+/// </summary>
+public sealed class KillSubject : IDisposable
+{
+    public const string StateLine = "state ", GoLine = "go", DoneLine = "done";
+
+    readonly HeadlessGame game;
+    readonly List<string> errors = [];
+
+    /// <param name="serverNow">The server's calendar, which the game's follows.</param>
+    public KillSubject(string folder, Uri server, DateTimeOffset serverNow) =>
+        game = new HeadlessGame(new HeadlessOptions
+        {
+            DataFolder = folder,
+            FirstScene = SceneNames.Boot,
+            Game = new GameOptions { Server = server },
+            Log = new ErrorLog(errors.Add),
+            ThrowsOnFault = false,
+            Prepare = host => ((GameCalendar)host.Calendar).Skip(serverNow - host.Calendar.GetUtcNow()),
+        });
+
+    /// <summary>An end-game record with chests to open, for a new data folder.</summary>
+    public static PlayerData Record()
+    {
+        var record = PreparedSaves.EndGame();
+        record.SmallChests = 1_000;
+        return record;
+    }
+
+    public void Run(string action, TextWriter output)
+    {
+        game.WaitForReplies();
+        switch (action)
+        {
+            case "join":
+                new SoakErrands(game, []).TakeAName();
+                Guildsman.Tend(game);
+                break;
+            case "chest":
+                output.WriteLine(GoLine);
+                output.Flush();
+                VipItemsManager.Instance.Use(SpecialItemTable.Of(SpecialItemKind.SmallChest));
+                game.WaitForReplies();
+                break;
+            case "raid":
+                Raid(output);
+                break;
+        }
+
+        game.WaitForReplies();
+        output.WriteLine(DoneLine);
+        output.WriteLine(StateLine + JsonSerializer.Serialize(State()));
+        output.Flush();
+        game.Host.RequestClose();
+        game.WaitUntil(() => game.Host.HasQuit, 30);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    DeviceState State()
+    {
+        var record = PlayerData.Current;
+        return new DeviceState(LoginManager.Instance!.UserId, record.SmallChests, ItemLedger.Summary(record), (long)record.Pixels, record.GuildId, errors.Count);
+    }
+
+    /// <summary>Through the raid panel into the arena, a few seconds of the fight, and out, which submits the run.</summary>
+    void Raid(TextWriter output)
+    {
+        game.ClickEach("More", "Guild raid");
+        game.WaitForReplies();
+        game.Click("Fight!");
+        game.WaitForReplies();
+        var arena = GuildBossRunController.Instance ?? throw new InvalidOperationException("The arena did not open");
+        game.Click("Fight the guild boss");
+        game.WaitForReplies();
+        game.WaitForReplies();
+        game.WaitUntil(() => arena.Phase is not (RunPhase.Intro or RunPhase.Starting or RunPhase.Spawning), 15);
+        game.Click(HeadlessGame.OpenField);
+        game.Wait(4);
+        output.WriteLine(GoLine);
+        output.Flush();
+        game.Click("Leave the arena");
+        game.WaitForReplies();
+        GameScreen.CloseAll();
+    }
+}
