@@ -11,7 +11,7 @@ static class PetHunt
     public static void Run(PlayerData start, int seed, int hours)
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(start.Clone) with { Seed = seed });
-        var (bot, pets) = (new PlayingBot(game) { PlaysOn = true }, new PetLedger());
+        var (bot, pets) = (new PlayingBot(game) { PlaysOn = true }, new PetsWon());
         pets.Observe(0);
         Console.WriteLine($"pets at the start: {pets.Won.Count} of {PetTable.All.Length}");
         for (var hour = 1; hour <= hours; hour++)

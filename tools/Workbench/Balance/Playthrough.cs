@@ -28,7 +28,7 @@ static class Playthrough
             server.Calendar.Clock = game.Host.Time;
         }
 
-        var (bot, pets) = (new PlayingBot(game) { PlaysOn = playsOn }, new PetLedger());
+        var (bot, pets) = (new PlayingBot(game) { PlaysOn = playsOn }, new PetsWon());
         bot.Shopped += () => saves?.Keep(PlayerData.Current);
         bot.Shopped += () => pets.Observe(game.Host.Time.Now);
 
@@ -60,7 +60,7 @@ static class Playthrough
     }
 
     /// <summary>The pets that came since the hour before; the ledger holds how many were printed then.</summary>
-    static void PrintNewPets(PetLedger pets, double seconds, ref int printed)
+    static void PrintNewPets(PetsWon pets, double seconds, ref int printed)
     {
         pets.Observe(seconds);
         if (pets.Won.Count > printed)

@@ -5,7 +5,7 @@ using Brambleward.Game.Core.Text;
 namespace Brambleward.Harness.Bot;
 
 /// <summary>When the bot first owned each pet, as far as it has looked.</summary>
-public sealed class PetLedger
+public sealed class PetsWon
 {
     readonly SortedDictionary<int, TimeSpan> won = [];
 
