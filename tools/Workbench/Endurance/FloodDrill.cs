@@ -2,13 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Harness;
 using Brambleward.Server;
 using Brambleward.Workbench.Bench;
+using Brambleward.Workbench.Online;
 
 namespace Brambleward.Workbench.Endurance;
 
@@ -130,17 +130,16 @@ static class FloodDrill
         List<KeyValuePair<string, string>> Form(IEnumerable<string> keys) => [.. keys.Select(key => KeyValuePair.Create(key, fields[key]))];
     }
 
-    /// <summary>Posts as the game does, credentials last and the cookie sent back whole.</summary>
+    /// <summary>An account that signs in and saves, as the game does.</summary>
     sealed class Poster(HttpClient http, Uri root, string id, string? device = null)
     {
-        public string Id => id;
+        readonly FormAccount account = new(http, root, id);
 
-        readonly string token = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
-        string? cookie;
+        public string Id => id;
 
         public async Task<string> LoginAsync()
         {
-            var (status, message) = await PostAsync("login", [new("playerID", id), new("pur", "-1"), new("password", token), new("deviceID", device ?? id)]);
+            var (status, message) = await PostAsync("login", [new("playerID", id), new("pur", "-1"), new("password", account.Token), new("deviceID", device ?? id)]);
             return status == HttpStatusCode.OK ? message : ((int)status).ToString(CultureInfo.InvariantCulture);
         }
 
@@ -161,24 +160,10 @@ static class FloodDrill
 
         async Task<(HttpStatusCode Status, string Message)> PostAsync(string path, List<KeyValuePair<string, string>> fields)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, path))
-            {
-                Content = new FormUrlEncodedContent([.. fields, new("playerIDz", id), new("passwordz", token)]),
-            };
-            if (cookie is not null)
-            {
-                request.Headers.Add("Cookie", cookie);
-            }
-
-            using var response = await http.SendAsync(request);
-            if (response.Headers.TryGetValues("Set-Cookie", out var cookies))
-            {
-                cookie = cookies.First();
-            }
-
-            using var body = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+            var (status, text, _) = await account.PostAsync(path, fields);
+            using var body = JsonDocument.Parse(text);
             var why = body.RootElement.TryGetProperty("error", out var error) ? $": {error.GetString()}" : "";
-            return (response.StatusCode, body.RootElement.GetProperty("message").GetString() + why);
+            return (status, body.RootElement.GetProperty("message").GetString() + why);
         }
     }
 }

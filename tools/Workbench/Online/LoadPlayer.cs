@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -21,8 +20,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
 {
     public const int FirstPixels = 1_000_000;
 
-    readonly string token = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(IdOf(number))));
-    string? cookie;
+    readonly FormAccount account = new(http, root, IdOf(number));
     SocketIOClient.SocketIO? chat;
 
     public int Number => number;
@@ -64,7 +62,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     {
         while (true)
         {
-            var (status, body, retryAfter) = await PostAsync("login", [new("playerID", Id), new("pur", "-1"), new("password", token), new("deviceID", Id)]);
+            var (status, body, retryAfter) = await account.PostAsync("login", [new("playerID", Id), new("pur", "-1"), new("password", account.Token), new("deviceID", Id)]);
             if (status == HttpStatusCode.TooManyRequests)
             {
                 // A server started by itself allows only a few sign-ups from one address at once.
@@ -76,7 +74,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
             break;
         }
 
-        var (named, answer, _) = await PostAsync("takename", [new("deviceID", Id), new("playerName", Name), new("np", "0")]);
+        var (named, answer, _) = await account.PostAsync("takename", [new("deviceID", Id), new("playerName", Name), new("np", "0")]);
         Require(named == HttpStatusCode.OK && Message(answer) == "ok", $"{Name} could not take its name: {answer}");
     }
 
@@ -92,7 +90,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     {
         var form = fields.ToList();
         var watch = Stopwatch.StartNew();
-        var (status, body, _) = await PostAsync("save", [new("deviceID", Id), new("version", "v1.00"), .. form]);
+        var (status, body, _) = await account.PostAsync("save", [new("deviceID", Id), new("version", "v1.00"), .. form]);
         SaveTimes.Add(watch.Elapsed.TotalMilliseconds);
         Require(status == HttpStatusCode.OK && Message(body) == "ok", $"{Name}'s save was refused: {(int)status} {body}");
         lock (Saved)
@@ -107,7 +105,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     /// <summary>The record as the server has it now.</summary>
     public async Task<JsonObject> LoadAsync()
     {
-        var (status, body, _) = await PostAsync("load", [new("playerID", Id), new("deviceID", Id)]);
+        var (status, body, _) = await account.PostAsync("load", [new("playerID", Id), new("deviceID", Id)]);
         Require(status == HttpStatusCode.OK, $"{Name}'s record could not be loaded: {(int)status} {body}");
         var savefile = JsonNode.Parse(body)!["savefile"]!;
         return (savefile.GetValueKind() == JsonValueKind.String ? JsonNode.Parse((string)savefile!)! : savefile).AsObject();
@@ -115,14 +113,14 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
 
     public async Task<string> FoundAsync(string guildName)
     {
-        var (status, body, _) = await PostAsync("api/guilds/create", [new("deviceID", Id), new("guildName", guildName), new("emblemColorHex", "#4CAF50"), new("tag", "")]);
+        var (status, body, _) = await account.PostAsync("api/guilds/create", [new("deviceID", Id), new("guildName", guildName), new("emblemColorHex", "#4CAF50"), new("tag", "")]);
         Require(status == HttpStatusCode.OK, $"{Name} could not found {guildName}: {(int)status} {body}");
         return GuildId = (string)JsonNode.Parse(body)!["guildId"]!;
     }
 
     public async Task JoinAsync(string guildId)
     {
-        var (status, body, _) = await PostAsync("api/guilds/join-requests/create", [new("deviceID", Id), new("guildId", guildId), new("message", "")]);
+        var (status, body, _) = await account.PostAsync("api/guilds/join-requests/create", [new("deviceID", Id), new("guildId", guildId), new("message", "")]);
         Require(status == HttpStatusCode.OK && (bool?)JsonNode.Parse(body)!["joined"] == true, $"{Name} could not join: {(int)status} {body}");
         GuildId = guildId;
     }
@@ -130,7 +128,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     /// <summary>Connects to the chat, as the game's socket does, and counts every message that comes.</summary>
     public async Task ConnectChatAsync()
     {
-        var session = ChatAddress.LoginIdOf(cookie) ?? throw new InvalidOperationException($"{Name} has no session for the chat.");
+        var session = ChatAddress.LoginIdOf(account.Cookie) ?? throw new InvalidOperationException($"{Name} has no session for the chat.");
         var historyCame = new TaskCompletionSource();
         chat = new SocketIOClient.SocketIO(new Uri(ChatAddress.ServerUrl(root)), new SocketIOOptions
         {
@@ -163,7 +161,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     public async Task SayAsync(string text)
     {
         var answered = new TaskCompletionSource<JsonElement>();
-        var payload = new Dictionary<string, string> { ["sessionID"] = ChatAddress.LoginIdOf(cookie) ?? "", ["message"] = text };
+        var payload = new Dictionary<string, string> { ["sessionID"] = ChatAddress.LoginIdOf(account.Cookie) ?? "", ["message"] = text };
         await chat!.EmitAsync("sendMessage", [payload], ack =>
         {
             answered.TrySetResult(ack.GetValue<JsonElement>(0).Clone());
@@ -229,31 +227,10 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     async Task<JsonNode> JsonPostAsync(string path, JsonObject body)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, path)) { Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json") };
-        request.Headers.Add("Cookie", cookie);
+        request.Headers.Add("Cookie", account.Cookie);
         using var response = await http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         Require(response.IsSuccessStatusCode, $"{Name}'s {path} was refused: {(int)response.StatusCode} {text}");
         return JsonNode.Parse(text)!;
-    }
-
-    /// <summary>Posts as the game does, credentials last and the cookie sent back whole.</summary>
-    async Task<(HttpStatusCode Status, string Body, TimeSpan? RetryAfter)> PostAsync(string path, List<KeyValuePair<string, string>> fields)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, path))
-        {
-            Content = new FormUrlEncodedContent([.. fields, new("playerIDz", Id), new("passwordz", token)]),
-        };
-        if (cookie is not null)
-        {
-            request.Headers.Add("Cookie", cookie);
-        }
-
-        using var response = await http.SendAsync(request);
-        if (response.Headers.TryGetValues("Set-Cookie", out var cookies))
-        {
-            cookie = cookies.First();
-        }
-
-        return (response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers.RetryAfter?.Delta);
     }
 }
