@@ -1,6 +1,5 @@
 using Brambleward.Engine.Input;
 using Brambleward.Game.Activities.MiniGames;
-using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Records;
 using Brambleward.Harness.Activities;
 
@@ -35,7 +34,7 @@ sealed class Angler(HeadlessGame game)
 
         game.Press(Key.Escape);
         game.Step(2);
-        while (PetManager.Instance.BuyPetFood())
+        while (Keeper.BuyFood())
         {
         }
 

@@ -8,7 +8,8 @@ namespace Brambleward.Harness.Bot;
 /// <summary>
 /// The bot's run through the crypt, by the arrows and the props as a player makes it. It reads only what the tile map
 /// shows: it fights each room, lights a pillar wherever it finds one, walks toward what it has not seen, and once the three
-/// pillars are lit takes the end room's door to the boss.
+/// pillars are lit takes the end room's door to the boss. While the clock leaves time, it opens the bags that the map
+/// shows on the way, as a player after a score does: each raises the threat and the end's reward.
 /// </summary>
 public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
 {
@@ -18,10 +19,13 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
     const int Pillars = 3;
     const int PressesAtMost = 4;
 
+    /// <summary>Below this much left on the clock, the bot heads for the boss and lets the bags be.</summary>
+    const float BagsUntilSecondsLeft = 15 * 60;
+
     static PlayerData Record => PlayerData.Current;
 
     /// <summary>How a run went.</summary>
-    public sealed record Outcome(bool IsBossFelled, int PillarsLit, int RoomsVisited, float SecondsLeft, int Score, bool Died);
+    public sealed record Outcome(bool IsBossFelled, int PillarsLit, int RoomsVisited, float SecondsLeft, int Score, bool Died, int Bags);
 
     /// <summary>Whether the bot would go in now: strong enough, the entrance's zone open to it and the entrance not shut.</summary>
     public static bool IsOpen =>
@@ -55,6 +59,7 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
             }
 
             var cell = crypt.CurrentCell;
+            OpenTheBag(crypt);
             if (crypt.CurrentRoom.ZoneType == ZoneType.MustVisit && Press(() => MazeArea.IsPillarActivated(PillarIn(crypt))))
             {
                 lit.Add(cell);
@@ -65,7 +70,7 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
                 continue;
             }
 
-            if (NextStep(crypt, lit.Count == Pillars, lit) is not { } step)
+            if (NextStep(crypt, lit.Count == Pillars, lit, IsAfterBags(crypt)) is not { } step)
             {
                 break;
             }
@@ -76,7 +81,8 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
         }
 
         fighter.Swing(false);
-        var outcome = new Outcome(crypt.HasEnded && crypt.CurrentCell == MazeLayout.BossCell, lit.Count, visited.Count, crypt.Timer, crypt.Score, Record.Deaths != deaths);
+        var outcome = new Outcome(crypt.HasEnded && crypt.CurrentCell == MazeLayout.BossCell, lit.Count, visited.Count, crypt.Timer, crypt.Score, Record.Deaths != deaths, crypt.NumberOfChestsLooted);
+        bagsToDare = Math.Clamp(bagsToDare + (outcome.IsBossFelled ? 1 : outcome.Died ? -1 : 0), 1, MazeLayout.Bags);
         if (game.Find(CryptScoreScreen.LeaveName) is not null)
         {
             game.Click(CryptScoreScreen.LeaveName);
@@ -84,6 +90,24 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
         }
 
         return outcome;
+    }
+
+    /// <summary>
+    /// How many bags the bot dares in a run. Each raises the threat, so it starts with few, takes one more after a run that
+    /// felled the boss and one fewer after a death, as a player learns what they live through.
+    /// </summary>
+    int bagsToDare = 3;
+
+    bool IsAfterBags(MazeArea crypt) => crypt.Timer > BagsUntilSecondsLeft && crypt.NumberOfChestsLooted < bagsToDare;
+
+    /// <summary>A bag lies in the cleared room: a quick click opens it.</summary>
+    void OpenTheBag(MazeArea crypt)
+    {
+        if (IsAfterBags(crypt) && game.Host.Scene.FindByName(CryptChest.PropName) is { } bag)
+        {
+            game.Click(bag);
+            game.Step();
+        }
     }
 
     /// <summary>The pillar of the room, by the prop that stands in it.</summary>
@@ -106,11 +130,14 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
 
     /// <summary>
     /// The first step on the shortest way, over the rooms the map shows, to an unlit pillar or, with all three lit, the end
-    /// room; while neither is in sight, to the nearest room not yet fought, which shows more of the map.
+    /// room; while it is after bags, a room whose bag the map shows is a goal as well. While no goal is in sight, to the
+    /// nearest room not yet fought, which shows more of the map.
     /// </summary>
-    internal static (string Arrow, int Cell)? NextStep(MazeArea crypt, bool isBossOpen, HashSet<int> lit)
+    internal static (string Arrow, int Cell)? NextStep(MazeArea crypt, bool isBossOpen, HashSet<int> lit, bool isAfterBags = false)
     {
-        bool IsGoal(MazeZone room, int cell) => isBossOpen ? room.ZoneType == ZoneType.End : room.ZoneType == ZoneType.MustVisit && !lit.Contains(cell);
+        bool IsGoal(MazeZone room, int cell) =>
+            (isAfterBags && room.ShowsChest)
+            || (isBossOpen ? room.ZoneType == ZoneType.End : room.ZoneType == ZoneType.MustVisit && !lit.Contains(cell));
         return StepToward(crypt, IsGoal) ?? StepToward(crypt, (room, _) => !room.ZoneCleared);
     }
 

@@ -19,9 +19,18 @@ public static class Keeper
         }
 
         var fed = Pets.CurrentPetId;
-        while (!Pets.IsMaxLevel(fed) && (Pets.PetFood > 0 || Pets.BuyPetFood()))
+        while (!Pets.IsMaxLevel(fed) && (Pets.PetFood > 0 || BuyFood()))
         {
             Pets.AttemptToFeedPet(fed);
         }
     }
+
+    /// <summary>
+    /// Pays fish grams for one pet food, unless the bot is saving them up for the pet that holding so many grams wins; its
+    /// count is of the grams held, so food bought on the way would keep it away for ever.
+    /// </summary>
+    public static bool BuyFood() => !IsSavingGrams && Pets.BuyPetFood();
+
+    static bool IsSavingGrams =>
+        PetTable.All.Any(pet => pet.Condition is ProgressCondition { Counter: ProgressCounter.FishGrams } && !Pets.IsOwned(pet.Id));
 }

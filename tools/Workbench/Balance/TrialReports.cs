@@ -101,7 +101,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
                 var run = Trials.RunTheCrypt(player, each);
                 var told = run is null ? "the entrance stayed shut"
                     : $"{run.PillarsLit} pillars, boss {(run.IsBossFelled ? "felled" : run.Died ? "not reached: died" : "not reached")}, "
-                        + $"{run.RoomsVisited,2} rooms, {run.SecondsLeft / 60,4:F1} min left, score {run.Score}";
+                        + $"{run.RoomsVisited,2} rooms, {run.SecondsLeft / 60,4:F1} min left, {run.Bags} bags, score {run.Score}";
                 Console.WriteLine($"level {player.Level,3}, seed {each}: {told}");
             }
         }
