@@ -1,5 +1,7 @@
 using Brambleward.Engine.Input;
+using Brambleward.Game.Activities.Fishing;
 using Brambleward.Game.Activities.MiniGames;
+using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Records;
 using Brambleward.Harness.Activities;
 
@@ -18,6 +20,14 @@ sealed class Angler(HeadlessGame game)
 
     static PlayerData Record => PlayerData.Current;
 
+    /// <summary>
+    /// A run of perfect throws keeps it at the pond while the pet that such a run wins is still to come, since leaving ends
+    /// the run; a perfect throw costs little patience.
+    /// </summary>
+    static bool IsOnAStreak =>
+        FishingStreaks.Instance.SuccessivePerfectThrows > 0
+        && PetTable.All.Any(pet => pet.Condition is ProgressCondition { Counter: ProgressCounter.FishingMaxPerfects } && !PetManager.Instance.IsOwned(pet.Id));
+
     /// <summary>True when it went to the pond.</summary>
     public bool FishAWhile()
     {
@@ -27,7 +37,7 @@ sealed class Angler(HeadlessGame game)
         }
 
         game.ClickEach("More", "Mini-games", "Fishing");
-        for (var cast = 0; cast < MostCasts && Record.FishingCurrentPatience >= PatienceToStay; cast++)
+        for (var cast = 0; (cast < MostCasts || IsOnAStreak) && Record.FishingCurrentPatience >= PatienceToStay; cast++)
         {
             fisher.Cast();
         }
