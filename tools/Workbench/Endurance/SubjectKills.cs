@@ -44,9 +44,10 @@ sealed class SubjectKills(int seed) : IDisposable
         GuestSave.Write(folder, KillSubject.Record());
         var (previous, _) = Play("join", killAfter: null);
         Require(!string.IsNullOrEmpty(previous.GuildId), "The subject found no guild");
-        for (var kill = 0; kill < kills; kill++)
+        // A kill that comes after the subject has finished is judged all the same, but only one that stopped it counts.
+        for (var (tries, killed) = (0, 0); killed < kills; tries++)
         {
-            var action = kill % 2 == 0 ? "chest" : "raid";
+            var action = tries % 2 == 0 ? "chest" : "raid";
             if (action == "raid")
             {
                 server.Calendar.Skip(BetweenRaids);
@@ -57,12 +58,13 @@ sealed class SubjectKills(int seed) : IDisposable
             var (_, wasKilled) = Play(action, delay);
             var (after, _) = Play("look", killAfter: null);
             var outcome = action == "chest" ? JudgeChest(previous, after) : JudgeRaid(previous, completedBefore);
-            outcomes.Add($"{action}, {(wasKilled ? "killed" : "finished")}: {outcome}");
-            Console.Error.Write($"{kill + 1} kills\r");
+            outcomes.Add($"{action}, {(wasKilled ? "killed" : "finished first")}: {outcome}");
+            killed += wasKilled ? 1 : 0;
+            Console.Error.Write($"{killed} kills\r");
             previous = after;
         }
 
-        Console.WriteLine($"kills around chests and raids: {kills}");
+        Console.WriteLine($"kills around chests and raids: {kills}, in {outcomes.Count} tries");
         foreach (var (outcome, count) in outcomes.Order().CountBy(outcome => outcome))
         {
             Console.WriteLine($"{outcome}: {count}");
@@ -106,7 +108,7 @@ sealed class SubjectKills(int seed) : IDisposable
     {
         if (!holds)
         {
-            faults.Add($"after kill {outcomes.Count + 1} (seed {seed}): {otherwise}");
+            faults.Add($"after try {outcomes.Count + 1} (seed {seed}): {otherwise}");
         }
     }
 
