@@ -66,7 +66,8 @@ public sealed class SoakRun : IDisposable
             {
                 var deaths = PlayerData.Current.Deaths;
                 errands.Run();
-                Tally("deaths on errands, dungeons among them", PlayerData.Current.Deaths - deaths);
+                const string onErrands = "deaths on errands, dungeons among them";
+                Turns[onErrands] = Turns.GetValueOrDefault(onErrands) + PlayerData.Current.Deaths - deaths;
             }
 
             // A defeat or an errand leaves the hero at home, where there would be nothing to measure.
