@@ -25,8 +25,8 @@ public sealed class SoakRun : IDisposable
     /// <summary>Game seconds of fighting between two rounds of errands.</summary>
     const int SecondsBetweenErrands = 20 * 60;
 
-    /// <summary>Enough of each special item and key to last the rounds of a day.</summary>
-    const int Supplies = 40;
+    /// <summary>Enough of each special item and key to last the 72 rounds of a day, each of which may take a key of each dungeon.</summary>
+    const int Supplies = 80;
 
     readonly LoopbackServer server = new();
     readonly ScratchFolder folder = new();
