@@ -69,13 +69,16 @@ sealed class ChatConnection
 
         try
         {
-            var history = await room.Store.HistoryAsync();
+            var (history, readerId) = await room.Store.HistoryAsync(connection.accountId);
             connection.Cursor = history.Count == 0 ? 0 : history[^1].Id;
             room.Join(connection);
             connection.Emit("chatHistory", new JsonObject
             {
                 ["ok"] = true,
                 ["messages"] = new JsonArray([.. history.Select(message => (JsonNode)message.ToJson())]),
+
+                // A line's name cannot tell whose it is: every player without a public name writes as the same one.
+                ["userId"] = readerId,
             });
             await connection.ReadAsync(ended.Token);
         }

@@ -32,15 +32,15 @@ sealed class ChatStore(Database database, TimeProvider time)
         return ((ChatMessage?)new ChatMessage(id, publicId, displayName, message, now), 0);
     });
 
-    /// <summary>The newest messages, oldest first, as they are shown.</summary>
-    public Task<List<ChatMessage>> HistoryAsync() => database.ReadAsync(sql =>
+    /// <summary>The newest messages, oldest first, as they are shown, and the public id of the reader, whose own they may be.</summary>
+    public Task<(List<ChatMessage> Messages, string ReaderId)> HistoryAsync(long readerId) => database.ReadAsync(sql =>
     {
         var newest = Read(sql, $"""
             SELECT m.id, a.public_id, m.name, m.message, m.sent_at FROM chat_messages m JOIN accounts a ON a.id = m.account_id
             ORDER BY m.id DESC LIMIT {HistoryLength}
             """);
         newest.Reverse();
-        return newest;
+        return (newest, ChatSender.Of(sql, readerId).PublicId);
     });
 
     /// <summary>Messages after the given id, oldest first.</summary>

@@ -22,6 +22,18 @@ public sealed class HopperAutopilot(HeadlessGame game)
 
     bool PlayUntil(Func<bool> done, double seconds)
     {
+        try
+        {
+            return Play(done, seconds);
+        }
+        finally
+        {
+            planner.Forget();
+        }
+    }
+
+    bool Play(Func<bool> done, double seconds)
+    {
         var frames = (int)(seconds * 60);
         for (var frame = 0; frame < frames; frame++)
         {

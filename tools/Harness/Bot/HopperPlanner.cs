@@ -40,6 +40,8 @@ sealed class HopperPlanner
     /// <summary>Notes when each lamp began to blink; called every frame.</summary>
     public void Watch(HopperLevel level)
     {
+        // A row of an earlier run, kept here, would keep that whole run alive with it.
+        warnedAt.Keys.Where(row => !level.Rows.Contains(row)).ToList().ForEach(row => warnedAt.Remove(row));
         foreach (var row in level.Rows)
         {
             if (row is RailsRow rails)
@@ -55,6 +57,9 @@ sealed class HopperPlanner
             }
         }
     }
+
+    /// <summary>Lets go of the run that was played.</summary>
+    public void Forget() => warnedAt.Clear();
 
     /// <summary>The hop to make now, or null to wait.</summary>
     public Hop? Choose(HopperLevel level)

@@ -23,6 +23,8 @@ public sealed class KillSubject : IDisposable
 {
     public const string StateLine = "state ", GoLine = "go", DoneLine = "done";
 
+    const int StartPresses = 3;
+
     readonly HeadlessGame game;
     readonly List<string> errors = [];
 
@@ -33,7 +35,8 @@ public sealed class KillSubject : IDisposable
             DataFolder = folder,
             FirstScene = SceneNames.Boot,
             Game = new GameOptions { Server = server },
-            Log = new ErrorLog(errors.Add),
+            // The warnings go to the drill, which shows the last of them when the subject does not do its part.
+            Log = new ErrorLog(errors.Add, Console.Error.WriteLine),
             ThrowsOnFault = false,
             Prepare = host => ((GameCalendar)host.Calendar).Skip(serverNow - host.Calendar.GetUtcNow()),
         });
@@ -90,9 +93,15 @@ public sealed class KillSubject : IDisposable
         game.Click("Fight!");
         game.WaitForReplies();
         var arena = GuildBossRunController.Instance ?? throw new InvalidOperationException("The arena did not open");
-        game.Click("Fight the guild boss");
-        game.WaitForReplies();
-        game.WaitForReplies();
+
+        // A start refused or unanswered on a busy machine leaves the intro up, where a player would press again.
+        for (var press = 0; press < StartPresses && arena.Phase == RunPhase.Intro; press++)
+        {
+            game.Click("Fight the guild boss");
+            game.WaitForReplies();
+            game.WaitForReplies();
+        }
+
         game.WaitUntil(() => arena.Phase is not (RunPhase.Intro or RunPhase.Starting or RunPhase.Spawning), 15);
         game.Click(HeadlessGame.OpenField);
         game.Wait(4);

@@ -37,7 +37,7 @@ sealed class GuildBossShots : IShotList
     static PlayerData Member()
     {
         var record = PreparedSaves.EndGame();
-        (record.GuildId, record.ValorPoints, record.TotalValorPointsSpent) = ("guild-1", 37, 120);
+        (record.GuildId, record.ValorPoints, record.TotalValorPointsSpent, record.PlayerName) = ("guild-1", 37, 120, "Marigold Winter");
         return record;
     }
 

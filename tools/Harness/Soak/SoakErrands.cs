@@ -71,7 +71,12 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         Count("hopping runs", arcade.Hop());
         Count("shooter games", arcade.Shoot());
         GameScreen.CloseAll();
-        delver.MaybeRunTheDungeons(fighter, (_, run) => Count("dungeon runs", run() is not null));
+        delver.MaybeRunTheDungeons(fighter, (name, run) =>
+        {
+            var deaths = Record.Deaths;
+            Count("dungeon runs", run() is not null);
+            Count($"{name} runs that ended in a death", Record.Deaths > deaths);
+        });
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Step();
         game.WaitForReplies();

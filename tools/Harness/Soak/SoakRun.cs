@@ -9,6 +9,7 @@ namespace Brambleward.Harness.Soak;
 
 /// <param name="Objects">The mean over the stretch, as is <paramref name="Routines"/>.</param>
 /// <param name="Held">Destroyed objects that something still refers to.</param>
+/// <param name="Kills">Since the soak began, as is <paramref name="Deaths"/>, which counts every defeat: in the fight, in a dungeon or in the arena.</param>
 /// <param name="ManagedBytes">Of the whole process, server included, after a full collection.</param>
 public sealed record SoakReading(double Objects, double Routines, int Held, long ManagedBytes, int Kills, int Deaths);
 
@@ -24,8 +25,8 @@ public sealed class SoakRun : IDisposable
     /// <summary>Game seconds of fighting between two rounds of errands.</summary>
     const int SecondsBetweenErrands = 20 * 60;
 
-    /// <summary>Enough of each special item and key to last the rounds of a day.</summary>
-    const int Supplies = 40;
+    /// <summary>Enough of each special item and key to last the 72 rounds of a day, each of which may take a key of each dungeon.</summary>
+    const int Supplies = 80;
 
     readonly LoopbackServer server = new();
     readonly ScratchFolder folder = new();
@@ -34,6 +35,7 @@ public sealed class SoakRun : IDisposable
     readonly HeadlessGame game;
     readonly SoakErrands errands;
     readonly int area;
+    readonly (int Kills, int Deaths) before;
     int foughtSeconds;
 
     public SoakRun(int area = LateArea, int seed = 1)
@@ -45,6 +47,7 @@ public sealed class SoakRun : IDisposable
         errands.TakeAName();
         errands.Run();
         game.Click("Auto Attack");
+        before = (GameVariables.TotalMonstersKilled, PlayerData.Current.Deaths);
     }
 
     public List<string> Errors { get; } = [];
@@ -61,7 +64,10 @@ public sealed class SoakRun : IDisposable
         {
             if (++foughtSeconds % SecondsBetweenErrands == 0)
             {
+                var deaths = PlayerData.Current.Deaths;
                 errands.Run();
+                const string onErrands = "deaths on errands, dungeons among them";
+                Turns[onErrands] = Turns.GetValueOrDefault(onErrands) + PlayerData.Current.Deaths - deaths;
             }
 
             // A defeat or an errand leaves the hero at home, where there would be nothing to measure.
@@ -70,13 +76,15 @@ public sealed class SoakRun : IDisposable
                 BgManager.Instance.TravelToLocation(area, game.Host.Random.Range(0, AreaCatalog.Instance[area].Zones.Length));
             }
 
+            var (deathsBefore, zone) = (PlayerData.Current.Deaths, ZoneName());
             game.Wait(1);
+            Tally($"deaths in the fight, in {zone}", PlayerData.Current.Deaths - deathsBefore);
 
             // The server's clock keeps pace with the game's, so that chat's pauses and the raid's tickets run out and come back.
             server.Calendar.Skip(TimeSpan.FromSeconds(1));
             game.WaitForReplies();
             var weather = $"seconds of {WeatherController.Instance.Cycle.Active.Tier} weather";
-            Turns[weather] = Turns.GetValueOrDefault(weather) + 1;
+            Tally(weather, 1);
             game.Host.Draw(canvas);
             leaks.Notice(game.Host.Scene);
             objects += game.Host.Scene.ObjectCount;
@@ -84,7 +92,17 @@ public sealed class SoakRun : IDisposable
         }
 
         var (held, bytes) = (leaks.Held().Count, GC.GetTotalMemory(forceFullCollection: true));
-        return new SoakReading(objects / seconds, routines / seconds, held, bytes, GameVariables.TotalMonstersKilled, PlayerData.Current.Deaths);
+        return new SoakReading(objects / seconds, routines / seconds, held, bytes, GameVariables.TotalMonstersKilled - before.Kills, PlayerData.Current.Deaths - before.Deaths);
+    }
+
+    static string ZoneName() => BgManager.Instance.CurrentArea is var shown ? shown.Definition.Zones[shown.CurrentZoneNumber].Name : "";
+
+    void Tally(string what, int times)
+    {
+        if (times > 0 || Turns.ContainsKey(what))
+        {
+            Turns[what] = Turns.GetValueOrDefault(what) + times;
+        }
     }
 
     /// <summary>Companions to take along, keys for the dungeons, special items to use and pet food to give.</summary>

@@ -7,14 +7,16 @@ static class SoakCommand
     public static int Run(int hours, int area, int seed)
     {
         using var soak = new SoakRun(area, seed);
-        Console.WriteLine("hour  objects  routines  held  managed MB    kills  deaths  errors");
+        // Kills and deaths are those of the hour.
+        Console.WriteLine("hour  objects  routines  held  managed MB  kills  deaths  errors");
         List<SoakReading> readings = [];
         for (var hour = 1; hour <= hours; hour++)
         {
             var reading = soak.Play(TimeSpan.FromHours(1));
-            readings.Add(reading);
             var (objects, routines, held, bytes, kills, deaths) = reading;
-            Console.WriteLine($"{hour,4} {objects,8:0.0} {routines,9:0.0} {held,5} {bytes / 1e6,11:0.00} {kills,8} {deaths,7} {soak.Errors.Count,7}");
+            var (killsBefore, deathsBefore) = readings is [.., var previous] ? (previous.Kills, previous.Deaths) : (0, 0);
+            readings.Add(reading);
+            Console.WriteLine($"{hour,4} {objects,8:0.0} {routines,9:0.0} {held,5} {bytes / 1e6,11:0.00} {kills - killsBefore,6} {deaths - deathsBefore,7} {soak.Errors.Count,7}");
         }
 
         // The first hour still fills caches and pools; what grows after it would grow for ever.

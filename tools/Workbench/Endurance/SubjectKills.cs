@@ -43,13 +43,21 @@ sealed class SubjectKills(int seed) : IDisposable
     {
         GuestSave.Write(folder, KillSubject.Record());
         var (previous, _) = Play("join", killAfter: null);
-        Require(!string.IsNullOrEmpty(previous.GuildId), "The subject found no guild");
-        for (var kill = 0; kill < kills; kill++)
+        Require(previous.GuildId is { Length: > 0 }, "The subject found no guild");
+        var guildId = previous.GuildId!;
+        // A kill that comes after the subject has finished is judged all the same, but only one that stopped it counts.
+        for (var (tries, killed) = (0, 0); killed < kills; tries++)
         {
-            var action = kill % 2 == 0 ? "chest" : "raid";
+            var action = tries % 2 == 0 ? "chest" : "raid";
             if (action == "raid")
             {
                 server.Calendar.Skip(BetweenRaids);
+
+                // A boss that the raids have beaten, or that has run its week, is followed by the next one a day later.
+                if (!IsBossUp(guildId))
+                {
+                    server.Calendar.Skip(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
+                }
             }
 
             var completedBefore = Completed(previous.LoginId);
@@ -57,12 +65,13 @@ sealed class SubjectKills(int seed) : IDisposable
             var (_, wasKilled) = Play(action, delay);
             var (after, _) = Play("look", killAfter: null);
             var outcome = action == "chest" ? JudgeChest(previous, after) : JudgeRaid(previous, completedBefore);
-            outcomes.Add($"{action}, {(wasKilled ? "killed" : "finished")}: {outcome}");
-            Console.Error.Write($"{kill + 1} kills\r");
+            outcomes.Add($"{action}, {(wasKilled ? "killed" : "finished first")}: {outcome}");
+            killed += wasKilled ? 1 : 0;
+            Console.Error.Write($"{killed} kills\r");
             previous = after;
         }
 
-        Console.WriteLine($"kills around chests and raids: {kills}");
+        Console.WriteLine($"kills around chests and raids: {kills}, in {outcomes.Count} tries");
         foreach (var (outcome, count) in outcomes.Order().CountBy(outcome => outcome))
         {
             Console.WriteLine($"{outcome}: {count}");
@@ -106,7 +115,7 @@ sealed class SubjectKills(int seed) : IDisposable
     {
         if (!holds)
         {
-            faults.Add($"after kill {outcomes.Count + 1} (seed {seed}): {otherwise}");
+            faults.Add($"after try {outcomes.Count + 1} (seed {seed}): {otherwise}");
         }
     }
 
@@ -226,24 +235,34 @@ sealed class SubjectKills(int seed) : IDisposable
     }
 
     string? SavedField(string loginId, string field) =>
-        Query("SELECT value FROM save_fields WHERE field = $field AND account_id = (SELECT id FROM accounts WHERE login_id = $login)", loginId, field)?.ToString();
+        Query("SELECT value FROM save_fields WHERE field = $field AND account_id = (SELECT id FROM accounts WHERE login_id = $key)", loginId, field)?.ToString();
 
     /// <summary>The runs started for the player in the last hour that were submitted, and those that were not.</summary>
     (int Runs, int Unsent) Runs(string loginId) =>
-        (Count("SELECT COUNT(*) FROM raid_runs WHERE submitted_at IS NOT NULL AND account_id = (SELECT id FROM accounts WHERE login_id = $login)", loginId),
-         Count("SELECT COUNT(*) FROM raid_runs WHERE submitted_at IS NULL AND account_id = (SELECT id FROM accounts WHERE login_id = $login)", loginId));
+        (Count("SELECT COUNT(*) FROM raid_runs WHERE submitted_at IS NOT NULL AND account_id = (SELECT id FROM accounts WHERE login_id = $key)", loginId),
+         Count("SELECT COUNT(*) FROM raid_runs WHERE submitted_at IS NULL AND account_id = (SELECT id FROM accounts WHERE login_id = $key)", loginId));
+
+    /// <summary>Whether the guild's latest boss can still be fought, or the guild has none yet, which the next look makes.</summary>
+    bool IsBossUp(string guildId)
+    {
+        var now = server.Calendar.GetUtcNow().ToUnixTimeMilliseconds();
+        var ended = Query($"""
+            SELECT completed_at IS NOT NULL OR end_at <= {now} FROM raid_bosses WHERE guild_id = $key ORDER BY start_at DESC LIMIT 1
+            """, guildId, null);
+        return ended is null || Convert.ToInt64(ended) == 0;
+    }
 
     int Completed(string loginId) =>
-        Count("SELECT COALESCE(SUM(runs_completed), 0) FROM raid_attackers WHERE account_id = (SELECT id FROM accounts WHERE login_id = $login)", loginId);
+        Count("SELECT COALESCE(SUM(runs_completed), 0) FROM raid_attackers WHERE account_id = (SELECT id FROM accounts WHERE login_id = $key)", loginId);
 
     int Count(string sql, string loginId) => Convert.ToInt32(Query(sql, loginId, null) ?? 0);
 
-    object? Query(string sql, string loginId, string? field)
+    object? Query(string sql, string key, string? field)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "server.db")};Pooling=False;Mode=ReadOnly");
         connection.Open();
         using var command = new SqliteCommand(sql, connection);
-        command.Parameters.AddWithValue("$login", loginId);
+        command.Parameters.AddWithValue("$key", key);
         if (field is not null)
         {
             command.Parameters.AddWithValue("$field", field);

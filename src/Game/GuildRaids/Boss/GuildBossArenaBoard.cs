@@ -9,8 +9,11 @@ static class GuildBossArenaBoard
 {
     const float Width = 420;
 
+    /// <summary>How far right of the stage's middle the board stands, so that the name over the hero's head, even the longest, stays clear of it.</summary>
+    const float RightOfMiddle = 75;
+
     public static Widget Build() =>
-        new Widget { VisibleWhen = () => GuildBossRunController.Instance is not null }
+        new Widget { VisibleWhen = () => GuildBossRunController.Instance is not null, Margin = new Edges(2 * RightOfMiddle, 0, 0, 0) }
             .Showing(() => (GuildBossRunController.Instance, GuildBossRunController.Instance?.Phase), shown => shown.Item1 is { } arena ? Board(arena) : []);
 
     static Panel Board(GuildBossRunController arena) => arena.Phase switch

@@ -24,8 +24,12 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
 
     static readonly Color Green = new(0, 1, 0, 1), Red = new(1, 0, 0, 1);
 
+    readonly List<GlobalChatMessage> messages = [];
     readonly List<string> lines = [];
     Routine? hideConnectionStatus;
+
+    /// <summary>The player's public id, from the history or from the server's answer to a send; empty until then.</summary>
+    string ownUserId = "";
 
     public static GlobalChatUI? Instance => Services.Find<GlobalChatUI>();
 
@@ -69,10 +73,17 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
         connection.SendMessage(text.Trim(), response => OnMessageSendResponse(response, clearInput));
     }
 
+    /// <summary>
+    /// Whether a line is the player's own: sent by them, or under their public name. A player without one writes as
+    /// the server's stand-in name, which every other nameless player shares, so only the sender's id tells.
+    /// </summary>
+    public static bool IsOwn(GlobalChatMessage message, string? ownName, string ownUserId) =>
+        message.DisplayName == ownName || (ownUserId.Length > 0 && message.UserId == ownUserId);
+
     /// <summary>The line as drawn: tags in what players typed print as they stand.</summary>
-    public static string FormatLine(GlobalChatMessage message, string? ownName)
+    public static string FormatLine(GlobalChatMessage message, bool isOwn)
     {
-        var nameColor = message.DisplayName == ownName ? OwnNameColor : OtherNameColor;
+        var nameColor = isOwn ? OwnNameColor : OtherNameColor;
         return $"<color={nameColor}><b>{RichText.Literal(message.DisplayName)}</b></color>: <color={MessageColor}>{RichText.Literal(message.Message)}</color>";
     }
 
@@ -102,9 +113,10 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
     {
         IsSendingMessage = false;
         Log.LogDebug("[GlobalChatUI] The server answered: {Outcome}", response.Ok ? "ok" : response.Error);
-        if (response is { Ok: true, Message: not null })
+        if (response is { Ok: true, Message: { } sent })
         {
             clearInput();
+            LearnOwnId(sent.UserId);
             CooldownEndTime = Host.Time.Now + ClientCooldownSeconds;
         }
         else if (response.Error == "RATE_LIMITED")
@@ -129,16 +141,18 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
 
     void Errored(string error) => UpdateConnectionStatus($"Error: {RichText.Literal(error)}", Red);
 
-    void History(IReadOnlyList<GlobalChatMessage> messages)
+    void History(IReadOnlyList<GlobalChatMessage> history)
     {
+        ownUserId = connection.OwnUserId.Length > 0 ? connection.OwnUserId : ownUserId;
+        messages.Clear();
         lines.Clear();
-        foreach (var message in messages)
+        foreach (var message in history)
         {
             AddLine(message);
         }
 
         Version++;
-        UpdateConnectionStatus($"Loaded {messages.Count} messages", Green);
+        UpdateConnectionStatus($"Loaded {history.Count} messages", Green);
         hideConnectionStatus?.Stop();
         hideConnectionStatus = Run(HideStatusLater());
     }
@@ -151,11 +165,30 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
 
     void AddLine(GlobalChatMessage message)
     {
-        lines.Add(FormatLine(message, PlayerData.Current.PlayerName));
+        messages.Add(message);
+        lines.Add(FormatLine(message, IsOwn(message, PlayerData.Current.PlayerName, ownUserId)));
         if (lines.Count > DefaultMaxDisplayedLines)
         {
+            messages.RemoveRange(0, lines.Count - DefaultMaxDisplayedLines);
             lines.RemoveRange(0, lines.Count - DefaultMaxDisplayedLines);
         }
+    }
+
+    /// <summary>Lines shown before the id was known are drawn again, since some of them may be the player's.</summary>
+    void LearnOwnId(string userId)
+    {
+        if (userId.Length == 0 || userId == ownUserId)
+        {
+            return;
+        }
+
+        ownUserId = userId;
+        for (var i = 0; i < messages.Count; i++)
+        {
+            lines[i] = FormatLine(messages[i], IsOwn(messages[i], PlayerData.Current.PlayerName, ownUserId));
+        }
+
+        Version++;
     }
 
     void UpdateConnectionStatus(string text, Color color) => (ConnectionStatus, ConnectionStatusColor) = (text, color);

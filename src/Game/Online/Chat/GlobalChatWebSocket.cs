@@ -47,6 +47,9 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
 
     public bool IsConnecting { get; private set; }
 
+    /// <summary>The player's own public id, as the server's history gives it; empty from a server that does not.</summary>
+    public string OwnUserId { get; private set; } = "";
+
     public void Connect()
     {
         if (IsConnected || IsConnecting)
@@ -246,6 +249,7 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
                     return;
                 }
 
+                OwnUserId = GlobalChatMessage.Text(history, "userId");
                 OnChatHistory?.Invoke([.. list.EnumerateArray().Select(GlobalChatMessage.Read).OfType<GlobalChatMessage>()]);
             });
             return Task.CompletedTask;

@@ -80,6 +80,32 @@ public sealed class GlobalChatTests : TwoGamesOnOneServer
         Assert.False(Heard(ada, "second"));
     }
 
+    [Fact]
+    public void Players_without_a_name_each_see_their_own_lines_as_their_own_also_after_a_restart()
+    {
+        using var bo = Server.StartGame(BoHome);
+        using (var ada = Server.StartGame(AdaHome))
+        {
+            StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, ada, bo);
+            Say(ada, "mine");
+            StepUntil(() => Heard(ada, "mine") && Heard(bo, "mine"), ada, bo);
+            Server.Calendar.Skip(TimeSpan.FromSeconds(11));
+            Say(bo, "his");
+            StepUntil(() => Heard(ada, "his") && Heard(bo, "his"), ada, bo);
+
+            // Both write as the server's stand-in name.
+            Assert.Equal(RichText.Plain(Chat(ada).Lines[0]).Split(':')[0], RichText.Plain(Chat(ada).Lines[1]).Split(':')[0]);
+            Assert.Equal([GlobalChatUI.OwnNameColor, GlobalChatUI.OtherNameColor], Chat(ada).Lines.Select(NameColor));
+            Assert.Equal([GlobalChatUI.OtherNameColor, GlobalChatUI.OwnNameColor], Chat(bo).Lines.Select(NameColor));
+        }
+
+        using var again = Server.StartGame(AdaHome);
+        StepUntil(() => Chat(again).Lines.Count == 2, again);
+        Assert.Equal([GlobalChatUI.OwnNameColor, GlobalChatUI.OtherNameColor], Chat(again).Lines.Select(NameColor));
+    }
+
+    static string NameColor(string line) => Regex.Match(line, "^<color=(#[0-9A-F]{6})>").Groups[1].Value;
+
     static GlobalChatUI Chat(HeadlessGame game) => game.Host.Services.Find<GlobalChatUI>()!;
 
     static bool Heard(HeadlessGame game, string message) => Chat(game).Lines.Any(line => RichText.Plain(line).EndsWith(": " + message, StringComparison.Ordinal));

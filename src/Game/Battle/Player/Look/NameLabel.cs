@@ -5,13 +5,16 @@ using Brambleward.Game.Items.Catalogue;
 namespace Brambleward.Game.Battle.Player.Look;
 
 /// <summary>The player's public name, over the hero's head.</summary>
-sealed class NameLabel : Renderer
+public sealed class NameLabel : Renderer
 {
     static readonly Vector2 Top = new(0, -222);
     static readonly Vector2 TopOverHelm = new(0, -250);
 
     TextBlock? block;
     string? shownName;
+
+    /// <summary>Where the name was last drawn, in stage pixels; empty without a name.</summary>
+    public Rect Shown { get; private set; }
 
     protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
     {
@@ -22,6 +25,8 @@ sealed class NameLabel : Renderer
             block.Set(RichText.Literal(shownName ?? ""), Theme.Outlined);
         }
 
-        block.Draw(canvas, Vector2.Transform(Inventory.Instance.Shown(EquipmentSlot.Helm).IsEmpty ? Top : TopOverHelm, toStage), TextAlign.Center, color);
+        var anchor = Vector2.Transform(Inventory.Instance.Shown(EquipmentSlot.Helm).IsEmpty ? Top : TopOverHelm, toStage);
+        Shown = new Rect(anchor.X - block.Size.X / 2, anchor.Y, block.Size.X, block.Size.Y);
+        block.Draw(canvas, anchor, TextAlign.Center, color);
     }
 }
