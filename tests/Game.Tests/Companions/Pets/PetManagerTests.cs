@@ -102,15 +102,22 @@ public class PetManagerTests
         Assert.Equal(1, pets.TotalPets);
     }
 
-    [Fact]
-    public void The_bot_takes_along_a_pet_that_can_grow_and_feeds_it_what_it_can_buy()
+    /// <summary>Pet 33 is won by holding 5,000 grams, so until it is owned the bot buys no food with them.</summary>
+    [Theory]
+    [InlineData(true, 2500, 50)]
+    [InlineData(false, 0, 1050)]
+    public void The_bot_takes_along_a_pet_that_can_grow_and_feeds_it_what_it_can_buy(bool ownsTheGramsPet, int petXp, int gramsLeft)
     {
         using var game = TestGames.Playing(record => (record.Level, record.FishGrams) = (50, 1050));
         PetManager.Instance.GivePetToPlayer(9);
+        if (ownsTheGramsPet)
+        {
+            PetManager.Instance.GivePetToPlayer(33);
+        }
 
         Brambleward.Harness.Bot.Keeper.Tend();
 
-        Assert.Equal((9, 2500, 50, 0), (PetManager.Instance.CurrentPetId, PlayerData.Current.PetXps[9], PlayerData.Current.FishGrams, PlayerData.Current.PetFood));
+        Assert.Equal((9, petXp, gramsLeft, 0), (PetManager.Instance.CurrentPetId, PlayerData.Current.PetXps[9], PlayerData.Current.FishGrams, PlayerData.Current.PetFood));
     }
 
     [Fact]
