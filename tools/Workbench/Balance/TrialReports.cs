@@ -5,7 +5,8 @@ using Brambleward.Harness.Bot;
 namespace Brambleward.Workbench.Balance;
 
 /// <summary>Puts the records of a playthrough to the tests that it did not meet on its way.</summary>
-sealed class TrialReports(SavedLevels saves, int seed)
+/// <param name="onlyBoss">When given, the boss trial tries only the bosses whose key contains it.</param>
+sealed class TrialReports(SavedLevels saves, int seed, string? onlyBoss = null)
 {
     const int Duels = 20;
     const int TooEarly = 25;
@@ -39,7 +40,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
     {
         foreach (var spot in Spot.All)
         {
-            if (spot.Boss is { } boss)
+            if (spot.Boss is { } boss && (onlyBoss is null || boss.Key.Contains(onlyBoss, StringComparison.OrdinalIgnoreCase)))
             {
                 Console.WriteLine($"{boss.Key,-23} {DuelsAt(spot.Level - TooEarly, boss)}   {DuelsAt(spot.Level, boss)}");
             }
