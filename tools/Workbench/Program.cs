@@ -82,7 +82,7 @@ switch (args)
         PetHunt.Run(from == "end" ? AscensionWalk.Veteran() : new SavedLevels(from).Near(StatsManager.MaxLevel)!, Option("--seed", 1), Option("--hours", 10));
         return 0;
     case ["trials", var trial, var folder, ..] when TrialReports.All.TryGetValue(trial, out var report):
-        report(new TrialReports(new SavedLevels(folder), Option("--seed", 1)));
+        report(new TrialReports(new SavedLevels(folder), Option("--seed", 1), Text("--boss")));
         return 0;
     default:
         Console.Error.WriteLine("""
@@ -99,7 +99,7 @@ switch (args)
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, keeps its records in DIR, and lists the pets it won
                 [--online] [--on]                                signed in to a server of its own, as the program is; playing on after it has won
             Workbench hop [--hours N] [--seed S]                 the hopping game's scripted player hops run after run, until its three pets are won
-            Workbench trials bosses|idling|zones|holding|crypt DIR  tries those records against bosses, unattended, zone by zone, where each zone is held, and in the crypt
+            Workbench trials bosses|idling|zones|holding|crypt|cave DIR  tries those records against bosses (--boss NAME: one), unattended, zone by zone, where each zone is held, in the crypt and in the cave
             Workbench trials pets DIR|end [--hours N]            the bot plays on from the record at 301 (or the prepared end game), and lists the pets it wins
             Workbench trials ascension DIR|end [--hours N]       from the record at 301 (or the prepared end game), into a Normal run and out, then a Hard one
             """);

@@ -44,6 +44,9 @@ sealed class Delver(HeadlessGame game)
         }
     }
 
+    /// <summary>One cave run with a key the record already holds; null when the way in was shut.</summary>
+    public int? RunTheCave(Fighter fighter) => Run(Doors[0], fighter);
+
     int? Run(Door door, Fighter fighter)
     {
         BgManager.Instance.TravelToLocation(door.Area, door.Zone);

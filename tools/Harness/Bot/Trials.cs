@@ -54,6 +54,43 @@ public static class Trials
         return new CryptRunner(game, new Fighter(game)).Run();
     }
 
+    /// <summary>
+    /// A cave run with one key, beside the same minutes of fighting by hand in the farthest ordinary zone open to the player,
+    /// each from the same record; null when the cave would not open.
+    /// </summary>
+    public static (int Score, double Seconds, Ledger.Purse Run, Ledger.Purse Fight)? CaveBesideFight(PlayerData player, int seed)
+    {
+        var withKey = player.Clone();
+        withKey.CaveKeys = Math.Max(withKey.CaveKeys, 1);
+        double seconds;
+        int score;
+        Ledger.Purse run;
+        using (var game = Start(withKey, seed))
+        {
+            var before = Ledger.Purse.Now;
+            if (new Delver(game).RunTheCave(new Fighter(game)) is not { } scored)
+            {
+                return null;
+            }
+
+            (score, seconds, run) = (scored, game.Host.Time.Now, Ledger.Purse.Now - before);
+        }
+
+        using (var game = Start(player, seed))
+        {
+            var before = Ledger.Purse.Now;
+            var spot = Spot.All.Last(spot => spot.Boss is null && spot.IsOpen && spot.Level <= PlayerData.Current.Level);
+            var fighter = new Fighter(game);
+            spot.Enter();
+            while (spot.HasPlayer && game.Host.Time.Now < seconds)
+            {
+                fighter.React();
+            }
+
+            return (score, seconds, run, Ledger.Purse.Now - before);
+        }
+    }
+
     static (double Xp, bool IsAlive) FightIn(PlayerData player, Spot spot, TimeSpan time, int seed)
     {
         using var game = Start(player, seed);

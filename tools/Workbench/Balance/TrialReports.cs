@@ -5,7 +5,8 @@ using Brambleward.Harness.Bot;
 namespace Brambleward.Workbench.Balance;
 
 /// <summary>Puts the records of a playthrough to the tests that it did not meet on its way.</summary>
-sealed class TrialReports(SavedLevels saves, int seed)
+/// <param name="onlyBoss">When given, the boss trial tries only the bosses whose key contains it.</param>
+sealed class TrialReports(SavedLevels saves, int seed, string? onlyBoss = null)
 {
     const int Duels = 20;
     const int TooEarly = 25;
@@ -14,6 +15,10 @@ sealed class TrialReports(SavedLevels saves, int seed)
     const int ZonesCompared = 6;
     const int HoldingSearch = 30;
     const int CryptSeeds = 3;
+    const int CaveSeeds = 2;
+
+    /// <summary>About where the bot first finds the cave open.</summary>
+    const int CaveFromLevel = 140;
 
     static readonly TimeSpan Unattended = TimeSpan.FromHours(1);
     static readonly TimeSpan Sample = TimeSpan.FromMinutes(30);
@@ -26,6 +31,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
         ["zones"] = reports => reports.BestZones(),
         ["holding"] = reports => reports.Holding(),
         ["crypt"] = reports => reports.Crypt(),
+        ["cave"] = reports => reports.Cave(),
     };
 
     static IEnumerable<Spot> Ordinary => Spot.All.Where(spot => spot.Boss is null);
@@ -34,7 +40,7 @@ sealed class TrialReports(SavedLevels saves, int seed)
     {
         foreach (var spot in Spot.All)
         {
-            if (spot.Boss is { } boss)
+            if (spot.Boss is { } boss && (onlyBoss is null || boss.Key.Contains(onlyBoss, StringComparison.OrdinalIgnoreCase)))
             {
                 Console.WriteLine($"{boss.Key,-23} {DuelsAt(spot.Level - TooEarly, boss)}   {DuelsAt(spot.Level, boss)}");
             }
@@ -102,6 +108,26 @@ sealed class TrialReports(SavedLevels saves, int seed)
                 var told = run is null ? "the entrance stayed shut"
                     : $"{run.PillarsLit} pillars, boss {(run.IsBossFelled ? "felled" : run.Died ? "not reached: died" : "not reached")}, "
                         + $"{run.RoomsVisited,2} rooms, {run.SecondsLeft / 60,4:F1} min left, {run.Bags} bags, score {run.Score}";
+                Console.WriteLine($"level {player.Level,3}, seed {each}: {told}");
+            }
+        }
+    }
+
+    /// <summary>What a cave run pays beside the same minutes in the farthest zone open, from the level the cave opens at.</summary>
+    void Cave()
+    {
+        for (var level = CaveFromLevel; level <= StatsManager.MaxLevel; level += LevelsBetweenSamples / 2)
+        {
+            if (saves.Near(Math.Min(level, StatsManager.MaxLevel - 1)) is not { } player)
+            {
+                continue;
+            }
+
+            foreach (var each in Enumerable.Range(seed, CaveSeeds))
+            {
+                var told = Trials.CaveBesideFight(player, each) is var (score, seconds, run, fight)
+                    ? $"score {score,5}, {seconds / 60,3:F1} min, pixels {run.Pixels / Math.Max(fight.Pixels, 1),4:F2}, xp {run.Xp / Math.Max(fight.Xp, 1),4:F2} of the fight's"
+                    : "the cave stayed shut";
                 Console.WriteLine($"level {player.Level,3}, seed {each}: {told}");
             }
         }

@@ -29,7 +29,7 @@ public class EnemyBehaviour : Behaviour
         (MLevel, BaseHealth, HpBars, Regen) = (definition.Level, definition.Health, definition.HpBars, definition.Regen);
         (Attack, RangedAttack, DamageVariance) = (definition.Attack, definition.RangedAttack, definition.DamageVariance);
         (MDefence, MDamageReduction, MAccuracy, MEvasion) = (definition.Defence, definition.DamageReduction, definition.Accuracy, definition.Evasion);
-        (PoisonDamage, Mana) = (definition.PoisonDamage, definition.Mana);
+        (PoisonDamage, Mana, UnreducedBonusXp) = (definition.PoisonDamage, definition.Mana, definition.UnreducedBonusXp);
         Box = EnemyBuilder.BoxOf(definition);
         Body = EnemyMovement.NewBody();
         Collider = new Collider(Box.Size, Box.Center) { Layer = PhysicsLayers.Enemy, Senses = PhysicsLayers.Reach | PhysicsLayers.Weapon };
@@ -75,6 +75,9 @@ public class EnemyBehaviour : Behaviour
     public string NameColor => IsBoss ? Colors.BossColor : Colors.RedColor;
 
     public float MLevel { get; set; }
+
+    /// <summary>Its kind's experience added after the level difference has counted, and what its zone adds to that.</summary>
+    public float UnreducedBonusXp { get; set; }
 
     /// <summary>-3 to 3: how strong this one turned out for its kind.</summary>
     public int LevelMod { get; set; }

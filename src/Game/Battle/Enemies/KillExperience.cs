@@ -12,7 +12,7 @@ public readonly record struct KillExperience(float Xp, float RankXp)
     public static KillExperience Determine(EnemyBehaviour enemy, GameRandom random)
     {
         var progress = StatsManager.GlobalProgressMult * 0.843f * (ProgressBar.Instance.Active ? 1 : IdleShare) * random.Range(0.75f, 1.25f);
-        return new(ForLevel(enemy.Definition, enemy.MLevel, progress), ForRank(enemy.Definition, enemy.MLevel, progress));
+        return new(ForLevel(enemy.Definition, enemy.MLevel, enemy.UnreducedBonusXp, progress), ForRank(enemy.Definition, enemy.MLevel, progress));
     }
 
     /// <summary>Enemies far below the player are worth next to nothing.</summary>
@@ -24,7 +24,7 @@ public readonly record struct KillExperience(float Xp, float RankXp)
         _ => 0.031f,
     };
 
-    static float ForLevel(EnemyDefinition kind, float level, float progress)
+    static float ForLevel(EnemyDefinition kind, float level, float unreducedBonusXp, float progress)
     {
         var player = PlayerData.Current;
         if (player.IsMaxLevel)
@@ -33,7 +33,7 @@ public readonly record struct KillExperience(float Xp, float RankXp)
         }
 
         var worth = (1 + kind.BonusXpMultiplier) * (1.56f * level + 4.75f) + kind.BonusXp;
-        var xp = (LevelFactor(player.RealLevel - level) * worth + kind.UnreducedBonusXp) * XpBar.Instance.FirstTimePlayXpModifier;
+        var xp = (LevelFactor(player.RealLevel - level) * worth + unreducedBonusXp) * XpBar.Instance.FirstTimePlayXpModifier;
         xp *= StatsManager.Instance.XpModifier * progress * 1.9f * AscensionManager.Instance.XpPenaltyModifier;
         return MathF.Min(MathF.Max(xp, 1), 1.1f * XpBar.Instance.XpNeededToReachNextLevel);
     }

@@ -53,6 +53,12 @@ public sealed record ZoneEnemy
 
     /// <summary>0 for a minion or rider that only others bring: listing it makes its kills count.</summary>
     public int Weight { get; init; } = 1;
+
+    /// <summary>
+    /// Experience that this entry adds to its kind's after the level difference has counted, where a zone summons its entries
+    /// in order (the cave's bosses): there a monster far below the player still pays for the minutes it takes.
+    /// </summary>
+    public float UnreducedBonusXp { get; init; }
 }
 
 /// <summary>A world object from the <see cref="WorldRegistry"/>, and where its pivot stands in stage pixels.</summary>

@@ -80,5 +80,11 @@ public sealed class ZoneScript(ZoneDefinition definition) : Behaviour
         Place(key);
     }
 
-    EnemyBehaviour Place(int index) => Place(definition.Enemies[index].Key);
+    EnemyBehaviour Place(int index)
+    {
+        var entry = definition.Enemies[index];
+        var enemy = Place(entry.Key);
+        enemy.UnreducedBonusXp += entry.UnreducedBonusXp;
+        return enemy;
+    }
 }

@@ -2,6 +2,7 @@ using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Difficulties;
+using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.World.Cave;
 using Brambleward.Game.World.Dungeons;
@@ -111,6 +112,30 @@ public class DungeonTests
         Assert.True(game.Sees($"{cave.MaxKills}/{cave.MaxKills}"));
         Assert.False(game.Sees("Time's up!"));
         Assert.InRange(cave.Score, 25000, 40000);
+    }
+
+    [Fact]
+    public void A_cave_boss_far_below_the_player_still_pays_the_experience_that_its_place_in_the_cave_brings()
+    {
+        using var game = TestGames.Playing(record => record.Level = 200);
+        var first = AreaCatalog.Instance[AreaNumbers.Cave].Zones[0].Enemies[0];
+        Assert.True(first.UnreducedBonusXp > 0);
+        var outside = XpOfKilling(EnemyCatalog.Instance[first.Key].Spawn());
+
+        BgManager.Instance.TravelToArea(AreaNumbers.Cave);
+        PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 400);
+        var inside = NextEnemy(game)!;
+        Assert.Equal(first.Key, inside.MonsterName);
+
+        // Outside, the level difference leaves it a thirtieth of its worth; the cave's share comes on top, unlessened.
+        Assert.InRange(XpOfKilling(inside) / outside, 5, 60);
+
+        static double XpOfKilling(EnemyBehaviour enemy)
+        {
+            var before = XpBar.Instance.XpGains;
+            enemy.DefeatEnemy();
+            return XpBar.Instance.XpGains - before;
+        }
     }
 
     [Fact]
