@@ -4,6 +4,7 @@ using Brambleward.Desktop.Drawing;
 using Brambleward.Desktop.Startup;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Text;
 using Brambleward.Game.Core;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework;
@@ -29,7 +30,10 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     bool hasShownGame;
     bool isWhole;
 
-    public GameWindow()
+    readonly GpuCanvas canvas;
+
+    /// <remarks>The window stays hidden until it plays, so it can be made while the content is checked, and be taken apart unseen if that fails.</remarks>
+    public GameWindow(Fonts fonts)
     {
         if (!Sdl.HasRealDisplay)
         {
@@ -47,6 +51,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         (Window.Title, Window.AllowUserResizing) = ("Brambleward", true);
         graphics.ApplyChanges();
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
+        canvas = new GpuCanvas(GraphicsDevice, fonts);
     }
 
     RunningGame Playing { get => field ?? throw new InvalidOperationException("The window has no game yet."); set; }
@@ -56,7 +61,6 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     public void Play(GameHost host, Speakers speakers, CancellationToken closeSignal)
     {
         Sdl.SetIcon(Window.Handle, Raster.Of(host.Assets.Pictures["Icons/Hud/Stats"], 2, PictureLook.Plain));
-        using var canvas = new GpuCanvas(GraphicsDevice, host.Assets.Fonts);
         using var input = new WindowInput(host.Input, point => Letterbox.For(Window.ClientBounds.Width, Window.ClientBounds.Height).ToStage(point));
         Playing = new RunningGame(host, canvas, speakers, closeSignal);
         Deactivated += (_, _) => host.Pause();
@@ -121,6 +125,16 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
             hasShownGame = true;
             Playing.Host.Log.LogInformation(Launcher.PlayableMessage);
         }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            canvas.Dispose();
+        }
+
+        base.Dispose(disposing);
     }
 
     void BeginClosing()
