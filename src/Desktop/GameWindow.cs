@@ -27,6 +27,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     readonly FramePacer pacer = new(TimeProvider.System);
     readonly FrameHold hold = new(TimeProvider.System);
     readonly Stopwatch closing = new();
+    Task<Raster>? icon;
     bool hasShownGame;
     bool isWhole;
 
@@ -60,7 +61,8 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     /// <param name="closeSignal">Cancelled when the system asks the program to end.</param>
     public void Play(GameHost host, Speakers speakers, CancellationToken closeSignal)
     {
-        Sdl.SetIcon(Window.Handle, Raster.Of(host.Assets.Pictures["Icons/Hud/Stats"], 2, PictureLook.Plain));
+        // The first picture rasterised waits for the rasteriser to load, and the game's first frames need not wait with it.
+        icon = Task.Run(() => Raster.Of(host.Assets.Pictures["Icons/Hud/Stats"], 2, PictureLook.Plain));
         using var input = new WindowInput(host.Input, point => Letterbox.For(Window.ClientBounds.Width, Window.ClientBounds.Height).ToStage(point));
         Playing = new RunningGame(host, canvas, speakers, closeSignal);
         Deactivated += (_, _) => host.Pause();
@@ -86,6 +88,12 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         }
 
         Playing.Speakers.Update();
+        if (icon is { IsCompleted: true })
+        {
+            Sdl.SetIcon(Window.Handle, icon.Result);
+            icon = null;
+        }
+
         if (Playing.CloseSignal.IsCancellationRequested && !closing.IsRunning)
         {
             BeginClosing();
