@@ -19,6 +19,9 @@ public sealed class ScreenRehearsals() : View(ViewLayer.Field)
     double startedAt;
     long lastFrame = long.MinValue;
 
+    /// <summary>Whether every screen has had its turn.</summary>
+    public bool IsDone => waiting is { IsCompletedSuccessfully: true, Result.Count: 0 };
+
     protected override void Started()
     {
         startedAt = Time.RealNow;

@@ -1,8 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brambleward.Engine.Graphics;
-using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Bank;
 using Brambleward.Game.Items.BagScreen;
 using Brambleward.Game.Progression.Talents.Screens;
@@ -19,7 +20,11 @@ public class ScreenRehearsalTests
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
         var before = new PictureSizes();
-        for (var frame = 0; frame < 12 * Clock.FramesPerSecond; frame++)
+        var rehearsals = game.Host.Scene.FindAll<ScreenRehearsals>().Single();
+
+        // The list of screens is made on the pool, which a busy machine can keep waiting.
+        var watch = Stopwatch.StartNew();
+        while (!rehearsals.IsDone && watch.Elapsed < TimeSpan.FromMinutes(1))
         {
             game.Step();
             game.Host.Draw(before);
