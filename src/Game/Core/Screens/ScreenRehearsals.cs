@@ -4,7 +4,7 @@ namespace Brambleward.Game.Core.Screens;
 
 /// <summary>
 /// While the main screen is up and idle, rehearses every screen that opens without arguments, one every few frames, so that
-/// the pictures it shows are rasterised at the sizes it shows them, off the game thread, before it first opens.
+/// the pictures and letters it shows are rasterised at the sizes it shows them, off the game thread, before it first opens.
 /// </summary>
 /// <remarks>Only a window draws, so a game without one rehearses nothing.</remarks>
 public sealed class ScreenRehearsals() : View(ViewLayer.Field)
