@@ -4,6 +4,7 @@ using Brambleward.Desktop.Drawing;
 using Brambleward.Desktop.Startup;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Text;
 using Brambleward.Game.Core;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework;
@@ -26,10 +27,14 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     readonly FramePacer pacer = new(TimeProvider.System);
     readonly FrameHold hold = new(TimeProvider.System);
     readonly Stopwatch closing = new();
+    Task<Raster>? icon;
     bool hasShownGame;
     bool isWhole;
 
-    public GameWindow()
+    readonly GpuCanvas canvas;
+
+    /// <remarks>The window stays hidden until it plays, so it can be made while the content is checked, and be taken apart unseen if that fails.</remarks>
+    public GameWindow(Fonts fonts)
     {
         if (!Sdl.HasRealDisplay)
         {
@@ -47,6 +52,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         (Window.Title, Window.AllowUserResizing) = ("Brambleward", true);
         graphics.ApplyChanges();
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
+        canvas = new GpuCanvas(GraphicsDevice, fonts);
     }
 
     RunningGame Playing { get => field ?? throw new InvalidOperationException("The window has no game yet."); set; }
@@ -55,8 +61,8 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     /// <param name="closeSignal">Cancelled when the system asks the program to end.</param>
     public void Play(GameHost host, Speakers speakers, CancellationToken closeSignal)
     {
-        Sdl.SetIcon(Window.Handle, Raster.Of(host.Assets.Pictures["Icons/Hud/Stats"], 2, PictureLook.Plain));
-        using var canvas = new GpuCanvas(GraphicsDevice, host.Assets.Fonts);
+        // The first picture rasterised waits for the rasteriser to load, and the game's first frames need not wait with it.
+        icon = Task.Run(() => Raster.Of(host.Assets.Pictures["Icons/Hud/Stats"], 2, PictureLook.Plain));
         using var input = new WindowInput(host.Input, point => Letterbox.For(Window.ClientBounds.Width, Window.ClientBounds.Height).ToStage(point));
         Playing = new RunningGame(host, canvas, speakers, closeSignal);
         Deactivated += (_, _) => host.Pause();
@@ -82,6 +88,12 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         }
 
         Playing.Speakers.Update();
+        if (icon is { IsCompleted: true })
+        {
+            Sdl.SetIcon(Window.Handle, icon.Result);
+            icon = null;
+        }
+
         if (Playing.CloseSignal.IsCancellationRequested && !closing.IsRunning)
         {
             BeginClosing();
@@ -121,6 +133,16 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
             hasShownGame = true;
             Playing.Host.Log.LogInformation(Launcher.PlayableMessage);
         }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            canvas.Dispose();
+        }
+
+        base.Dispose(disposing);
     }
 
     void BeginClosing()

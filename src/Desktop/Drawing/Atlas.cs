@@ -16,6 +16,9 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
 
     public Texture2D Texture { get; } = new(device, Side, Side);
 
+    /// <summary>The share of the texture's rows in use.</summary>
+    public float Filled => (shelfY + shelfHeight) / (float)Side;
+
     public bool TryGet(long key, out Cell cell) => cells.TryGetValue(key, out cell);
 
     /// <summary>Uses the raster up.</summary>

@@ -32,6 +32,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     int newLetters;
     readonly List<LetterWanted> lateLetters = [];
 
+    // Letters of what is shown soon, rasterised on the pool a batch at a time and added a few at the start of each frame, since each is an upload.
+    const float AtlasFilledForForeseeing = 0.6f;
+    const int ForeseenLettersAddedPerFrame = 48;
+    readonly Dictionary<long, LetterWanted> foreseenLetters = [];
+    readonly Queue<(long Key, Raster Raster)> readyLetters = [];
+    Task<(long Key, Raster Raster)[]>? rasterisingLetters;
+
     // The scene of the last frame that lacked no picture.
     string? wholeScene;
 
@@ -73,6 +80,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         // A scene that has not yet been whole is not on screen: the window holds its frames back, so they may take all that is ready at once.
         pictures.FillFinished(host.Scene.Name == wholeScene ? PictureTextures.UploadPerFrame : int.MaxValue);
+        AddForeseenLetters();
         for (var attempt = 0; ; attempt++)
         {
             (Opacity, Offset, Clip, latePictures, missingPictures, newLetters) = (1, default, Stage.Bounds, 0, 0, 0);
@@ -144,6 +152,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
     }
 
+    public bool HasRoomToForesee => pictures.HasRoomToForesee;
+
     public void DrawBoxes(BoxView view)
     {
         var (from, to) = (Vector2.Round(ToWindow(Stage.Bounds.Position)), Vector2.Round(ToWindow(Stage.Bounds.Position + Stage.Bounds.Size)));
@@ -207,12 +217,33 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
     }
 
+    /// <remarks>Only at its own size, as a screen's text stands once it has opened; a letter that pops or grows is left to its frame.</remarks>
+    public void ForeseeGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom)
+    {
+        // The atlas starts again when full, and letters that may never be shown should not bring that on.
+        if (MathF.Abs(zoom - 1) >= 0.01f || atlas.Filled > AtlasFilledForForeseeing)
+        {
+            return;
+        }
+
+        var steps = (int)MathF.Round(ToWindow(baseline).X * SubpixelSteps);
+        var wanted = Letter(character, face, size, outline, isHollow: outline > 0 && color.A < 1, shift: (steps % SubpixelSteps + SubpixelSteps) % SubpixelSteps);
+        if (!atlas.TryGet(wanted.Key, out _))
+        {
+            foreseenLetters.TryAdd(wanted.Key, wanted);
+        }
+    }
+
     public void Dispose()
     {
         batch.Dispose();
         atlas.Dispose();
         pictures.Dispose();
         boxes.Dispose();
+        while (readyLetters.TryDequeue(out var ready))
+        {
+            ready.Raster.Dispose();
+        }
     }
 
     static float ZoomOf(Matrix3x2 transform) =>
@@ -271,22 +302,57 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <returns>Null for a letter left to the frame's second drawing.</returns>
     Atlas.Cell? Glyph(char character, FontFace face, float size, float outline, bool isHollow, int shift)
     {
-        var halfPixels = Math.Clamp((int)MathF.Round(size * letterbox.Scale * 2), 1, 1000);
-        var outlineHalfPixels = Math.Min((int)MathF.Ceiling(outline * letterbox.Scale * 2), 255);
-        var key = character | (long)face << 16 | (long)shift << 20 | (isHollow ? 1L : 0) << 23 | (long)outlineHalfPixels << 24 | (long)halfPixels << 32;
-        if (atlas.TryGet(key, out var cell))
+        var wanted = Letter(character, face, size, outline, isHollow, shift);
+        if (atlas.TryGet(wanted.Key, out var cell))
         {
             return cell;
         }
 
-        var wanted = new LetterWanted(key, character, face, halfPixels / 2f, outlineHalfPixels / 2f, shift / (float)SubpixelSteps, isHollow);
         if (++newLetters <= LettersRasterisedInline)
         {
-            return atlas.Add(key, wanted.Rasterize(fonts));
+            return atlas.Add(wanted.Key, wanted.Rasterize(fonts));
         }
 
         lateLetters.Add(wanted);
         return null;
+    }
+
+    LetterWanted Letter(char character, FontFace face, float size, float outline, bool isHollow, int shift)
+    {
+        var halfPixels = Math.Clamp((int)MathF.Round(size * letterbox.Scale * 2), 1, 1000);
+        var outlineHalfPixels = Math.Min((int)MathF.Ceiling(outline * letterbox.Scale * 2), 255);
+        var key = character | (long)face << 16 | (long)shift << 20 | (isHollow ? 1L : 0) << 23 | (long)outlineHalfPixels << 24 | (long)halfPixels << 32;
+        return new LetterWanted(key, character, face, halfPixels / 2f, outlineHalfPixels / 2f, shift / (float)SubpixelSteps, isHollow);
+    }
+
+    /// <summary>Adds the letters foreseen that are ready, and sends the next batch to be rasterised.</summary>
+    void AddForeseenLetters()
+    {
+        if (rasterisingLetters is { IsCompleted: true } done)
+        {
+            Array.ForEach(done.Result, readyLetters.Enqueue);
+            rasterisingLetters = null;
+        }
+
+        for (var added = 0; added < ForeseenLettersAddedPerFrame && readyLetters.TryDequeue(out var ready); added++)
+        {
+            if (atlas.TryGet(ready.Key, out _) || atlas.Filled > AtlasFilledForForeseeing)
+            {
+                ready.Raster.Dispose();
+            }
+            else
+            {
+                atlas.Add(ready.Key, ready.Raster);
+            }
+        }
+
+        if (rasterisingLetters is null && readyLetters.Count == 0 && foreseenLetters.Count > 0)
+        {
+            // On a few threads: nothing waits for these, and the game and the device want the rest.
+            var letters = foreseenLetters.Values.ToArray();
+            foreseenLetters.Clear();
+            rasterisingLetters = Task.Run(() => letters.AsParallel().WithDegreeOfParallelism(2).Select(letter => (letter.Key, letter.Rasterize(fonts))).ToArray());
+        }
     }
 
     void RasteriseLateLetters()

@@ -12,6 +12,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     const long BudgetAtStageSize = 48 << 20;
     const float LongestSide = 4096;
 
+    // Pictures that may not be shown soon, as a screen's before it opens, take no more than this share of the budget, so as not to push out those that are.
+    const float ForeseenShare = 0.75f;
+
     // Uploading is slow under a software renderer, so a large picture goes up in strips over a few frames.
     public const int UploadPerFrame = 1 << 19;
 
@@ -24,7 +27,11 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     long bytes;
     long frame;
 
+    long budget = BudgetAtStageSize;
+
     public int Unfilled => unfilled.Count;
+
+    public bool HasRoomToForesee => bytes < budget * ForeseenShare;
 
     /// <summary>The texture of a picture at a size, begun if it is new; it may not be ready yet.</summary>
     public Entry Get(Picture picture, float scale, PictureLook look)
@@ -88,7 +95,8 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     public void EndFrame(float windowScale)
     {
-        while (bytes > BudgetAtStageSize * windowScale * windowScale)
+        budget = (long)(BudgetAtStageSize * windowScale * windowScale);
+        while (bytes > budget)
         {
             var (key, oldest) = entries.Where(static pair => pair.Value.Texture is not null).MinBy(static pair => pair.Value.LastFrame);
             if (oldest is null || oldest.LastFrame == frame)

@@ -4,6 +4,7 @@ using Brambleward.Desktop.Devices;
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
+using Brambleward.Engine.Text;
 using Brambleward.Game.Scenes;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework.Graphics;
@@ -38,11 +39,10 @@ public static class Launcher
         var log = logs.CreateLogger("Game");
         using var server = options.Server is null ? new LocalServer(folder.Path, logs) : null;
 
-        // Before the window: one closed at once can hang in the graphics driver, and the box should stand alone.
+        // The window opens hidden while the content is checked, and shows only once the game plays on content found whole.
+        using var window = OpenWindow(assets.Fonts, contentCheck);
         StopOnBrokenContent(contentCheck.Result, log);
         _ = WarmUp.Begin(assets);
-
-        using var window = OpenWindow();
         using var speakers = new Speakers(assets.Sounds, log);
         using var host = new GameHost(new HostOptions(assets, folder) { Log = log, Audio = speakers, Shell = new DesktopShell(log) });
         GameSetup.Install(host, options with { Server = options.Server ?? server?.WaitForAddress() });
@@ -118,7 +118,8 @@ public static class Launcher
         }
     }
 
-    static GameWindow OpenWindow()
+    /// <param name="contentCheck">Waited for before a failure is told: the box that tells it forks the process, and a busy thread can leave the copy stuck on a lock.</param>
+    static GameWindow OpenWindow(Fonts fonts, Task contentCheck)
     {
         // Looking for a Wayland that is not there prints a complaint that has nothing to do with the player's trouble.
         if (OperatingSystem.IsLinux() && !IsSet("WAYLAND_DISPLAY"))
@@ -128,10 +129,11 @@ public static class Launcher
 
         try
         {
-            return new GameWindow();
+            return new GameWindow(fonts);
         }
         catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or PlatformNotSupportedException or InvalidOperationException)
         {
+            Task.WaitAny(contentCheck);
             throw new StartupException($"Could not open a window on the display: {exception.Message.ReplaceLineEndings(" ")}", exception);
         }
     }

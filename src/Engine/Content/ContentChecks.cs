@@ -29,7 +29,9 @@ public static class ContentChecks
             .. assets.Pictures.Names.Select(name => (Action)(() => assets.Pictures.Check(name))),
             .. assets.Sounds.Names.Select(name => (Action)(() => assets.Sounds.Check(name))),
         ];
-        Parallel.ForEach(steps, step => Record(step, problems));
+
+        // One at a time: taken in runs, the slow bodies at the head of the list would wait on one another in one worker's run.
+        Parallel.ForEach(Partitioner.Create(steps, EnumerablePartitionerOptions.NoBuffering), step => Record(step, problems));
 
         // Checks read the bodies loaded above, so they follow them; a body that failed to load fails them with the same problem.
         var checks = types.Where(type => type.IsAssignableTo(typeof(IContentCheck)) && !type.IsAbstract && !type.IsInterface)

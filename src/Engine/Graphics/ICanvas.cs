@@ -23,6 +23,14 @@ public interface ICanvas
     {
     }
 
+    /// <summary>Whether there is room to have pictures ready that may not be shown soon, without pushing out those that are.</summary>
+    bool HasRoomToForesee => true;
+
+    /// <summary>Draws nothing, but has the letter ready for when it is drawn so; a canvas that rasterises nothing ignores it.</summary>
+    void ForeseeGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom)
+    {
+    }
+
     /// <summary>Draws a world of lit boxes over the whole stage, beneath what is drawn after it; a canvas without depth ignores it.</summary>
     void DrawBoxes(BoxView view)
     {

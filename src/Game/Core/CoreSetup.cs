@@ -4,6 +4,7 @@ using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Gains;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Menu;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;
 using Brambleward.Game.Core.StatScreens;
@@ -28,6 +29,7 @@ static class CoreSetup
         scene.Add(new PassiveRewardsScript());
         scene.Add(new GameReporterMessage("startUp", "news"));
         scene.Add(new GameReporterMessage("startUp", "welcome"));
+        scene.Add(new ScreenRehearsals());
 
         hud.Messages.Add(LogPanel.Build());
         hud.Experience.With(ExperienceBars.Level(), ExperienceBars.Rank());
