@@ -1,6 +1,12 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Point2 = System.Numerics.Vector2;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using Vector3 = Microsoft.Xna.Framework.Vector3;
+using Vector4 = Microsoft.Xna.Framework.Vector4;
 
 namespace Brambleward.Desktop.Drawing;
 
@@ -14,13 +20,26 @@ sealed class QuadBatch : IDisposable
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly short[] indices = [.. Enumerable.Range(0, LongestRun).SelectMany(quad => new[] { 0, 1, 2, 1, 3, 2 }.Select(corner => (short)(quad * 4 + corner)))];
     readonly List<Run> runs = [];
+    readonly HashSet<Texture2D> repainted = [];
+    readonly List<int> solids = [];
+    readonly VertexPositionColorTexture[] fill = new VertexPositionColorTexture[4];
+    readonly Texture2D white;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[LongestRun * 4];
     int count;
+    long frames;
+
+    // What the damage made of the quads collected, until they are drawn.
+    FrameDamage? measured;
 
     /// <summary>A texture drawn both whole and stretched, such as the letters' and boxes' atlas, is always blended: a device may have to finish its queued drawing before a texture's sampling changes.</summary>
     public Texture2D? Shared { get; set; }
 
-    public QuadBatch(GraphicsDevice device) => (this.device, effect) = (device, new SpriteEffect(device));
+    public QuadBatch(GraphicsDevice device)
+    {
+        (this.device, effect) = (device, new SpriteEffect(device));
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { Color.White });
+    }
 
     public void Begin()
     {
@@ -32,8 +51,14 @@ sealed class QuadBatch : IDisposable
     }
 
     /// <param name="source">The texels to show, as left, top, right and bottom.</param>
-    public void Add(Texture2D from, Vector4 source, Point2 corner, Point2 across, Point2 down, Color color, Rectangle within)
+    /// <param name="isSolid">Whether every pixel the quad covers is opaque, as the middle of a filled box is; what lies under it is then left out.</param>
+    public void Add(Texture2D from, Vector4 source, Point2 corner, Point2 across, Point2 down, Color color, Rectangle within, bool isSolid = false)
     {
+        if (isSolid && color.A == byte.MaxValue && across.Y == 0 && down.X == 0)
+        {
+            solids.Add(count);
+        }
+
         var isExact = from != Shared && IsTexelForPixel(source, corner, across, down);
         if (runs is not [.., var run] || run.Texture != from || run.Clip != within || run.IsExact != isExact || count - run.First == LongestRun)
         {
@@ -58,32 +83,168 @@ sealed class QuadBatch : IDisposable
     /// <summary>Forgets what was collected, unseen.</summary>
     public void Clear()
     {
+        measured = null;
         runs.Clear();
+        solids.Clear();
+        repainted.Clear();
         count = 0;
     }
 
-    public void Flush()
+    /// <summary>The texture's pixels were drawn anew in this frame, so its quads differ from the last frame's wherever they stand.</summary>
+    public void Repainted(Texture2D texture) => repainted.Add(texture);
+
+    /// <summary>Hands the damage every quad collected, to weigh against the last frame's; the quads it finds hidden are left out of every flush that follows.</summary>
+    public void Measure(FrameDamage damage)
     {
+        damage.Begin(device.Viewport.Width, device.Viewport.Height);
+        frames++;
+        var solid = 0;
         for (var i = 0; i < runs.Count; i++)
         {
-            var (texture, clip, first, isExact) = runs[i];
-            var quads = (i + 1 < runs.Count ? runs[i + 1].First : count) - first;
-            device.ScissorRectangle = clip;
-            device.SamplerStates[0] = isExact ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            var run = runs[i];
+            var opaque = run.IsExact ? run.Texture.Tag as OpaqueBlocks : null;
+            for (var quad = run.First; quad < End(i); quad++)
+            {
+                damage.Add(Rectangle.Intersect(BoxOf(quad), run.Clip), HashOf(quad, run));
+                if (solid < solids.Count && solids[solid] == quad)
+                {
+                    damage.Occludes(Rectangle.Intersect(InsideOf(quad), run.Clip));
+                    solid++;
+                }
 
-            // Making a texture rebinds the unit behind MonoGame's back, so the binding is forced.
-            device.Textures[0] = null;
-            device.Textures[0] = texture;
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, first * 4, quads * 4, indices, 0, quads * 2);
+                if (opaque is not null && vertices[4 * quad].Color.A == byte.MaxValue && (opaque.Width, opaque.Height) == (run.Texture.Width, run.Texture.Height)
+                    && vertices[4 * quad].TextureCoordinate == Vector2.Zero && vertices[4 * quad + 3].TextureCoordinate == Vector2.One)
+                {
+                    var corner = vertices[4 * quad].Position;
+                    damage.Occludes(run.Clip, new Point((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y)), opaque);
+                }
+            }
+        }
+
+        damage.Finish();
+        measured = damage;
+    }
+
+    /// <summary>Draws, onto a target that shows the last frame, the regions where this one differs.</summary>
+    public void FlushChanges(FrameDamage damage, Color background)
+    {
+        foreach (var region in damage.Regions)
+        {
+            Fill(region, background);
+            DrawWithin(region);
         }
 
         Clear();
     }
 
+    public void Flush()
+    {
+        DrawWithin(device.Viewport.Bounds with { X = 0, Y = 0 });
+        Clear();
+    }
+
     public void Dispose()
     {
+        white.Dispose();
         effect.Dispose();
         clipping.Dispose();
+    }
+
+    int End(int run) => run + 1 < runs.Count ? runs[run + 1].First : count;
+
+    /// <summary>Draws, within a region, the quads that reach it and are not hidden, each run clipped to it as well.</summary>
+    void DrawWithin(Rectangle region)
+    {
+        var isWhole = region == device.Viewport.Bounds with { X = 0, Y = 0 };
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var (texture, clip, first, isExact) = runs[i];
+            var within = Rectangle.Intersect(clip, region);
+            if (within.Width <= 0 || within.Height <= 0)
+            {
+                continue;
+            }
+
+            var end = End(i);
+            for (var quad = first; quad < end;)
+            {
+                // A stretch of quads that are drawn, skipping those covered or out of the region.
+                while (quad < end && !IsDrawn(quad))
+                {
+                    quad++;
+                }
+
+                var from = quad;
+                while (quad < end && IsDrawn(quad))
+                {
+                    quad++;
+                }
+
+                if (quad > from)
+                {
+                    Draw(texture, within, isExact, vertices, from, quad - from);
+                }
+            }
+        }
+
+        bool IsDrawn(int quad) => (measured is null || !measured.IsHidden(quad)) && (isWhole || BoxOf(quad).Intersects(region));
+    }
+
+    void Fill(Rectangle region, Color color)
+    {
+        device.BlendState = BlendState.Opaque;
+        var (left, top, right, bottom) = (region.Left, region.Top, region.Right, region.Bottom);
+        fill[0] = new(new Vector3(left, top, 0), color, Vector2.Zero);
+        fill[1] = new(new Vector3(right, top, 0), color, Vector2.UnitX);
+        fill[2] = new(new Vector3(left, bottom, 0), color, Vector2.UnitY);
+        fill[3] = new(new Vector3(right, bottom, 0), color, Vector2.One);
+        Draw(white, region, isExact: true, fill, 0, 1);
+        device.BlendState = BlendState.AlphaBlend;
+    }
+
+    void Draw(Texture2D texture, Rectangle clip, bool isExact, VertexPositionColorTexture[] from, int first, int quads)
+    {
+        device.ScissorRectangle = clip;
+        device.SamplerStates[0] = isExact ? SamplerState.PointClamp : SamplerState.LinearClamp;
+
+        // Making a texture rebinds the unit behind MonoGame's back, so the binding is forced.
+        device.Textures[0] = null;
+        device.Textures[0] = texture;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, from, first * 4, quads * 4, indices, 0, quads * 2);
+    }
+
+    /// <summary>The pixels a quad can touch: those whose middles its corners surround.</summary>
+    Rectangle BoxOf(int quad)
+    {
+        var (a, b, c, d) = (vertices[4 * quad].Position, vertices[4 * quad + 1].Position, vertices[4 * quad + 2].Position, vertices[4 * quad + 3].Position);
+        var (left, top) = ((int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X))), (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y))));
+        var (right, bottom) = ((int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X))), (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y))));
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    /// <summary>The pixels wholly inside an unturned quad.</summary>
+    Rectangle InsideOf(int quad)
+    {
+        var (from, to) = (vertices[4 * quad].Position, vertices[4 * quad + 3].Position);
+        var (left, top) = ((int)MathF.Ceiling(MathF.Min(from.X, to.X)), (int)MathF.Ceiling(MathF.Min(from.Y, to.Y)));
+        var (right, bottom) = ((int)MathF.Floor(MathF.Max(from.X, to.X)), (int)MathF.Floor(MathF.Max(from.Y, to.Y)));
+        return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    ulong HashOf(int quad, Run run)
+    {
+        var hash = (ulong)RuntimeHelpers.GetHashCode(run.Texture) ^ (ulong)run.Clip.GetHashCode() << 32 ^ (run.IsExact ? 1UL : 0);
+        if (repainted.Contains(run.Texture))
+        {
+            hash ^= (ulong)frames * 0xC2B2AE3D27D4EB4F;
+        }
+
+        foreach (var word in MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(vertices.AsSpan(4 * quad, 4)))
+        {
+            hash = BitOperations.RotateLeft((hash ^ word) * 0x9E3779B97F4A7C15, 31);
+        }
+
+        return hash;
     }
 
     /// <summary>
