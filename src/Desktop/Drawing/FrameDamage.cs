@@ -15,8 +15,8 @@ public sealed class FrameDamage
     // Beyond this share of the tiles changed, the frame is drawn whole: the regions would cost more than they spare.
     const float MostOfTheFrame = 0.6f;
 
-    // More regions are merged into fewer, larger ones: each costs a draw call for every run of quads it meets.
-    const int MostRegions = 6;
+    // Beyond this many regions, the frame is drawn whole: each costs a little for every quad.
+    const int MostRegions = 64;
 
     const ulong Seed = 0x9E3779B97F4A7C15;
 
@@ -39,7 +39,7 @@ public sealed class FrameDamage
     int height;
     bool isKnown;
 
-    /// <summary>Where this frame differs from the last, in pixels; the whole frame when <see cref="IsWhole"/>.</summary>
+    /// <summary>Where this frame differs from the last, in pixels, none overlapping another; the whole frame when <see cref="IsWhole"/>.</summary>
     public IReadOnlyList<Rectangle> Regions => regions;
 
     /// <summary>Whether the frame is to be drawn whole: the first, one after <see cref="Forget"/>, or one that changed nearly everywhere.</summary>
@@ -193,9 +193,9 @@ public sealed class FrameDamage
         }
 
         found.AddRange(open);
-        while (found.Count > MostRegions)
+        if (found.Count > MostRegions)
         {
-            MergeCheapestPair(found);
+            return false;
         }
 
         foreach (var cell in found)
@@ -204,26 +204,6 @@ public sealed class FrameDamage
         }
 
         return true;
-    }
-
-    static void MergeCheapestPair(List<Rectangle> found)
-    {
-        var (best, cost) = ((0, 1), long.MaxValue);
-        for (var a = 0; a < found.Count; a++)
-        {
-            for (var b = a + 1; b < found.Count; b++)
-            {
-                var union = Rectangle.Union(found[a], found[b]);
-                var added = (long)union.Width * union.Height - (long)found[a].Width * found[a].Height - (long)found[b].Width * found[b].Height;
-                if (added < cost)
-                {
-                    (best, cost) = ((a, b), added);
-                }
-            }
-        }
-
-        found[best.Item1] = Rectangle.Union(found[best.Item1], found[best.Item2]);
-        found.RemoveAt(best.Item2);
     }
 
     Rectangle TileRect(int tile)

@@ -22,9 +22,13 @@ sealed class QuadBatch : IDisposable
     readonly List<Run> runs = [];
     readonly HashSet<Texture2D> repainted = [];
     readonly List<int> solids = [];
-    readonly VertexPositionColorTexture[] fill = new VertexPositionColorTexture[4];
+    readonly List<Run> pieceRuns = [];
     readonly Texture2D white;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[LongestRun * 4];
+
+    // The quads of the frame cut to the regions that changed.
+    VertexPositionColorTexture[] pieces = new VertexPositionColorTexture[LongestRun * 4];
+    int pieceCount;
     int count;
     long frames;
 
@@ -126,14 +130,53 @@ sealed class QuadBatch : IDisposable
     }
 
     /// <summary>Draws, onto a target that shows the last frame, the regions where this one differs.</summary>
+    /// <remarks>Each quad is cut to the regions it reaches, so that a run is still one draw call however many regions there are; a turned quad keeps its shape and is clipped to each region instead.</remarks>
     public void FlushChanges(FrameDamage damage, Color background)
     {
+        StartPieces();
         foreach (var region in damage.Regions)
         {
-            Fill(region, background);
-            DrawWithin(region);
+            AddFill(region, background);
         }
 
+        device.BlendState = BlendState.Opaque;
+        DrawPieces();
+        device.BlendState = BlendState.AlphaBlend;
+
+        StartPieces();
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            for (var quad = run.First; quad < End(i); quad++)
+            {
+                var box = BoxOf(quad);
+                if (damage.IsHidden(quad))
+                {
+                    continue;
+                }
+
+                var (corner, across, down) = (vertices[4 * quad].Position, vertices[4 * quad + 1].Position, vertices[4 * quad + 2].Position);
+                var isUpright = corner.Y == across.Y && corner.X == down.X;
+                foreach (var region in damage.Regions)
+                {
+                    if (!box.Intersects(region))
+                    {
+                        continue;
+                    }
+
+                    if (region.Contains(box) || !isUpright)
+                    {
+                        AddPiece(run.Texture, region.Contains(box) ? run.Clip : Rectangle.Intersect(run.Clip, region), run.IsExact, vertices.AsSpan(4 * quad, 4));
+                    }
+                    else
+                    {
+                        AddCut(run, quad, region);
+                    }
+                }
+            }
+        }
+
+        DrawPieces();
         Clear();
     }
 
@@ -190,16 +233,69 @@ sealed class QuadBatch : IDisposable
         bool IsDrawn(int quad) => (measured is null || !measured.IsHidden(quad)) && (isWhole || BoxOf(quad).Intersects(region));
     }
 
-    void Fill(Rectangle region, Color color)
+    void AddFill(Rectangle region, Color color)
     {
-        device.BlendState = BlendState.Opaque;
         var (left, top, right, bottom) = (region.Left, region.Top, region.Right, region.Bottom);
-        fill[0] = new(new Vector3(left, top, 0), color, Vector2.Zero);
-        fill[1] = new(new Vector3(right, top, 0), color, Vector2.UnitX);
-        fill[2] = new(new Vector3(left, bottom, 0), color, Vector2.UnitY);
-        fill[3] = new(new Vector3(right, bottom, 0), color, Vector2.One);
-        Draw(white, region, isExact: true, fill, 0, 1);
-        device.BlendState = BlendState.AlphaBlend;
+        Span<VertexPositionColorTexture> corners =
+        [
+            new(new Vector3(left, top, 0), color, Vector2.Zero),
+            new(new Vector3(right, top, 0), color, Vector2.UnitX),
+            new(new Vector3(left, bottom, 0), color, Vector2.UnitY),
+            new(new Vector3(right, bottom, 0), color, Vector2.One),
+        ];
+        AddPiece(white, region, isExact: true, corners);
+    }
+
+    /// <summary>The part of an upright quad within a region, its texels where they were.</summary>
+    void AddCut(Run run, int quad, Rectangle region)
+    {
+        var (a, b, c) = (vertices[4 * quad], vertices[4 * quad + 1], vertices[4 * quad + 2]);
+        var (left, right) = (MathF.Max(MathF.Min(a.Position.X, b.Position.X), region.Left), MathF.Min(MathF.Max(a.Position.X, b.Position.X), region.Right));
+        var (top, bottom) = (MathF.Max(MathF.Min(a.Position.Y, c.Position.Y), region.Top), MathF.Min(MathF.Max(a.Position.Y, c.Position.Y), region.Bottom));
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+
+        Span<VertexPositionColorTexture> corners = [At(left, top), At(right, top), At(left, bottom), At(right, bottom)];
+        AddPiece(run.Texture, run.Clip, run.IsExact, corners);
+
+        VertexPositionColorTexture At(float x, float y)
+        {
+            var (along, downward) = ((x - a.Position.X) / (b.Position.X - a.Position.X), (y - a.Position.Y) / (c.Position.Y - a.Position.Y));
+            var texel = a.TextureCoordinate + along * (b.TextureCoordinate - a.TextureCoordinate) + downward * (c.TextureCoordinate - a.TextureCoordinate);
+            return new(new Vector3(x, y, 0), a.Color, texel);
+        }
+    }
+
+    void AddPiece(Texture2D texture, Rectangle clip, bool isExact, ReadOnlySpan<VertexPositionColorTexture> corners)
+    {
+        if (pieceRuns is not [.., var run] || run.Texture != texture || run.Clip != clip || run.IsExact != isExact || pieceCount - run.First == LongestRun)
+        {
+            pieceRuns.Add(new Run(texture, clip, pieceCount, isExact));
+        }
+
+        if (4 * pieceCount == pieces.Length)
+        {
+            Array.Resize(ref pieces, 2 * pieces.Length);
+        }
+
+        corners.CopyTo(pieces.AsSpan(4 * pieceCount++));
+    }
+
+    void StartPieces()
+    {
+        pieceCount = 0;
+        pieceRuns.Clear();
+    }
+
+    void DrawPieces()
+    {
+        for (var i = 0; i < pieceRuns.Count; i++)
+        {
+            var (texture, clip, first, isExact) = pieceRuns[i];
+            Draw(texture, clip, isExact, pieces, first, (i + 1 < pieceRuns.Count ? pieceRuns[i + 1].First : pieceCount) - first);
+        }
     }
 
     void Draw(Texture2D texture, Rectangle clip, bool isExact, VertexPositionColorTexture[] from, int first, int quads)
