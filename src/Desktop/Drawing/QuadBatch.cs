@@ -134,9 +134,10 @@ sealed class QuadBatch : IDisposable
     public void FlushChanges(FrameDamage damage, Color background)
     {
         StartPieces();
-        foreach (var region in damage.Regions)
+        var regions = damage.Regions;
+        for (var i = 0; i < regions.Count; i++)
         {
-            AddFill(region, background);
+            AddFill(regions[i], background);
         }
 
         device.BlendState = BlendState.Opaque;
@@ -157,8 +158,10 @@ sealed class QuadBatch : IDisposable
 
                 var (corner, across, down) = (vertices[4 * quad].Position, vertices[4 * quad + 1].Position, vertices[4 * quad + 2].Position);
                 var isUpright = corner.Y == across.Y && corner.X == down.X;
-                foreach (var region in damage.Regions)
+                // By index: enumerating the regions' interface would allocate for every quad.
+                for (var j = 0; j < regions.Count; j++)
                 {
+                    var region = regions[j];
                     if (!box.Intersects(region))
                     {
                         continue;
