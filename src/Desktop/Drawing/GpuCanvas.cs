@@ -16,8 +16,14 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     const int SubpixelSteps = 3;
     const int LargestRadius = 250;
 
+    // The middle of a filled box samples between two texels of its disc's inside, which a disc this small may not have.
+    const int SolidFromRadius = 2;
+
     // Letters new in a frame beyond these are rasterised together on every core, and the frame drawn again.
     const int LettersRasterisedInline = 12;
+
+    // After a frame that changed nearly everywhere, so many are drawn straight onto the window before the kept frame is tried again: keeping one costs a copy.
+    const int UnkeptAfterWholeChange = 30;
 
     readonly GraphicsDevice device;
     readonly Fonts fonts;
@@ -25,7 +31,17 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     readonly Atlas atlas;
     readonly PictureTextures pictures;
     readonly BoxPainter boxes;
+    readonly FrameDamage damage = new();
     Letterbox letterbox;
+
+    // The last frame, kept so that the next draws only what changed; the window is given a copy.
+    RenderTarget2D? kept;
+
+    // Frames left to draw straight onto the window, since the last changed nearly everywhere, as the hopping game's do.
+    int framesUnkept;
+
+    // Whether something was drawn onto the window in this attempt before its end, as when the atlas is full and starts again.
+    bool isCleared;
     Rectangle scissor;
     int latePictures;
     int missingPictures;
@@ -47,7 +63,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         NativeHeap.KeepFreedMemory();
         (this.device, this.fonts) = (device, fonts);
         batch = new QuadBatch(device);
-        atlas = new Atlas(device, Flush);
+        atlas = new Atlas(device, FlushBeforeReset);
         batch.Shared = atlas.Texture;
         pictures = new PictureTextures(device);
         boxes = new BoxPainter(device);
@@ -83,10 +99,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         AddForeseenLetters();
         for (var attempt = 0; ; attempt++)
         {
-            (Opacity, Offset, Clip, latePictures, missingPictures, newLetters) = (1, default, Stage.Bounds, 0, 0, 0);
+            (Opacity, Offset, Clip, latePictures, missingPictures, newLetters, isCleared) = (1, default, Stage.Bounds, 0, 0, 0, false);
             lateLetters.Clear();
-            device.ScissorRectangle = device.Viewport.Bounds;
-            device.Clear(Premultiplied(Theme.Well));
             batch.Begin();
             host.Draw(this);
             var waitsForPictures = WaitsForPictures && latePictures > 0;
@@ -104,7 +118,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             }
         }
 
-        Flush();
+        Draw();
         pictures.EndFrame(letterbox.Scale);
         if (missingPictures == 0)
         {
@@ -167,6 +181,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var shrink = MathF.Min(1, Stage.Width / width);
         var (painted, paintedHeight) = ((int)MathF.Round(width * shrink), (int)MathF.Round(height * shrink));
         var texture = boxes.Paint(view, painted, paintedHeight);
+        batch.Repainted(texture);
 
         // Painting the boxes changed how the device draws; the quads want theirs back.
         batch.Begin();
@@ -237,6 +252,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        kept?.Dispose();
         atlas.Dispose();
         pictures.Dispose();
         boxes.Dispose();
@@ -249,7 +265,69 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     static float ZoomOf(Matrix3x2 transform) =>
         MathF.Sqrt(MathF.Max(new Vector2(transform.M11, transform.M12).LengthSquared(), new Vector2(transform.M21, transform.M22).LengthSquared()));
 
-    void Flush() => batch.Flush();
+    /// <summary>Draws the frame's quads: onto the kept frame where they changed, and that onto the window; or all of them onto the window, while the frames change nearly everywhere.</summary>
+    void Draw()
+    {
+        var background = Premultiplied(Theme.Well);
+        var (width, height) = (device.Viewport.Width, device.Viewport.Height);
+        var isKept = kept is { } last && last.Width == width && last.Height == height;
+        batch.Measure(damage);
+        if (isCleared || framesUnkept > 0 || (damage.IsWhole && isKept && damage.HasChangedMostly))
+        {
+            framesUnkept = isCleared || framesUnkept > 0 ? Math.Max(0, framesUnkept - 1) : UnkeptAfterWholeChange;
+            if (!isCleared)
+            {
+                device.Clear(background);
+            }
+
+            batch.Flush();
+            damage.Forget();
+            return;
+        }
+
+        var window = device.GetRenderTargets();
+        if (!isKept)
+        {
+            kept?.Dispose();
+            kept = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+
+        device.SetRenderTarget(kept);
+        if (!isKept || damage.IsWhole)
+        {
+            device.Clear(background);
+            batch.Flush();
+        }
+        else
+        {
+            batch.FlushChanges(damage, background);
+        }
+
+        device.SetRenderTargets(window);
+        Show(kept!);
+    }
+
+    /// <summary>Draws what uses the atlas now, before its letters are overwritten; the damage cannot follow that, and the frame is drawn whole.</summary>
+    void FlushBeforeReset()
+    {
+        if (!isCleared)
+        {
+            device.Clear(Premultiplied(Theme.Well));
+            isCleared = true;
+        }
+
+        batch.Flush();
+        damage.Forget();
+    }
+
+    /// <summary>Copies the kept frame onto the window, pixel for pixel.</summary>
+    void Show(Texture2D frame)
+    {
+        batch.Begin();
+        device.BlendState = BlendState.Opaque;
+        batch.Add(frame, new(0, 0, frame.Width, frame.Height), Vector2.Zero, new(frame.Width, 0), new(0, frame.Height), DeviceColor.White, device.Viewport.Bounds);
+        batch.Flush();
+    }
 
     // Half-octave steps, so that a picture which squashes or grows reuses a few textures.
     float ScaleAt(float zoom) => MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f) / 2) * letterbox.Scale;
@@ -277,7 +355,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
                 batch.Add(
                     atlas.Texture,
                     new(texels.X + starts[column], texels.Y + starts[row], texels.X + ends[column], texels.Y + ends[row]),
-                    new(xs[column], ys[row]), size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor);
+                    new(xs[column], ys[row]), size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor, isSolid: slice == 4 && r >= SolidFromRadius);
             }
         }
     }

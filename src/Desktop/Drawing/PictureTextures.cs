@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
 using Microsoft.Xna.Framework;
@@ -14,6 +15,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     // Pictures that may not be shown soon, as a screen's before it opens, take no more than this share of the budget, so as not to push out those that are.
     const float ForeseenShare = 0.75f;
+
+    // A picture smaller than this covers too little for what lies beneath it to be worth leaving out.
+    const int SmallestToCover = 256 * 256;
 
     // Uploading is slow under a software renderer, so a large picture goes up in strips over a few frames.
     public const int UploadPerFrame = 1 << 19;
@@ -130,8 +134,18 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     {
         var area = Raster.AreaOf(picture, look);
         var (width, height) = Raster.SizeOf(area, scale);
-        var pixels = Task.Factory.StartNew(() => Raster.Of(picture, scale, look), CancellationToken.None, TaskCreationOptions.DenyChildAttach, rasterising);
-        return new Entry(picture, scale, look, area, width, height, pixels);
+        var opaque = new StrongBox<OpaqueBlocks?>();
+        var pixels = Task.Factory.StartNew(
+            () =>
+            {
+                var raster = Raster.Of(picture, scale, look);
+                opaque.Value = raster.Width * raster.Height >= SmallestToCover ? OpaqueBlocks.Of(raster) : null;
+                return raster;
+            },
+            CancellationToken.None,
+            TaskCreationOptions.DenyChildAttach,
+            rasterising);
+        return new Entry(picture, scale, look, area, width, height, pixels) { Opaque = opaque };
     }
 
     /// <returns>The bytes uploaded. The texture is the entry's once it is whole.</returns>
@@ -153,6 +167,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         entry.FilledRows += rows;
         if (entry.FilledRows == entry.Height)
         {
+            entry.Filling.Tag = entry.Opaque.Value;
             (entry.Texture, entry.Filling) = (entry.Filling, null);
             raster.Dispose();
         }
@@ -166,6 +181,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         public Texture2D? Texture { get; set; }
 
         public Texture2D? Filling { get; set; }
+
+        /// <summary>Where it is opaque, found while it is rasterised; the texture carries it as its tag.</summary>
+        public StrongBox<OpaqueBlocks?> Opaque { get; init; } = new();
         public int FilledRows { get; set; }
 
         public long LastFrame { get; set; }

@@ -1,6 +1,12 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Point2 = System.Numerics.Vector2;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using Vector3 = Microsoft.Xna.Framework.Vector3;
+using Vector4 = Microsoft.Xna.Framework.Vector4;
 
 namespace Brambleward.Desktop.Drawing;
 
@@ -14,13 +20,30 @@ sealed class QuadBatch : IDisposable
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly short[] indices = [.. Enumerable.Range(0, LongestRun).SelectMany(quad => new[] { 0, 1, 2, 1, 3, 2 }.Select(corner => (short)(quad * 4 + corner)))];
     readonly List<Run> runs = [];
+    readonly HashSet<Texture2D> repainted = [];
+    readonly List<int> solids = [];
+    readonly List<Run> pieceRuns = [];
+    readonly Texture2D white;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[LongestRun * 4];
+
+    // The quads of the frame cut to the regions that changed.
+    VertexPositionColorTexture[] pieces = new VertexPositionColorTexture[LongestRun * 4];
+    int pieceCount;
     int count;
+    long frames;
+
+    // What the damage made of the quads collected, until they are drawn.
+    FrameDamage? measured;
 
     /// <summary>A texture drawn both whole and stretched, such as the letters' and boxes' atlas, is always blended: a device may have to finish its queued drawing before a texture's sampling changes.</summary>
     public Texture2D? Shared { get; set; }
 
-    public QuadBatch(GraphicsDevice device) => (this.device, effect) = (device, new SpriteEffect(device));
+    public QuadBatch(GraphicsDevice device)
+    {
+        (this.device, effect) = (device, new SpriteEffect(device));
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { Color.White });
+    }
 
     public void Begin()
     {
@@ -32,8 +55,14 @@ sealed class QuadBatch : IDisposable
     }
 
     /// <param name="source">The texels to show, as left, top, right and bottom.</param>
-    public void Add(Texture2D from, Vector4 source, Point2 corner, Point2 across, Point2 down, Color color, Rectangle within)
+    /// <param name="isSolid">Whether every pixel the quad covers is opaque, as the middle of a filled box is; what lies under it is then left out.</param>
+    public void Add(Texture2D from, Vector4 source, Point2 corner, Point2 across, Point2 down, Color color, Rectangle within, bool isSolid = false)
     {
+        if (isSolid && color.A == byte.MaxValue && across.Y == 0 && down.X == 0)
+        {
+            solids.Add(count);
+        }
+
         var isExact = from != Shared && IsTexelForPixel(source, corner, across, down);
         if (runs is not [.., var run] || run.Texture != from || run.Clip != within || run.IsExact != isExact || count - run.First == LongestRun)
         {
@@ -58,32 +87,263 @@ sealed class QuadBatch : IDisposable
     /// <summary>Forgets what was collected, unseen.</summary>
     public void Clear()
     {
+        measured = null;
         runs.Clear();
+        solids.Clear();
+        repainted.Clear();
         count = 0;
+    }
+
+    /// <summary>The texture's pixels were drawn anew in this frame, so its quads differ from the last frame's wherever they stand.</summary>
+    public void Repainted(Texture2D texture) => repainted.Add(texture);
+
+    /// <summary>Hands the damage every quad collected, to weigh against the last frame's; the quads it finds hidden are left out of every flush that follows.</summary>
+    public void Measure(FrameDamage damage)
+    {
+        damage.Begin(device.Viewport.Width, device.Viewport.Height);
+        frames++;
+        var solid = 0;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var opaque = run.IsExact ? run.Texture.Tag as OpaqueBlocks : null;
+            for (var quad = run.First; quad < End(i); quad++)
+            {
+                damage.Add(Rectangle.Intersect(BoxOf(quad), run.Clip), HashOf(quad, run));
+                if (solid < solids.Count && solids[solid] == quad)
+                {
+                    damage.Occludes(Rectangle.Intersect(InsideOf(quad), run.Clip));
+                    solid++;
+                }
+
+                if (opaque is not null && vertices[4 * quad].Color.A == byte.MaxValue && (opaque.Width, opaque.Height) == (run.Texture.Width, run.Texture.Height)
+                    && vertices[4 * quad].TextureCoordinate == Vector2.Zero && vertices[4 * quad + 3].TextureCoordinate == Vector2.One)
+                {
+                    var corner = vertices[4 * quad].Position;
+                    damage.Occludes(run.Clip, new Point((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y)), opaque);
+                }
+            }
+        }
+
+        damage.Finish();
+        measured = damage;
+    }
+
+    /// <summary>Draws, onto a target that shows the last frame, the regions where this one differs.</summary>
+    /// <remarks>Each quad is cut to the regions it reaches, so that a run is still one draw call however many regions there are; a turned quad keeps its shape and is clipped to each region instead.</remarks>
+    public void FlushChanges(FrameDamage damage, Color background)
+    {
+        StartPieces();
+        var regions = damage.Regions;
+        for (var i = 0; i < regions.Count; i++)
+        {
+            AddFill(regions[i], background);
+        }
+
+        device.BlendState = BlendState.Opaque;
+        DrawPieces();
+        device.BlendState = BlendState.AlphaBlend;
+
+        StartPieces();
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            for (var quad = run.First; quad < End(i); quad++)
+            {
+                var box = BoxOf(quad);
+                if (damage.IsHidden(quad))
+                {
+                    continue;
+                }
+
+                var (corner, across, down) = (vertices[4 * quad].Position, vertices[4 * quad + 1].Position, vertices[4 * quad + 2].Position);
+                var isUpright = corner.Y == across.Y && corner.X == down.X;
+                // By index: enumerating the regions' interface would allocate for every quad.
+                for (var j = 0; j < regions.Count; j++)
+                {
+                    var region = regions[j];
+                    if (!box.Intersects(region))
+                    {
+                        continue;
+                    }
+
+                    if (region.Contains(box) || !isUpright)
+                    {
+                        AddPiece(run.Texture, region.Contains(box) ? run.Clip : Rectangle.Intersect(run.Clip, region), run.IsExact, vertices.AsSpan(4 * quad, 4));
+                    }
+                    else
+                    {
+                        AddCut(run, quad, region);
+                    }
+                }
+            }
+        }
+
+        DrawPieces();
+        Clear();
     }
 
     public void Flush()
     {
-        for (var i = 0; i < runs.Count; i++)
-        {
-            var (texture, clip, first, isExact) = runs[i];
-            var quads = (i + 1 < runs.Count ? runs[i + 1].First : count) - first;
-            device.ScissorRectangle = clip;
-            device.SamplerStates[0] = isExact ? SamplerState.PointClamp : SamplerState.LinearClamp;
-
-            // Making a texture rebinds the unit behind MonoGame's back, so the binding is forced.
-            device.Textures[0] = null;
-            device.Textures[0] = texture;
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, first * 4, quads * 4, indices, 0, quads * 2);
-        }
-
+        DrawWithin(device.Viewport.Bounds with { X = 0, Y = 0 });
         Clear();
     }
 
     public void Dispose()
     {
+        white.Dispose();
         effect.Dispose();
         clipping.Dispose();
+    }
+
+    int End(int run) => run + 1 < runs.Count ? runs[run + 1].First : count;
+
+    /// <summary>Draws, within a region, the quads that reach it and are not hidden, each run clipped to it as well.</summary>
+    void DrawWithin(Rectangle region)
+    {
+        var isWhole = region == device.Viewport.Bounds with { X = 0, Y = 0 };
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var (texture, clip, first, isExact) = runs[i];
+            var within = Rectangle.Intersect(clip, region);
+            if (within.Width <= 0 || within.Height <= 0)
+            {
+                continue;
+            }
+
+            var end = End(i);
+            for (var quad = first; quad < end;)
+            {
+                // A stretch of quads that are drawn, skipping those covered or out of the region.
+                while (quad < end && !IsDrawn(quad))
+                {
+                    quad++;
+                }
+
+                var from = quad;
+                while (quad < end && IsDrawn(quad))
+                {
+                    quad++;
+                }
+
+                if (quad > from)
+                {
+                    Draw(texture, within, isExact, vertices, from, quad - from);
+                }
+            }
+        }
+
+        bool IsDrawn(int quad) => (measured is null || !measured.IsHidden(quad)) && (isWhole || BoxOf(quad).Intersects(region));
+    }
+
+    void AddFill(Rectangle region, Color color)
+    {
+        var (left, top, right, bottom) = (region.Left, region.Top, region.Right, region.Bottom);
+        Span<VertexPositionColorTexture> corners =
+        [
+            new(new Vector3(left, top, 0), color, Vector2.Zero),
+            new(new Vector3(right, top, 0), color, Vector2.UnitX),
+            new(new Vector3(left, bottom, 0), color, Vector2.UnitY),
+            new(new Vector3(right, bottom, 0), color, Vector2.One),
+        ];
+        AddPiece(white, region, isExact: true, corners);
+    }
+
+    /// <summary>The part of an upright quad within a region, its texels where they were.</summary>
+    void AddCut(Run run, int quad, Rectangle region)
+    {
+        var (a, b, c) = (vertices[4 * quad], vertices[4 * quad + 1], vertices[4 * quad + 2]);
+        var (left, right) = (MathF.Max(MathF.Min(a.Position.X, b.Position.X), region.Left), MathF.Min(MathF.Max(a.Position.X, b.Position.X), region.Right));
+        var (top, bottom) = (MathF.Max(MathF.Min(a.Position.Y, c.Position.Y), region.Top), MathF.Min(MathF.Max(a.Position.Y, c.Position.Y), region.Bottom));
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+
+        Span<VertexPositionColorTexture> corners = [At(left, top), At(right, top), At(left, bottom), At(right, bottom)];
+        AddPiece(run.Texture, run.Clip, run.IsExact, corners);
+
+        VertexPositionColorTexture At(float x, float y)
+        {
+            var (along, downward) = ((x - a.Position.X) / (b.Position.X - a.Position.X), (y - a.Position.Y) / (c.Position.Y - a.Position.Y));
+            var texel = a.TextureCoordinate + along * (b.TextureCoordinate - a.TextureCoordinate) + downward * (c.TextureCoordinate - a.TextureCoordinate);
+            return new(new Vector3(x, y, 0), a.Color, texel);
+        }
+    }
+
+    void AddPiece(Texture2D texture, Rectangle clip, bool isExact, ReadOnlySpan<VertexPositionColorTexture> corners)
+    {
+        if (pieceRuns is not [.., var run] || run.Texture != texture || run.Clip != clip || run.IsExact != isExact || pieceCount - run.First == LongestRun)
+        {
+            pieceRuns.Add(new Run(texture, clip, pieceCount, isExact));
+        }
+
+        if (4 * pieceCount == pieces.Length)
+        {
+            Array.Resize(ref pieces, 2 * pieces.Length);
+        }
+
+        corners.CopyTo(pieces.AsSpan(4 * pieceCount++));
+    }
+
+    void StartPieces()
+    {
+        pieceCount = 0;
+        pieceRuns.Clear();
+    }
+
+    void DrawPieces()
+    {
+        for (var i = 0; i < pieceRuns.Count; i++)
+        {
+            var (texture, clip, first, isExact) = pieceRuns[i];
+            Draw(texture, clip, isExact, pieces, first, (i + 1 < pieceRuns.Count ? pieceRuns[i + 1].First : pieceCount) - first);
+        }
+    }
+
+    void Draw(Texture2D texture, Rectangle clip, bool isExact, VertexPositionColorTexture[] from, int first, int quads)
+    {
+        device.ScissorRectangle = clip;
+        device.SamplerStates[0] = isExact ? SamplerState.PointClamp : SamplerState.LinearClamp;
+
+        // Making a texture rebinds the unit behind MonoGame's back, so the binding is forced.
+        device.Textures[0] = null;
+        device.Textures[0] = texture;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, from, first * 4, quads * 4, indices, 0, quads * 2);
+    }
+
+    /// <summary>The pixels a quad can touch: those whose middles its corners surround.</summary>
+    Rectangle BoxOf(int quad)
+    {
+        var (a, b, c, d) = (vertices[4 * quad].Position, vertices[4 * quad + 1].Position, vertices[4 * quad + 2].Position, vertices[4 * quad + 3].Position);
+        var (left, top) = ((int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X))), (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y))));
+        var (right, bottom) = ((int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X))), (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y))));
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    /// <summary>The pixels wholly inside an unturned quad.</summary>
+    Rectangle InsideOf(int quad)
+    {
+        var (from, to) = (vertices[4 * quad].Position, vertices[4 * quad + 3].Position);
+        var (left, top) = ((int)MathF.Ceiling(MathF.Min(from.X, to.X)), (int)MathF.Ceiling(MathF.Min(from.Y, to.Y)));
+        var (right, bottom) = ((int)MathF.Floor(MathF.Max(from.X, to.X)), (int)MathF.Floor(MathF.Max(from.Y, to.Y)));
+        return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    ulong HashOf(int quad, Run run)
+    {
+        var hash = (ulong)RuntimeHelpers.GetHashCode(run.Texture) ^ (ulong)run.Clip.GetHashCode() << 32 ^ (run.IsExact ? 1UL : 0);
+        if (repainted.Contains(run.Texture))
+        {
+            hash ^= (ulong)frames * 0xC2B2AE3D27D4EB4F;
+        }
+
+        foreach (var word in MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(vertices.AsSpan(4 * quad, 4)))
+        {
+            hash = BitOperations.RotateLeft((hash ^ word) * 0x9E3779B97F4A7C15, 31);
+        }
+
+        return hash;
     }
 
     /// <summary>

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Microsoft.Xna.Framework;
+
+namespace Brambleward.Desktop.Drawing;
+
+/// <summary>
+/// Which parts of a frame differ from the last one, in tiles, so that only those are drawn again over the picture of the last frame, which is kept.
+/// A tile is told apart by what can be seen in it: the quads that touch it, in order, from the last one that covers it wholly and opaquely.
+/// </summary>
+/// <remarks>A quad is told by a hash of everything that decides its pixels: its corners, texels, colour, clip and texture.</remarks>
+public sealed class FrameDamage
+{
+    public const int TileSide = 32;
+
+    // Beyond this share of the tiles changed, the frame is drawn whole: the regions would cost more than they spare.
+    const float MostOfTheFrame = 0.6f;
+
+    // Beyond this many regions, the frame is drawn whole: each costs a little for every quad.
+    const int MostRegions = 64;
+
+    const ulong Seed = 0x9E3779B97F4A7C15;
+
+    readonly List<Rectangle> boxes = [];
+    readonly List<ulong> hashes = [];
+    readonly List<bool> hidden = [];
+    readonly List<(int Quad, Rectangle Area, Point Corner, OpaqueBlocks? Blocks)> occluders = [];
+    readonly List<Rectangle> regions = [];
+
+    // In tiles, reused from frame to frame.
+    readonly List<Rectangle> found = [];
+    List<Rectangle> open = [];
+    List<Rectangle> lengthened = [];
+    ulong[] tiles = [];
+    ulong[] lastTiles = [];
+    int[] floors = [];
+    int columns;
+    int rows;
+    int width;
+    int height;
+    bool isKnown;
+
+    /// <summary>Where this frame differs from the last, in pixels, none overlapping another; the whole frame when <see cref="IsWhole"/>.</summary>
+    public IReadOnlyList<Rectangle> Regions => regions;
+
+    /// <summary>Whether the frame is to be drawn whole: the first, one after <see cref="Forget"/>, or one that changed nearly everywhere.</summary>
+    public bool IsWhole { get; private set; }
+
+    /// <summary>Whether the frame is whole because it changed nearly everywhere, rather than because the last is unknown.</summary>
+    public bool HasChangedMostly { get; private set; }
+
+    public int Count => boxes.Count;
+
+    /// <summary>The kept picture no longer shows the last frame, or something it shows has changed unseen (a texture rewritten in place).</summary>
+    public void Forget() => isKnown = false;
+
+    public void Begin(int frameWidth, int frameHeight)
+    {
+        if ((frameWidth, frameHeight) != (width, height))
+        {
+            (width, height) = (frameWidth, frameHeight);
+            (columns, rows) = ((width + TileSide - 1) / TileSide, (height + TileSide - 1) / TileSide);
+            (tiles, lastTiles, floors) = (new ulong[columns * rows], new ulong[columns * rows], new int[columns * rows]);
+            isKnown = false;
+        }
+
+        boxes.Clear();
+        hashes.Clear();
+        hidden.Clear();
+        occluders.Clear();
+        regions.Clear();
+    }
+
+    /// <param name="box">The pixels the quad can touch, within its clip.</param>
+    public void Add(Rectangle box, ulong hash)
+    {
+        boxes.Add(box);
+        hashes.Add(hash);
+    }
+
+    /// <summary>The quad added last is opaque where its blocks are, with its first texel at the corner, within the clip.</summary>
+    public void Occludes(Rectangle clip, Point corner, OpaqueBlocks blocks) =>
+        occluders.Add((boxes.Count - 1, Rectangle.Intersect(clip, new Rectangle(corner.X, corner.Y, blocks.Width, blocks.Height)), corner, blocks));
+
+    /// <summary>The quad added last is opaque throughout the area.</summary>
+    public void Occludes(Rectangle area) => occluders.Add((boxes.Count - 1, area, area.Location, null));
+
+    /// <summary>Whether the quad is covered wherever it reaches by an opaque one drawn after it, and so need not be drawn.</summary>
+    public bool IsHidden(int quad) => hidden[quad];
+
+    /// <summary>Weighs the frame's quads against the last frame's, and remembers them for the next.</summary>
+    public void Finish()
+    {
+        Array.Clear(floors);
+        foreach (var (quad, area, corner, blocks) in occluders)
+        {
+            var (left, top, right, bottom) = TilesUnder(area);
+            for (var row = top; row <= bottom; row++)
+            {
+                for (var column = left; column <= right; column++)
+                {
+                    var cell = TileRect(row * columns + column);
+                    if (area.Contains(cell) && (blocks is null || blocks.Covers(new Rectangle(cell.X - corner.X, cell.Y - corner.Y, cell.Width, cell.Height))))
+                    {
+                        floors[row * columns + column] = quad;
+                    }
+                }
+            }
+        }
+
+        Array.Fill(tiles, Seed);
+        for (var quad = 0; quad < boxes.Count; quad++)
+        {
+            var (seen, hash) = (false, hashes[quad]);
+            var (left, top, right, bottom) = TilesUnder(boxes[quad]);
+            for (var row = top; row <= bottom; row++)
+            {
+                for (var tile = row * columns + left; tile <= row * columns + right; tile++)
+                {
+                    if (quad >= floors[tile])
+                    {
+                        tiles[tile] = BitOperations.RotateLeft((tiles[tile] ^ hash) * 0xFF51AFD7ED558CCD, 29);
+                        seen = true;
+                    }
+                }
+            }
+
+            hidden.Add(!seen);
+        }
+
+        HasChangedMostly = isKnown && !FindRegions();
+        IsWhole = !isKnown || HasChangedMostly;
+        if (IsWhole)
+        {
+            regions.Clear();
+            regions.Add(new Rectangle(0, 0, width, height));
+        }
+
+        (tiles, lastTiles, isKnown) = (lastTiles, tiles, true);
+    }
+
+    /// <returns>False when most of the frame changed.</returns>
+    bool FindRegions()
+    {
+        var changed = 0;
+        for (var tile = 0; tile < tiles.Length; tile++)
+        {
+            changed += tiles[tile] != lastTiles[tile] ? 1 : 0;
+        }
+
+        if (changed > MostOfTheFrame * tiles.Length)
+        {
+            return false;
+        }
+
+        // Runs of changed tiles along each row, and a run below one of the same columns lengthens it.
+        open.Clear();
+        found.Clear();
+        for (var row = 0; row < rows; row++)
+        {
+            lengthened.Clear();
+            for (var column = 0; column < columns; column++)
+            {
+                if (tiles[row * columns + column] == lastTiles[row * columns + column])
+                {
+                    continue;
+                }
+
+                var from = column;
+                while (column + 1 < columns && tiles[row * columns + column + 1] != lastTiles[row * columns + column + 1])
+                {
+                    column++;
+                }
+
+                var above = open.Count - 1;
+                while (above >= 0 && (open[above].X, open[above].Right) != (from, column + 1))
+                {
+                    above--;
+                }
+
+                if (above >= 0)
+                {
+                    lengthened.Add(open[above] with { Height = open[above].Height + 1 });
+                    open.RemoveAt(above);
+                }
+                else
+                {
+                    lengthened.Add(new Rectangle(from, row, column - from + 1, 1));
+                }
+            }
+
+            found.AddRange(open);
+            (open, lengthened) = (lengthened, open);
+        }
+
+        found.AddRange(open);
+        if (found.Count > MostRegions)
+        {
+            return false;
+        }
+
+        foreach (var cell in found)
+        {
+            regions.Add(Rectangle.Intersect(new Rectangle(cell.X * TileSide, cell.Y * TileSide, cell.Width * TileSide, cell.Height * TileSide), new Rectangle(0, 0, width, height)));
+        }
+
+        return true;
+    }
+
+    Rectangle TileRect(int tile)
+    {
+        var (row, column) = Math.DivRem(tile, columns);
+        return Rectangle.Intersect(new Rectangle(column * TileSide, row * TileSide, TileSide, TileSide), new Rectangle(0, 0, width, height));
+    }
+
+    /// <returns>An empty range, left beyond right, for an empty box.</returns>
+    (int Left, int Top, int Right, int Bottom) TilesUnder(Rectangle box) => box.Width <= 0 || box.Height <= 0 ? (0, 0, -1, -1) :
+        (Math.Max(0, box.Left / TileSide), Math.Max(0, box.Top / TileSide), Math.Min(columns - 1, (box.Right - 1) / TileSide), Math.Min(rows - 1, (box.Bottom - 1) / TileSide));
+}
