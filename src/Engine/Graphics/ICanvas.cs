@@ -62,11 +62,16 @@ public enum PictureLook
 public static class CanvasExtensions
 {
     /// <summary>Draws a picture as large as fits a box, centred in it, turned clockwise by degrees.</summary>
-    public static void DrawFitted(this ICanvas canvas, Picture picture, Rect box, Color tint, float degrees = 0, PictureLook look = PictureLook.Plain)
+    public static void DrawFitted(this ICanvas canvas, Picture picture, Rect box, Color tint, float degrees = 0, PictureLook look = PictureLook.Plain) =>
+        canvas.DrawPicture(picture, Fitted(picture, box, degrees), tint, look);
+
+    /// <summary>Has the picture ready for when it is drawn fitted to the box.</summary>
+    public static void ForeseeFitted(this ICanvas canvas, Picture picture, Rect box) => canvas.Foresee(picture, Fitted(picture, box, 0));
+
+    static Matrix3x2 Fitted(Picture picture, Rect box, float degrees)
     {
         var turn = Matrix3x2.CreateRotation(float.DegreesToRadians(degrees));
         var scale = MathF.Min(box.Width / picture.Bounds.Width, box.Height / picture.Bounds.Height);
-        var transform = Matrix3x2.CreateTranslation(-picture.Bounds.Center) * Matrix3x2.CreateScale(scale) * turn * Matrix3x2.CreateTranslation(box.Center);
-        canvas.DrawPicture(picture, transform, tint, look);
+        return Matrix3x2.CreateTranslation(-picture.Bounds.Center) * Matrix3x2.CreateScale(scale) * turn * Matrix3x2.CreateTranslation(box.Center);
     }
 }

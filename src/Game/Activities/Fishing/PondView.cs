@@ -26,13 +26,31 @@ public sealed class PondView(FishingScript fishing) : Widget
 
     public static readonly Vector2 BarrelAt = new(0.86f, 0.8f);
 
+    const string Backdrop = "Backgrounds/Pond/OldJetty";
+    const float BackdropAspect = 1280f / 552f;
+
+    /// <summary>Where the fishing screen lays the pond out on the stage.</summary>
+    static readonly Rect UsualBox = new(28, 70, 910, 624);
+
+    /// <summary>
+    /// Has the water and the barrel ready before the screen first opens: it builds from the object it opens on, so it cannot
+    /// be rehearsed unseen, and its first frame would otherwise wait for the whole backdrop.
+    /// </summary>
+    public static void ForeseeBackdrop(ICanvas canvas, PictureLibrary pictures)
+    {
+        canvas.ForeseeFitted(pictures[Backdrop], Cover(UsualBox, BackdropAspect));
+        canvas.ForeseeFitted(pictures["Fishing/Barrel"], BarrelBox(UsualBox));
+    }
+
+    static Rect BarrelBox(Rect box) => Rect.Around(Point(box, BarrelAt.X, BarrelAt.Y), new Vector2(box.Width * 0.16f, box.Height * 0.26f));
+
     protected override void Paint(ICanvas canvas)
     {
         var box = Inside;
         var pictures = Host.Assets.Pictures;
         var clip = canvas.Clip;
         canvas.Clip = clip.Intersect(box);
-        canvas.DrawFitted(pictures["Backgrounds/Pond/OldJetty"], Cover(box, 1280f / 552f), Color.White);
+        canvas.DrawFitted(pictures[Backdrop], Cover(box, BackdropAspect), Color.White);
         canvas.Clip = clip;
 
         var now = (float)Host.Time.Now;
@@ -52,7 +70,7 @@ public sealed class PondView(FishingScript fishing) : Widget
             canvas.DrawFitted(pictures["Fishing/Float"], Rect.Around(floatPoint, new Vector2(32, 44)), Color.White);
         }
 
-        var barrel = Rect.Around(Point(box, BarrelAt.X, BarrelAt.Y), new Vector2(box.Width * 0.16f, box.Height * 0.26f));
+        var barrel = BarrelBox(box);
         canvas.DrawFitted(pictures["Fishing/Barrel"], barrel, Color.White);
 
         if (fishing.IsThrowShown)

@@ -1,4 +1,5 @@
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Activities.Fishing;
 
 namespace Brambleward.Game.Core.Screens;
 
@@ -40,6 +41,12 @@ public sealed class ScreenRehearsals() : View(ViewLayer.Field)
         if (waiting is not { IsCompletedSuccessfully: true, Result: { Count: > 0 } queue } || frame < lastFrame + FramesBetween || !IsQuiet())
         {
             return;
+        }
+
+        if (lastFrame == long.MinValue && canvas.HasRoomToForesee)
+        {
+            // Fishing builds from the object it opens on, so its pond's pictures are asked for by name.
+            PondView.ForeseeBackdrop(canvas, Host.Assets.Pictures);
         }
 
         lastFrame = frame;

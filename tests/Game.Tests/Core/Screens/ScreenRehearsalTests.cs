@@ -43,6 +43,28 @@ public class ScreenRehearsalTests
         Assert.Empty(opening.Drawn.Except(before.Drawn).Except(before.Foreseen));
     }
 
+    [Fact]
+    public void The_fishing_screen_which_cannot_be_rehearsed_finds_its_pond_ready_at_its_size()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
+        var before = new PictureSizes();
+        var rehearsals = game.Host.Scene.FindAll<ScreenRehearsals>().Single();
+        var watch = Stopwatch.StartNew();
+        while (!rehearsals.IsDone && watch.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            game.Step();
+            game.Host.Draw(before);
+        }
+
+        game.ClickEach("More", "Mini-games", "Fishing");
+        var opening = new PictureSizes();
+        game.Host.Draw(opening);
+
+        var pond = opening.Drawn.Where(drawn => drawn.Name is "Backgrounds/Pond/OldJetty" or "Fishing/Barrel").ToList();
+        Assert.Equal(2, pond.Count);
+        Assert.Subset(before.Foreseen, pond.ToHashSet());
+    }
+
     /// <summary>Each picture drawn or foreseen, at the half-octave of size that the window rasterises it at.</summary>
     sealed class PictureSizes : ICanvas
     {
