@@ -19,16 +19,7 @@ public class ScreenRehearsalTests
     public void An_idle_main_screen_has_a_screens_pictures_ready_at_their_sizes_before_it_first_opens(Type screen)
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
-        var before = new PictureSizes();
-        var rehearsals = game.Host.Scene.FindAll<ScreenRehearsals>().Single();
-
-        // The list of screens is made on the pool, which a busy machine can keep waiting.
-        var watch = Stopwatch.StartNew();
-        while (!rehearsals.IsDone && watch.Elapsed < TimeSpan.FromMinutes(1))
-        {
-            game.Step();
-            game.Host.Draw(before);
-        }
+        var before = Rehearsed(game);
 
         using (game.Host.Enter())
         {
@@ -47,14 +38,7 @@ public class ScreenRehearsalTests
     public void The_fishing_screen_which_cannot_be_rehearsed_finds_its_pond_ready_at_its_size()
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
-        var before = new PictureSizes();
-        var rehearsals = game.Host.Scene.FindAll<ScreenRehearsals>().Single();
-        var watch = Stopwatch.StartNew();
-        while (!rehearsals.IsDone && watch.Elapsed < TimeSpan.FromMinutes(1))
-        {
-            game.Step();
-            game.Host.Draw(before);
-        }
+        var before = Rehearsed(game);
 
         game.ClickEach("More", "Mini-games", "Fishing");
         var opening = new PictureSizes();
@@ -63,6 +47,23 @@ public class ScreenRehearsalTests
         var pond = opening.Drawn.Where(drawn => drawn.Name is "Backgrounds/Pond/OldJetty" or "Fishing/Barrel").ToList();
         Assert.Equal(2, pond.Count);
         Assert.Subset(before.Foreseen, pond.ToHashSet());
+    }
+
+    /// <summary>What the idle main screen drew and foresaw until every screen had its rehearsal.</summary>
+    static PictureSizes Rehearsed(HeadlessGame game)
+    {
+        var sizes = new PictureSizes();
+        var rehearsals = game.Host.Scene.FindAll<ScreenRehearsals>().Single();
+
+        // The list of screens is made on the pool, which a busy machine can keep waiting.
+        var watch = Stopwatch.StartNew();
+        while (!rehearsals.IsDone && watch.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            game.Step();
+            game.Host.Draw(sizes);
+        }
+
+        return sizes;
     }
 
     /// <summary>Each picture drawn or foreseen, at the half-octave of size that the window rasterises it at.</summary>
