@@ -6,7 +6,7 @@ using Brambleward.Game.Core.States;
 namespace Brambleward.Game.Activities.Fishing;
 
 /// <summary>The fishing spot: the pond beside the figures of mastery, patience, combo and grams, and the way to the rod shop. The fight goes on out of view.</summary>
-public sealed class FishingScreen() : GameScreen("Fishing")
+public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
 {
     FishingScript? fishing;
 
@@ -17,6 +17,8 @@ public sealed class FishingScreen() : GameScreen("Fishing")
     public FishingScript Fishing => fishing ??= Object.Find<FishingScript>() ?? Object.Add(new FishingScript());
 
     public static void Open() => OpenOrClose(() => new FishingScreen());
+
+    public void ForeseeUnopened(ICanvas canvas, PictureLibrary pictures) => PondView.ForeseeBackdrop(canvas, pictures);
 
     protected override void Created()
     {

@@ -32,10 +32,7 @@ public sealed class PondView(FishingScript fishing) : Widget
     /// <summary>Where the fishing screen lays the pond out on the stage.</summary>
     static readonly Rect UsualBox = new(28, 70, 910, 624);
 
-    /// <summary>
-    /// Has the water and the barrel ready before the screen first opens: it builds from the object it opens on, so it cannot
-    /// be rehearsed unseen, and its first frame would otherwise wait for the whole backdrop.
-    /// </summary>
+    /// <summary>Has the water and the barrel ready before the screen first opens, whose first frame would otherwise wait for the whole backdrop.</summary>
     public static void ForeseeBackdrop(ICanvas canvas, PictureLibrary pictures)
     {
         canvas.ForeseeFitted(pictures[Backdrop], Cover(UsualBox, BackdropAspect));

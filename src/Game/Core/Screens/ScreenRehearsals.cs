@@ -1,5 +1,4 @@
 using Brambleward.Engine.Widgets.Screens;
-using Brambleward.Game.Activities.Fishing;
 
 namespace Brambleward.Game.Core.Screens;
 
@@ -43,17 +42,22 @@ public sealed class ScreenRehearsals() : View(ViewLayer.Field)
             return;
         }
 
-        if (lastFrame == long.MinValue && canvas.HasRoomToForesee)
-        {
-            // Fishing builds from the object it opens on, so its pond's pictures are asked for by name.
-            PondView.ForeseeBackdrop(canvas, Host.Assets.Pictures);
-        }
-
         lastFrame = frame;
         var type = queue.Dequeue();
         try
         {
-            Rehearsal.Foresee((Screen)Activator.CreateInstance(type)!, canvas);
+            var screen = (Screen)Activator.CreateInstance(type)!;
+            if (screen is IBuiltWhereItOpens named)
+            {
+                if (canvas.HasRoomToForesee)
+                {
+                    named.ForeseeUnopened(canvas, Host.Assets.Pictures);
+                }
+            }
+            else
+            {
+                Rehearsal.Foresee(screen, canvas);
+            }
         }
         catch (InvalidOperationException)
         {
