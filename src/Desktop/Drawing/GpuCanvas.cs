@@ -16,7 +16,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     const int SubpixelSteps = 3;
     const int LargestRadius = 250;
 
-    // The middle of a filled box samples between two texels of its disc's inside, which a disc this small may not have.
+    // The middle of a filled box samples between two texels of its disc's inside, which a disc this small may not have: it is opaque only from this radius.
     const int SolidFromRadius = 2;
 
     // Letters new in a frame beyond these are rasterised together on every core, and the frame drawn again.
@@ -83,6 +83,15 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             scissor = new Rectangle((int)from.X, (int)from.Y, (int)(to.X - from.X), (int)(to.Y - from.Y));
         }
     }
+
+    /// <summary>Whether the target drawn on still shows the last frame when the next begins, as a window's back buffer does when its swap copies; then no frame is kept beside it.</summary>
+    public bool WindowKeepsFrame { get; init; }
+
+    /// <summary>Call before the window is made, so that it is made to keep its frame where the system can.</summary>
+    public static void PrepareWindow() => Glx.PreferCopyingSwap();
+
+    /// <summary>A canvas for the window of the device, whose context is current on this thread.</summary>
+    public static GpuCanvas ForWindow(GraphicsDevice device, Fonts fonts) => new(device, fonts) { WindowKeepsFrame = Glx.KeepsBackBuffer() };
 
     /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
     public bool WaitsForPictures { get; init; }
@@ -272,6 +281,12 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var (width, height) = (device.Viewport.Width, device.Viewport.Height);
         var isKept = kept is { } last && last.Width == width && last.Height == height;
         batch.Measure(damage);
+        if (WindowKeepsFrame)
+        {
+            DrawOnKeptWindow(background);
+            return;
+        }
+
         if (isCleared || framesUnkept > 0 || (damage.IsWhole && isKept && damage.HasChangedMostly))
         {
             framesUnkept = isCleared || framesUnkept > 0 ? Math.Max(0, framesUnkept - 1) : UnkeptAfterWholeChange;
@@ -305,6 +320,28 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         device.SetRenderTargets(window);
         Show(kept!);
+    }
+
+    /// <summary>Draws onto a window that still shows the last frame: only where this one differs, unless it differs nearly everywhere.</summary>
+    void DrawOnKeptWindow(DeviceColor background)
+    {
+        if (isCleared || damage.IsWhole)
+        {
+            if (!isCleared)
+            {
+                device.Clear(background);
+            }
+
+            batch.Flush();
+            if (isCleared)
+            {
+                damage.Forget();
+            }
+
+            return;
+        }
+
+        batch.FlushChanges(damage, background);
     }
 
     /// <summary>Draws what uses the atlas now, before its letters are overwritten; the damage cannot follow that, and the frame is drawn whole.</summary>
@@ -343,19 +380,37 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var width = Math.Max(1, (int)MathF.Round((stroke ?? 0) * letterbox.Scale));
         var wanted = MathF.Max(MathF.Round(radius * letterbox.Scale), stroke is null ? 0 : width + 1);
         var r = (int)MathF.Min(MathF.Min(wanted, LargestRadius), MathF.Min(to.X - from.X, to.Y - from.Y) / 2);
+        // A filled box with sharp or nearly sharp corners takes its middle from a disc large enough to be opaque there, so that it covers what lies under it.
+        // That disc is asked for on both sides of the box's own, since either may start the atlas again: the second asking finds or adds it on the new one.
+        var hasOwnMiddle = r >= SolidFromRadius || stroke is not null;
+        if (!hasOwnMiddle)
+        {
+            Ring(SolidFromRadius, SolidFromRadius);
+        }
+
         var texels = Ring(r, stroke is null ? r : width).Texels;
+        var (middle, at) = hasOwnMiddle ? (texels, r + 1) : (Ring(SolidFromRadius, SolidFromRadius).Texels, SolidFromRadius + 1);
         ReadOnlySpan<float> xs = [from.X, from.X + r, to.X - r, to.X], ys = [from.Y, from.Y + r, to.Y - r, to.Y];
         ReadOnlySpan<float> starts = [0, r + 1, r + 2], ends = [r, r + 1, 2 * r + 2];
         for (var slice = 0; slice < 9; slice++)
         {
             var (row, column) = Math.DivRem(slice, 3);
             var size = new Vector2(xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
-            if (size is { X: > 0, Y: > 0 } && (slice != 4 || stroke is null))
+            if (size is not { X: > 0, Y: > 0 } || (slice == 4 && stroke is not null))
+            {
+                continue;
+            }
+
+            if (slice == 4)
+            {
+                batch.Add(atlas.Texture, new(middle.X + at, middle.Y + at, middle.X + at, middle.Y + at), new(xs[1], ys[1]), size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor, isSolid: true);
+            }
+            else
             {
                 batch.Add(
                     atlas.Texture,
                     new(texels.X + starts[column], texels.Y + starts[row], texels.X + ends[column], texels.Y + ends[row]),
-                    new(xs[column], ys[row]), size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor, isSolid: slice == 4 && r >= SolidFromRadius);
+                    new(xs[column], ys[row]), size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor);
             }
         }
     }
