@@ -14,6 +14,9 @@ public class FrameDamageTests
     /// <summary>A frame of quads, each a box and a hash; an opaque one covers its box with a picture opaque throughout.</summary>
     public sealed record Quad(Rectangle Box, ulong Hash, bool IsOpaque = false);
 
+    // A band ending halfway down the first row of tiles, and one going on from there: only together do they cover a tile.
+    static readonly Quad[] Bands = [new(new(0, 0, Width, 16), 8, IsOpaque: true), new(new(0, 16, Width, Height - 16), 9, IsOpaque: true)];
+
     public static TheoryData<string, Quad[], Quad[], Rectangle[]> Changes => new()
     {
         { "nothing changed", [new(new(0, 0, 40, 40), 1), new(new(100, 100, 20, 20), 2)], [new(new(0, 0, 40, 40), 1), new(new(100, 100, 20, 20), 2)], [] },
@@ -23,6 +26,8 @@ public class FrameDamageTests
         { "two quads swapped order", [new(new(0, 0, 20, 20), 1), new(new(10, 10, 20, 20), 2)], [new(new(10, 10, 20, 20), 2), new(new(0, 0, 20, 20), 1)], [new(0, 0, Tile, Tile)] },
         { "what an opaque quad covers changed", [new(new(0, 0, 20, 20), 1), new(Whole, 9, IsOpaque: true)], [new(new(0, 0, 20, 20), 2), new(Whole, 9, IsOpaque: true)], [] },
         { "the opaque quad went", [new(new(0, 0, 20, 20), 1), new(Whole, 9, IsOpaque: true)], [new(new(0, 0, 20, 20), 1)], [Whole] },
+        { "what two opaque bands cover together changed", [new(new(0, 0, 20, 20), 1), .. Bands], [new(new(0, 0, 20, 20), 2), .. Bands], [] },
+        { "a quad between two opaque bands changed", [Bands[0], new(new(0, 0, 20, 20), 1), Bands[1]], [Bands[0], new(new(0, 0, 20, 20), 2), Bands[1]], [new(0, 0, Tile, Tile)] },
     };
 
     [Theory]

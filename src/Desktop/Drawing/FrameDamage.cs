@@ -33,6 +33,9 @@ public sealed class FrameDamage
     ulong[] tiles = [];
     ulong[] lastTiles = [];
     int[] floors = [];
+
+    // For each tile, the rows of it that the opaque quads looked at so far cover.
+    uint[] coveredRows = [];
     int columns;
     int rows;
     int width;
@@ -59,7 +62,7 @@ public sealed class FrameDamage
         {
             (width, height) = (frameWidth, frameHeight);
             (columns, rows) = ((width + TileSide - 1) / TileSide, (height + TileSide - 1) / TileSide);
-            (tiles, lastTiles, floors) = (new ulong[columns * rows], new ulong[columns * rows], new int[columns * rows]);
+            (tiles, lastTiles, floors, coveredRows) = (new ulong[columns * rows], new ulong[columns * rows], new int[columns * rows], new uint[columns * rows]);
             isKnown = false;
         }
 
@@ -90,22 +93,7 @@ public sealed class FrameDamage
     /// <summary>Weighs the frame's quads against the last frame's, and remembers them for the next.</summary>
     public void Finish()
     {
-        Array.Clear(floors);
-        foreach (var (quad, area, corner, blocks) in occluders)
-        {
-            var (left, top, right, bottom) = TilesUnder(area);
-            for (var row = top; row <= bottom; row++)
-            {
-                for (var column = left; column <= right; column++)
-                {
-                    var cell = TileRect(row * columns + column);
-                    if (area.Contains(cell) && (blocks is null || blocks.Covers(new Rectangle(cell.X - corner.X, cell.Y - corner.Y, cell.Width, cell.Height))))
-                    {
-                        floors[row * columns + column] = quad;
-                    }
-                }
-            }
-        }
+        FindFloors();
 
         Array.Fill(tiles, Seed);
         for (var quad = 0; quad < boxes.Count; quad++)
@@ -136,6 +124,60 @@ public sealed class FrameDamage
         }
 
         (tiles, lastTiles, isKnown) = (lastTiles, tiles, true);
+    }
+
+    /// <summary>
+    /// Finds in each tile the first quad from which on the opaque quads cover it, alone or stacked: a panel that begins halfway down a tile and a picture that ends there.
+    /// The latest are taken first, so that as few as may be are needed.
+    /// </summary>
+    void FindFloors()
+    {
+        Array.Clear(floors);
+        Array.Clear(coveredRows);
+        for (var i = occluders.Count - 1; i >= 0; i--)
+        {
+            var (quad, area, corner, blocks) = occluders[i];
+            var (left, top, right, bottom) = TilesUnder(area);
+            for (var row = top; row <= bottom; row++)
+            {
+                for (var column = left; column <= right; column++)
+                {
+                    var tile = row * columns + column;
+                    var cell = TileRect(tile);
+                    var allRows = cell.Height == TileSide ? uint.MaxValue : (1u << cell.Height) - 1;
+                    if (coveredRows[tile] == allRows || area.Left > cell.Left || area.Right < cell.Right)
+                    {
+                        continue;
+                    }
+
+                    coveredRows[tile] |= RowsCovered(cell, area, corner, blocks);
+                    if (coveredRows[tile] == allRows)
+                    {
+                        floors[tile] = quad;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <returns>A bit for each row of the tile, from its top, that the occluder covers across the tile's whole width.</returns>
+    static uint RowsCovered(Rectangle cell, Rectangle area, Point corner, OpaqueBlocks? blocks)
+    {
+        var (from, to) = (Math.Max(area.Top, cell.Top), Math.Min(area.Bottom, cell.Bottom));
+        var rows = 0u;
+        for (var y = from; y < to;)
+        {
+            // A picture is opaque by blocks, so its rows are asked a block's band at a time.
+            var end = blocks is null ? to : Math.Min(to, corner.Y + ((y - corner.Y) / OpaqueBlocks.Side + 1) * OpaqueBlocks.Side);
+            if (blocks is null || blocks.Covers(new Rectangle(cell.X - corner.X, y - corner.Y, cell.Width, end - y)))
+            {
+                rows |= (end - y == TileSide ? uint.MaxValue : (1u << (end - y)) - 1) << (y - cell.Top);
+            }
+
+            y = end;
+        }
+
+        return rows;
     }
 
     /// <returns>False when most of the frame changed.</returns>

@@ -87,6 +87,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>Whether the target drawn on still shows the last frame when the next begins, as a window's back buffer does when its swap copies; then no frame is kept beside it.</summary>
     public bool WindowKeepsFrame { get; init; }
 
+    /// <summary>The share of the target that the last frame drew again.</summary>
+    public float Redrawn { get; private set; }
+
     /// <summary>Call before the window is made, so that it is made to keep its frame where the system can.</summary>
     public static void PrepareWindow() => Glx.PreferCopyingSwap();
 
@@ -281,6 +284,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var (width, height) = (device.Viewport.Width, device.Viewport.Height);
         var isKept = kept is { } last && last.Width == width && last.Height == height;
         batch.Measure(damage);
+        Redrawn = isCleared || damage.IsWhole ? 1 : damage.Regions.Sum(region => region.Width * region.Height) / (float)(width * height);
         if (WindowKeepsFrame)
         {
             DrawOnKeptWindow(background);

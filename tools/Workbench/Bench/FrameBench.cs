@@ -46,6 +46,9 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
     // Every frame's, so that a stretch of them can be explained by the difference.
     FrameCost spent;
+
+    // The shares of the window drawn again, summed over every frame.
+    double redrawn;
     bool isSignedIn;
     string? shownScene;
 
@@ -173,10 +176,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         stops.Add(("settling into the fight", Play(game.Host, canvas, SettlingFrames)));
         var (bytes, watch) = (GC.GetTotalAllocatedBytes(precise: true), Stopwatch.StartNew());
-        var before = spent;
+        var (before, redrawnBefore) = (spent, redrawn);
         stops.Add(("the fight", Play(game.Host, canvas, FightFrames)));
         MeanMs = watch.Elapsed.TotalMilliseconds / FightFrames;
-        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, a frame of the fight, on average: {spent.Since(before).PerFrame()}");
+        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, a frame of the fight, on average: {spent.Since(before).PerFrame()}, {(redrawn - redrawnBefore) / FightFrames:0%} of the window drawn again");
         BytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)FightFrames;
 
         var opening = Frame(game.Host, canvas, () => game.Click("Bag"));
@@ -254,6 +257,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         var stepped = Stopwatch.GetTimestamp();
         var whole = canvas.Render(host);
         var rendered = Stopwatch.GetTimestamp();
+        redrawn += canvas.Redrawn;
         sinceShown = sinceShown.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
         spent = spent.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
         if (!hold.Shows(whole, host.Scene.Name))
