@@ -60,6 +60,18 @@ public class FrameDamageTests
     }
 
     [Fact]
+    public void A_region_that_opaque_quads_cover_throughout_needs_no_clearing()
+    {
+        var damage = new FrameDamage();
+        Quad[] Frame(ulong hash) => [.. Bands.Select(band => band with { Box = band.Box with { Width = 128 } }), new(new(0, 0, 20, 20), hash), new(new(200, 0, 20, 20), hash)];
+        Measure(damage, Frame(1));
+        Measure(damage, Frame(2));
+
+        Assert.Equal([new Rectangle(0, 0, Tile, Tile), new Rectangle(192, 0, Tile, Tile)], damage.Regions);
+        Assert.Equal([true, false], damage.Regions.Select((_, i) => damage.IsCovered(i)));
+    }
+
+    [Fact]
     public void A_frame_after_forgetting_or_at_a_new_size_is_drawn_whole()
     {
         var damage = new FrameDamage();

@@ -25,6 +25,7 @@ public sealed class FrameDamage
     readonly List<bool> hidden = [];
     readonly List<(int Quad, Rectangle Area, Point Corner, OpaqueBlocks? Blocks)> occluders = [];
     readonly List<Rectangle> regions = [];
+    readonly List<bool> regionsCovered = [];
 
     // In tiles, reused from frame to frame.
     readonly List<Rectangle> found = [];
@@ -71,6 +72,7 @@ public sealed class FrameDamage
         hidden.Clear();
         occluders.Clear();
         regions.Clear();
+        regionsCovered.Clear();
     }
 
     /// <param name="box">The pixels the quad can touch, within its clip.</param>
@@ -86,6 +88,9 @@ public sealed class FrameDamage
 
     /// <summary>The quad added last is opaque throughout the area.</summary>
     public void Occludes(Rectangle area) => occluders.Add((boxes.Count - 1, area, area.Location, null));
+
+    /// <summary>Whether opaque quads of the frame cover the region throughout, so that it need not be cleared before they are drawn.</summary>
+    public bool IsCovered(int region) => regionsCovered[region];
 
     /// <summary>Whether the quad is covered wherever it reaches by an opaque one drawn after it, and so need not be drawn.</summary>
     public bool IsHidden(int quad) => hidden[quad];
@@ -120,7 +125,9 @@ public sealed class FrameDamage
         if (IsWhole)
         {
             regions.Clear();
+            regionsCovered.Clear();
             regions.Add(new Rectangle(0, 0, width, height));
+            regionsCovered.Add(false);
         }
 
         (tiles, lastTiles, isKnown) = (lastTiles, tiles, true);
@@ -144,7 +151,7 @@ public sealed class FrameDamage
                 {
                     var tile = row * columns + column;
                     var cell = TileRect(tile);
-                    var allRows = cell.Height == TileSide ? uint.MaxValue : (1u << cell.Height) - 1;
+                    var allRows = Rows(cell.Height);
                     if (coveredRows[tile] == allRows || area.Left > cell.Left || area.Right < cell.Right)
                     {
                         continue;
@@ -171,7 +178,7 @@ public sealed class FrameDamage
             var end = blocks is null ? to : Math.Min(to, corner.Y + ((y - corner.Y) / OpaqueBlocks.Side + 1) * OpaqueBlocks.Side);
             if (blocks is null || blocks.Covers(new Rectangle(cell.X - corner.X, y - corner.Y, cell.Width, end - y)))
             {
-                rows |= (end - y == TileSide ? uint.MaxValue : (1u << (end - y)) - 1) << (y - cell.Top);
+                rows |= Rows(end - y) << (y - cell.Top);
             }
 
             y = end;
@@ -243,6 +250,28 @@ public sealed class FrameDamage
         foreach (var cell in found)
         {
             regions.Add(Rectangle.Intersect(new Rectangle(cell.X * TileSide, cell.Y * TileSide, cell.Width * TileSide, cell.Height * TileSide), new Rectangle(0, 0, width, height)));
+            regionsCovered.Add(IsCovered(cell));
+        }
+
+        return true;
+    }
+
+    /// <returns>The bits of so many rows of a tile, from its top.</returns>
+    static uint Rows(int count) => count == TileSide ? uint.MaxValue : (1u << count) - 1;
+
+    /// <param name="cells">A rectangle of tiles.</param>
+    bool IsCovered(Rectangle cells)
+    {
+        for (var row = cells.Top; row < cells.Bottom; row++)
+        {
+            for (var column = cells.Left; column < cells.Right; column++)
+            {
+                var tile = row * columns + column;
+                if (coveredRows[tile] != Rows(TileRect(tile).Height))
+                {
+                    return false;
+                }
+            }
         }
 
         return true;

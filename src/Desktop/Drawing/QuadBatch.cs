@@ -137,7 +137,11 @@ sealed class QuadBatch : IDisposable
         var regions = damage.Regions;
         for (var i = 0; i < regions.Count; i++)
         {
-            AddFill(regions[i], background);
+            // Where opaque quads cover the region, clearing it first would only be drawn over.
+            if (!damage.IsCovered(i))
+            {
+                AddFill(regions[i], background);
+            }
         }
 
         device.BlendState = BlendState.Opaque;
