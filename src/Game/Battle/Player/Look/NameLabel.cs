@@ -10,6 +10,12 @@ public sealed class NameLabel : Renderer
     static readonly Vector2 Top = new(0, -222);
     static readonly Vector2 TopOverHelm = new(0, -250);
 
+    /// <summary>
+    /// Where the numbers over the hero rise from, in his pixels: above the name at its highest, by half a number as it pops
+    /// and some air, so that both read. Only a crit's bounce reaches the name, for a fifth of a second.
+    /// </summary>
+    public static readonly Vector2 NumbersFrom = TopOverHelm - new Vector2(0, 46);
+
     TextBlock? block;
     string? shownName;
 
