@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brambleward.Engine.Graphics;
 using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Player.Look;
@@ -50,9 +52,9 @@ public sealed class HeroNumberTests
             using (game.Host.Enter())
             {
                 var numbers = new List<(string What, DamageNumbersScript Number, float From)>();
-                void Take(string what, Action<DamageNumbersScript> show, float from = 0)
+                void Take(string what, Action<DamageNumbersScript> show, float from = 0, Vector2? at = null)
                 {
-                    var number = DamageNumberPool.Instance.Get(PlayerStats.Instance.NumberAnchor, sidestep: -1);
+                    var number = at is { } place ? DamageNumberPool.Instance.Get(place) : DamageNumberPool.Instance.Get(PlayerStats.Instance.NumberAnchor, sidestep: -1);
                     show(number);
                     numbers.Add((what, number, from));
                 }
@@ -62,6 +64,11 @@ public sealed class HeroNumberTests
                 Take("a heal", number => number.Heal(870));
                 Take("a bleed", number => number.AnimateBleed(41));
                 Take("a crit", number => number.Animate(isCrit: true, 98_765), from: PopSeconds);
+
+                // An enemy that flies at his face has its numbers there, and they would rise through the name.
+                var face = PlayerStats.Instance.Object.Position + Stage.ToUnits(new Vector2(0, -190));
+                Take("an enemy's miss at his face", number => number.AnimateMiss(), at: face);
+                Take("an enemy's hit at his face", number => number.Animate(isCrit: false, 4_321), at: face);
                 foreach (var (what, number, from) in numbers)
                 {
                     for (var seconds = from; number.FootprintAfter(seconds) is { } footprint; seconds += 1 / 30f)

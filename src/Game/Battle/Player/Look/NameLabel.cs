@@ -1,11 +1,12 @@
 using Brambleward.Engine.Text;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Battle.Player.Look;
 
-/// <summary>The player's public name, over the hero's head.</summary>
-public sealed class NameLabel : Renderer
+/// <summary>The player's public name, over the hero's head. The fight's floating texts go around it.</summary>
+public sealed class NameLabel : Renderer, IStandingText
 {
     static readonly Vector2 Top = new(0, -222);
     static readonly Vector2 TopOverHelm = new(0, -250);
@@ -21,6 +22,21 @@ public sealed class NameLabel : Renderer
 
     /// <summary>Where the name was last drawn, in stage pixels; empty without a name.</summary>
     public Rect Shown { get; private set; }
+
+    Rect IStandingText.Covers => Shown;
+
+    protected override void Enabled()
+    {
+        base.Enabled();
+        TextRoom.Instance.KeepClear(this);
+    }
+
+    protected override void Disabled()
+    {
+        base.Disabled();
+        TextRoom.Instance.StopKeepingClear(this);
+        Shown = default;
+    }
 
     protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
     {
