@@ -27,6 +27,12 @@ public sealed class TextRoom
     /// <summary>How often a flight is looked at: a thirtieth of a second moves the fastest text 2 pixels.</summary>
     const float SampleSeconds = 1 / 30f;
 
+    /// <summary>
+    /// How long a new text may pop over a standing one: a crit bounces to several times its size, and keeping that clear
+    /// would send it far from what it is about.
+    /// </summary>
+    const float PopSeconds = 0.3f;
+
     /// <summary>Air kept between two texts, in pixels.</summary>
     const float Gap = 4;
 
@@ -131,7 +137,7 @@ public sealed class TextRoom
 
     static bool Crosses(Rect covered, Vector2 place, Func<float, Rect> footprint, float life)
     {
-        for (var seconds = 0f; seconds < life; seconds += SampleSeconds)
+        for (var seconds = PopSeconds; seconds < life; seconds += SampleSeconds)
         {
             if (covered.Overlaps(footprint(seconds).Moved(place)))
             {

@@ -59,16 +59,21 @@ public sealed class HeroNumberTests
                     numbers.Add((what, number, from));
                 }
 
+                // A crit pops over the name for a moment rather than stand away from the hero.
+                Take("a crit", number => number.Animate(isCrit: true, 12), from: PopSeconds);
+                var crit = numbers[0].Number.Object.Position - PlayerStats.Instance.NumberAnchor;
+                Assert.True(crit.Length() < 0.05f, $"{(helmed ? "helmed" : "bare-headed")}, a crit stood {crit} away");
+
                 Take("a hit", number => number.Animate(isCrit: false, 12_345));
                 Take("a miss", number => number.AnimateMiss());
                 Take("a heal", number => number.Heal(870));
                 Take("a bleed", number => number.AnimateBleed(41));
-                Take("a crit", number => number.Animate(isCrit: true, 98_765), from: PopSeconds);
 
                 // An enemy that flies at his face has its numbers there, and they would rise through the name.
                 var face = PlayerStats.Instance.Object.Position + Stage.ToUnits(new Vector2(0, -190));
                 Take("an enemy's miss at his face", number => number.AnimateMiss(), at: face);
                 Take("an enemy's hit at his face", number => number.Animate(isCrit: false, 4_321), at: face);
+
                 foreach (var (what, number, from) in numbers)
                 {
                     for (var seconds = from; number.FootprintAfter(seconds) is { } footprint; seconds += 1 / 30f)
