@@ -54,6 +54,16 @@ public static class EnemyFigures
             yield return new("Regen", Tinted(Colors.DarkGreenColor, FormatNumber(regen, Format.F1) + " HP/s"));
         }
 
+    }
+
+    /// <summary>What the enemy shrugs off; long lines, so the panel gives them its whole width under the two columns.</summary>
+    public static IEnumerable<Figure> Resists(EnemyBehaviour enemy)
+    {
+        if (enemy.Definition.IsAllStatsHidden)
+        {
+            yield break;
+        }
+
         if (enemy.MDamageReduction > 0)
         {
             yield return new("Damage Resist", Tinted(Colors.Black, Percent(enemy.MDamageReduction)));

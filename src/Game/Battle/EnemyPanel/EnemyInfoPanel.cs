@@ -32,7 +32,8 @@ static class EnemyInfoPanel
         HealthBar(enemy),
         new Row(gap: 4) { AlignItems = Align.Start }.With(
             Figures(() => EnemyFigures.Offence(enemy), log),
-            Figures(() => EnemyFigures.Defence(enemy), log)));
+            Figures(() => EnemyFigures.Defence(enemy), log)),
+        Figures(() => EnemyFigures.Resists(enemy), log, grow: 0, shownWhen: () => EnemyFigures.Resists(enemy).Any()));
 
     static Bar HealthBar(EnemyBehaviour enemy)
     {
@@ -47,9 +48,9 @@ static class EnemyInfoPanel
         return bar;
     }
 
-    static Label Figures(Func<IEnumerable<EnemyFigures.Figure>> read, CombatLogScript log) =>
+    static Label Figures(Func<IEnumerable<EnemyFigures.Figure>> read, CombatLogScript log, float grow = 1, Func<bool>? shownWhen = null) =>
         // Above the smallest size, so that the armour's share can be set smaller beside it.
-        new Label("", Theme.Body) { Grow = 1 }.Showing(() => log.Revision, _ => string.Join('\n', read().Select(Line)));
+        new Label("", Theme.Body) { Grow = grow, VisibleWhen = shownWhen }.Showing(() => log.Revision, _ => string.Join('\n', read().Select(Line)));
 
     static string Line(EnemyFigures.Figure figure) => $"{QuietTag}{figure.Label}: {Colors.End}{figure.Value}";
 }

@@ -13,7 +13,7 @@ public sealed class PlayerStats(HeroFigure figure) : Behaviour
     const float CelebrationDelay = 0.2f;
 
     static readonly Vector2 CenterOffset = Stage.ToUnits(new(0, -95));
-    static readonly Vector2 NumberOffset = Stage.ToUnits(new(0, -250));
+    static readonly Vector2 NumberOffset = Stage.ToUnits(NameLabel.NumbersFrom);
 
     public static PlayerStats Instance => Services.Get<PlayerStats>();
 

@@ -10,14 +10,28 @@ public interface IFloatingText
     void Vanish();
 }
 
+/// <summary>A text that stands over the fight and that floating texts go around, like the name over the hero's head.</summary>
+public interface IStandingText
+{
+    /// <summary>Where it covers the stage now; empty while it is not drawn.</summary>
+    Rect Covers { get; }
+}
+
 /// <summary>
 /// Where every floating text stands, the damage numbers and the labels alike. A new text takes a place where it covers
 /// none of the others for as long as both are seen: texts rise at different speeds, so a place clear now may not stay so.
+/// It also keeps clear of the standing texts, unless no place near is.
 /// </summary>
 public sealed class TextRoom
 {
     /// <summary>How often a flight is looked at: a thirtieth of a second moves the fastest text 2 pixels.</summary>
     const float SampleSeconds = 1 / 30f;
+
+    /// <summary>
+    /// How long a new text may pop over a standing one: a crit bounces to several times its size, and keeping that clear
+    /// would send it far from what it is about.
+    /// </summary>
+    const float PopSeconds = 0.3f;
 
     /// <summary>Air kept between two texts, in pixels.</summary>
     const float Gap = 4;
@@ -39,6 +53,7 @@ public sealed class TextRoom
     static readonly Comparison<(Vector2 Shift, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     readonly List<IFloatingText> showing = [];
+    readonly List<IStandingText> standing = [];
     readonly (Vector2 Shift, float Distance)[] tries = new (Vector2, float)[Grid.Length];
 
     public static TextRoom Instance => Services.InScene<TextRoom>();
@@ -95,8 +110,20 @@ public sealed class TextRoom
 
     public void Forget(IFloatingText text) => showing.Remove(text);
 
+    public void KeepClear(IStandingText text) => standing.Add(text);
+
+    public void StopKeepingClear(IStandingText text) => standing.Remove(text);
+
     bool IsFree(Vector2 place, Func<float, Rect> footprint, float life)
     {
+        foreach (var text in standing)
+        {
+            if (text.Covers is { Width: > 0 } covered && Crosses(covered.Inset(-Gap / 2), place, footprint, life))
+            {
+                return false;
+            }
+        }
+
         foreach (var other in showing)
         {
             if (Meets(other, place, footprint, life))
@@ -106,6 +133,19 @@ public sealed class TextRoom
         }
 
         return true;
+    }
+
+    static bool Crosses(Rect covered, Vector2 place, Func<float, Rect> footprint, float life)
+    {
+        for (var seconds = PopSeconds; seconds < life; seconds += SampleSeconds)
+        {
+            if (covered.Overlaps(footprint(seconds).Moved(place)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     static bool Meets(IFloatingText other, Vector2 place, Func<float, Rect> footprint, float life)

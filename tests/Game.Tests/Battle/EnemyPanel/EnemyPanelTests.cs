@@ -1,3 +1,5 @@
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Combat;
 using Brambleward.Game.Battle.Debuffs;
 using Brambleward.Game.Battle.Enemies;
@@ -41,6 +43,16 @@ public class EnemyPanelTests
         enemy.Despawn();
         game.Step();
         Assert.False(game.Sees("Crit Chance"));
+    }
+
+    [Fact]
+    public void A_resist_reads_on_one_line_under_the_two_columns()
+    {
+        using var game = TestGames.Playing();
+        (Post with { DamageReduction = 0.4f, LifestealResist = 1 }).Spawn();
+        game.Step(2);
+        var resists = Assert.IsType<Label>(game.Get("Damage Resist: 40%\nLifesteal Resist: 100%"));
+        Assert.True(resists.TextBounds.Height < 2 * 1.6f * Theme.Body.Size, $"the resists wrap: {resists.TextBounds}");
     }
 
     [Fact]

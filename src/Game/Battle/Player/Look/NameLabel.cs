@@ -1,20 +1,42 @@
 using Brambleward.Engine.Text;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Battle.Player.Look;
 
-/// <summary>The player's public name, over the hero's head.</summary>
-public sealed class NameLabel : Renderer
+/// <summary>The player's public name, over the hero's head. The fight's floating texts go around it.</summary>
+public sealed class NameLabel : Renderer, IStandingText
 {
     static readonly Vector2 Top = new(0, -222);
     static readonly Vector2 TopOverHelm = new(0, -250);
+
+    /// <summary>
+    /// Where the numbers over the hero rise from, in his pixels: above the name at its highest, by half a number as it pops
+    /// and some air, so that both read. Only a crit's bounce reaches the name, for a fifth of a second.
+    /// </summary>
+    public static readonly Vector2 NumbersFrom = TopOverHelm - new Vector2(0, 46);
 
     TextBlock? block;
     string? shownName;
 
     /// <summary>Where the name was last drawn, in stage pixels; empty without a name.</summary>
     public Rect Shown { get; private set; }
+
+    Rect IStandingText.Covers => Shown;
+
+    protected override void Enabled()
+    {
+        base.Enabled();
+        TextRoom.Instance.KeepClear(this);
+    }
+
+    protected override void Disabled()
+    {
+        base.Disabled();
+        TextRoom.Instance.StopKeepingClear(this);
+        Shown = default;
+    }
 
     protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
     {
