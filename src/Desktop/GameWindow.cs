@@ -52,7 +52,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         (Window.Title, Window.AllowUserResizing) = ("Brambleward", true);
         graphics.ApplyChanges();
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
-        canvas = GpuCanvas.ForWindow(GraphicsDevice, fonts);
+        canvas = new GpuCanvas(GraphicsDevice, fonts);
     }
 
     RunningGame Playing { get => field ?? throw new InvalidOperationException("The window has no game yet."); set; }

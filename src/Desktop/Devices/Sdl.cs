@@ -61,7 +61,7 @@ static class Sdl
     public static extern void SetMinimumSize(nint window, int width, int height);
 
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
-    public static extern int SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+    static extern int SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
 
     [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     static extern nint GetVideoDriver();

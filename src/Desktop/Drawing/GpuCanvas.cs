@@ -84,17 +84,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
     }
 
-    /// <summary>Whether the target drawn on still shows the last frame when the next begins, as a window's back buffer does when its swap copies; then no frame is kept beside it.</summary>
-    public bool WindowKeepsFrame { get; init; }
-
     /// <summary>The share of the target that the last frame drew again.</summary>
     public float Redrawn { get; private set; }
-
-    /// <summary>Call before the window is made, so that it is made to keep its frame where the system can.</summary>
-    public static void PrepareWindow() => Glx.PreferCopyingSwap();
-
-    /// <summary>A canvas for the window of the device, whose context is current on this thread.</summary>
-    public static GpuCanvas ForWindow(GraphicsDevice device, Fonts fonts) => new(device, fonts) { WindowKeepsFrame = Glx.KeepsBackBuffer() };
 
     /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
     public bool WaitsForPictures { get; init; }
@@ -285,12 +276,6 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var isKept = kept is { } last && last.Width == width && last.Height == height;
         batch.Measure(damage);
         Redrawn = isCleared || damage.IsWhole ? 1 : damage.Regions.Sum(region => region.Width * region.Height) / (float)(width * height);
-        if (WindowKeepsFrame)
-        {
-            DrawOnKeptWindow(background);
-            return;
-        }
-
         if (isCleared || framesUnkept > 0 || (damage.IsWhole && isKept && damage.HasChangedMostly))
         {
             framesUnkept = isCleared || framesUnkept > 0 ? Math.Max(0, framesUnkept - 1) : UnkeptAfterWholeChange;
@@ -324,28 +309,6 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         device.SetRenderTargets(window);
         Show(kept!);
-    }
-
-    /// <summary>Draws onto a window that still shows the last frame: only where this one differs, unless it differs nearly everywhere.</summary>
-    void DrawOnKeptWindow(DeviceColor background)
-    {
-        if (isCleared || damage.IsWhole)
-        {
-            if (!isCleared)
-            {
-                device.Clear(background);
-            }
-
-            batch.Flush();
-            if (isCleared)
-            {
-                damage.Forget();
-            }
-
-            return;
-        }
-
-        batch.FlushChanges(damage, background);
     }
 
     /// <summary>Draws what uses the atlas now, before its letters are overwritten; the damage cannot follow that, and the frame is drawn whole.</summary>
@@ -384,6 +347,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var width = Math.Max(1, (int)MathF.Round((stroke ?? 0) * letterbox.Scale));
         var wanted = MathF.Max(MathF.Round(radius * letterbox.Scale), stroke is null ? 0 : width + 1);
         var r = (int)MathF.Min(MathF.Min(wanted, LargestRadius), MathF.Min(to.X - from.X, to.Y - from.Y) / 2);
+
         // A filled box with sharp or nearly sharp corners takes its middle from a disc large enough to be opaque there, so that it covers what lies under it.
         // That disc is asked for on both sides of the box's own, since either may start the atlas again: the second asking finds or adds it on the new one.
         var hasOwnMiddle = r >= SolidFromRadius || stroke is not null;

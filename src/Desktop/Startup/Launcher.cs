@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Brambleward.Desktop.Devices;
-using Brambleward.Desktop.Drawing;
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
@@ -128,7 +127,6 @@ public static class Launcher
             Sdl.UseOnlyX11();
         }
 
-        GpuCanvas.PrepareWindow();
         try
         {
             return new GameWindow(fonts);

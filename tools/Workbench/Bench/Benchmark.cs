@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Brambleward.Desktop.Drawing;
 using Brambleward.Harness;
 
 namespace Brambleward.Workbench.Bench;
@@ -49,8 +48,6 @@ static class Benchmark
     /// <summary>Plays the frames at one size, in this process.</summary>
     public static void Frames(int width, bool isLate)
     {
-        // As the game's window is made: one whose swap leaves its frame, where the system has one. The bare window draws in it too.
-        GpuCanvas.PrepareWindow();
         using var frames = new FrameBench(width, width * 9 / 16, isLate);
         frames.Run();
         Console.WriteLine($"frame_ms: {frames.MeanMs:0.00}");

@@ -83,8 +83,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             // As the program does: the content is checked before the window opens, and the warm-up runs while it opens.
             ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly);
             _ = WarmUp.Begin(HeadlessGame.SharedAssets);
-            using var canvas = GpuCanvas.ForWindow(GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
-            Console.Error.WriteLine(canvas.WindowKeepsFrame ? "The window keeps its frame through a swap." : "The canvas keeps the frame beside the window.");
+            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();
             BusyFight.WriteSave(folder.Path, isLate);
