@@ -3,6 +3,7 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Harness.Monkey;
@@ -173,6 +174,12 @@ sealed class MonkeyLife : IDisposable
         Note(heaps.Select(held => $"{held.Value} destroyed '{held.Key}' are still held"));
         leaks = new LeakWatch();
         report.GameSeconds += game.Host.Time.RealNow;
+        report.Games++;
+        if (game.Host.Ui.Views.OfType<ScreenRehearsals>().FirstOrDefault() is { IsDone: true })
+        {
+            report.Rehearsed++;
+        }
+
         game.Dispose();
     }
 
