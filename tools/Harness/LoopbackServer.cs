@@ -1,5 +1,6 @@
 using Brambleward.Game.Core;
 using Brambleward.Server;
+using Brambleward.Server.GuildRaids;
 
 namespace Brambleward.Harness;
 
@@ -7,9 +8,15 @@ namespace Brambleward.Harness;
 public sealed class LoopbackServer : IDisposable
 {
     readonly ScratchFolder folder = new();
+    readonly RaidOptions raids;
     GameServer? running;
 
-    public LoopbackServer() => Address = Listen("http://127.0.0.1:0");
+    /// <param name="raids">The server's own by default, whose bosses are tuned for a guild of five.</param>
+    public LoopbackServer(RaidOptions? raids = null)
+    {
+        this.raids = raids ?? new();
+        Address = Listen("http://127.0.0.1:0");
+    }
 
     public Uri Address { get; }
     public GameCalendar Calendar { get; } = new();
@@ -55,6 +62,7 @@ public sealed class LoopbackServer : IDisposable
             DataDirectory = folder.Path,
             Urls = [url],
             Time = Calendar,
+            Raids = raids,
             PasswordHashIterations = 1,
             AttemptsPerAddress = new(Burst: 1_000_000, Every: TimeSpan.FromMilliseconds(1)),
         };

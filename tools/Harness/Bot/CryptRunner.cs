@@ -33,7 +33,8 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
         && HeadlessGame.SharedAssets.Get<WorldMap>().Places.FirstOrDefault(place => place.Area == EnterCryptButton.Area) is { } place
         && AreaSelectionScript.IsAreaUnlocked(place) && AreaSelectionScript.CanEnterZone(AreaCatalog.Instance[EnterCryptButton.Area], EnterCryptButton.Zone);
 
-    public Outcome? Run()
+    /// <param name="leavesTheScore">False leaves the run's score screen up, for whoever plays on from there.</param>
+    public Outcome? Run(bool leavesTheScore = true)
     {
         BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone);
         game.Step();
@@ -83,7 +84,7 @@ public sealed class CryptRunner(HeadlessGame game, Fighter fighter)
         fighter.Swing(false);
         var outcome = new Outcome(crypt.HasEnded && crypt.CurrentCell == MazeLayout.BossCell, lit.Count, visited.Count, crypt.Timer, crypt.Score, Record.Deaths != deaths, crypt.NumberOfChestsLooted);
         bagsToDare = Math.Clamp(bagsToDare + (outcome.IsBossFelled ? 1 : outcome.Died ? -1 : 0), 1, MazeLayout.Bags);
-        if (game.Find(CryptScoreScreen.LeaveName) is not null)
+        if (leavesTheScore && game.Find(CryptScoreScreen.LeaveName) is not null)
         {
             game.Click(CryptScoreScreen.LeaveName);
             game.Step();

@@ -3,6 +3,8 @@ using Brambleward.Engine.Automation;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.GuildRaids.Boss;
+using Brambleward.Game.World.Dungeons;
 
 namespace Brambleward.Harness.Monkey;
 
@@ -16,6 +18,9 @@ sealed class Gestures(Random dice)
 
     static readonly Key[] Keys =
         [Key.Enter, Key.Tab, Key.Space, Key.Back, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.A, Key.D, Key.V];
+
+    /// <summary>Game seconds the monkey stays to see a timed run's end: the longest run with a few kills' extra time.</summary>
+    const double MostSecondsToSitOut = 20 * 60;
 
     /// <summary>The keys each side game is played with.</summary>
     static readonly Dictionary<string, Key[]> GameKeys = new()
@@ -41,6 +46,12 @@ sealed class Gestures(Random dice)
             return PlayBurst(game, screen, keys);
         }
 
+        // A run's score screen comes only at its end, which random inputs seldom wait for.
+        if (IsInATimedRun && dice.Next(40) == 0)
+        {
+            return new("sit out the run", () => SitOut(game));
+        }
+
         return dice.Next(100) switch
         {
             < 60 when game.Host.Ui.Focused is not null => Type(game),
@@ -63,6 +74,20 @@ sealed class Gestures(Random dice)
             < 97 => new("hold the attack key", () => HoldKey(game, Key.A, 15 * dice.NextDouble())),
             _ => new("wait", () => game.Wait(4 * dice.NextDouble())),
         };
+    }
+
+    static bool IsInATimedRun => TimedDungeon.Instance is { RaidEnded: false } || GuildBossRunController.Instance?.Phase == RunPhase.Running;
+
+    static void SitOut(HeadlessGame game)
+    {
+        const double step = 5;
+        for (var waited = 0.0; waited < MostSecondsToSitOut && IsInATimedRun && !game.Host.HasQuit; waited += step)
+        {
+            game.Wait(step);
+        }
+
+        // The arena's score comes once the server has answered its submission.
+        game.WaitForReplies();
     }
 
     /// <summary>A spell of playing a side game by its own keys: taps and holds, as a player in a hurry would.</summary>

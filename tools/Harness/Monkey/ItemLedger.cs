@@ -5,8 +5,12 @@ using Brambleward.Game.Items.Owned;
 
 namespace Brambleward.Harness.Monkey;
 
-/// <summary>Follows every item that the player owns: it may come only by loot or purchase, and go only by a salvage that the log tells of.</summary>
-sealed class ItemLedger
+/// <summary>
+/// Follows every item that the player owns: it may come only by loot or purchase, and go only by a salvage that the log tells of.
+/// The log keeps only its newest lines, so after an input long enough to push out lines not yet read, such as a walk through a
+/// dungeon, what came or went unfavoured is taken as the log would have told it: only a favourite's loss is still a fault.
+/// </summary>
+public sealed class ItemLedger
 {
     PlayerData? followed;
     HashSet<Item> owned = [];
@@ -35,8 +39,13 @@ sealed class ItemLedger
     static bool Strike(List<string> lines, string opening, Item item) =>
         lines.Find(line => line.StartsWith(opening, StringComparison.Ordinal) && line.Contains(item.BaseItem.Name)) is { } line && lines.Remove(line);
 
+    /// <summary>Whether the channel still holds every line since <paramref name="read"/>, the last one read.</summary>
+    static bool Reaches(LogChannel channel, long read) =>
+        GameLog.Instance.EntriesOf(channel) is var entries && (entries.Count < GameLog.Capacity || entries[0].Seq <= read);
+
     IEnumerable<string> Compare(List<Item> items, int bought)
     {
+        var (isLootWhole, isGeneralWhole) = (Reaches(LogChannel.Loot, lastLine), Reaches(LogChannel.General, lastGeneralLine));
         var lines = GameLog.Instance.EntriesOf(LogChannel.Loot).Where(entry => entry.Seq > lastLine).Select(entry => RichText.Plain(entry.Text)).ToList();
 
         // An opened chest names each item that it put in the bag, alone on a line.
@@ -46,12 +55,13 @@ sealed class ItemLedger
             yield return $"{item.Name} lies in two places";
         }
 
-        foreach (var item in owned.Except(items).Where(item => item.IsFavorite || !Strike(lines, "Salvaged", item)))
+        foreach (var item in owned.Except(items).Where(item => item.IsFavorite || (isLootWhole && !Strike(lines, "Salvaged", item))))
         {
             yield return $"{item.Name} is lost";
         }
 
-        foreach (var item in items.Except(owned).Where(item => !Strike(lines, "You picked up", item) && !opened.Remove(item.Name)).Skip(bought))
+        var unexplained = items.Except(owned).Where(item => !Strike(lines, "You picked up", item) && !opened.Remove(item.Name)).Skip(bought);
+        foreach (var item in isLootWhole && isGeneralWhole ? unexplained : [])
         {
             yield return $"{item.Name} came from nowhere";
         }

@@ -3,7 +3,9 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Tutorials;
+using Brambleward.Harness.Bot;
 
 namespace Brambleward.Harness.Monkey;
 
@@ -13,6 +15,9 @@ sealed class MonkeyLife : IDisposable
     const int TrailLength = 8;
     const int InputsPerWayOut = 120;
     const int MostHeldOfOneName = 12;
+
+    /// <summary>One excursion in this many, where the crypt is open: a walk through it takes many game minutes.</summary>
+    const int CryptWalksIn = 8;
 
     readonly LoopbackServer server = new();
     readonly ScratchFolder folder = new();
@@ -89,6 +94,12 @@ sealed class MonkeyLife : IDisposable
     /// <summary>Chance alone would hardly ever lead to the far zones, and never to those without an entrance.</summary>
     Gesture Excursion()
     {
+        // Nor through the crypt's maze to its boss and its score, so the bot leads the way there now and then.
+        if (CryptRunner.IsOpen && dice.Next(CryptWalksIn) == 0)
+        {
+            return new Gesture("be led through the crypt to its boss", () => new CryptRunner(game, new Fighter(game)).Run(leavesTheScore: false));
+        }
+
         var area = AreaCatalog.Instance.All.MinBy(_ => dice.Next()) ?? AreaCatalog.Instance[AreaNumbers.Home];
         var zone = area.Kind is null ? dice.Next(area.Zones.Length) : 0;
         return new Gesture($"be carried to area {area.Number}, zone {zone}", () => BgManager.Instance.TravelToLocation(area.Number, zone));
@@ -173,6 +184,12 @@ sealed class MonkeyLife : IDisposable
         Note(heaps.Select(held => $"{held.Value} destroyed '{held.Key}' are still held"));
         leaks = new LeakWatch();
         report.GameSeconds += game.Host.Time.RealNow;
+        report.Games++;
+        if (game.Host.Ui.Views.OfType<ScreenRehearsals>().FirstOrDefault() is { IsDone: true })
+        {
+            report.Rehearsed++;
+        }
+
         game.Dispose();
     }
 

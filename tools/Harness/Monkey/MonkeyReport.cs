@@ -18,6 +18,12 @@ public sealed class MonkeyReport
     public int Restarts { get; internal set; }
     public double GameSeconds { get; internal set; }
 
+    /// <summary>Lives, and the games started again within them, whose idle main screen rehearsed every screen unseen.</summary>
+    public int Rehearsed { get; internal set; }
+
+    /// <summary>Lives, and the games started again within them.</summary>
+    public int Games { get; internal set; }
+
     /// <summary>How many inputs each kind of view was on the stage for.</summary>
     public SortedDictionary<string, int> Views { get; } = [];
 

@@ -18,9 +18,12 @@ public static class MonkeyRun
         (null, false),
         (PreparedSaves.NewPlayer, false),
         (MidGameInAGuild, false),
-        (PreparedSaves.EndGame, false),
+        (EndGameWithTheMushrooms, false),
         (Ascended, true),
     ];
+
+    /// <summary>The community screen is offered only where the game has its pages, as a shipped game does.</summary>
+    static readonly Uri Page = new("https://example.org/brambleward");
 
     /// <param name="seed">Of the first life; each further life takes the next number.</param>
     /// <param name="afterLife">Hears how the run stands.</param>
@@ -30,7 +33,7 @@ public static class MonkeyRun
         for (; report.Inputs < inputs; seed++)
         {
             var (save, isDeveloper) = Starts[(uint)seed % Starts.Length];
-            using (var life = new MonkeyLife(seed, save?.Invoke(), new GameOptions { Dev = isDeveloper }, report))
+            using (var life = new MonkeyLife(seed, save?.Invoke(), new GameOptions { Dev = isDeveloper, StorePage = Page, SocialPage = Page, ChatInvite = Page }, report))
             {
                 life.Play(Math.Min(InputsPerLife, inputs - report.Inputs));
             }
@@ -46,6 +49,14 @@ public static class MonkeyRun
     {
         var record = PreparedSaves.MidGame();
         (record.GuildId, record.ValorPoints) = ("a guild", 300);
+        return record;
+    }
+
+    /// <summary>At the end of the story, carrying the mushrooms that home's eating spot takes for the ritual into the dream.</summary>
+    static PlayerData EndGameWithTheMushrooms()
+    {
+        var record = PreparedSaves.EndGame();
+        record.SetFlag(OneTimeFlag.Mushrooms);
         return record;
     }
 

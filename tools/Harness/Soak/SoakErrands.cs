@@ -1,3 +1,4 @@
+using Brambleward.Game.Activities.Shooter;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
@@ -23,6 +24,9 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
 
     /// <summary>The boss's entrance, in game time, once the server has started the run.</summary>
     const double SecondsToSpawn = 15;
+
+    /// <summary>The Toyworks' assembly hall, where the shooter's machine stands.</summary>
+    const int ArcadeArea = 11, ArcadeZone = 1;
 
     readonly Fighter fighter = new(game);
     readonly Quester quester = new(game);
@@ -69,6 +73,7 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         angler.FishAWhile();
         Count("fishing trips", Record.FishingCurrentPatience < patience);
         Count("hopping runs", arcade.Hop());
+        LookForTheArcade();
         Count("shooter games", arcade.Shoot());
         GameScreen.CloseAll();
         delver.MaybeRunTheDungeons(fighter, (name, run) =>
@@ -124,12 +129,29 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         }
 
         fighter.Swing(false);
+        Count("raid damage", (int)arena.State.TotalDamageDealt);
         if (game.Find("Leave the arena") is not null)
         {
             game.Click("Leave the arena");
         }
 
         game.WaitForReplies();
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        game.Step();
+    }
+
+    /// <summary>The shooter opens from the bar once its hidden machine has been found, which the bot does in passing.</summary>
+    void LookForTheArcade()
+    {
+        if (ShooterGame.IsFound)
+        {
+            return;
+        }
+
+        BgManager.Instance.TravelToLocation(ArcadeArea, ArcadeZone);
+        game.Step(2);
+        arcade.LookForTheMachine();
+        Count("arcade machines found", ShooterGame.IsFound);
         BgManager.Instance.TravelToArea(AreaNumbers.Home);
         game.Step();
     }
@@ -151,6 +173,7 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         GuildBossRewardPanel.Instance.Claim();
         game.WaitForReplies();
         Count("valor claims", Record.ValorPoints > valor);
+        Count("valor claimed", Record.ValorPoints - valor);
     }
 
     /// <summary>A chest one round, a timed buff the next, each as the special-items screen's button uses it.</summary>

@@ -4,6 +4,7 @@ using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.World.Weather;
+using Brambleward.Server.GuildRaids;
 
 namespace Brambleward.Harness.Soak;
 
@@ -28,7 +29,13 @@ public sealed class SoakRun : IDisposable
     /// <summary>Enough of each special item and key to last the 72 rounds of a day, each of which may take a key of each dungeon.</summary>
     const int Supplies = 80;
 
-    readonly LoopbackServer server = new();
+    /// <summary>
+    /// The damage of a good run, on which the server tunes a guild's first boss. The soak's guild is the hero alone, who fights
+    /// a short run when a ticket allows, a few a day; a boss tuned for five members' full runs would pay them no valor in a day.
+    /// </summary>
+    const double LoneRunDamage = 200;
+
+    readonly LoopbackServer server = new(new RaidOptions { RunDamage = LoneRunDamage });
     readonly ScratchFolder folder = new();
     readonly BlindCanvas canvas = new();
     readonly LeakWatch leaks = new();

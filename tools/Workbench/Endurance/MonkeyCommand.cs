@@ -21,6 +21,7 @@ static class MonkeyCommand
         Console.WriteLine($"inputs: {report.Inputs}");
         Console.WriteLine($"game_hours: {report.GameSeconds / 3600:0.0}");
         Console.WriteLine($"restarts: {report.Restarts}");
+        Console.WriteLine($"rehearsed: {report.Rehearsed} of {report.Games} games");
         Console.WriteLine($"views: {Listed(report.Views)}");
         Console.WriteLine($"areas: {Listed(report.Areas)}");
         Console.WriteLine($"faults: {report.Faults.Count}");
