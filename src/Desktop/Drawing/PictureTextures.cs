@@ -29,8 +29,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     // Rasterised pixels wait in memory until they are uploaded, half a megabyte a frame, and their buffers stay pooled after,
     // so rasterising far ahead of the uploads, as when a bag full of icons opens, would only leave tens of megabytes pooled.
-    // Pictures beyond this share of the budget wait their turn, and so do screens' rehearsals.
-    const float RasterisedAheadShare = 1 / 6f;
+    // Beyond this, pictures wait their turn, and so do screens' rehearsals. It does not grow with the window: the uploads
+    // do not grow either, and a background of a large window is rasterised on its own.
+    const long RasterisedAhead = 8 << 20;
 
     // Frames after the window's size changed before the pictures it drew only at the old size are let go: by then those at
     // the new size are ready, and a stand-in still drawn is seen in these frames.
@@ -60,7 +61,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     public bool HasRoomToForesee => bytes < budget * ForeseenShare;
 
     /// <summary>Whether more pictures wait to be rasterised or uploaded than may be rasterised ahead, so that what is only foreseen should wait too.</summary>
-    public bool IsBehind => unfilledBytes > budget * RasterisedAheadShare;
+    public bool IsBehind => unfilledBytes > RasterisedAhead;
 
     /// <summary>The texture of a picture at a size, begun if it is new; it may not be ready yet.</summary>
     public Entry Get(Picture picture, float scale, PictureLook look)
@@ -194,7 +195,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     /// <summary>Rasterises what waits, in the order it was asked for, while what is rasterised and not yet uploaded fits.</summary>
     void BeginWhatFits(bool isAll = false)
     {
-        while (waiting.TryPeek(out var next) && (isAll || rasterBytes == 0 || rasterBytes + next.Bytes <= budget * RasterisedAheadShare))
+        while (waiting.TryPeek(out var next) && (isAll || rasterBytes == 0 || rasterBytes + next.Bytes <= RasterisedAhead))
         {
             waiting.Dequeue();
             rasterBytes += next.Bytes;
