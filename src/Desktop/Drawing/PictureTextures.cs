@@ -33,10 +33,6 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     // do not grow either, and a background of a large window is rasterised on its own.
     const long RasterisedAhead = 8 << 20;
 
-    // Frames after the window's size changed before the pictures it drew only at the old size are let go: by then those at
-    // the new size are ready, and a stand-in still drawn is seen in these frames.
-    const int FramesToResize = 120;
-
     // A few at a time: each holds a surface and its pixels while it works, and a region's backgrounds are asked for at once.
     static readonly int Rasterisers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
@@ -54,7 +50,6 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     Task givingBack = Task.CompletedTask;
 
     long budget = BudgetAtStageSize;
-    long resizedAt = -FramesToResize - 1;
 
     public int Unfilled => unfilled.Count;
 
@@ -135,12 +130,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     public void EndFrame(float windowScale)
     {
-        var resized = (long)(BudgetAtStageSize * windowScale * windowScale);
-        if (resized != budget)
-        {
-            (budget, resizedAt) = (resized, frame);
-        }
-
+        budget = (long)(BudgetAtStageSize * windowScale * windowScale);
         while (bytes > budget)
         {
             var (key, oldest) = entries.Where(static pair => pair.Value.Texture is not null).MinBy(static pair => pair.Value.LastFrame);
@@ -149,16 +139,10 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
                 break;
             }
 
-            Drop(key, oldest);
-        }
-
-        // What the window drew at its old size, and no longer does even as a stand-in, is of no use at the new one.
-        if (frame == resizedAt + FramesToResize)
-        {
-            foreach (var (key, stale) in entries.Where(pair => pair.Value.Texture is not null && pair.Value.LastFrame < resizedAt).ToList())
-            {
-                Drop(key, stale);
-            }
+            entries.Remove(key);
+            bytes -= oldest.Bytes;
+            churn += oldest.Bytes;
+            oldest.Texture?.Dispose();
         }
 
         if (churn >= ChurnBeforeGivingBack * windowScale * windowScale && givingBack.IsCompleted)
@@ -168,14 +152,6 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         }
 
         frame++;
-    }
-
-    void Drop((Picture, float, PictureLook) key, Entry entry)
-    {
-        entries.Remove(key);
-        bytes -= entry.Bytes;
-        churn += entry.Bytes;
-        entry.Texture?.Dispose();
     }
 
     public void Dispose()
