@@ -24,7 +24,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     public const int UploadPerFrame = 1 << 19;
 
     // Textures that came and went leave the driver's heap with free room that only smaller ones could take again, so after
-    // this many bytes of them, at the stage's size, it is handed back to the system.
+    // this many bytes of them, at any size of the window, it is handed back to the system.
     const long ChurnBeforeGivingBack = 12 << 20;
 
     // Rasterised pixels wait in memory until they are uploaded, half a megabyte a frame, and their buffers stay pooled after,
@@ -145,7 +145,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             oldest.Texture?.Dispose();
         }
 
-        if (churn >= ChurnBeforeGivingBack * windowScale * windowScale && givingBack.IsCompleted)
+        if (churn >= ChurnBeforeGivingBack && givingBack.IsCompleted)
         {
             churn = 0;
             givingBack = Task.Run(NativeHeap.GiveBackFreed);
