@@ -29,9 +29,12 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     // Rasterised pixels wait in memory until they are uploaded, half a megabyte a frame, and their buffers stay pooled after,
     // so rasterising far ahead of the uploads, as when a bag full of icons opens, would only leave tens of megabytes pooled.
-    // Beyond this, pictures wait their turn, and so do screens' rehearsals. It does not grow with the window: the uploads
-    // do not grow either, and a background of a large window is rasterised on its own.
+    // Beyond this, pictures wait their turn. It does not grow with the window: the uploads do not grow either, and a
+    // background of a large window is rasterised on its own.
     const long RasterisedAhead = 8 << 20;
+
+    // Beyond this share of the budget waiting to be made, screens' rehearsals wait too.
+    const float BehindShare = 1 / 6f;
 
     // A few at a time: each holds a surface and its pixels while it works, and a region's backgrounds are asked for at once.
     static readonly int Rasterisers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
@@ -55,8 +58,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     public bool HasRoomToForesee => bytes < budget * ForeseenShare;
 
-    /// <summary>Whether more pictures wait to be rasterised or uploaded than may be rasterised ahead, so that what is only foreseen should wait too.</summary>
-    public bool IsBehind => unfilledBytes > RasterisedAhead;
+    /// <summary>Whether so many pictures wait to be rasterised or uploaded that what is only foreseen should wait too.</summary>
+    /// <remarks>A share of the budget, so that it grows with the window: a large window's backgrounds would hold the rehearsals back for seconds.</remarks>
+    public bool IsBehind => unfilledBytes > budget * BehindShare;
 
     /// <summary>The texture of a picture at a size, begun if it is new; it may not be ready yet.</summary>
     public Entry Get(Picture picture, float scale, PictureLook look)
