@@ -171,6 +171,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
     public bool HasRoomToForesee => pictures.HasRoomToForesee;
 
+    public bool IsBehindWithPictures => pictures.IsBehind;
+
     public void DrawBoxes(BoxView view)
     {
         var (from, to) = (Vector2.Round(ToWindow(Stage.Bounds.Position)), Vector2.Round(ToWindow(Stage.Bounds.Position + Stage.Bounds.Size)));

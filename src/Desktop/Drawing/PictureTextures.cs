@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Brambleward.Desktop.Devices;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
 using Microsoft.Xna.Framework;
@@ -22,14 +23,34 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     // Uploading is slow under a software renderer, so a large picture goes up in strips over a few frames.
     public const int UploadPerFrame = 1 << 19;
 
+    // Textures that came and went leave the driver's heap with free room that only smaller ones could take again, so after
+    // this many bytes of them, at any size of the window, it is handed back to the system.
+    const long ChurnBeforeGivingBack = 12 << 20;
+
+    // Rasterised pixels wait in memory until they are uploaded, half a megabyte a frame, and their buffers stay pooled after,
+    // so rasterising far ahead of the uploads, as when a bag full of icons opens, would only leave tens of megabytes pooled.
+    // Beyond this, pictures wait their turn. It does not grow with the window: the uploads do not grow either, and a
+    // background of a large window is rasterised on its own.
+    const long RasterisedAhead = 8 << 20;
+
+    // Beyond this share of the budget waiting to be made, screens' rehearsals wait too.
+    const float BehindShare = 1 / 6f;
+
     // A few at a time: each holds a surface and its pixels while it works, and a region's backgrounds are asked for at once.
     static readonly int Rasterisers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
     readonly List<Entry> unfilled = [];
+    readonly Queue<Entry> waiting = [];
     long bytes;
     long frame;
+    long churn;
+    long unfilledBytes;
+
+    // Of pictures rasterising or rasterised, and not yet uploaded.
+    long rasterBytes;
+    Task givingBack = Task.CompletedTask;
 
     long budget = BudgetAtStageSize;
 
@@ -37,18 +58,27 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     public bool HasRoomToForesee => bytes < budget * ForeseenShare;
 
+    /// <summary>Whether so many pictures wait to be rasterised or uploaded that what is only foreseen should wait too.</summary>
+    /// <remarks>A share of the budget, so that it grows with the window: a large window's backgrounds would hold the rehearsals back for seconds.</remarks>
+    public bool IsBehind => unfilledBytes > budget * BehindShare;
+
     /// <summary>The texture of a picture at a size, begun if it is new; it may not be ready yet.</summary>
     public Entry Get(Picture picture, float scale, PictureLook look)
     {
         scale = MathF.Min(scale, LongestSide / MathF.Max(picture.Bounds.Width, picture.Bounds.Height));
         if (!entries.TryGetValue((picture, scale, look), out var entry))
         {
-            entries[(picture, scale, look)] = entry = Begin(picture, scale, look);
+            var area = Raster.AreaOf(picture, look);
+            var (width, height) = Raster.SizeOf(area, scale);
+            entries[(picture, scale, look)] = entry = new Entry(picture, scale, look, area, width, height);
             unfilled.Add(entry);
+            waiting.Enqueue(entry);
             bytes += entry.Bytes;
+            unfilledBytes += entry.Bytes;
         }
 
         entry.LastFrame = frame;
+        BeginWhatFits();
         return entry;
     }
 
@@ -79,21 +109,26 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         for (var i = 0; i < unfilled.Count && budget > 0; i++)
         {
             var entry = unfilled[i];
-            if (entry.Pixels.IsCompleted)
+            if (entry.Pixels is { IsCompleted: true })
             {
                 budget -= Fill(entry, budget);
                 if (entry.Texture is not null)
                 {
                     unfilled.RemoveAt(i--);
+                    unfilledBytes -= entry.Bytes;
+                    rasterBytes -= entry.Bytes;
                 }
             }
         }
+
+        BeginWhatFits();
     }
 
     /// <summary>Waits for every picture that has been begun; only a screenshot should.</summary>
     public void FillAll()
     {
-        Task.WaitAll([.. unfilled.Select(entry => entry.Pixels.ContinueWith(static _ => { }, TaskScheduler.Default))]);
+        BeginWhatFits(isAll: true);
+        Task.WaitAll([.. unfilled.Select(entry => entry.Pixels!.ContinueWith(static _ => { }, TaskScheduler.Default))]);
         FillFinished(int.MaxValue);
     }
 
@@ -110,7 +145,14 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
             entries.Remove(key);
             bytes -= oldest.Bytes;
+            churn += oldest.Bytes;
             oldest.Texture?.Dispose();
+        }
+
+        if (churn >= ChurnBeforeGivingBack && givingBack.IsCompleted)
+        {
+            churn = 0;
+            givingBack = Task.Run(NativeHeap.GiveBackFreed);
         }
 
         frame++;
@@ -126,32 +168,36 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         foreach (var entry in unfilled)
         {
             entry.Filling?.Dispose();
-            entry.Pixels.ContinueWith(static pixels => pixels.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            entry.Pixels?.ContinueWith(static pixels => pixels.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
     }
 
-    Entry Begin(Picture picture, float scale, PictureLook look)
+    /// <summary>Rasterises what waits, in the order it was asked for, while what is rasterised and not yet uploaded fits.</summary>
+    void BeginWhatFits(bool isAll = false)
     {
-        var area = Raster.AreaOf(picture, look);
-        var (width, height) = Raster.SizeOf(area, scale);
-        var opaque = new StrongBox<OpaqueBlocks?>();
-        var pixels = Task.Factory.StartNew(
-            () =>
-            {
-                var raster = Raster.Of(picture, scale, look);
-                opaque.Value = raster.Width * raster.Height >= SmallestToCover ? OpaqueBlocks.Of(raster) : null;
-                return raster;
-            },
-            CancellationToken.None,
-            TaskCreationOptions.DenyChildAttach,
-            rasterising);
-        return new Entry(picture, scale, look, area, width, height, pixels) { Opaque = opaque };
+        while (waiting.TryPeek(out var next) && (isAll || rasterBytes == 0 || rasterBytes + next.Bytes <= RasterisedAhead))
+        {
+            waiting.Dequeue();
+            rasterBytes += next.Bytes;
+            next.Pixels = Rasterise(next);
+        }
     }
+
+    Task<Raster> Rasterise(Entry entry) => Task.Factory.StartNew(
+        () =>
+        {
+            var raster = Raster.Of(entry.Picture, entry.Scale, entry.Look);
+            entry.Opaque.Value = raster.Width * raster.Height >= SmallestToCover ? OpaqueBlocks.Of(raster) : null;
+            return raster;
+        },
+        CancellationToken.None,
+        TaskCreationOptions.DenyChildAttach,
+        rasterising);
 
     /// <returns>The bytes uploaded. The texture is the entry's once it is whole.</returns>
     int Fill(Entry entry, int budget)
     {
-        if (!entry.Pixels.IsCompletedSuccessfully)
+        if (!entry.Pixels!.IsCompletedSuccessfully)
         {
             GameHost.Current.Observe(entry.Pixels);
             var blank = new Texture2D(device, entry.Width, entry.Height);
@@ -170,13 +216,19 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             entry.Filling.Tag = entry.Opaque.Value;
             (entry.Texture, entry.Filling) = (entry.Filling, null);
             raster.Dispose();
+
+            // Rasterising it left scratch memory of the drawing library's free in a pool thread's heap.
+            churn += entry.Bytes;
         }
 
         return rows * rowBytes;
     }
 
-    public sealed record Entry(Picture Picture, float Scale, PictureLook Look, Rect Area, int Width, int Height, Task<Raster> Pixels)
+    public sealed record Entry(Picture Picture, float Scale, PictureLook Look, Rect Area, int Width, int Height)
     {
+        /// <summary>None while it waits its turn to be rasterised.</summary>
+        public Task<Raster>? Pixels { get; set; }
+
         /// <summary>None until all its pixels are uploaded.</summary>
         public Texture2D? Texture { get; set; }
 

@@ -26,6 +26,9 @@ public interface ICanvas
     /// <summary>Whether there is room to have pictures ready that may not be shown soon, without pushing out those that are.</summary>
     bool HasRoomToForesee => true;
 
+    /// <summary>Whether pictures already asked for are still being made, so many that what is only foreseen should wait its turn.</summary>
+    bool IsBehindWithPictures => false;
+
     /// <summary>Draws nothing, but has the letter ready for when it is drawn so; a canvas that rasterises nothing ignores it.</summary>
     void ForeseeGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom)
     {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -10,11 +9,13 @@ public sealed class Raster : IDisposable
 {
     const float GlowReach = 14;
 
+    static readonly RasterBuffers Buffers = new();
+
     Raster(Rect area, float scale)
     {
         Area = area;
         (Width, Height) = SizeOf(area, scale);
-        Buffer = ArrayPool<byte>.Shared.Rent(ByteCount);
+        Buffer = Buffers.Rent(ByteCount);
     }
 
     /// <summary>What the pixels cover, in the coordinates of their source.</summary>
@@ -53,7 +54,7 @@ public sealed class Raster : IDisposable
 
     public void Dispose()
     {
-        ArrayPool<byte>.Shared.Return(Buffer);
+        Buffers.Return(Buffer);
         Buffer = [];
     }
 

@@ -37,7 +37,8 @@ public sealed class ScreenRehearsals() : View(ViewLayer.Field)
     void Rehearse(ICanvas canvas)
     {
         var frame = Time.Frame;
-        if (waiting is not { IsCompletedSuccessfully: true, Result: { Count: > 0 } queue } || frame < lastFrame + FramesBetween || !IsQuiet())
+        if (waiting is not { IsCompletedSuccessfully: true, Result: { Count: > 0 } queue } || frame < lastFrame + FramesBetween || !IsQuiet()
+            || canvas.IsBehindWithPictures)
         {
             return;
         }

@@ -49,6 +49,27 @@ public class ScreenRehearsalTests
         Assert.Subset(before.Foreseen, pond.ToHashSet());
     }
 
+    [Fact]
+    public void A_canvas_behind_with_its_pictures_is_handed_no_rehearsal_until_it_has_caught_up()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
+        var behind = new PictureSizes { IsBehindWithPictures = true };
+
+        // Well past the main screen's quiet before its first rehearsal, and long enough for the list of screens made on the pool.
+        var watch = Stopwatch.StartNew();
+        for (var frame = 0; frame < 600 || watch.Elapsed < TimeSpan.FromSeconds(3); frame++)
+        {
+            game.Step();
+            game.Host.Draw(behind);
+        }
+
+        // Time enough for every screen's turn, a few frames apart, had it been handed any.
+        var rehearsals = game.Host.Scene.FindAll<ScreenRehearsals>().Single();
+        Assert.False(rehearsals.IsDone);
+        Rehearsed(game);
+        Assert.True(rehearsals.IsDone);
+    }
+
     /// <summary>What the idle main screen drew and foresaw until every screen had its rehearsal.</summary>
     static PictureSizes Rehearsed(HeadlessGame game)
     {
@@ -74,6 +95,7 @@ public class ScreenRehearsalTests
         public float Opacity { get; set; } = 1;
         public Vector2 Offset { get; set; }
         public Rect Clip { get; set; } = Stage.Bounds;
+        public bool IsBehindWithPictures { get; init; }
 
         public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look = PictureLook.Plain)
         {
