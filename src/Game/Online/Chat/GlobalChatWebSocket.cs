@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using SocketIOClient;
@@ -24,6 +25,12 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
 
     static readonly TimeSpan ConnectionTimeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// How long a lost connection may go without a word from the library before a fresh client takes over: an attempt
+    /// that meets a server going down can hang past its own timeout, and the library then never tries again.
+    /// </summary>
+    static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(30);
+
     readonly Queue<Action> mainThreadQueue = new();
     readonly Lock queueLock = new();
     SocketIOClient.SocketIO? socket;
@@ -33,6 +40,9 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
 
     bool hasBeenConnected;
     bool hasRenewedLogin;
+
+    /// <summary>When the library last said anything, on the wall clock its own threads keep.</summary>
+    long lastHeardFrom;
 
     public static GlobalChatWebSocket? Instance => Services.Find<GlobalChatWebSocket>();
 
@@ -83,6 +93,7 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
             });
             Listen(client, ++generation);
             socket = client;
+            lastHeardFrom = Stopwatch.GetTimestamp();
 
             // Its outcome comes as events; the task itself only ever says what those say again.
             _ = Task.Run(async () =>
@@ -172,6 +183,17 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
 
     protected override void Update()
     {
+        Drain();
+        if (socket is not null && !IsConnected && Stopwatch.GetElapsedTime(lastHeardFrom) > StallLimit)
+        {
+            Log.LogWarning("[GlobalChatWebSocket] No reconnection attempt for {Seconds} s; starting afresh", (int)StallLimit.TotalSeconds);
+            IsConnecting = false;
+            Connect();
+        }
+    }
+
+    void Drain()
+    {
         // An action may queue another; it runs in this same drain.
         while (true)
         {
@@ -198,6 +220,7 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
             {
                 if (from == generation && socket is not null)
                 {
+                    lastHeardFrom = Stopwatch.GetTimestamp();
                     action();
                 }
             });

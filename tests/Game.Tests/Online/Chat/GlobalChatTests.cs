@@ -27,19 +27,20 @@ public sealed class GlobalChatTests : TwoGamesOnOneServer
         StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, ada, bo);
 
         Say(ada, TaggedMessage);
+
+        // Enter sent it, and the field was emptied once the server had taken it; the cooldown, started then, stands in for the button.
+        StepUntil(() => ((TextField)ada.Get("Chat message")).Text == "", ada, bo);
+        ada.Step();
+        var left = Chat(ada).CooldownSecondsLeft;
+        Assert.InRange(left, 9, 10);
+        Assert.True(ada.Sees($"{left}s"), string.Join(" | ", ada.Texts));
+
         StepUntil(() => Heard(bo, TaggedMessage) && Heard(ada, TaggedMessage), ada, bo);
         Open(bo);
         Assert.True(bo.Sees($"{TaggedName}: {TaggedMessage}"), string.Join(" | ", bo.Texts));
         Assert.Equal($"{TaggedName}: {TaggedMessage}", RichText.Plain(Chat(bo).Lines[^1]));
         Assert.Contains(GlobalChatUI.OtherNameColor, Chat(bo).Lines[^1]);
         Assert.Contains(GlobalChatUI.OwnNameColor, Chat(ada).Lines[^1]);
-
-        // Enter sent it, and the field was emptied once the server had taken it; the cooldown stands in for the button.
-        Assert.Equal("", ((TextField)ada.Get("Chat message")).Text);
-        // The echo can take a few seconds of game time on a busy machine, so the count has gone on from 10.
-        var left = Chat(ada).CooldownSecondsLeft;
-        Assert.InRange(left, 1, 10);
-        Assert.True(ada.Sees($"{left}s"), string.Join(" | ", ada.Texts));
 
         Say(bo, "hello back");
         StepUntil(() => Heard(ada, "hello back"), ada, bo);
