@@ -7,8 +7,8 @@ public sealed class FramePacer(TimeProvider time)
 {
     static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / Clock.FramesPerSecond);
 
-    // Enough to see the fight go on behind another window, for a twelfth of the drawing.
-    static readonly TimeSpan UnfocusedFrame = TimeSpan.FromSeconds(1.0 / 5);
+    // Enough to see the fight go on behind another window, for a twentieth of the drawing, which is most of what a large window costs.
+    static readonly TimeSpan UnfocusedFrame = TimeSpan.FromSeconds(1.0 / 3);
 
     // A longer gap is a suspend or a debugger, and is not made up for.
     static readonly TimeSpan LongestCatchUp = TimeSpan.FromSeconds(1.5);

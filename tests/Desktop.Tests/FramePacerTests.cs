@@ -23,8 +23,8 @@ public class FramePacerTests
 
     [Theory]
     [InlineData(true, 600, 600)]
-    [InlineData(false, 50, 50)]
-    public void Ten_seconds_draw_every_update_while_focused_and_five_a_second_while_not(bool isFocused, int fewest, int most)
+    [InlineData(false, 30, 30)]
+    public void Ten_seconds_draw_every_update_while_focused_and_three_a_second_while_not(bool isFocused, int fewest, int most)
     {
         var time = new SteppedTime();
         var pacer = new FramePacer(time);

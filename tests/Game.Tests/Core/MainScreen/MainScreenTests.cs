@@ -35,6 +35,29 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void Escape_in_the_chat_leaves_its_field_then_closes_it_and_quits_only_after_that()
+    {
+        using var game = new HeadlessGame();
+        game.Click("More");
+        game.Click("Chat");
+        game.Click("Chat message");
+        game.Type("half a line");
+
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.False(game.Host.HasQuit || game.Find("Chat message") is null);
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.False(game.Host.HasQuit || game.Sees("Save the game and quit?"));
+        Assert.Null(game.Find("Chat message"));
+
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.WaitForReplies();
+        Assert.True(game.Host.HasQuit);
+    }
+
+    [Fact]
     public void The_settings_quit_asks_first()
     {
         using var game = new HeadlessGame();
