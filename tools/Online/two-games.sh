@@ -42,10 +42,12 @@ kill_server() { kill -9 "$(cat "$RUN/server.pid")"; say "server killed (SIGKILL)
 start_game() {
     local d; d=$(display_of "$1")
     [[ -e /tmp/.X11-unix/X$d ]] || { (Xvfb ":$d" -screen 0 1920x1080x24 >"$RUN/xvfb-$d.log" 2>&1 &); sleep 2; }
-    local ready; ready=$(grep -c "The game is ready to play" "$RUN/$1/game.log" 2>/dev/null)
+    # Counted from the log's text, so that a log not yet written counts 0 rather than nothing.
+    ready_count() { cat "$RUN/$1/game.log" 2>/dev/null | grep -c "The game is ready to play"; }
+    local ready; ready=$(ready_count "$1")
     (DISPLAY=:$d ALSOFT_DRIVERS=null setsid dotnet "$ROOT/src/Desktop/bin/Release/net10.0/Brambleward.dll" \
         --data-dir "$RUN/$1" --server "http://127.0.0.1:$PORT" >"$RUN/$1.out" 2>&1 & echo $! >"$RUN/$1.pid")
-    until (( $(grep -c "The game is ready to play" "$RUN/$1/game.log" 2>/dev/null) > ${ready:-0} )); do sleep 0.5; done
+    until (( $(ready_count "$1") > ready )); do sleep 0.5; done
     sleep 2
     say "$1 started, pid $(cat "$RUN/$1.pid")"
 }
