@@ -36,8 +36,8 @@ public class EnduranceTests
         Assert.InRange(late.Routines, 0, early.Routines + Slack);
         Assert.InRange(late.Held, 0, Slack);
 
-        // Its errands leave no system idle, the raid's valor and the shooter among them.
-        string[] idle = [.. new[] { "raid runs", "valor claims", "shooter games", "hopping runs", "fishing trips", "dungeon runs" }.Where(turn => soak.Turns.GetValueOrDefault(turn) == 0)];
+        // Its errands leave no system idle, the raid's valor, earned and spent, and the shooter among them.
+        string[] idle = [.. new[] { "raid runs", "valor claims", "valor buys", "shooter games", "hopping runs", "fishing trips", "dungeon runs" }.Where(turn => soak.Turns.GetValueOrDefault(turn) == 0)];
         Assert.True(idle.Length == 0, $"Never had a turn: {string.Join(", ", idle)}.");
     }
 }

@@ -7,6 +7,7 @@ using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.GuildRaids.ValorShop;
 using Brambleward.Game.Online.Chat;
 using Brambleward.Game.Online.Guilds.Chat;
 using Brambleward.Harness.Bot;
@@ -66,7 +67,7 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         Count("rounds with a pet out", PetManager.Instance.CurrentPet is not null);
         FightTheGuildBoss();
         ClaimValor();
-        ValorSpender.Spend();
+        SpendValor();
         UseASpecialItem();
         Chat();
         var patience = Record.FishingCurrentPatience;
@@ -174,6 +175,21 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         game.WaitForReplies();
         Count("valor claims", Record.ValorPoints > valor);
         Count("valor claimed", Record.ValorPoints - valor);
+    }
+
+    /// <summary>As the bot spends it, on what lasts first and then the guild's attack buff; a buff waits for the server's word.</summary>
+    void SpendValor()
+    {
+        var valor = Record.ValorPoints;
+        ValorSpender.Spend();
+        for (var waited = 0.0; ValorShopManager.Instance.IsGuildBuffPurchasePending && waited < ValorShopManager.BuffAnswerWait; waited += 0.5)
+        {
+            game.WaitForReplies();
+            game.Wait(0.5);
+        }
+
+        Count("valor buys", Record.ValorPoints < valor);
+        Count("valor spent", valor - Record.ValorPoints);
     }
 
     /// <summary>A chest one round, a timed buff the next, each as the special-items screen's button uses it.</summary>
