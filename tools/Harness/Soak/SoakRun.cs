@@ -4,6 +4,7 @@ using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.World.Weather;
+using Brambleward.Harness.Bot;
 using Brambleward.Server.GuildRaids;
 
 namespace Brambleward.Harness.Soak;
@@ -57,7 +58,7 @@ public sealed class SoakRun : IDisposable
         GuestSave.Write(folder, Supplied(PreparedSaves.EndGame()));
         game = server.StartGame(folder, new HeadlessOptions { Seed = seed, Log = new ErrorLog(Errors.Add), ThrowsOnFault = false });
         errands = new SoakErrands(game, Turns);
-        errands.TakeAName();
+        Guildsman.TakeAName(game, "Soaker");
         errands.Run();
         game.Click("Auto Attack");
         before = (GameVariables.TotalMonstersKilled, PlayerData.Current.Deaths);
