@@ -5,18 +5,20 @@ namespace Brambleward.Game.Tests.Endurance;
 
 public class EnduranceTests
 {
+    /// <param name="farScreen">A screen that only a long way leads to: a guild's whole raid run, or hours of play.</param>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void A_monkey_breaks_nothing_from_any_save(int seed)
+    [InlineData(0, null)]
+    [InlineData(1, null)]
+    [InlineData(2, "GuildBossScoreScreen")]
+    [InlineData(3, "RatingScreen")]
+    [InlineData(4, null)]
+    public void A_monkey_breaks_nothing_from_any_save(int seed, string? farScreen)
     {
         var report = MonkeyRun.Play(inputs: 1500, seed);
 
         Assert.True(report.Faults.Count == 0, string.Join('\n', report.Faults));
         Assert.True(report.Views.Count > 8, $"It got no further than {string.Join(", ", report.Views.Keys)}.");
+        Assert.True(farScreen is null || report.Views.ContainsKey(farScreen), $"It never saw the {farScreen}.");
     }
 
     [Fact]
@@ -36,8 +38,8 @@ public class EnduranceTests
         Assert.InRange(late.Routines, 0, early.Routines + Slack);
         Assert.InRange(late.Held, 0, Slack);
 
-        // Its errands leave no system idle, the raid's valor and the shooter among them.
-        string[] idle = [.. new[] { "raid runs", "valor claims", "shooter games", "hopping runs", "fishing trips", "dungeon runs" }.Where(turn => soak.Turns.GetValueOrDefault(turn) == 0)];
+        // Its errands leave no system idle, the raid's valor, earned and spent, and the shooter among them.
+        string[] idle = [.. new[] { "raid runs", "valor claims", "valor buys", "shooter games", "hopping runs", "fishing trips", "dungeon runs" }.Where(turn => soak.Turns.GetValueOrDefault(turn) == 0)];
         Assert.True(idle.Length == 0, $"Never had a turn: {string.Join(", ", idle)}.");
     }
 }

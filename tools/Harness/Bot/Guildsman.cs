@@ -12,6 +12,19 @@ namespace Brambleward.Harness.Bot;
 /// </summary>
 public static class Guildsman
 {
+    /// <summary>Claims a public name, which a guild needs, as the name screen does.</summary>
+    public static void TakeAName(HeadlessGame game, string name)
+    {
+        game.Click("Settings");
+        game.Click("Choose a name");
+        game.Type(name);
+        game.WaitForReplies();
+        game.Wait(1);
+        game.Click("Take this name");
+        game.WaitForReplies();
+        GameScreen.CloseAll();
+    }
+
     public static void Tend(HeadlessGame game)
     {
         var record = PlayerData.Current;

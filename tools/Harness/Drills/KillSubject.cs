@@ -8,7 +8,6 @@ using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.Online.SignIn;
 using Brambleward.Harness.Bot;
 using Brambleward.Harness.Monkey;
-using Brambleward.Harness.Soak;
 
 namespace Brambleward.Harness.Drills;
 
@@ -55,7 +54,7 @@ public sealed class KillSubject : IDisposable
         switch (action)
         {
             case "join":
-                new SoakErrands(game, []).TakeAName();
+                Guildsman.TakeAName(game, "Soaker");
                 Guildsman.Tend(game);
                 break;
             case "chest":

@@ -78,7 +78,7 @@ sealed class Gestures(Random dice)
 
     static bool IsInATimedRun => TimedDungeon.Instance is { RaidEnded: false } || GuildBossRunController.Instance?.Phase == RunPhase.Running;
 
-    static void SitOut(HeadlessGame game)
+    public static void SitOut(HeadlessGame game)
     {
         const double step = 5;
         for (var waited = 0.0; waited < MostSecondsToSitOut && IsInATimedRun && !game.Host.HasQuit; waited += step)

@@ -5,6 +5,7 @@ using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Tutorials;
+using Brambleward.Game.Economy.Links;
 using Brambleward.Harness.Bot;
 
 namespace Brambleward.Harness.Monkey;
@@ -18,6 +19,9 @@ sealed class MonkeyLife : IDisposable
 
     /// <summary>One excursion in this many, where the crypt is open: a walk through it takes many game minutes.</summary>
     const int CryptWalksIn = 8;
+
+    /// <summary>One excursion in this many, in a guild: a raid run takes some game minutes and a ticket.</summary>
+    const int RaidsIn = 4;
 
     readonly LoopbackServer server = new();
     readonly ScratchFolder folder = new();
@@ -33,18 +37,24 @@ sealed class MonkeyLife : IDisposable
     HeadlessGame game;
     LeakWatch leaks = new();
     int input;
+    bool hasRaided;
 
-    public MonkeyLife(int seed, PlayerData? save, GameOptions options, MonkeyReport report)
+    public MonkeyLife(int seed, MonkeyStart start, GameOptions options, MonkeyReport report)
     {
         (this.seed, this.options, this.report, dice) = (seed, options, report, new Random(seed));
         gestures = new Gestures(dice);
         pets = new PetLedger(mayResetExperience: options.Dev);
-        if (save is not null)
+        if (start.Save?.Invoke() is { } save)
         {
             GuestSave.Write(folder, save);
         }
 
-        game = Start();
+        // The prompt then waits for one more step of its count and for the hero to be at home.
+        game = Start(start.IsNearlyAskedForARating ? RateGameStar.PlayBeforeAsking : null);
+        if (start.FoundsAGuild && IsPlaying)
+        {
+            FoundAGuild();
+        }
     }
 
     bool IsPlaying => game.Host.Scene.Name == SceneNames.TheGame;
@@ -91,9 +101,33 @@ sealed class MonkeyLife : IDisposable
         }
     }
 
+    /// <summary>As a player would, through the name and guild screens, so that the server knows the guild and its boss.</summary>
+    void FoundAGuild()
+    {
+        Guildsman.TakeAName(game, $"Monkey{seed}");
+        Guildsman.Tend(game);
+        if (string.IsNullOrEmpty(PlayerData.Current.GuildId))
+        {
+            Note("The monkey could not found its guild");
+        }
+    }
+
     /// <summary>Chance alone would hardly ever lead to the far zones, and never to those without an entrance.</summary>
     Gesture Excursion()
     {
+        // Nor into the guild boss's arena and through a whole run to its score: the first excursion in a guild goes there.
+        if (!string.IsNullOrEmpty(PlayerData.Current.GuildId) && (!hasRaided || dice.Next(RaidsIn) == 0))
+        {
+            hasRaided = true;
+            return new Gesture("be led into the guild boss's arena and sit out the run", () =>
+            {
+                if (Raider.Enter(game) is not null)
+                {
+                    Gestures.SitOut(game);
+                }
+            });
+        }
+
         // Nor through the crypt's maze to its boss and its score, so the bot leads the way there now and then.
         if (CryptRunner.IsOpen && dice.Next(CryptWalksIn) == 0)
         {
@@ -168,14 +202,22 @@ sealed class MonkeyLife : IDisposable
         }
     }
 
-    HeadlessGame Start() => server.StartGame(folder, new HeadlessOptions
+    /// <param name="playedSeconds">Seconds of play that the device has counted toward the rating prompt, where it is to be set.</param>
+    HeadlessGame Start(int? playedSeconds = null) => server.StartGame(folder, new HeadlessOptions
     {
         Seed = dice.Next(),
         Game = options,
         RunsTutorial = true,
         Log = new ErrorLog(Note),
         ThrowsOnFault = false,
-        Prepare = host => ((GameCalendar)host.Calendar).Skip(server.Calendar.GetUtcNow() - host.Calendar.GetUtcNow()),
+        Prepare = host =>
+        {
+            ((GameCalendar)host.Calendar).Skip(server.Calendar.GetUtcNow() - host.Calendar.GetUtcNow());
+            if (playedSeconds is { } seconds)
+            {
+                host.Settings.SetInt(RateGameStar.CooldownKey, seconds);
+            }
+        },
     });
 
     void Quit()

@@ -3,9 +3,16 @@ using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.SpecialItems;
+using Brambleward.Game.Online.Guilds;
 using Brambleward.Game.Progression.Ascension;
 
 namespace Brambleward.Harness.Monkey;
+
+/// <summary>Where a monkey's life begins.</summary>
+/// <param name="Save">The device's guest record; none for a device that has never played.</param>
+/// <param name="FoundsAGuild">Takes a name and founds a guild on the server before the monkey's first input, so that the guild's raid can be fought.</param>
+/// <param name="IsNearlyAskedForARating">The device has counted nearly the hours of play after which the game asks for a rating.</param>
+sealed record MonkeyStart(Func<PlayerData>? Save, bool IsDeveloper = false, bool FoundsAGuild = false, bool IsNearlyAskedForARating = false);
 
 /// <summary>Lets a seeded monkey loose on the game, in short lives that each begin from a fresh save and can be repeated alone.</summary>
 public static class MonkeyRun
@@ -13,13 +20,13 @@ public static class MonkeyRun
     const int InputsPerLife = 5000;
 
     /// <summary>Taken in turn, by the life's seed. The developer screen is the only way to some others.</summary>
-    static readonly (Func<PlayerData>? Save, bool IsDeveloper)[] Starts =
+    static readonly MonkeyStart[] Starts =
     [
-        (null, false),
-        (PreparedSaves.NewPlayer, false),
-        (MidGameInAGuild, false),
-        (EndGameWithTheMushrooms, false),
-        (Ascended, true),
+        new(null),
+        new(PreparedSaves.NewPlayer),
+        new(MidGameWithValor, FoundsAGuild: true),
+        new(EndGameWithTheMushrooms, IsNearlyAskedForARating: true),
+        new(Ascended, IsDeveloper: true),
     ];
 
     /// <summary>The community screen is offered only where the game has its pages, as a shipped game does.</summary>
@@ -32,8 +39,8 @@ public static class MonkeyRun
         var report = new MonkeyReport();
         for (; report.Inputs < inputs; seed++)
         {
-            var (save, isDeveloper) = Starts[(uint)seed % Starts.Length];
-            using (var life = new MonkeyLife(seed, save?.Invoke(), new GameOptions { Dev = isDeveloper, StorePage = Page, SocialPage = Page, ChatInvite = Page }, report))
+            var start = Starts[(uint)seed % Starts.Length];
+            using (var life = new MonkeyLife(seed, start, new GameOptions { Dev = start.IsDeveloper, StorePage = Page, SocialPage = Page, ChatInvite = Page }, report))
             {
                 life.Play(Math.Min(InputsPerLife, inputs - report.Inputs));
             }
@@ -44,11 +51,12 @@ public static class MonkeyRun
         return report;
     }
 
-    /// <summary>The middle of the game, with valor from the guild's raids to spend in the valor shop.</summary>
-    static PlayerData MidGameInAGuild()
+    /// <summary>The middle of the game, with the price of a guild put by and valor from earlier raids to spend in the valor shop.</summary>
+    static PlayerData MidGameWithValor()
     {
         var record = PreparedSaves.MidGame();
-        (record.GuildId, record.ValorPoints) = ("a guild", 300);
+        record.ValorPoints = 300;
+        (record.Voxels, record.Gems) = (record.Voxels + CreateNewGuildButton.GuildCreationPrice.Voxels, record.Gems + CreateNewGuildButton.GuildCreationPrice.Gems);
         return record;
     }
 

@@ -7,6 +7,7 @@ using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.GuildRaids.ValorShop;
 using Brambleward.Game.Online.Chat;
 using Brambleward.Game.Online.Guilds.Chat;
 using Brambleward.Harness.Bot;
@@ -22,9 +23,6 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
     /// <summary>Long enough for the arena to count some damage, short of its own end.</summary>
     const double SecondsInTheArena = 20;
 
-    /// <summary>The boss's entrance, in game time, once the server has started the run.</summary>
-    const double SecondsToSpawn = 15;
-
     /// <summary>The Toyworks' assembly hall, where the shooter's machine stands.</summary>
     const int ArcadeArea = 11, ArcadeZone = 1;
 
@@ -36,19 +34,6 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
     int round;
 
     static PlayerData Record => PlayerData.Current;
-
-    /// <summary>Claims a public name, which a guild needs, as the name screen does.</summary>
-    public void TakeAName()
-    {
-        game.Click("Settings");
-        game.Click("Choose a name");
-        game.Type("Soaker");
-        game.WaitForReplies();
-        game.Wait(1);
-        game.Click("Take this name");
-        game.WaitForReplies();
-        GameScreen.CloseAll();
-    }
 
     public void Run()
     {
@@ -66,7 +51,7 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         Count("rounds with a pet out", PetManager.Instance.CurrentPet is not null);
         FightTheGuildBoss();
         ClaimValor();
-        ValorSpender.Spend();
+        SpendValor();
         UseASpecialItem();
         Chat();
         var patience = Record.FishingCurrentPatience;
@@ -98,31 +83,13 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
             return;
         }
 
-        game.ClickEach("More", "Guild raid");
-        game.WaitForReplies();
-        if (game.Find("Fight!") is null)
+        var arena = Raider.Enter(game);
+        Count("raid runs", arena is not null);
+        if (arena is null)
         {
-            GameScreen.CloseAll();
             return;
         }
 
-        game.Click("Fight!");
-        game.WaitForReplies();
-        if (GuildBossRunController.Instance is not { } arena || game.Find("Fight the guild boss") is null)
-        {
-            BgManager.Instance.TravelToArea(AreaNumbers.Home);
-            return;
-        }
-
-        game.Click("Fight the guild boss");
-        game.WaitForReplies();
-        game.WaitForReplies();
-        for (var until = game.Host.Time.Now + SecondsToSpawn; game.Host.Time.Now < until && arena.Phase is RunPhase.Spawning;)
-        {
-            game.Step();
-        }
-
-        Count("raid runs", arena.Phase == RunPhase.Running);
         for (var until = game.Host.Time.Now + SecondsInTheArena; game.Host.Time.Now < until && arena.Phase == RunPhase.Running;)
         {
             fighter.React();
@@ -174,6 +141,21 @@ sealed class SoakErrands(HeadlessGame game, SortedDictionary<string, int> tally)
         game.WaitForReplies();
         Count("valor claims", Record.ValorPoints > valor);
         Count("valor claimed", Record.ValorPoints - valor);
+    }
+
+    /// <summary>As the bot spends it, on what lasts first and then the guild's attack buff; a buff waits for the server's word.</summary>
+    void SpendValor()
+    {
+        var valor = Record.ValorPoints;
+        ValorSpender.Spend();
+        for (var waited = 0.0; ValorShopManager.Instance.IsGuildBuffPurchasePending && waited < ValorShopManager.BuffAnswerWait; waited += 0.5)
+        {
+            game.WaitForReplies();
+            game.Wait(0.5);
+        }
+
+        Count("valor buys", Record.ValorPoints < valor);
+        Count("valor spent", valor - Record.ValorPoints);
     }
 
     /// <summary>A chest one round, a timed buff the next, each as the special-items screen's button uses it.</summary>

@@ -4,6 +4,7 @@ using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.World.Weather;
+using Brambleward.Harness.Bot;
 using Brambleward.Server.GuildRaids;
 
 namespace Brambleward.Harness.Soak;
@@ -25,6 +26,12 @@ public sealed class SoakRun : IDisposable
 
     /// <summary>Game seconds of fighting between two rounds of errands.</summary>
     const int SecondsBetweenErrands = 20 * 60;
+
+    /// <summary>
+    /// Valor saved up over earlier weeks of raids. A lone hero earns about eleven a day, short of the cheapest good
+    /// that the bot buys, so without savings the valor shop would never have its turn in a day's soak.
+    /// </summary>
+    const int SavedValor = 500;
 
     /// <summary>Enough of each special item and key to last the 72 rounds of a day, each of which may take a key of each dungeon.</summary>
     const int Supplies = 80;
@@ -51,7 +58,7 @@ public sealed class SoakRun : IDisposable
         GuestSave.Write(folder, Supplied(PreparedSaves.EndGame()));
         game = server.StartGame(folder, new HeadlessOptions { Seed = seed, Log = new ErrorLog(Errors.Add), ThrowsOnFault = false });
         errands = new SoakErrands(game, Turns);
-        errands.TakeAName();
+        Guildsman.TakeAName(game, "Soaker");
         errands.Run();
         game.Click("Auto Attack");
         before = (GameVariables.TotalMonstersKilled, PlayerData.Current.Deaths);
@@ -119,6 +126,7 @@ public sealed class SoakRun : IDisposable
         record.Companions[(int)CompanionType.Jindo] = new CompanionStats { Level = 22, Xp = 40, Strength = 10, Special = 12 };
         record.Companions[(int)CompanionType.Acornelius] = new CompanionStats { Level = 16, Xp = 30 };
         (record.CaveKeys, record.RuinedTowerKeys, record.PetFood) = (Supplies, Supplies, Supplies);
+        record.ValorPoints = SavedValor;
 
         // Every monster met before, as at the end of the story: the dungeons' zones lie past them.
         record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select(_ => 10)];
