@@ -17,9 +17,10 @@ static class ItemShelf
         foreach (var item in items)
         {
             grid.Add(new Button(() => chosen = item) { Name = item.Name, Width = TileWidth, Height = 124, Padding = 6 }
-                .With(new Column(gap: 2) { AlignItems = Align.Center, Anchor = Anchor.Center }.With(
+                // The name takes what the picture and the note leave, so that a name on two lines moves neither out of line with its neighbours.
+                .With(new Column(gap: 2) { AlignItems = Align.Center }.With(
                     new Image(item.Picture, 48),
-                    Label.Centered(item.Name, Theme.Strong),
+                    new Label(item.Name, Theme.Strong) { TextAlign = TextAlign.Center, Grow = 1, Anchor = Anchor.Center },
                     Label.Centered(style: Theme.Quiet).Showing(() => note(item), text => text)))
                 .Bind(button => button.IsSelected = chosen == item));
         }
