@@ -221,6 +221,22 @@ public sealed class SpecialItemTests : IDisposable
         Assert.Single(tiles.Select(shown => Offset(shown.Tile, widget => widget.Caption == "x 2")).Distinct());
     }
 
+    [Fact]
+    public void Choosing_an_item_in_the_store_leaves_its_tile_under_the_pointer()
+    {
+        var game = Start();
+        Screen.Open(new StoreScreen());
+        game.Wait(0.2);
+        foreach (var (page, item) in new[] { ("Special items", "XP Scroll"), ("Elixirs", "Elixir Bundle") })
+        {
+            game.Click(page);
+            var before = game.Get(item).Bounds;
+            game.Click(item);
+            Assert.Equal(before, game.Get(item).Bounds);
+            game.Click("Back");
+        }
+    }
+
     static IEnumerable<Widget> Within(Widget widget) => widget.SelectMany(child => Within(child).Prepend(child));
 
     static List<string> Lines() => [.. GameLog.Instance.EntriesOf(LogChannel.General).Select(entry => entry.Text)];
