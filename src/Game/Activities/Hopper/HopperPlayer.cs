@@ -186,7 +186,7 @@ public sealed class HopperPlayer
             return;
         }
 
-        level.Run.Score = row;
+        level.Run.Reach(row);
         level.Payouts.ScoreRaised(row, highscore);
     }
 

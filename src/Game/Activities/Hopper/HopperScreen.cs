@@ -30,7 +30,7 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
     Widget TopBar() => new Panel { Anchor = Anchor.Top, Margin = new Edges(0, 12, 0, 0), Padding = new Edges(18, 8, 10, 8), Width = 620 }.With(new Row(gap: 18)
     {
         new Label(Text("VevuzeDudo"), Theme.Title) { Wraps = false },
-        Grown(Label.Of(() => game.State.Score, score => $"{Text("Score")}: {score}", Theme.Heading)),
+        Grown(Label.Of(() => game.State.ShownScore, score => $"{Text("Score")}: {score}", Theme.Heading)),
         Label.Of(() => PlayerData.Current.HopperHighscore, best => $"{Text("Highscore")}: {best}", Theme.Quiet),
         Button.WithIcon("Icons/Ui/Close", Text("Leave"), StartHopperGameButton.Instance.EndHopperGame, 38),
     });

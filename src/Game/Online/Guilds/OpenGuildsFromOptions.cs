@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
 
 namespace Brambleward.Game.Online.Guilds;
@@ -20,13 +21,13 @@ public static class OpenGuildsFromOptions
     {
         if (!IsOpen)
         {
-            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{WhyNot}</color>");
+            Refuse(WhyNot!);
             return;
         }
 
         if (string.IsNullOrEmpty(PlayerData.Current.PlayerName))
         {
-            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}You need to claim yourself a name before joining a guild. Open Highscores to do it!</color>");
+            Refuse("You need to claim yourself a name before joining a guild. Open Highscores to do it!");
             return;
         }
 
@@ -36,5 +37,13 @@ public static class OpenGuildsFromOptions
         {
             GuildUIManager.Instance.OpenOwnGuild_OrDefaultToGuildList();
         }
+    }
+
+    // The log line stays the record; the same words rise where the player clicked, since the chat may be covering the log.
+    static void Refuse(string why)
+    {
+        var line = $"{Colors.RedColor}{why}</color>";
+        GameReporter.Instance.UpdateGeneralText(line);
+        FloatingTextManager.Instance.SpawnAtPointer(line);
     }
 }

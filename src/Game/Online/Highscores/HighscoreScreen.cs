@@ -11,6 +11,9 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
 
     static readonly Color Highlight = new(0, 0.47703126f, 0, 1);
 
+    /// <summary>Said where a board's answer has no rows, so that an empty board does not read as one still on its way.</summary>
+    public const string Empty = "Nobody is on this board yet.";
+
     int page;
 
     protected override float? Width => 1000;
@@ -91,6 +94,11 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
             if (lists.Shown is not { } board)
             {
                 return;
+            }
+
+            if (lists.Rows.Count == 0)
+            {
+                Add(new Label(Empty, Theme.Quiet));
             }
 
             for (var i = 0; i < lists.Rows.Count; i++)

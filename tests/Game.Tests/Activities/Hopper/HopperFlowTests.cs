@@ -24,7 +24,8 @@ public class HopperFlowTests
 
         Assert.Equal(3, HopperGame.Instance!.State.Score);
         game.WaitUntil(() => HopperGame.Instance!.IsMenuShown, 30);
-        Assert.True(game.Sees("Score: 3"));
+        Assert.True(game.Sees("Score: 3 "));
+        Assert.Contains("Score: 3", game.Texts); // the header keeps the run's score beside its results
         Assert.True(game.Sees("Nothing but the exercise."), "Three rows bring nothing, and the results say so.");
         Assert.True(Adventure.Instance.IsAside);
         Assert.DoesNotContain(game.Host.Ui.Views, view => view is Hud);
@@ -38,12 +39,14 @@ public class HopperFlowTests
         // Left in the middle of a run, its results wait for the next opening.
         StartHopperGameButton.Instance.OpenHopperGame();
         game.Click("Hop!");
+        Assert.Contains("Score: 0", game.Texts);
         game.Press(Key.W);
         game.Wait(0.3);
         StartHopperGameButton.Instance.EndHopperGame();
         StartHopperGameButton.Instance.OpenHopperGame();
         game.Step();
         Assert.True(game.Sees("Score: 1\n"));
+        Assert.Contains("Score: 1", game.Texts);
     }
 
     [Fact]

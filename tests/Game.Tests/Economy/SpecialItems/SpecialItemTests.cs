@@ -1,4 +1,6 @@
 using Brambleward.Engine.Input;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.MainScreen;
 using Brambleward.Game.Core.Screens;
@@ -199,6 +201,43 @@ public sealed class SpecialItemTests : IDisposable
 
         Assert.Equal((204 * 70, (int)((5 / 145f + 1) * (205 * 70))), (ChestContents.PixelsForBiggerChests(204, 70), ChestContents.PixelsForBiggerChests(205, 70)));
     }
+
+    [Fact]
+    public void A_name_on_two_lines_keeps_its_tiles_picture_and_count_in_line_with_the_others()
+    {
+        var game = Start();
+        foreach (var item in SpecialItemTable.All)
+        {
+            item.AddTo(Record, 2);
+        }
+
+        SpecialItemsScreen.Show();
+        game.Wait(0.2);
+        var tiles = SpecialItemTable.All.Select(item => (Name: item.Name, Tile: game.Get(item.Name))).ToList();
+        float Offset(Widget tile, Func<Widget, bool> which) => Within(tile).First(which).Bounds.Y - tile.Bounds.Y;
+
+        Assert.Contains(tiles, shown => Within(shown.Tile).OfType<Label>().First(label => label.Caption == shown.Name).Bounds.Height > 30);
+        Assert.Single(tiles.Select(shown => Offset(shown.Tile, widget => widget is Image)).Distinct());
+        Assert.Single(tiles.Select(shown => Offset(shown.Tile, widget => widget.Caption == "x 2")).Distinct());
+    }
+
+    [Fact]
+    public void Choosing_an_item_in_the_store_leaves_its_tile_under_the_pointer()
+    {
+        var game = Start();
+        Screen.Open(new StoreScreen());
+        game.Wait(0.2);
+        foreach (var (page, item) in new[] { ("Special items", "XP Scroll"), ("Elixirs", "Elixir Bundle") })
+        {
+            game.Click(page);
+            var before = game.Get(item).Bounds;
+            game.Click(item);
+            Assert.Equal(before, game.Get(item).Bounds);
+            game.Click("Back");
+        }
+    }
+
+    static IEnumerable<Widget> Within(Widget widget) => widget.SelectMany(child => Within(child).Prepend(child));
 
     static List<string> Lines() => [.. GameLog.Instance.EntriesOf(LogChannel.General).Select(entry => entry.Text)];
 }

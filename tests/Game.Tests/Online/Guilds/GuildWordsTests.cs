@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Online.Guilds;
 
 namespace Brambleward.Game.Tests.Online.Guilds;
@@ -35,6 +36,23 @@ public sealed class GuildWordsTests
     public void Days_take_their_ordinal_endings() => Assert.Equal(
         ["1st", "2nd", "3rd", "4th", "11th", "12th", "13th", "21st", "22nd", "23rd", "31st"],
         new[] { 1, 2, 3, 4, 11, 12, 13, 21, 22, 23, 31 }.Select(DateHelper.Ordinal));
+
+    [Theory]
+    [InlineData(3, "rank 12")]
+    [InlineData(20, "claim yourself a name")]
+    public void A_refused_way_in_says_why_where_it_was_clicked_though_the_chat_covers_the_log(int rank, string why)
+    {
+        using var game = TestGames.Playing();
+        PlayerData.Current.Rank = rank;
+        game.Click("More");
+        game.Click("Chat");
+        game.Click("More");
+        game.Click("Guilds");
+        Assert.Null(GameScreen.Find<GuildScreen>());
+
+        // Once in the log, under the chat, and once rising where the click was.
+        Assert.Equal(2, game.Texts.Count(text => text.Contains(why, StringComparison.Ordinal)));
+    }
 
     [Theory]
     [InlineData("404 Not Found: timeout", "Guild not found.")]

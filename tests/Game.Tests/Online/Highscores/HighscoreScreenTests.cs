@@ -34,6 +34,7 @@ public sealed class HighscoreScreenTests : TwoGamesOnOneServer
             Assert.Null(lists.Failure);
             Assert.True(ada.Sees("<b>Ada</b>") && ada.Sees("Bo"), $"{board.Key}: {string.Join(" | ", ada.Texts)}");
             Assert.Equal(2, lists.Rows.Count);
+            Assert.False(ada.Sees(HighscoreScreen.Empty));
         }
 
         // Bo's figures are the higher on every saved board, and his first Ant came at the lower level.
@@ -53,6 +54,23 @@ public sealed class HighscoreScreenTests : TwoGamesOnOneServer
         ada.Click("Board fishingHighscore");
         ada.WaitForReplies();
         Assert.Equal(["lv. 2 - xp: 23", "lv. 0 - xp: 100"], rows.Rows.Select(row => HighscoreBoard.All[16].Value(row)));
+    }
+
+    [Fact]
+    public void A_board_that_nobody_is_on_says_so()
+    {
+        var server = new ScriptedServer();
+        server.Replies[Urls.Highscores] = "[]";
+        using var game = new HeadlessGame(server.Options);
+        game.WaitForReplies();
+        game.Click("More");
+        game.Click("Highscores");
+        Assert.False(game.Sees(HighscoreScreen.Empty));
+
+        game.Click("Bosses");
+        game.Click("Board killedAntScore");
+        game.WaitForReplies();
+        Assert.True(game.Sees(HighscoreScreen.Empty), string.Join(" | ", game.Texts));
     }
 
     [Theory]
