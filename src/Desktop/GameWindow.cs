@@ -127,7 +127,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
             return;
         }
 
-        base.EndDraw();
+        canvas.Present();
         if (!hasShownGame && Playing.Host.Scene.Name == SceneNames.TheGame)
         {
             hasShownGame = true;

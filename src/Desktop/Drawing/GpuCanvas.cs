@@ -58,6 +58,12 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     // The scene of the last frame that lacked no picture.
     string? wholeScene;
 
+    // Where the renderer can show part of the window, the back buffer is the kept frame instead.
+    readonly SubBufferCopy? subBuffer;
+    readonly BackBufferFrames backBuffer = new(TimeProvider.System);
+    DeviceColor[] sampled = [];
+    DeviceColor[] sampledAfter = [];
+
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
         NativeHeap.KeepFreedMemory();
@@ -68,6 +74,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         pictures = new PictureTextures(device);
         boxes = new BoxPainter(device);
         boxes.WarmUp();
+        subBuffer = SubBufferCopy.ForCurrentContext();
     }
 
     public float Opacity { get; set; }
@@ -275,9 +282,15 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     {
         var background = Premultiplied(Theme.Well);
         var (width, height) = (device.Viewport.Width, device.Viewport.Height);
-        var isKept = kept is { } last && last.Width == width && last.Height == height;
         batch.Measure(damage);
         Redrawn = isCleared || damage.IsWhole ? 1 : damage.Regions.Sum(region => region.Width * region.Height) / (float)(width * height);
+        if (subBuffer is not null && device.RenderTargetCount == 0)
+        {
+            DrawOnBackBuffer(background, width, height);
+            return;
+        }
+
+        var isKept = kept is { } last && last.Width == width && last.Height == height;
         if (isCleared || framesUnkept > 0 || (damage.IsWhole && isKept && damage.HasChangedMostly))
         {
             framesUnkept = isCleared || framesUnkept > 0 ? Math.Max(0, framesUnkept - 1) : UnkeptAfterWholeChange;
@@ -311,6 +324,62 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         device.SetRenderTargets(window);
         Show(kept!);
+    }
+
+    /// <summary>Draws the frame onto the window's back buffer, where it changed if that holds the last frame.</summary>
+    void DrawOnBackBuffer(DeviceColor background, int width, int height)
+    {
+        var holdsLast = backBuffer.Begin(width, height);
+        if (isCleared || damage.IsWhole || !holdsLast)
+        {
+            if (!isCleared)
+            {
+                device.Clear(background);
+            }
+
+            batch.Flush();
+            backBuffer.DrewWhole();
+            Redrawn = 1;
+            return;
+        }
+
+        batch.FlushChanges(damage, background);
+        backBuffer.Drew(damage.Regions);
+    }
+
+    /// <summary>Shows the window what was drawn on it since it was last shown.</summary>
+    public void Present()
+    {
+        if (subBuffer is null || device.RenderTargetCount > 0)
+        {
+            device.Present();
+        }
+        else if (backBuffer.TakeShown() is { } parts)
+        {
+            subBuffer.Show(parts, device.Viewport.Width, device.Viewport.Height);
+        }
+        else
+        {
+            SwapKeeping();
+        }
+    }
+
+    /// <summary>Swaps the window whole, and checks on a row of the back buffer that the swap kept it; if not, the next frame is drawn whole.</summary>
+    void SwapKeeping()
+    {
+        var row = new Rectangle(0, device.Viewport.Height / 2, device.Viewport.Width, 1);
+        if (sampled.Length != row.Width)
+        {
+            (sampled, sampledAfter) = (new DeviceColor[row.Width], new DeviceColor[row.Width]);
+        }
+
+        device.GetBackBufferData(row, sampled, 0, row.Width);
+        device.Present();
+        device.GetBackBufferData(row, sampledAfter, 0, row.Width);
+        if (!sampled.AsSpan().SequenceEqual(sampledAfter))
+        {
+            backBuffer.Lose();
+        }
     }
 
     /// <summary>Draws what uses the atlas now, before its letters are overwritten; the damage cannot follow that, and the frame is drawn whole.</summary>

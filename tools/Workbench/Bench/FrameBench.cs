@@ -266,7 +266,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
         shownScene = host.Scene.Name;
 
-        Show();
+        Show(canvas);
         var shown = Stopwatch.GetTimestamp();
         spent = spent with { Showing = spent.Showing + Stopwatch.GetElapsedTime(rendered, shown) };
         var ms = Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds;
@@ -301,11 +301,18 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         return watch.Elapsed.TotalMilliseconds / BareFrames;
     }
 
-    void Show()
+    void Show(GpuCanvas? canvas = null)
     {
         // Reading a pixel back waits until the device has really drawn the frame.
         GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
-        GraphicsDevice.Present();
+        if (canvas is null)
+        {
+            GraphicsDevice.Present();
+        }
+        else
+        {
+            canvas.Present();
+        }
     }
 
     /// <summary>Where the time of the frames since the last one shown went.</summary>

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Brambleward.Desktop.Devices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+
+namespace Brambleward.Desktop.Tests;
+
+public class SubBufferCopyTests
+{
+    const int Width = 320;
+    const int Height = 200;
+    const string Title = "Brambleward parts";
+
+    /// <summary>A window of its own, on a display of its own, that swaps red, then draws blue with a green corner and shows only the corner, and a part that reaches outside it.</summary>
+    [Fact]
+    public void Only_the_part_shown_of_the_back_buffer_reaches_the_window_and_in_its_place()
+    {
+        using var display = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "640x480x24", "-noreset"]) { RedirectStandardOutput = true })!;
+        var name = ":" + display.StandardOutput.ReadLine();
+        try
+        {
+            // The window library reads the process's own environment, which the runtime's copy does not reach.
+            Assert.Equal(0, SetEnvironment("DISPLAY", name, 1));
+            using var window = new PartsWindow(name);
+            window.Run();
+            Assert.True(window.Failure is null, window.Failure);
+            var (corner, middle, foot) = window.Seen!.Value;
+            Assert.Equal((SKColors.Lime, SKColors.Red, SKColors.Blue), (corner, middle, foot));
+        }
+        finally
+        {
+            display.Kill();
+            display.WaitForExit();
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetEnvironment(string name, string value, int overwrite);
+
+    sealed class PartsWindow : Microsoft.Xna.Framework.Game
+    {
+        readonly string display;
+        int updates;
+
+        public PartsWindow(string display)
+        {
+            this.display = display;
+            new GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height, SynchronizeWithVerticalRetrace = false }.ApplyChanges();
+            Window.Title = Title;
+        }
+
+        public string? Failure { get; private set; }
+        public (SKColor Corner, SKColor Middle, SKColor Foot)? Seen { get; private set; }
+
+        // The window is shown once its loop has run a little.
+        protected override void Update(GameTime gameTime)
+        {
+            if (++updates < 10)
+            {
+                return;
+            }
+
+            try
+            {
+                var copy = SubBufferCopy.ForCurrentContext();
+                Assert.NotNull(copy);
+                var device = GraphicsDevice;
+                device.Clear(Color.Red);
+                device.Present();
+                Thread.Sleep(200);
+
+                // The rest turns blue in the back buffer, unshown.
+                device.Clear(Color.Blue);
+                using (var batch = new SpriteBatch(device))
+                using (var white = new Texture2D(device, 1, 1))
+                {
+                    white.SetData([Color.White]);
+                    batch.Begin();
+                    batch.Draw(white, new Rectangle(0, 0, 32, 32), Color.Lime);
+                    batch.End();
+                }
+
+                copy.Show([new Rectangle(0, 0, 32, 32), new Rectangle(-16, Height - 16, Width, 32)], Width, Height);
+                Thread.Sleep(200);
+                Seen = Capture();
+            }
+            catch (Exception failure)
+            {
+                Failure = failure.ToString();
+            }
+
+            Exit();
+        }
+
+        (SKColor, SKColor, SKColor) Capture()
+        {
+            var file = Path.Combine(Path.GetTempPath(), $"brambleward-parts-{Environment.ProcessId}.png");
+            var id = Tool("xdotool", "search", "--name", $"^{Title}$").Split('\n')[0];
+            var said = Tool("import", "-window", id, "PNG24:" + file);
+            using var screen = SKBitmap.Decode(file) ?? throw new InvalidOperationException($"No capture of window '{id}': {said}");
+            File.Delete(file);
+            return (screen.GetPixel(8, 8), screen.GetPixel(8, Height / 2), screen.GetPixel(8, Height - 8));
+        }
+
+        string Tool(string program, params string[] arguments)
+        {
+            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { ["DISPLAY"] = display } })!;
+            var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            return output.Trim();
+        }
+    }
+}
