@@ -17,21 +17,19 @@ public class BackBufferFramesTests
         Assert.False(frames.Begin(Width, Height));
         frames.DrewWhole();
 
-        // A new size settles for a few frames, each drawn whole.
-        var drawnInPart = Enumerable.Range(0, 12).Select(_ =>
+        // A new size settles for a few frames, each drawn whole, and so does a back buffer that a swap lost.
+        Assert.Equal(Enumerable.Repeat(false, 9).Concat(Enumerable.Repeat(true, 3)), DrawnInPart(12));
+        frames.Lose();
+        Assert.Equal(Enumerable.Repeat(false, 10).Concat(Enumerable.Repeat(true, 2)), DrawnInPart(12));
+
+        Assert.False(frames.Begin(Width + 1, Height));
+
+        List<bool> DrawnInPart(int count) => [.. Enumerable.Range(0, count).Select(_ =>
         {
             var holds = frames.Begin(Width, Height);
             frames.DrewWhole();
             return holds;
-        }).ToList();
-        Assert.Equal(Enumerable.Repeat(false, 9).Concat(Enumerable.Repeat(true, 3)), drawnInPart);
-
-        frames.Lose();
-        Assert.False(frames.Begin(Width, Height));
-        frames.DrewWhole();
-        Assert.True(frames.Begin(Width, Height));
-
-        Assert.False(frames.Begin(Width + 1, Height));
+        })];
     }
 
     [Fact]

@@ -42,8 +42,8 @@ public sealed class BackBufferFrames(TimeProvider time)
 
     public void Drew(IReadOnlyList<Rectangle> parts) => unshown.AddRange(parts);
 
-    /// <summary>The back buffer no longer holds the last frame drawn: the next is drawn whole.</summary>
-    public void Lose() => isKnown = false;
+    /// <summary>A swap lost the back buffer, as when the renderer took a new size from it: frames are drawn whole and swapped until it settles again.</summary>
+    public void Lose() => (isKnown, framesAtSize) = (false, 0);
 
     /// <summary>Says what to show of the frames drawn since the last shown, and forgets them.</summary>
     /// <returns>Null for a whole swap; otherwise the parts to show, until the next call. Those of a frame held back may overlap the next one's, which only shows them twice.</returns>
