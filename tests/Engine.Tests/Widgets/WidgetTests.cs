@@ -165,6 +165,29 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_held_tooltip_waits_out_its_hold_also_for_what_its_widget_holds()
+    {
+        using var rig = new Rig();
+        var button = new Button("Use", () => { }) { Name = "Use", Hint = "Drinks it" };
+        var card = new Widget { button };
+        rig.Show(card);
+        rig.MoveTo(rig.PointOf("Use"));
+        rig.Wait(0.5);
+        Assert.NotNull(rig.Host.Ui.Pointer.Tooltip);
+
+        button.HoldTooltip(1);
+        Assert.Null(rig.Host.Ui.Pointer.Tooltip);
+        rig.Wait(1.1);
+        Assert.NotNull(rig.Host.Ui.Pointer.Tooltip);
+
+        card.HoldTooltip(1);
+        rig.Wait(0.5);
+        Assert.Null(rig.Host.Ui.Pointer.Tooltip);
+        rig.Wait(0.6);
+        Assert.NotNull(rig.Host.Ui.Pointer.Tooltip);
+    }
+
+    [Fact]
     public void A_refusing_button_says_why_under_its_hint_and_only_while_it_refuses()
     {
         using var rig = new Rig();
