@@ -165,6 +165,24 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_caption_given_as_a_buttons_face_sits_in_its_middle_like_a_text_buttons_own()
+    {
+        using var rig = new Rig();
+        var face = Label.Centered("Drink");
+        var made = new Button(() => { }) { Height = 46, Anchor = Anchor.TopLeft }.With(face);
+        var plain = new Button("Leave", () => { }) { Height = 46, Anchor = Anchor.TopRight };
+        rig.Show(new Widget { made, plain });
+        rig.Host.Ui.Refresh();
+
+        // Text is drawn from the top of a label's box, so the box must be no taller than its lines.
+        foreach (var (button, caption) in new[] { (made, face), (plain, plain.Label!) })
+        {
+            Assert.Equal(caption.Measure(caption.Bounds.Width).Y, caption.Bounds.Height, 0.5f);
+            Assert.Equal(button.Bounds.Center.Y, caption.Bounds.Center.Y, 0.5f);
+        }
+    }
+
+    [Fact]
     public void A_held_tooltip_waits_out_its_hold_also_for_what_its_widget_holds()
     {
         using var rig = new Rig();
