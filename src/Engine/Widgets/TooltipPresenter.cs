@@ -28,7 +28,7 @@ sealed class TooltipPresenter(GameHost host)
 
     public Widget? Current()
     {
-        if (owner is null || host.Time.RealNow - restingSince < Delay)
+        if (owner is null || host.Time.RealNow - restingSince < Delay || IsHeld(owner, host.Time.RealNow))
         {
             return null;
         }
@@ -51,6 +51,19 @@ sealed class TooltipPresenter(GameHost host)
 
         // A tooltip whose content hides itself, such as a reason while there is none, shows nothing.
         return panel is { Children: [{ IsVisible: true }, ..] } ? panel : null;
+    }
+
+    static bool IsHeld(Widget? widget, double now)
+    {
+        for (; widget is not null; widget = widget.Parent)
+        {
+            if (widget.TooltipHeldUntil > now)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     static Rect KeptClearBy(Widget widget) => UiPointer.Nearest(widget, static around => around.KeepsTooltipsOut) is { } bar

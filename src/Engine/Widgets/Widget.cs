@@ -69,6 +69,12 @@ public class Widget : IEnumerable<Widget>
     /// <summary>A tooltip of plain words.</summary>
     public string Hint { init => Tooltip = () => new Controls.Label(value); }
 
+    /// <summary>Until when, in real time, its tooltip waits, so that a word rising from it can be read.</summary>
+    internal double TooltipHeldUntil { get; private set; }
+
+    /// <summary>Keeps its tooltip, and those of what it holds, from showing for a while.</summary>
+    public void HoldTooltip(double seconds) => TooltipHeldUntil = Math.Max(TooltipHeldUntil, Host.Time.RealNow + seconds);
+
     /// <summary>For a crowded bar: the tooltips of what it holds appear above or below all of it.</summary>
     public bool KeepsTooltipsOut { get; init; }
 

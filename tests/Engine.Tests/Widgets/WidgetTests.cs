@@ -165,6 +165,47 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_caption_given_as_a_buttons_face_sits_in_its_middle_like_a_text_buttons_own()
+    {
+        using var rig = new Rig();
+        var face = Label.Centered("Drink");
+        var made = new Button(() => { }) { Height = 46, Anchor = Anchor.TopLeft }.With(face);
+        var plain = new Button("Leave", () => { }) { Height = 46, Anchor = Anchor.TopRight };
+        rig.Show(new Widget { made, plain });
+        rig.Host.Ui.Refresh();
+
+        // Text is drawn from the top of a label's box, so the box must be no taller than its lines.
+        foreach (var (button, caption) in new[] { (made, face), (plain, plain.Label!) })
+        {
+            Assert.Equal(caption.Measure(caption.Bounds.Width).Y, caption.Bounds.Height, 0.5f);
+            Assert.Equal(button.Bounds.Center.Y, caption.Bounds.Center.Y, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void A_held_tooltip_waits_out_its_hold_also_for_what_its_widget_holds()
+    {
+        using var rig = new Rig();
+        var button = new Button("Use", () => { }) { Name = "Use", Hint = "Drinks it" };
+        var card = new Widget { button };
+        rig.Show(card);
+        rig.MoveTo(rig.PointOf("Use"));
+        rig.Wait(0.5);
+        Assert.NotNull(rig.Host.Ui.Pointer.Tooltip);
+
+        button.HoldTooltip(1);
+        Assert.Null(rig.Host.Ui.Pointer.Tooltip);
+        rig.Wait(1.1);
+        Assert.NotNull(rig.Host.Ui.Pointer.Tooltip);
+
+        card.HoldTooltip(1);
+        rig.Wait(0.5);
+        Assert.Null(rig.Host.Ui.Pointer.Tooltip);
+        rig.Wait(0.6);
+        Assert.NotNull(rig.Host.Ui.Pointer.Tooltip);
+    }
+
+    [Fact]
     public void A_refusing_button_says_why_under_its_hint_and_only_while_it_refuses()
     {
         using var rig = new Rig();

@@ -1,5 +1,6 @@
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core.Records;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.Names;
 
@@ -34,6 +35,8 @@ sealed class OnlineShots : IShotList
             [{"savefile":{"playerName":"<b>Wren</b>","l":41,"r":6,"td":1500000}},{"savefile":{"playerName":"","l":12,"r":1,"td":9500}}]
             """, game =>
         {
+            // A player without a name would find the name panel over the boards; that panel has its own shot.
+            PlayerData.Current.PlayerName = "Wren";
             Shot.ClickAndRest(game, "More", "Highscores", "Board totalDamageHighscore");
             game.WaitForReplies();
         }),

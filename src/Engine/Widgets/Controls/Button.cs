@@ -120,6 +120,20 @@ public class Button : Widget
         OnClick();
     }
 
+    // A caption given as the face sits in the button's middle, as a text button's own does, not against its top.
+    protected override void ArrangeContent(Rect inside)
+    {
+        foreach (var child in this)
+        {
+            if (child.IsVisible)
+            {
+                child.Arrange(child.At is { } at ? Rect.Around(inside.Position + at, child.Measure(inside.Width)) : inside, child is Label ? CaptionAnchor : Widgets.Anchor.Fill);
+            }
+        }
+    }
+
+    static readonly Anchor CaptionAnchor = new(Align.Stretch, Align.Center);
+
     protected override void Paint(ICanvas canvas)
     {
         var isLive = IsEnabled && !LooksLocked;

@@ -33,8 +33,12 @@ public sealed class FloatingTextManager() : View(ViewLayer.Overlay)
         }
     }
 
-    /// <summary>Over a widget, usually the button that was pressed.</summary>
-    public void Spawn(Widget over, string text, float extraTime = 0) => Show(over.Bounds.Center with { Y = over.Bounds.Y }, text, extraTime, null);
+    /// <summary>Over a widget, usually the button that was pressed. Its tooltip, which would cover the word, waits until the word has faded.</summary>
+    public void Spawn(Widget over, string text, float extraTime = 0)
+    {
+        Show(over.Bounds.Center with { Y = over.Bounds.Y }, text, extraTime, null);
+        over.HoldTooltip(Lifetime + MathF.Max(0, extraTime));
+    }
 
     /// <summary>Where the player has just clicked.</summary>
     public void SpawnAtPointer(string text, float extraTime = 0) => Show(Input.Pointer - new Vector2(0, 24), text, extraTime, null);

@@ -25,12 +25,15 @@ static class GuildBossArenaBoard
         _ => Outcome(arena),
     };
 
+    // The figures stand in two columns and the ticket line beside the buttons: a taller board would cover the numbers rising from the fight below it.
     static Panel Intro(GuildBossRunController arena) => Card(
         Label.Of(() => arena.Intro.BossName, name => name, Theme.Title with { Color = Theme.Accent }),
-        Label.Of(() => arena.Intro, IntroLines, Theme.Body),
-        Label.Of(TicketsHeld, TicketLine, Theme.Quiet),
+        new Row(gap: 18) { AlignItems = Align.Start }.With(
+            Label.Of(() => arena.Intro, intro => string.Join('\n', IntroLines(intro).Take(IntroLinesLeft)), Theme.Body),
+            Label.Of(() => arena.Intro, intro => string.Join('\n', IntroLines(intro).Skip(IntroLinesLeft)), Theme.Body)),
         Trouble(arena),
-        new Row(gap: 10) { Justify = Align.Center }.With(
+        new Row(gap: 10) { AlignItems = Align.Center }.With(
+            Growing(Label.Of(TicketsHeld, TicketLine, Theme.Quiet)),
             new Button("Fight", arena.ConfirmIntroAndStart)
             {
                 Name = "Fight the guild boss",
@@ -59,6 +62,12 @@ static class GuildBossArenaBoard
             new Button("Fight again", GuildBossRunController.TravelToBossArena) { Name = "Fight the guild boss again" },
             new Button("Leave", arena.CancelIntro) { Name = "Leave the arena" }));
 
+    static Label Growing(Label label)
+    {
+        label.Grow = 1;
+        return label;
+    }
+
     static Panel Card(params Widget[] lines) =>
         new Panel { Name = "Guild boss arena", Width = Width, Padding = new Edges(14, 10), Gap = 6 }.With(lines);
 
@@ -71,12 +80,16 @@ static class GuildBossArenaBoard
         ? FormattableString.Invariant($"Tickets: {held}/{RaidTickets.Max}. A run takes one.")
         : "A run takes one ticket.";
 
-    static string IntroLines(GuildBossProgressInfo intro) => string.Join('\n',
+    const int IntroLinesLeft = 3;
+
+    static string[] IntroLines(GuildBossProgressInfo intro) =>
+    [
         FormattableString.Invariant($"Guild progress: {intro.ProgressFraction * 100:F1}%"),
         FormattableString.Invariant($"Phase: {intro.PhaseIndex}"),
         FormattableString.Invariant($"Start difficulty: {intro.StartDifficulty}"),
         intro.EstimatedBossHp > 0 ? FormattableString.Invariant($"Est. boss HP: {intro.EstimatedBossHp:F0}") : "Est. boss HP: --",
-        FormattableString.Invariant($"Run timer: {intro.RunDurationSeconds:F0}s"));
+        FormattableString.Invariant($"Run timer: {intro.RunDurationSeconds:F0}s"),
+    ];
 
     // The difficulties read one lower than they count, as players have always seen them; the best is shown as it stands.
     static string ReadOutLines(RunFigures run) => string.Join('\n',

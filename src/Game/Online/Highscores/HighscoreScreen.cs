@@ -39,17 +39,20 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
 
     const float RowIsPale = 0.5f;
 
-    // Opening asks for no board. A player without a name is offered one, and may look all the same.
+    // Opening asks for no board. A player without a name is shown the name panel over the boards, and may close it and look all the same.
+    protected override void Shown()
+    {
+        base.Shown();
+        if (string.IsNullOrEmpty(PlayerData.Current.PlayerName) && Find<NameScreen>() is null)
+        {
+            Open(new NameScreen());
+        }
+    }
+
     protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch, Height = 470 }.With(
         new Column(gap: 8) { Width = 280 }.With(
             Tabs.Strip(PageTitles, () => page, index => page = index),
-            BoardButtons(),
-            new Button("Choose your name", () => OpenOrClose(() => new NameScreen()))
-            {
-                Height = 40,
-                Fill = Theme.Good,
-                VisibleWhen = () => string.IsNullOrEmpty(PlayerData.Current.PlayerName),
-            }),
+            BoardButtons()),
         new Card { Grow = 1, Gap = 6 }.With(
             Label.Of(() => lists.Version, _ => Headline(), Theme.Heading),
             new ScrollView(new Rows(lists)) { Grow = 1 }));

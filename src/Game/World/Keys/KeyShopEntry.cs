@@ -22,7 +22,10 @@ public sealed class KeyShopEntry(KeyTypeEnum kind)
 
     public Price Shown { get; private set; } = KeyPrices.PriceAt(kind, KeyStock.Penalty(kind, PlayerData.Current));
 
-    public string PriceText => $"<color=#D8E400>{NumberFormatter.FormatNumber(Shown.Pixels)} {LocalizedStrings.GetString("currencies", "coins")}</color>\n"
+    /// <summary>The two prices; a key whose penalty has worn off costs nothing, and says so rather than "0 pixels, 0 voxels".</summary>
+    public string PriceText => Shown is { Pixels: <= 0, Voxels: <= 0 }
+        ? Colors.GreenColor + Text("freeKey") + Colors.End
+        : $"<color=#D8E400>{NumberFormatter.FormatNumber(Shown.Pixels)} {LocalizedStrings.GetString("currencies", "coins")}</color>\n"
         + $"<color=#E18700>{Shown.Voxels.ToString(CultureInfo.InvariantCulture)} {LocalizedStrings.GetString("currencies", "MCs")}</color>";
 
     bool IsSaw => kind == KeyTypeEnum.MouseRaid;

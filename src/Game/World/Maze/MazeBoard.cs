@@ -16,18 +16,21 @@ public static class MazeBoard
         new Widget { VisibleWhen = () => MazeArea.Instance is not null }
             .Showing(() => MazeArea.Instance, crypt => crypt is null ? [] : Board(crypt));
 
-    static Panel Board(MazeArea crypt) => new Panel { Padding = new Edges(12, 6), Gap = 4 }.With(
-        new Label(crypt.Definition.Name, Theme.Strong) { TextAlign = TextAlign.Center },
-        new Grid(columns: 3, gap: 14)
-        {
-            Figure("Best", Label.Of(() => crypt.ScoreToBeat, NumberFormatter.FormatNumber, Theme.Heading)),
-            Figure("Time", Label.Of(() => (int)crypt.Timer, _ => CryptScoring.Clock(crypt.Timer), Theme.Heading)),
-            Figure("Score", Label.Of(() => crypt.Score, NumberFormatter.FormatNumber, Theme.Heading with { Color = Theme.Accent })),
-        },
-        new Row(gap: 6) { AlignItems = Align.Center, Justify = Align.Center }.With(
-            Arrow(crypt, Left, 180, -1, 0),
-            new Column(gap: 4) { AlignItems = Align.Center }.With(Arrow(crypt, Up, -90, 0, 1), TileMap(crypt), Arrow(crypt, Down, 90, 0, -1)),
-            Arrow(crypt, Right, 0, 1, 0)));
+    // The figures stand beside the map, not over it: a board as tall as both would reach down to where the damage numbers rise.
+    static Panel Board(MazeArea crypt) => new Panel { Padding = new Edges(12, 6), Name = "Crypt board" }.With(
+        new Row(gap: 16) { AlignItems = Align.Center }.With(
+            new Column(gap: 8) { AlignItems = Align.Center }.With(
+                new Label(crypt.Definition.Name, Theme.Strong) { TextAlign = TextAlign.Center },
+                new Grid(columns: 3, gap: 14)
+                {
+                    Figure("Best", Label.Of(() => crypt.ScoreToBeat, NumberFormatter.FormatNumber, Theme.Heading)),
+                    Figure("Time", Label.Of(() => (int)crypt.Timer, _ => CryptScoring.Clock(crypt.Timer), Theme.Heading)),
+                    Figure("Score", Label.Of(() => crypt.Score, NumberFormatter.FormatNumber, Theme.Heading with { Color = Theme.Accent })),
+                }),
+            new Row(gap: 6) { AlignItems = Align.Center, Justify = Align.Center }.With(
+                Arrow(crypt, Left, 180, -1, 0),
+                new Column(gap: 4) { AlignItems = Align.Center }.With(Arrow(crypt, Up, -90, 0, 1), TileMap(crypt), Arrow(crypt, Down, 90, 0, -1)),
+                Arrow(crypt, Right, 0, 1, 0))));
 
     static Column Figure(string caption, Label value) => new Column(gap: 0) { AlignItems = Align.Center }.With(new Label(caption, Theme.Quiet), value);
 

@@ -176,6 +176,26 @@ public sealed class SpecialItemTests : IDisposable
     }
 
     [Fact]
+    public void After_the_last_potion_the_word_used_is_not_hidden_under_the_reason_that_the_button_now_refuses()
+    {
+        var game = Start();
+        var strength = SpecialItemTable.Of(SpecialItemKind.Strength);
+        Record.PotionOfStrength = 1;
+        SpecialItemsScreen.Show();
+        game.Wait(0.2);
+        game.ClickEach(strength.Name, SpecialItemsScreen.UseButton);
+        var refusal = LocalizedStrings.GetString("VIPItems", "doNotOwnAnyOfTheseItems");
+
+        game.Wait(0.6);
+        Assert.Equal(0, Record.PotionOfStrength);
+        Assert.True(game.Sees("Used!"));
+        Assert.Null(game.Host.Ui.Pointer.Tooltip);
+
+        game.Wait(1.5);
+        Assert.True(game.Sees(refusal), string.Join(" | ", game.Texts));
+    }
+
+    [Fact]
     public void The_chests_and_the_bundle_hold_what_they_promise()
     {
         var game = Start();

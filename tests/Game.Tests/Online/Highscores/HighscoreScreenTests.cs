@@ -1,8 +1,10 @@
 using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
+using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Online.Highscores;
+using Brambleward.Game.Online.Names;
 
 namespace Brambleward.Game.Tests.Online.Highscores;
 
@@ -66,6 +68,13 @@ public sealed class HighscoreScreenTests : TwoGamesOnOneServer
         game.Click("More");
         game.Click("Highscores");
         Assert.False(game.Sees(HighscoreScreen.Empty));
+
+        // A player without a name is shown the name panel over the boards, and closing it leaves the boards open.
+        Assert.NotNull(GameScreen.Find<NameScreen>());
+        Assert.False(game.Sees("Choose your name"));
+        game.Click("Cancel");
+        Assert.Null(GameScreen.Find<NameScreen>());
+        Assert.NotNull(GameScreen.Find<HighscoreScreen>());
 
         game.Click("Bosses");
         game.Click("Board killedAntScore");

@@ -52,6 +52,8 @@ public class KeyShopTests
         game.Wait(0.2);
         Assert.Null(game.Find("Buy Tower key"));
         Assert.Null(game.Find("Buy Saw"));
+        Assert.True(game.Sees(LocalizedStrings.GetString("buySpecialItemsScreen", "freeKey")));
+        Assert.False(game.Sees("0 pixels"));
 
         game.Click("Buy Cave key");
         Assert.Equal((1, 130), (PlayerData.Current.CaveKeys, PlayerData.Current.CaveKeyCraftPenalty));
