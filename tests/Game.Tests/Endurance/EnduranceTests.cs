@@ -5,13 +5,14 @@ namespace Brambleward.Game.Tests.Endurance;
 
 public class EnduranceTests
 {
-    /// <param name="farScreen">A screen that only a long way leads to: a guild's whole raid run, or hours of play.</param>
+    /// <param name="farScreen">A screen that only a long way leads to: a guild's whole raid run, hours of play, or the cave's five minutes.</param>
     [Theory]
     [InlineData(0, null)]
     [InlineData(1, null)]
     [InlineData(2, "GuildBossScoreScreen")]
     [InlineData(3, "RatingScreen")]
     [InlineData(4, null)]
+    [InlineData(5, "ScoreScreenCosyCave")]
     public void A_monkey_breaks_nothing_from_any_save(int seed, string? farScreen)
     {
         var report = MonkeyRun.Play(inputs: 1500, seed);
