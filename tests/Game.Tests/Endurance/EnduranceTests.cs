@@ -13,9 +13,10 @@ public class EnduranceTests
     [InlineData(3, "RatingScreen")]
     [InlineData(4, null)]
     [InlineData(5, "ScoreScreenCosyCave")]
-    public void A_monkey_breaks_nothing_from_any_save(int seed, string? farScreen)
+    [InlineData(500_003, null, 1700)] // Meets the guild boss's intro before a press can reach it.
+    public void A_monkey_breaks_nothing_from_any_save(int seed, string? farScreen, int inputs = 1500)
     {
-        var report = MonkeyRun.Play(inputs: 1500, seed);
+        var report = MonkeyRun.Play(inputs, seed);
 
         Assert.True(report.Faults.Count == 0, string.Join('\n', report.Faults));
         Assert.True(report.Views.Count > 8, $"It got no further than {string.Join(", ", report.Views.Keys)}.");
