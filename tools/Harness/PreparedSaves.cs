@@ -1,17 +1,24 @@
+using Brambleward.Game.Activities.Shooter;
+using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Companions.Pets;
+using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Experience;
+using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.Economy.Bank;
+using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Orbs;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Progression.Skills;
+using Brambleward.Game.World.Brother;
 
 namespace Brambleward.Harness;
 
-/// <summary>Players at three points of the game, for shots, tests and the benchmark. Each call makes a fresh record.</summary>
+/// <summary>Players at four points of the game, for shots, tests and the benchmark. Each call makes a fresh record.</summary>
 public static class PreparedSaves
 {
     static readonly ItemType[] WornTypes = [ItemType.Weapon, ItemType.Armor, ItemType.Helm, ItemType.Legs, ItemType.Gloves, ItemType.Boots];
@@ -24,6 +31,7 @@ public static class PreparedSaves
         ["new"] = NewPlayer,
         ["mid"] = MidGame,
         ["end"] = EndGame,
+        ["through"] = PlayedThrough,
     };
 
     /// <summary>Just out of the tutorial, with the first sword in hand.</summary>
@@ -59,6 +67,54 @@ public static class PreparedSaves
 
         record.Features.PadTo((int)FeatureType.AutoSalvager + 1);
         record.Features[(int)FeatureType.AutoSalvager] = true;
+        return record;
+    }
+
+    /// <summary>
+    /// The end-game player who has also played the whole game through: every monster and boss felled, so that every zone, map
+    /// page and workshop is open; the brother's story told to its end; Jindo and a second companion; two pets in three won;
+    /// a key to each dungeon, the mushrooms from the path's end and a few of every special item in hand; the cabinet of the
+    /// shooter found; and the means for a guild, its valor shop and a companion more.
+    /// </summary>
+    public static PlayerData PlayedThrough()
+    {
+        var record = EndGame();
+        var assets = HeadlessGame.SharedAssets;
+        var monsters = assets.Get<MonsterRoster>().Keys;
+        record.MonsterKills = [.. monsters.Select((_, place) => 8 + place % 40)];
+        record.Kills = record.MonsterKills.Sum();
+        foreach (var place in assets.Get<WorldMap>().Places)
+        {
+            record.UnlockedAreas[place.UnlockOrder] = true;
+        }
+
+        record.Features.PadTo((int)FeatureType.AutoSalvager + 1);
+        foreach (var feature in (FeatureType[])[FeatureType.UnlockedMapTwo, FeatureType.MiningCartLever, FeatureType.MiningCartFixed, FeatureType.Plant])
+        {
+            record.Features[(int)feature] = true;
+        }
+
+        record.BrotherProgress = Story.Talks.Max(talk => talk.QuestNumber);
+        foreach (var flag in (int[])[OneTimeFlag.AdBuffTimer, OneTimeFlag.ExtraTalentPoints, OneTimeFlag.HomeDoorOpened, OneTimeFlag.QuestBook, OneTimeFlag.AscensionConversation, OneTimeFlag.Mushrooms, ShooterGame.FoundFlag])
+        {
+            record.SetFlag(flag);
+        }
+
+        record.Companions = [.. Enumerable.Range(0, Enum.GetValues<CompanionType>().Length).Select(_ => new CompanionStats())];
+        record.Companions[(int)CompanionType.Jindo] = new CompanionStats(14, 9, 12, 10, 8) { Level = 24, Xp = 300 };
+        record.Companions[(int)CompanionType.Acornelius] = new CompanionStats(6, 4, 5, 4, 3) { Level = 11, Xp = 120 };
+
+        record.PetXps = [.. Enumerable.Range(0, PetTable.Slots).Select(id => PetTable.At(id) is { } && id % 3 != 2 ? 40 * id : -1)];
+        (record.RuinedTowerKeys, record.CaveKeys, record.MouseHoleKey) = (3, 3, 1);
+        (record.RuinedTowerScore, record.CaveScore, record.CryptScore, record.MouseHoleRaidScore) = (41, 23_650, 1_870, 12);
+        foreach (var item in SpecialItemTable.All)
+        {
+            item.AddTo(record, 2);
+        }
+
+        (record.Gems, record.Voxels, record.ValorPoints) = (4_000, 12_000, 400);
+        (record.ShooterHighscore, record.HopperHighscore, record.FishingLevel, record.FishingCurrentPatience) = (2_310, 37, 18, 80);
+        (record.KillQuestsCompleted, record.TotalTimePlayed) = (46, 400 * 3600);
         return record;
     }
 

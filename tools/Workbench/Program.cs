@@ -90,7 +90,7 @@ switch (args)
             Workbench art DIR [FILTER]                           contact sheets of the pictures whose path contains FILTER
             Workbench art DIR pet-table                          every pet's picture under its id and name
             Workbench bench [PART] [--late]                      speed and memory in a busy fight; PART is program, frames or headless; --late adds companion, pet, guild buff, chat and storm
-            Workbench save DIR new|mid|end                       a data folder whose guest plays that prepared save, for the real program's --data-dir
+            Workbench save DIR new|mid|end|through               a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
             Workbench load [--accounts N] [--minutes M] [--server URL]  accounts saving, chatting and fighting their guild bosses at once, on this machine

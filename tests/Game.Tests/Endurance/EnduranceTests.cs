@@ -5,16 +5,18 @@ namespace Brambleward.Game.Tests.Endurance;
 
 public class EnduranceTests
 {
-    /// <param name="farScreen">A screen that only a long way leads to: a guild's whole raid run, or hours of play.</param>
+    /// <param name="farScreen">A screen that only a long way leads to: a guild's whole raid run, hours of play, or the cave's five minutes.</param>
     [Theory]
     [InlineData(0, null)]
     [InlineData(1, null)]
     [InlineData(2, "GuildBossScoreScreen")]
     [InlineData(3, "RatingScreen")]
     [InlineData(4, null)]
-    public void A_monkey_breaks_nothing_from_any_save(int seed, string? farScreen)
+    [InlineData(5, "ScoreScreenCosyCave")]
+    [InlineData(500_003, null, 1700)] // Meets the guild boss's intro before a press can reach it.
+    public void A_monkey_breaks_nothing_from_any_save(int seed, string? farScreen, int inputs = 1500)
     {
-        var report = MonkeyRun.Play(inputs: 1500, seed);
+        var report = MonkeyRun.Play(inputs, seed);
 
         Assert.True(report.Faults.Count == 0, string.Join('\n', report.Faults));
         Assert.True(report.Views.Count > 8, $"It got no further than {string.Join(", ", report.Views.Keys)}.");

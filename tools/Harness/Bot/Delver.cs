@@ -47,7 +47,15 @@ sealed class Delver(HeadlessGame game)
     /// <summary>One cave run with a key the record already holds; null when the way in was shut.</summary>
     public int? RunTheCave(Fighter fighter) => Run(Doors[0], fighter);
 
-    int? Run(Door door, Fighter fighter)
+    /// <summary>Whether a door is open to the player and a key for it in hand, so that <see cref="GoIn(string)"/> would lead inside.</summary>
+    public static bool CanGoIn(string dungeon) => Doors.First(door => door.Name == dungeon) is var door && IsOpen(door) && door.KeysHeld(Record) > 0;
+
+    /// <summary>Walks to the dungeon's door and goes in by it with a key, as a player does.</summary>
+    /// <param name="dungeon">"cave" or "tower".</param>
+    /// <returns>The run begun; null when the way in was shut.</returns>
+    public TimedDungeon? GoIn(string dungeon) => GoIn(Doors.First(door => door.Name == dungeon));
+
+    TimedDungeon? GoIn(Door door)
     {
         BgManager.Instance.TravelToLocation(door.Area, door.Zone);
         game.Step();
@@ -55,7 +63,12 @@ sealed class Delver(HeadlessGame game)
         game.Step();
         game.Click("Enter");
         game.Step();
-        if (TimedDungeon.Instance is not { } dungeon)
+        return TimedDungeon.Instance;
+    }
+
+    int? Run(Door door, Fighter fighter)
+    {
+        if (GoIn(door) is not { } dungeon)
         {
             return null;
         }

@@ -10,6 +10,11 @@ public static class Raider
     /// <summary>The boss's entrance, in game time, once the server has started the run.</summary>
     const double SecondsToSpawn = 15;
 
+    const string IntroButton = "Fight the guild boss";
+
+    /// <summary>The arena's intro may be on the stage a few frames before it can be pressed.</summary>
+    const int FramesForTheIntro = 120;
+
     /// <returns>The arena with its run under way; null, and back home, where the guild has no boss or ticket for a run.</returns>
     public static GuildBossRunController? Enter(HeadlessGame game)
     {
@@ -23,13 +28,18 @@ public static class Raider
 
         game.Click("Fight!");
         game.WaitForReplies();
-        if (GuildBossRunController.Instance is not { } arena || game.Find("Fight the guild boss") is null)
+        for (var frame = 0; frame < FramesForTheIntro && !CanPress(game, IntroButton); frame++)
+        {
+            game.Step();
+        }
+
+        if (GuildBossRunController.Instance is not { } arena || !CanPress(game, IntroButton))
         {
             BgManager.Instance.TravelToArea(AreaNumbers.Home);
             return null;
         }
 
-        game.Click("Fight the guild boss");
+        game.Click(IntroButton);
         game.WaitForReplies();
         game.WaitForReplies();
         for (var until = game.Host.Time.Now + SecondsToSpawn; game.Host.Time.Now < until && arena.Phase is RunPhase.Spawning;)
@@ -44,5 +54,19 @@ public static class Raider
         }
 
         return arena;
+    }
+
+    /// <summary>Whether a press would reach the widget: it may not be laid out yet, or something may cover it.</summary>
+    static bool CanPress(HeadlessGame game, string name)
+    {
+        try
+        {
+            game.PointOf(name);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brambleward.Engine.Automation;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Input;
@@ -32,7 +33,13 @@ sealed class Gestures(Random dice)
 
     static readonly string[] Words = ["Bramble", "monkey@example.org", "bananas99", "<b>", " ", "-1", "{0}%s\\", "'\"", "Åß→😀", new('W', 70)];
 
+    /// <summary>One run of a dungeon in this many is sat out from its start.</summary>
+    const int SitsOutRunsIn = 3;
+
     readonly Dictionary<string, int> touches = [];
+
+    /// <summary>Weakly, so that a run left behind does not hold its whole scene after a sign-out.</summary>
+    readonly ConditionalWeakTable<TimedDungeon, object?> decidedRuns = [];
     HashSet<string> liveBefore = [];
 
     public Gesture Next(HeadlessGame game)
@@ -46,7 +53,16 @@ sealed class Gestures(Random dice)
             return PlayBurst(game, screen, keys);
         }
 
-        // A run's score screen comes only at its end, which random inputs seldom wait for.
+        // A run's score screen comes only at its end, which random inputs seldom wait for. Stays of a few dozen inputs see the
+        // tower's minute out, but hardly ever the cave's five: so on entering a dungeon's run the monkey decides once whether to stay.
+        if (TimedDungeon.Instance is { RaidEnded: false } run && decidedRuns.TryAdd(run, null))
+        {
+            if (dice.Next(SitsOutRunsIn) == 0)
+            {
+                return new("sit out the dungeon's run from its start", () => SitOut(game));
+            }
+        }
+
         if (IsInATimedRun && dice.Next(40) == 0)
         {
             return new("sit out the run", () => SitOut(game));

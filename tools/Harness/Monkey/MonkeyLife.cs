@@ -23,6 +23,9 @@ sealed class MonkeyLife : IDisposable
     /// <summary>One excursion in this many, in a guild: a raid run takes some game minutes and a ticket.</summary>
     const int RaidsIn = 4;
 
+    /// <summary>One excursion in this many, with a key: a dungeon's run takes up to five game minutes and the key.</summary>
+    const int DungeonWalksIn = 6;
+
     readonly LoopbackServer server = new();
     readonly ScratchFolder folder = new();
     readonly BlindCanvas canvas = new();
@@ -38,6 +41,7 @@ sealed class MonkeyLife : IDisposable
     LeakWatch leaks = new();
     int input;
     bool hasRaided;
+    bool hasDelved;
 
     public MonkeyLife(int seed, MonkeyStart start, GameOptions options, MonkeyReport report)
     {
@@ -122,6 +126,20 @@ sealed class MonkeyLife : IDisposable
             return new Gesture("be led into the guild boss's arena and sit out the run", () =>
             {
                 if (Raider.Enter(game) is not null)
+                {
+                    Gestures.SitOut(game);
+                }
+            });
+        }
+
+        // Nor in by a dungeon's door and through the five minutes of the cave's run: the first excursion with a key goes in, and one in a few after.
+        if (Delver.CanGoIn(dungeon: "cave") && (!hasDelved || dice.Next(DungeonWalksIn) == 0))
+        {
+            hasDelved = true;
+            var dungeon = Delver.CanGoIn("tower") && dice.Next(2) == 0 ? "tower" : "cave";
+            return new Gesture($"go into the {dungeon} by its door and sit out the run", () =>
+            {
+                if (new Delver(game).GoIn(dungeon) is not null)
                 {
                     Gestures.SitOut(game);
                 }

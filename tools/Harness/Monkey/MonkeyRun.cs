@@ -27,6 +27,7 @@ public static class MonkeyRun
         new(MidGameWithValor, FoundsAGuild: true),
         new(EndGameWithTheMushrooms, IsNearlyAskedForARating: true),
         new(Ascended, IsDeveloper: true),
+        new(PreparedSaves.PlayedThrough, FoundsAGuild: true),
     ];
 
     /// <summary>The community screen is offered only where the game has its pages, as a shipped game does.</summary>

@@ -96,6 +96,18 @@ public sealed class CompanionManager
 
     public void DismissCompanion() => SetSelectedCompanion(CompanionType.None);
 
+    /// <summary>
+    /// Brings the companion taken along and the mentee to the player's new name, whose settings they are kept under, so that
+    /// taking a name sends nobody home. They are copied, since all nameless players share theirs.
+    /// </summary>
+    public static void FollowName(string? formerName)
+    {
+        foreach (var prefix in (string[])[CompanionTypeDbIdentifier, MenteeTypeDbIdentifier])
+        {
+            Settings.SetInt(prefix + PlayerName, Settings.GetInt(prefix + (formerName ?? ""), 0));
+        }
+    }
+
     public int GetCompanionExperience(CompanionType type) => GetCompanionWithType(type)?.Xp ?? 0;
 
     /// <summary>A level reached on the exact threshold leaves no experience; the companion is still owned.</summary>

@@ -1,4 +1,5 @@
 using Brambleward.Engine.Net;
+using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Screens;
@@ -60,6 +61,7 @@ public sealed class ControlNameCreation : Saveable
         var formerName = PlayerData.Current.PlayerName;
         PlayerData.Current.PlayerName = message;
         BuildSlot.FollowName(formerName);
+        CompanionManager.FollowName(formerName);
         GameManager.Instance.Save();
         GameScreen.Find<NameScreen>()?.Close();
     }

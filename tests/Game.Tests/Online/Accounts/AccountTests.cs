@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Brambleward.Engine.Routines;
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Online.Accounts;
@@ -114,6 +115,27 @@ public sealed class AccountTests : IDisposable
             }
 
             folder.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Taking_a_name_sends_neither_the_companion_along_nor_the_mentee_home()
+    {
+        GuestSave.Write(home, PreparedSaves.PlayedThrough());
+        using (var game = server.StartGame(home))
+        {
+            CompanionManager.Instance.SetSelectedCompanion(CompanionType.Jindo);
+            CompanionManager.Instance.SetMentee(CompanionType.Acornelius);
+
+            game.TakeName("Wren");
+
+            Assert.Equal(("Wren", CompanionType.Jindo), (Record.PlayerName, CompanionManager.Instance.CurrentCompanionType));
+            game.CloseWindow();
+        }
+
+        using (server.StartGame(home))
+        {
+            Assert.Equal((CompanionType.Jindo, CompanionType.Acornelius), (CompanionManager.Instance.CurrentCompanionType, CompanionManager.Instance.MenteeType));
         }
     }
 
