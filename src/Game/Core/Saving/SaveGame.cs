@@ -50,15 +50,17 @@ public sealed class SaveGame : IDisposable
         host.Settings.SetInt("focusNumber", FocusManager.Instance.FocusNumber);
 
         // After the copy was taken, so the device's copy carries the count of the save before.
+        var killsBefore = record.Kills;
         var kills = record.Kills = GameVariables.TotalMonstersKilled;
         var onDevice = WriteInTurn(json);
         var upload = cloud.UploadAsync(FieldsAfter(onDevice, json, kills), PlayerData.Current.Purchases);
-        host.Observe(Report(onDevice, upload, callback, message, quit ? () => Save(quit, callback, data, message) : null));
+        var quitting = quit ? new Quitting(record, json, killsBefore, () => Save(quit, callback, data, message)) : null;
+        host.Observe(Report(onDevice, upload, callback, message, quitting));
     }
 
     /// <summary>Claims a public name. Putting it in the record is left to the callback.</summary>
     public void SavePlayerName(string newName, Saveable callback, string? message = null) =>
-        host.Observe(Report(onDevice: null, ClaimNameAsync(newName), callback, message, retry: null));
+        host.Observe(Report(onDevice: null, ClaimNameAsync(newName), callback, message, quitting: null));
 
     /// <summary>Has the next save send every field, for a server that turns out to have no save of this account.</summary>
     public void ForgetAccepted() => cloud.ForgetAccepted();
@@ -138,10 +140,10 @@ public sealed class SaveGame : IDisposable
     }
 
     /// <param name="onDevice">Null when nothing is written here.</param>
-    /// <param name="retry">Given when the game is to quit afterwards.</param>
-    async Task Report(Task<StorageTrouble?>? onDevice, Task<bool> request, Saveable callback, string? message, Action? retry)
+    /// <param name="quitting">Given when the game is to quit afterwards.</param>
+    async Task Report(Task<StorageTrouble?>? onDevice, Task<bool> request, Saveable callback, string? message, Quitting? quitting)
     {
-        var quits = retry is not null;
+        var quits = quitting is not null;
         try
         {
             // Even a request that fails at once is reported later, so callers have only one order of events to think of.
@@ -149,26 +151,20 @@ public sealed class SaveGame : IDisposable
             var trouble = onDevice is null ? null : DeviceTrouble = await onDevice;
             if (trouble is { } refused)
             {
-                var reason = Text("localFailure").Replace("#", Reason(refused));
-                GameReporter.Instance.UpdateGeneralText(Colors.RedColor + reason + Colors.End);
-                if (retry is not null)
-                {
-                    quits = false;
-                    OfferToQuitAnyway(reason, retry);
-                }
+                quits = false;
+                TellRefused(refused, quitting?.Retry);
             }
 
             var isAccepted = await (quits ? WithinQuitLimit(request) : request);
-            if (quits)
-            {
-                // A save started meanwhile is on its way to the disk: quitting before it lands would leave an older one.
-                await deviceTurn;
-            }
-
             Action<string?> hear = isAccepted && trouble is null ? callback.RunAfterSave : callback.RunIfFailedSave;
             if (callback is { IsDestroyed: false, Object.IsActive: true })
             {
                 hear(message);
+            }
+
+            if (quits && quitting is not null)
+            {
+                quits = await WroteLastPlay(quitting);
             }
         }
         finally
@@ -177,6 +173,46 @@ public sealed class SaveGame : IDisposable
             {
                 host.Quit();
             }
+        }
+    }
+
+    /// <summary>
+    /// The game played on while the upload was awaited, and what it won meanwhile goes to this device, in the same frame as the quit,
+    /// so that nothing comes after it. The server has it after the next start, as with any save that reached only the device.
+    /// </summary>
+    /// <returns>False when this device refused it, and the player is asked instead.</returns>
+    async Task<bool> WroteLastPlay(Quitting quitting)
+    {
+        // A save started meanwhile is on its way to the disk: writing before it lands would leave an older one.
+        while (!deviceTurn.IsCompleted)
+        {
+            await deviceTurn;
+        }
+
+        var record = quitting.Record;
+        Round(record);
+        var kills = record.Kills;
+        record.Kills = quitting.KillsInCopy;
+        var json = PlayerDataJson.Write(record);
+        record.Kills = kills;
+        if (json == quitting.Json || WriteOnDevice(json) is not { } refused)
+        {
+            return true;
+        }
+
+        DeviceTrouble = refused;
+        TellRefused(refused, quitting.Retry);
+        return false;
+    }
+
+    /// <param name="retry">Given at quitting, when the player is asked whether to try again or quit anyway.</param>
+    void TellRefused(StorageTrouble refused, Action? retry)
+    {
+        var reason = Text("localFailure").Replace("#", Reason(refused));
+        GameReporter.Instance.UpdateGeneralText(Colors.RedColor + reason + Colors.End);
+        if (retry is not null)
+        {
+            OfferToQuitAnyway(reason, retry);
         }
     }
 
@@ -195,4 +231,10 @@ public sealed class SaveGame : IDisposable
             Alternative = (Text("tryAgain"), retry),
         });
     }
+
+    /// <param name="Record">What was saved, which the game may change while the upload is awaited.</param>
+    /// <param name="Json">Its text at the press.</param>
+    /// <param name="KillsInCopy">The count of the save before, which the device's copies carry.</param>
+    /// <param name="Retry">The same save again, should this device refuse it.</param>
+    sealed record Quitting(PlayerData Record, string Json, int KillsInCopy, Action Retry);
 }

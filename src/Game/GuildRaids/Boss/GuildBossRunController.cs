@@ -29,9 +29,6 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
 
     const float SpawnDelayAfterIntroSeconds = 2;
 
-    /// <summary>How long a close waits for the last run's submission.</summary>
-    static readonly TimeSpan QuitWaitsForSubmission = TimeSpan.FromSeconds(5);
-
     IGuildBossFight? currentBoss;
     EnemyBehaviour? bossEnemy;
     float runTimer;
@@ -39,7 +36,6 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     int pendingStartDifficulty = 1;
     int pendingMaxDifficultyReached = 1;
     bool bossSpawned;
-    Task? submission;
 
     public static GuildBossRunController? Instance => Services.Find<GuildBossRunController>();
 
@@ -135,7 +131,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
             reason, State.MaxDifficultyReached, State.TotalContribution);
 
         if (GuildBossApiIntegration.Instance is { HasActiveRun: true } facade)
-            submission = SubmitAsync(facade, State);
+            _ = SubmitAsync(facade, State);
         else
             Log.LogWarning("[GuildBossRun] No active API run found; nothing to submit");
 
@@ -175,15 +171,14 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         ShowBgMap.Instance.IsShown = true;
     }
 
+    /// <summary>
+    /// Ends a run in the middle and sends it, while the quitting save waits for its own upload; the run is kept on the device,
+    /// so one that does not arrive meanwhile goes at the next start. The save alone quits: it writes what was won until then.
+    /// </summary>
     protected override bool OnCloseRequested()
     {
-        if (Phase != RunPhase.Running && submission is not { IsCompleted: false })
-            return false;
-
         EndRun("quit");
-        var sent = submission ?? Task.CompletedTask;
-        _ = Task.WhenAny(sent, Task.Delay(QuitWaitsForSubmission)).ContinueWith(_ => Host.Quit(), TaskScheduler.FromCurrentSynchronizationContext());
-        return true;
+        return false;
     }
 
     protected override void SetupZone() => CurrentZone.SetupZone();

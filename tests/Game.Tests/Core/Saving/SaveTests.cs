@@ -2,8 +2,10 @@ using System.Formats.Nrbf;
 using System.Globalization;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
+using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.Tests.Online;
 
 namespace Brambleward.Game.Tests.Core.Saving;
 
@@ -167,6 +169,58 @@ public sealed class SaveTests
 
         Assert.True(game.Host.HasQuit && game.Host.Http.Pending > 0);
         Assert.Empty(listener.Outcomes);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pet_won_while_the_quitting_save_waits_for_the_server_is_on_this_device_after_the_quit(bool serverAnswers)
+    {
+        using var game = Start();
+        var answer = new TaskCompletionSource();
+        server.Gate = answer.Task;
+        GameManager.Instance.Save(quit: true);
+        game.Step(10);
+        var pet = Enumerable.Range(0, PetTable.Slots).First(id => PetTable.At(id) is not null && !PetManager.Instance.Owns(id));
+        PetManager.Instance.GivePetToPlayer(pet);
+        if (serverAnswers)
+        {
+            answer.SetResult();
+        }
+
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); !game.Host.HasQuit && watch.Elapsed < TimeSpan.FromSeconds(20);)
+        {
+            Thread.Sleep(20);
+            game.Step();
+        }
+
+        Assert.True(game.Host.HasQuit);
+        var saved = new LocalSave(game.Host).Read();
+        Assert.Equal((0, true), (saved?.Record.PetXps[pet], saved?.IsVerified));
+    }
+
+    [Fact]
+    public void What_was_won_meanwhile_that_this_device_then_refuses_keeps_the_game_open_and_asks()
+    {
+        using var game = Start();
+        var answer = new TaskCompletionSource();
+        server.Gate = answer.Task;
+        GameManager.Instance.Save(quit: true);
+        game.AwaitReply(() => !game.Host.HasBackgroundJobs);
+        game.Step(10);
+        var blocked = game.Host.DataFolder.PathOf(LocalSave.FileName + ".new.tmp");
+        Directory.CreateDirectory(blocked);
+        Record.Gems = 11;
+        answer.SetResult();
+        game.WaitForReplies();
+        Assert.False(game.Host.HasQuit);
+        Assert.True(game.Sees("Not saved"));
+
+        Directory.Delete(blocked);
+        game.Click("Try again");
+        game.WaitForReplies();
+        Assert.True(game.Host.HasQuit);
+        Assert.Equal(11, new LocalSave(game.Host).Read()?.Record.Gems);
     }
 
     [Theory]

@@ -208,6 +208,38 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public void Closing_the_window_in_the_middle_of_a_run_sends_it_and_quits_once_the_save_is_in()
+    {
+        using (var ada = Server.StartGame(AdaHome))
+        {
+            Found(ada, "Ada", "Closing Time");
+            ada.ClickEach("More", "Guild raid");
+            ada.WaitForReplies();
+            ada.Click("Fight!");
+            ada.WaitForReplies();
+            ada.Click("Fight the guild boss");
+            ada.WaitForReplies();
+            ada.Wait(3);
+            using (ada.Host.Enter())
+            {
+                PlayerData.Current.Gems = 4321;
+            }
+
+            ada.Host.RequestClose();
+            ada.WaitForReplies();
+            Assert.True(ada.Host.HasQuit);
+        }
+
+        using var again = Server.StartGame(AdaHome);
+        again.WaitForReplies();
+        Assert.Equal(1, Status(again).PlayerData!.CurrentBossStats!.RunsCompleted);
+        using (again.Host.Enter())
+        {
+            Assert.Equal(4321, PlayerData.Current.Gems);
+        }
+    }
+
+    [Fact]
     public void A_run_kept_with_more_than_a_whole_life_left_still_counts_at_the_next_start()
     {
         using (var ada = Server.StartGame(AdaHome))
