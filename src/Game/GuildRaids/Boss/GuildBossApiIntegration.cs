@@ -17,6 +17,8 @@ public sealed class GuildBossApiIntegration : Behaviour
     IGuildBossApi? api;
     bool useRealApi = true;
 
+    public GuildBossApiIntegration() => Lifetime = cts.Token;
+
     public static GuildBossApiIntegration? Instance => Services.Find<GuildBossApiIntegration>();
 
     /// <summary>False asks for the offline substitute, which only a game started with <c>--dev</c> gets.</summary>
@@ -38,6 +40,9 @@ public sealed class GuildBossApiIntegration : Behaviour
     public string? CurrentRunToken { get; private set; }
     public string? CurrentInstanceId { get; private set; }
     public string? CurrentBossId { get; private set; }
+
+    /// <summary>Cancelled as the facade goes with its game scene, by signing out or quitting; still readable after that.</summary>
+    public CancellationToken Lifetime { get; }
 
     public bool HasActiveRun => !string.IsNullOrEmpty(CurrentRunToken) && !string.IsNullOrEmpty(CurrentInstanceId);
 

@@ -21,7 +21,10 @@ static class GuildBossArenaBoard
         RunPhase.Intro or RunPhase.Starting => Intro(arena),
         RunPhase.Spawning => Card(new Label("The boss is coming...", Theme.Heading) { TextAlign = TextAlign.Center }),
         RunPhase.Running => ReadOuts(arena),
-        RunPhase.Ended => Card(new Label("Sending the run's results...", Theme.Heading) { TextAlign = TextAlign.Center }, Trouble(arena)),
+        RunPhase.Ended => Card(
+            new Label("Sending the run's results...", Theme.Heading) { TextAlign = TextAlign.Center },
+            Trouble(arena),
+            Leave(arena, "The run is kept, and sent when the server can be reached")),
         _ => Outcome(arena),
     };
 
@@ -52,8 +55,10 @@ static class GuildBossArenaBoard
         Label.Of(() => RunFormulas.Clock(arena.State.TimeRemaining), clock => clock, Theme.Title with { Color = Theme.Accent }),
         // The figures themselves are watched: the run's state is one record changed in place, which never differs from itself.
         Label.Of(() => Figures(arena.State), ReadOutLines, Theme.Body),
-        new Row { Justify = Align.Center }.With(
-            new Button("Leave", arena.CancelIntro) { Name = "Leave the arena", Hint = "What you have done so far still counts" }));
+        Leave(arena, "What you have done so far still counts"));
+
+    static Row Leave(GuildBossRunController arena, string hint) =>
+        new Row { Justify = Align.Center }.With(new Button("Leave", arena.CancelIntro) { Name = "Leave the arena", Hint = hint });
 
     static Panel Outcome(GuildBossRunController arena) => Card(
         Label.Of(() => arena.Result, OutcomeLines, Theme.Body),

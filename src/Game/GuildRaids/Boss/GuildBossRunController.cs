@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Raids;
@@ -36,6 +37,11 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     int pendingStartDifficulty = 1;
     int pendingMaxDifficultyReached = 1;
     bool bossSpawned;
+    string? trouble;
+
+    // Written by the submission's tries, which may outlast the arena: they hold this, and neither the arena nor the game around it.
+    readonly StrongBox<string?> submissionTrouble = new();
+    readonly CancellationTokenSource standing = new();
 
     public static GuildBossRunController? Instance => Services.Find<GuildBossRunController>();
 
@@ -60,7 +66,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     public GuildBossRunResult? Result { get; private set; }
 
     /// <summary>Why the last start or submission failed, for the player; null when nothing failed.</summary>
-    public string? Trouble { get; private set; }
+    public string? Trouble => trouble ?? submissionTrouble.Value;
 
     /// <summary>Raised when a run's outcome is ready for the score screen.</summary>
     public event Action<GuildBossRunResult>? OnResultsReady;
@@ -97,7 +103,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         }
 
         Phase = RunPhase.Starting;
-        Trouble = null;
+        trouble = null;
         Lifecycle("[GuildBossRunController] Player confirmed, consuming ticket and starting run...");
         _ = facade.StartRunWithApi(OnStarted);
     }
@@ -141,6 +147,12 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     public void SimulatePlayerDefeat() => EndRun("player_defeated");
 
     protected override void Created() => Provide(this);
+
+    protected override void Destroyed()
+    {
+        standing.Cancel();
+        standing.Dispose();
+    }
 
     protected override void Enabled()
     {
@@ -201,7 +213,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         if (!success || answer is null)
         {
             Log.LogWarning("[GuildBossRunController] Failed to start run! (No tickets? Server error?)");
-            Trouble = "The run could not start. Do you have a ticket left?";
+            trouble = "The run could not start. Do you have a ticket left?";
             Phase = RunPhase.Intro;
             return;
         }
@@ -373,16 +385,24 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
 
     async Task SubmitAsync(GuildBossApiIntegration facade, GuildBossRunState run)
     {
-        var boss = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, PercentLeft(run), () =>
+        var told = submissionTrouble;
+        BossState? boss;
+        try
         {
-            Trouble = "The run's results did not reach the server. Trying again...";
-            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{Trouble}{Colors.End}");
-        });
+            // Awaited only while the arena stands: leaving it, or the game, lets it go at once, and the tries go on without it.
+            boss = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, PercentLeft(run), () => Tell(told, RetryingText), facade.Lifetime)
+                .WaitAsync(standing.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        told.Value = null;
         if (boss is null)
         {
             Log.LogError("[GuildBossRun] Failed to submit run results!");
-            Trouble = "The run's results could not be sent to the server.";
-            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{Trouble}{Colors.End}");
+            Tell(told, "The run's results could not be sent to the server.");
             ShowResults(run, 0, 1, false);
             return;
         }
@@ -390,9 +410,16 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         Log.LogInformation("[GuildBossRun] Results submitted! Boss HP: {Current:N0}/{Max:N0}", boss.HpSharedCurrent, boss.HpSharedMax);
         if (boss.IsDead)
             Log.LogInformation("[GuildBossRun] BOSS DEFEATED!");
-        Trouble = null;
         ShowResults(run, boss.HpSharedCurrent, boss.HpSharedMax, boss.IsDead);
         GuildBossStatusPoller.Instance?.PollNow();
+    }
+
+    const string RetryingText = "The run's results did not reach the server. Trying again...";
+
+    static void Tell(StrongBox<string?> board, string text)
+    {
+        board.Value = text;
+        GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{text}{Colors.End}");
     }
 
     /// <summary>

@@ -15,8 +15,10 @@ public static class RunSubmission
 
     /// <summary>Keeps the facade's active run with these figures, then sends it until it arrives or the tries run out.</summary>
     /// <param name="retrying">Told each time a try has failed and another follows.</param>
+    /// <param name="stop">Ends the tries between two of them, as the game that sends them ends: a signed-out player's run goes at the next start.</param>
     /// <returns>The boss as the server has it after the run; null when every try failed, and the run stays kept.</returns>
-    public static async Task<BossState?> SendAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft, Action retrying)
+    /// <exception cref="OperationCanceledException">Stopped; the run stays kept.</exception>
+    public static async Task<BossState?> SendAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft, Action retrying, CancellationToken stop)
     {
         // Kept until the server has it: quitting tears the game down before any reply can come.
         Keep(facade, damage, maxDifficulty, percentLeft);
@@ -30,8 +32,9 @@ public static class RunSubmission
             if (attempt == RetrySeconds.Length)
                 return null;
 
+            stop.ThrowIfCancellationRequested();
             retrying();
-            await Task.Delay(TimeSpan.FromSeconds(RetrySeconds[attempt]));
+            await Task.Delay(TimeSpan.FromSeconds(RetrySeconds[attempt]), stop);
         }
     }
 

@@ -240,6 +240,69 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public void Signing_out_in_the_middle_of_a_run_lets_the_game_it_was_fought_in_go_and_the_run_counts_at_the_next_sign_in()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        Found(ada, "Ada", "Early Leavers");
+        ada.Link("ada@example.org", "a long password");
+        ada.ClickEach("More", "Guild raid");
+        ada.WaitForReplies();
+        ada.Click("Fight!");
+        ada.WaitForReplies();
+        ada.Click("Fight the guild boss");
+        ada.WaitForReplies();
+        ada.Wait(3);
+        var (arena, facade) = (Weakly(ada.Host.Services.Find<GuildBossRunController>()), Weakly(Facade(ada)));
+
+        ada.LogOut();
+        Assert.Equal(SceneNames.LoginPage, ada.Host.Scene.Name);
+        ada.Wait(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(arena.IsAlive || facade.IsAlive, "the game that was left is still held");
+
+        ada.FillIn("ada@example.org", "a long password");
+        ada.WaitForReplies();
+        Assert.Equal(1, Status(ada).PlayerData!.CurrentBossStats!.RunsCompleted);
+    }
+
+    [Fact]
+    public void A_run_whose_results_do_not_arrive_can_be_left_at_once_and_its_tries_go_on_without_the_arena_until_it_arrives()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        Found(ada, "Ada", "Slow Posts");
+        ada.ClickEach("More", "Guild raid");
+        ada.WaitForReplies();
+        ada.Click("Fight!");
+        ada.WaitForReplies();
+        ada.Click("Fight the guild boss");
+        ada.WaitForReplies();
+        ada.Wait(3);
+        var controller = ada.Host.Services.Find<GuildBossRunController>()!;
+
+        Server.Stop();
+        using (ada.Host.Enter())
+        {
+            controller.SimulatePlayerDefeat();
+        }
+
+        ada.AwaitReply(() => controller.Trouble is not null);
+        Assert.True(ada.Sees("Trying again"), string.Join(" | ", ada.Texts));
+        ada.Click("Leave the arena");
+        ada.Wait(1);
+        using (ada.Host.Enter())
+        {
+            Assert.Equal(AreaNumbers.Home, BgManager.Instance.CurrentAreaNumber);
+        }
+
+        // The next try comes without the arena.
+        Server.Restart();
+        ada.AwaitReply(() => UnsentRun.Load() is null);
+        Assert.Equal(1, Status(ada).PlayerData!.CurrentBossStats!.RunsCompleted);
+    }
+
+    [Fact]
     public void A_run_kept_with_more_than_a_whole_life_left_still_counts_at_the_next_start()
     {
         using (var ada = Server.StartGame(AdaHome))
@@ -320,6 +383,10 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
             Assert.IsType<GuildBossHttpApi>(GuildBossApiFactory.Create());
         }
     }
+
+    // Made apart, so that no local of the test keeps the object alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Weakly(object? target) => new(target ?? throw new InvalidOperationException("Nothing to watch."));
 
     static GuildBossApiIntegration Facade(HeadlessGame game) => game.Host.Services.Find<GuildBossApiIntegration>()!;
 
