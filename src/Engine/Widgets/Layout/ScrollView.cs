@@ -6,8 +6,10 @@ namespace Brambleward.Engine.Widgets.Layout;
 /// <summary>A window onto something larger, moved by wheel or by dragging; a drag glides on after the release.</summary>
 public sealed class ScrollView : Widget
 {
+    /// <summary>The width beside the content that the bar keeps, whether or not it is shown.</summary>
+    public const float BarRoom = 12;
+
     const float WheelStep = 60;
-    const float BarRoom = 12;
     const float GlideFrames = 40;
 
     readonly Widget content;

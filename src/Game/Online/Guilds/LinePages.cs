@@ -120,20 +120,26 @@ public sealed class LineMeasure(Assets assets, TextStyle style)
 }
 
 /// <summary>A screenful of such entries, redrawn when its text changes; its width is what the lines are measured in.</summary>
+/// <remarks>
+/// An entry that alone takes more lines than the screen holds, as a long message of wide letters without a space does, is scrolled
+/// within it rather than drawn over what lies below.
+/// </remarks>
 /// <param name="relayout">Draws the screen again once the width has changed.</param>
-public sealed class LinePagesArea(LineMeasure lines, Func<int> version, Func<string> text, Action relayout) : Column(gap: 0)
+public sealed class LinePagesArea(LineMeasure lines, Func<int> version, Func<string> text, Action relayout) : Widget
 {
     readonly Label label = new("", lines.Style);
+    ScrollView? scroll;
     int shownVersion = -1;
 
     protected override void OnRefresh()
     {
-        if (Children.Count == 0)
+        if (scroll is null)
         {
-            Add(label);
+            scroll = new ScrollView(label) { Anchor = Engine.Widgets.Anchor.Fill };
+            Add(scroll);
         }
 
-        if (Inside.Width > 0 && Inside.Height > 0 && lines.Fit(Inside.Width, Inside.Height))
+        if (Inside.Width > ScrollView.BarRoom && Inside.Height > 0 && lines.Fit(Inside.Width - ScrollView.BarRoom, Inside.Height))
         {
             relayout();
         }
@@ -142,6 +148,7 @@ public sealed class LinePagesArea(LineMeasure lines, Func<int> version, Func<str
         {
             shownVersion = version();
             label.Text = text();
+            scroll.Offset = default;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Brambleward.Engine.Automation;
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Controls;
@@ -56,6 +57,21 @@ public sealed class GuildChatTests : TwoGamesOnOneServer
         Assert.InRange(Chat(bo).CooldownSecondsLeft, 15, 20);
         Assert.True(bo.Sees($"{Chat(bo).CooldownSecondsLeft}s"));
         Assert.Equal("too soon", ((TextField)bo.Get("Guild chat message")).Text);
+    }
+
+    [Fact]
+    public void A_message_taller_than_the_room_is_scrolled_within_its_lines_and_not_drawn_over_the_field()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        GuildPlace.Name(ada, "Ada");
+        GuildPlace.Join(Server, ada, "g1", "Leader");
+
+        // Wide letters and no space, as long as the field takes: more lines than the panel's few.
+        Say(ada, new string('W', GuildChatUI.DefaultMaxCharacters));
+        ada.WaitForReplies();
+        Settle(ada);
+        Assert.True(ada.Sees(new string('W', GuildChatUI.DefaultMaxCharacters)), string.Join(" | ", ada.Texts));
+        Assert.Empty(LayoutAudit.Problems(ada.Host));
     }
 
     [Fact]
