@@ -184,14 +184,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         using (var ada = Server.StartGame(AdaHome))
         {
             Found(ada, "Ada", "Late Letters");
-            ada.Click("More");
-            ada.Click("Guild raid");
-            ada.WaitForReplies();
-            ada.Click("Fight!");
-            ada.WaitForReplies();
-            ada.Click("Fight the guild boss");
-            ada.WaitForReplies();
-            ada.Wait(3);
+            FightInTheArena(ada);
 
             // No reply can come while the game closes.
             Server.Stop();
@@ -213,13 +206,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         using (var ada = Server.StartGame(AdaHome))
         {
             Found(ada, "Ada", "Closing Time");
-            ada.ClickEach("More", "Guild raid");
-            ada.WaitForReplies();
-            ada.Click("Fight!");
-            ada.WaitForReplies();
-            ada.Click("Fight the guild boss");
-            ada.WaitForReplies();
-            ada.Wait(3);
+            FightInTheArena(ada);
             using (ada.Host.Enter())
             {
                 PlayerData.Current.Gems = 4321;
@@ -245,13 +232,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         using var ada = Server.StartGame(AdaHome);
         Found(ada, "Ada", "Early Leavers");
         ada.Link("ada@example.org", "a long password");
-        ada.ClickEach("More", "Guild raid");
-        ada.WaitForReplies();
-        ada.Click("Fight!");
-        ada.WaitForReplies();
-        ada.Click("Fight the guild boss");
-        ada.WaitForReplies();
-        ada.Wait(3);
+        FightInTheArena(ada);
         var (arena, facade) = (Weakly(ada.Host.Services.Find<GuildBossRunController>()), Weakly(Facade(ada)));
 
         ada.LogOut();
@@ -272,13 +253,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     {
         using var ada = Server.StartGame(AdaHome);
         Found(ada, "Ada", "Slow Posts");
-        ada.ClickEach("More", "Guild raid");
-        ada.WaitForReplies();
-        ada.Click("Fight!");
-        ada.WaitForReplies();
-        ada.Click("Fight the guild boss");
-        ada.WaitForReplies();
-        ada.Wait(3);
+        FightInTheArena(ada);
         var controller = ada.Host.Services.Find<GuildBossRunController>()!;
 
         Server.Stop();
@@ -338,13 +313,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
                 ada.Host.Settings.Flush();
             }
 
-            ada.ClickEach("More", "Guild raid");
-            ada.WaitForReplies();
-            ada.Click("Fight!");
-            ada.WaitForReplies();
-            ada.Click("Fight the guild boss");
-            ada.WaitForReplies();
-            ada.Wait(3);
+            FightInTheArena(ada);
 
             // The files as a kill in the middle of the run leaves them, before quitting has stored anything; the kill frees the lock.
             foreach (var file in Directory.GetFiles(AdaHome.Path, "*", SearchOption.AllDirectories).Where(file => Path.GetFileName(file) != "game.lock"))
@@ -387,6 +356,18 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     // Made apart, so that no local of the test keeps the object alive.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static WeakReference Weakly(object? target) => new(target ?? throw new InvalidOperationException("Nothing to watch."));
+
+    /// <summary>Through the drawer's tile, the raid panel and the arena's intro, into a run that has begun.</summary>
+    static void FightInTheArena(HeadlessGame game)
+    {
+        game.ClickEach("More", "Guild raid");
+        game.WaitForReplies();
+        game.Click("Fight!");
+        game.WaitForReplies();
+        game.Click("Fight the guild boss");
+        game.WaitForReplies();
+        game.Wait(3);
+    }
 
     static GuildBossApiIntegration Facade(HeadlessGame game) => game.Host.Services.Find<GuildBossApiIntegration>()!;
 
