@@ -9,7 +9,7 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
 {
     const int Side = 1536;
 
-    readonly Dictionary<long, Cell> cells = [];
+    readonly Dictionary<long, Cell> cells = new(Mixed.Keys);
     int shelfX;
     int shelfY;
     int shelfHeight;
@@ -46,4 +46,17 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
     public void Dispose() => Texture.Dispose();
 
     public readonly record struct Cell(Rectangle Texels, Rect Area);
+
+    /// <summary>
+    /// A letter's key packs the character in its low bits and the size in its high ones, which the plain hash of a long folds onto each other:
+    /// so many letters of so many sizes met in few buckets. Spread, each lookup finds its letter at once.
+    /// </summary>
+    sealed class Mixed : IEqualityComparer<long>
+    {
+        public static readonly Mixed Keys = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15 >> 32);
+    }
 }
