@@ -22,9 +22,6 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     // Letters new in a frame beyond these are rasterised together on every core, and the frame drawn again.
     const int LettersRasterisedInline = 12;
 
-    // After a frame that changed nearly everywhere, so many are drawn straight onto the window before the kept frame is tried again: keeping one costs a copy.
-    const int UnkeptAfterWholeChange = 30;
-
     readonly GraphicsDevice device;
     readonly Fonts fonts;
     readonly QuadBatch batch;
@@ -32,13 +29,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     readonly PictureTextures pictures;
     readonly BoxPainter boxes;
     readonly FrameDamage damage = new();
+    readonly KeptFrames frames;
     Letterbox letterbox;
-
-    // The last frame, kept so that the next draws only what changed; the window is given a copy.
-    RenderTarget2D? kept;
-
-    // Frames left to draw straight onto the window, since the last changed nearly everywhere, as the hopping game's do.
-    int framesUnkept;
 
     // Whether something was drawn onto the window in this attempt before its end, as when the atlas is full and starts again.
     bool isCleared;
@@ -58,12 +50,6 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     // The scene of the last frame that lacked no picture.
     string? wholeScene;
 
-    // Where the renderer can show part of the window, the back buffer is the kept frame instead.
-    readonly SubBufferCopy? subBuffer;
-    readonly BackBufferFrames backBuffer = new(TimeProvider.System);
-    DeviceColor[] sampled = [];
-    DeviceColor[] sampledAfter = [];
-
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
         NativeHeap.KeepFreedMemory();
@@ -74,7 +60,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         pictures = new PictureTextures(device);
         boxes = new BoxPainter(device);
         boxes.WarmUp();
-        subBuffer = SubBufferCopy.ForCurrentContext();
+        frames = new KeptFrames(device, batch, damage);
     }
 
     public float Opacity { get; set; }
@@ -128,7 +114,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             }
         }
 
-        Draw();
+        Redrawn = frames.Draw(Premultiplied(Theme.Well), isCleared);
         pictures.EndFrame(letterbox.Scale);
         if (missingPictures == 0)
         {
@@ -264,7 +250,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     public void Dispose()
     {
         batch.Dispose();
-        kept?.Dispose();
+        frames.Dispose();
         atlas.Dispose();
         pictures.Dispose();
         boxes.Dispose();
@@ -277,110 +263,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     static float ZoomOf(Matrix3x2 transform) =>
         MathF.Sqrt(MathF.Max(new Vector2(transform.M11, transform.M12).LengthSquared(), new Vector2(transform.M21, transform.M22).LengthSquared()));
 
-    /// <summary>Draws the frame's quads: onto the kept frame where they changed, and that onto the window; or all of them onto the window, while the frames change nearly everywhere.</summary>
-    void Draw()
-    {
-        var background = Premultiplied(Theme.Well);
-        var (width, height) = (device.Viewport.Width, device.Viewport.Height);
-        batch.Measure(damage);
-        Redrawn = isCleared || damage.IsWhole ? 1 : damage.Regions.Sum(region => region.Width * region.Height) / (float)(width * height);
-        if (subBuffer is not null && device.RenderTargetCount == 0)
-        {
-            DrawOnBackBuffer(background, width, height);
-            return;
-        }
-
-        var isKept = kept is { } last && last.Width == width && last.Height == height;
-        if (isCleared || framesUnkept > 0 || (damage.IsWhole && isKept && damage.HasChangedMostly))
-        {
-            framesUnkept = isCleared || framesUnkept > 0 ? Math.Max(0, framesUnkept - 1) : UnkeptAfterWholeChange;
-            if (!isCleared)
-            {
-                device.Clear(background);
-            }
-
-            batch.Flush();
-            damage.Forget();
-            return;
-        }
-
-        var window = device.GetRenderTargets();
-        if (!isKept)
-        {
-            kept?.Dispose();
-            kept = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
-
-        device.SetRenderTarget(kept);
-        if (!isKept || damage.IsWhole)
-        {
-            device.Clear(background);
-            batch.Flush();
-        }
-        else
-        {
-            batch.FlushChanges(damage, background);
-        }
-
-        device.SetRenderTargets(window);
-        Show(kept!);
-    }
-
-    /// <summary>Draws the frame onto the window's back buffer, where it changed if that holds the last frame.</summary>
-    void DrawOnBackBuffer(DeviceColor background, int width, int height)
-    {
-        var holdsLast = backBuffer.Begin(width, height);
-        if (isCleared || damage.IsWhole || !holdsLast)
-        {
-            if (!isCleared)
-            {
-                device.Clear(background);
-            }
-
-            batch.Flush();
-            backBuffer.DrewWhole();
-            Redrawn = 1;
-            return;
-        }
-
-        batch.FlushChanges(damage, background);
-        backBuffer.Drew(damage.Regions);
-    }
-
     /// <summary>Shows the window what was drawn on it since it was last shown.</summary>
-    public void Present()
-    {
-        if (subBuffer is null || device.RenderTargetCount > 0)
-        {
-            device.Present();
-        }
-        else if (backBuffer.TakeShown() is { } parts)
-        {
-            subBuffer.Show(parts, device.Viewport.Width, device.Viewport.Height);
-        }
-        else
-        {
-            SwapKeeping();
-        }
-    }
-
-    /// <summary>Swaps the window whole, and checks on a row of the back buffer that the swap kept it; if not, the next frame is drawn whole.</summary>
-    void SwapKeeping()
-    {
-        var row = new Rectangle(0, device.Viewport.Height / 2, device.Viewport.Width, 1);
-        if (sampled.Length != row.Width)
-        {
-            (sampled, sampledAfter) = (new DeviceColor[row.Width], new DeviceColor[row.Width]);
-        }
-
-        device.GetBackBufferData(row, sampled, 0, row.Width);
-        device.Present();
-        device.GetBackBufferData(row, sampledAfter, 0, row.Width);
-        if (!sampled.AsSpan().SequenceEqual(sampledAfter))
-        {
-            backBuffer.Lose();
-        }
-    }
+    public void Present() => frames.Present();
 
     /// <summary>Draws what uses the atlas now, before its letters are overwritten; the damage cannot follow that, and the frame is drawn whole.</summary>
     void FlushBeforeReset()
@@ -393,15 +277,6 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         batch.Flush();
         damage.Forget();
-    }
-
-    /// <summary>Copies the kept frame onto the window, pixel for pixel.</summary>
-    void Show(Texture2D frame)
-    {
-        batch.Begin();
-        device.BlendState = BlendState.Opaque;
-        batch.Add(frame, new(0, 0, frame.Width, frame.Height), Vector2.Zero, new(frame.Width, 0), new(0, frame.Height), DeviceColor.White, device.Viewport.Bounds);
-        batch.Flush();
     }
 
     // Half-octave steps, so that a picture which squashes or grows reuses a few textures.
