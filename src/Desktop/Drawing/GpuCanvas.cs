@@ -13,23 +13,19 @@ namespace Brambleward.Desktop.Drawing;
 /// <summary>Draws the stage on the graphics device, sharp at the target's real size.</summary>
 public sealed class GpuCanvas : ICanvas, IDisposable
 {
-    const int SubpixelSteps = 3;
     const int LargestRadius = 250;
 
     // The middle of a filled box samples between two texels of its disc's inside, which a disc this small may not have: it is opaque only from this radius.
     const int SolidFromRadius = 2;
 
-    // Letters new in a frame beyond these are rasterised together on every core, and the frame drawn again.
-    const int LettersRasterisedInline = 12;
-
     readonly GraphicsDevice device;
-    readonly Fonts fonts;
     readonly QuadBatch batch;
     readonly Atlas atlas;
     readonly PictureTextures pictures;
     readonly BoxPainter boxes;
     readonly FrameDamage damage = new();
     readonly KeptFrames frames;
+    readonly Letters letters;
     Letterbox letterbox;
 
     // Whether something was drawn onto the window in this attempt before its end, as when the atlas is full and starts again.
@@ -37,15 +33,6 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     Rectangle scissor;
     int latePictures;
     int missingPictures;
-    int newLetters;
-    readonly List<LetterWanted> lateLetters = [];
-
-    // Letters of what is shown soon, rasterised on the pool a batch at a time and added a few at the start of each frame, since each is an upload.
-    const float AtlasFilledForForeseeing = 0.6f;
-    const int ForeseenLettersAddedPerFrame = 48;
-    readonly Dictionary<long, LetterWanted> foreseenLetters = [];
-    readonly Queue<(long Key, Raster Raster)> readyLetters = [];
-    Task<(long Key, Raster Raster)[]>? rasterisingLetters;
 
     // The scene of the last frame that lacked no picture.
     string? wholeScene;
@@ -53,9 +40,10 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
         NativeHeap.KeepFreedMemory();
-        (this.device, this.fonts) = (device, fonts);
+        this.device = device;
         batch = new QuadBatch(device);
         atlas = new Atlas(device, FlushBeforeReset);
+        letters = new Letters(atlas, fonts);
         batch.Shared = atlas.Texture;
         pictures = new PictureTextures(device);
         boxes = new BoxPainter(device);
@@ -92,22 +80,22 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         // A scene that has not yet been whole is not on screen: the window holds its frames back, so they may take all that is ready at once.
         pictures.FillFinished(host.Scene.Name == wholeScene ? PictureTextures.UploadPerFrame : int.MaxValue);
-        AddForeseenLetters();
+        letters.AddForeseen();
         for (var attempt = 0; ; attempt++)
         {
-            (Opacity, Offset, Clip, latePictures, missingPictures, newLetters, isCleared) = (1, default, Stage.Bounds, 0, 0, 0, false);
-            lateLetters.Clear();
+            (Opacity, Offset, Clip, latePictures, missingPictures, isCleared) = (1, default, Stage.Bounds, 0, 0, false);
+            letters.BeginAttempt();
             batch.Begin();
             host.Draw(this);
             var waitsForPictures = WaitsForPictures && latePictures > 0;
-            if ((!waitsForPictures && lateLetters.Count == 0) || attempt == 2)
+            if ((!waitsForPictures && !letters.HasLate) || attempt == 2)
             {
                 break;
             }
 
             // Drawn again, the frame asks for the same pictures and letters, now ready.
             batch.Clear();
-            RasteriseLateLetters();
+            letters.RasteriseLate();
             if (waitsForPictures)
             {
                 pictures.FillAll();
@@ -218,32 +206,23 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var pen = ToWindow(baseline);
         if (MathF.Abs(zoom - 1) < 0.01f)
         {
-            var steps = (int)MathF.Round(pen.X * SubpixelSteps);
-            var shift = (steps % SubpixelSteps + SubpixelSteps) % SubpixelSteps;
-            DrawCell(Glyph(character, face, size, outline, isHollow, shift), new Vector2((steps - shift) / SubpixelSteps, MathF.Round(pen.Y)), 1, color);
+            var (shift, left) = Letters.Shift(pen.X);
+            DrawCell(letters.Cell(character, face, size * letterbox.Scale, outline * letterbox.Scale, isHollow, shift), new Vector2(left, MathF.Round(pen.Y)), 1, color);
         }
         else
         {
             // Whole octaves, so that text which pops or grows is not rasterised anew in every frame.
             var step = MathF.Pow(2, MathF.Ceiling(MathF.Log2(zoom) - 0.15f));
-            DrawCell(Glyph(character, face, size * step, outline * step, isHollow, shift: 0), pen, zoom / step, color);
+            DrawCell(letters.Cell(character, face, size * step * letterbox.Scale, outline * step * letterbox.Scale, isHollow, shift: 0), pen, zoom / step, color);
         }
     }
 
     /// <remarks>Only at its own size, as a screen's text stands once it has opened; a letter that pops or grows is left to its frame.</remarks>
     public void ForeseeGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom)
     {
-        // The atlas starts again when full, and letters that may never be shown should not bring that on.
-        if (MathF.Abs(zoom - 1) >= 0.01f || atlas.Filled > AtlasFilledForForeseeing)
+        if (MathF.Abs(zoom - 1) < 0.01f)
         {
-            return;
-        }
-
-        var steps = (int)MathF.Round(ToWindow(baseline).X * SubpixelSteps);
-        var wanted = Letter(character, face, size, outline, isHollow: outline > 0 && color.A < 1, shift: (steps % SubpixelSteps + SubpixelSteps) % SubpixelSteps);
-        if (!atlas.TryGet(wanted.Key, out _))
-        {
-            foreseenLetters.TryAdd(wanted.Key, wanted);
+            letters.Foresee(character, face, size * letterbox.Scale, outline * letterbox.Scale, isHollow: outline > 0 && color.A < 1, Letters.Shift(ToWindow(baseline).X).Shift);
         }
     }
 
@@ -254,10 +233,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         atlas.Dispose();
         pictures.Dispose();
         boxes.Dispose();
-        while (readyLetters.TryDequeue(out var ready))
-        {
-            ready.Raster.Dispose();
-        }
+        letters.Dispose();
     }
 
     static float ZoomOf(Matrix3x2 transform) =>
@@ -344,78 +320,6 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             atlas.Texture,
             new(texels.Left + inset, texels.Top + inset, texels.Right - inset, texels.Bottom - inset),
             pen + cell.Area.Position * stretch, size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor);
-    }
-
-    /// <returns>Null for a letter left to the frame's second drawing.</returns>
-    Atlas.Cell? Glyph(char character, FontFace face, float size, float outline, bool isHollow, int shift)
-    {
-        var wanted = Letter(character, face, size, outline, isHollow, shift);
-        if (atlas.TryGet(wanted.Key, out var cell))
-        {
-            return cell;
-        }
-
-        if (++newLetters <= LettersRasterisedInline)
-        {
-            return atlas.Add(wanted.Key, wanted.Rasterize(fonts));
-        }
-
-        lateLetters.Add(wanted);
-        return null;
-    }
-
-    LetterWanted Letter(char character, FontFace face, float size, float outline, bool isHollow, int shift)
-    {
-        var halfPixels = Math.Clamp((int)MathF.Round(size * letterbox.Scale * 2), 1, 1000);
-        var outlineHalfPixels = Math.Min((int)MathF.Ceiling(outline * letterbox.Scale * 2), 255);
-        var key = character | (long)face << 16 | (long)shift << 20 | (isHollow ? 1L : 0) << 23 | (long)outlineHalfPixels << 24 | (long)halfPixels << 32;
-        return new LetterWanted(key, character, face, halfPixels / 2f, outlineHalfPixels / 2f, shift / (float)SubpixelSteps, isHollow);
-    }
-
-    /// <summary>Adds the letters foreseen that are ready, and sends the next batch to be rasterised.</summary>
-    void AddForeseenLetters()
-    {
-        if (rasterisingLetters is { IsCompleted: true } done)
-        {
-            Array.ForEach(done.Result, readyLetters.Enqueue);
-            rasterisingLetters = null;
-        }
-
-        for (var added = 0; added < ForeseenLettersAddedPerFrame && readyLetters.TryDequeue(out var ready); added++)
-        {
-            if (atlas.TryGet(ready.Key, out _) || atlas.Filled > AtlasFilledForForeseeing)
-            {
-                ready.Raster.Dispose();
-            }
-            else
-            {
-                atlas.Add(ready.Key, ready.Raster);
-            }
-        }
-
-        if (rasterisingLetters is null && readyLetters.Count == 0 && foreseenLetters.Count > 0)
-        {
-            // On a few threads: nothing waits for these, and the game and the device want the rest.
-            var letters = foreseenLetters.Values.ToArray();
-            foreseenLetters.Clear();
-            rasterisingLetters = Task.Run(() => letters.AsParallel().WithDegreeOfParallelism(2).Select(letter => (letter.Key, letter.Rasterize(fonts))).ToArray());
-        }
-    }
-
-    void RasteriseLateLetters()
-    {
-        var wanted = lateLetters.DistinctBy(letter => letter.Key).ToArray();
-        var rasters = new Raster[wanted.Length];
-        Parallel.For(0, wanted.Length, i => rasters[i] = wanted[i].Rasterize(fonts));
-        for (var i = 0; i < wanted.Length; i++)
-        {
-            atlas.Add(wanted[i].Key, rasters[i]);
-        }
-    }
-
-    readonly record struct LetterWanted(long Key, char Character, FontFace Face, float Size, float Outline, float Shift, bool IsHollow)
-    {
-        public Raster Rasterize(Fonts fonts) => fonts.Rasterize(Character, Face, Size, Outline, Shift, IsHollow);
     }
 
     Atlas.Cell Ring(int radius, int width)
