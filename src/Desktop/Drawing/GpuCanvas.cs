@@ -19,7 +19,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     // The middle of a filled box samples between two texels of its disc's inside, which a disc this small may not have: it is opaque only from this radius.
     const int SolidFromRadius = 2;
 
-    // Letters new in a frame beyond these are rasterised together on every core, and the frame drawn again.
+    // Letters new in a frame beyond these are rasterised together on the pool, and the frame lacks them until they are ready, as it would a
+    // picture: a screen that opens with a few hundred new letters would otherwise wait for them all and then be drawn twice.
     const int LettersRasterisedInline = 12;
 
     // After a frame that changed nearly everywhere, so many are drawn straight onto the window before the kept frame is tried again: keeping one costs a copy.
@@ -46,7 +47,12 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     int latePictures;
     int missingPictures;
     int newLetters;
+    int missingLetters;
     readonly List<LetterWanted> lateLetters = [];
+
+    // Late letters being rasterised on the pool, a batch for each frame that asked for new ones, and their keys, so that none is asked for twice.
+    readonly List<(LetterWanted[] Letters, Task<Raster[]> Rasters)> rasterisingLateLetters = [];
+    readonly HashSet<long> lateLettersUnderWay = [];
 
     // Letters of what is shown soon, rasterised on the pool a batch at a time and added a few at the start of each frame, since each is an upload.
     const float AtlasFilledForForeseeing = 0.6f;
@@ -98,7 +104,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     public bool WaitsForPictures { get; init; }
 
     /// <summary>Draws one frame of a game on the device's current target.</summary>
-    /// <returns>Whether every picture of the frame could be drawn. A picture new in the frame is rasterised meanwhile, and until it is ready a size of it that is ready stands in, or nothing.</returns>
+    /// <returns>Whether every picture and letter of the frame could be drawn. A picture new in the frame is rasterised meanwhile, and until it is ready a size of it that is ready stands in, or nothing; so are letters beyond the first few new ones, which are left out meanwhile.</returns>
     public bool Render(GameHost host)
     {
         using var scope = host.Enter();
@@ -106,15 +112,21 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         // A scene that has not yet been whole is not on screen: the window holds its frames back, so they may take all that is ready at once.
         pictures.FillFinished(host.Scene.Name == wholeScene ? PictureTextures.UploadPerFrame : int.MaxValue);
+        AddLateLetters();
         AddForeseenLetters();
         for (var attempt = 0; ; attempt++)
         {
-            (Opacity, Offset, Clip, latePictures, missingPictures, newLetters, isCleared) = (1, default, Stage.Bounds, 0, 0, 0, false);
+            (Opacity, Offset, Clip, latePictures, missingPictures, missingLetters, newLetters, isCleared) = (1, default, Stage.Bounds, 0, 0, 0, 0, false);
             lateLetters.Clear();
             batch.Begin();
             host.Draw(this);
-            var waitsForPictures = WaitsForPictures && latePictures > 0;
-            if ((!waitsForPictures && lateLetters.Count == 0) || attempt == 2)
+            if (!WaitsForPictures)
+            {
+                BeginLateLetters();
+                break;
+            }
+
+            if ((latePictures == 0 && lateLetters.Count == 0) || attempt == 2)
             {
                 break;
             }
@@ -122,7 +134,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             // Drawn again, the frame asks for the same pictures and letters, now ready.
             batch.Clear();
             RasteriseLateLetters();
-            if (waitsForPictures)
+            if (latePictures > 0)
             {
                 pictures.FillAll();
             }
@@ -130,12 +142,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         Draw();
         pictures.EndFrame(letterbox.Scale);
-        if (missingPictures == 0)
+        var isWhole = missingPictures == 0 && missingLetters == 0;
+        if (isWhole)
         {
             wholeScene = host.Scene.Name;
         }
 
-        return missingPictures == 0;
+        return isWhole;
     }
 
     public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look = PictureLook.Plain)
@@ -271,6 +284,11 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         while (readyLetters.TryDequeue(out var ready))
         {
             ready.Raster.Dispose();
+        }
+
+        foreach (var letters in rasterisingLateLetters)
+        {
+            letters.Rasters.ContinueWith(static done => Array.ForEach(done.Result, static raster => raster.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
     }
 
@@ -471,7 +489,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             pen + cell.Area.Position * stretch, size with { Y = 0 }, size with { X = 0 }, Premultiplied(color), scissor);
     }
 
-    /// <returns>Null for a letter left to the frame's second drawing.</returns>
+    /// <returns>Null for a letter left to a later frame, or to this one's second drawing.</returns>
     Atlas.Cell? Glyph(char character, FontFace face, float size, float outline, bool isHollow, int shift)
     {
         var wanted = Letter(character, face, size, outline, isHollow, shift);
@@ -480,12 +498,17 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             return cell;
         }
 
-        if (++newLetters <= LettersRasterisedInline)
+        if (!lateLettersUnderWay.Contains(wanted.Key))
         {
-            return atlas.Add(wanted.Key, wanted.Rasterize(fonts));
+            if (++newLetters <= LettersRasterisedInline)
+            {
+                return atlas.Add(wanted.Key, wanted.Rasterize(fonts));
+            }
+
+            lateLetters.Add(wanted);
         }
 
-        lateLetters.Add(wanted);
+        missingLetters++;
         return null;
     }
 
@@ -524,6 +547,43 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             var letters = foreseenLetters.Values.ToArray();
             foreseenLetters.Clear();
             rasterisingLetters = Task.Run(() => letters.AsParallel().WithDegreeOfParallelism(2).Select(letter => (letter.Key, letter.Rasterize(fonts))).ToArray());
+        }
+    }
+
+    /// <summary>Sends the frame's late letters to be rasterised on the pool.</summary>
+    void BeginLateLetters()
+    {
+        var wanted = lateLetters.Where(letter => lateLettersUnderWay.Add(letter.Key)).ToArray();
+        if (wanted.Length > 0)
+        {
+            rasterisingLateLetters.Add((wanted, Task.Run(() => wanted.AsParallel().AsOrdered().Select(letter => letter.Rasterize(fonts)).ToArray())));
+        }
+    }
+
+    /// <summary>Adds every late letter that is ready: the frames lack them.</summary>
+    void AddLateLetters()
+    {
+        for (var i = 0; i < rasterisingLateLetters.Count; i++)
+        {
+            var (letters, rasters) = rasterisingLateLetters[i];
+            if (!rasters.IsCompleted)
+            {
+                continue;
+            }
+
+            rasterisingLateLetters.RemoveAt(i--);
+            lateLettersUnderWay.ExceptWith(letters.Select(letter => letter.Key));
+            foreach (var (letter, raster) in letters.Zip(rasters.Result))
+            {
+                if (atlas.TryGet(letter.Key, out _))
+                {
+                    raster.Dispose();
+                }
+                else
+                {
+                    atlas.Add(letter.Key, raster);
+                }
+            }
         }
     }
 
