@@ -54,11 +54,12 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     readonly List<(LetterWanted[] Letters, Task<Raster[]> Rasters)> rasterisingLateLetters = [];
     readonly HashSet<long> lateLettersUnderWay = [];
 
-    // Letters of what is shown soon, rasterised on the pool a batch at a time and added a few at the start of each frame, since each is an upload.
+    // Letters of what is shown soon, rasterised on the pool a batch at a time and added a few at the start of each frame, a shelf of them to an upload.
     const float AtlasFilledForForeseeing = 0.6f;
     const int ForeseenLettersAddedPerFrame = 48;
     readonly Dictionary<long, LetterWanted> foreseenLetters = [];
     readonly Queue<(long Key, Raster Raster)> readyLetters = [];
+    readonly List<(long Key, Raster Raster)> foreseenAdded = [];
     Task<(long Key, Raster Raster)[]>? rasterisingLetters;
 
     // The scene of the last frame that lacked no picture.
@@ -529,17 +530,21 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             rasterisingLetters = null;
         }
 
+        var isRoom = atlas.Filled <= AtlasFilledForForeseeing;
         for (var added = 0; added < ForeseenLettersAddedPerFrame && readyLetters.TryDequeue(out var ready); added++)
         {
-            if (atlas.TryGet(ready.Key, out _) || atlas.Filled > AtlasFilledForForeseeing)
+            if (isRoom)
             {
-                ready.Raster.Dispose();
+                foreseenAdded.Add(ready);
             }
             else
             {
-                atlas.Add(ready.Key, ready.Raster);
+                ready.Raster.Dispose();
             }
         }
+
+        atlas.AddAll(foreseenAdded);
+        foreseenAdded.Clear();
 
         if (rasterisingLetters is null && readyLetters.Count == 0 && foreseenLetters.Count > 0)
         {
@@ -573,17 +578,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
             rasterisingLateLetters.RemoveAt(i--);
             lateLettersUnderWay.ExceptWith(letters.Select(letter => letter.Key));
-            foreach (var (letter, raster) in letters.Zip(rasters.Result))
-            {
-                if (atlas.TryGet(letter.Key, out _))
-                {
-                    raster.Dispose();
-                }
-                else
-                {
-                    atlas.Add(letter.Key, raster);
-                }
-            }
+            atlas.AddAll(letters.Select(letter => letter.Key).Zip(rasters.Result));
         }
     }
 
