@@ -50,9 +50,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     int missingLetters;
     readonly List<LetterWanted> lateLetters = [];
 
-    // Late letters being rasterised on the pool, a batch for each frame that asked for new ones, and their keys, so that none is asked for twice.
-    readonly List<(LetterWanted[] Letters, Task<Raster[]> Rasters)> rasterisingLateLetters = [];
-    readonly HashSet<long> lateLettersUnderWay = [];
+    // Those of the late letters being rasterised on the pool; the frames lack them until they are ready.
+    readonly LettersUnderWay lateLettersUnderWay = new();
 
     // Letters of what is shown soon, rasterised on the pool a batch at a time and added a few at the start of each frame, a shelf of them to an upload.
     const float AtlasFilledForForeseeing = 0.6f;
@@ -113,7 +112,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         // A scene that has not yet been whole is not on screen: the window holds its frames back, so they may take all that is ready at once.
         pictures.FillFinished(host.Scene.Name == wholeScene ? PictureTextures.UploadPerFrame : int.MaxValue);
-        AddLateLetters();
+        atlas.AddAll(lateLettersUnderWay.TakeReady());
         AddForeseenLetters();
         for (var attempt = 0; ; attempt++)
         {
@@ -287,10 +286,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             ready.Raster.Dispose();
         }
 
-        foreach (var letters in rasterisingLateLetters)
-        {
-            letters.Rasters.ContinueWith(static done => Array.ForEach(done.Result, static raster => raster.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
-        }
+        lateLettersUnderWay.Dispose();
     }
 
     static float ZoomOf(Matrix3x2 transform) =>
@@ -556,31 +552,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     }
 
     /// <summary>Sends the frame's late letters to be rasterised on the pool.</summary>
-    void BeginLateLetters()
-    {
-        var wanted = lateLetters.Where(letter => lateLettersUnderWay.Add(letter.Key)).ToArray();
-        if (wanted.Length > 0)
-        {
-            rasterisingLateLetters.Add((wanted, Task.Run(() => wanted.AsParallel().AsOrdered().Select(letter => letter.Rasterize(fonts)).ToArray())));
-        }
-    }
-
-    /// <summary>Adds every late letter that is ready: the frames lack them.</summary>
-    void AddLateLetters()
-    {
-        for (var i = 0; i < rasterisingLateLetters.Count; i++)
-        {
-            var (letters, rasters) = rasterisingLateLetters[i];
-            if (!rasters.IsCompleted)
-            {
-                continue;
-            }
-
-            rasterisingLateLetters.RemoveAt(i--);
-            lateLettersUnderWay.ExceptWith(letters.Select(letter => letter.Key));
-            atlas.AddAll(letters.Select(letter => letter.Key).Zip(rasters.Result));
-        }
-    }
+    void BeginLateLetters() => lateLettersUnderWay.Begin(lateLetters.Select(letter => (letter.Key, (Func<Raster>)(() => letter.Rasterize(fonts)))));
 
     void RasteriseLateLetters()
     {
