@@ -15,6 +15,7 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
     int shelfHeight;
 
     // Where a shelf's worth of letters is put together for one upload.
+    readonly List<(Rectangle Texels, Raster Raster)> run = [];
     byte[] scratch = [];
 
     public Texture2D Texture { get; } = new(device, Side, Side);
@@ -36,7 +37,6 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
     /// <summary>Uses the rasters up, uploading those that go onto a shelf together, since each upload costs far more than its pixels under a software renderer.</summary>
     public void AddAll(IEnumerable<(long Key, Raster Raster)> rasters)
     {
-        List<(Rectangle Texels, Raster Raster)> run = [];
         foreach (var (key, raster) in rasters)
         {
             if (cells.ContainsKey(key))
@@ -48,13 +48,13 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
             // A new shelf, or the atlas starting again, comes after the run is up.
             if (shelfX + raster.Width > Side || shelfY + raster.Height > Side)
             {
-                Upload(run);
+                UploadRun();
             }
 
             run.Add((Place(key, raster).Texels, raster));
         }
 
-        Upload(run);
+        UploadRun();
     }
 
     public void Dispose() => Texture.Dispose();
@@ -79,7 +79,7 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
     }
 
     /// <summary>Uploads rasters placed side by side on one shelf as one box, blank below the shorter ones.</summary>
-    void Upload(List<(Rectangle Texels, Raster Raster)> run)
+    void UploadRun()
     {
         if (run.Count == 0)
         {

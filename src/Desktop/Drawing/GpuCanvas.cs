@@ -112,7 +112,10 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         // A scene that has not yet been whole is not on screen: the window holds its frames back, so they may take all that is ready at once.
         pictures.FillFinished(host.Scene.Name == wholeScene ? PictureTextures.UploadPerFrame : int.MaxValue);
-        atlas.AddAll(lateLettersUnderWay.TakeReady());
+        if (lateLettersUnderWay.TakeReady() is { Count: > 0 } ready)
+        {
+            atlas.AddAll(ready);
+        }
         AddForeseenLetters();
         for (var attempt = 0; ; attempt++)
         {
@@ -539,8 +542,11 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             }
         }
 
-        atlas.AddAll(foreseenAdded);
-        foreseenAdded.Clear();
+        if (foreseenAdded.Count > 0)
+        {
+            atlas.AddAll(foreseenAdded);
+            foreseenAdded.Clear();
+        }
 
         if (rasterisingLetters is null && readyLetters.Count == 0 && foreseenLetters.Count > 0)
         {
@@ -552,7 +558,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     }
 
     /// <summary>Sends the frame's late letters to be rasterised on the pool.</summary>
-    void BeginLateLetters() => lateLettersUnderWay.Begin(lateLetters.Select(letter => (letter.Key, (Func<Raster>)(() => letter.Rasterize(fonts)))));
+    void BeginLateLetters()
+    {
+        if (lateLetters.Count > 0)
+        {
+            lateLettersUnderWay.Begin(lateLetters.Select(letter => (letter.Key, (Func<Raster>)(() => letter.Rasterize(fonts)))));
+        }
+    }
 
     void RasteriseLateLetters()
     {

@@ -23,9 +23,10 @@ public sealed class LettersUnderWay : IDisposable
     }
 
     /// <summary>The letters of every batch that is done, which are then no longer under way. A batch that failed throws here, once.</summary>
-    public List<(long Key, Raster Raster)> TakeReady()
+    /// <remarks>Asked every frame, so it makes nothing while nothing is done.</remarks>
+    public IReadOnlyList<(long Key, Raster Raster)> TakeReady()
     {
-        List<(long Key, Raster Raster)> ready = [];
+        List<(long Key, Raster Raster)>? ready = null;
         for (var i = 0; i < batches.Count; i++)
         {
             var (batchKeys, rasters) = batches[i];
@@ -33,11 +34,11 @@ public sealed class LettersUnderWay : IDisposable
             {
                 batches.RemoveAt(i--);
                 keys.ExceptWith(batchKeys);
-                ready.AddRange(batchKeys.Zip(rasters.Result));
+                (ready ??= []).AddRange(batchKeys.Zip(rasters.Result));
             }
         }
 
-        return ready;
+        return ready ?? [];
     }
 
     public void Dispose()
