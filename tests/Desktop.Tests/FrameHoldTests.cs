@@ -4,19 +4,23 @@ namespace Brambleward.Desktop.Tests;
 
 public class FrameHoldTests
 {
+    /// <param name="frame">Seconds from one frame to the next: a sixtieth in the window, less or more in a frame that is drawn uncapped.</param>
     [Theory]
-    [InlineData(new[] { true, true, true }, new[] { true, true, true })]
-    [InlineData(new[] { false, true }, new[] { false, true })]
-    [InlineData(new[] { false, false, false, false }, new[] { false, true, false, true })]
-    [InlineData(new[] { true, false, false, false, true }, new[] { true, false, true, false, true })]
-    public void A_frame_that_lacks_a_picture_is_held_back_for_one_frame_at_most(bool[] whole, bool[] shown)
+    [InlineData(1 / 60.0, new[] { true, true, true }, new[] { true, true, true })]
+    [InlineData(1 / 60.0, new[] { false, true }, new[] { false, true })]
+    [InlineData(1 / 60.0, new[] { false, false, false, false }, new[] { false, true, false, true })]
+    [InlineData(1 / 60.0, new[] { true, false, false, false, true }, new[] { true, false, true, false, true })]
+    [InlineData(0.004, new[] { false, false, false, false, false, false, false, false, false }, new[] { false, false, false, false, false, false, false, true, false })]
+    [InlineData(0.008, new[] { false, false, false, false }, new[] { false, false, false, true })]
+    [InlineData(0.02, new[] { true, false, false }, new[] { true, true, true })]
+    public void A_frame_that_lacks_a_picture_is_held_back_only_while_the_next_can_follow_within_two_frames(double frame, bool[] whole, bool[] shown)
     {
         var time = new SteppedTime();
         var hold = new FrameHold(time);
 
         var made = whole.Select(isWhole =>
         {
-            time.Seconds += 1 / 60.0;
+            time.Seconds += frame;
             return hold.Shows(isWhole);
         });
 

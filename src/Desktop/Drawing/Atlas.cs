@@ -14,6 +14,10 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
     int shelfY;
     int shelfHeight;
 
+    // Where a shelf's worth of letters is put together for one upload.
+    readonly List<(Rectangle Texels, Raster Raster)> run = [];
+    byte[] scratch = [];
+
     public Texture2D Texture { get; } = new(device, Side, Side);
 
     /// <summary>The share of the texture's rows in use.</summary>
@@ -23,6 +27,39 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
 
     /// <summary>Uses the raster up.</summary>
     public Cell Add(long key, Raster raster)
+    {
+        var cell = Place(key, raster);
+        Texture.SetData(0, cell.Texels, raster.Buffer, 0, raster.ByteCount);
+        raster.Dispose();
+        return cell;
+    }
+
+    /// <summary>Uses the rasters up, uploading those that go onto a shelf together, since each upload costs far more than its pixels under a software renderer.</summary>
+    public void AddAll(IEnumerable<(long Key, Raster Raster)> rasters)
+    {
+        foreach (var (key, raster) in rasters)
+        {
+            if (cells.ContainsKey(key))
+            {
+                raster.Dispose();
+                continue;
+            }
+
+            // A new shelf, or the atlas starting again, comes after the run is up.
+            if (shelfX + raster.Width > Side || shelfY + raster.Height > Side)
+            {
+                UploadRun();
+            }
+
+            run.Add((Place(key, raster).Texels, raster));
+        }
+
+        UploadRun();
+    }
+
+    public void Dispose() => Texture.Dispose();
+
+    Cell Place(long key, Raster raster)
     {
         if (shelfX + raster.Width > Side)
         {
@@ -37,13 +74,40 @@ sealed class Atlas(GraphicsDevice device, Action beforeReset) : IDisposable
         }
 
         var texels = new Rectangle(shelfX, shelfY, raster.Width, raster.Height);
-        Texture.SetData(0, texels, raster.Buffer, 0, raster.ByteCount);
         (shelfX, shelfHeight) = (shelfX + raster.Width, Math.Max(shelfHeight, raster.Height));
-        raster.Dispose();
         return cells[key] = new Cell(texels, raster.Area);
     }
 
-    public void Dispose() => Texture.Dispose();
+    /// <summary>Uploads rasters placed side by side on one shelf as one box, blank below the shorter ones.</summary>
+    void UploadRun()
+    {
+        if (run.Count == 0)
+        {
+            return;
+        }
+
+        var (left, top) = (run[0].Texels.X, run[0].Texels.Y);
+        var box = new Rectangle(left, top, run[^1].Texels.Right - left, run.Max(placed => placed.Texels.Height));
+        var rowBytes = 4 * box.Width;
+        if (scratch.Length < rowBytes * box.Height)
+        {
+            scratch = new byte[rowBytes * box.Height];
+        }
+
+        Array.Clear(scratch, 0, rowBytes * box.Height);
+        foreach (var (texels, raster) in run)
+        {
+            for (var row = 0; row < texels.Height; row++)
+            {
+                Buffer.BlockCopy(raster.Buffer, row * 4 * texels.Width, scratch, row * rowBytes + 4 * (texels.X - left), 4 * texels.Width);
+            }
+
+            raster.Dispose();
+        }
+
+        Texture.SetData(0, box, scratch, 0, rowBytes * box.Height);
+        run.Clear();
+    }
 
     public readonly record struct Cell(Rectangle Texels, Rect Area);
 

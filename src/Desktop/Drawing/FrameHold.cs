@@ -4,13 +4,15 @@ namespace Brambleward.Desktop.Drawing;
 /// <remarks>The first frames of a new scene may wait longer: until then the last scene's stays on screen, still whole, and the wait is part of the change.</remarks>
 public sealed class FrameHold(TimeProvider time)
 {
-    /// <summary>Time enough for a few icons. A background or a whole screen of new pictures takes longer, and is better shown late than the game seen to stall.</summary>
-    static readonly TimeSpan Longest = TimeSpan.FromSeconds(1.5 / 60);
+    /// <summary>The longest that a frame held back may leave the last one on screen: two frames at sixty a second, so time enough for a few icons.
+    /// A background or a whole screen of new pictures takes longer, and is better shown late than the game seen to stall.</summary>
+    static readonly TimeSpan Longest = TimeSpan.FromSeconds(2.1 / 60);
 
     /// <summary>Time enough for the main screen's pictures, from the new scene's first frame: building the scene can take longer than this, and its pictures are only asked for once it draws.</summary>
     static readonly TimeSpan LongestForNewScene = TimeSpan.FromSeconds(0.3);
 
     long lastShown = time.GetTimestamp();
+    long lastAsked = time.GetTimestamp();
     string? lastScene;
     (string? Scene, long Since)? arriving;
 
@@ -24,8 +26,10 @@ public sealed class FrameHold(TimeProvider time)
             arriving = (scene, now);
         }
 
-        var waited = time.GetElapsedTime(isNew ? arriving!.Value.Since : lastShown, now);
-        if (!isWhole && waited < (isNew ? LongestForNewScene : Longest))
+        // The next frame is expected to take as long as this one did: held back, this one must leave room for it.
+        var (waited, frame) = (time.GetElapsedTime(isNew ? arriving!.Value.Since : lastShown, now), time.GetElapsedTime(lastAsked, now));
+        lastAsked = now;
+        if (!isWhole && (isNew ? waited < LongestForNewScene : waited + frame <= Longest))
         {
             return false;
         }

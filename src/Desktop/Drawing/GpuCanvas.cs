@@ -72,7 +72,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     public bool WaitsForPictures { get; init; }
 
     /// <summary>Draws one frame of a game on the device's current target.</summary>
-    /// <returns>Whether every picture of the frame could be drawn. A picture new in the frame is rasterised meanwhile, and until it is ready a size of it that is ready stands in, or nothing.</returns>
+    /// <returns>Whether every picture and letter of the frame could be drawn. A picture new in the frame is rasterised meanwhile, and until it is ready a size of it that is ready stands in, or nothing; so are letters beyond the first few new ones, which are left out meanwhile.</returns>
     public bool Render(GameHost host)
     {
         using var scope = host.Enter();
@@ -80,6 +80,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         // A scene that has not yet been whole is not on screen: the window holds its frames back, so they may take all that is ready at once.
         pictures.FillFinished(host.Scene.Name == wholeScene ? PictureTextures.UploadPerFrame : int.MaxValue);
+        letters.TakeReady();
         letters.AddForeseen();
         for (var attempt = 0; ; attempt++)
         {
@@ -87,8 +88,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             letters.BeginAttempt();
             batch.Begin();
             host.Draw(this);
-            var waitsForPictures = WaitsForPictures && latePictures > 0;
-            if ((!waitsForPictures && !letters.HasLate) || attempt == 2)
+            if (!WaitsForPictures)
+            {
+                letters.SendLate();
+                break;
+            }
+
+            if ((latePictures == 0 && !letters.HasLate) || attempt == 2)
             {
                 break;
             }
@@ -96,7 +102,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             // Drawn again, the frame asks for the same pictures and letters, now ready.
             batch.Clear();
             letters.RasteriseLate();
-            if (waitsForPictures)
+            if (latePictures > 0)
             {
                 pictures.FillAll();
             }
@@ -104,12 +110,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         Redrawn = frames.Draw(Premultiplied(Theme.Well), isCleared);
         pictures.EndFrame(letterbox.Scale);
-        if (missingPictures == 0)
+        var isWhole = missingPictures == 0 && letters.Missing == 0;
+        if (isWhole)
         {
             wholeScene = host.Scene.Name;
         }
 
-        return missingPictures == 0;
+        return isWhole;
     }
 
     public void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look = PictureLook.Plain)

@@ -4,8 +4,8 @@ using Brambleward.Engine.Text;
 namespace Brambleward.Desktop.Drawing;
 
 /// <summary>
-/// Finds each letter's cell on the atlas, and rasterises those it lacks: a few within the frame, the rest together on every core before the frame is drawn again,
-/// and those of what is shown soon on the pool, ahead.
+/// Finds each letter's cell on the atlas, and rasterises those it lacks: a few within the frame, the rest on the pool while frames lack them
+/// (or, for a screenshot, together on every core before the frame is drawn again), and those of what is shown soon on the pool, ahead.
 /// </summary>
 /// <remarks>Sizes are in device pixels.</remarks>
 sealed class Letters(Atlas atlas, Fonts fonts) : IDisposable
@@ -13,22 +13,31 @@ sealed class Letters(Atlas atlas, Fonts fonts) : IDisposable
     // A letter stands at a third of a pixel, so that words keep their spacing at any size.
     const int SubpixelSteps = 3;
 
-    // Letters new in a frame beyond these are rasterised together on every core, and the frame drawn again.
+    // Letters new in a frame beyond these are rasterised together on the pool, and the frame lacks them until they are ready, as it would a
+    // picture: a screen that opens with a few hundred new letters would otherwise wait for them all and then be drawn twice.
     const int RasterisedInline = 12;
 
-    // Letters of what is shown soon are rasterised on the pool a batch at a time and added a few at the start of each frame, since each is an upload.
+    // Letters of what is shown soon are rasterised on the pool a batch at a time and added a few at the start of each frame, a shelf of them to an upload.
     // The atlas starts again when full, and letters that may never be shown should not bring that on.
     const float AtlasFilledForForeseeing = 0.6f;
     const int ForeseenAddedPerFrame = 48;
 
     readonly List<Wanted> late = [];
+
+    // Those of the late letters being rasterised on the pool; the frames lack them until they are ready.
+    readonly LettersUnderWay underWay = new();
+    readonly List<(long Key, Raster Raster)> foreseenAdded = [];
     readonly Dictionary<long, Wanted> foreseen = [];
     readonly Queue<(long Key, Raster Raster)> ready = [];
     Task<(long Key, Raster Raster)[]>? rasterising;
     int added;
+    int missing;
 
-    /// <summary>Whether the frame asked for letters beyond those rasterised within it, so that it must be drawn again once they are.</summary>
+    /// <summary>Whether the frame asked for letters beyond those rasterised within it.</summary>
     public bool HasLate => late.Count > 0;
+
+    /// <summary>How many letters the frame was drawn without.</summary>
+    public int Missing => missing;
 
     /// <returns>The third of a pixel a pen at this place is shifted by, and the whole pixel left of it.</returns>
     public static (int Shift, float Left) Shift(float penX)
@@ -41,11 +50,11 @@ sealed class Letters(Atlas atlas, Fonts fonts) : IDisposable
     /// <summary>Starts a drawing of the frame.</summary>
     public void BeginAttempt()
     {
-        added = 0;
+        (added, missing) = (0, 0);
         late.Clear();
     }
 
-    /// <returns>Null for a letter left to the frame's second drawing.</returns>
+    /// <returns>Null for a letter left to a later frame, or to this one's second drawing.</returns>
     public Atlas.Cell? Cell(char character, FontFace face, float size, float outline, bool isHollow, int shift)
     {
         var wanted = Letter(character, face, size, outline, isHollow, shift);
@@ -54,13 +63,36 @@ sealed class Letters(Atlas atlas, Fonts fonts) : IDisposable
             return cell;
         }
 
-        if (++added <= RasterisedInline)
+        if (!underWay.Contains(wanted.Key))
         {
-            return atlas.Add(wanted.Key, wanted.Rasterize(fonts));
+            if (++added <= RasterisedInline)
+            {
+                return atlas.Add(wanted.Key, wanted.Rasterize(fonts));
+            }
+
+            late.Add(wanted);
         }
 
-        late.Add(wanted);
+        missing++;
         return null;
+    }
+
+    /// <summary>Adds the late letters that the pool has made since the last frame.</summary>
+    public void TakeReady()
+    {
+        if (underWay.TakeReady() is { Count: > 0 } ready)
+        {
+            atlas.AddAll(ready);
+        }
+    }
+
+    /// <summary>Sends the frame's late letters to be rasterised on the pool.</summary>
+    public void SendLate()
+    {
+        if (late.Count > 0)
+        {
+            underWay.Begin(late.Select(letter => (letter.Key, (Func<Raster>)(() => letter.Rasterize(fonts)))));
+        }
     }
 
     /// <summary>Has a letter rasterised ahead, while the atlas has room.</summary>
@@ -87,16 +119,23 @@ sealed class Letters(Atlas atlas, Fonts fonts) : IDisposable
             rasterising = null;
         }
 
+        var isRoom = atlas.Filled <= AtlasFilledForForeseeing;
         for (var count = 0; count < ForeseenAddedPerFrame && ready.TryDequeue(out var letter); count++)
         {
-            if (atlas.TryGet(letter.Key, out _) || atlas.Filled > AtlasFilledForForeseeing)
+            if (isRoom)
             {
-                letter.Raster.Dispose();
+                foreseenAdded.Add(letter);
             }
             else
             {
-                atlas.Add(letter.Key, letter.Raster);
+                letter.Raster.Dispose();
             }
+        }
+
+        if (foreseenAdded.Count > 0)
+        {
+            atlas.AddAll(foreseenAdded);
+            foreseenAdded.Clear();
         }
 
         if (rasterising is null && ready.Count == 0 && foreseen.Count > 0)
@@ -108,7 +147,7 @@ sealed class Letters(Atlas atlas, Fonts fonts) : IDisposable
         }
     }
 
-    /// <summary>Rasterises the frame's late letters together, on every core.</summary>
+    /// <summary>Rasterises the frame's late letters together, on every core, for a frame that must have them all.</summary>
     public void RasteriseLate()
     {
         var wanted = late.DistinctBy(letter => letter.Key).ToArray();
@@ -126,6 +165,8 @@ sealed class Letters(Atlas atlas, Fonts fonts) : IDisposable
         {
             letter.Raster.Dispose();
         }
+
+        underWay.Dispose();
     }
 
     static Wanted Letter(char character, FontFace face, float size, float outline, bool isHollow, int shift)

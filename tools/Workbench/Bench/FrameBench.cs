@@ -160,15 +160,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     /// <returns>The longest frame on the way, counted from the first of the game itself.</returns>
     double GoIntoTheFight(HeadlessGame game, GpuCanvas canvas)
     {
-        var longest = 0.0;
         BusyFight.Fill(game);
-        foreach (var widget in BusyFight.WayThere)
-        {
-            longest = Math.Max(longest, Frame(game.Host, canvas, () => game.Click(widget)));
-            longest = Math.Max(longest, Play(game.Host, canvas, FramesPerClick));
-        }
-
-        return longest;
+        var clicks = BusyFight.WayThere.Select(widget => (Widget: widget, Ms: Math.Max(Frame(game.Host, canvas, () => game.Click(widget)), Play(game.Host, canvas, FramesPerClick)))).ToList();
+        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, the longest frame after each click of the way into the fight, in ms: {string.Join(", ", clicks.Select(click => $"{click.Widget} {click.Ms:0}"))}");
+        return clicks.Max(click => click.Ms);
     }
 
     void Fight(HeadlessGame game, GpuCanvas canvas)
