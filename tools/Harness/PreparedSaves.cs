@@ -101,10 +101,13 @@ public static class PreparedSaves
         }
 
         record.Companions = [.. Enumerable.Range(0, Enum.GetValues<CompanionType>().Length).Select(_ => new CompanionStats())];
-        record.Companions[(int)CompanionType.Jindo] = new CompanionStats(14, 9, 12, 10, 8) { Level = 24, Xp = 300 };
-        record.Companions[(int)CompanionType.Acornelius] = new CompanionStats(6, 4, 5, 4, 3) { Level = 11, Xp = 120 };
+        var (jindo, acornelius) = (24, 11);
+        var extra = CompanionCurves.ExtraStatPoints(jindo + acornelius);
+        record.Companions[(int)CompanionType.Jindo] = Spent(jindo, extra, xp: 300);
+        record.Companions[(int)CompanionType.Acornelius] = Spent(acornelius, extra, xp: 120);
 
-        record.PetXps = [.. Enumerable.Range(0, PetTable.Slots).Select(id => PetTable.At(id) is { } && id % 3 != 2 ? 40 * id : -1)];
+        // The pets won early have grown to the top that needs no dreams, the later ones part of the way.
+        record.PetXps = [.. Enumerable.Range(0, PetTable.Slots).Select(id => PetTable.At(id) is not { } || id % 3 == 2 ? -1 : id < 50 ? 10_500 + 25 * id : 3_000 + 60 * id)];
         (record.RuinedTowerKeys, record.CaveKeys, record.MouseHoleKey) = (3, 3, 1);
         (record.RuinedTowerScore, record.CaveScore, record.CryptScore, record.MouseHoleRaidScore) = (41, 23_650, 1_870, 12);
         foreach (var item in SpecialItemTable.All)
@@ -116,6 +119,14 @@ public static class PreparedSaves
         (record.ShooterHighscore, record.HopperHighscore, record.FishingLevel, record.FishingCurrentPatience) = (2_310, 37, 18, 80);
         (record.KillQuestsCompleted, record.TotalTimePlayed) = (46, 400 * 3600);
         return record;
+    }
+
+    /// <summary>A companion of that level with every point it has earned assigned, most to strength and constitution.</summary>
+    static CompanionStats Spent(int level, int extra, int xp)
+    {
+        var points = Companion.StatPointsPerLevel * level + extra;
+        var (dexterity, constitution, luck, special) = (points * 3 / 17, points * 4 / 17, points * 3 / 17, points * 2 / 17);
+        return new CompanionStats(points - dexterity - constitution - luck - special, dexterity, constitution, luck, special) { Level = (ushort)level, Xp = xp };
     }
 
     /// <summary>Part of the way through a level, in rare gear of that level.</summary>

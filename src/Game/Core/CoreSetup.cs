@@ -25,6 +25,8 @@ static class CoreSetup
         scene.Add(new GameStateManager());
         scene.Add(new SoundScript());
         scene.Add(new FloatingTextManager());
+        // The dungeons' and the arena's boards hang from the top centre into the field.
+        TextRoom.Instance.KeepBelow(hud.TopCenter);
         scene.Add(new TutorialView(scene.Add(new Tutorial())));
         scene.Add(new PassiveRewardsScript());
         scene.Add(new GameReporterMessage("startUp", "news"));

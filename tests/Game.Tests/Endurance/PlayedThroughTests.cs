@@ -51,6 +51,18 @@ public class PlayedThroughTests
     }
 
     [Fact]
+    public void Its_companions_have_spent_their_points_and_its_pets_have_grown()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.PlayedThrough));
+        game.Wait(0.5);
+
+        var owned = CompanionManager.Instance.Roster.Where(companion => companion.DoesOwnCompanion).ToList();
+        Assert.Equal(owned.Select(companion => (companion.CompanionName, 0)), owned.Select(companion => (companion.CompanionName, companion.UnallocatedPts)));
+        var levels = PetTable.All.Where(pet => PetManager.Instance.Owns(pet.Id)).Select(pet => PetManager.Instance.LevelOf(pet.Id)).ToList();
+        Assert.True(levels.Min() >= 2 && levels.Count(level => level == PetManager.Instance.MaxLevel) > levels.Count / 2, string.Join(", ", levels));
+    }
+
+    [Fact]
     public void The_mushrooms_in_hand_open_the_portal_at_home()
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.PlayedThrough));

@@ -20,7 +20,8 @@ public interface IStandingText
 /// <summary>
 /// Where every floating text stands, the damage numbers and the labels alike. A new text takes a place where it covers
 /// none of the others for as long as both are seen: texts rise at different speeds, so a place clear now may not stay so.
-/// It also keeps clear of the standing texts, unless no place near is.
+/// It also keeps clear of the standing texts, unless no place near is, and a fight's texts pass under the boards that hang
+/// into the field from above, such as the crypt's, for the whole of their flight, the faint end too.
 /// </summary>
 public sealed class TextRoom
 {
@@ -43,9 +44,9 @@ public sealed class TextRoom
     /// <summary>Where a fight's texts stay: under the top panels, above the bottom bar, clear of the idle bar and the arrows. Others stay on the stage.</summary>
     static readonly Rect Field = new(48, 96, Stage.Width - 96, 452);
 
-    /// <summary>The places to try: the wanted one, those beside it and those above.</summary>
+    /// <summary>The places to try: the wanted one, those beside it and those above; under a board, which takes the room above, one line below too.</summary>
     static readonly (int Column, int Line)[] Grid = [.. (
-        from line in Enumerable.Range(0, Lines)
+        from line in Enumerable.Range(-1, Lines + 1)
         from column in Enumerable.Range(-Columns, 2 * Columns + 1)
         select (column, line))];
 
@@ -54,6 +55,7 @@ public sealed class TextRoom
 
     readonly List<IFloatingText> showing = [];
     readonly List<IStandingText> standing = [];
+    readonly List<Widget> boardSlots = [];
     readonly (Vector2 Shift, float Distance)[] tries = new (Vector2, float)[Grid.Length];
 
     public static TextRoom Instance => Services.InScene<TextRoom>();
@@ -71,6 +73,12 @@ public sealed class TextRoom
 
         // A text out of view, as in an adventure moved aside, is placed as it comes.
         var within = Field.Contains(wanted) ? Field : Stage.Bounds.Inset(8);
+        var underBoards = false;
+        if (within == Field)
+        {
+            (underBoards, wanted) = (Boards().Any(), UnderBoards(wanted, footprint, life));
+        }
+
         if (within.Contains(wanted))
         {
             // A wide message goes up sooner than a number, which stands beside the last.
@@ -78,12 +86,17 @@ public sealed class TextRoom
             for (var i = 0; i < Grid.Length; i++)
             {
                 var shift = new Vector2(sidestep * Grid[i].Column * step.X, -Grid[i].Line * step.Y);
-                tries[i] = (shift, shift.Length() + (Grid[i].Column < 0 ? Gap : 0));
+                tries[i] = (shift, Grid[i].Line < 0 && !underBoards ? float.PositiveInfinity : shift.Length() + (Grid[i].Column < 0 ? Gap : 0));
             }
 
             Array.Sort(tries, NearestFirst);
-            foreach (var (shift, _) in tries)
+            foreach (var (shift, distance) in tries)
             {
+                if (float.IsPositiveInfinity(distance))
+                {
+                    break;
+                }
+
                 var place = wanted + shift;
                 if (within.Contains(Rect.Around(place, size)) && IsFree(place, footprint, life))
                 {
@@ -114,8 +127,53 @@ public sealed class TextRoom
 
     public void StopKeepingClear(IStandingText text) => standing.Remove(text);
 
+    /// <summary>Each shown child of the slot that reaches into the field is a board that a fight's texts pass under.</summary>
+    public void KeepBelow(Widget slot) => boardSlots.Add(slot);
+
+    IEnumerable<Rect> Boards() => boardSlots.SelectMany(static slot => slot.Children)
+        .Where(static board => board.IsVisible && board.Bounds is { Width: > 0, Height: > 0 } && board.Bounds.Bottom > Field.Y)
+        .Select(static board => board.Bounds.Inset(-Gap / 2));
+
+    /// <summary>The wanted place, lowered as far as the flight needs to pass under every board it would reach.</summary>
+    Vector2 UnderBoards(Vector2 wanted, Func<float, Rect> footprint, float life)
+    {
+        var flight = footprint(PopSeconds);
+        for (var seconds = PopSeconds; seconds < life; seconds += SampleSeconds)
+        {
+            flight = Union(flight, footprint(seconds));
+        }
+
+        flight = Union(flight, footprint(life));
+        foreach (var board in Boards().OrderBy(static board => board.Bottom))
+        {
+            var flown = flight.Moved(wanted);
+            if (board.Overlaps(flown))
+            {
+                // Beside it where a small step will do, as for a wide number over the hero's head at its edge; else under it.
+                Vector2[] ways = [new(0, board.Bottom - flown.Y), new(board.X - flown.Right, 0), new(board.Right - flown.X, 0)];
+                wanted += ways.Where(way => Field.X <= flown.X + way.X && flown.Right + way.X <= Field.Right).MinBy(static way => way.Length());
+            }
+        }
+
+        return wanted;
+    }
+
+    static Rect Union(Rect a, Rect b)
+    {
+        var (left, top) = (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y));
+        return new Rect(left, top, MathF.Max(a.Right, b.Right) - left, MathF.Max(a.Bottom, b.Bottom) - top);
+    }
+
     bool IsFree(Vector2 place, Func<float, Rect> footprint, float life)
     {
+        foreach (var board in Boards())
+        {
+            if (Crosses(board, place, footprint, life + SampleSeconds))
+            {
+                return false;
+            }
+        }
+
         foreach (var text in standing)
         {
             if (text.Covers is { Width: > 0 } covered && Crosses(covered.Inset(-Gap / 2), place, footprint, life))

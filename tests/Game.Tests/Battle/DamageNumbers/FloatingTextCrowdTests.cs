@@ -9,6 +9,7 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Experience;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Items.Catalogue;
+using Brambleward.Game.World.Maze;
 
 namespace Brambleward.Game.Tests.Battle.DamageNumbers;
 
@@ -72,6 +73,50 @@ public sealed class FloatingTextCrowdTests
         Assert.Contains(seen, text => text.EndsWith(" HP ", StringComparison.Ordinal));
         Assert.True(late || seen.Contains("+Level Up+"), "No level was gained");
         Assert.True(crowds.Count == 0, string.Join('\n', crowds));
+    }
+
+    /// <summary>
+    /// The crypt's board hangs into the field over the enemies: the numbers pass under it, to the last of their fade. A
+    /// number may pop over its edge for the moment it grows.
+    /// </summary>
+    [Fact]
+    public void The_numbers_of_a_crypt_fight_stay_under_its_board()
+    {
+        using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
+        BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone);
+        game.Step();
+        game.ClickProp(EnterCryptButton.PropName);
+        game.Click("Auto Attack");
+        game.Wait(0.5);
+
+        // The first room is empty: the fight is in the next.
+        game.Click(new[] { MazeBoard.Right, MazeBoard.Up, MazeBoard.Left, MazeBoard.Down }.First(arrow => game.Get(arrow).IsEnabled));
+        game.MoveAway();
+        var board = game.Get("Crypt board").Bounds;
+        var camera = game.Host.Scene.MainCamera!;
+
+        var (seen, under) = (0, new List<string>());
+        for (var frame = 0; frame < 20 * Clock.FramesPerSecond && under.Count < 5; frame++)
+        {
+            StatsManager.Instance.CurrentHealth = StatsManager.Instance.MaxHealth;
+            game.Step();
+            foreach (var number in DamageNumberPool.Instance.Active)
+            {
+                var label = number.Object.Get<SceneText>();
+                if (label.Text != "" && label.Alpha > 0 && number.Object.Scale.X <= 1)
+                {
+                    seen++;
+                    var box = Rect.Around(camera.ToStage(number.Object.Position), label.Size * number.Object.Scale.X);
+                    if (box.Overlaps(board))
+                    {
+                        under.Add($"'{RichText.Plain(label.Text)}' {box} at opacity {label.Alpha:0.00} lies under the board {board}, frame {frame}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(seen > 100, $"only {seen} numbers were seen");
+        Assert.True(under.Count == 0, string.Join('\n', under));
     }
 
     /// <summary>What a player reads of the floating texts now: the pool's numbers and the labels over the field.</summary>

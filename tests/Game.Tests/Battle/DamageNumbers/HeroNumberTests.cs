@@ -4,6 +4,7 @@ using Brambleward.Game.Battle.DamageNumbers;
 using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Player.Look;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Items.Catalogue;
 
 namespace Brambleward.Game.Tests.Battle.DamageNumbers;
@@ -24,6 +25,40 @@ public sealed class HeroNumberTests
         { AreaNumbers.MouseRaid, "Marigold Winter" },
         { AreaNumbers.GuildBossArena, "WWWWWWWWWWWWWWW" },
     };
+
+    /// <summary>A boss that speaks over the hero, as the cave's wolf does, keeps its words readable through the blows.</summary>
+    [Fact]
+    public void The_numbers_rise_clear_of_what_a_speaker_says()
+    {
+        using var game = TestGames.Playing(PreparedSaves.EndGame());
+        game.Wait(1);
+        SpeechBubble bubble;
+        using (game.Host.Enter())
+        {
+            bubble = SpeechBubble.Over(PlayerStats.Instance.Object, corner: new Vector2(90, -300));
+            bubble.Say("Very well. Somebody hold my hat.");
+        }
+
+        game.Step();
+        game.Host.Draw(new BlindCanvas());
+        Assert.True(bubble.Covers.Width > 0, "the bubble is drawn");
+
+        // Blows come a moment apart; a crowd that finds no room near may still cover the bubble.
+        for (var i = 0; i < 3; i++)
+        {
+            using (game.Host.Enter())
+            {
+                var number = DamageNumberPool.Instance.Get(PlayerStats.Instance.NumberAnchor, sidestep: -1);
+                number.Animate(isCrit: false, 1_234 * (i + 1));
+                for (var seconds = PopSeconds; number.FootprintAfter(seconds) is { } footprint; seconds += 1 / 30f)
+                {
+                    Assert.False(footprint.Overlaps(bubble.Covers), $"'{number.Text}' covers the bubble {bubble.Covers} at {seconds:0.00} s: {footprint}");
+                }
+            }
+
+            game.Wait(0.6);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Layouts))]
