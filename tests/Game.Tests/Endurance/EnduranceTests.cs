@@ -5,7 +5,7 @@ namespace Brambleward.Game.Tests.Endurance;
 
 public class EnduranceTests
 {
-    /// <param name="farScreen">A screen that only a long way leads to: a guild's whole raid run, hours of play, or the cave's five minutes.</param>
+    /// <param name="farScreen">A screen that only a long way leads to: a guild's whole raid run, hours of play, the cave's five minutes, or the crypt's end room with its key.</param>
     [Theory]
     [InlineData(0, null)]
     [InlineData(1, null)]
@@ -13,6 +13,7 @@ public class EnduranceTests
     [InlineData(3, "RatingScreen")]
     [InlineData(4, null)]
     [InlineData(5, "ScoreScreenCosyCave")]
+    [InlineData(9, "EnterTheAscensionPathScreen")]
     [InlineData(500_003, null, 1700)] // Meets the guild boss's intro before a press can reach it.
     public void A_monkey_breaks_nothing_from_any_save(int seed, string? farScreen, int inputs = 1500)
     {

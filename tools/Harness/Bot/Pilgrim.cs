@@ -71,6 +71,20 @@ public sealed class Pilgrim(HeadlessGame game, Fighter fighter)
 
     bool TakeTheKeyAndOpenThePath()
     {
+        if (!ComeToTheDoorsQuestion())
+        {
+            return false;
+        }
+
+        game.Click(EnterTheAscensionPathScreen.EnterName);
+        game.Step();
+        return AscensionArea.Instance is not null || Failed("the door led nowhere");
+    }
+
+    /// <summary>Takes the key in the crypt, walks to its end room and opens the door, whose question is then left on the screen.</summary>
+    /// <returns>Whether the question is asked.</returns>
+    public bool ComeToTheDoorsQuestion()
+    {
         BgManager.Instance.TravelToLocation(EnterCryptButton.Area, EnterCryptButton.Zone);
         game.Step();
         game.Click(game.Host.Scene.FindByName(EnterCryptButton.PropName)!);
@@ -108,14 +122,7 @@ public sealed class Pilgrim(HeadlessGame game, Fighter fighter)
         // The first press turns the key, and the door takes a moment to swing; the next asks whether to go in.
         Press(() => !PathDoorState.Instance.IsLocked, EnterPathToAscension.PropName, wait: 1);
         Press(() => game.Find(EnterTheAscensionPathScreen.EnterName) is not null, EnterPathToAscension.PropName);
-        if (game.Find(EnterTheAscensionPathScreen.EnterName) is null)
-        {
-            return Failed("the path's door did not open");
-        }
-
-        game.Click(EnterTheAscensionPathScreen.EnterName);
-        game.Step();
-        return AscensionArea.Instance is not null || Failed("the door led nowhere");
+        return game.Find(EnterTheAscensionPathScreen.EnterName) is not null || Failed("the path's door did not open");
     }
 
     bool WalkThePath()

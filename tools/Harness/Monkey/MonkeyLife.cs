@@ -1,4 +1,5 @@
 using Brambleward.Game;
+using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core;
@@ -6,6 +7,7 @@ using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Tutorials;
 using Brambleward.Game.Economy.Links;
+using Brambleward.Game.World.Maze;
 using Brambleward.Harness.Bot;
 
 namespace Brambleward.Harness.Monkey;
@@ -17,8 +19,14 @@ sealed class MonkeyLife : IDisposable
     const int InputsPerWayOut = 120;
     const int MostHeldOfOneName = 12;
 
-    /// <summary>One excursion in this many, where the crypt is open: a walk through it takes many game minutes.</summary>
-    const int CryptWalksIn = 8;
+    /// <summary>One excursion in this many, where the crypt is open: a walk through it takes many game minutes, and it is shut for a quarter of an hour after.</summary>
+    const int CryptWalksIn = 3;
+
+    /// <summary>Game seconds the monkey waits at home at most for the crypt to open: what two runs shut it for.</summary>
+    const double CryptShutAtMost = 2 * CryptScoring.CooldownSeconds;
+
+    /// <summary>Game seconds the monkey fights at most in the zone before the crypt's for the kill that opens the way on.</summary>
+    const double FirstKillAtMost = 5 * 60;
 
     /// <summary>One excursion in this many, in a guild: a raid run takes some game minutes and a ticket.</summary>
     const int RaidsIn = 4;
@@ -133,10 +141,11 @@ sealed class MonkeyLife : IDisposable
         }
 
         // Nor in by a dungeon's door and through the five minutes of the cave's run: the first excursion with a key goes in, and one in a few after.
-        if (Delver.CanGoIn(dungeon: "cave") && (!hasDelved || dice.Next(DungeonWalksIn) == 0))
+        string[] open = [.. new[] { "tower", "cave" }.Where(Delver.CanGoIn)];
+        if (open.Length > 0 && (!hasDelved || dice.Next(DungeonWalksIn) == 0))
         {
             hasDelved = true;
-            var dungeon = Delver.CanGoIn("tower") && dice.Next(2) == 0 ? "tower" : "cave";
+            var dungeon = open.Length == 1 ? open[0] : open[dice.Next(2)];
             return new Gesture($"go into the {dungeon} by its door and sit out the run", () =>
             {
                 if (new Delver(game).GoIn(dungeon) is not null)
@@ -146,15 +155,72 @@ sealed class MonkeyLife : IDisposable
             });
         }
 
-        // Nor through the crypt's maze to its boss and its score, so the bot leads the way there now and then.
-        if (CryptRunner.IsOpen && dice.Next(CryptWalksIn) == 0)
+        // Nor through the crypt's maze to its boss and its score, nor, at the highest level, with its key to the path's door, which
+        // asks only once it is open and no enemy is alive: so the bot leads the way to one or the other now and then.
+        if (PlayerData.Current.Level >= CryptRunner.FromLevel && dice.Next(CryptWalksIn) == 0)
         {
-            return new Gesture("be led through the crypt to its boss", () => new CryptRunner(game, new Fighter(game)).Run(leavesTheScore: false));
+            var toTheDoor = PlayerData.Current.IsMaxLevel && dice.Next(2) == 0;
+            return new Gesture(toTheDoor ? "be led through the crypt to the path's door and its question" : "be led through the crypt to its boss", () =>
+            {
+                FightTheWayToTheCrypt();
+                WaitForTheCrypt();
+                if (!CryptRunner.IsOpen)
+                {
+                    return;
+                }
+
+                if (toTheDoor)
+                {
+                    new Pilgrim(game, new Fighter(game)).ComeToTheDoorsQuestion();
+                }
+                else
+                {
+                    new CryptRunner(game, new Fighter(game)).Run(leavesTheScore: false);
+                }
+            });
         }
 
         var area = AreaCatalog.Instance.All.MinBy(_ => dice.Next()) ?? AreaCatalog.Instance[AreaNumbers.Home];
         var zone = area.Kind is null ? dice.Next(area.Zones.Length) : 0;
         return new Gesture($"be carried to area {area.Number}, zone {zone}", () => BgManager.Instance.TravelToLocation(area.Number, zone));
+    }
+
+    /// <summary>The map leads to the crypt's zone only once the zone before it has been fought in, as its saves without kills have not.</summary>
+    void FightTheWayToTheCrypt()
+    {
+        var area = AreaCatalog.Instance[EnterCryptButton.Area];
+        if (AreaSelectionScript.CanEnterZone(area, EnterCryptButton.Zone))
+        {
+            return;
+        }
+
+        BgManager.Instance.TravelToLocation(area.Number, EnterCryptButton.Zone - 1);
+        var (fighter, until) = (new Fighter(game), game.Host.Time.Now + FirstKillAtMost);
+        while (!AreaSelectionScript.CanEnterZone(area, EnterCryptButton.Zone) && game.Host.Time.Now < until && !game.Host.HasQuit)
+        {
+            fighter.React();
+        }
+
+        fighter.Swing(false);
+    }
+
+    /// <summary>
+    /// At home, for as long as the crypt stays shut after a run: the monkey's own wanderings into it shut it for a quarter of an
+    /// hour each time, which would keep it shut for most of a life.
+    /// </summary>
+    void WaitForTheCrypt()
+    {
+        const double step = 30;
+        if (MazeArea.MazeCooldownTimer <= 0)
+        {
+            return;
+        }
+
+        BgManager.Instance.TravelToArea(AreaNumbers.Home);
+        for (var waited = 0.0; waited < CryptShutAtMost && MazeArea.MazeCooldownTimer > 0 && !game.Host.HasQuit; waited += step)
+        {
+            game.Wait(step);
+        }
     }
 
     void Perform(Gesture gesture)
