@@ -5,7 +5,6 @@ using Brambleward.Engine.Storage;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Online.SignIn;
-using Brambleward.Game.Tests.Online;
 
 namespace Brambleward.Game.Tests.Core.Saving;
 
@@ -206,7 +205,10 @@ public sealed class SaveTests
         var answer = new TaskCompletionSource();
         server.Gate = answer.Task;
         GameManager.Instance.Save(quit: true);
-        game.AwaitReply(() => !game.Host.HasBackgroundJobs);
+
+        // Waited for without stepping: the quitting save's three seconds of patience, which are the wall's, start only once the game has heard
+        // of the device's first write, and a busy machine could spend them all on the pool before the test blocks the second.
+        Assert.True(SpinWait.SpinUntil(() => !game.Host.HasBackgroundJobs, TimeSpan.FromSeconds(60)));
         game.Step(10);
         var blocked = game.Host.DataFolder.PathOf(LocalSave.FileName + ".new.tmp");
         Directory.CreateDirectory(blocked);
