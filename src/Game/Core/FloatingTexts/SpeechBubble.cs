@@ -5,7 +5,7 @@ namespace Brambleward.Game.Core.FloatingTexts;
 /// <summary>What a figure that faces left says. The bubble grows up and to the left from its object, and the fight's floating texts go around it.</summary>
 /// <param name="seconds">How long a line stays up.</param>
 /// <param name="width">Where its lines wrap, in pixels.</param>
-public sealed class SpeechBubble(float seconds, float width) : Renderer, IStandingText
+public sealed class SpeechBubble(float seconds, float width) : StandingText
 {
     static readonly Vector2 Padding = new(28, 18);
     static readonly TextStyle Style = new(16, Theme.Ink) { IsOnLight = true };
@@ -15,8 +15,6 @@ public sealed class SpeechBubble(float seconds, float width) : Renderer, IStandi
     public string Text { get; private set; } = "";
 
     /// <summary>Where the bubble was last drawn, in stage pixels; empty while it says nothing.</summary>
-    public Rect Covers { get; private set; }
-
     TextBlock Block => field ??= new TextBlock(Host.Assets);
 
     /// <param name="corner">Of the bubble's lower right, in pixels from the speaker's feet.</param>
@@ -30,19 +28,6 @@ public sealed class SpeechBubble(float seconds, float width) : Renderer, IStandi
     {
         Text = Time.Since(saidAt) < seconds ? Text : "";
         Covers = Text == "" ? default : Covers;
-    }
-
-    protected override void Enabled()
-    {
-        base.Enabled();
-        TextRoom.Instance.KeepClear(this);
-    }
-
-    protected override void Disabled()
-    {
-        base.Disabled();
-        TextRoom.Instance.StopKeepingClear(this);
-        Covers = default;
     }
 
     protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)

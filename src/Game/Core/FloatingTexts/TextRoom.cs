@@ -10,13 +10,6 @@ public interface IFloatingText
     void Vanish();
 }
 
-/// <summary>A text that stands over the fight and that floating texts go around, like the name over the hero's head.</summary>
-public interface IStandingText
-{
-    /// <summary>Where it covers the stage now; empty while it is not drawn.</summary>
-    Rect Covers { get; }
-}
-
 /// <summary>
 /// Where every floating text stands, the damage numbers and the labels alike. A new text takes a place where it covers
 /// none of the others for as long as both are seen: texts rise at different speeds, so a place clear now may not stay so.
@@ -54,7 +47,7 @@ public sealed class TextRoom
     static readonly Comparison<(Vector2 Shift, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     readonly List<IFloatingText> showing = [];
-    readonly List<IStandingText> standing = [];
+    readonly List<StandingText> standing = [];
     readonly List<Widget> boardSlots = [];
     readonly (Vector2 Shift, float Distance)[] tries = new (Vector2, float)[Grid.Length];
 
@@ -123,9 +116,9 @@ public sealed class TextRoom
 
     public void Forget(IFloatingText text) => showing.Remove(text);
 
-    public void KeepClear(IStandingText text) => standing.Add(text);
+    public void KeepClear(StandingText text) => standing.Add(text);
 
-    public void StopKeepingClear(IStandingText text) => standing.Remove(text);
+    public void StopKeepingClear(StandingText text) => standing.Remove(text);
 
     /// <summary>Each shown child of the slot that reaches into the field is a board that a fight's texts pass under.</summary>
     public void KeepBelow(Widget slot) => boardSlots.Add(slot);

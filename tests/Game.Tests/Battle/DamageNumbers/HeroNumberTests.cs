@@ -81,7 +81,7 @@ public sealed class HeroNumberTests
 
             game.Wait(1);
             game.Host.Draw(new BlindCanvas());
-            var shown = game.Host.Scene.FindAll<NameLabel>().Single().Shown;
+            var shown = game.Host.Scene.FindAll<NameLabel>().Single().Covers;
             Assert.True(shown.Width > 0, "the name is drawn");
 
             using (game.Host.Enter())

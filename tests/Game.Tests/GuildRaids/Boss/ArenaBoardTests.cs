@@ -20,7 +20,7 @@ public class ArenaBoardTests
 
         game.Wait(1);
         game.Host.Draw(new BlindCanvas());
-        var shown = game.Host.Scene.FindAll<NameLabel>().Single().Shown;
+        var shown = game.Host.Scene.FindAll<NameLabel>().Single().Covers;
         var board = game.Get("Guild boss arena").Bounds;
         Assert.True(shown.Width > 0, "the name is drawn");
         Assert.False(board.Overlaps(shown), $"the board {board} covers the name {shown}");

@@ -6,7 +6,7 @@ using Brambleward.Game.Items.Catalogue;
 namespace Brambleward.Game.Battle.Player.Look;
 
 /// <summary>The player's public name, over the hero's head. The fight's floating texts go around it.</summary>
-public sealed class NameLabel : Renderer, IStandingText
+public sealed class NameLabel : StandingText
 {
     static readonly Vector2 Top = new(0, -222);
     static readonly Vector2 TopOverHelm = new(0, -250);
@@ -20,24 +20,6 @@ public sealed class NameLabel : Renderer, IStandingText
     TextBlock? block;
     string? shownName;
 
-    /// <summary>Where the name was last drawn, in stage pixels; empty without a name.</summary>
-    public Rect Shown { get; private set; }
-
-    Rect IStandingText.Covers => Shown;
-
-    protected override void Enabled()
-    {
-        base.Enabled();
-        TextRoom.Instance.KeepClear(this);
-    }
-
-    protected override void Disabled()
-    {
-        base.Disabled();
-        TextRoom.Instance.StopKeepingClear(this);
-        Shown = default;
-    }
-
     protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
     {
         block ??= new TextBlock(Host.Assets);
@@ -48,7 +30,7 @@ public sealed class NameLabel : Renderer, IStandingText
         }
 
         var anchor = Vector2.Transform(Inventory.Instance.Shown(EquipmentSlot.Helm).IsEmpty ? Top : TopOverHelm, toStage);
-        Shown = new Rect(anchor.X - block.Size.X / 2, anchor.Y, block.Size.X, block.Size.Y);
+        Covers = new Rect(anchor.X - block.Size.X / 2, anchor.Y, block.Size.X, block.Size.Y);
         block.Draw(canvas, anchor, TextAlign.Center, color);
     }
 }
