@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Brambleward.Game;
 using Brambleward.Game.Core;
@@ -23,6 +24,8 @@ public sealed class KillSubject : IDisposable
     public const string StateLine = "state ", GoLine = "go", DoneLine = "done";
 
     const int StartPresses = 3;
+
+    static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(30);
 
     readonly HeadlessGame game;
     readonly List<string> errors = [];
@@ -69,14 +72,31 @@ public sealed class KillSubject : IDisposable
         }
 
         game.WaitForReplies();
+        Quit();
         output.WriteLine(DoneLine);
         output.WriteLine(StateLine + JsonSerializer.Serialize(State()));
         output.Flush();
-        game.Host.RequestClose();
-        game.WaitUntil(() => game.Host.HasQuit, 30);
     }
 
     public void Dispose() => game.Dispose();
+
+    /// <summary>
+    /// Quits as a player does. The fight goes on while the last save is sent, and what it wins meanwhile is written as the game quits,
+    /// so the state to report is the one it quit with. The frames come at about a real pace, so a slow server is not hours of play.
+    /// </summary>
+    void Quit()
+    {
+        game.Host.RequestClose();
+        for (var waiting = Stopwatch.StartNew(); !game.Host.HasQuit; game.Step())
+        {
+            if (waiting.Elapsed > QuitPatience)
+            {
+                throw new TimeoutException("The game did not quit.");
+            }
+
+            Thread.Sleep(1);
+        }
+    }
 
     DeviceState State()
     {
