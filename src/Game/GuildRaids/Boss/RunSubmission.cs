@@ -57,7 +57,7 @@ public static class RunSubmission
     {
         try
         {
-            var answer = await api.SubmitRunAsync(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, GuildBossRunController.ClampPercent(run.BossHpPercentAtEnd), ct);
+            var answer = await api.SubmitRunAsync(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, RunFormulas.ClampPercent(run.BossHpPercentAtEnd), ct);
             log.LogDebug("[GuildBossAPIIntegration] The last session's run was submitted: {Success}", answer.Success);
             UnsentRun.Forget();
         }
