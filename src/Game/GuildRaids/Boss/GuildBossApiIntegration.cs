@@ -5,8 +5,8 @@ namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>
 /// Owns the one run in flight against the guild boss: starts it on the server, which spends a ticket, keeps its token
-/// until the results are in, and submits them. A failed submission keeps the run, so that it can be sent again.
-/// Nothing of the run is stored: a restart forgets it.
+/// until the results are in, and submits them. A failed submission keeps the run, so that it can be sent again. The token
+/// lives here only; <see cref="RunSubmission"/> keeps a copy on the device, which this sends when the next game starts.
 /// </summary>
 public sealed class GuildBossApiIntegration : Behaviour
 {
