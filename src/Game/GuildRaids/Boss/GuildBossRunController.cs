@@ -33,7 +33,6 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     IGuildBossFight? currentBoss;
     EnemyBehaviour? bossEnemy;
     float runTimer;
-    double previousCumulativeDamage;
     int pendingStartDifficulty = 1;
     int pendingMaxDifficultyReached = 1;
     bool bossSpawned;
@@ -271,7 +270,6 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
             TimeRemaining = RunDurationSeconds,
             MaxDifficultyReached = pendingMaxDifficultyReached,
         };
-        previousCumulativeDamage = 0;
         runTimer = RunDurationSeconds;
         Phase = RunPhase.Running;
 
@@ -319,21 +317,11 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
             bossEnemy.HpBars, shared, boss.InitialBaseHealth, boss.HealthScalePerDifficulty);
     }
 
-    /// <summary>The hit that empties a life reports only after the refill, so its share of that life goes uncounted.</summary>
-    void HandleBossDamaged(float damageThisLife, float currentHealth)
-    {
-        State.BossCurrentHp = currentHealth;
-        State.TotalDamageDealt += damageThisLife - previousCumulativeDamage;
-        previousCumulativeDamage = damageThisLife;
-    }
+    void HandleBossDamaged(float damageThisLife, float currentHealth) => State.Damaged(damageThisLife, currentHealth);
 
     void HandleBossRefilled()
     {
-        State.KillsCount++;
-        State.TotalContribution += RunFormulas.Contribution(State.CurrentDifficulty, ContributionBase, ContributionPower);
-        State.MaxDifficultyReached = Math.Max(State.MaxDifficultyReached, State.CurrentDifficulty);
-        previousCumulativeDamage = 0;
-        State.CurrentDifficulty++;
+        State.LifeEmptied(RunFormulas.Contribution(State.CurrentDifficulty, ContributionBase, ContributionPower));
         Run(FollowNextLife());
     }
 
