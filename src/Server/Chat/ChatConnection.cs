@@ -71,7 +71,8 @@ sealed class ChatConnection
         {
             var (history, readerId) = await room.Store.HistoryAsync(connection.accountId);
             connection.Cursor = history.Count == 0 ? 0 : history[^1].Id;
-            room.Join(connection);
+
+            // Queued before joining, so that no newer line can go out ahead of the history, which replaces what the game shows.
             connection.Emit("chatHistory", new JsonObject
             {
                 ["ok"] = true,
@@ -80,6 +81,7 @@ sealed class ChatConnection
                 // A line's name cannot tell whose it is: every player without a public name writes as the same one.
                 ["userId"] = readerId,
             });
+            room.Join(connection);
             await connection.ReadAsync(ended.Token);
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException)

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Text.Json;
+using Brambleward.Server.Saves;
 using Brambleward.Server.Storage;
 
 namespace Brambleward.Server.Highscores;
@@ -24,10 +25,10 @@ static class BossKills
     /// <summary>Runs inside the save's own transaction, after its fields are merged.</summary>
     public static void Record(Sql sql, long accountId)
     {
-        if (Field(sql, accountId, "MKs") is not string json || Field(sql, accountId, "l") is not long level)
+        if (SaveStore.FieldOf(sql, accountId, "MKs") is not string json || SaveStore.FieldOf(sql, accountId, "l") is not long level)
             return;
 
-        var rank = Field(sql, accountId, "r") as long? ?? 0;
+        var rank = SaveStore.FieldOf(sql, accountId, "r") as long? ?? 0;
         using var kills = JsonDocument.Parse(json);
         var counts = kills.RootElement;
         foreach (var (board, place) in Bosses)
@@ -36,7 +37,4 @@ static class BossKills
                 sql.Execute($"INSERT OR IGNORE INTO boss_kills (account_id, boss, level, rank) VALUES ({accountId}, {board}, {level}, {rank})");
         }
     }
-
-    static object? Field(Sql sql, long accountId, string field) =>
-        sql.Query($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}", row => row.GetValue(0)).FirstOrDefault();
 }

@@ -1,5 +1,6 @@
 using Brambleward.Server.Accounts;
 using Brambleward.Server.Http;
+using Brambleward.Server.Saves;
 using Brambleward.Server.Storage;
 
 namespace Brambleward.Server.Highscores;
@@ -48,7 +49,7 @@ sealed class HighscorePaths(Database database)
         var found = new Dictionary<string, object>();
         foreach (var field in fields.Distinct())
         {
-            if (sql.Query($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}", row => row.GetValue(0)).FirstOrDefault() is { } value)
+            if (SaveStore.FieldOf(sql, accountId, field) is { } value)
                 found[field] = value;
         }
         return found;

@@ -82,6 +82,10 @@ sealed class SaveStore(Database database, TimeProvider time)
             sent.GetValueOrDefault(SecondsPlayed) switch { long whole => whole, double number => number, _ => null });
     }
 
+    /// <summary>One field of an account's stored record, as <see cref="SavedField.Value"/> holds it; null when the record has none.</summary>
+    public static object? FieldOf(Sql sql, long accountId, string field) =>
+        sql.Query($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}", row => row.GetValue(0)).FirstOrDefault();
+
     static long? Integer(Sql sql, long accountId, string field) =>
         sql.Integer($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}");
 }

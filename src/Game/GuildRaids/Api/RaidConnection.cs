@@ -2,7 +2,6 @@ using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Online.Accounts;
-using Brambleward.Game.Online.SignIn;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Api;
@@ -20,15 +19,11 @@ public sealed record RaidConnection(Http Http, Func<string?> Cookie, Func<Task<b
 
     static Task<bool> RenewAsync()
     {
-        if (LoginManager.Instance is null || Services.Find<ReconnectScript>() is not { } reconnect)
+        if (Services.Find<ReconnectScript>() is not { } reconnect)
             return Task.FromResult(false);
 
         var renewed = new TaskCompletionSource<bool>();
-        reconnect.Reconnect(status =>
-        {
-            if (status != ReconnectStatusMessage.TryingToReconnect)
-                renewed.TrySetResult(status == ReconnectStatusMessage.SuccessfullyReconnected);
-        });
+        reconnect.Renew(outcome => renewed.TrySetResult(outcome));
         return renewed.Task;
     }
 }

@@ -5,8 +5,8 @@ namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>
 /// Owns the one run in flight against the guild boss: starts it on the server, which spends a ticket, keeps its token
-/// until the results are in, and submits them. A failed submission keeps the run, so that it can be sent again.
-/// Nothing of the run is stored: a restart forgets it.
+/// until the results are in, and submits them. A failed submission keeps the run, so that it can be sent again. The token
+/// lives here only; <see cref="RunSubmission"/> keeps a copy on the device, which this sends when the next game starts.
 /// </summary>
 public sealed class GuildBossApiIntegration : Behaviour
 {
@@ -90,13 +90,21 @@ public sealed class GuildBossApiIntegration : Behaviour
             return;
         }
 
+        await SubmitRun(CurrentInstanceId!, CurrentRunToken!, totalDamageDealt, maxDifficultyReached, bossHpPercentAtEnd, callback);
+    }
+
+    /// <summary>
+    /// Sends the results of the run with this token, which may be an earlier one than the active run: tries that outlast
+    /// their run must not send its figures under the token of the next. Only the run sent is done with.
+    /// </summary>
+    public async Task SubmitRun(string instanceId, string runToken, double totalDamageDealt, int maxDifficultyReached, double bossHpPercentAtEnd, Action<bool, SubmitRunResponse?> callback)
+    {
         Debug(FormattableString.Invariant(
             $"[GuildBossAPIIntegration] Submitting run results...\n  Damage: {totalDamageDealt:N0}\n  Max Difficulty: {maxDifficultyReached}\n  Boss HP% at End: {bossHpPercentAtEnd:F1}"));
-        var (token, instance) = (CurrentRunToken!, CurrentInstanceId!);
         SubmitRunResponse answer;
         try
         {
-            answer = await Api.SubmitRunAsync(instance, token, totalDamageDealt, maxDifficultyReached, bossHpPercentAtEnd, cts.Token);
+            answer = await Api.SubmitRunAsync(instanceId, runToken, totalDamageDealt, maxDifficultyReached, bossHpPercentAtEnd, cts.Token);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -114,7 +122,7 @@ public sealed class GuildBossApiIntegration : Behaviour
 
         Debug(FormattableString.Invariant($"[GuildBossAPIIntegration] Run submitted successfully!\n  Boss HP: {boss.HpSharedCurrent:N0} / {boss.HpSharedMax:N0}\n  Boss Dead: {boss.IsDead}"));
         // Another run may have begun meanwhile; only this one's data is done with.
-        if (CurrentRunToken == token)
+        if (CurrentRunToken == runToken)
             ClearRunData();
         OnRunSubmitted?.Invoke(answer);
         callback(true, answer);

@@ -33,7 +33,6 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     IGuildBossFight? currentBoss;
     EnemyBehaviour? bossEnemy;
     float runTimer;
-    double previousCumulativeDamage;
     int pendingStartDifficulty = 1;
     int pendingMaxDifficultyReached = 1;
     bool bossSpawned;
@@ -271,7 +270,6 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
             TimeRemaining = RunDurationSeconds,
             MaxDifficultyReached = pendingMaxDifficultyReached,
         };
-        previousCumulativeDamage = 0;
         runTimer = RunDurationSeconds;
         Phase = RunPhase.Running;
 
@@ -319,21 +317,11 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
             bossEnemy.HpBars, shared, boss.InitialBaseHealth, boss.HealthScalePerDifficulty);
     }
 
-    /// <summary>The hit that empties a life reports only after the refill, so its share of that life goes uncounted.</summary>
-    void HandleBossDamaged(float damageThisLife, float currentHealth)
-    {
-        State.BossCurrentHp = currentHealth;
-        State.TotalDamageDealt += damageThisLife - previousCumulativeDamage;
-        previousCumulativeDamage = damageThisLife;
-    }
+    void HandleBossDamaged(float damageThisLife, float currentHealth) => State.Damaged(damageThisLife, currentHealth);
 
     void HandleBossRefilled()
     {
-        State.KillsCount++;
-        State.TotalContribution += RunFormulas.Contribution(State.CurrentDifficulty, ContributionBase, ContributionPower);
-        State.MaxDifficultyReached = Math.Max(State.MaxDifficultyReached, State.CurrentDifficulty);
-        previousCumulativeDamage = 0;
-        State.CurrentDifficulty++;
+        State.LifeEmptied(RunFormulas.Contribution(State.CurrentDifficulty, ContributionBase, ContributionPower));
         Run(FollowNextLife());
     }
 
@@ -390,7 +378,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         try
         {
             // Awaited only while the arena stands: leaving it, or the game, lets it go at once, and the tries go on without it.
-            boss = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, PercentLeft(run), () => Tell(told, RetryingText), facade.Lifetime)
+            boss = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, RunFormulas.PercentLeft(run.BossCurrentHp, run.BossMaxHp), () => Tell(told, RetryingText), facade.Lifetime)
                 .WaitAsync(standing.Token);
         }
         catch (OperationCanceledException)
@@ -421,15 +409,6 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         board.Value = text;
         GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{text}{Colors.End}");
     }
-
-    /// <summary>
-    /// The life's share left. A run that ends on the hit that empties a life sees the next, larger life against the last
-    /// one's maximum (<see cref="FollowNextLife"/> comes a frame later), which would make it more than whole.
-    /// </summary>
-    static double PercentLeft(GuildBossRunState run) => run.BossMaxHp > 0 ? ClampPercent(run.BossCurrentHp / run.BossMaxHp * 100.0) : 100.0;
-
-    /// <summary>The server refuses a share outside 0 to 100 for good, and with it the run's damage.</summary>
-    internal static double ClampPercent(double percent) => Math.Clamp(percent, 0, 100);
 
     void ShowResults(GuildBossRunState run, double hpCurrent, double hpMax, bool defeated)
     {

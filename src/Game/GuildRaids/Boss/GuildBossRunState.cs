@@ -27,6 +27,30 @@ public sealed record GuildBossRunState
     public float BossMaxHp { get; set; }
 
     public TimeSpan Duration => EndedAtUtc is { } end ? end - StartedAtUtc : TimeSpan.FromSeconds(RunDurationSeconds);
+
+    /// <summary>What the boss last reported dealt to the life in progress.</summary>
+    double damageToThisLife;
+
+    /// <summary>
+    /// The boss reports all that the life in progress has taken; only what is new since its last report adds to the run.
+    /// The hit that empties a life reports only after the refill, so its share of that life goes uncounted.
+    /// </summary>
+    public void Damaged(float damageThisLife, float currentHealth)
+    {
+        BossCurrentHp = currentHealth;
+        TotalDamageDealt += damageThisLife - damageToThisLife;
+        damageToThisLife = damageThisLife;
+    }
+
+    /// <summary>A life was emptied: it counts at the difficulty it had, and the next one stands a difficulty higher.</summary>
+    public void LifeEmptied(double contribution)
+    {
+        KillsCount++;
+        TotalContribution += contribution;
+        MaxDifficultyReached = Math.Max(MaxDifficultyReached, CurrentDifficulty);
+        damageToThisLife = 0;
+        CurrentDifficulty++;
+    }
 }
 
 /// <summary>What the intro tells of the boss about to be fought.</summary>

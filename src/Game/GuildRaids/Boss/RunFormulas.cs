@@ -31,6 +31,16 @@ public static class RunFormulas
     public static double Contribution(int difficulty, float contributionBase = 10, float contributionPower = 1.6f) =>
         contributionBase * MathF.Pow(difficulty, contributionPower);
 
+    /// <summary>
+    /// The share of the boss's life left at the end, as the server takes it. A run that ends on the hit that empties a life
+    /// sees the next, larger life against the last one's maximum (the arena reads the new maximum a frame later), which
+    /// would make it more than whole.
+    /// </summary>
+    public static double PercentLeft(float currentHealth, float maxHealth) => maxHealth > 0 ? ClampPercent(currentHealth / maxHealth * 100.0) : 100.0;
+
+    /// <summary>The server refuses a share outside 0 to 100 for good, and with it the run's damage.</summary>
+    public static double ClampPercent(double percent) => Math.Clamp(percent, 0, 100);
+
     /// <summary>Whole minutes and seconds: 119.5 s reads "1:59".</summary>
     public static string Clock(float seconds) => FormattableString.Invariant($"{(int)seconds / 60}:{(int)seconds % 60:00}");
 }

@@ -21,12 +21,12 @@ public static class RunSubmission
     public static async Task<BossState?> SendAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft, Action retrying, CancellationToken stop)
     {
         // Kept until the server has it: quitting tears the game down before any reply can come.
-        Keep(facade, damage, maxDifficulty, percentLeft);
+        var run = Keep(facade, damage, maxDifficulty, percentLeft);
         for (var attempt = 0; ; attempt++)
         {
-            if (await SendOnceAsync(facade, damage, maxDifficulty, percentLeft) is { BossState: { } boss })
+            if (await SendOnceAsync(facade, run) is { BossState: { } boss })
             {
-                UnsentRun.Forget();
+                UnsentRun.Forget(run.RunToken);
                 return boss;
             }
             if (attempt == RetrySeconds.Length)
@@ -39,17 +39,19 @@ public static class RunSubmission
     }
 
     /// <summary>Keeps the facade's active run with these figures on the device, for the next start to send should this game end first.</summary>
-    public static void Keep(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft)
+    public static UnsentRun Keep(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft)
     {
         var (token, instance, _) = facade.GetCurrentRunData();
-        new UnsentRun
+        var run = new UnsentRun
         {
             InstanceId = instance!,
             RunToken = token!,
             TotalDamageDealt = damage,
             MaxDifficultyReached = maxDifficulty,
             BossHpPercentAtEnd = percentLeft,
-        }.Keep();
+        };
+        run.Keep();
+        return run;
     }
 
     /// <summary>Sends the run that an earlier session kept (<see cref="UnsentRun.Load"/>); one the server refuses for good is forgotten.</summary>
@@ -57,15 +59,15 @@ public static class RunSubmission
     {
         try
         {
-            var answer = await api.SubmitRunAsync(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, GuildBossRunController.ClampPercent(run.BossHpPercentAtEnd), ct);
+            var answer = await api.SubmitRunAsync(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, RunFormulas.ClampPercent(run.BossHpPercentAtEnd), ct);
             log.LogDebug("[GuildBossAPIIntegration] The last session's run was submitted: {Success}", answer.Success);
-            UnsentRun.Forget();
+            UnsentRun.Forget(run.RunToken);
         }
         catch (RaidApiException e) when (e.Status is >= 400 and < 500 and not 401)
         {
             // Refused for good, such as a token that has run out: trying again would only be refused again.
             log.LogWarning("[GuildBossAPIIntegration] The last session's run was refused: {Message}", e.Message);
-            UnsentRun.Forget();
+            UnsentRun.Forget(run.RunToken);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -73,10 +75,12 @@ public static class RunSubmission
         }
     }
 
-    static Task<SubmitRunResponse?> SendOnceAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft)
+    /// <summary>Sends this run by its own token, whichever run the facade holds by the time of a later try.</summary>
+    static Task<SubmitRunResponse?> SendOnceAsync(GuildBossApiIntegration facade, UnsentRun run)
     {
         var answered = new TaskCompletionSource<SubmitRunResponse?>();
-        _ = facade.SubmitRunResults(damage, maxDifficulty, percentLeft, (success, answer) => answered.TrySetResult(success ? answer : null));
+        _ = facade.SubmitRun(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, run.BossHpPercentAtEnd,
+            (success, answer) => answered.TrySetResult(success ? answer : null));
         return answered.Task;
     }
 }

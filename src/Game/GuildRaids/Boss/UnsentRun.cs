@@ -36,6 +36,13 @@ public sealed record UnsentRun
 
     public static void Forget() => GameHost.Current.Settings.Delete(SecureSettings.GenerateMd5(Key));
 
+    /// <summary>Forgets the kept run only if it is this one: a later run may have been kept in its place meanwhile.</summary>
+    public static void Forget(string runToken)
+    {
+        if (Load()?.RunToken == runToken)
+            Forget();
+    }
+
     /// <summary>Stores the run on the device at once, not at the next save: the game may be killed before then.</summary>
     public void Keep()
     {

@@ -42,8 +42,6 @@ public sealed class GuildBuffBar : Row
         }
     }
 
-    public IEnumerable<GuildBuffType> ShownTypes => shown.Keys;
-
     /// <summary>How the bar writes the time left: minutes under an hour, else hours with one decimal.</summary>
     public static string FormattedText(double hours) => hours <= 0 ? "0h"
         : hours < 1 ? $"{(int)(hours * 60)}m"

@@ -30,13 +30,32 @@ public sealed class ReconnectScript : Behaviour
     {
         if (LoginManager.Instance is { } login)
         {
-            Run(Renew(login, callback ?? DefaultReconnectMsg));
+            Run(SignInAgain(login, callback ?? DefaultReconnectMsg));
         }
+    }
+
+    /// <summary>Signs in again without a word on screen, for a connection that found its login forgotten.</summary>
+    /// <param name="done">Hears once whether a new login came; false at once when nobody has signed in.</param>
+    public void Renew(Action<bool> done)
+    {
+        if (LoginManager.Instance is not { } login)
+        {
+            done(false);
+            return;
+        }
+
+        Run(SignInAgain(login, status =>
+        {
+            if (status != ReconnectStatusMessage.TryingToReconnect)
+            {
+                done(status == ReconnectStatusMessage.SuccessfullyReconnected);
+            }
+        }));
     }
 
     protected override void Created() => Provide(this);
 
-    static IEnumerator<Wait> Renew(LoginManager login, Action<ReconnectStatusMessage> report)
+    static IEnumerator<Wait> SignInAgain(LoginManager login, Action<ReconnectStatusMessage> report)
     {
         report(ReconnectStatusMessage.TryingToReconnect);
         var form = new Form

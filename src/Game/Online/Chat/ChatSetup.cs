@@ -14,13 +14,7 @@ static class ChatSetup
         var connection = parts.Scene.Add(new GlobalChatWebSocket(
             () => GameOptions.Instance.Server,
             () => CookieProvider.Instance.Value,
-            done => ReconnectScript.Instance.Reconnect(status =>
-            {
-                if (status != ReconnectStatusMessage.TryingToReconnect)
-                {
-                    done(status == ReconnectStatusMessage.SuccessfullyReconnected);
-                }
-            })));
+            done => ReconnectScript.Instance.Renew(done)));
         var chat = parts.Scene.Add(new GlobalChatUI(connection));
         var rooms = new ChatRooms(chat);
         Func<bool> logIsShown = () => GameReporterZoom.Instance.IsShown;

@@ -47,8 +47,8 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
 
     public bool IsCoolingDown => CooldownEndTime > Host.Time.Now;
 
-    /// <summary>Whole seconds left, rounded up, as the timer shows them; rounded first, since frames add up to 6.0000000001 s.</summary>
-    public int CooldownSecondsLeft => (int)Math.Ceiling(Math.Round(CooldownEndTime - Host.Time.Now, 6));
+    /// <summary>Whole seconds left, rounded up, as the timer shows them.</summary>
+    public int CooldownSecondsLeft => ChatCooldown.SecondsLeft(CooldownEndTime, Host.Time.Now);
 
     public bool IsConnected => connection.IsConnected;
 

@@ -155,7 +155,7 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
             {
                 await client.EmitAsync("sendMessage", [payload], ack =>
                 {
-                    var answer = ReadAnswer(ack);
+                    var answer = ChatPayload.AnswerOf(ack);
                     Enqueue(sent, () =>
                     {
                         if (answer is null)
@@ -255,7 +255,7 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
         });
         client.On("chatHistory", context =>
         {
-            var payload = Payload(context);
+            var payload = ChatPayload.Of(context);
             Enqueue(from, () =>
             {
                 Log.LogDebug("[GlobalChatWebSocket] The history came");
@@ -279,7 +279,7 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
         });
         client.On("newMessage", context =>
         {
-            var message = Payload(context) is { } payload ? GlobalChatMessage.Read(payload) : null;
+            var message = ChatPayload.Of(context) is { } payload ? GlobalChatMessage.Read(payload) : null;
             Enqueue(from, () =>
             {
                 Log.LogDebug("[GlobalChatWebSocket] New message {Id}", message?.MessageId);
@@ -357,46 +357,5 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
                 old.Dispose();
             }
         });
-    }
-
-    /// <summary>The first argument, read as it came or, when it came as text, as the JSON in that text. Null when it is unreadable.</summary>
-    static JsonElement? Payload(IEventContext context) => FirstArgument(context.GetValue<JsonElement>);
-
-    static GlobalSendMessageResponse? ReadAnswer(SocketIOClient.Common.Messages.IDataMessage ack)
-    {
-        try
-        {
-            return FirstArgument(ack.GetValue<JsonElement>) is { } first ? GlobalSendMessageResponse.Read(first) : null;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>Events and acknowledgements alike may carry their JSON as it is or as a text that holds it.</summary>
-    static JsonElement? FirstArgument(Func<int, JsonElement> argument)
-    {
-        try
-        {
-            var first = argument(0);
-            if (first.ValueKind == JsonValueKind.String && first.GetString() is { } text)
-            {
-                try
-                {
-                    return JsonDocument.Parse(text).RootElement.Clone();
-                }
-                catch (JsonException)
-                {
-                    return first.Clone();
-                }
-            }
-
-            return first.Clone();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
-        {
-            return null;
-        }
     }
 }

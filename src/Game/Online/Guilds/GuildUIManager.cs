@@ -70,7 +70,6 @@ public sealed class GuildUIManager
 
     static GameHost Host => GameHost.Current;
 
-    /// <summary>Fetches a guild: the player's own when no id is given. Exactly one of the two is called.</summary>
     /// <summary>What the server said of the player's own guild, kept in the record; those who care hear of a change.</summary>
     public void SetOwnGuild(string? guildId)
     {
@@ -84,6 +83,7 @@ public sealed class GuildUIManager
         OwnGuildChanged?.Invoke(guildId);
     }
 
+    /// <summary>Fetches a guild: the player's own when no id is given. Exactly one of the two is called.</summary>
     public async Task GetGuildInfo(string? guildId, Action<Guild> onSuccess, Action<string> onError)
     {
         var result = await FetchGuild(guildId);
@@ -245,7 +245,7 @@ public sealed class GuildUIManager
             SetOwnGuild(guild.GuildId);
             SetGuildInfo(guild);
         }
-        else if (result.Error!.Contains("not_in_guild", StringComparison.OrdinalIgnoreCase))
+        else if (result.Error!.Contains(GuildErrors.NotInGuild, StringComparison.OrdinalIgnoreCase))
         {
             SetOwnGuild(null);
             SetGuildInfo(null);

@@ -278,6 +278,45 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public async Task A_run_still_being_tried_when_the_next_one_starts_is_sent_under_its_own_token_and_leaves_the_next_one_kept()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        Found(ada, "Ada", "Overlapping Runs");
+        var facade = Facade(ada);
+        Start(ada, facade);
+
+        Server.Stop();
+        Task<BossState?> first;
+        var retrying = false;
+        using (ada.Host.Enter())
+        {
+            first = RunSubmission.SendAsync(facade, 10, 3, 50, () => retrying = true, CancellationToken.None);
+        }
+        ada.AwaitReply(() => retrying);
+
+        // Back before the first run's next try, in time for a second run to start, which the arena keeps at once.
+        Server.Restart();
+        Start(ada, facade);
+        string second;
+        using (ada.Host.Enter())
+        {
+            RunSubmission.Keep(facade, 0, 1, 100);
+            second = facade.GetCurrentRunData().RunToken!;
+        }
+        Assert.False(first.IsCompleted, "the first run's next try came before the second run started");
+
+        ada.AwaitReply(() => first.IsCompleted);
+        Assert.NotNull(await first);
+        using (ada.Host.Enter())
+        {
+            Assert.Equal(second, UnsentRun.Load()?.RunToken);
+        }
+        Assert.True(Submit(ada, facade, 7).Success, "the second run is still there to submit");
+        var stats = Status(ada).PlayerData!.CurrentBossStats!;
+        Assert.Equal((2, 17.0), (stats.RunsCompleted, stats.Contribution));
+    }
+
+    [Fact]
     public void A_run_kept_with_more_than_a_whole_life_left_still_counts_at_the_next_start()
     {
         using (var ada = Server.StartGame(AdaHome))

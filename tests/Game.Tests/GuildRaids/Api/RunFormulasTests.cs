@@ -22,6 +22,14 @@ public sealed class RunFormulasTests
     [InlineData(0, 1)]
     public void A_run_starts_three_below_the_best(int best, int start) => Assert.Equal(start, RunFormulas.StartDifficulty(best));
 
+    [Theory]
+    [InlineData(50, 200, 25)]
+    [InlineData(210, 200, 100)]
+    [InlineData(-4, 200, 0)]
+    [InlineData(30, 0, 100)]
+    public void The_life_left_is_sent_as_a_share_the_server_takes(float current, float max, double percent) =>
+        Assert.Equal(percent, RunFormulas.PercentLeft(current, max), 6);
+
     [Fact]
     public void Emptied_lives_add_more_the_harder_they_were()
     {

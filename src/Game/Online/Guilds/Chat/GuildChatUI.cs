@@ -1,4 +1,5 @@
 using Brambleward.Engine.Text;
+using Brambleward.Game.Online.Chat;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Online.Guilds.Chat;
@@ -79,8 +80,8 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
 
     public bool IsCoolingDown => CooldownEndTime > Host.Time.Now;
 
-    /// <summary>Whole seconds left, rounded up; rounded first, since frames add up to 6.0000000001 s.</summary>
-    public int CooldownSecondsLeft => (int)Math.Ceiling(Math.Round(CooldownEndTime - Host.Time.Now, 6));
+    /// <summary>Whole seconds left, rounded up, as the timer shows them.</summary>
+    public int CooldownSecondsLeft => ChatCooldown.SecondsLeft(CooldownEndTime, Host.Time.Now);
 
     public bool CanSend(string text) => !IsCoolingDown && !IsSendingMessage && !string.IsNullOrWhiteSpace(text);
 
