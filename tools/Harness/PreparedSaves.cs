@@ -1,5 +1,6 @@
 using Brambleward.Game.Activities.Shooter;
 using Brambleward.Game.Battle.Map;
+using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Experience;
@@ -51,10 +52,14 @@ public static class PreparedSaves
         return record;
     }
 
-    /// <summary>At the highest level, in legendary gear, with every region open and every bag tab bought.</summary>
+    /// <summary>
+    /// At the highest level, in legendary gear, with the regions of the first page of the map open, every monster of them felled
+    /// but the boss who opens the sea, and every bag tab bought.
+    /// </summary>
     public static PlayerData EndGame()
     {
         var record = Veteran(StatsManager.MaxLevel, rank: 88, areas: 8, BankTerms.BaseMaxLevel, ItemRarity.Legendary);
+        GiveKillsOfOpenRegions(record);
         (record.Pixels, record.Voxels, record.Crystals, record.Gems) = (3_482_900, 9_140, 61_300, 2_450);
         record.EquippedItems[EquipmentSlot.Ring] = ItemOf(SpecialRings.CryptRingId, ItemRarity.Epic);
         var weapon = record.EquippedItems[EquipmentSlot.Weapon];
@@ -80,9 +85,7 @@ public static class PreparedSaves
     {
         var record = EndGame();
         var assets = HeadlessGame.SharedAssets;
-        var monsters = assets.Get<MonsterRoster>().Keys;
-        record.MonsterKills = [.. monsters.Select((_, place) => 8 + place % 40)];
-        record.Kills = record.MonsterKills.Sum();
+        GiveKills(record, _ => true);
         foreach (var place in assets.Get<WorldMap>().Places)
         {
             record.UnlockedAreas[place.UnlockOrder] = true;
@@ -119,6 +122,29 @@ public static class PreparedSaves
         (record.ShooterHighscore, record.HopperHighscore, record.FishingLevel, record.FishingCurrentPatience) = (2_310, 37, 18, 80);
         (record.KillQuestsCompleted, record.TotalTimePlayed) = (46, 400 * 3600);
         return record;
+    }
+
+    /// <summary>
+    /// Kills of every monster that the open regions' zones hold or summon, but none of a boss whose fall opens a region that is
+    /// still shut, as his kill would open it at the next start.
+    /// </summary>
+    static void GiveKillsOfOpenRegions(PlayerData record)
+    {
+        var (map, areas) = (HeadlessGame.SharedAssets.Get<WorldMap>(), HeadlessGame.SharedAssets.Get<AreaCatalog>());
+        var openers = map.Places.Where(place => !record.UnlockedAreas[place.UnlockOrder]).Select(place => place.UnlockedBy).OfType<string>().ToHashSet();
+        var fought = map.Places.Where(place => record.UnlockedAreas[place.UnlockOrder])
+            .SelectMany(place => areas[place.Area].Zones)
+            .SelectMany(zone => zone.Enemies.Select(enemy => enemy.Key).Concat(zone.Summons))
+            .Where(monster => !openers.Contains(monster))
+            .ToHashSet();
+        GiveKills(record, fought.Contains);
+    }
+
+    /// <summary>A few dozen kills of each monster that was fought, different from one to the next, as a long game leaves them.</summary>
+    static void GiveKills(PlayerData record, Func<string, bool> wasFought)
+    {
+        record.MonsterKills = [.. HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Select((monster, place) => wasFought(monster) ? 8 + place % 40 : 0)];
+        record.Kills = record.MonsterKills.Sum();
     }
 
     /// <summary>A companion of that level with every point it has earned assigned, most to strength and constitution.</summary>

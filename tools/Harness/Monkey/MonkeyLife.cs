@@ -1,5 +1,4 @@
 using Brambleward.Game;
-using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core;
@@ -24,9 +23,6 @@ sealed class MonkeyLife : IDisposable
 
     /// <summary>Game seconds the monkey waits at home at most for the crypt to open: what two runs shut it for.</summary>
     const double CryptShutAtMost = 2 * CryptScoring.CooldownSeconds;
-
-    /// <summary>Game seconds the monkey fights at most in the zone before the crypt's for the kill that opens the way on.</summary>
-    const double FirstKillAtMost = 5 * 60;
 
     /// <summary>One excursion in this many, in a guild: a raid run takes some game minutes and a ticket.</summary>
     const int RaidsIn = 4;
@@ -162,7 +158,6 @@ sealed class MonkeyLife : IDisposable
             var toTheDoor = PlayerData.Current.IsMaxLevel && dice.Next(2) == 0;
             return new Gesture(toTheDoor ? "be led through the crypt to the path's door and its question" : "be led through the crypt to its boss", () =>
             {
-                FightTheWayToTheCrypt();
                 WaitForTheCrypt();
                 if (!CryptRunner.IsOpen)
                 {
@@ -183,25 +178,6 @@ sealed class MonkeyLife : IDisposable
         var area = AreaCatalog.Instance.All.MinBy(_ => dice.Next()) ?? AreaCatalog.Instance[AreaNumbers.Home];
         var zone = area.Kind is null ? dice.Next(area.Zones.Length) : 0;
         return new Gesture($"be carried to area {area.Number}, zone {zone}", () => BgManager.Instance.TravelToLocation(area.Number, zone));
-    }
-
-    /// <summary>The map leads to the crypt's zone only once the zone before it has been fought in, as its saves without kills have not.</summary>
-    void FightTheWayToTheCrypt()
-    {
-        var area = AreaCatalog.Instance[EnterCryptButton.Area];
-        if (AreaSelectionScript.CanEnterZone(area, EnterCryptButton.Zone))
-        {
-            return;
-        }
-
-        BgManager.Instance.TravelToLocation(area.Number, EnterCryptButton.Zone - 1);
-        var (fighter, until) = (new Fighter(game), game.Host.Time.Now + FirstKillAtMost);
-        while (!AreaSelectionScript.CanEnterZone(area, EnterCryptButton.Zone) && game.Host.Time.Now < until && !game.Host.HasQuit)
-        {
-            fighter.React();
-        }
-
-        fighter.Swing(false);
     }
 
     /// <summary>

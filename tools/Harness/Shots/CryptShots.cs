@@ -1,10 +1,10 @@
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Records;
-using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Stats;
 using Brambleward.Game.World.AscensionPath;
 using Brambleward.Game.World.Maze;
 using Brambleward.Game.World.Portal;
+using Brambleward.Harness.Bot;
 
 namespace Brambleward.Harness.Shots;
 
@@ -25,10 +25,11 @@ sealed class CryptShots : IShotList
             game.WaitUntil(() => ZoneScript.Instance.HasAliveEnemies);
             game.Wait(1.5);
         }),
-        Shot.Of("world-crypt-score", EndGame, game =>
+        // A whole run, walked by the bot, so that the tally has something to tell.
+        Shot.Of("world-crypt-score", PreparedSaves.EndGame, game =>
         {
-            Travel(game, AreaNumbers.Crypt);
-            GameScreen.Open(new CryptScoreScreen(MazeArea.Instance!));
+            game.Wait(1);
+            new CryptRunner(game, new Fighter(game)).Run(leavesTheScore: false);
             Shot.ClickAndRest(game);
         }),
         Shot.Of("world-path-door", EndGame, game =>

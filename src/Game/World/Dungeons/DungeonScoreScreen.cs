@@ -18,12 +18,16 @@ public abstract class DungeonScoreScreen(string title) : GameScreen(title)
     {
         new Label(Headline, Theme.Title) { TextAlign = TextAlign.Center },
         new Label(Subheadline, Theme.Quiet) { TextAlign = TextAlign.Center },
-        new Card { Padding = new Edges(18, 12), Gap = 8 }.With(
-            [.. Lines.Select(line => Line(line, Theme.Body)), Line(FinalScore, Theme.Heading with { Color = Theme.Accent })]),
+        Tally(Lines, FinalScore),
         new Row(gap: 12) { Justify = Align.End }.With(
             new Button("Stay a while", Close),
             new Button("Leave", Leave) { Fill = Theme.Good, Width = 160 }),
     };
+
+    /// <summary>A card of figures, each caption at the left and its value at the right, and the score that counts last.</summary>
+    public static Card Tally(IEnumerable<(string Caption, string Value)> lines, (string Caption, string Value) finalScore) =>
+        new Card { Padding = new Edges(18, 12), Gap = 8 }.With(
+            [.. lines.Select(line => Line(line, Theme.Body)), Line(finalScore, Theme.Heading with { Color = Theme.Accent })]);
 
     static Row Line((string Caption, string Value) line, TextStyle style) => new Row(gap: 12).With(
         new Label(line.Caption, style) { Grow = 1 },

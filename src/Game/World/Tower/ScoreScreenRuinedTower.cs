@@ -6,7 +6,8 @@ namespace Brambleward.Game.World.Tower;
 public sealed class ScoreScreenRuinedTower(RuinedTowerAreaScript area) : DungeonScoreScreen("The Ruined Tower")
 {
     protected override string Headline => "The eyes have it";
-    protected override string Subheadline => "'The Ruined Tower'";
+    // The title names the tower already.
+    protected override string Subheadline => "Every eye you closed bought five seconds more.";
 
     protected override IEnumerable<(string Caption, string Value)> Lines =>
     [

@@ -11,6 +11,8 @@ public class CryptRunnerTests
         using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.EndGame));
         game.Wait(1);
 
+        // The monkey goes straight in from the end-game save, so its kills must have opened the way on the map.
+        Assert.True(CryptRunner.IsOpen);
         var outcome = new CryptRunner(game, new Fighter(game)).Run();
 
         Assert.NotNull(outcome);
