@@ -3,7 +3,8 @@ using Brambleward.Game.World.Dungeons;
 namespace Brambleward.Game.World.Cave;
 
 /// <summary>The cave's tally: bosses slain, the time that was left and the score.</summary>
-public sealed class ScoreScreenCosyCave(BossTestArea area) : DungeonScoreScreen("The Cosy Cave")
+// The line under the headline names the cave, so the title does not.
+public sealed class ScoreScreenCosyCave(BossTestArea area) : DungeonScoreScreen("The Run's Tally")
 {
     const string RanOut = "0:00";
 
