@@ -140,6 +140,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             canvas.Dispose();
+            RendererIdle.Wait();
         }
 
         base.Dispose(disposing);

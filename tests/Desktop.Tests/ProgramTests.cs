@@ -19,11 +19,11 @@ public class ProgramTests
     {
         using var program = new RealProgram();
         var game = program.Start(program.Display);
-        program.WaitForPixel(4, 716, color => color == BottomBar, "the main screen");
+        program.WaitForPixel(game, 4, 716, color => color == BottomBar, "the main screen");
 
         // The log's channel button, and a bare spot in the title row of the screen that it opens.
         program.Click(412, 686);
-        program.WaitForPixel(700, 130, color => color == Panel, "the channel screen");
+        program.WaitForPixel(game, 700, 130, color => color == Panel, "the channel screen");
 
         var secondCopy = program.Start(program.Display);
         program.CloseMessageBox(secondCopy);

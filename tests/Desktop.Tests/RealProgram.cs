@@ -54,7 +54,7 @@ sealed class RealProgram : IDisposable
         for (; box is null; box = MessageBox())
         {
             Assert.False(program.HasExited, $"The program ended with {(program.HasExited ? program.ExitCode : 0)} and showed no box; its log: {Log()}");
-            Assert.True(watch.Elapsed < Patience, $"The program showed no box saying why it cannot start; its log: {Log()}; the windows: {Tool("xwininfo", "-root", "-children")}");
+            Assert.True(watch.Elapsed < Patience, $"The program showed no box saying why it cannot start; {Story()}");
             Thread.Sleep(200);
         }
 
@@ -83,21 +83,31 @@ sealed class RealProgram : IDisposable
 
     public void Click(int x, int y) => Tool("xdotool", "mousemove", $"{x}", $"{y}", "click", "1");
 
-    public void WaitForPixel(int x, int y, Func<SKColor, bool> isRight, string what)
+    /// <summary>Photographs the display until the pixel is right. A program that has ended, or shows its box instead, cannot get there, and says so at once.</summary>
+    public void WaitForPixel(Process program, int x, int y, Func<SKColor, bool> isRight, string what)
     {
         var (watch, file) = (Stopwatch.StartNew(), Path.Combine(DataFolder, "screen.png"));
         while (true)
         {
-            Tool("import", "-window", "root", "PNG24:" + file);
+            // A capture that failed would leave the last one to be read again, as if the screen had stood still.
+            File.Delete(file);
+            var (exitCode, _, error) = Finish(Launch("import", Display, "-window", "root", "PNG24:" + file));
+            Assert.True(exitCode == 0, $"The display could not be captured: {error}");
             using var screen = SKBitmap.Decode(file);
-            if (isRight(screen.GetPixel(x, y)))
+            var pixel = screen.GetPixel(x, y);
+            if (isRight(pixel))
             {
                 return;
             }
 
-            Assert.True(watch.Elapsed < Patience, $"Never saw {what}; the pixel is {screen.GetPixel(x, y)}.");
+            Assert.False(program.HasExited, $"The program ended with {(program.HasExited ? program.ExitCode : 0)} before it showed {what}; {Story()}");
+            Assert.True(MessageBox() is null, $"The program showed why it cannot start instead of {what}; {Story()}");
+            Assert.True(watch.Elapsed < Patience, $"Never saw {what}; the pixel is {pixel}; {Story()}");
         }
     }
+
+    /// <summary>What the program wrote in its log, and the windows on the display: what a failure needs to be understood.</summary>
+    string Story() => $"its log: {Log()}; the windows: {Tool("xwininfo", "-root", "-children")}";
 
     public static (int ExitCode, string Output, string Error) Finish(Process process)
     {
