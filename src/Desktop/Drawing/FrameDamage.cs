@@ -174,12 +174,18 @@ public sealed class FrameDamage
             var (left, top, right, bottom) = TilesUnder(area);
             for (var row = top; row <= bottom; row++)
             {
+                // All the rows of a tile, but in the last row of tiles, which the frame may cut short.
+                var allRows = Rows(Math.Min(TileSide, height - row * TileSide));
                 for (var column = left; column <= right; column++)
                 {
                     var tile = row * columns + column;
+                    if (coveredRows[tile] == allRows)
+                    {
+                        continue;
+                    }
+
                     var cell = TileRect(tile);
-                    var allRows = Rows(cell.Height);
-                    if (coveredRows[tile] == allRows || area.Left > cell.Left || area.Right < cell.Right)
+                    if (area.Left > cell.Left || area.Right < cell.Right)
                     {
                         continue;
                     }
