@@ -41,6 +41,9 @@ public class FrameDamageTests
         Measure(damage, next);
 
         Assert.True(Covered(damage.Regions).SetEquals(Covered(redrawn)), $"{change}: redrawn {string.Join(", ", damage.Regions)}");
+
+        // Drawing the changes leaves out the quads said to reach none, so that must be exactly those that meet no region.
+        Assert.All(next.Index(), quad => Assert.Equal(damage.Regions.Any(quad.Item.Box.Intersects), damage.ReachesChange(quad.Index)));
     }
 
     [Fact]

@@ -37,6 +37,9 @@ public sealed class FrameDamage
 
     // For each tile, the rows of it that the opaque quads looked at so far cover.
     uint[] coveredRows = [];
+
+    // For each tile, whether it differs from the last frame's.
+    bool[] changedTiles = [];
     int columns;
     int rows;
     int width;
@@ -63,7 +66,7 @@ public sealed class FrameDamage
         {
             (width, height) = (frameWidth, frameHeight);
             (columns, rows) = ((width + TileSide - 1) / TileSide, (height + TileSide - 1) / TileSide);
-            (tiles, lastTiles, floors, coveredRows) = (new ulong[columns * rows], new ulong[columns * rows], new int[columns * rows], new uint[columns * rows]);
+            (tiles, lastTiles, floors, coveredRows, changedTiles) = (new ulong[columns * rows], new ulong[columns * rows], new int[columns * rows], new uint[columns * rows], new bool[columns * rows]);
             isKnown = false;
         }
 
@@ -94,6 +97,30 @@ public sealed class FrameDamage
 
     /// <summary>Whether the quad is covered wherever it reaches by an opaque one drawn after it, and so need not be drawn.</summary>
     public bool IsHidden(int quad) => hidden[quad];
+
+    /// <summary>Whether the quad reaches, within its clip, a tile that differs from the last frame, and so a region: one that does not would draw nothing there.</summary>
+    /// <remarks>Asked for every quad of a frame, this looks at the few tiles under it instead of at every region.</remarks>
+    public bool ReachesChange(int quad)
+    {
+        if (IsWhole)
+        {
+            return true;
+        }
+
+        var (left, top, right, bottom) = TilesUnder(boxes[quad]);
+        for (var row = top; row <= bottom; row++)
+        {
+            for (var tile = row * columns + left; tile <= row * columns + right; tile++)
+            {
+                if (changedTiles[tile])
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Weighs the frame's quads against the last frame's, and remembers them for the next.</summary>
     public void Finish()
@@ -147,12 +174,18 @@ public sealed class FrameDamage
             var (left, top, right, bottom) = TilesUnder(area);
             for (var row = top; row <= bottom; row++)
             {
+                // All the rows of a tile, but in the last row of tiles, which the frame may cut short.
+                var allRows = Rows(Math.Min(TileSide, height - row * TileSide));
                 for (var column = left; column <= right; column++)
                 {
                     var tile = row * columns + column;
+                    if (coveredRows[tile] == allRows)
+                    {
+                        continue;
+                    }
+
                     var cell = TileRect(tile);
-                    var allRows = Rows(cell.Height);
-                    if (coveredRows[tile] == allRows || area.Left > cell.Left || area.Right < cell.Right)
+                    if (area.Left > cell.Left || area.Right < cell.Right)
                     {
                         continue;
                     }
@@ -193,7 +226,8 @@ public sealed class FrameDamage
         var changed = 0;
         for (var tile = 0; tile < tiles.Length; tile++)
         {
-            changed += tiles[tile] != lastTiles[tile] ? 1 : 0;
+            changedTiles[tile] = tiles[tile] != lastTiles[tile];
+            changed += changedTiles[tile] ? 1 : 0;
         }
 
         if (changed > MostOfTheFrame * tiles.Length)

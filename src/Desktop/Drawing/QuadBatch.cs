@@ -26,6 +26,9 @@ sealed class QuadBatch : IDisposable
     readonly Texture2D white;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[LongestRun * 4];
 
+    // The pixels each quad can touch, found as the frame is measured.
+    Rectangle[] boxes = new Rectangle[LongestRun];
+
     // The quads of the frame cut to the regions that changed.
     VertexPositionColorTexture[] pieces = new VertexPositionColorTexture[LongestRun * 4];
     int pieceCount;
@@ -74,7 +77,8 @@ sealed class QuadBatch : IDisposable
             Array.Resize(ref vertices, 2 * vertices.Length);
         }
 
-        var uv = source / new Vector4(from.Width, from.Height, from.Width, from.Height);
+        // The numerics' division, which the JIT keeps inline; the same quotients, to the last bit.
+        var uv = new System.Numerics.Vector4(source.X, source.Y, source.Z, source.W) / new System.Numerics.Vector4(from.Width, from.Height, from.Width, from.Height);
         var first = 4 * count++;
         vertices[first] = Vertex(corner, uv.X, uv.Y);
         vertices[first + 1] = Vertex(corner + across, uv.Z, uv.Y);
@@ -101,15 +105,22 @@ sealed class QuadBatch : IDisposable
     public void Measure(FrameDamage damage)
     {
         damage.Begin(device.Viewport.Width, device.Viewport.Height);
+        if (boxes.Length < count)
+        {
+            Array.Resize(ref boxes, vertices.Length / 4);
+        }
+
         frames++;
         var solid = 0;
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
             var opaque = run.IsExact ? run.Texture.Tag as OpaqueBlocks : null;
+            var runHash = HashOf(run);
             for (var quad = run.First; quad < End(i); quad++)
             {
-                damage.Add(Rectangle.Intersect(BoxOf(quad), run.Clip), HashOf(quad, run));
+                boxes[quad] = BoxOf(quad);
+                damage.Add(Rectangle.Intersect(boxes[quad], run.Clip), HashOf(quad, runHash, vertices));
                 if (solid < solids.Count && solids[solid] == quad)
                 {
                     damage.Occludes(Rectangle.Intersect(InsideOf(quad), run.Clip));
@@ -154,12 +165,12 @@ sealed class QuadBatch : IDisposable
             var run = runs[i];
             for (var quad = run.First; quad < End(i); quad++)
             {
-                var box = BoxOf(quad);
-                if (damage.IsHidden(quad))
+                if (damage.IsHidden(quad) || !damage.ReachesChange(quad))
                 {
                     continue;
                 }
 
+                var box = boxes[quad];
                 var (corner, across, down) = (vertices[4 * quad].Position, vertices[4 * quad + 1].Position, vertices[4 * quad + 2].Position);
                 var isUpright = corner.Y == across.Y && corner.X == down.X;
                 // By index: enumerating the regions' interface would allocate for every quad.
@@ -334,7 +345,8 @@ sealed class QuadBatch : IDisposable
         return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
-    ulong HashOf(int quad, Run run)
+    /// <summary>What every quad of a run shares in its hash: texture, clip, sampling, and whether the texture was drawn anew.</summary>
+    ulong HashOf(Run run)
     {
         var hash = (ulong)RuntimeHelpers.GetHashCode(run.Texture) ^ (ulong)run.Clip.GetHashCode() << 32 ^ (run.IsExact ? 1UL : 0);
         if (repainted.Contains(run.Texture))
@@ -342,6 +354,12 @@ sealed class QuadBatch : IDisposable
             hash ^= (ulong)frames * 0xC2B2AE3D27D4EB4F;
         }
 
+        return hash;
+    }
+
+    static ulong HashOf(int quad, ulong runHash, VertexPositionColorTexture[] vertices)
+    {
+        var hash = runHash;
         foreach (var word in MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(vertices.AsSpan(4 * quad, 4)))
         {
             hash = BitOperations.RotateLeft((hash ^ word) * 0x9E3779B97F4A7C15, 31);
