@@ -52,6 +52,9 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     bool isSignedIn;
     string? shownScene;
 
+    // Frames that lacked a picture and were held back, the last one left on screen meanwhile.
+    int held;
+
     /// <param name="isLate">Plays <see cref="LateGame"/> instead of the plain busy fight.</param>
     public FrameBench(int width, int height, bool isLate)
     {
@@ -212,8 +215,11 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     void Tour(GameHost host, GpuCanvas canvas)
     {
         var (screens, travels) = (new List<double>(), new List<double>());
+        var heldBefore = held;
+        var heldTravelling = 0;
         foreach (var (name, before, go, isTravel) in Stops())
         {
+            var heldBeforeStop = held;
             var worst = 0.0;
             if (before is not null)
             {
@@ -223,10 +229,11 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             worst = Math.Max(worst, Math.Max(Frame(host, canvas, go), Play(host, canvas, FramesPerStop)));
             stops.Add((name, Math.Max(worst, Frame(host, canvas, GameScreen.CloseAll))));
             (isTravel ? travels : screens).Add(stops[^1].Ms);
+            heldTravelling += isTravel ? held - heldBeforeStop : 0;
         }
 
         // The longest frame of one run swings with the machine's load; the run of the stops swings less, and compares two builds run side by side.
-        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, the stops' longest frames, in ms: {Spread("screens", screens)}; {Spread("zones entered", travels)}");
+        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, the stops' longest frames, in ms: {Spread("screens", screens)}; {Spread("zones entered", travels)}; {held - heldBefore} frames held back for pictures, {heldTravelling} of them on the way to a zone");
 
         var longest = stops.OrderByDescending(stop => stop.Ms).Take(8).Select(stop => $"{stop.Stop} {stop.Ms:0}");
         Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, the longest frames of {stops.Count} stops, in ms: {string.Join(", ", longest)}");
@@ -262,6 +269,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         spent = spent.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
         if (!hold.Shows(whole, host.Scene.Name))
         {
+            held++;
             return 0;
         }
 
