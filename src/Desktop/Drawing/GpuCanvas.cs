@@ -128,7 +128,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             return;
         }
 
-        var wanted = pictures.Get(picture, ScaleAt(zoom), look);
+        var wanted = pictures.Get(picture, ScaleAt(zoom), look, isShown: true);
         var shown = wanted.Texture is null ? pictures.StandIn(wanted) : wanted;
         latePictures += wanted.Texture is null ? 1 : 0;
         if (shown?.Texture is not { } texture)
@@ -153,7 +153,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var zoom = ZoomOf(transform);
         if (zoom > 0)
         {
-            pictures.Get(picture, ScaleAt(zoom), look);
+            pictures.Get(picture, ScaleAt(zoom), look, isShown: false);
         }
     }
 

@@ -36,6 +36,10 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     // Beyond this share of the budget waiting to be made, screens' rehearsals wait too.
     const float BehindShare = 1 / 6f;
 
+    // Making a texture costs a software renderer about a millisecond a megabyte, for pages it has never touched, so one let go
+    // is kept this long for a picture of its size to take, as the next region's backgrounds take those of the last.
+    const int FramesSpareKept = 2 * 60;
+
     // A few at a time: each holds a surface and its pixels while it works, and a region's backgrounds are asked for at once.
     static readonly int Rasterisers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
@@ -43,6 +47,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
     readonly List<Entry> unfilled = [];
     readonly Queue<Entry> waiting = [];
+    readonly List<(Texture2D Texture, long Since)> spares = [];
     long bytes;
     long frame;
     long churn;
@@ -63,7 +68,8 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     public bool IsBehind => unfilledBytes > budget * BehindShare;
 
     /// <summary>The texture of a picture at a size, begun if it is new; it may not be ready yet.</summary>
-    public Entry Get(Picture picture, float scale, PictureLook look)
+    /// <param name="isShown">Whether the frame shows it, rather than only foreseeing it: one that a frame lacks goes before all that are foreseen.</param>
+    public Entry Get(Picture picture, float scale, PictureLook look, bool isShown)
     {
         scale = MathF.Min(scale, LongestSide / MathF.Max(picture.Bounds.Width, picture.Bounds.Height));
         if (!entries.TryGetValue((picture, scale, look), out var entry))
@@ -78,6 +84,15 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         }
 
         entry.LastFrame = frame;
+        if (isShown)
+        {
+            entry.LastShown = frame;
+            if (entry.Pixels is null)
+            {
+                Begin(entry);
+            }
+        }
+
         BeginWhatFits();
         return entry;
     }
@@ -103,13 +118,21 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         return best;
     }
 
-    /// <summary>Uploads what fits in a frame of the pictures that have been rasterised meanwhile. One that cannot be drawn stays blank, and is a fault of the running game.</summary>
+    /// <summary>Uploads what fits in a frame of the pictures that have been rasterised meanwhile, those that the last frame lacked first. One that cannot be drawn stays blank, and is a fault of the running game.</summary>
     public void FillFinished(int budget = UploadPerFrame)
+    {
+        budget = FillFinished(budget, isLacked: true);
+        FillFinished(budget, isLacked: false);
+        BeginWhatFits();
+    }
+
+    /// <returns>What is left of the budget.</returns>
+    int FillFinished(int budget, bool isLacked)
     {
         for (var i = 0; i < unfilled.Count && budget > 0; i++)
         {
             var entry = unfilled[i];
-            if (entry.Pixels is { IsCompleted: true })
+            if (entry.Pixels is { IsCompleted: true } && entry.LastShown == frame - 1 == isLacked)
             {
                 budget -= Fill(entry, budget);
                 if (entry.Texture is not null)
@@ -121,7 +144,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             }
         }
 
-        BeginWhatFits();
+        return budget;
     }
 
     /// <summary>Waits for every picture that has been begun; only a screenshot should.</summary>
@@ -145,8 +168,19 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
             entries.Remove(key);
             bytes -= oldest.Bytes;
-            churn += oldest.Bytes;
-            oldest.Texture?.Dispose();
+            spares.Add((oldest.Texture!, frame));
+            oldest.Texture = null;
+        }
+
+        for (var i = spares.Count - 1; i >= 0; i--)
+        {
+            var (texture, since) = spares[i];
+            if (frame - since >= FramesSpareKept || !unfilled.Any(entry => entry.Filling is null && (entry.Width, entry.Height) == (texture.Width, texture.Height)))
+            {
+                spares.RemoveAt(i);
+                churn += 4L * texture.Width * texture.Height;
+                texture.Dispose();
+            }
         }
 
         if (churn >= ChurnBeforeGivingBack && givingBack.IsCompleted)
@@ -165,6 +199,11 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             entry.Texture?.Dispose();
         }
 
+        foreach (var (texture, _) in spares)
+        {
+            texture.Dispose();
+        }
+
         foreach (var entry in unfilled)
         {
             entry.Filling?.Dispose();
@@ -175,12 +214,20 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     /// <summary>Rasterises what waits, in the order it was asked for, while what is rasterised and not yet uploaded fits.</summary>
     void BeginWhatFits(bool isAll = false)
     {
-        while (waiting.TryPeek(out var next) && (isAll || rasterBytes == 0 || rasterBytes + next.Bytes <= RasterisedAhead))
+        while (waiting.TryPeek(out var next) && (isAll || next.Pixels is not null || rasterBytes == 0 || rasterBytes + next.Bytes <= RasterisedAhead))
         {
             waiting.Dequeue();
-            rasterBytes += next.Bytes;
-            next.Pixels = Rasterise(next);
+            if (next.Pixels is null)
+            {
+                Begin(next);
+            }
         }
+    }
+
+    void Begin(Entry entry)
+    {
+        rasterBytes += entry.Bytes;
+        entry.Pixels = Rasterise(entry);
     }
 
     Task<Raster> Rasterise(Entry entry) => Task.Factory.StartNew(
@@ -207,7 +254,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         }
 
         var (raster, rowBytes) = (entry.Pixels.Result, 4 * entry.Width);
-        entry.Filling ??= new Texture2D(device, entry.Width, entry.Height);
+        entry.Filling ??= TakeSpare(entry.Width, entry.Height) ?? new Texture2D(device, entry.Width, entry.Height);
         var rows = Math.Clamp(budget / rowBytes, 1, entry.Height - entry.FilledRows);
         entry.Filling.SetData(0, new Rectangle(0, entry.FilledRows, entry.Width, rows), raster.Buffer, entry.FilledRows * rowBytes, rows * rowBytes);
         entry.FilledRows += rows;
@@ -222,6 +269,21 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         }
 
         return rows * rowBytes;
+    }
+
+    /// <summary>A texture let go of this size, whose pixels are all overwritten before it is shown again.</summary>
+    /// <remarks>The frames' damage tells quads apart by their texture, which is safe: it was let go unseen in the frame, and is shown only once whole, a frame later at the soonest.</remarks>
+    Texture2D? TakeSpare(int width, int height)
+    {
+        var index = spares.FindIndex(spare => (spare.Texture.Width, spare.Texture.Height) == (width, height));
+        if (index < 0)
+        {
+            return null;
+        }
+
+        var texture = spares[index].Texture;
+        spares.RemoveAt(index);
+        return texture;
     }
 
     public sealed record Entry(Picture Picture, float Scale, PictureLook Look, Rect Area, int Width, int Height)
@@ -239,6 +301,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         public int FilledRows { get; set; }
 
         public long LastFrame { get; set; }
+
+        /// <summary>The last frame that drew it, rather than only foreseeing it.</summary>
+        public long LastShown { get; set; } = -1;
         public long Bytes => 4L * Width * Height;
     }
 }

@@ -52,6 +52,9 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     bool isSignedIn;
     string? shownScene;
 
+    // Frames that lacked a picture and were held back, the last one left on screen meanwhile.
+    int held;
+
     /// <param name="isLate">Plays <see cref="LateGame"/> instead of the plain busy fight.</param>
     public FrameBench(int width, int height, bool isLate)
     {
@@ -111,14 +114,15 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         Exit();
     }
 
-    static IEnumerable<(string Name, Action? Before, Action Go)> Stops()
+    /// <returns>Each stop, and whether it is travel to a zone rather than a screen.</returns>
+    static IEnumerable<(string Name, Action? Before, Action Go, bool IsTravel)> Stops()
     {
-        yield return ("a save", null, () => GameManager.Instance.Save());
+        yield return ("a save", null, () => GameManager.Instance.Save(), false);
         foreach (var screen in typeof(GameScreen).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(Screen))))
         {
             if (screen.GetConstructor([]) is { } constructor)
             {
-                yield return (screen.Name, null, () => Screen.Open((Screen)constructor.Invoke(null)));
+                yield return (screen.Name, null, () => Screen.Open((Screen)constructor.Invoke(null)), false);
             }
         }
 
@@ -131,12 +135,12 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             var zones = area.Zones.Take(area.Kind is null ? area.Zones.Length : 1).ToList();
             foreach (var (index, zone) in zones.Index())
             {
-                yield return (zone.Name, index == 0 ? Choose : null, () => BgManager.Instance.TravelToLocation(area.Number, index));
+                yield return (zone.Name, index == 0 ? Choose : null, () => BgManager.Instance.TravelToLocation(area.Number, index), true);
             }
 
             if (zones.Count > 1)
             {
-                yield return ($"back to {zones[0].Name}", null, () => BgManager.Instance.TravelToLocation(area.Number, 0));
+                yield return ($"back to {zones[0].Name}", null, () => BgManager.Instance.TravelToLocation(area.Number, 0), true);
             }
         }
     }
@@ -210,8 +214,12 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
     void Tour(GameHost host, GpuCanvas canvas)
     {
-        foreach (var (name, before, go) in Stops())
+        var (screens, travels) = (new List<double>(), new List<double>());
+        var heldBefore = held;
+        var heldTravelling = 0;
+        foreach (var (name, before, go, isTravel) in Stops())
         {
+            var heldBeforeStop = held;
             var worst = 0.0;
             if (before is not null)
             {
@@ -220,7 +228,12 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
             worst = Math.Max(worst, Math.Max(Frame(host, canvas, go), Play(host, canvas, FramesPerStop)));
             stops.Add((name, Math.Max(worst, Frame(host, canvas, GameScreen.CloseAll))));
+            (isTravel ? travels : screens).Add(stops[^1].Ms);
+            heldTravelling += isTravel ? held - heldBeforeStop : 0;
         }
+
+        // The longest frame of one run swings with the machine's load; the run of the stops swings less, and compares two builds run side by side.
+        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, the stops' longest frames, in ms: {Spread("screens", screens)}; {Spread("zones entered", travels)}; {held - heldBefore} frames held back for pictures, {heldTravelling} of them on the way to a zone");
 
         var longest = stops.OrderByDescending(stop => stop.Ms).Take(8).Select(stop => $"{stop.Stop} {stop.Ms:0}");
         Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, the longest frames of {stops.Count} stops, in ms: {string.Join(", ", longest)}");
@@ -256,6 +269,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         spent = spent.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
         if (!hold.Shows(whole, host.Scene.Name))
         {
+            held++;
             return 0;
         }
 
@@ -272,6 +286,12 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
         (lastShown, sinceShown) = (shown, default);
         return ms;
+    }
+
+    static string Spread(string what, List<double> longest)
+    {
+        var sorted = longest.Order().ToList();
+        return $"{sorted.Count} {what}, median {sorted[sorted.Count / 2]:0}, nine in ten under {sorted[(int)(0.9 * (sorted.Count - 1))]:0}, mean {sorted.Average():0}";
     }
 
     // A collection of an older generation is counted in the younger ones too.
