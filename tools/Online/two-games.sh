@@ -99,7 +99,7 @@ quit_game() {
 # Guild raid panel, then the arena; the run lasts its timer, the arena's panel then scores it.
 raid_panel() { more "$1"; click "$1" 919 485 3; }
 raid_run() {
-    raid_panel "$1"; shot "$1" raid-panel; click "$1" 704 413 3; click "$1" 596 258 3
+    raid_panel "$1"; shot "$1" raid-panel; click "$1" 704 413 3; click "$1" 789 193 3
     say "$1 started a raid run"
 }
 
