@@ -129,6 +129,9 @@ ledger() {
                (SELECT count(*) FROM guild_events) AS guild_log_lines;
         SELECT type, text FROM guild_events ORDER BY id;"
 }
+# From the run's results, the next ticket's run: "Fight again" opens the arena's panel, whose Fight starts it.
+raid_again() { click "$1" 759 374 3; click "$1" 789 193 2; say "$1 started another raid run"; }
+
 close_raid_panel() { click "$1" 1232 40 2; }
 
 # The boss's pending valor, from the panel's Rewards page; the second press is a player's impatient double click.
