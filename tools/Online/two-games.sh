@@ -15,11 +15,15 @@ say() { echo "$(date -u +%H:%M:%S) $*" | tee -a "$ACTIONS"; }
 display_of() { [[ $1 == ada ]] && echo "${DISPLAYS[0]}" || echo "${DISPLAYS[1]}"; }
 window_of() { DISPLAY=:$(display_of "$1") xdotool search --pid "$(cat "$RUN/$1.pid")" --name Brambleward | head -1; }
 
+# Another program's window on the same display would take the clicks and the shots: the game's own goes on top.
+raise() { DISPLAY=:$(display_of "$1") xdotool windowraise "$(window_of "$1")"; }
+
 # click PLAYER X Y [PAUSE]
 click() {
     local d; d=$(display_of "$1")
     local geometry; geometry=$(DISPLAY=:$d xdotool getwindowgeometry --shell "$(window_of "$1")")
     local X Y; eval "$(grep -E '^(X|Y)=' <<<"$geometry")"
+    raise "$1"
     DISPLAY=:$d xdotool mousemove $((X + $2)) $((Y + $3)); sleep 0.3
     DISPLAY=:$d xdotool click 1; sleep "${4:-1}"
 }
@@ -28,6 +32,7 @@ press() { DISPLAY=:$(display_of "$1") xdotool key "$2"; }
 shot() {
     local d; d=$(display_of "$1")
     mkdir -p "$RUN/shots"
+    raise "$1"
     DISPLAY=:$d import -window "$(window_of "$1")" "$RUN/shots/$(date -u +%H%M%S)-$1-$2.png"
 }
 
@@ -99,7 +104,7 @@ quit_game() {
 # Guild raid panel, then the arena; the run lasts its timer, the arena's panel then scores it.
 raid_panel() { more "$1"; click "$1" 919 485 3; }
 raid_run() {
-    raid_panel "$1"; shot "$1" raid-panel; click "$1" 704 413 3; click "$1" 596 258 3
+    raid_panel "$1"; shot "$1" raid-panel; click "$1" 704 413 3; click "$1" 789 193 3
     say "$1 started a raid run"
 }
 
@@ -124,6 +129,29 @@ ledger() {
                (SELECT count(*) FROM guild_events) AS guild_log_lines;
         SELECT type, text FROM guild_events ORDER BY id;"
 }
+# From the run's results, the next ticket's run: "Fight again" opens the arena's panel, whose Fight starts it.
+raid_again() { click "$1" 759 374 3; click "$1" 789 193 2; say "$1 started another raid run"; }
+
+close_raid_panel() { click "$1" 1232 40 2; }
+
+# The boss's pending valor, from the panel's Rewards page; the second press is a player's impatient double click.
+claim_valor() {
+    raid_panel "$1"; click "$1" 155 88 2; shot "$1" rewards
+    click "$1" 229 238 0.2; DISPLAY=:$(display_of "$1") xdotool click 1; sleep 3
+    shot "$1" claimed; close_raid_panel "$1"
+    say "$1 claimed the boss's valor"
+}
+
+# The health buff (Hearty Stew, +10% health for the whole guild) from the valor shop's guild buffs.
+buy_health_buff() {
+    raid_panel "$1"; click "$1" 271 88 2; click "$1" 306 138 2; click "$1" 132 365 2; shot "$1" buff-chosen
+    click "$1" 1086 486 3; shot "$1" buff-bought; close_raid_panel "$1"
+    say "$1 bought the guild's health buff"
+}
+
+# strength PLAYER LABEL: the stats panel photographed, to read its Max HP from the shot; its button closes it again.
+strength() { click "$1" 1062 626 2; shot "$1" "strength-$2"; click "$1" 1062 626 1; say "$1's stats photographed ($2)"; }
+
 leave_arena() { click "$1" 905 374 3; say "$1 left the arena"; }
 
 # chatter UNTIL N: both players talk in both rooms every two minutes until the clock reads UNTIL (HH:MM), numbering from N.
