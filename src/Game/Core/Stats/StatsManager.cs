@@ -176,8 +176,15 @@ public sealed class StatsManager
 
     void UpdateVitals(StatSources sources)
     {
+        // A full hero stays full when the maximum grows: the guild's buffs come from the server after the start has filled health.
+        var wasFull = CurrentHealth >= MaxHealth;
         BaseHealth = sources.BaseHealth();
         MaxHealth = sources.MaxHealth();
+        if (wasFull && CurrentHealth < MaxHealth)
+        {
+            CurrentHealth = MaxHealth;
+        }
+
         HealthRegen = sources.HealthRegenFactor();
         HealthPotionAmount = VitalFormulas.HealthPotionAmount(sources.Rules, MaxHealth);
         MaxMana = sources.MaxMana();

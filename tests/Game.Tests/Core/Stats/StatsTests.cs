@@ -1,4 +1,6 @@
 using Brambleward.Game.Economy.Buffs;
+using Brambleward.Game.GuildRaids.Buffs;
+using Brambleward.Game.Tests.GuildRaids;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
 
@@ -46,5 +48,28 @@ public class StatsTests
 
         Assert.Equal(2 * 3.4 * stats.HealthRegen * curve, stats.GetHealthRegen(), 1e-5);
         Assert.True(stats.CurrentHealth <= stats.MaxHealth);
+    }
+
+    [Fact]
+    public void A_guild_health_buff_that_answers_after_the_start_leaves_the_hero_full_at_the_higher_maximum()
+    {
+        var server = new GuildBuffServer { Gate = new() };
+        server.Hours[(int)GuildBuffType.HealthBonus] = 5;
+        using var game = server.Player(record => record.Level = 50);
+        var stats = StatsManager.Instance;
+        game.Wait(1);
+        var unbuffed = stats.MaxHealth;
+        Assert.Equal(unbuffed, stats.CurrentHealth);
+
+        server.Gate.SetResult();
+        game.WaitForReplies();
+        game.Step();
+        Assert.True(stats.MaxHealth > unbuffed);
+        Assert.Equal(stats.MaxHealth, stats.CurrentHealth);
+
+        // Only a full hero is carried up: a hurt one heals the rest of the way.
+        var hurt = stats.CurrentHealth = stats.MaxHealth / 2;
+        stats.UpdateStats();
+        Assert.Equal(hurt, stats.CurrentHealth);
     }
 }
