@@ -1,8 +1,8 @@
 using Brambleward.Game.Economy.Buffs;
 using Brambleward.Game.GuildRaids.Buffs;
-using Brambleward.Game.Tests.GuildRaids;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Owned;
+using Brambleward.Game.Tests.GuildRaids;
 
 namespace Brambleward.Game.Tests.Core.Stats;
 

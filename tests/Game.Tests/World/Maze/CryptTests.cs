@@ -1,6 +1,6 @@
+using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Widgets;
-using Brambleward.Engine.Graphics;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Loot.Kinds;
