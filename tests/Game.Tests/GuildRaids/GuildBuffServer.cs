@@ -28,13 +28,15 @@ sealed class GuildBuffServer : IGuildBuffApi
     }
 
     /// <summary>A member of the guild signed in, whose game asks this server.</summary>
-    public HeadlessGame Player(Action<PlayerData>? arrange = null)
+    /// <param name="saves">Where saves and the other form posts go; by default nowhere that answers.</param>
+    public HeadlessGame Player(Action<PlayerData>? arrange = null, ScriptedServer? saves = null)
     {
         var record = RecordMigrations.NewRecord(TestGames.UserId);
         record.GuildId = "guild-1";
         arrange?.Invoke(record);
-        return new(new HeadlessOptions
+        return new((saves?.Options ?? new HeadlessOptions()) with
         {
+            FirstScene = SceneNames.TheGame,
             Prepare = host =>
             {
                 host.Services.AddToGame<IGuildBuffApi>(this);

@@ -3,6 +3,7 @@ using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.GuildRaids.ValorShop;
+using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Progression.Skills;
 using Brambleward.Game.Progression.Skills.Unlocks;
 
@@ -146,5 +147,54 @@ public class ValorShopTests
         Assert.Equal(60, PlayerData.Current.ValorPoints);
         Assert.Equal(1, server.Purchases);
         Assert.True(game.Sees("Activated Sharpened Together!"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(ValorShopManager.BuffAnswerWait + 2)]
+    public void Signing_out_waits_for_a_buffs_answer_and_its_refund_reaches_the_account_that_paid(double secondsBeforeSigningOut)
+    {
+        var (server, saves) = (new GuildBuffServer(), new ScriptedServer());
+        using var game = server.Player(record => record.ValorPoints = 100, saves);
+        game.WaitForReplies();
+        var payer = PlayerData.Current;
+        (server.Refuses, server.Gate) = (true, new());
+        Assert.True(ValorShopManager.Instance.TryPurchaseItem(Good("buff-attack")));
+        game.Wait(secondsBeforeSigningOut);
+
+        LogoutButton.Instance.Logout();
+        game.Wait(1);
+        Assert.Same(payer, PlayerData.Current);
+        Assert.Empty(saves.TakePosts("save"));
+
+        server.Gate.SetResult();
+        var sent = new List<string?>();
+        Assert.True(RepliedUntil(game, () =>
+        {
+            sent.AddRange(saves.TakePosts("save").Select(form => form["valorPoints"]));
+            return !StatsManager.Instance.HasRecord || !ReferenceEquals(payer, PlayerData.Current);
+        }));
+
+        // Signed out, with the valor back in the record that paid and no save of it without.
+        Assert.Equal((100, 0), (payer.ValorPoints, payer.TotalValorPointsSpent));
+        Assert.NotEmpty(sent);
+        Assert.All(sent, valor => Assert.True(valor is null or "100", valor));
+    }
+
+    /// <summary>Replies come on the pool, and a busy machine takes its time over them: game time alone would run out first.</summary>
+    internal static bool RepliedUntil(HeadlessGame game, Func<bool> condition)
+    {
+        for (var round = 0; round < 100; round++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            game.WaitForReplies();
+            game.Wait(0.2);
+        }
+
+        return condition();
     }
 }

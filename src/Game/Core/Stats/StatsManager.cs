@@ -43,6 +43,9 @@ public sealed class StatsManager
         set => record = value;
     }
 
+    /// <summary>Whether a record is being played: not before the game has started on one.</summary>
+    public bool HasRecord => record is not null;
+
     public float CurrentHealth { get; set; } = 1;
     public float CurrentMana { get; set; } = 1;
 

@@ -1,4 +1,5 @@
 using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.Progression.Skills.Unlocks;
 using Microsoft.Extensions.Logging;
@@ -8,7 +9,8 @@ namespace Brambleward.Game.GuildRaids.ValorShop;
 /// <summary>
 /// Sells the valor shop's goods. Valor is taken at the press and given back whenever the good does not come: a
 /// companion or skill that fails to unlock, or a guild buff that the server refuses. A buff whose answer is slow is
-/// settled by the answer when it comes, so it is never had for free and never paid for in vain.
+/// settled by the answer when it comes, so it is never had for free and never paid for in vain; the answer settles with the
+/// record that paid, and signing out waits for it.
 /// </summary>
 public sealed class ValorShopManager : Behaviour
 {
@@ -66,14 +68,14 @@ public sealed class ValorShopManager : Behaviour
 
         if (item.ItemType == ValorShopItemType.GuildBuff)
         {
-            Run(BuyGuildBuff(item, callback));
+            Run(BuyGuildBuff(item, callback, Settlements.Instance.Open()));
             return true;
         }
 
         var kind = item.ItemType == ValorShopItemType.Skill ? "skill" : "companion";
         if (!Unlock(item))
         {
-            Refund(item);
+            Refund(Record, item);
             Refuse($"Failed to unlock {kind}: {named}. Your valor is back.");
             Notify(item, false, $"Failed to unlock {kind}", callback);
             return false;
@@ -106,7 +108,7 @@ public sealed class ValorShopManager : Behaviour
         return true;
     }
 
-    IEnumerator<Wait> BuyGuildBuff(ValorShopItem item, Action<bool, string>? callback)
+    IEnumerator<Wait> BuyGuildBuff(ValorShopItem item, Action<bool, string>? callback, Settlement payment)
     {
         bool? sold = null;
         var reported = false;
@@ -117,7 +119,7 @@ public sealed class ValorShopManager : Behaviour
             if (reported)
             {
                 // The shop has said already that the answer was slow; this is what it said would happen.
-                Settle(item, success, callback: null);
+                Settle(item, success, payment, callback: null);
             }
         });
 
@@ -131,7 +133,7 @@ public sealed class ValorShopManager : Behaviour
         reported = true;
         if (sold is { } answer)
         {
-            Settle(item, answer, callback);
+            Settle(item, answer, payment, callback);
             yield break;
         }
 
@@ -140,8 +142,21 @@ public sealed class ValorShopManager : Behaviour
         Notify(item, false, "Failed: Connection timeout", callback);
     }
 
-    void Settle(ValorShopItem item, bool sold, Action<bool, string>? callback)
+    void Settle(ValorShopItem item, bool sold, Settlement payment, Action<bool, string>? callback)
     {
+        using var _ = payment;
+        if (!sold)
+        {
+            Refund(payment.Record, item);
+        }
+
+        if (!payment.IsForCurrentAccount)
+        {
+            // The account that paid has signed out meanwhile: its valor is back in its own record, and nobody here is told.
+            Log.LogWarning("[ValorShopManager] A buff's answer came after its buyer signed out");
+            return;
+        }
+
         if (sold)
         {
             Log.LogInformation("[ValorShopManager] Guild buff purchased: {Type}", item.GuildBuffType);
@@ -150,7 +165,6 @@ public sealed class ValorShopManager : Behaviour
         else
         {
             Log.LogWarning("[ValorShopManager] Buff purchase failed: Server rejected");
-            Refund(item);
             Refuse($"Failed to activate buff: Server rejected. Your {item.Price.ValorPoints} valor is back.");
         }
 
@@ -162,10 +176,10 @@ public sealed class ValorShopManager : Behaviour
     }
 
     /// <summary>Undoes the payment whole, so the valor spent over the record's life is as if it had never been.</summary>
-    static void Refund(ValorShopItem item)
+    static void Refund(PlayerData payer, ValorShopItem item)
     {
-        Record.ValorPoints += item.Price.ValorPoints;
-        Record.TotalValorPointsSpent -= item.Price.ValorPoints;
+        payer.ValorPoints += item.Price.ValorPoints;
+        payer.TotalValorPointsSpent -= item.Price.ValorPoints;
     }
 
     void Notify(ValorShopItem item, bool success, string message, Action<bool, string>? callback)

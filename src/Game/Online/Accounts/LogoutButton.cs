@@ -1,16 +1,26 @@
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Online.SignIn;
 
 namespace Brambleward.Game.Online.Accounts;
 
-/// <summary>Logs out on a second press, and only once the server has the save. A guest is asked to link an e-mail instead.</summary>
+/// <summary>
+/// Logs out on a second press, and only once the server has the save. A guest is asked to link an e-mail instead. A purchase
+/// that waits for the server's answer is let finish first, so that the save carries its outcome.
+/// </summary>
 public sealed class LogoutButton : Saveable
 {
     const double SecondsToConfirm = 2;
 
+    /// <summary>Longer than a request may take, so the answer has come or failed by then.</summary>
+    const double LongestWaitForAnswers = 20;
+
+    const double PollStep = 0.1;
+
     double confirmableUntil;
+    bool waitsForAnswers;
 
     public static LogoutButton Instance => Services.Get<LogoutButton>();
 
@@ -35,7 +45,17 @@ public sealed class LogoutButton : Saveable
         }
     }
 
-    public void Logout() => SaveGame.Instance.Save(quit: false, this);
+    public void Logout()
+    {
+        if (!Settlements.Instance.AnyOpen)
+        {
+            SaveGame.Instance.Save(quit: false, this);
+        }
+        else if (!waitsForAnswers)
+        {
+            Run(LogoutOnceSettled());
+        }
+    }
 
     public override void RunAfterSave(string? message)
     {
@@ -52,4 +72,17 @@ public sealed class LogoutButton : Saveable
     }
 
     protected override void Created() => Provide(this);
+
+    IEnumerator<Wait> LogoutOnceSettled()
+    {
+        waitsForAnswers = true;
+        GameReporter.Instance.UpdateGeneralText("Waiting for the server to answer about a purchase. You sign out as soon as it does.");
+        for (var waited = 0.0; Settlements.Instance.AnyOpen && waited < LongestWaitForAnswers; waited += PollStep)
+        {
+            yield return Wait.Seconds(PollStep);
+        }
+
+        waitsForAnswers = false;
+        SaveGame.Instance.Save(quit: false, this);
+    }
 }

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Economy.Prices;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Online.Guilds;
 
@@ -50,9 +51,17 @@ public sealed class CreateNewGuildButton
 
         IsFounding = true;
         GuildUIManager.Instance.Changed();
+        using var payment = Settlements.Instance.Open();
         try
         {
             var result = await GuildManager.Instance.CreateGuild(name.Trim());
+            if (!payment.IsForCurrentAccount)
+            {
+                // Whoever plays now neither paid nor founded; the logout waited for the answer, so only a stranger path lands here.
+                GameHost.Current.Log.LogWarning("A guild's founding was answered after its founder signed out");
+                return;
+            }
+
             if (result.Value is { } guildId)
             {
                 Wallet.Instance.Settle(GuildCreationPrice);
@@ -72,7 +81,10 @@ public sealed class CreateNewGuildButton
         finally
         {
             IsFounding = false;
-            GuildUIManager.Instance.Changed();
+            if (payment.IsForCurrentAccount)
+            {
+                GuildUIManager.Instance.Changed();
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Currencies;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.GuildRaids.Api;
 using Microsoft.Extensions.Logging;
@@ -107,6 +108,7 @@ public sealed class GuildBossRewardPanel : Saveable
     async Task ClaimAsync()
     {
         IsClaiming = true;
+        using var claim = Settlements.Instance.Open();
         try
         {
             Log.LogInformation("[GuildBossRewardPanel] Claiming rewards...");
@@ -119,7 +121,7 @@ public sealed class GuildBossRewardPanel : Saveable
             }
 
             var amount = reply.Rewards?.ValorPoints ?? throw new RaidApiException("The claim's reply has no rewards.", 200);
-            Credit(amount);
+            Credit(claim, amount);
         }
         catch (OperationCanceledException)
         {
@@ -136,12 +138,17 @@ public sealed class GuildBossRewardPanel : Saveable
         }
     }
 
-    void Credit(int amount)
+    // The valor goes to the account that claimed, even should another be playing by the time the answer comes.
+    void Credit(Settlement claim, int amount)
     {
-        var record = PlayerData.Current;
+        var record = claim.Record;
         var before = record.ValorPoints;
         record.ValorPoints += amount;
         Log.LogInformation("[GuildBossRewardPanel] Claimed {Amount} valor: {Before} -> {After}", amount, before, record.ValorPoints);
+        if (!claim.IsForCurrentAccount)
+        {
+            return;
+        }
 
         // The server has counted the claim, so the valor is saved now rather than lost to a crash before the next save.
         SaveGame.Instance.Save(quit: false, this);
