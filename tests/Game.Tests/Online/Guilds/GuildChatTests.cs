@@ -60,6 +60,20 @@ public sealed class GuildChatTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public void A_shown_line_grows_older_with_the_clock_while_its_page_is_kept()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        GuildPlace.Name(ada, "Ada");
+        GuildPlace.Join(Server, ada, "g1", "Leader");
+        Say(ada, "morning");
+        ada.WaitForReplies();
+        Assert.Contains("Ada: morning just now", RichText.Plain(Chat(ada).ChatText));
+
+        ada.Wait(125);
+        Assert.Contains("Ada: morning 2 min ago", RichText.Plain(Chat(ada).ChatText));
+    }
+
+    [Fact]
     public void A_message_taller_than_the_room_is_scrolled_within_its_lines_and_not_drawn_over_the_field()
     {
         using var ada = Server.StartGame(AdaHome);

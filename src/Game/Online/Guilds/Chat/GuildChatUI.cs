@@ -16,6 +16,9 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     public const int DefaultMaxCharacters = 200;
     public const double CacheDurationSeconds = 300;
 
+    /// <summary>Seconds of game time between two looks at whether the shown lines' ages still read right.</summary>
+    public const double AgeLookSeconds = 1;
+
     /// <summary>Fewer characters left than this turn the counter red.</summary>
     public const int WarnWhenLeft = 20;
 
@@ -31,6 +34,10 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     Routine? loadingAnimation;
     bool wasShown;
     bool reloadAfterLoad;
+
+    /// <summary>The ages that the drawn screen reads, or null while it shows no messages.</summary>
+    string? agesDrawn;
+    double agesLookedAt;
 
     /// <summary>Rises with every load and every hiding: a reply to an older one is dropped.</summary>
     int generation;
@@ -227,6 +234,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
                 : (fitted, LinePages.Draw(formatted, DisplayOffset, fitted, null));
             SetText(text);
             LastDisplayedCount = taken;
+            agesDrawn = AgesOnScreen(now);
         }
 
         PageInfoText = LinePages.Info(DisplayOffset, LastDisplayedCount, loadedMessages.Count, TotalMessages);
@@ -248,7 +256,19 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
             wasShown = false;
             Abandon();
         }
+        else if (shown && agesDrawn is not null && Host.Time.Now - agesLookedAt >= AgeLookSeconds)
+        {
+            // A page may be kept for minutes: its "just now" must grow older with the clock, not with the next fetch.
+            agesLookedAt = Host.Time.Now;
+            if (AgesOnScreen(Host.Calendar.GetUtcNow()) != agesDrawn)
+            {
+                DisplayMessagesBatch();
+            }
+        }
     }
+
+    string AgesOnScreen(DateTimeOffset now) =>
+        string.Join('\n', loadedMessages.Skip(DisplayOffset).Take(LastDisplayedCount).Select(message => message.GetTimeAgo(now)));
 
     /// <summary>Replies still under way are dropped when they come; the drawn text, the loaded pages and the cooldown stay.</summary>
     void Abandon()
@@ -394,7 +414,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
 
     void SetText(string text)
     {
-        ChatText = text;
+        (ChatText, agesDrawn) = (text, null);
         Version++;
     }
 
