@@ -34,13 +34,23 @@ public sealed class TextRoom
     const int Columns = 3;
     const int Lines = 4;
 
+    /// <summary>
+    /// The finest step sideways, in pixels. A text steps aside by at most its own width at a time, and by no more than
+    /// this: a wide word such as "Miss" beside a narrow number needs only part of its width to stand clear, and a step of
+    /// its whole width sent it far from what it is about.
+    /// </summary>
+    const float ColumnStep = 16;
+
+    /// <summary>Steps of <see cref="ColumnStep"/> tried to either side; the reach stays <see cref="Columns"/> widths of the text.</summary>
+    const int FineColumns = 24;
+
     /// <summary>Where a fight's texts stay: under the top panels, above the bottom bar, clear of the idle bar and the arrows. Others stay on the stage.</summary>
     static readonly Rect Field = new(48, 96, Stage.Width - 96, 452);
 
     /// <summary>The places to try: the wanted one, those beside it and those above; under a board, which takes the room above, one line below too.</summary>
     static readonly (int Column, int Line)[] Grid = [.. (
         from line in Enumerable.Range(-1, Lines + 1)
-        from column in Enumerable.Range(-Columns, 2 * Columns + 1)
+        from column in Enumerable.Range(-FineColumns, 2 * FineColumns + 1)
         select (column, line))];
 
     /// <summary>Nearest first; of two as near, the one on the side that the text steps to.</summary>
@@ -76,10 +86,15 @@ public sealed class TextRoom
         {
             // A wide message goes up sooner than a number, which stands beside the last.
             var step = size + new Vector2(Gap);
+
+            // Only a text that bounces is let cover what stands for its first moment; one that shrinks as it rises keeps clear throughout.
+            var from = Bounces(footprint) ? PopSeconds : 0;
+            var (column, reach) = (MathF.Min(step.X, ColumnStep), Columns * step.X);
             for (var i = 0; i < Grid.Length; i++)
             {
-                var shift = new Vector2(sidestep * Grid[i].Column * step.X, -Grid[i].Line * step.Y);
-                tries[i] = (shift, Grid[i].Line < 0 && !underBoards ? float.PositiveInfinity : shift.Length() + (Grid[i].Column < 0 ? Gap : 0));
+                var shift = new Vector2(sidestep * Grid[i].Column * column, -Grid[i].Line * step.Y);
+                var offered = (Grid[i].Line >= 0 || underBoards) && MathF.Abs(shift.X) <= reach;
+                tries[i] = (shift, offered ? shift.Length() + (Grid[i].Column < 0 ? Gap : 0) : float.PositiveInfinity);
             }
 
             Array.Sort(tries, NearestFirst);
@@ -91,7 +106,7 @@ public sealed class TextRoom
                 }
 
                 var place = wanted + shift;
-                if (within.Contains(Rect.Around(place, size)) && IsFree(place, footprint, life))
+                if (within.Contains(Rect.Around(place, size)) && IsFree(place, footprint, from, life))
                 {
                     showing.Add(text);
                     return place;
@@ -157,11 +172,12 @@ public sealed class TextRoom
         return new Rect(left, top, MathF.Max(a.Right, b.Right) - left, MathF.Max(a.Bottom, b.Bottom) - top);
     }
 
-    bool IsFree(Vector2 place, Func<float, Rect> footprint, float life)
+    /// <param name="from">Seconds into the flight from which it must keep clear of boards and standing texts.</param>
+    bool IsFree(Vector2 place, Func<float, Rect> footprint, float from, float life)
     {
         foreach (var board in Boards())
         {
-            if (Crosses(board, place, footprint, life + SampleSeconds))
+            if (Crosses(board, place, footprint, from, life + SampleSeconds))
             {
                 return false;
             }
@@ -169,7 +185,7 @@ public sealed class TextRoom
 
         foreach (var text in standing)
         {
-            if (text.Covers is { Width: > 0 } covered && Crosses(covered.Inset(-Gap / 2), place, footprint, life))
+            if (text.Covers is { Width: > 0 } covered && Crosses(covered.Inset(-Gap / 2), place, footprint, from, life))
             {
                 return false;
             }
@@ -186,9 +202,23 @@ public sealed class TextRoom
         return true;
     }
 
-    static bool Crosses(Rect covered, Vector2 place, Func<float, Rect> footprint, float life)
+    static bool Bounces(Func<float, Rect> footprint)
     {
-        for (var seconds = PopSeconds; seconds < life; seconds += SampleSeconds)
+        var start = footprint(0).Width;
+        for (var seconds = SampleSeconds; seconds <= PopSeconds; seconds += SampleSeconds)
+        {
+            if (footprint(seconds).Width > start)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    static bool Crosses(Rect covered, Vector2 place, Func<float, Rect> footprint, float from, float life)
+    {
+        for (var seconds = from; seconds < life; seconds += SampleSeconds)
         {
             if (covered.Overlaps(footprint(seconds).Moved(place)))
             {

@@ -136,4 +136,35 @@ public sealed class FloatingTextCrowdTests
             select (label.Text, label.Bounds.Moved(label.Pose.Offset));
         return [.. numbers.Concat(labels)];
     }
+
+    /// <summary>
+    /// Nothing may rise through the rising texts above the hero in the guild's arena, so a miss there steps aside; a step
+    /// of its own width sent the word, wider than the numbers, a name's length away from the hero it belongs to.
+    /// </summary>
+    [Fact]
+    public void A_miss_in_the_guild_arena_stands_by_its_owner_as_the_numbers_do()
+    {
+        using var game = Harness.Shots.Shot.All.Single(shot => shot.Name == "guild-boss-kiln-warden").Play();
+        var boss = ZoneScript.Instance.CurrentEnemy!;
+        var seen = new HashSet<DamageNumbersScript>();
+        var (misses, numbers) = (new List<float>(), new List<float>());
+        for (var frame = 0; frame < 12_000; frame++)
+        {
+            game.Step();
+            var camera = game.Host.Scene.MainCamera!;
+            var owners = new[] { camera.ToStage(PlayerStats.Instance.NumberAnchor).X, camera.ToStage(boss.DamageAnchorPosition).X };
+            foreach (var number in DamageNumberPool.Instance.Active)
+            {
+                // The hero's and the boss's own texts, not those of the boss's brood below them.
+                if (number.Text != "" && number.FootprintAfter(0) is { Center.Y: < 260 } at && seen.Add(number))
+                {
+                    (number.Text.Contains("Miss", StringComparison.Ordinal) ? misses : numbers).Add(owners.Min(x => MathF.Abs(at.Center.X - x)));
+                }
+            }
+        }
+
+        Assert.True(misses.Count >= 5 && numbers.Count >= 5, $"{misses.Count} misses, {numbers.Count} numbers");
+        // The word is wider than the numbers, and may stand half its width further out.
+        Assert.True(misses.Max() <= numbers.Max() + 50, $"misses off by {string.Join(", ", misses.Select(x => (int)x))}; numbers by {string.Join(", ", numbers.Select(x => (int)x))}");
+    }
 }
