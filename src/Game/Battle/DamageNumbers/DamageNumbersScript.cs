@@ -32,8 +32,6 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
     static readonly TextStyle LoudStyle = Style with { Size = 43, Outline = 5 };
     static readonly TextStyle LootStyle = Style with { Size = 23, Outline = 3 };
 
-    /// <summary>A miss is news of nothing: at the numbers' size its word is wider than most of them, and stood further aside in a crowd.</summary>
-    static readonly TextStyle MissStyle = Style with { Size = 27, Outline = 3.5f };
     static readonly Vector2 BlockedShift = new(-0.05f, 0.03f);
 
     string defaultColorTag = Colors.RedColor;
@@ -73,7 +71,7 @@ public sealed class DamageNumbersScript(DamageNumberPool pool, SceneText label) 
     public void AnimateMiss()
     {
         var text = Span(AmountOrMiss(-1)) + remark;
-        (remark, label.Style) = ("", MissStyle);
+        (remark, label.Style) = ("", Style);
         Show(text, NumberFlight.Fast());
     }
 

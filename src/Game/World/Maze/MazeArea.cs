@@ -57,8 +57,7 @@ public sealed class MazeArea(AreaDefinition definition) : AreaScript(definition)
         ZoneType.Start or ZoneType.Normal => Color.Hex(0x00ff00),
         ZoneType.MiniBoss => Color.Hex(0xff0000),
         ZoneType.MustVisit => Color.Hex(0x800080),
-        // A light blue: the deep one vanished between the near-black cleared rooms and the dusk of the hidden ones.
-        ZoneType.End or ZoneType.BossRoom => Color.Hex(0x4da6ff),
+        ZoneType.End or ZoneType.BossRoom => Color.Hex(0x0000ff),
         _ => EmptyColor,
     };
 

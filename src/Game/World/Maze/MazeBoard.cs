@@ -9,8 +9,8 @@ public static class MazeBoard
     public const string Up = "Go up", Down = "Go down", Left = "Go left", Right = "Go right";
     const float TileSide = 14;
     const float TileGap = 2;
-    public static readonly Color HiddenColor = Color.Hex(0x3b3452);
-    public static readonly Color ClearedColor = Color.Hex(0x0b0910);
+    static readonly Color HiddenColor = Color.Hex(0x3b3452);
+    static readonly Color ClearedColor = Color.Hex(0x0b0910);
 
     public static Widget Build() =>
         new Widget { VisibleWhen = () => MazeArea.Instance is not null }

@@ -147,7 +147,7 @@ public sealed class FloatingTextCrowdTests
         using var game = Harness.Shots.Shot.All.Single(shot => shot.Name == "guild-boss-kiln-warden").Play();
         var boss = ZoneScript.Instance.CurrentEnemy!;
         var seen = new HashSet<DamageNumbersScript>();
-        var (misses, numbers) = (new List<float>(), new List<float>());
+        var (misses, numbers, missWidth) = (new List<float>(), new List<float>(), 0f);
         for (var frame = 0; frame < 12_000; frame++)
         {
             game.Step();
@@ -158,13 +158,15 @@ public sealed class FloatingTextCrowdTests
                 // The hero's and the boss's own texts, not those of the boss's brood below them.
                 if (number.Text != "" && number.FootprintAfter(0) is { Center.Y: < 260 } at && seen.Add(number))
                 {
-                    (number.Text.Contains("Miss", StringComparison.Ordinal) ? misses : numbers).Add(owners.Min(x => MathF.Abs(at.Center.X - x)));
+                    var isMiss = number.Text.Contains("Miss", StringComparison.Ordinal);
+                    (isMiss ? misses : numbers).Add(owners.Min(x => MathF.Abs(at.Center.X - x)));
+                    missWidth = isMiss ? MathF.Max(missWidth, at.Width) : missWidth;
                 }
             }
         }
 
         Assert.True(misses.Count >= 5 && numbers.Count >= 5, $"{misses.Count} misses, {numbers.Count} numbers");
         // The word is wider than the numbers, and may stand half its width further out.
-        Assert.True(misses.Max() <= numbers.Max() + 50, $"misses off by {string.Join(", ", misses.Select(x => (int)x))}; numbers by {string.Join(", ", numbers.Select(x => (int)x))}");
+        Assert.True(misses.Max() <= numbers.Max() + missWidth / 2, $"{missWidth:0} wide, misses off by {string.Join(", ", misses.Select(x => (int)x))}; numbers by {string.Join(", ", numbers.Select(x => (int)x))}");
     }
 }

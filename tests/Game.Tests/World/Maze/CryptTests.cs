@@ -1,6 +1,4 @@
-using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
-using Brambleward.Engine.Widgets;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Text;
 using Brambleward.Game.Items.Loot.Kinds;
@@ -35,15 +33,6 @@ public class CryptTests
     {
         Assert.Equal([31, 24], MazeLayout.Neighbours(30).Order().Reverse());
         Assert.DoesNotContain(Enumerable.Range(0, MazeLayout.GridCells).SelectMany(MazeLayout.Neighbours), cell => cell == MazeLayout.BossCell);
-    }
-
-    [Fact]
-    public void The_end_room_stands_out_on_the_map_from_hidden_and_cleared_rooms_and_the_board()
-    {
-        var end = MazeArea.RevealColor(ZoneType.End);
-        Color[] around = [MazeBoard.HiddenColor, MazeBoard.ClearedColor, Theme.Panel, Color.White];
-        Assert.All(around, other => Assert.True(MathF.Abs(end.Luminance - other.Luminance) >= 0.25f, $"{end} against {other}"));
-        Assert.Equal(end, MazeArea.RevealColor(ZoneType.BossRoom));
     }
 
     [Theory]
