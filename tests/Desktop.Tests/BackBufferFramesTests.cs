@@ -50,12 +50,14 @@ public class BackBufferFramesTests
         frames.DrewWhole();
         Assert.Equal([Whole], Shown());
 
-        // A frame held back is shown with the next.
-        Rectangle[] held = [new(0, 0, 32, 32)], next = [new(64, 64, 32, 64), new(0, 0, 64, 32)];
+        // A frame held back is shown with the next. Parts near each other are shown as one box around them, since each costs a call; parts far apart, apart.
+        Rectangle[] held = [new(0, 0, 32, 32)], next = [new(1200, 640, 64, 64), new(32, 0, 64, 32)];
         frames.Drew(held);
         frames.Drew(next);
-        Assert.Equal(held.Concat(next), Shown());
+        Assert.Equal([new Rectangle(0, 0, 96, 32), next[0]], Shown());
         Assert.Empty(Shown()!);
+        frames.Drew([new(0, 0, 32, 32), new(0, 64, 32, 32), new(640, 0, 32, 720)]);
+        Assert.Equal([new Rectangle(0, 0, 32, 96), new Rectangle(640, 0, 32, 720)], Shown());
 
         // Many parts are shown as one box around them.
         frames.Drew([.. Enumerable.Range(0, 9).Select(i => new Rectangle(32 * i, 96, 32, 32 * (i + 1)))]);

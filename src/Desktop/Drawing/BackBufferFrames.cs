@@ -17,6 +17,10 @@ public sealed class BackBufferFrames(TimeProvider time)
     // Beyond this many parts, one box around them is shown instead: each is a call to the display.
     const int MostParts = 8;
 
+    // Handing the display a part costs about as much as this many more pixels in a part it is handed anyway (25 µs against 0.2 ns a pixel),
+    // so two parts are shown as one box around both unless the box adds more.
+    const int PixelsPerPart = 128 * 1024;
+
     readonly List<Rectangle> unshown = [];
     readonly List<Rectangle> shown = [];
     (int Width, int Height) size;
@@ -67,10 +71,41 @@ public sealed class BackBufferFrames(TimeProvider time)
         else
         {
             shown.AddRange(unshown);
+            Merge(shown);
         }
 
         unshown.Clear();
         isUnshownWhole = false;
         return isSwap ? null : shown;
     }
+
+    /// <summary>Replaces parts by boxes around them for as long as a box adds fewer pixels than a part costs, the cheapest first.</summary>
+    static void Merge(List<Rectangle> parts)
+    {
+        while (parts.Count > 1)
+        {
+            var (cheapest, first, second) = (long.MaxValue, 0, 0);
+            for (var i = 0; i < parts.Count; i++)
+            {
+                for (var j = i + 1; j < parts.Count; j++)
+                {
+                    var added = AreaOf(Rectangle.Union(parts[i], parts[j])) - AreaOf(parts[i]) - AreaOf(parts[j]);
+                    if (added < cheapest)
+                    {
+                        (cheapest, first, second) = (added, i, j);
+                    }
+                }
+            }
+
+            if (cheapest >= PixelsPerPart)
+            {
+                return;
+            }
+
+            parts[first] = Rectangle.Union(parts[first], parts[second]);
+            parts.RemoveAt(second);
+        }
+    }
+
+    static long AreaOf(Rectangle part) => (long)part.Width * part.Height;
 }
