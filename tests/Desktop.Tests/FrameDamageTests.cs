@@ -63,6 +63,33 @@ public class FrameDamageTests
     }
 
     [Fact]
+    public void The_same_opaque_picture_hides_what_lies_under_it_though_more_quads_come_before_it_than_in_the_last_frame()
+    {
+        var damage = new FrameDamage();
+        var picture = Blocks(Width, Height);
+        void Frame(params ulong[] under)
+        {
+            damage.Begin(Width, Height);
+            foreach (var hash in under)
+            {
+                damage.Add(new Rectangle(0, 0, 20, 20), hash);
+            }
+
+            damage.Add(Whole, 9);
+            damage.Occludes(Whole, Point.Zero, picture);
+            damage.Add(new Rectangle(100, 100, 20, 20), 1);
+            damage.Finish();
+        }
+
+        Frame(2);
+        Frame(2);
+        Frame(3, 4);
+
+        Assert.Equal([], damage.Regions);
+        Assert.Equal([true, true, false, false], Enumerable.Range(0, damage.Count).Select(damage.IsHidden));
+    }
+
+    [Fact]
     public void A_region_that_opaque_quads_cover_throughout_needs_no_clearing()
     {
         var damage = new FrameDamage();

@@ -35,6 +35,11 @@ public sealed class FrameDamage
     ulong[] lastTiles = [];
     int[] floors = [];
 
+    // The occluders of the last frame, and for each tile the one of them that its floor is: while they stand as they stood, which covers what is known.
+    readonly List<(Rectangle Area, Point Corner, OpaqueBlocks? Blocks)> lastOccluders = [];
+    int[] floorOccluders = [];
+    bool areFloorsKnown;
+
     // For each tile, the rows of it that the opaque quads looked at so far cover.
     uint[] coveredRows = [];
 
@@ -67,7 +72,8 @@ public sealed class FrameDamage
             (width, height) = (frameWidth, frameHeight);
             (columns, rows) = ((width + TileSide - 1) / TileSide, (height + TileSide - 1) / TileSide);
             (tiles, lastTiles, floors, coveredRows, changedTiles) = (new ulong[columns * rows], new ulong[columns * rows], new int[columns * rows], new uint[columns * rows], new bool[columns * rows]);
-            isKnown = false;
+            floorOccluders = new int[columns * rows];
+            (isKnown, areFloorsKnown) = (false, false);
         }
 
         boxes.Clear();
@@ -166,7 +172,19 @@ public sealed class FrameDamage
     /// </summary>
     void FindFloors()
     {
+        // The same opaque pictures and boxes in the same places cover the same tiles, though what is drawn before them may come to more or fewer quads.
+        if (areFloorsKnown && AreOccludersAsBefore())
+        {
+            for (var tile = 0; tile < floors.Length; tile++)
+            {
+                floors[tile] = floorOccluders[tile] < 0 ? 0 : occluders[floorOccluders[tile]].Quad;
+            }
+
+            return;
+        }
+
         Array.Clear(floors);
+        Array.Fill(floorOccluders, -1);
         Array.Clear(coveredRows);
         for (var i = occluders.Count - 1; i >= 0; i--)
         {
@@ -193,11 +211,38 @@ public sealed class FrameDamage
                     coveredRows[tile] |= RowsCovered(cell, area, corner, blocks);
                     if (coveredRows[tile] == allRows)
                     {
-                        floors[tile] = quad;
+                        (floors[tile], floorOccluders[tile]) = (quad, i);
                     }
                 }
             }
         }
+
+        lastOccluders.Clear();
+        foreach (var (_, area, corner, blocks) in occluders)
+        {
+            lastOccluders.Add((area, corner, blocks));
+        }
+
+        areFloorsKnown = true;
+    }
+
+    bool AreOccludersAsBefore()
+    {
+        if (occluders.Count != lastOccluders.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < occluders.Count; i++)
+        {
+            var (_, area, corner, blocks) = occluders[i];
+            if (lastOccluders[i] != (area, corner, blocks))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <returns>A bit for each row of the tile, from its top, that the occluder covers across the tile's whole width.</returns>

@@ -37,6 +37,19 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     // The scene of the last frame that lacked no picture.
     string? wholeScene;
 
+    // The pictures drawn in this attempt at a frame, each with the texture it was drawn from, for a kept stretch of drawing to ask for again.
+    readonly List<(PictureTextures.Entry Entry, Texture2D Texture)> shownPictures = [];
+
+    // Counts what spoils a stretch of drawing for keeping: a picture or a letter that it lacked, boxes painted in place.
+    long spoiled;
+    long atlasResets;
+
+    // Where the stretch of drawing begun last began, for it to be kept.
+    (long Mark, int Quads, int Pictures, long Spoiled, long Clearings) begun;
+
+    // With ChecksKept, the drawing that would have been handed over again last, to be weighed against its painting anew.
+    KeptStretch? checking;
+
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
         NativeHeap.KeepFreedMemory();
@@ -68,6 +81,18 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>The share of the target that the last frame drew again.</summary>
     public float Redrawn { get; private set; }
 
+    /// <summary>Paints anew every drawing that would have been handed over again as it was kept, and counts those that came out otherwise: each is a painting whose inputs were not all noted.</summary>
+    public bool ChecksKept { get; init; }
+
+    /// <summary>With <see cref="ChecksKept"/>, the kept drawings that would have been handed over again and were not what painting anew drew.</summary>
+    public int StaleKept { get; private set; }
+
+    /// <summary>With <see cref="ChecksKept"/>, the kept drawings that would have been handed over again, and were weighed instead.</summary>
+    public int CheckedKept { get; private set; }
+
+    /// <summary>Where the last of them stood, in window pixels.</summary>
+    public Vector2 StaleAt { get; private set; }
+
     /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
     public bool WaitsForPictures { get; init; }
 
@@ -86,6 +111,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         {
             (Opacity, Offset, Clip, latePictures, missingPictures, isCleared) = (1, default, Stage.Bounds, 0, 0, false);
             letters.BeginAttempt();
+            shownPictures.Clear();
             batch.Begin();
             host.Draw(this);
             if (!WaitsForPictures)
@@ -133,8 +159,17 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         latePictures += wanted.Texture is null ? 1 : 0;
         if (shown?.Texture is not { } texture)
         {
-            missingPictures++;
+            (missingPictures, spoiled) = (missingPictures + 1, spoiled + 1);
             return;
+        }
+
+        if (wanted.Texture is not null)
+        {
+            shownPictures.Add((wanted, texture));
+        }
+        else
+        {
+            spoiled++;
         }
 
         var area = shown.Area;
@@ -175,6 +210,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var (painted, paintedHeight) = ((int)MathF.Round(width * shrink), (int)MathF.Round(height * shrink));
         var texture = boxes.Paint(view, painted, paintedHeight);
         batch.Repainted(texture);
+        spoiled++;
 
         // Painting the boxes changed how the device draws; the quads want theirs back.
         batch.Begin();
@@ -233,6 +269,72 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
     }
 
+    public long DrawnSoFar
+    {
+        get
+        {
+            begun = (begun.Mark + 1, batch.Count, shownPictures.Count, spoiled, batch.Clearings);
+            return begun.Mark;
+        }
+    }
+
+    public KeptDrawing? Keep(long since, KeptDrawing? old)
+    {
+        // A stretch begun inside this one, or one that lacked something or lost what it drew, is not kept.
+        if (since != begun.Mark || spoiled != begun.Spoiled || batch.Clearings != begun.Clearings)
+        {
+            return null;
+        }
+
+        var kept = old is KeptStretch own && own.Canvas == this ? own : new KeptStretch(this);
+        if (ChecksKept && kept == checking)
+        {
+            CheckedKept++;
+            if (!(batch.Matches(begun.Quads, kept.Quads) && kept.Pictures.SequenceEqual(shownPictures.Skip(begun.Pictures))))
+            {
+                StaleKept++;
+                StaleAt = kept.Quads.Count > 0 ? new Vector2(kept.Quads.Boxes[0].X, kept.Quads.Boxes[0].Y) : default;
+            }
+        }
+
+        batch.Keep(begun.Quads, kept.Quads);
+        kept.Pictures.Clear();
+        for (var i = begun.Pictures; i < shownPictures.Count; i++)
+        {
+            kept.Pictures.Add(shownPictures[i]);
+        }
+
+        (kept.Letterbox, kept.AtlasResets) = (letterbox, atlasResets);
+        return kept;
+    }
+
+    public bool Repeat(KeptDrawing kept)
+    {
+        if (kept is not KeptStretch own || own.Canvas != this || own.Letterbox != letterbox || own.AtlasResets != atlasResets || !own.Quads.HasTextures)
+        {
+            return false;
+        }
+
+        // Asked for again, as drawing them would: that keeps them from being let go, and finds any that was.
+        foreach (var (entry, texture) in own.Pictures)
+        {
+            if (!ReferenceEquals(pictures.Get(entry.Picture, entry.Scale, entry.Look, isShown: true), entry) || entry.Texture != texture)
+            {
+                return false;
+            }
+        }
+
+        if (ChecksKept)
+        {
+            checking = own;
+            return false;
+        }
+
+        batch.Repeat(own.Quads);
+        shownPictures.AddRange(own.Pictures);
+        return true;
+    }
+
     public void Dispose()
     {
         batch.Dispose();
@@ -252,6 +354,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>Draws what uses the atlas now, before its letters are overwritten; the damage cannot follow that, and the frame is drawn whole.</summary>
     void FlushBeforeReset()
     {
+        atlasResets++;
         if (!isCleared)
         {
             device.Clear(Premultiplied(Theme.Well));
@@ -316,6 +419,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     {
         if (glyph is not { } cell)
         {
+            spoiled++;
             return;
         }
 
@@ -336,6 +440,16 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     }
 
     Vector2 ToWindow(Vector2 stagePoint) => letterbox.ToWindow(stagePoint + Offset);
+
+    /// <summary>A stretch of drawing as it was handed over, with what it was drawn at and from.</summary>
+    sealed class KeptStretch(GpuCanvas canvas) : KeptDrawing
+    {
+        public GpuCanvas Canvas { get; } = canvas;
+        public QuadBatch.KeptQuads Quads { get; } = new();
+        public List<(PictureTextures.Entry Entry, Texture2D Texture)> Pictures { get; } = [];
+        public Letterbox Letterbox { get; set; }
+        public long AtlasResets { get; set; }
+    }
 
     DeviceColor Premultiplied(Color color)
     {

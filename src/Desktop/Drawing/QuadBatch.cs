@@ -26,8 +26,12 @@ sealed class QuadBatch : IDisposable
     readonly Texture2D white;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[LongestRun * 4];
 
-    // The pixels each quad can touch, found as the frame is measured.
+    // The pixels each quad can touch, and its hash, found as it is added or handed over again with them.
     Rectangle[] boxes = new Rectangle[LongestRun];
+    ulong[] hashes = new ulong[LongestRun];
+
+    // The hash that every quad of the last run shares.
+    ulong runHash;
 
     // The quads of the frame cut to the regions that changed.
     VertexPositionColorTexture[] pieces = new VertexPositionColorTexture[LongestRun * 4];
@@ -37,6 +41,12 @@ sealed class QuadBatch : IDisposable
 
     // What the damage made of the quads collected, until they are drawn.
     FrameDamage? measured;
+
+    /// <summary>How many quads have been collected since the last clearing.</summary>
+    public int Count => count;
+
+    /// <summary>How often what was collected has been drawn or forgotten; what was collected before is gone.</summary>
+    public long Clearings { get; private set; }
 
     /// <summary>A texture drawn both whole and stretched, such as the letters' and boxes' atlas, is always blended: a device may have to finish its queued drawing before a texture's sampling changes.</summary>
     public Texture2D? Shared { get; set; }
@@ -69,13 +79,10 @@ sealed class QuadBatch : IDisposable
         var isExact = from != Shared && IsTexelForPixel(source, corner, across, down);
         if (runs is not [.., var run] || run.Texture != from || run.Clip != within || run.IsExact != isExact || count - run.First == LongestRun)
         {
-            runs.Add(new Run(from, within, count, isExact));
+            StartRun(new Run(from, within, count, isExact));
         }
 
-        if (4 * count == vertices.Length)
-        {
-            Array.Resize(ref vertices, 2 * vertices.Length);
-        }
+        MakeRoom(1);
 
         // The numerics' division, which the JIT keeps inline; the same quotients, to the last bit.
         var uv = new System.Numerics.Vector4(source.X, source.Y, source.Z, source.W) / new System.Numerics.Vector4(from.Width, from.Height, from.Width, from.Height);
@@ -84,13 +91,78 @@ sealed class QuadBatch : IDisposable
         vertices[first + 1] = Vertex(corner + across, uv.Z, uv.Y);
         vertices[first + 2] = Vertex(corner + down, uv.X, uv.W);
         vertices[first + 3] = Vertex(corner + across + down, uv.Z, uv.W);
+        boxes[count - 1] = BoxOf(count - 1);
+        hashes[count - 1] = HashOf(count - 1, runHash, vertices);
 
         VertexPositionColorTexture Vertex(Point2 point, float u, float v) => new(new Vector3(point.X, point.Y, 0), color, new Vector2(u, v));
+    }
+
+    /// <summary>Copies the quads collected since so many were, to be handed over again in a later frame.</summary>
+    public void Keep(int since, KeptQuads into)
+    {
+        into.Clear();
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var (first, end) = (Math.Max(since, runs[i].First), End(i));
+            if (end > first)
+            {
+                into.Runs.Add((runs[i] with { First = into.Count }, end - first));
+                into.Add(vertices.AsSpan(4 * first, 4 * (end - first)), hashes.AsSpan(first, end - first), boxes.AsSpan(first, end - first));
+            }
+        }
+
+        foreach (var solid in solids)
+        {
+            if (solid >= since)
+            {
+                into.Solids.Add(solid - since);
+            }
+        }
+    }
+
+    /// <summary>Whether the quads collected since so many were are those kept, to the last bit.</summary>
+    public bool Matches(int since, KeptQuads kept)
+    {
+        var fresh = new KeptQuads();
+        Keep(since, fresh);
+        return fresh.Count == kept.Count && fresh.Runs.SequenceEqual(kept.Runs) && fresh.Solids.SequenceEqual(kept.Solids)
+            && MemoryMarshal.AsBytes(fresh.Vertices.AsSpan(0, 4 * fresh.Count)).SequenceEqual(MemoryMarshal.AsBytes(kept.Vertices.AsSpan(0, 4 * kept.Count)))
+            && fresh.Hashes.AsSpan(0, fresh.Count).SequenceEqual(kept.Hashes.AsSpan(0, kept.Count));
+    }
+
+    /// <summary>Adds kept quads again, with the boxes and hashes they had.</summary>
+    public void Repeat(KeptQuads kept)
+    {
+        var start = count;
+        MakeRoom(kept.Count);
+        foreach (var (run, length) in kept.Runs)
+        {
+            for (var done = 0; done < length;)
+            {
+                if (runs is not [.., var last] || last.Texture != run.Texture || last.Clip != run.Clip || last.IsExact != run.IsExact || count - last.First == LongestRun)
+                {
+                    StartRun(run with { First = count });
+                }
+
+                var taken = Math.Min(length - done, LongestRun - (count - runs[^1].First));
+                var from = run.First + done;
+                kept.Vertices.AsSpan(4 * from, 4 * taken).CopyTo(vertices.AsSpan(4 * count));
+                kept.Hashes.AsSpan(from, taken).CopyTo(hashes.AsSpan(count));
+                kept.Boxes.AsSpan(from, taken).CopyTo(boxes.AsSpan(count));
+                (count, done) = (count + taken, done + taken);
+            }
+        }
+
+        foreach (var solid in kept.Solids)
+        {
+            solids.Add(start + solid);
+        }
     }
 
     /// <summary>Forgets what was collected, unseen.</summary>
     public void Clear()
     {
+        Clearings++;
         measured = null;
         runs.Clear();
         solids.Clear();
@@ -105,22 +177,17 @@ sealed class QuadBatch : IDisposable
     public void Measure(FrameDamage damage)
     {
         damage.Begin(device.Viewport.Width, device.Viewport.Height);
-        if (boxes.Length < count)
-        {
-            Array.Resize(ref boxes, vertices.Length / 4);
-        }
-
         frames++;
         var solid = 0;
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
             var opaque = run.IsExact ? run.Texture.Tag as OpaqueBlocks : null;
-            var runHash = HashOf(run);
+            // A texture drawn anew in place differs wherever it stands.
+            var repaint = repainted.Contains(run.Texture) ? (ulong)frames * 0xC2B2AE3D27D4EB4F : 0;
             for (var quad = run.First; quad < End(i); quad++)
             {
-                boxes[quad] = BoxOf(quad);
-                damage.Add(Rectangle.Intersect(boxes[quad], run.Clip), HashOf(quad, runHash, vertices));
+                damage.Add(Rectangle.Intersect(boxes[quad], run.Clip), hashes[quad] ^ repaint);
                 if (solid < solids.Count && solids[solid] == quad)
                 {
                     damage.Occludes(Rectangle.Intersect(InsideOf(quad), run.Clip));
@@ -212,6 +279,23 @@ sealed class QuadBatch : IDisposable
     }
 
     int End(int run) => run + 1 < runs.Count ? runs[run + 1].First : count;
+
+    void StartRun(Run run)
+    {
+        runs.Add(run);
+        runHash = HashOf(run);
+    }
+
+    void MakeRoom(int quads)
+    {
+        if (4 * (count + quads) > vertices.Length)
+        {
+            var length = Math.Max(2 * vertices.Length, 4 * (count + quads));
+            Array.Resize(ref vertices, length);
+            Array.Resize(ref boxes, length / 4);
+            Array.Resize(ref hashes, length / 4);
+        }
+    }
 
     /// <summary>Draws, within a region, the quads that reach it and are not hidden, each run clipped to it as well.</summary>
     void DrawWithin(Rectangle region)
@@ -345,17 +429,9 @@ sealed class QuadBatch : IDisposable
         return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
-    /// <summary>What every quad of a run shares in its hash: texture, clip, sampling, and whether the texture was drawn anew.</summary>
-    ulong HashOf(Run run)
-    {
-        var hash = (ulong)RuntimeHelpers.GetHashCode(run.Texture) ^ (ulong)run.Clip.GetHashCode() << 32 ^ (run.IsExact ? 1UL : 0);
-        if (repainted.Contains(run.Texture))
-        {
-            hash ^= (ulong)frames * 0xC2B2AE3D27D4EB4F;
-        }
-
-        return hash;
-    }
+    /// <summary>What every quad of a run shares in its hash: texture, clip and sampling.</summary>
+    static ulong HashOf(Run run) =>
+        (ulong)RuntimeHelpers.GetHashCode(run.Texture) ^ (ulong)run.Clip.GetHashCode() << 32 ^ (run.IsExact ? 1UL : 0);
 
     static ulong HashOf(int quad, ulong runHash, VertexPositionColorTexture[] vertices)
     {
@@ -381,5 +457,65 @@ sealed class QuadBatch : IDisposable
             && MathF.Abs(source.X - MathF.Round(source.X)) < Near && MathF.Abs(source.Y - MathF.Round(source.Y)) < Near;
     }
 
-    readonly record struct Run(Texture2D Texture, Rectangle Clip, int First, bool IsExact);
+    internal readonly record struct Run(Texture2D Texture, Rectangle Clip, int First, bool IsExact);
+
+    /// <summary>A stretch of quads as they were collected, with their boxes and hashes, and the runs they made.</summary>
+    internal sealed class KeptQuads
+    {
+        VertexPositionColorTexture[] vertices = [];
+        ulong[] hashes = [];
+        Rectangle[] boxes = [];
+
+        public int Count { get; private set; }
+
+        /// <summary>Each run's first quad is counted from the stretch's start.</summary>
+        internal List<(Run Run, int Length)> Runs { get; } = [];
+
+        /// <summary>Whether every texture it draws from is still there.</summary>
+        public bool HasTextures
+        {
+            get
+            {
+                foreach (var (run, _) in Runs)
+                {
+                    if (run.Texture.IsDisposed)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            }
+        }
+
+        /// <summary>The quads wholly opaque where they reach, counted from the stretch's start.</summary>
+        public List<int> Solids { get; } = [];
+
+        public VertexPositionColorTexture[] Vertices => vertices;
+        public ulong[] Hashes => hashes;
+        public Rectangle[] Boxes => boxes;
+
+        public void Clear()
+        {
+            Count = 0;
+            Runs.Clear();
+            Solids.Clear();
+        }
+
+        public void Add(ReadOnlySpan<VertexPositionColorTexture> quadVertices, ReadOnlySpan<ulong> quadHashes, ReadOnlySpan<Rectangle> quadBoxes)
+        {
+            if (Count + quadHashes.Length > hashes.Length)
+            {
+                var length = Math.Max(2 * hashes.Length, Count + quadHashes.Length);
+                Array.Resize(ref vertices, 4 * length);
+                Array.Resize(ref hashes, length);
+                Array.Resize(ref boxes, length);
+            }
+
+            quadVertices.CopyTo(vertices.AsSpan(4 * Count));
+            quadHashes.CopyTo(hashes.AsSpan(Count));
+            quadBoxes.CopyTo(boxes.AsSpan(Count));
+            Count += quadHashes.Length;
+        }
+    }
 }

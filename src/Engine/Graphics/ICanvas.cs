@@ -49,6 +49,24 @@ public interface ICanvas
     /// <param name="outline">How far the shape is grown on every side; 0 for the letter itself.</param>
     /// <param name="zoom">A passing factor on size and outline. The letter is sharpest at 1.</param>
     void DrawGlyph(char character, FontFace face, float size, Vector2 baseline, Color color, float outline, float zoom);
+
+    /// <summary>How far the frame's drawing has got, for <see cref="Keep"/> to take what follows.</summary>
+    long DrawnSoFar => 0;
+
+    /// <summary>Keeps what was drawn since the mark, for <see cref="Repeat"/> to hand over again in a later frame, in the room of an old keeping when it has one.</summary>
+    /// <returns>Null when the canvas keeps nothing, or when the drawing cannot be handed over again as it is: it lacked a picture or a letter still being made, or the drawing before it was thrown away meanwhile.</returns>
+    KeptDrawing? Keep(long since, KeptDrawing? old) => null;
+
+    /// <summary>Hands over again what was kept, as it was, in place of drawing it anew; the caller is sure that everything it was drawn from is as it was.</summary>
+    /// <returns>False when it no longer can be, as when the window changed size or a picture in it is gone: it is then to be drawn anew.</returns>
+    bool Repeat(KeptDrawing kept) => false;
+}
+
+/// <summary>What a canvas kept of a stretch of a frame's drawing, to be handed over again unchanged.</summary>
+public abstract class KeptDrawing
+{
+    /// <summary>Whether it is what its owner draws now, rather than room for the next keeping.</summary>
+    internal bool IsCurrent { get; set; }
 }
 
 public enum PictureLook

@@ -12,6 +12,9 @@ public sealed class UiRoot
 {
     readonly List<View> views = [];
 
+    // Found once for each type of widget, since it takes reflection.
+    readonly Dictionary<Type, PaintKind> paintKinds = [];
+
     internal UiRoot(GameHost host) => Pointer = new UiPointer(host);
 
     /// <summary>Raised for every click of a button that makes no sound of its own.</summary>
@@ -107,6 +110,9 @@ public sealed class UiRoot
     internal void Remove(View view) => views.Remove(view);
 
     internal void ReportClick() => Clicked?.Invoke();
+
+    internal PaintKind PaintKindOf(Type type) =>
+        paintKinds.TryGetValue(type, out var kind) ? kind : paintKinds[type] = PaintInputs.KindOf(type);
 
     internal void Draw(ICanvas canvas)
     {

@@ -19,6 +19,13 @@ public class Widget : IEnumerable<Widget>
     Vector2 measured;
     bool needsArrange = true;
 
+    // How its own painting is told from the last frame's, and what the canvas kept of it to hand over again while nothing it is painted from changes.
+    PaintKind paintKind;
+    PaintInputs? paintInputs;
+    KeptDrawing? keptPaint;
+    KeptDrawing? keptOver;
+    (float Opacity, Vector2 Offset) leftByPaint;
+
     /// <summary>A handle for hints and tests to find the widget by.</summary>
     public string? Name { get; init; }
 
@@ -218,7 +225,18 @@ public class Widget : IEnumerable<Widget>
 
         canvas.Opacity *= MathF.Min(1, Opacity * Pose.Opacity);
         canvas.Offset += Pose.Offset;
-        Paint(canvas);
+        var isAsBefore = IsPaintedAsBefore(canvas);
+        if (isAsBefore && keptPaint is { IsCurrent: true } && canvas.Repeat(keptPaint))
+        {
+            // What the painting did to the canvas for the children, it did the same way then.
+            (canvas.Opacity, canvas.Offset) = leftByPaint;
+        }
+        else
+        {
+            PaintKeeping(canvas, isOver: false, isAsBefore, ref keptPaint);
+            leftByPaint = (canvas.Opacity, canvas.Offset);
+        }
+
         canvas.Clip = ClipsChildren ? clip.Intersect(Bounds) : clip;
         foreach (var child in children)
         {
@@ -226,8 +244,62 @@ public class Widget : IEnumerable<Widget>
         }
 
         canvas.Clip = clip;
-        PaintOver(canvas);
-        (canvas.Opacity, canvas.Offset) = (opacity, offset);
+        if (!(isAsBefore && keptOver is { IsCurrent: true } && canvas.Repeat(keptOver)))
+        {
+            PaintKeeping(canvas, isOver: true, isAsBefore, ref keptOver);
+        }
+
+        (canvas.Opacity, canvas.Offset, canvas.Clip) = (opacity, offset, clip);
+    }
+
+    /// <summary>Notes all that its painting reads, and weighs it against the last frame that painted it.</summary>
+    bool IsPaintedAsBefore(ICanvas canvas)
+    {
+        if (paintKind == PaintKind.Unknown)
+        {
+            paintKind = Host.Ui.PaintKindOf(GetType());
+        }
+
+        if (paintKind != PaintKind.Noted)
+        {
+            return false;
+        }
+
+        var inputs = paintInputs ??= new PaintInputs();
+        inputs.Begin();
+        inputs.Note((canvas.Opacity, canvas.Offset, canvas.Clip));
+        inputs.Note((Bounds, Padding, Pose));
+        inputs.Note((IsHovered, IsPressed, IsEnabled));
+        NotePaint(inputs);
+        return inputs.End();
+    }
+
+    /// <summary>Paints, and has the canvas keep the painting of a widget whose inputs were as in the last frame, and so may well stay so.</summary>
+    /// <remarks>What changes in every frame, or shows for one, is not worth the copy.</remarks>
+    void PaintKeeping(ICanvas canvas, bool isOver, bool isAsBefore, ref KeptDrawing? kept)
+    {
+        var isKept = isAsBefore && paintKind == PaintKind.Noted;
+        var since = isKept ? canvas.DrawnSoFar : 0;
+
+        // Painted anew, the old keeping is only room for the new; nothing is kept of a painting that an exception cuts short.
+        if (kept is not null)
+        {
+            kept.IsCurrent = false;
+        }
+
+        if (isOver)
+        {
+            PaintOver(canvas);
+        }
+        else
+        {
+            Paint(canvas);
+        }
+
+        if (isKept && canvas.Keep(since, kept) is { } made)
+        {
+            (kept, made.IsCurrent) = (made, true);
+        }
     }
 
     /// <summary>The front-most widget at a point that cares about the pointer.</summary>
@@ -295,6 +367,16 @@ public class Widget : IEnumerable<Widget>
     protected virtual void Paint(ICanvas canvas) { }
 
     protected virtual void PaintOver(ICanvas canvas) { }
+
+    /// <summary>
+    /// Notes everything that <see cref="Paint"/> and <see cref="PaintOver"/> read besides the canvas, the bounds, padding, pose, hover, press and enablement,
+    /// which are noted for every widget; while all of it is as it was, the canvas is handed last frame's painting again.
+    /// </summary>
+    /// <remarks>
+    /// A class that overrides either of them and not this is painted in every frame, as is one whose painting moves by itself and says so
+    /// (<see cref="PaintInputs.Changes"/>). An override begins with its base class's notes.
+    /// </remarks>
+    protected virtual void NotePaint(PaintInputs inputs) { }
 
     protected internal virtual void OnPress(Vector2 point) { }
 

@@ -11,6 +11,9 @@ static class Benchmark
 
     public const string LateFlag = "--late";
 
+    /// <summary>Paints anew every widget that would have been handed over again unchanged, and counts those that came out otherwise.</summary>
+    public const string ChecksKeptFlag = "--checks-kept";
+
     public static readonly (int Width, string Suffix)[] Sizes = [(1280, ""), (1920, "_1080p")];
 
     /// <param name="part">"program", "frames" or "headless" for that part alone; empty for all.</param>
@@ -46,9 +49,9 @@ static class Benchmark
     }
 
     /// <summary>Plays the frames at one size, in this process.</summary>
-    public static void Frames(int width, bool isLate)
+    public static void Frames(int width, bool isLate, bool checksKept = false)
     {
-        using var frames = new FrameBench(width, width * 9 / 16, isLate);
+        using var frames = new FrameBench(width, width * 9 / 16, isLate, checksKept);
         frames.Run();
         Console.WriteLine($"frame_ms: {frames.MeanMs:0.00}");
         Console.WriteLine($"frame_bag_ms: {frames.BagMeanMs:0.00}");

@@ -41,6 +41,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     readonly uint[] pixel = new uint[1];
     readonly FrameHold hold = new(TimeProvider.System);
     readonly bool isLate;
+    readonly bool checksKept;
     long lastShown;
     FrameCost sinceShown;
 
@@ -56,9 +57,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     int held;
 
     /// <param name="isLate">Plays <see cref="LateGame"/> instead of the plain busy fight.</param>
-    public FrameBench(int width, int height, bool isLate)
+    /// <param name="checksKept">Paints every unchanged widget anew, to see that what the canvas would have handed over again is what it draws.</param>
+    public FrameBench(int width, int height, bool isLate, bool checksKept)
     {
-        this.isLate = isLate;
+        (this.isLate, this.checksKept) = (isLate, checksKept);
         new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -86,7 +88,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             // As the program does: the content is checked before the window opens, and the warm-up runs while it opens.
             ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly);
             _ = WarmUp.Begin(HeadlessGame.SharedAssets);
-            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts);
+            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept };
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();
             BusyFight.WriteSave(folder.Path, isLate);
@@ -109,6 +111,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             }
 
             Tour(game.Host, canvas);
+            if (checksKept)
+            {
+                Console.Error.WriteLine($"Of {canvas.CheckedKept} widgets' paintings that would have been handed over again as kept, {canvas.StaleKept} came out otherwise{(canvas.StaleKept > 0 ? $", the last at {canvas.StaleAt} in the window" : "")}");
+            }
         }
 
         Exit();

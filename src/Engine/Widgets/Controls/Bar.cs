@@ -23,6 +23,8 @@ public sealed class Bar : Widget
     public Label Left { get; } = new("", Theme.Outlined) { Anchor = Widgets.Anchor.Left, Wraps = false };
     public Label Right { get; } = new("", Theme.Outlined) { Anchor = Widgets.Anchor.Right, Wraps = false };
 
+    protected override void NotePaint(PaintInputs inputs) => inputs.Note((Fill, share()));
+
     protected override void Paint(ICanvas canvas)
     {
         var thickness = MathF.Min(Bounds.Width, Bounds.Height);

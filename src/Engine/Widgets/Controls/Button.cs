@@ -134,6 +134,8 @@ public class Button : Widget
 
     static readonly Anchor CaptionAnchor = new(Align.Stretch, Align.Center);
 
+    protected override void NotePaint(PaintInputs inputs) => inputs.Note((IsSelected, LooksLocked, Fill, Radius));
+
     protected override void Paint(ICanvas canvas)
     {
         var isLive = IsEnabled && !LooksLocked;

@@ -31,6 +31,14 @@ public class DragSlot(Action onClick) : Button(onClick)
         }
     }
 
+    protected override void NotePaint(PaintInputs inputs)
+    {
+        base.NotePaint(inputs);
+        var carried = Host.Ui.Pointer.Carried;
+        inputs.Note(carried);
+        inputs.Note(carried is not null && Takes(carried));
+    }
+
     protected override void PaintOver(ICanvas canvas)
     {
         if (Host.Ui.Pointer.Carried is { } carried && IsHovered && OnDrop is not null)

@@ -19,6 +19,8 @@ public sealed class Halo : Widget
         Effect = new Pulse(period);
     }
 
+    protected override void NotePaint(PaintInputs inputs) => inputs.Note(Parent?.Bounds ?? Bounds);
+
     protected override void Paint(ICanvas canvas)
     {
         var around = (Parent?.Bounds ?? Bounds).Inset(-Reach);

@@ -28,6 +28,12 @@ public sealed class Image : Widget
     protected override Vector2 MeasureContent(float maxWidth) =>
         Picture is null ? default : Picture.Bounds.Size * MathF.Min(Width is null ? 1 : float.MaxValue, maxWidth / Picture.Bounds.Width);
 
+    protected override void NotePaint(PaintInputs inputs)
+    {
+        inputs.Note(Picture);
+        inputs.Note((Tint, Look, Rotation, Zoom));
+    }
+
     protected override void Paint(ICanvas canvas)
     {
         if (Picture is not null)

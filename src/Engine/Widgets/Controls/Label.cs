@@ -48,6 +48,15 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
 
     protected override void ArrangeContent(Rect inside) => LayOut(inside.Width);
 
+    protected override void NotePaint(PaintInputs inputs)
+    {
+        // Laid out for its width, as the painting would: a measure at another width meanwhile must not stay in its text's size.
+        LayOut(Inside.Width);
+        inputs.Note(Text);
+        inputs.Note(Style);
+        inputs.Note((TextAlign, Wraps));
+    }
+
     protected override void Paint(ICanvas canvas)
     {
         LayOut(Inside.Width);

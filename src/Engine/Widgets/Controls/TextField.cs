@@ -87,6 +87,12 @@ public sealed class TextField : Widget
 
     protected override Vector2 MeasureContent(float maxWidth) => new(MathF.Min(maxWidth, 220), 0);
 
+    protected override void NotePaint(PaintInputs inputs)
+    {
+        inputs.Note(text);
+        inputs.Note((caret, isAllSelected, scroll, IsFocused, IsCaretShown));
+    }
+
     protected override void Paint(ICanvas canvas)
     {
         canvas.FillRounded(Bounds, 8, Theme.Well);
@@ -104,13 +110,16 @@ public sealed class TextField : Widget
         }
 
         block.Draw(canvas, corner, TextAlign.Left, Color.White.Faded(text == "" || !IsEnabled ? 0.45f : 1));
-        if (IsFocused && Host.Time.RealNow % 1 < 0.6)
+        if (IsCaretShown)
         {
             canvas.FillRounded(new Rect(corner.X + caretX - 1, corner.Y, 2, block.Size.Y), 0, Theme.Accent);
         }
 
         canvas.Clip = clip;
     }
+
+    // It blinks.
+    bool IsCaretShown => IsFocused && Host.Time.RealNow % 1 < 0.6;
 
     void LayOut() => block.Set(RichText.Literal(Caption), Theme.Body);
 

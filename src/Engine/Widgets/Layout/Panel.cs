@@ -10,6 +10,8 @@ public class Panel : Column
     public Color Fill { get; set; } = Theme.Panel;
     public float Radius { get; init; } = Theme.Radius;
 
+    protected override void NotePaint(PaintInputs inputs) => inputs.Note((Fill, Radius));
+
     protected override void Paint(ICanvas canvas) => Theme.DrawBox(canvas, Bounds, Fill, Radius);
 }
 
@@ -20,6 +22,8 @@ public class Card : Column
 
     public Color Fill { get; set; } = Theme.Card;
     public float Radius { get; init; } = 10;
+
+    protected override void NotePaint(PaintInputs inputs) => inputs.Note((Fill, Radius));
 
     protected override void Paint(ICanvas canvas) => canvas.FillRounded(Bounds, Radius, Fill);
 }

@@ -71,6 +71,8 @@ public sealed class ScrollView : Widget
         glideStartFrame = frames < GlideFrames && !Host.Input.IsPointerDown ? start : null;
     }
 
+    protected override void NotePaint(PaintInputs inputs) => inputs.Note((range, Offset, Pans));
+
     protected override void PaintOver(ICanvas canvas)
     {
         if (range.Y > 0 && !Pans)

@@ -74,6 +74,11 @@ public abstract class Screen(string title, ViewLayer layer = ViewLayer.Screen) :
 
         protected internal override void OnPress(System.Numerics.Vector2 point) => onPress?.Invoke();
 
+        // It is painted from its bounds alone.
+        protected override void NotePaint(PaintInputs inputs)
+        {
+        }
+
         protected override void Paint(ICanvas canvas) => canvas.FillRounded(Bounds, 0, Theme.Well.Faded(0.62f));
     }
 }

@@ -41,6 +41,12 @@ sealed class InventorySlot : ItemSlot
         Opacity = Host.Ui.Pointer.Carried?.Payload is ItemPlace origin && origin == place() ? 0.4f : 1;
     }
 
+    protected override void NotePaint(PaintInputs inputs)
+    {
+        base.NotePaint(inputs);
+        inputs.Note(IsDoomed?.Invoke() == true && Held is { IsEmpty: false, IsFavorite: false });
+    }
+
     protected override void PaintOver(ICanvas canvas)
     {
         if (IsDoomed?.Invoke() == true && Held is { IsEmpty: false, IsFavorite: false })

@@ -20,6 +20,13 @@ public sealed class ItemIcon : Widget
     public Color Tint { get; init; } = Color.White;
     public PictureLook Look { get; init; }
 
+    // A catalogue entry never changes.
+    protected override void NotePaint(PaintInputs inputs)
+    {
+        inputs.Note(entry());
+        inputs.Note((Tint, Look));
+    }
+
     protected override void Paint(ICanvas canvas)
     {
         if (entry() is not { IsEmpty: false } shown)

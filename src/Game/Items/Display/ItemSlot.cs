@@ -41,6 +41,12 @@ public class ItemSlot : DragSlot
 
     protected override void OnRefresh() => Fill = Item is { } shown ? FaceOf(shown.Rarity) : Theme.Backdrop;
 
+    protected override void NotePaint(PaintInputs inputs)
+    {
+        base.NotePaint(inputs);
+        inputs.Note(Item is { } shown ? (int)shown.Rarity : -1);
+    }
+
     protected override void Paint(ICanvas canvas)
     {
         base.Paint(canvas);

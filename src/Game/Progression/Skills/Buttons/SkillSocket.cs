@@ -24,6 +24,11 @@ public sealed class SkillSocket : Widget
         });
     }
 
+    // The hollow is painted from its bounds alone.
+    protected override void NotePaint(PaintInputs inputs)
+    {
+    }
+
     protected override void Paint(ICanvas canvas) => canvas.FillRounded(Bounds, Radius, Theme.Well);
 
     Widget Hollow() => button.ThisSkill is { } type
@@ -67,6 +72,16 @@ public sealed class SkillSocket : Widget
             icon.Tint = isWaiting ? Greyed : Color.White;
             Opacity = (float)Math.Min(1, (Host.Time.RealNow - arrivedAt) / ArrivalSeconds);
             icon.Zoom = float.Lerp(ArrivalScale, 1, Opacity);
+        }
+
+        // The glow pulses.
+        protected override void NotePaint(PaintInputs inputs)
+        {
+            base.NotePaint(inputs);
+            if (button.ShowsGlow)
+            {
+                inputs.Changes();
+            }
         }
 
         protected override void Paint(ICanvas canvas)
