@@ -1,3 +1,4 @@
+using Brambleward.Engine.Net;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Currencies;
@@ -25,6 +26,14 @@ public sealed class GameManager : Saveable
 
     /// <summary>Set by screens that want the gem counter in view all the time.</summary>
     public bool KeepsGemsShown { get; set; }
+
+    /// <summary>
+    /// Real seconds. A request has its answer or has failed this long after it was sent, and the window grants a closing game a
+    /// little more than this and the last save's upload together.
+    /// </summary>
+    public static readonly double LongestWaitToQuit = Http.DefaultTimeout.TotalSeconds;
+
+    bool waitsToQuit;
 
     public PotionBelt HealthPotions => PotionBelt.Health;
     public PotionBelt ManaPotions => PotionBelt.Mana;
@@ -86,7 +95,24 @@ public sealed class GameManager : Saveable
         Record.SetFlag(flag);
     }
 
-    public void Save(bool quit = false) => SaveGame.Instance.Save(quit, this);
+    /// <param name="quit">
+    /// Quits once saved. A purchase or claim still waiting for the server's answer is let finish first, within
+    /// <see cref="LongestWaitToQuit"/>, so that the last save carries its outcome.
+    /// </param>
+    public void Save(bool quit = false)
+    {
+        if (quit && Settlements.Instance.AnyOpen)
+        {
+            if (!waitsToQuit)
+            {
+                Run(QuitOnceSettled());
+            }
+        }
+        else
+        {
+            SaveGame.Instance.Save(quit, this);
+        }
+    }
 
     // This early, so that everything built alongside finds the record in place.
     protected override void Created()
@@ -114,5 +140,14 @@ public sealed class GameManager : Saveable
     {
         Save(quit: true);
         return true;
+    }
+
+    IEnumerator<Wait> QuitOnceSettled()
+    {
+        waitsToQuit = true;
+        GameReporter.Instance.UpdateGeneralText(Settlements.WaitingText);
+        yield return Run(Settlements.Instance.UntilSettled(LongestWaitToQuit, inRealTime: true));
+        waitsToQuit = false;
+        SaveGame.Instance.Save(quit: true, this);
     }
 }

@@ -1,5 +1,7 @@
 using Brambleward.Engine.Content;
 using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core.Currencies;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.GuildRaids.ValorShop;
@@ -179,6 +181,41 @@ public class ValorShopTests
         Assert.Equal((100, 0), (payer.ValorPoints, payer.TotalValorPointsSpent));
         Assert.NotEmpty(sent);
         Assert.All(sent, valor => Assert.True(valor is null or "100", valor));
+    }
+
+    [Fact]
+    public void Closing_the_window_waits_for_a_buffs_answer_so_the_last_save_holds_its_refund()
+    {
+        var server = new GuildBuffServer();
+        using var game = server.Player(record => record.ValorPoints = 100);
+        game.WaitForReplies();
+        (server.Refuses, server.Gate) = (true, new());
+        Assert.True(ValorShopManager.Instance.TryPurchaseItem(Good("buff-attack")));
+
+        game.Host.RequestClose();
+        game.Wait(ValorShopManager.BuffAnswerWait + 1);
+        Assert.False(game.Host.HasQuit);
+        Assert.Contains(game.Logged(LogChannel.General), line => line == Settlements.WaitingText);
+
+        server.Gate.SetResult();
+        Assert.True(RepliedUntil(game, () => game.Host.HasQuit));
+        Assert.Equal(100, new LocalSave(game.Host).Read()?.Record.ValorPoints);
+    }
+
+    [Fact]
+    public void Closing_the_window_quits_in_time_even_when_an_answer_never_comes()
+    {
+        var server = new GuildBuffServer();
+        using var game = server.Player(record => record.ValorPoints = 100);
+        game.WaitForReplies();
+        server.Gate = new();
+        Assert.True(ValorShopManager.Instance.TryPurchaseItem(Good("buff-attack")));
+
+        game.Host.RequestClose();
+        game.Wait(GameManager.LongestWaitToQuit - 1);
+        Assert.False(game.Host.HasQuit);
+        game.Wait(2);
+        Assert.True(RepliedUntil(game, () => game.Host.HasQuit));
     }
 
     /// <summary>Replies come on the pool, and a busy machine takes its time over them: game time alone would run out first.</summary>

@@ -2,11 +2,16 @@ namespace Brambleward.Game.Core.Currencies;
 
 /// <summary>
 /// Purchases and claims whose outcome waits for the server's answer. The outcome belongs to the record of the account that
-/// asked, whoever plays when the answer comes; and signing out waits until none is open, so that the save written at the
-/// logout carries it.
+/// asked, whoever plays when the answer comes; and signing out and quitting wait until none is open, so that the last save
+/// carries it: the server has counted a claim or kept a payment by then, and a record saved without the outcome would lose it.
 /// </summary>
 public sealed class Settlements
 {
+    /// <summary>What the player reads while the game waits on their behalf.</summary>
+    public const string WaitingText = "Waiting for the server to answer about a purchase or a claim, so that your save carries it.";
+
+    const double PollStep = 0.1;
+
     int open;
 
     public static Settlements Instance => Services.InScene<Settlements>();
@@ -18,6 +23,15 @@ public sealed class Settlements
     {
         open++;
         return new Settlement(PlayerData.Current, () => open--);
+    }
+
+    /// <summary>A routine that ends once none is open, or after <paramref name="longest"/> seconds of game or real time.</summary>
+    public IEnumerator<Wait> UntilSettled(double longest, bool inRealTime)
+    {
+        for (var waited = 0.0; AnyOpen && waited < longest; waited += PollStep)
+        {
+            yield return inRealTime ? Wait.RealSeconds(PollStep) : Wait.Seconds(PollStep);
+        }
     }
 }
 

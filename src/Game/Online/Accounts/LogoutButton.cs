@@ -17,8 +17,6 @@ public sealed class LogoutButton : Saveable
     /// <summary>Longer than a request may take, so the answer has come or failed by then.</summary>
     const double LongestWaitForAnswers = 20;
 
-    const double PollStep = 0.1;
-
     double confirmableUntil;
     bool waitsForAnswers;
 
@@ -76,11 +74,8 @@ public sealed class LogoutButton : Saveable
     IEnumerator<Wait> LogoutOnceSettled()
     {
         waitsForAnswers = true;
-        GameReporter.Instance.UpdateGeneralText("Waiting for the server to answer about a purchase. You sign out as soon as it does.");
-        for (var waited = 0.0; Settlements.Instance.AnyOpen && waited < LongestWaitForAnswers; waited += PollStep)
-        {
-            yield return Wait.Seconds(PollStep);
-        }
+        GameReporter.Instance.UpdateGeneralText(Settlements.WaitingText);
+        yield return Run(Settlements.Instance.UntilSettled(LongestWaitForAnswers, inRealTime: false));
 
         waitsForAnswers = false;
         SaveGame.Instance.Save(quit: false, this);

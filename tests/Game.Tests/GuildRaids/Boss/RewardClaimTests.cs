@@ -32,6 +32,23 @@ public class RewardClaimTests
         Assert.Null(panel.Feedback);
     }
 
+    [Fact]
+    public void Closing_the_window_during_a_claim_quits_only_once_the_claimed_valor_is_saved()
+    {
+        using var game = TestGames.Playing(record => record.ValorPoints = 30);
+        var api = new ScriptedBossApi(new ClaimRewardsResponse { Success = true, Rewards = new() { ValorPoints = 12 } });
+        Panel(api, pending: 12).Claim();
+
+        // The server has counted the claim by now: a save without its valor would lose it for good.
+        game.Host.RequestClose();
+        game.Wait(3);
+        Assert.False(game.Host.HasQuit);
+
+        api.Answer();
+        Assert.True(ValorShopTests.RepliedUntil(game, () => game.Host.HasQuit));
+        Assert.Equal(42, new LocalSave(game.Host).Read()?.Record.ValorPoints);
+    }
+
     [Theory]
     [InlineData(false, "Failed to claim rewards")]
     [InlineData(true, "Error: The claim's reply has no rewards.")]
