@@ -3,13 +3,11 @@
 # while the server is killed twice (once mid-fight, once as the runs end), the claim, the health buff, both players'
 # stats before and after it, both games restarted, then talk until the hour is up. Pick displays and a port nobody uses:
 #   DISPLAYS="83 84" PORT=5283 RUN=/tmp/online-hour tools/Online/hour.sh
-# chatter compares clock readings, so the hour must not cross midnight UTC.
+# A dry run checks the steps' timing in a moment, for instance across midnight UTC (see the end of two-games.sh).
 # Judge it by $RUN/ledger-final.txt and $RUN/check-chat-final.txt, and by the shots in $RUN/shots.
 set -u
 source "$(dirname "${BASH_SOURCE[0]}")/two-games.sh"
 
-# HH:MM, so many minutes from now, for chatter's end.
-at() { date -u -d "+$1 min" +%H:%M; }
 next_line() { echo $(($(grep -c "ada sent 'global" "$ACTIONS") + 1)); }
 end=$(at 60)
 

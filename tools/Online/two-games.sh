@@ -5,13 +5,17 @@
 # Coordinates are in the 1280x720 window.
 set -u
 ROOT=${ROOT:-$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)}
-RUN=${RUN:-/tmp/brambleward-online}
+RUN=${RUN:-/tmp/brambleward-online${DRY_RUN:+-dry}}
 PORT=${PORT:-5193}
 DISPLAYS=(${DISPLAYS:-63 64})
 PLAYERS=(ada bo)
 ACTIONS=$RUN/actions.log
 
-say() { echo "$(date -u +%H:%M:%S) $*" | tee -a "$ACTIONS"; }
+# Seconds since the epoch: a reading of the clock's hours stops comparing at midnight.
+now() { date -u +%s; }
+# So many minutes from now, for chatter's end.
+at() { echo $(($(now) + $1 * 60)); }
+say() { echo "$(date -u -d "@$(now)" +%H:%M:%S) $*" | tee -a "$ACTIONS"; }
 display_of() { [[ $1 == ada ]] && echo "${DISPLAYS[0]}" || echo "${DISPLAYS[1]}"; }
 window_of() { DISPLAY=:$(display_of "$1") xdotool search --pid "$(cat "$RUN/$1.pid")" --name Brambleward | head -1; }
 
@@ -154,10 +158,10 @@ strength() { click "$1" 1062 626 2; shot "$1" "strength-$2"; click "$1" 1062 626
 
 leave_arena() { click "$1" 905 374 3; say "$1 left the arena"; }
 
-# chatter UNTIL N: both players talk in both rooms every two minutes until the clock reads UNTIL (HH:MM), numbering from N.
+# chatter UNTIL N: both players talk in both rooms every two minutes until UNTIL (from at), numbering from N.
 chatter() {
     local until=$1 n=$2
-    while [[ $(date -u +%H:%M) < $until ]]; do
+    while (( $(now) < until )); do
         chat ada "global ada $(printf %02d "$n")"; chat bo "global bo $(printf %02d "$n")"
         if (( n % 3 == 0 )); then guild_chat ada "guild ada $(printf %02d "$n")"; guild_chat bo "guild bo $(printf %02d "$n")"; fi
         shot ada "chat-$n"; shot bo "chat-$n"
@@ -183,3 +187,28 @@ check_chat() {
         echo "  kept, not said: $(comm -13 "$RUN/said-$room.txt" "$RUN/kept-$room.txt" | paste -sd '|')"
     done
 }
+
+# A dry run walks the steps in a moment on a clock of its own, starting when DRY_START says, with no server, window or
+# click; its actions log shows what the real run would do when. It is how a change to the steps' timing is checked:
+#   DRY_RUN=1 DRY_START="2026-12-31 23:30" tools/Online/hour.sh
+if [[ -n ${DRY_RUN:-} ]]; then
+    CLOCK=$(date -u -d "${DRY_START:-now}" +%s)
+    now() { echo "$CLOCK"; }
+    sleep() { CLOCK=$((CLOCK + ${1%.*})); }
+    click() { sleep "${4:-1}"; }
+    typein() { sleep 1; }
+    press() { :; }
+    raise() { :; }
+    shot() { :; }
+    start_server() { say "server up"; }
+    kill_server() { say "server killed"; }
+    start_game() { sleep 20; say "$1 started"; }
+    quit_game() { sleep 5; say "$1 quit"; }
+    start_all() {
+        mkdir -p "$RUN"; : >"$ACTIONS"
+        start_server
+        for player in "${PLAYERS[@]}"; do start_game "$player"; done
+    }
+    ledger() { echo "dry run: no server file"; }
+    check_chat() { grep -c " sent " "$ACTIONS" | sed 's/^/lines sent: /'; }
+fi
