@@ -114,16 +114,24 @@ public sealed class RaidTests : ServerTest
         await PostAsync(ada, "boss/status", new { });
         Query("UPDATE raid_bosses SET hp_max = 1000, hp_current = 1000");
 
+        var di = await MemberAsync("di", "g1");
+
         await FightAsync(ada, 100);
         Assert.Equal(2, await PendingAsync(ada));
+        var fighting = await PostAsync(di, "boss/start-run", new { });
         var kill = await FightAsync(bo, 950);
         Assert.True((bool)kill.Body["bossState"]!["isDead"]!);
 
-        Assert.Equal((25, 25, 0), (await PendingAsync(ada), await PendingAsync(bo), await PendingAsync(cy)));
+        Assert.Equal((25, 25, 0, 0), (await PendingAsync(ada), await PendingAsync(bo), await PendingAsync(cy), await PendingAsync(di)));
         Assert.Equal(["125|15|15"], Query("SELECT exp, sigils, total_sigils FROM guilds"));
         Assert.EndsWith("defeated the guild boss, dealing 950 damage.", Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id").Last());
         Assert.DoesNotContain("defeated", Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id").First());
         Assert.Equal(["0", "1"], Query("SELECT won FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id"));
+
+        // A run begun while the boss stood was fought against it: it counts when it ends after the kill, alike, and the boss stays dead.
+        var late = await PostAsync(di, "boss/submit-run", Submission(fighting, damage: 300, difficulty: 1));
+        Assert.Equal((0.0, true), ((double)late.Body["bossState"]!["hpSharedCurrent"]!, (bool)late.Body["bossState"]!["isDead"]!));
+        Assert.Equal((25, 125), (await PendingAsync(di), int.Parse(Query("SELECT exp FROM guilds").Single())));
 
         var claimed = await PostAsync(ada, "boss/claim-rewards", new { });
         var twice = await PostAsync(ada, "boss/claim-rewards", new { });
