@@ -31,7 +31,7 @@ public sealed class GameManager : Saveable
     /// Real seconds. A request has its answer or has failed this long after it was sent, and the window grants a closing game a
     /// little more than this and the last save's upload together.
     /// </summary>
-    public static readonly double LongestWaitToQuit = Http.DefaultTimeout.TotalSeconds;
+    public static readonly double LongestWaitForAnswers = Http.DefaultTimeout.TotalSeconds;
 
     bool waitsToQuit;
 
@@ -97,7 +97,7 @@ public sealed class GameManager : Saveable
 
     /// <param name="quit">
     /// Quits once saved. A purchase or claim still waiting for the server's answer is let finish first, within
-    /// <see cref="LongestWaitToQuit"/>, so that the last save carries its outcome.
+    /// <see cref="LongestWaitForAnswers"/>, so that the last save carries its outcome.
     /// </param>
     public void Save(bool quit = false)
     {
@@ -146,7 +146,7 @@ public sealed class GameManager : Saveable
     {
         waitsToQuit = true;
         GameReporter.Instance.UpdateGeneralText(Settlements.WaitingText);
-        yield return Run(Settlements.Instance.UntilSettled(LongestWaitToQuit, inRealTime: true));
+        yield return Run(Settlements.Instance.UntilSettled(LongestWaitForAnswers, inRealTime: true));
         waitsToQuit = false;
         SaveGame.Instance.Save(quit: true, this);
     }

@@ -212,7 +212,7 @@ public class ValorShopTests
         Assert.True(ValorShopManager.Instance.TryPurchaseItem(Good("buff-attack")));
 
         game.Host.RequestClose();
-        game.Wait(GameManager.LongestWaitToQuit - 1);
+        game.Wait(GameManager.LongestWaitForAnswers - 1);
         Assert.False(game.Host.HasQuit);
         game.Wait(2);
         Assert.True(RepliedUntil(game, () => game.Host.HasQuit));
