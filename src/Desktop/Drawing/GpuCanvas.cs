@@ -34,6 +34,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     int latePictures;
     int missingPictures;
 
+    // The scale of the last step a picture was drawn at: most of a frame's pictures share a few, and the power is dear.
+    (float Step, float Window, float Scale) lastStep = (float.NaN, float.NaN, float.NaN);
+
     // The scene of the last frame that lacked no picture.
     string? wholeScene;
 
@@ -366,7 +369,16 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     }
 
     // Half-octave steps, so that a picture which squashes or grows reuses a few textures.
-    float ScaleAt(float zoom) => MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f) / 2) * letterbox.Scale;
+    float ScaleAt(float zoom)
+    {
+        var step = MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f);
+        if (step != lastStep.Step || letterbox.Scale != lastStep.Window)
+        {
+            lastStep = (step, letterbox.Scale, MathF.Pow(2, step / 2) * letterbox.Scale);
+        }
+
+        return lastStep.Scale;
+    }
 
     void DrawNineSlices(Rect bounds, float radius, float? stroke, Color color)
     {

@@ -45,6 +45,10 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
+
+    // The last few asked for, by the scale asked at: a storm's drops ask for one picture hundreds of times a frame. Emptied whenever an entry is let go.
+    readonly (Picture? Picture, float Scale, PictureLook Look, Entry Entry)[] recent = new (Picture?, float, PictureLook, Entry)[4];
+    int nextRecent;
     readonly List<Entry> unfilled = [];
     readonly Queue<Entry> waiting = [];
     readonly List<(Texture2D Texture, long Since)> spares = [];
@@ -71,18 +75,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     /// <param name="isShown">Whether the frame shows it, rather than only foreseeing it: one that a frame lacks goes before all that are foreseen.</param>
     public Entry Get(Picture picture, float scale, PictureLook look, bool isShown)
     {
-        scale = MathF.Min(scale, LongestSide / MathF.Max(picture.Bounds.Width, picture.Bounds.Height));
-        if (!entries.TryGetValue((picture, scale, look), out var entry))
-        {
-            var area = Raster.AreaOf(picture, look);
-            var (width, height) = Raster.SizeOf(area, scale);
-            entries[(picture, scale, look)] = entry = new Entry(picture, scale, look, area, width, height);
-            unfilled.Add(entry);
-            waiting.Enqueue(entry);
-            bytes += entry.Bytes;
-            unfilledBytes += entry.Bytes;
-        }
-
+        var entry = Recent(picture, scale, look) ?? Find(picture, scale, look);
         entry.LastFrame = frame;
         if (isShown)
         {
@@ -94,6 +87,38 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         }
 
         BeginWhatFits();
+        return entry;
+    }
+
+    Entry? Recent(Picture picture, float scale, PictureLook look)
+    {
+        foreach (var (was, asked, looked, entry) in recent)
+        {
+            if (was == picture && asked == scale && looked == look)
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    Entry Find(Picture picture, float asked, PictureLook look)
+    {
+        var scale = MathF.Min(asked, LongestSide / MathF.Max(picture.Bounds.Width, picture.Bounds.Height));
+        if (!entries.TryGetValue((picture, scale, look), out var entry))
+        {
+            var area = Raster.AreaOf(picture, look);
+            var (width, height) = Raster.SizeOf(area, scale);
+            entries[(picture, scale, look)] = entry = new Entry(picture, scale, look, area, width, height);
+            unfilled.Add(entry);
+            waiting.Enqueue(entry);
+            bytes += entry.Bytes;
+            unfilledBytes += entry.Bytes;
+        }
+
+        recent[nextRecent] = (picture, asked, look, entry);
+        nextRecent = (nextRecent + 1) % recent.Length;
         return entry;
     }
 
@@ -167,6 +192,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             }
 
             entries.Remove(key);
+            Array.Clear(recent);
             bytes -= oldest.Bytes;
             spares.Add((oldest.Texture!, frame));
             oldest.Texture = null;
