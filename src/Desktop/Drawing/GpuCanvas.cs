@@ -152,11 +152,27 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     {
         var zoom = ZoomOf(transform);
         var reach = new Vector2(picture.Bounds.Size.Length() * zoom);
-        if (!(zoom > 0) || !Rect.Around(Vector2.Transform(picture.Bounds.Center, transform), reach).Overlaps(Clip))
+        if (zoom > 0 && Rect.Around(Vector2.Transform(picture.Bounds.Center, transform), reach).Overlaps(Clip))
         {
-            return;
+            Paste(picture, transform, zoom, tint, look);
         }
+    }
 
+    public void DrawPictures(Picture picture, ReadOnlySpan<(Matrix3x2 Transform, Color Tint)> copies, PictureLook look = PictureLook.Plain)
+    {
+        var (length, center, clip) = (picture.Bounds.Size.Length(), picture.Bounds.Center, Clip);
+        foreach (var (transform, tint) in copies)
+        {
+            var zoom = ZoomOf(transform);
+            if (zoom > 0 && Rect.Around(Vector2.Transform(center, transform), new Vector2(length * zoom)).Overlaps(clip))
+            {
+                Paste(picture, transform, zoom, tint, look);
+            }
+        }
+    }
+
+    void Paste(Picture picture, Matrix3x2 transform, float zoom, Color tint, PictureLook look)
+    {
         var wanted = pictures.Get(picture, ScaleAt(zoom), look, isShown: true);
         var shown = wanted.Texture is null ? pictures.StandIn(wanted) : wanted;
         latePictures += wanted.Texture is null ? 1 : 0;

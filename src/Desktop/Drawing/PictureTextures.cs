@@ -46,9 +46,10 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
 
-    // The last few asked for, by the scale asked at: a storm's drops ask for one picture hundreds of times a frame. Emptied whenever an entry is let go.
-    readonly (Picture? Picture, float Scale, PictureLook Look, Entry Entry)[] recent = new (Picture?, float, PictureLook, Entry)[4];
-    int nextRecent;
+    // Those asked for lately, by the scale asked at, each look in a stretch of its own and in it a place found from the picture and scale:
+    // a frame asks for the same few hundreds of times, which the dictionary's hashing of its key makes dear. One let go is passed over.
+    const int RecentPerLook = 256;
+    readonly (Picture? Picture, float Scale, Entry Entry)[] recent = new (Picture?, float, Entry)[RecentPerLook * (1 + (int)PictureLook.Glow)];
     readonly List<Entry> unfilled = [];
     readonly Queue<Entry> waiting = [];
     readonly List<(Texture2D Texture, long Since)> spares = [];
@@ -92,16 +93,12 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     Entry? Recent(Picture picture, float scale, PictureLook look)
     {
-        foreach (var (was, asked, looked, entry) in recent)
-        {
-            if (was == picture && asked == scale && looked == look)
-            {
-                return entry;
-            }
-        }
-
-        return null;
+        var (was, asked, entry) = recent[PlaceOf(picture, scale, look)];
+        return was == picture && asked == scale && !entry.IsLetGo ? entry : null;
     }
+
+    static int PlaceOf(Picture picture, float scale, PictureLook look) =>
+        (int)look * RecentPerLook + (int)((uint)(RuntimeHelpers.GetHashCode(picture) ^ BitConverter.SingleToInt32Bits(scale) * 31) * 0x9E3779B1u >> 24);
 
     Entry Find(Picture picture, float asked, PictureLook look)
     {
@@ -117,8 +114,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             unfilledBytes += entry.Bytes;
         }
 
-        recent[nextRecent] = (picture, asked, look, entry);
-        nextRecent = (nextRecent + 1) % recent.Length;
+        recent[PlaceOf(picture, asked, look)] = (picture, asked, entry);
         return entry;
     }
 
@@ -192,7 +188,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             }
 
             entries.Remove(key);
-            Array.Clear(recent);
+            oldest.IsLetGo = true;
             bytes -= oldest.Bytes;
             spares.Add((oldest.Texture!, frame));
             oldest.Texture = null;
@@ -327,6 +323,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         public int FilledRows { get; set; }
 
         public long LastFrame { get; set; }
+
+        /// <summary>Dropped over budget: no longer among the entries, and never to be drawn again.</summary>
+        public bool IsLetGo { get; set; }
 
         /// <summary>The last frame that drew it, rather than only foreseeing it.</summary>
         public long LastShown { get; set; } = -1;
