@@ -46,8 +46,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
 
-    // Those asked for lately, by the scale asked at, each look in a stretch of its own and in it a place found from the picture and scale:
-    // a frame asks for the same few hundreds of times, which the dictionary's hashing of its key makes dear. One let go is passed over.
+    // Those asked for lately, by the scale asked at, each look in a stretch of its own and in it a pair of places found from the picture and scale,
+    // so that two which meet there both stay: a frame asks for the same few hundreds of times, which the dictionary's hashing of its key makes dear.
+    // One let go is passed over.
     const int RecentPerLook = 256;
     readonly (Picture? Picture, float Scale, Entry Entry)[] recent = new (Picture?, float, Entry)[RecentPerLook * (1 + (int)PictureLook.Glow)];
     readonly List<Entry> unfilled = [];
@@ -93,12 +94,26 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     Entry? Recent(Picture picture, float scale, PictureLook look)
     {
-        var (was, asked, entry) = recent[PlaceOf(picture, scale, look)];
-        return was == picture && asked == scale && !entry.IsLetGo ? entry : null;
+        var place = PlaceOf(picture, scale, look);
+        for (var way = place; way < place + 2; way++)
+        {
+            var (was, asked, entry) = recent[way];
+            if (was == picture && asked == scale && !entry.IsLetGo)
+            {
+                return entry;
+            }
+        }
+
+        return null;
     }
 
-    static int PlaceOf(Picture picture, float scale, PictureLook look) =>
-        (int)look * RecentPerLook + (int)((uint)(RuntimeHelpers.GetHashCode(picture) ^ BitConverter.SingleToInt32Bits(scale) * 31) * 0x9E3779B1u >> 24);
+    /// <summary>The first of the pair of places where it is looked for.</summary>
+    static int PlaceOf(Picture picture, float scale, PictureLook look)
+    {
+        var hash = (uint)RuntimeHelpers.GetHashCode(picture) * 0x9E3779B1u ^ (uint)BitConverter.SingleToInt32Bits(scale) * 0x85EBCA77u;
+        hash = (hash ^ hash >> 15) * 0x2C1B3C6Du;
+        return (int)look * RecentPerLook + (int)((hash ^ hash >> 12) % RecentPerLook & ~1u);
+    }
 
     Entry Find(Picture picture, float asked, PictureLook look)
     {
@@ -114,7 +129,8 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             unfilledBytes += entry.Bytes;
         }
 
-        recent[PlaceOf(picture, asked, look)] = (picture, asked, entry);
+        var place = PlaceOf(picture, asked, look);
+        (recent[place + 1], recent[place]) = (recent[place], (picture, asked, entry));
         return entry;
     }
 
