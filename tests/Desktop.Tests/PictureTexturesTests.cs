@@ -50,7 +50,7 @@ public class PictureTexturesTests
                 }
             }
 
-            // More at once than there are places among those asked for lately, so that some must share one: each is still given its own.
+            // More at once than the table of those asked for lately has sets of places, so that some must share one: each is still given its own.
             var crowds = new (string Name, IEnumerable<(Picture, float, PictureLook)> Asked)[]
             {
                 ("sizes", Enumerable.Range(1, 300).Select(step => (drop, step / 512f, PictureLook.Plain))),

@@ -154,26 +154,34 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         var reach = new Vector2(picture.Bounds.Size.Length() * zoom);
         if (zoom > 0 && Rect.Around(Vector2.Transform(picture.Bounds.Center, transform), reach).Overlaps(Clip))
         {
-            Paste(picture, transform, zoom, tint, look);
+            Paste(pictures.Get(picture, ScaleAt(zoom), look, isShown: true), transform, tint);
         }
     }
 
     public void DrawPictures(Picture picture, ReadOnlySpan<(Matrix3x2 Transform, Color Tint)> copies, PictureLook look = PictureLook.Plain)
     {
         var (length, center, clip) = (picture.Bounds.Size.Length(), picture.Bounds.Center, Clip);
+
+        // Within one call nothing that a texture is asked for changes, so each size's is asked for once; copies mostly fall in one or two sizes.
+        (float Scale, PictureTextures.Entry? Wanted) last = (float.NaN, null), before = (float.NaN, null);
         foreach (var (transform, tint) in copies)
         {
             var zoom = ZoomOf(transform);
             if (zoom > 0 && Rect.Around(Vector2.Transform(center, transform), new Vector2(length * zoom)).Overlaps(clip))
             {
-                Paste(picture, transform, zoom, tint, look);
+                var scale = ScaleAt(zoom);
+                if (scale != last.Scale)
+                {
+                    (last, before) = scale == before.Scale ? (before, last) : ((scale, pictures.Get(picture, scale, look, isShown: true)), last);
+                }
+
+                Paste(last.Wanted!, transform, tint);
             }
         }
     }
 
-    void Paste(Picture picture, Matrix3x2 transform, float zoom, Color tint, PictureLook look)
+    void Paste(PictureTextures.Entry wanted, Matrix3x2 transform, Color tint)
     {
-        var wanted = pictures.Get(picture, ScaleAt(zoom), look, isShown: true);
         var shown = wanted.Texture is null ? pictures.StandIn(wanted) : wanted;
         latePictures += wanted.Texture is null ? 1 : 0;
         if (shown?.Texture is not { } texture)

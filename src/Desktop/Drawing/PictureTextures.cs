@@ -46,10 +46,11 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
 
-    // Those asked for lately, by the scale asked at, each look in a stretch of its own and in it a pair of places found from the picture and scale,
-    // so that two which meet there both stay: a frame asks for the same few hundreds of times, which the dictionary's hashing of its key makes dear.
-    // One let go is passed over.
-    const int RecentPerLook = 256;
+    // Those asked for lately, by the scale asked at, each look in a stretch of its own and in it a set of four places found from the picture and
+    // scale, so that a few which meet there all stay: a frame asks for the same few hundreds of times, which the dictionary's hashing of its key
+    // makes dear. One let go is passed over.
+    const int RecentWays = 4;
+    const int RecentPerLook = 256 * RecentWays;
     readonly (Picture? Picture, float Scale, Entry Entry)[] recent = new (Picture?, float, Entry)[RecentPerLook * (1 + (int)PictureLook.Glow)];
     readonly List<Entry> unfilled = [];
     readonly Queue<Entry> waiting = [];
@@ -95,7 +96,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     Entry? Recent(Picture picture, float scale, PictureLook look)
     {
         var place = PlaceOf(picture, scale, look);
-        for (var way = place; way < place + 2; way++)
+        for (var way = place; way < place + RecentWays; way++)
         {
             var (was, asked, entry) = recent[way];
             if (was == picture && asked == scale && !entry.IsLetGo)
@@ -107,12 +108,12 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         return null;
     }
 
-    /// <summary>The first of the pair of places where it is looked for.</summary>
+    /// <summary>The first of the set of places where it is looked for.</summary>
     static int PlaceOf(Picture picture, float scale, PictureLook look)
     {
         var hash = (uint)RuntimeHelpers.GetHashCode(picture) * 0x9E3779B1u ^ (uint)BitConverter.SingleToInt32Bits(scale) * 0x85EBCA77u;
         hash = (hash ^ hash >> 15) * 0x2C1B3C6Du;
-        return (int)look * RecentPerLook + (int)((hash ^ hash >> 12) % RecentPerLook & ~1u);
+        return (int)look * RecentPerLook + (int)((hash ^ hash >> 12) % RecentPerLook & ~(RecentWays - 1u));
     }
 
     Entry Find(Picture picture, float asked, PictureLook look)
@@ -129,8 +130,10 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             unfilledBytes += entry.Bytes;
         }
 
+        // The newest first; the oldest of the set makes way.
         var place = PlaceOf(picture, asked, look);
-        (recent[place + 1], recent[place]) = (recent[place], (picture, asked, entry));
+        Array.Copy(recent, place, recent, place + 1, RecentWays - 1);
+        recent[place] = (picture, asked, entry);
         return entry;
     }
 
