@@ -34,6 +34,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     int latePictures;
     int missingPictures;
 
+    // The scale of the last step a picture was drawn at: most of a frame's pictures share a few, and the power is dear.
+    (float Step, float Window, float Scale) lastStep = (float.NaN, float.NaN, float.NaN);
+
     // The scene of the last frame that lacked no picture.
     string? wholeScene;
 
@@ -149,12 +152,36 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     {
         var zoom = ZoomOf(transform);
         var reach = new Vector2(picture.Bounds.Size.Length() * zoom);
-        if (!(zoom > 0) || !Rect.Around(Vector2.Transform(picture.Bounds.Center, transform), reach).Overlaps(Clip))
+        if (zoom > 0 && Rect.Around(Vector2.Transform(picture.Bounds.Center, transform), reach).Overlaps(Clip))
         {
-            return;
+            Paste(pictures.Get(picture, ScaleAt(zoom), look, isShown: true), transform, tint);
         }
+    }
 
-        var wanted = pictures.Get(picture, ScaleAt(zoom), look, isShown: true);
+    public void DrawPictures(Picture picture, ReadOnlySpan<(Matrix3x2 Transform, Color Tint)> copies, PictureLook look = PictureLook.Plain)
+    {
+        var (length, center, clip) = (picture.Bounds.Size.Length(), picture.Bounds.Center, Clip);
+
+        // Within one call nothing that a texture is asked for changes, so each size's is asked for once; copies mostly fall in one or two sizes.
+        (float Scale, PictureTextures.Entry? Wanted) last = (float.NaN, null), before = (float.NaN, null);
+        foreach (var (transform, tint) in copies)
+        {
+            var zoom = ZoomOf(transform);
+            if (zoom > 0 && Rect.Around(Vector2.Transform(center, transform), new Vector2(length * zoom)).Overlaps(clip))
+            {
+                var scale = ScaleAt(zoom);
+                if (scale != last.Scale)
+                {
+                    (last, before) = scale == before.Scale ? (before, last) : ((scale, pictures.Get(picture, scale, look, isShown: true)), last);
+                }
+
+                Paste(last.Wanted!, transform, tint);
+            }
+        }
+    }
+
+    void Paste(PictureTextures.Entry wanted, Matrix3x2 transform, Color tint)
+    {
         var shown = wanted.Texture is null ? pictures.StandIn(wanted) : wanted;
         latePictures += wanted.Texture is null ? 1 : 0;
         if (shown?.Texture is not { } texture)
@@ -366,7 +393,16 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     }
 
     // Half-octave steps, so that a picture which squashes or grows reuses a few textures.
-    float ScaleAt(float zoom) => MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f) / 2) * letterbox.Scale;
+    float ScaleAt(float zoom)
+    {
+        var step = MathF.Ceiling(2 * MathF.Log2(zoom) - 0.3f);
+        if (step != lastStep.Step || letterbox.Scale != lastStep.Window)
+        {
+            lastStep = (step, letterbox.Scale, MathF.Pow(2, step / 2) * letterbox.Scale);
+        }
+
+        return lastStep.Scale;
+    }
 
     void DrawNineSlices(Rect bounds, float radius, float? stroke, Color color)
     {

@@ -45,6 +45,13 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
+
+    // Those asked for lately, by the scale asked at, each look in a stretch of its own and in it a set of four places found from the picture and
+    // scale, so that a few which meet there all stay: a frame asks for the same few hundreds of times, which the dictionary's hashing of its key
+    // makes dear. One let go is passed over.
+    const int RecentWays = 4;
+    const int RecentPerLook = 256 * RecentWays;
+    readonly (Picture? Picture, float Scale, Entry Entry)[] recent = new (Picture?, float, Entry)[RecentPerLook * (1 + (int)PictureLook.Glow)];
     readonly List<Entry> unfilled = [];
     readonly Queue<Entry> waiting = [];
     readonly List<(Texture2D Texture, long Since)> spares = [];
@@ -71,18 +78,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
     /// <param name="isShown">Whether the frame shows it, rather than only foreseeing it: one that a frame lacks goes before all that are foreseen.</param>
     public Entry Get(Picture picture, float scale, PictureLook look, bool isShown)
     {
-        scale = MathF.Min(scale, LongestSide / MathF.Max(picture.Bounds.Width, picture.Bounds.Height));
-        if (!entries.TryGetValue((picture, scale, look), out var entry))
-        {
-            var area = Raster.AreaOf(picture, look);
-            var (width, height) = Raster.SizeOf(area, scale);
-            entries[(picture, scale, look)] = entry = new Entry(picture, scale, look, area, width, height);
-            unfilled.Add(entry);
-            waiting.Enqueue(entry);
-            bytes += entry.Bytes;
-            unfilledBytes += entry.Bytes;
-        }
-
+        var entry = Recent(picture, scale, look) ?? Find(picture, scale, look);
         entry.LastFrame = frame;
         if (isShown)
         {
@@ -94,6 +90,50 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         }
 
         BeginWhatFits();
+        return entry;
+    }
+
+    Entry? Recent(Picture picture, float scale, PictureLook look)
+    {
+        var place = PlaceOf(picture, scale, look);
+        for (var way = place; way < place + RecentWays; way++)
+        {
+            var (was, asked, entry) = recent[way];
+            if (was == picture && asked == scale && !entry.IsLetGo)
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first of the set of places where it is looked for.</summary>
+    static int PlaceOf(Picture picture, float scale, PictureLook look)
+    {
+        var hash = (uint)RuntimeHelpers.GetHashCode(picture) * 0x9E3779B1u ^ (uint)BitConverter.SingleToInt32Bits(scale) * 0x85EBCA77u;
+        hash = (hash ^ hash >> 15) * 0x2C1B3C6Du;
+        return (int)look * RecentPerLook + (int)((hash ^ hash >> 12) % RecentPerLook & ~(RecentWays - 1u));
+    }
+
+    Entry Find(Picture picture, float asked, PictureLook look)
+    {
+        var scale = MathF.Min(asked, LongestSide / MathF.Max(picture.Bounds.Width, picture.Bounds.Height));
+        if (!entries.TryGetValue((picture, scale, look), out var entry))
+        {
+            var area = Raster.AreaOf(picture, look);
+            var (width, height) = Raster.SizeOf(area, scale);
+            entries[(picture, scale, look)] = entry = new Entry(picture, scale, look, area, width, height);
+            unfilled.Add(entry);
+            waiting.Enqueue(entry);
+            bytes += entry.Bytes;
+            unfilledBytes += entry.Bytes;
+        }
+
+        // The newest first; the oldest of the set makes way.
+        var place = PlaceOf(picture, asked, look);
+        Array.Copy(recent, place, recent, place + 1, RecentWays - 1);
+        recent[place] = (picture, asked, entry);
         return entry;
     }
 
@@ -167,6 +207,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             }
 
             entries.Remove(key);
+            oldest.IsLetGo = true;
             bytes -= oldest.Bytes;
             spares.Add((oldest.Texture!, frame));
             oldest.Texture = null;
@@ -301,6 +342,9 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         public int FilledRows { get; set; }
 
         public long LastFrame { get; set; }
+
+        /// <summary>Dropped over budget: no longer among the entries, and never to be drawn again.</summary>
+        public bool IsLetGo { get; set; }
 
         /// <summary>The last frame that drew it, rather than only foreseeing it.</summary>
         public long LastShown { get; set; } = -1;

@@ -77,7 +77,7 @@ sealed class QuadBatch : IDisposable
         }
 
         var isExact = from != Shared && IsTexelForPixel(source, corner, across, down);
-        if (runs is not [.., var run] || run.Texture != from || run.Clip != within || run.IsExact != isExact || count - run.First == LongestRun)
+        if (runs.Count == 0 || CollectionsMarshal.AsSpan(runs)[^1] is var run && (run.Texture != from || run.Clip != within || run.IsExact != isExact || count - run.First == LongestRun))
         {
             StartRun(new Run(from, within, count, isExact));
         }
@@ -86,15 +86,16 @@ sealed class QuadBatch : IDisposable
 
         // The numerics' division, which the JIT keeps inline; the same quotients, to the last bit.
         var uv = new System.Numerics.Vector4(source.X, source.Y, source.Z, source.W) / new System.Numerics.Vector4(from.Width, from.Height, from.Width, from.Height);
-        var first = 4 * count++;
-        vertices[first] = Vertex(corner, uv.X, uv.Y);
-        vertices[first + 1] = Vertex(corner + across, uv.Z, uv.Y);
-        vertices[first + 2] = Vertex(corner + down, uv.X, uv.W);
-        vertices[first + 3] = Vertex(corner + across + down, uv.Z, uv.W);
-        boxes[count - 1] = BoxOf(count - 1);
-        hashes[count - 1] = HashOf(count - 1, runHash, vertices);
-
-        VertexPositionColorTexture Vertex(Point2 point, float u, float v) => new(new Vector3(point.X, point.Y, 0), color, new Vector2(u, v));
+        var (toRight, toFoot) = (corner + across, corner + down);
+        var toFar = toRight + down;
+        var quad = count++;
+        var at = vertices.AsSpan(4 * quad, 4);
+        at[0] = new(new Vector3(corner.X, corner.Y, 0), color, new Vector2(uv.X, uv.Y));
+        at[1] = new(new Vector3(toRight.X, toRight.Y, 0), color, new Vector2(uv.Z, uv.Y));
+        at[2] = new(new Vector3(toFoot.X, toFoot.Y, 0), color, new Vector2(uv.X, uv.W));
+        at[3] = new(new Vector3(toFar.X, toFar.Y, 0), color, new Vector2(uv.Z, uv.W));
+        boxes[quad] = BoxOf(corner, toRight, toFoot, toFar);
+        hashes[quad] = HashOf(quad, runHash, vertices);
     }
 
     /// <summary>Copies the quads collected since so many were, to be handed over again in a later frame.</summary>
@@ -415,6 +416,11 @@ sealed class QuadBatch : IDisposable
     Rectangle BoxOf(int quad)
     {
         var (a, b, c, d) = (vertices[4 * quad].Position, vertices[4 * quad + 1].Position, vertices[4 * quad + 2].Position, vertices[4 * quad + 3].Position);
+        return BoxOf(new(a.X, a.Y), new(b.X, b.Y), new(c.X, c.Y), new(d.X, d.Y));
+    }
+
+    static Rectangle BoxOf(Point2 a, Point2 b, Point2 c, Point2 d)
+    {
         var (left, top) = ((int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X))), (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y))));
         var (right, bottom) = ((int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X))), (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y))));
         return new Rectangle(left, top, right - left, bottom - top);

@@ -18,6 +18,15 @@ public interface ICanvas
     /// <param name="transform">From the picture's own coordinates to the stage.</param>
     void DrawPicture(Picture picture, Matrix3x2 transform, Color tint, PictureLook look = PictureLook.Plain);
 
+    /// <summary>Draws one picture many times, each copy with its own transform and tint, as a stream of particles does; the same as drawing them one by one.</summary>
+    void DrawPictures(Picture picture, ReadOnlySpan<(Matrix3x2 Transform, Color Tint)> copies, PictureLook look = PictureLook.Plain)
+    {
+        foreach (var (transform, tint) in copies)
+        {
+            DrawPicture(picture, transform, tint, look);
+        }
+    }
+
     /// <summary>Draws nothing, but has the picture ready for when it is drawn so; a canvas that rasterises nothing ignores it.</summary>
     void Foresee(Picture picture, Matrix3x2 transform, PictureLook look = PictureLook.Plain)
     {

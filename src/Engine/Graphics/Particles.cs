@@ -37,6 +37,10 @@ public sealed class Particles(ParticleStyle style) : Renderer
 {
     readonly List<Particle> particles = [];
 
+    // Each particle's transform and tint, handed to the canvas together; kept from frame to frame.
+    (Matrix3x2 Transform, Color Tint)[] copies = [];
+    Picture? picture;
+
     // Its own dice: how a fight looks must not change how it ends.
     readonly GameRandom dice = new((int)GameHost.Current.Time.Frame);
     float owed;
@@ -97,11 +101,18 @@ public sealed class Particles(ParticleStyle style) : Renderer
 
     protected override void Paint(ICanvas canvas, Matrix3x2 toStage, Color color)
     {
-        var picture = Host.Assets.Pictures[style.Picture];
-        foreach (var particle in particles)
+        var picture = this.picture ??= Host.Assets.Pictures[style.Picture];
+        if (copies.Length < particles.Count)
         {
+            copies = new (Matrix3x2, Color)[Math.Max(particles.Count, 2 * copies.Length)];
+        }
+
+        var width = picture.Bounds.Width;
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var particle = particles[i];
             var age = Time.Since(particle.Born);
-            var scale = Matrix3x2.CreateScale(particle.Size / picture.Bounds.Width);
+            var scale = Matrix3x2.CreateScale(particle.Size / width);
             if (style.StretchesWithSpeed && particle.Velocity != Vector2.Zero)
             {
                 // The picture's length runs down its y; turned so that it points where the particle flies.
@@ -112,9 +123,10 @@ public sealed class Particles(ParticleStyle style) : Renderer
                 scale *= Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Spin * age));
             }
 
-            var transform = scale * Matrix3x2.CreateTranslation(particle.Place) * toStage;
-            canvas.DrawPicture(picture, transform, color.Faded(MathF.Min(1, 2 * (1 - age / particle.Life))));
+            copies[i] = (scale * Matrix3x2.CreateTranslation(particle.Place) * toStage, color.Faded(MathF.Min(1, 2 * (1 - age / particle.Life))));
         }
+
+        canvas.DrawPictures(picture, copies.AsSpan(0, particles.Count));
     }
 
     float Roll((float Min, float Max) range) => dice.Range(range.Min, range.Max);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Xml;
 using Brambleward.Engine.Content;
 
@@ -10,11 +11,30 @@ public sealed class PictureLibrary(string folder)
 {
     readonly ConcurrentDictionary<string, Picture> pictures = new();
 
+    // The last picture found by each name, by the name's own string rather than its letters: a figure asks for the same few
+    // in every frame, by names that are constants or read once from data. A picture never leaves the library, so none goes stale;
+    // each place is one reference, so threads that meet there at worst miss.
+    readonly Known?[] known = new Known?[256];
+
     public IEnumerable<string> Names => Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
         .Select(file => Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace(Path.DirectorySeparatorChar, '/'))
         .Order(StringComparer.Ordinal);
 
-    public Picture this[string name] => pictures.GetOrAdd(name, static (key, library) => library.Open(key), this);
+    public Picture this[string name]
+    {
+        get
+        {
+            var place = (int)((uint)RuntimeHelpers.GetHashCode(name) * 0x9E3779B1u >> 24);
+            if (known[place] is { } last && ReferenceEquals(last.Name, name))
+            {
+                return last.Picture;
+            }
+
+            var picture = pictures.GetOrAdd(name, static (key, library) => library.Open(key), this);
+            known[place] = new Known(name, picture);
+            return picture;
+        }
+    }
 
     public bool Has(string name) => pictures.ContainsKey(name) || File.Exists(FileOf(name));
 
@@ -35,6 +55,8 @@ public sealed class PictureLibrary(string folder)
             throw new ContentException(name + ".svg", "picture", exception.Message, exception);
         }
     }
+
+    sealed record Known(string Name, Picture Picture);
 
     string FileOf(string name) => Path.Combine(folder, name + ".svg");
 

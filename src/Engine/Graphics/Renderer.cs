@@ -9,6 +9,11 @@ public abstract class Renderer : Behaviour
 {
     double shownAt;
 
+    // Where the cameras' last sorting found it among the scene's renderers, and whether it had placed it yet.
+    internal long ListedIn { get; set; }
+    internal int ListedAt { get; set; }
+    internal long SortedIn { get; set; }
+
     /// <summary>The sorting layer; higher is in front.</summary>
     public int Layer { get; set; }
 

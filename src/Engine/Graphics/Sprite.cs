@@ -29,9 +29,9 @@ public sealed class Sprite(string? picture = null) : Renderer
         }
 
         var transform = FlipX ? Matrix3x2.CreateScale(-1, 1) * toStage : toStage;
-        foreach (var next in Upcoming)
+        for (var i = 0; i < Upcoming.Count; i++)
         {
-            canvas.Foresee(next, transform);
+            canvas.Foresee(Upcoming[i], transform);
         }
 
         if (Glow.A > 0)

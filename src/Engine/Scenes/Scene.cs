@@ -30,6 +30,9 @@ public sealed class Scene
     internal List<Camera> Cameras { get; } = [];
     internal List<Renderer> Renderers { get; } = [];
 
+    /// <summary>Counts the cameras' sortings of the renderers, so that each knows which renderers it has met.</summary>
+    internal long SortingPasses { get; set; }
+
     /// <summary>The ambient light and the round lights that lit renderers are tinted by.</summary>
     public SceneLighting Lighting { get; } = new();
 
