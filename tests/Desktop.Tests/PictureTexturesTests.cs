@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Brambleward.Desktop.Drawing;
 using Brambleward.Engine.Content;
 using Brambleward.Engine.Graphics;
@@ -8,6 +6,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Brambleward.Desktop.Tests;
 
+[Collection(OwnWindows.Name)]
 public class PictureTexturesTests
 {
     /// <summary>
@@ -78,27 +77,14 @@ public class PictureTexturesTests
         Assert.Empty(failures);
     }
 
-    /// <summary>Runs the body with a graphics device of a window of its own, on a display of its own.</summary>
+    /// <summary>Runs the body with a graphics device of a window of its own.</summary>
     static List<string> OnDevice(Func<GraphicsDevice, List<string>> body)
     {
-        using var display = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "320x240x24", "-noreset"]) { RedirectStandardOutput = true })!;
-        try
-        {
-            // The window library reads the process's own environment, which the runtime's copy does not reach.
-            Assert.Equal(0, SetEnvironment("DISPLAY", ":" + display.StandardOutput.ReadLine(), 1));
-            using var window = new DeviceWindow(body);
-            window.Run();
-            return window.Result ?? throw new InvalidOperationException(window.Failure);
-        }
-        finally
-        {
-            display.Kill();
-            display.WaitForExit();
-        }
+        // Not disposed: once a second window has opened in the process, the window library's teardown frees twice; the process's end frees it.
+        var window = new DeviceWindow(body);
+        window.Run();
+        return window.Result ?? throw new InvalidOperationException(window.Failure);
     }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    static extern int SetEnvironment(string name, string value, int overwrite);
 
     sealed class DeviceWindow : Microsoft.Xna.Framework.Game
     {

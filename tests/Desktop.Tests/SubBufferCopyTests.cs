@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Brambleward.Desktop.Devices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -7,37 +6,24 @@ using SkiaSharp;
 
 namespace Brambleward.Desktop.Tests;
 
-public class SubBufferCopyTests
+[Collection(OwnWindows.Name)]
+public class SubBufferCopyTests(OwnDisplay display)
 {
     const int Width = 320;
     const int Height = 200;
     const string Title = "Brambleward parts";
 
-    /// <summary>A window of its own, on a display of its own, that swaps red, then draws blue with a green corner and shows only the corner, and a part that reaches outside it.</summary>
+    /// <summary>A window of its own that swaps red, then draws blue with a green corner and shows only the corner, and a part that reaches outside it.</summary>
     [Fact]
     public void Only_the_part_shown_of_the_back_buffer_reaches_the_window_and_in_its_place()
     {
-        using var display = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "640x480x24", "-noreset"]) { RedirectStandardOutput = true })!;
-        var name = ":" + display.StandardOutput.ReadLine();
-        try
-        {
-            // The window library reads the process's own environment, which the runtime's copy does not reach.
-            Assert.Equal(0, SetEnvironment("DISPLAY", name, 1));
-            using var window = new PartsWindow(name);
-            window.Run();
-            Assert.True(window.Failure is null, window.Failure);
-            var (corner, middle, foot) = window.Seen!.Value;
-            Assert.Equal((SKColors.Lime, SKColors.Red, SKColors.Blue), (corner, middle, foot));
-        }
-        finally
-        {
-            display.Kill();
-            display.WaitForExit();
-        }
+        // Not disposed: once a second window has opened in the process, the window library's teardown frees twice; the process's end frees it.
+        var window = new PartsWindow(display.Name);
+        window.Run();
+        Assert.True(window.Failure is null, window.Failure);
+        var (corner, middle, foot) = window.Seen!.Value;
+        Assert.Equal((SKColors.Lime, SKColors.Red, SKColors.Blue), (corner, middle, foot));
     }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    static extern int SetEnvironment(string name, string value, int overwrite);
 
     sealed class PartsWindow : Microsoft.Xna.Framework.Game
     {
