@@ -578,7 +578,12 @@ public sealed class FrameDamage
                 {
                     for (var tile = row * columns + left; tile <= row * columns + right; tile++)
                     {
-                        var at = tilesIn.FindIndex(entry => entry.Tile == tile);
+                        var at = tilesIn.Count - 1;
+                        while (at >= 0 && tilesIn[at].Tile != tile)
+                        {
+                            at--;
+                        }
+
                         if (at < 0)
                         {
                             tilesIn.Add((tile, hashes[quad], Base, quad, quad));
