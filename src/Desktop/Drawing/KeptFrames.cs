@@ -26,6 +26,19 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
     // Frames left to draw straight onto the window, since the last changed nearly everywhere, as the hopping game's do.
     int framesUnkept;
 
+    // With ChecksDamage, the window's pixels as drawn where they changed, and as drawn whole.
+    DeviceColor[] drawnInPart = [];
+    DeviceColor[] drawnWhole = [];
+
+    /// <summary>Draws each frame that the back buffer had drawn in part whole again over it, and counts those whose pixels came out otherwise: each is a change that the damage missed.</summary>
+    public bool ChecksDamage { get; set; }
+
+    /// <summary>With <see cref="ChecksDamage"/>, the frames drawn in part and then whole.</summary>
+    public int CheckedFrames { get; private set; }
+
+    /// <summary>With <see cref="ChecksDamage"/>, the frames drawn in part that differed from the same drawn whole, and the first pixel where the last of them did.</summary>
+    public (int Frames, int X, int Y) Mismatched { get; private set; }
+
     /// <summary>Draws the frame's quads: onto the kept frame where they changed, and that onto the window; or all of them onto the window, while the frames change nearly everywhere.</summary>
     /// <param name="isCleared">Whether something was drawn onto the window in this frame before its end, as when the atlas is full and starts again.</param>
     /// <returns>The share of the target drawn again.</returns>
@@ -93,8 +106,31 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
             return true;
         }
 
-        batch.FlushChanges(damage, background);
-        backBuffer.Drew(damage.Regions);
+        if (!ChecksDamage)
+        {
+            batch.FlushChanges(damage, background);
+            backBuffer.Drew(damage.Regions);
+            return false;
+        }
+
+        batch.FlushChanges(damage, background, keepsQuads: true);
+        if (drawnInPart.Length != width * height)
+        {
+            (drawnInPart, drawnWhole) = (new DeviceColor[width * height], new DeviceColor[width * height]);
+        }
+
+        device.GetBackBufferData(drawnInPart);
+        device.Clear(background);
+        batch.Flush();
+        device.GetBackBufferData(drawnWhole);
+        CheckedFrames++;
+        var first = drawnInPart.AsSpan().CommonPrefixLength(drawnWhole);
+        if (first < drawnInPart.Length)
+        {
+            Mismatched = (Mismatched.Frames + 1, first % width, first / width);
+        }
+
+        backBuffer.DrewWhole();
         return false;
     }
 

@@ -257,7 +257,8 @@ sealed class QuadBatch : IDisposable
     /// however many regions there are; a turned one of those keeps its shape and is clipped to each region instead. Each draw call costs the software renderer
     /// as much as thousands of pixels.
     /// </remarks>
-    public void FlushChanges(FrameDamage damage, Color background)
+    /// <param name="keepsQuads">Keeps what was collected, to be drawn again, as a check does.</param>
+    public void FlushChanges(FrameDamage damage, Color background, bool keepsQuads = false)
     {
         StartPieces();
         var regions = damage.Regions;
@@ -319,7 +320,10 @@ sealed class QuadBatch : IDisposable
         }
 
         DrawPieces();
-        Clear();
+        if (!keepsQuads)
+        {
+            Clear();
+        }
     }
 
     public void Flush()

@@ -42,6 +42,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     readonly FrameHold hold = new(TimeProvider.System);
     readonly bool isLate;
     readonly bool checksKept;
+    readonly bool checksDamage;
     long lastShown;
     FrameCost sinceShown;
 
@@ -58,9 +59,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
     /// <param name="isLate">Plays <see cref="LateGame"/> instead of the plain busy fight.</param>
     /// <param name="checksKept">Paints every unchanged widget anew, to see that what the canvas would have handed over again is what it draws.</param>
-    public FrameBench(int width, int height, bool isLate, bool checksKept)
+    /// <param name="checksDamage">Draws every frame drawn where it changed whole again, to see that the pixels are the same.</param>
+    public FrameBench(int width, int height, bool isLate, bool checksKept, bool checksDamage = false)
     {
-        (this.isLate, this.checksKept) = (isLate, checksKept);
+        (this.isLate, this.checksKept, this.checksDamage) = (isLate, checksKept, checksDamage);
         new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -88,7 +90,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             // As the program does: the content is checked before the window opens, and the warm-up runs while it opens.
             ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly);
             _ = WarmUp.Begin(HeadlessGame.SharedAssets);
-            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept };
+            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept, ChecksDamage = checksDamage };
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();
             BusyFight.WriteSave(folder.Path, isLate);
@@ -114,6 +116,12 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             if (checksKept)
             {
                 Console.Error.WriteLine($"Of {canvas.CheckedKept} widgets' paintings that would have been handed over again as kept, {canvas.StaleKept} came out otherwise{(canvas.StaleKept > 0 ? $", the last at {canvas.StaleAt} in the window" : "")}");
+            }
+
+            if (checksDamage)
+            {
+                var (frames, x, y) = canvas.DamageMismatched;
+                Console.Error.WriteLine($"Of {canvas.DamageChecked} frames drawn where they changed, {frames} came out otherwise than drawn whole{(frames > 0 ? $", the last first at ({x}, {y}) in the window" : "")}");
             }
         }
 
