@@ -99,8 +99,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>With <see cref="ChecksDamage"/>, the frames drawn where they changed and then whole.</summary>
     public int DamageChecked => frames.CheckedFrames;
 
-    /// <summary>With <see cref="ChecksDamage"/>, those of them that came out otherwise, and the first pixel where the last did.</summary>
-    public (int Frames, int X, int Y) DamageMismatched => frames.Mismatched;
+    /// <summary>With <see cref="ChecksDamage"/>, those of them that came out otherwise.</summary>
+    public DamageMismatch DamageMismatched => frames.Mismatched;
 
     /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
     public bool WaitsForPictures { get; init; }

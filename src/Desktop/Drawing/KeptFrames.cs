@@ -1,6 +1,7 @@
 using Brambleward.Desktop.Devices;
 using Microsoft.Xna.Framework.Graphics;
 using DeviceColor = Microsoft.Xna.Framework.Color;
+using Point = Microsoft.Xna.Framework.Point;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Vector2 = System.Numerics.Vector2;
 
@@ -36,8 +37,8 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
     /// <summary>With <see cref="ChecksDamage"/>, the frames drawn in part and then whole.</summary>
     public int CheckedFrames { get; private set; }
 
-    /// <summary>With <see cref="ChecksDamage"/>, the frames drawn in part that differed from the same drawn whole, and the first pixel where the last of them did.</summary>
-    public (int Frames, int X, int Y) Mismatched { get; private set; }
+    /// <summary>With <see cref="ChecksDamage"/>, what differed between the frames drawn in part and the same drawn whole.</summary>
+    public DamageMismatch Mismatched { get; private set; }
 
     /// <summary>Draws the frame's quads: onto the kept frame where they changed, and that onto the window; or all of them onto the window, while the frames change nearly everywhere.</summary>
     /// <param name="isCleared">Whether something was drawn onto the window in this frame before its end, as when the atlas is full and starts again.</param>
@@ -124,10 +125,22 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
         batch.Flush();
         device.GetBackBufferData(drawnWhole);
         CheckedFrames++;
-        var first = drawnInPart.AsSpan().CommonPrefixLength(drawnWhole);
-        if (first < drawnInPart.Length)
+        var (pixels, largest, at) = (0, 0, -1);
+        for (var i = 0; i < drawnInPart.Length; i++)
         {
-            Mismatched = (Mismatched.Frames + 1, first % width, first / width);
+            var (a, b) = (drawnInPart[i], drawnWhole[i]);
+            if (a != b)
+            {
+                pixels++;
+                largest = Math.Max(largest, Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A))));
+                at = at < 0 ? i : at;
+            }
+        }
+
+        if (pixels > 0)
+        {
+            var last = Mismatched;
+            Mismatched = new(last.Frames + 1, last.Pixels + pixels, Math.Max(last.Largest, largest), new Point(at % width, at / width));
         }
 
         backBuffer.DrewWhole();
@@ -180,3 +193,9 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
 
     public void Dispose() => kept?.Dispose();
 }
+
+/// <summary>Frames whose pixels drawn where they changed came out otherwise than drawn whole.</summary>
+/// <param name="Pixels">The pixels that differed, in all of them.</param>
+/// <param name="Largest">The largest difference of a channel, out of 255.</param>
+/// <param name="At">The first pixel that differed in the last of them.</param>
+public readonly record struct DamageMismatch(int Frames, long Pixels, int Largest, Point At);

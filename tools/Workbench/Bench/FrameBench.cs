@@ -120,8 +120,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
             if (checksDamage)
             {
-                var (frames, x, y) = canvas.DamageMismatched;
-                Console.Error.WriteLine($"Of {canvas.DamageChecked} frames drawn where they changed, {frames} came out otherwise than drawn whole{(frames > 0 ? $", the last first at ({x}, {y}) in the window" : "")}");
+                var (frames, pixels, largest, at) = canvas.DamageMismatched;
+                Console.Error.WriteLine(
+                    $"Of {canvas.DamageChecked} frames drawn where they changed, {frames} came out otherwise than drawn whole" +
+                    (frames > 0 ? $", in {pixels} pixels, by at most {largest} of 255 in a channel, the last first at ({at.X}, {at.Y}) in the window" : ""));
             }
         }
 
