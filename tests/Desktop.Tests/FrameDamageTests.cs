@@ -12,7 +12,8 @@ public class FrameDamageTests
     static readonly Rectangle Whole = new(0, 0, Width, Height);
 
     /// <summary>A frame of quads, each a box and a hash; an opaque one covers its box with a picture opaque throughout.</summary>
-    public sealed record Quad(Rectangle Box, ulong Hash, bool IsOpaque = false);
+    /// <param name="Kept">Quads next to each other with the same mark are one stretch, handed over again as it was.</param>
+    public sealed record Quad(Rectangle Box, ulong Hash, bool IsOpaque = false, char? Kept = null);
 
     // A band ending halfway down the first row of tiles, and one going on from there: only together do they cover a tile.
     static readonly Quad[] Bands = [new(new(0, 0, Width, 16), 8, IsOpaque: true), new(new(0, 16, Width, Height - 16), 9, IsOpaque: true)];
@@ -42,8 +43,66 @@ public class FrameDamageTests
 
         Assert.True(Covered(damage.Regions).SetEquals(Covered(redrawn)), $"{change}: redrawn {string.Join(", ", damage.Regions)}");
 
-        // Drawing the changes leaves out the quads said to reach none, so that must be exactly those that meet no region.
-        Assert.All(next.Index(), quad => Assert.Equal(damage.Regions.Any(quad.Item.Box.Intersects), damage.ReachesChange(quad.Index)));
+        // Drawing the changes leaves out the quads said to reach none, and draws whole those said to reach only what changed.
+        Assert.All(next.Index(), quad => Assert.Equal(ReachOf(quad.Item.Box, damage.Regions, damage.IsHidden(quad.Index)), damage.ReachOf(quad.Index)));
+    }
+
+    // Stretches of quads handed over again, each a frame before and after; the stretch is marked by the quads' Kept.
+    public static TheoryData<string, Quad[], Quad[]> HandedOver => new()
+    {
+        { "nothing changed", [new(new(0, 0, 20, 20), 1, Kept: 'a'), new(new(10, 0, 20, 20), 2, Kept: 'a')], [new(new(0, 0, 20, 20), 1, Kept: 'a'), new(new(10, 0, 20, 20), 2, Kept: 'a')] },
+        { "a kept stretch moved after a quad of its tile", [new(new(0, 0, 20, 20), 1, Kept: 'a'), new(new(5, 5, 20, 20), 3)], [new(new(5, 5, 20, 20), 3), new(new(0, 0, 20, 20), 1, Kept: 'a')] },
+        { "two kept stretches swapped", [new(new(0, 0, 20, 20), 1, Kept: 'a'), new(new(5, 5, 20, 20), 3, Kept: 'b')], [new(new(5, 5, 20, 20), 3, Kept: 'b'), new(new(0, 0, 20, 20), 1, Kept: 'a')] },
+        { "a quad under a kept stretch changed", [new(new(0, 0, 20, 20), 1), new(new(0, 0, 40, 40), 2, Kept: 'a')], [new(new(0, 0, 20, 20), 5), new(new(0, 0, 40, 40), 2, Kept: 'a')] },
+        { "a kept stretch was drawn fresh before", [new(new(0, 0, 20, 20), 1), new(new(30, 0, 20, 20), 2)], [new(new(0, 0, 20, 20), 1, Kept: 'a'), new(new(30, 0, 20, 20), 2, Kept: 'a')] },
+        {
+            "an opaque quad inside a kept stretch, and what it covers and what lies on it changed",
+            [new(new(0, 0, 20, 20), 1), new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(0, 0, 64, 64), 9, IsOpaque: true, Kept: 'a'), new(new(40, 40, 40, 40), 6, Kept: 'a'), new(new(0, 0, 8, 8), 1)],
+            [new(new(0, 0, 20, 20), 2), new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(0, 0, 64, 64), 9, IsOpaque: true, Kept: 'a'), new(new(40, 40, 40, 40), 6, Kept: 'a'), new(new(0, 0, 8, 8), 2)]
+        },
+        {
+            "a kept stretch with an opaque quad inside was drawn fresh before",
+            [new(new(0, 0, 10, 10), 4), new(new(0, 0, 64, 64), 9, IsOpaque: true), new(new(40, 40, 40, 40), 6)],
+            [new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(0, 0, 64, 64), 9, IsOpaque: true, Kept: 'a'), new(new(40, 40, 40, 40), 6, Kept: 'a')]
+        },
+        {
+            "an opaque quad inside a kept stretch went",
+            [new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(0, 0, 64, 64), 9, IsOpaque: true, Kept: 'a'), new(new(40, 40, 40, 40), 6, Kept: 'a')],
+            [new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(40, 40, 40, 40), 6, Kept: 'a')]
+        },
+        {
+            "a kept stretch under an opaque band, then over it",
+            [new(new(0, 0, 20, 20), 1, Kept: 'a'), Bands[0], new(new(0, 0, 20, 20), 1, Kept: 'b'), Bands[1]],
+            [Bands[0], new(new(0, 0, 20, 20), 1, Kept: 'a'), new(new(0, 0, 20, 20), 1, Kept: 'b'), Bands[1]]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandedOver))]
+    public void A_stretch_handed_over_again_weighs_as_its_quads_would_one_by_one(string change, Quad[] last, Quad[] next)
+    {
+        var (byStretch, byQuad) = (new FrameDamage(), new FrameDamage());
+        foreach (var frame in new[] { last, next })
+        {
+            Measure(byStretch, frame);
+            Measure(byQuad, [.. frame.Select(quad => quad with { Kept = null })]);
+        }
+
+        Assert.True(Covered(byQuad.Regions).SetEquals(Covered(byStretch.Regions)), $"{change}: redrawn {string.Join(", ", byStretch.Regions)} for {string.Join(", ", byQuad.Regions)}");
+        Assert.Equal(Enumerable.Range(0, next.Length).Select(byQuad.ReachOf), Enumerable.Range(0, next.Length).Select(byStretch.ReachOf));
+    }
+
+    [Fact]
+    public void A_quad_reaching_tiles_that_did_not_change_is_cut_and_one_within_changed_ones_drawn_whole()
+    {
+        var damage = new FrameDamage();
+        Quad[] Frame(ulong hash) => [new(new(0, 0, 20, 20), hash), new(new(10, 10, 40, 10), 1), new(new(4, 4, 8, 8), 1), new(new(100, 100, 8, 8), 1)];
+        Measure(damage, Frame(1));
+        Measure(damage, Frame(2));
+
+        Assert.Equal(
+            [FrameDamage.Reach.Throughout, FrameDamage.Reach.Partly, FrameDamage.Reach.Throughout, FrameDamage.Reach.None],
+            Enumerable.Range(0, damage.Count).Select(damage.ReachOf));
     }
 
     [Fact]
@@ -163,16 +222,39 @@ public class FrameDamageTests
     static void Measure(FrameDamage damage, Quad[] quads)
     {
         damage.Begin(Width, Height);
-        foreach (var quad in quads)
+        for (var i = 0; i < quads.Length; i++)
         {
-            damage.Add(quad.Box, quad.Hash);
+            var quad = quads[i];
+            if (quad.Kept is { } mark && (i == 0 || quads[i - 1].Kept != mark))
+            {
+                var stretch = new FrameDamage.Stretch();
+                foreach (var kept in quads.Skip(i).TakeWhile(next => next.Kept == mark))
+                {
+                    stretch.Add(kept.Box, kept.Hash);
+                }
+
+                damage.Add(stretch);
+            }
+            else if (quad.Kept is null)
+            {
+                damage.Add(quad.Box, quad.Hash);
+            }
+
             if (quad.IsOpaque)
             {
-                damage.Occludes(quad.Box, quad.Box.Location, Blocks(quad.Box.Width, quad.Box.Height));
+                damage.Occludes(quad.Box, quad.Box.Location, Blocks(quad.Box.Width, quad.Box.Height), i);
             }
         }
 
         damage.Finish();
+    }
+
+    /// <summary>What a quad should reach: nothing when hidden or out of every region, all when every pixel of it lies in one.</summary>
+    static FrameDamage.Reach ReachOf(Rectangle box, IReadOnlyList<Rectangle> regions, bool isHidden)
+    {
+        var reached = Covered([box]);
+        var changed = Covered(regions);
+        return isHidden || !reached.Overlaps(changed) ? FrameDamage.Reach.None : reached.IsSubsetOf(changed) ? FrameDamage.Reach.Throughout : FrameDamage.Reach.Partly;
     }
 
     /// <summary>The tiles that the rectangles touch.</summary>

@@ -23,7 +23,7 @@ switch (args)
     case ["shots", var folder, .. var rest]:
         return VirtualDisplay.Run(args, () => Screenshots.Write(folder, rest.FirstOrDefault() ?? "", int.Parse(rest.ElementAtOrDefault(1) ?? "720")));
     case ["bench", "frames-at", var width, .. var flags]:
-        Benchmark.Frames(int.Parse(width), flags.Contains(Benchmark.LateFlag), flags.Contains(Benchmark.ChecksKeptFlag));
+        Benchmark.Frames(int.Parse(width), flags.Contains(Benchmark.LateFlag), flags.Contains(Benchmark.ChecksKeptFlag), flags.Contains(Benchmark.ChecksDamageFlag));
         return 0;
     case ["bench", .. var rest]:
         return VirtualDisplay.Run(args, () => Benchmark.Run(rest.FirstOrDefault(word => word != Benchmark.LateFlag) ?? "", rest.Contains(Benchmark.LateFlag)));
@@ -90,7 +90,7 @@ switch (args)
             Workbench art DIR [FILTER]                           contact sheets of the pictures whose path contains FILTER
             Workbench art DIR pet-table                          every pet's picture under its id and name
             Workbench bench [PART] [--late]                      speed and memory in a busy fight; PART is program, frames or headless; --late adds companion, pet, guild buff, chat and storm
-            Workbench bench frames-at WIDTH [--late] [--checks-kept]  the frames alone, at one width; --checks-kept paints anew every widget that would be handed over unchanged, and counts those that differ
+            Workbench bench frames-at WIDTH [--late] [--checks-kept] [--checks-damage]  the frames alone, at one width; --checks-kept paints anew every widget that would be handed over unchanged, and counts those that differ; --checks-damage draws every frame drawn where it changed whole again, and counts those that differ
             Workbench save DIR new|mid|end|through               a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Microsoft.Xna.Framework;
 
 namespace Brambleward.Desktop.Drawing;
@@ -7,7 +6,10 @@ namespace Brambleward.Desktop.Drawing;
 /// Which parts of a frame differ from the last one, in tiles, so that only those are drawn again over the picture of the last frame, which is kept.
 /// A tile is told apart by what can be seen in it: the quads that touch it, in order, from the last one that covers it wholly and opaquely.
 /// </summary>
-/// <remarks>A quad is told by a hash of everything that decides its pixels: its corners, texels, colour, clip and texture.</remarks>
+/// <remarks>
+/// A quad is told by a hash of everything that decides its pixels: its corners, texels, colour, clip and texture. A tile's hash is a polynomial of its quads' hashes,
+/// so that a stretch of quads handed over again as they were (<see cref="Stretch"/>) adds to each of its tiles at once what its quads there would add one by one.
+/// </remarks>
 public sealed class FrameDamage
 {
     public const int TileSide = 32;
@@ -20,9 +22,17 @@ public sealed class FrameDamage
 
     const ulong Seed = 0x9E3779B97F4A7C15;
 
-    readonly List<Rectangle> boxes = [];
-    readonly List<ulong> hashes = [];
-    readonly List<bool> hidden = [];
+    // Odd, so that every quad's hash changes its tiles' wherever it stands, and two quads swapped in order change them too.
+    const ulong Base = 0xFF51AFD7ED558CCD;
+
+    Rectangle[] boxes = [];
+    ulong[] hashes = [];
+    bool[] hidden = [];
+    Reach[] reaches = [];
+    int count;
+
+    // The stretches among the quads, by the first quad of each.
+    readonly List<(int First, Stretch Quads)> stretches = [];
     readonly List<(int Quad, Rectangle Area, Point Corner, OpaqueBlocks? Blocks)> occluders = [];
     readonly List<Rectangle> regions = [];
     readonly List<bool> regionsCovered = [];
@@ -51,6 +61,19 @@ public sealed class FrameDamage
     int height;
     bool isKnown;
 
+    /// <summary>How much of what a quad reaches, within its clip, differs from the last frame.</summary>
+    public enum Reach : byte
+    {
+        /// <summary>No tile that differs, or the quad is hidden: it draws nothing that is drawn again.</summary>
+        None,
+
+        /// <summary>Tiles that differ and tiles that do not: it is to be cut to the regions.</summary>
+        Partly,
+
+        /// <summary>Only tiles that differ, so that it can be drawn whole.</summary>
+        Throughout,
+    }
+
     /// <summary>Where this frame differs from the last, in pixels, none overlapping another; the whole frame when <see cref="IsWhole"/>.</summary>
     public IReadOnlyList<Rectangle> Regions => regions;
 
@@ -60,7 +83,7 @@ public sealed class FrameDamage
     /// <summary>Whether the frame is whole because it changed nearly everywhere, rather than because the last is unknown.</summary>
     public bool HasChangedMostly { get; private set; }
 
-    public int Count => boxes.Count;
+    public int Count => count;
 
     /// <summary>The kept picture no longer shows the last frame, or something it shows has changed unseen (a texture rewritten in place).</summary>
     public void Forget() => isKnown = false;
@@ -76,9 +99,8 @@ public sealed class FrameDamage
             (isKnown, areFloorsKnown) = (false, false);
         }
 
-        boxes.Clear();
-        hashes.Clear();
-        hidden.Clear();
+        count = 0;
+        stretches.Clear();
         occluders.Clear();
         regions.Clear();
         regionsCovered.Clear();
@@ -87,16 +109,27 @@ public sealed class FrameDamage
     /// <param name="box">The pixels the quad can touch, within its clip.</param>
     public void Add(Rectangle box, ulong hash)
     {
-        boxes.Add(box);
-        hashes.Add(hash);
+        MakeRoom(1);
+        (boxes[count], hashes[count]) = (box, hash);
+        count++;
     }
 
-    /// <summary>The quad added last is opaque where its blocks are, with its first texel at the corner, within the clip.</summary>
-    public void Occludes(Rectangle clip, Point corner, OpaqueBlocks blocks) =>
-        occluders.Add((boxes.Count - 1, Rectangle.Intersect(clip, new Rectangle(corner.X, corner.Y, blocks.Width, blocks.Height)), corner, blocks));
+    /// <summary>Adds a stretch of quads as they were when it was made, which the quads that follow are.</summary>
+    public void Add(Stretch stretch)
+    {
+        MakeRoom(stretch.Count);
+        stretches.Add((count, stretch));
+        stretch.Boxes.CopyTo(boxes.AsSpan(count));
+        stretch.Hashes.CopyTo(hashes.AsSpan(count));
+        count += stretch.Count;
+    }
 
-    /// <summary>The quad added last is opaque throughout the area.</summary>
-    public void Occludes(Rectangle area) => occluders.Add((boxes.Count - 1, area, area.Location, null));
+    /// <summary>The quad, the one added last unless said, is opaque where its blocks are, with its first texel at the corner, within the clip.</summary>
+    public void Occludes(Rectangle clip, Point corner, OpaqueBlocks blocks, int? quad = null) =>
+        occluders.Add((quad ?? count - 1, Rectangle.Intersect(clip, new Rectangle(corner.X, corner.Y, blocks.Width, blocks.Height)), corner, blocks));
+
+    /// <summary>The quad, the one added last unless said, is opaque throughout the area.</summary>
+    public void Occludes(Rectangle area, int? quad = null) => occluders.Add((quad ?? count - 1, area, area.Location, null));
 
     /// <summary>Whether opaque quads of the frame cover the region throughout, so that it need not be cleared before they are drawn.</summary>
     public bool IsCovered(int region) => regionsCovered[region];
@@ -104,29 +137,8 @@ public sealed class FrameDamage
     /// <summary>Whether the quad is covered wherever it reaches by an opaque one drawn after it, and so need not be drawn.</summary>
     public bool IsHidden(int quad) => hidden[quad];
 
-    /// <summary>Whether the quad reaches, within its clip, a tile that differs from the last frame, and so a region: one that does not would draw nothing there.</summary>
-    /// <remarks>Asked for every quad of a frame, this looks at the few tiles under it instead of at every region.</remarks>
-    public bool ReachesChange(int quad)
-    {
-        if (IsWhole)
-        {
-            return true;
-        }
-
-        var (left, top, right, bottom) = TilesUnder(boxes[quad]);
-        for (var row = top; row <= bottom; row++)
-        {
-            for (var tile = row * columns + left; tile <= row * columns + right; tile++)
-            {
-                if (changedTiles[tile])
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    /// <summary>How much of what the quad reaches is drawn again; <see cref="Reach.None"/> for a hidden quad, which need not be drawn at all.</summary>
+    public Reach ReachOf(int quad) => hidden[quad] ? Reach.None : IsWhole ? Reach.Throughout : reaches[quad];
 
     /// <summary>Weighs the frame's quads against the last frame's, and remembers them for the next.</summary>
     public void Finish()
@@ -134,23 +146,20 @@ public sealed class FrameDamage
         FindFloors();
 
         Array.Fill(tiles, Seed);
-        for (var quad = 0; quad < boxes.Count; quad++)
+        var next = 0;
+        for (var quad = 0; quad < count;)
         {
-            var (seen, hash) = (false, hashes[quad]);
-            var (left, top, right, bottom) = TilesUnder(boxes[quad]);
-            for (var row = top; row <= bottom; row++)
+            if (next < stretches.Count && stretches[next].First == quad)
             {
-                for (var tile = row * columns + left; tile <= row * columns + right; tile++)
-                {
-                    if (quad >= floors[tile])
-                    {
-                        tiles[tile] = BitOperations.RotateLeft((tiles[tile] ^ hash) * 0xFF51AFD7ED558CCD, 29);
-                        seen = true;
-                    }
-                }
+                var (first, stretch) = stretches[next++];
+                AddToTiles(first, stretch);
+                quad += stretch.Count;
             }
-
-            hidden.Add(!seen);
+            else
+            {
+                hidden[quad] = !AddToTiles(quad);
+                quad++;
+            }
         }
 
         HasChangedMostly = isKnown && !FindRegions();
@@ -162,8 +171,154 @@ public sealed class FrameDamage
             regions.Add(new Rectangle(0, 0, width, height));
             regionsCovered.Add(false);
         }
+        else
+        {
+            FindReaches();
+        }
 
         (tiles, lastTiles, isKnown) = (lastTiles, tiles, true);
+    }
+
+    /// <returns>Whether the quad is seen in any tile: whether it is at or above the tile's floor.</returns>
+    bool AddToTiles(int quad)
+    {
+        var (seen, hash) = (false, hashes[quad]);
+        var (left, top, right, bottom) = TilesUnder(boxes[quad]);
+        for (var row = top; row <= bottom; row++)
+        {
+            for (var tile = row * columns + left; tile <= row * columns + right; tile++)
+            {
+                if (quad >= floors[tile])
+                {
+                    tiles[tile] = tiles[tile] * Base + hash;
+                    seen = true;
+                }
+            }
+        }
+
+        return seen;
+    }
+
+    /// <summary>Adds a stretch to each of its tiles at once, and to a tile whose floor lies inside it, quad by quad from there.</summary>
+    void AddToTiles(int first, Stretch stretch)
+    {
+        var isAboveFloors = true;
+        foreach (var (tile, hash, power, from, to) in stretch.TilesIn(columns, rows))
+        {
+            var floor = floors[tile];
+            if (floor <= first + from)
+            {
+                tiles[tile] = tiles[tile] * power + hash;
+                continue;
+            }
+
+            isAboveFloors = false;
+            for (var i = Math.Max(from, floor - first); i <= to; i++)
+            {
+                if (IsUnder(tile, stretch.Boxes[i]))
+                {
+                    tiles[tile] = tiles[tile] * Base + stretch.Hashes[i];
+                }
+            }
+        }
+
+        for (var i = 0; i < stretch.Count; i++)
+        {
+            hidden[first + i] = isAboveFloors ? stretch.HasNoTiles(i) : !IsSeen(first + i);
+        }
+    }
+
+    bool IsSeen(int quad)
+    {
+        var (left, top, right, bottom) = TilesUnder(boxes[quad]);
+        for (var row = top; row <= bottom; row++)
+        {
+            for (var tile = row * columns + left; tile <= row * columns + right; tile++)
+            {
+                if (quad >= floors[tile])
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    bool IsUnder(int tile, Rectangle box)
+    {
+        var (row, column) = Math.DivRem(tile, columns);
+        var (left, top, right, bottom) = TilesUnder(box);
+        return column >= left && column <= right && row >= top && row <= bottom;
+    }
+
+    /// <summary>Finds how much each quad reaches of what changed; a stretch that reaches no changed tile, for all its quads at once.</summary>
+    void FindReaches()
+    {
+        if (reaches.Length < boxes.Length)
+        {
+            reaches = new Reach[boxes.Length];
+        }
+
+        var next = 0;
+        for (var quad = 0; quad < count;)
+        {
+            if (next < stretches.Count && stretches[next].First == quad && !ReachesChange(stretches[next].Quads))
+            {
+                var length = stretches[next++].Quads.Count;
+                reaches.AsSpan(quad, length).Clear();
+                quad += length;
+                continue;
+            }
+
+            if (next < stretches.Count && stretches[next].First == quad)
+            {
+                next++;
+            }
+
+            reaches[quad] = ReachOf(boxes[quad]);
+            quad++;
+        }
+    }
+
+    bool ReachesChange(Stretch stretch)
+    {
+        foreach (var (tile, _, _, _, _) in stretch.TilesIn(columns, rows))
+        {
+            if (changedTiles[tile])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    Reach ReachOf(Rectangle box)
+    {
+        var (left, top, right, bottom) = TilesUnder(box);
+        var (changed, unchanged) = (false, false);
+        for (var row = top; row <= bottom; row++)
+        {
+            for (var tile = row * columns + left; tile <= row * columns + right; tile++)
+            {
+                changed |= changedTiles[tile];
+                unchanged |= !changedTiles[tile];
+            }
+        }
+
+        return !changed ? Reach.None : unchanged ? Reach.Partly : Reach.Throughout;
+    }
+
+    void MakeRoom(int quads)
+    {
+        if (count + quads > boxes.Length)
+        {
+            var length = Math.Max(Math.Max(2 * boxes.Length, count + quads), 256);
+            Array.Resize(ref boxes, length);
+            Array.Resize(ref hashes, length);
+            Array.Resize(ref hidden, length);
+        }
     }
 
     /// <summary>
@@ -362,7 +517,87 @@ public sealed class FrameDamage
         return Rectangle.Intersect(new Rectangle(column * TileSide, row * TileSide, TileSide, TileSide), new Rectangle(0, 0, width, height));
     }
 
+    (int Left, int Top, int Right, int Bottom) TilesUnder(Rectangle box) => TilesUnder(box, columns, rows);
+
     /// <returns>An empty range, left beyond right, for an empty box.</returns>
-    (int Left, int Top, int Right, int Bottom) TilesUnder(Rectangle box) => box.Width <= 0 || box.Height <= 0 ? (0, 0, -1, -1) :
+    static (int Left, int Top, int Right, int Bottom) TilesUnder(Rectangle box, int columns, int rows) => box.Width <= 0 || box.Height <= 0 ? (0, 0, -1, -1) :
         (Math.Max(0, box.Left / TileSide), Math.Max(0, box.Top / TileSide), Math.Min(columns - 1, (box.Right - 1) / TileSide), Math.Min(rows - 1, (box.Bottom - 1) / TileSide));
+
+    /// <summary>
+    /// Quads that are handed over again as they were, with their boxes within their clips and their hashes: what they add to each tile is worked out once,
+    /// not in every frame. Only the frame that has them again at the same place among its other quads comes out as before.
+    /// </summary>
+    public sealed class Stretch
+    {
+        Rectangle[] boxes = [];
+        ulong[] hashes = [];
+        readonly List<(int Tile, ulong Hash, ulong Power, int From, int To)> tilesIn = [];
+        readonly List<bool> hasNoTiles = [];
+
+        // The grid that the tiles were found on; none yet.
+        (int Columns, int Rows) grid = (-1, -1);
+
+        public int Count { get; private set; }
+
+        internal ReadOnlySpan<Rectangle> Boxes => boxes.AsSpan(0, Count);
+        internal ReadOnlySpan<ulong> Hashes => hashes.AsSpan(0, Count);
+
+        public void Clear() => (Count, grid) = (0, (-1, -1));
+
+        /// <param name="box">The pixels the quad can touch, within its clip.</param>
+        public void Add(Rectangle box, ulong hash)
+        {
+            if (Count == boxes.Length)
+            {
+                Array.Resize(ref boxes, Math.Max(16, 2 * Count));
+                Array.Resize(ref hashes, boxes.Length);
+            }
+
+            (boxes[Count], hashes[Count]) = (box, hash);
+            (Count, grid) = (Count + 1, (-1, -1));
+        }
+
+        internal bool HasNoTiles(int quad) => hasNoTiles[quad];
+
+        /// <returns>For each tile that the stretch reaches, the hash its quads there add, the power of the base that it multiplies the tile's by, and the first and last of them.</returns>
+        internal List<(int Tile, ulong Hash, ulong Power, int From, int To)> TilesIn(int columns, int rows)
+        {
+            if (grid == (columns, rows))
+            {
+                return tilesIn;
+            }
+
+            grid = (columns, rows);
+            tilesIn.Clear();
+            hasNoTiles.Clear();
+            for (var quad = 0; quad < Count; quad++)
+            {
+                var (left, top, right, bottom) = TilesUnder(boxes[quad], columns, rows);
+                hasNoTiles.Add(left > right || top > bottom);
+                for (var row = top; row <= bottom; row++)
+                {
+                    for (var tile = row * columns + left; tile <= row * columns + right; tile++)
+                    {
+                        var at = tilesIn.Count - 1;
+                        while (at >= 0 && tilesIn[at].Tile != tile)
+                        {
+                            at--;
+                        }
+
+                        if (at < 0)
+                        {
+                            tilesIn.Add((tile, hashes[quad], Base, quad, quad));
+                        }
+                        else
+                        {
+                            var (_, hash, power, from, _) = tilesIn[at];
+                            tilesIn[at] = (tile, hash * Base + hashes[quad], power * Base, from, quad);
+                        }
+                    }
+                }
+            }
+
+            return tilesIn;
+        }
+    }
 }

@@ -96,6 +96,15 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>Where the last of them stood, in window pixels.</summary>
     public Vector2 StaleAt { get; private set; }
 
+    /// <summary>Draws every frame that was drawn where it changed whole again, and counts those whose pixels came out otherwise (<see cref="DamageMismatched"/>).</summary>
+    public bool ChecksDamage { get => frames.ChecksDamage; init => frames.ChecksDamage = value; }
+
+    /// <summary>With <see cref="ChecksDamage"/>, the frames drawn where they changed and then whole.</summary>
+    public int DamageChecked => frames.CheckedFrames;
+
+    /// <summary>With <see cref="ChecksDamage"/>, those of them that came out otherwise.</summary>
+    public DamageMismatch DamageMismatched => frames.Mismatched;
+
     /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
     public bool WaitsForPictures { get; init; }
 

@@ -23,6 +23,9 @@ sealed class QuadBatch : IDisposable
     readonly HashSet<Texture2D> repainted = [];
     readonly List<int> solids = [];
     readonly List<Run> pieceRuns = [];
+
+    // The stretches handed over again, by the first quad of each.
+    readonly List<(int First, KeptQuads Quads)> repeated = [];
     readonly Texture2D white;
     VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[LongestRun * 4];
 
@@ -109,6 +112,10 @@ sealed class QuadBatch : IDisposable
             {
                 into.Runs.Add((runs[i] with { First = into.Count }, end - first));
                 into.Add(vertices.AsSpan(4 * first, 4 * (end - first)), hashes.AsSpan(first, end - first), boxes.AsSpan(first, end - first));
+                for (var quad = first; quad < end; quad++)
+                {
+                    into.Damage.Add(Rectangle.Intersect(boxes[quad], runs[i].Clip), hashes[quad]);
+                }
             }
         }
 
@@ -135,6 +142,11 @@ sealed class QuadBatch : IDisposable
     public void Repeat(KeptQuads kept)
     {
         var start = count;
+        if (kept.Count > 0)
+        {
+            repeated.Add((start, kept));
+        }
+
         MakeRoom(kept.Count);
         foreach (var (run, length) in kept.Runs)
         {
@@ -167,6 +179,7 @@ sealed class QuadBatch : IDisposable
         measured = null;
         runs.Clear();
         solids.Clear();
+        repeated.Clear();
         repainted.Clear();
         count = 0;
     }
@@ -179,7 +192,7 @@ sealed class QuadBatch : IDisposable
     {
         damage.Begin(device.Viewport.Width, device.Viewport.Height);
         frames++;
-        var solid = 0;
+        var (solid, next, handedOverTo) = (0, 0, 0);
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
@@ -188,10 +201,25 @@ sealed class QuadBatch : IDisposable
             var repaint = repainted.Contains(run.Texture) ? (ulong)frames * 0xC2B2AE3D27D4EB4F : 0;
             for (var quad = run.First; quad < End(i); quad++)
             {
-                damage.Add(Rectangle.Intersect(boxes[quad], run.Clip), hashes[quad] ^ repaint);
+                // A stretch handed over again is known as a whole, unless a texture of it was drawn anew in place.
+                if (next < repeated.Count && repeated[next].First == quad)
+                {
+                    var kept = repeated[next++].Quads;
+                    if (!IsRepaintedIn(kept))
+                    {
+                        damage.Add(kept.Damage);
+                        handedOverTo = quad + kept.Count;
+                    }
+                }
+
+                if (quad >= handedOverTo)
+                {
+                    damage.Add(Rectangle.Intersect(boxes[quad], run.Clip), hashes[quad] ^ repaint);
+                }
+
                 if (solid < solids.Count && solids[solid] == quad)
                 {
-                    damage.Occludes(Rectangle.Intersect(InsideOf(quad), run.Clip));
+                    damage.Occludes(Rectangle.Intersect(InsideOf(quad), run.Clip), quad);
                     solid++;
                 }
 
@@ -199,7 +227,7 @@ sealed class QuadBatch : IDisposable
                     && vertices[4 * quad].TextureCoordinate == Vector2.Zero && vertices[4 * quad + 3].TextureCoordinate == Vector2.One)
                 {
                     var corner = vertices[4 * quad].Position;
-                    damage.Occludes(run.Clip, new Point((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y)), opaque);
+                    damage.Occludes(run.Clip, new Point((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y)), opaque, quad);
                 }
             }
         }
@@ -208,18 +236,41 @@ sealed class QuadBatch : IDisposable
         measured = damage;
     }
 
+    bool IsRepaintedIn(KeptQuads kept)
+    {
+        if (repainted.Count > 0)
+        {
+            foreach (var (run, _) in kept.Runs)
+            {
+                if (repainted.Contains(run.Texture))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Draws, onto a target that shows the last frame, the regions where this one differs.</summary>
-    /// <remarks>Each quad is cut to the regions it reaches, so that a run is still one draw call however many regions there are; a turned quad keeps its shape and is clipped to each region instead.</remarks>
-    public void FlushChanges(FrameDamage damage, Color background)
+    /// <remarks>
+    /// A quad whose every tile changed is drawn whole, once; one that also reaches unchanged tiles is cut to the regions it reaches, so that a run is still one draw call
+    /// however many regions there are; a turned one of those keeps its shape and is clipped to each region instead. Each draw call costs the software renderer
+    /// as much as thousands of pixels.
+    /// </remarks>
+    /// <param name="keepsQuads">Keeps what was collected, to be drawn again, as a check does.</param>
+    public void FlushChanges(FrameDamage damage, Color background, bool keepsQuads = false)
     {
         StartPieces();
         var regions = damage.Regions;
+        var whole = device.Viewport.Bounds with { X = 0, Y = 0 };
         for (var i = 0; i < regions.Count; i++)
         {
             // Where opaque quads cover the region, clearing it first would only be drawn over.
             if (!damage.IsCovered(i))
             {
-                AddFill(regions[i], background);
+                // Each fill is its region exactly, so one clip serves them all, and one draw call.
+                AddFill(regions[i], background, whole);
             }
         }
 
@@ -233,8 +284,15 @@ sealed class QuadBatch : IDisposable
             var run = runs[i];
             for (var quad = run.First; quad < End(i); quad++)
             {
-                if (damage.IsHidden(quad) || !damage.ReachesChange(quad))
+                var reach = damage.ReachOf(quad);
+                if (reach == FrameDamage.Reach.None)
                 {
+                    continue;
+                }
+
+                if (reach == FrameDamage.Reach.Throughout)
+                {
+                    AddPiece(run.Texture, run.Clip, run.IsExact, vertices.AsSpan(4 * quad, 4));
                     continue;
                 }
 
@@ -250,9 +308,9 @@ sealed class QuadBatch : IDisposable
                         continue;
                     }
 
-                    if (region.Contains(box) || !isUpright)
+                    if (!isUpright)
                     {
-                        AddPiece(run.Texture, region.Contains(box) ? run.Clip : Rectangle.Intersect(run.Clip, region), run.IsExact, vertices.AsSpan(4 * quad, 4));
+                        AddPiece(run.Texture, Rectangle.Intersect(run.Clip, region), run.IsExact, vertices.AsSpan(4 * quad, 4));
                     }
                     else
                     {
@@ -263,7 +321,10 @@ sealed class QuadBatch : IDisposable
         }
 
         DrawPieces();
-        Clear();
+        if (!keepsQuads)
+        {
+            Clear();
+        }
     }
 
     public void Flush()
@@ -336,7 +397,7 @@ sealed class QuadBatch : IDisposable
         bool IsDrawn(int quad) => (measured is null || !measured.IsHidden(quad)) && (isWhole || BoxOf(quad).Intersects(region));
     }
 
-    void AddFill(Rectangle region, Color color)
+    void AddFill(Rectangle region, Color color, Rectangle clip)
     {
         var (left, top, right, bottom) = (region.Left, region.Top, region.Right, region.Bottom);
         Span<VertexPositionColorTexture> corners =
@@ -346,7 +407,7 @@ sealed class QuadBatch : IDisposable
             new(new Vector3(left, bottom, 0), color, Vector2.UnitY),
             new(new Vector3(right, bottom, 0), color, Vector2.One),
         ];
-        AddPiece(white, region, isExact: true, corners);
+        AddPiece(white, clip, isExact: true, corners);
     }
 
     /// <summary>The part of an upright quad within a region, its texels where they were.</summary>
@@ -501,11 +562,15 @@ sealed class QuadBatch : IDisposable
         public ulong[] Hashes => hashes;
         public Rectangle[] Boxes => boxes;
 
+        /// <summary>The quads as the damage knows them, within their clips.</summary>
+        public FrameDamage.Stretch Damage { get; } = new();
+
         public void Clear()
         {
             Count = 0;
             Runs.Clear();
             Solids.Clear();
+            Damage.Clear();
         }
 
         public void Add(ReadOnlySpan<VertexPositionColorTexture> quadVertices, ReadOnlySpan<ulong> quadHashes, ReadOnlySpan<Rectangle> quadBoxes)

@@ -14,6 +14,9 @@ static class Benchmark
     /// <summary>Paints anew every widget that would have been handed over again unchanged, and counts those that came out otherwise.</summary>
     public const string ChecksKeptFlag = "--checks-kept";
 
+    /// <summary>Draws every frame drawn where it changed whole again, and counts those whose pixels came out otherwise.</summary>
+    public const string ChecksDamageFlag = "--checks-damage";
+
     public static readonly (int Width, string Suffix)[] Sizes = [(1280, ""), (1920, "_1080p")];
 
     /// <param name="part">"program", "frames" or "headless" for that part alone; empty for all.</param>
@@ -49,9 +52,9 @@ static class Benchmark
     }
 
     /// <summary>Plays the frames at one size, in this process.</summary>
-    public static void Frames(int width, bool isLate, bool checksKept = false)
+    public static void Frames(int width, bool isLate, bool checksKept = false, bool checksDamage = false)
     {
-        using var frames = new FrameBench(width, width * 9 / 16, isLate, checksKept);
+        using var frames = new FrameBench(width, width * 9 / 16, isLate, checksKept, checksDamage);
         frames.Run();
         Console.WriteLine($"frame_ms: {frames.MeanMs:0.00}");
         Console.WriteLine($"frame_bag_ms: {frames.BagMeanMs:0.00}");

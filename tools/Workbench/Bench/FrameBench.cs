@@ -42,6 +42,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     readonly FrameHold hold = new(TimeProvider.System);
     readonly bool isLate;
     readonly bool checksKept;
+    readonly bool checksDamage;
     long lastShown;
     FrameCost sinceShown;
 
@@ -58,9 +59,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
     /// <param name="isLate">Plays <see cref="LateGame"/> instead of the plain busy fight.</param>
     /// <param name="checksKept">Paints every unchanged widget anew, to see that what the canvas would have handed over again is what it draws.</param>
-    public FrameBench(int width, int height, bool isLate, bool checksKept)
+    /// <param name="checksDamage">Draws every frame drawn where it changed whole again, to see that the pixels are the same.</param>
+    public FrameBench(int width, int height, bool isLate, bool checksKept, bool checksDamage = false)
     {
-        (this.isLate, this.checksKept) = (isLate, checksKept);
+        (this.isLate, this.checksKept, this.checksDamage) = (isLate, checksKept, checksDamage);
         new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -88,7 +90,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             // As the program does: the content is checked before the window opens, and the warm-up runs while it opens.
             ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly);
             _ = WarmUp.Begin(HeadlessGame.SharedAssets);
-            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept };
+            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept, ChecksDamage = checksDamage };
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();
             BusyFight.WriteSave(folder.Path, isLate);
@@ -114,6 +116,14 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             if (checksKept)
             {
                 Console.Error.WriteLine($"Of {canvas.CheckedKept} widgets' paintings that would have been handed over again as kept, {canvas.StaleKept} came out otherwise{(canvas.StaleKept > 0 ? $", the last at {canvas.StaleAt} in the window" : "")}");
+            }
+
+            if (checksDamage)
+            {
+                var (frames, pixels, largest, at) = canvas.DamageMismatched;
+                Console.Error.WriteLine(
+                    $"Of {canvas.DamageChecked} frames drawn where they changed, {frames} came out otherwise than drawn whole" +
+                    (frames > 0 ? $", in {pixels} pixels, by at most {largest} of 255 in a channel, the last first at ({at.X}, {at.Y}) in the window" : ""));
             }
         }
 
@@ -281,9 +291,9 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
         shownScene = host.Scene.Name;
 
-        Show(canvas);
+        var waited = Show(canvas);
         var shown = Stopwatch.GetTimestamp();
-        spent = spent with { Showing = spent.Showing + Stopwatch.GetElapsedTime(rendered, shown) };
+        spent = spent with { Showing = spent.Showing + Stopwatch.GetElapsedTime(rendered, shown), Waiting = spent.Waiting + waited };
         var ms = Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds;
         if (ms > LongFrameMs && isSignedIn)
         {
@@ -309,23 +319,28 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         using var batch = new SpriteBatch(GraphicsDevice);
         using var picture = BareWindow.Picture(GraphicsDevice);
-        var watch = Stopwatch.StartNew();
+        var (watch, waited) = (Stopwatch.StartNew(), TimeSpan.Zero);
         for (var i = 0; i < BareFrames; i++)
         {
             GraphicsDevice.Clear(Color.Black);
             batch.Begin();
             batch.Draw(picture, Vector2.Zero, Color.White);
             batch.End();
-            Show();
+            waited += Show();
         }
 
-        return watch.Elapsed.TotalMilliseconds / BareFrames;
+        var ms = watch.Elapsed.TotalMilliseconds / BareFrames;
+        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, a frame of the bare window: {ms:0.00} ms, {waited.TotalMilliseconds / BareFrames:0.00} of it waiting for the device");
+        return ms;
     }
 
-    void Show(GpuCanvas? canvas = null)
+    /// <returns>How long reading the pixel back waited for the device.</returns>
+    TimeSpan Show(GpuCanvas? canvas = null)
     {
         // Reading a pixel back waits until the device has really drawn the frame.
+        var start = Stopwatch.GetTimestamp();
         GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
+        var waited = Stopwatch.GetElapsedTime(start);
         if (canvas is null)
         {
             GraphicsDevice.Present();
@@ -334,10 +349,13 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         {
             canvas.Present();
         }
+
+        return waited;
     }
 
     /// <summary>Where the time of the frames since the last one shown went.</summary>
-    readonly record struct FrameCost(TimeSpan Stepping, TimeSpan Rendering, TimeSpan Showing, int Frames, int Collections, int FullCollections)
+    /// <param name="Waiting">The part of showing spent waiting for the device to finish the frame, before it is handed to the display.</param>
+    readonly record struct FrameCost(TimeSpan Stepping, TimeSpan Rendering, TimeSpan Showing, int Frames, int Collections, int FullCollections, TimeSpan Waiting = default)
     {
         public FrameCost Add(TimeSpan stepping, TimeSpan rendering, (int All, int Full) after, (int All, int Full) before) => this with
         {
@@ -349,11 +367,12 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         };
 
         public FrameCost Since(FrameCost earlier) => new(
-            Stepping - earlier.Stepping, Rendering - earlier.Rendering, Showing - earlier.Showing, Frames - earlier.Frames, Collections - earlier.Collections, FullCollections - earlier.FullCollections);
+            Stepping - earlier.Stepping, Rendering - earlier.Rendering, Showing - earlier.Showing, Frames - earlier.Frames, Collections - earlier.Collections, FullCollections - earlier.FullCollections,
+            Waiting - earlier.Waiting);
 
         /// <summary>Stepping is the game's rules; rendering, the canvas handing the device its quads; showing, the device drawing them, which a software renderer does on its own threads.</summary>
         public string PerFrame() => Frames == 0 ? "no frames" :
-            $"stepping {Stepping.TotalMilliseconds / Frames:0.00}, rendering {Rendering.TotalMilliseconds / Frames:0.00}, showing {Showing.TotalMilliseconds / Frames:0.00} ms, a collection every {(Collections == 0 ? "never" : $"{Frames / (double)Collections:0} frames")}";
+            $"stepping {Stepping.TotalMilliseconds / Frames:0.00}, rendering {Rendering.TotalMilliseconds / Frames:0.00}, showing {Showing.TotalMilliseconds / Frames:0.00} ms ({Waiting.TotalMilliseconds / Frames:0.00} of it waiting for the device), a collection every {(Collections == 0 ? "never" : $"{Frames / (double)Collections:0} frames")}";
 
         public override string ToString() =>
             $"{Frames} frame(s), stepping {Stepping.TotalMilliseconds:0}, rendering {Rendering.TotalMilliseconds:0}, showing {Showing.TotalMilliseconds:0} ms, {Collections} collection(s), {FullCollections} of them full";
