@@ -284,7 +284,12 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     public KeptDrawing? Keep(long since, KeptDrawing? old)
     {
         // A stretch left open inside this one ends with it; one that lacked something or lost what it drew is not kept.
-        var open = begun.FindLastIndex(stretch => stretch.Mark == since);
+        var open = begun.Count - 1;
+        while (open >= 0 && begun[open].Mark != since)
+        {
+            open--;
+        }
+
         if (open < 0)
         {
             return null;
