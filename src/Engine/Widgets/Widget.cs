@@ -269,8 +269,8 @@ public class Widget : IEnumerable<Widget>
             Forget(keptOver);
         }
 
-        // A painting from the same canvas and inputs leaves the canvas as it did, and none leaves it as it was;
-        // any other is a guess, which the drawing weighs, trusting nothing noted inside it when it was wrong.
+        // A painting from the same canvas and inputs leaves the canvas as it did, and a widget that paints nothing leaves it as it was;
+        // anything else is a guess, which the drawing weighs, trusting nothing noted inside it when it was wrong.
         leftForChildren = isNotedAsBefore && paintKind == PaintKind.Noted ? leftByPaint : (opacity, offset);
         var isTree = isNotedAsBefore && wasDrawn && childrenNoted == childrenChanged;
         childrenNoted = childrenChanged;
