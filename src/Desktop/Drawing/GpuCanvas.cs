@@ -47,11 +47,12 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     long spoiled;
     long atlasResets;
 
-    // Where the stretch of drawing begun last began, for it to be kept.
-    (long Mark, int Quads, int Pictures, long Spoiled, long Clearings) begun;
+    // Where each stretch of drawing still open began, the innermost last, for it to be kept; a stretch may hold others, as a panel holds its rows.
+    readonly List<(long Mark, int Quads, int Pictures, long Spoiled, long Clearings)> begun = [];
+    long marks;
 
-    // With ChecksKept, the drawing that would have been handed over again last, to be weighed against its painting anew.
-    KeptStretch? checking;
+    // With ChecksKept, the drawings that would have been handed over again, to be weighed against their painting anew.
+    readonly HashSet<KeptStretch> checking = [];
 
     public GpuCanvas(GraphicsDevice device, Fonts fonts)
     {
@@ -124,6 +125,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             (Opacity, Offset, Clip, latePictures, missingPictures, isCleared) = (1, default, Stage.Bounds, 0, 0, false);
             letters.BeginAttempt();
             shownPictures.Clear();
+            begun.Clear();
+            checking.Clear();
             batch.Begin();
             host.Draw(this);
             if (!WaitsForPictures)
@@ -309,33 +312,46 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     {
         get
         {
-            begun = (begun.Mark + 1, batch.Count, shownPictures.Count, spoiled, batch.Clearings);
-            return begun.Mark;
+            begun.Add((++marks, batch.Count, shownPictures.Count, spoiled, batch.Clearings));
+            return marks;
         }
     }
 
     public KeptDrawing? Keep(long since, KeptDrawing? old)
     {
-        // A stretch begun inside this one, or one that lacked something or lost what it drew, is not kept.
-        if (since != begun.Mark || spoiled != begun.Spoiled || batch.Clearings != begun.Clearings)
+        // A stretch left open inside this one ends with it; one that lacked something or lost what it drew is not kept.
+        var open = begun.Count - 1;
+        while (open >= 0 && begun[open].Mark != since)
+        {
+            open--;
+        }
+
+        if (open < 0)
+        {
+            return null;
+        }
+
+        var start = begun[open];
+        begun.RemoveRange(open, begun.Count - open);
+        if (spoiled != start.Spoiled || batch.Clearings != start.Clearings)
         {
             return null;
         }
 
         var kept = old is KeptStretch own && own.Canvas == this ? own : new KeptStretch(this);
-        if (ChecksKept && kept == checking)
+        if (ChecksKept && checking.Remove(kept))
         {
             CheckedKept++;
-            if (!(batch.Matches(begun.Quads, kept.Quads) && kept.Pictures.SequenceEqual(shownPictures.Skip(begun.Pictures))))
+            if (!(batch.Matches(start.Quads, kept.Quads) && kept.Pictures.SequenceEqual(shownPictures.Skip(start.Pictures))))
             {
                 StaleKept++;
                 StaleAt = kept.Quads.Count > 0 ? new Vector2(kept.Quads.Boxes[0].X, kept.Quads.Boxes[0].Y) : default;
             }
         }
 
-        batch.Keep(begun.Quads, kept.Quads);
+        batch.Keep(start.Quads, kept.Quads);
         kept.Pictures.Clear();
-        for (var i = begun.Pictures; i < shownPictures.Count; i++)
+        for (var i = start.Pictures; i < shownPictures.Count; i++)
         {
             kept.Pictures.Add(shownPictures[i]);
         }
@@ -362,7 +378,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         if (ChecksKept)
         {
-            checking = own;
+            checking.Add(own);
             return false;
         }
 

@@ -12,6 +12,12 @@ namespace Brambleward.Engine.Widgets;
 /// </summary>
 public class Widget : IEnumerable<Widget>
 {
+    /// <summary>
+    /// How many frames all of a widget must be drawn as before until it is kept as one; copying it costs as much as handing it over,
+    /// and what holds a word that ticks every few frames is better left to the keepings of its parts.
+    /// </summary>
+    const int SteadyFramesToKeepTree = 8;
+
     readonly List<Widget> children = [];
     Action? bindings;
     double? shownAt;
@@ -25,6 +31,16 @@ public class Widget : IEnumerable<Widget>
     KeptDrawing? keptPaint;
     KeptDrawing? keptOver;
     (float Opacity, Vector2 Offset) leftByPaint;
+
+    // What the noting before the drawing found of it and all it holds, and the canvas kept of all of it while none of that changes.
+    bool isNotedDrawn;
+    bool isNotedAsBefore;
+    bool isTreeAsBefore;
+    (float Opacity, Vector2 Offset) leftForChildren;
+    KeptDrawing? keptTree;
+    int framesTreeAsBefore;
+    int childrenChanged;
+    int childrenNoted;
 
     /// <summary>A handle for hints and tests to find the widget by.</summary>
     public string? Name { get; init; }
@@ -112,6 +128,7 @@ public class Widget : IEnumerable<Widget>
         child.Parent?.Remove(child);
         child.Parent = this;
         children.Add(child);
+        childrenChanged++;
         Invalidate();
     }
 
@@ -128,6 +145,7 @@ public class Widget : IEnumerable<Widget>
         if (children.Remove(child))
         {
             child.Parent = null;
+            childrenChanged++;
             Invalidate();
         }
     }
@@ -136,6 +154,7 @@ public class Widget : IEnumerable<Widget>
     {
         children.ForEach(static child => child.Parent = null);
         children.Clear();
+        childrenChanged++;
         Invalidate();
     }
 
@@ -191,7 +210,10 @@ public class Widget : IEnumerable<Widget>
     /// <summary>Builds what is shown while the pointer rests here.</summary>
     protected internal virtual Widget? BuildTooltip() => Tooltip?.Invoke();
 
-    internal void Refresh()
+    internal void Refresh() => Refresh(Host.Time.RealNow);
+
+    /// <param name="now">The real time, read once for the whole tree.</param>
+    void Refresh(double now)
     {
         IsVisible = VisibleWhen?.Invoke() ?? IsVisible;
         if (!IsVisible)
@@ -205,27 +227,90 @@ public class Widget : IEnumerable<Widget>
             IsEnabled = EnabledWhen();
         }
 
-        shownAt ??= Host.Time.RealNow;
+        shownAt ??= now;
         bindings?.Invoke();
         OnRefresh();
-        Pose = Effect?.At((float)(Host.Time.RealNow - shownAt.Value)) ?? Pose.Rest;
+        Pose = Effect?.At((float)(now - shownAt.Value)) ?? Pose.Rest;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].Refresh();
+            children[i].Refresh(now);
         }
     }
 
+    /// <summary>Notes all of it that is drawn, and then draws it, handing over again what is as it was.</summary>
     internal void Draw(ICanvas canvas)
     {
+        NoteTree(canvas.Opacity, canvas.Offset, canvas.Clip);
+        DrawNoted(canvas, trustsNotes: true);
+    }
+
+    /// <summary>Notes what it and all it holds would be drawn from, were the canvas as given, and weighs it against their last noting.</summary>
+    /// <returns>Whether everything of it would be drawn as then, down to what is left out.</returns>
+    /// <remarks>
+    /// Every widget that is drawn is noted, so a change anywhere is seen wherever it stands; what it was kept of is let go at once,
+    /// since the drawing that follows may leave it out.
+    /// </remarks>
+    bool NoteTree(float opacity, Vector2 offset, Rect clip)
+    {
+        var wasDrawn = isNotedDrawn;
+        isNotedDrawn = IsShownWithin(clip);
+        if (!isNotedDrawn)
+        {
+            Forget(keptTree);
+            return !wasDrawn;
+        }
+
+        opacity *= MathF.Min(1, Opacity * Pose.Opacity);
+        offset += Pose.Offset;
+        isNotedAsBefore = IsPaintedAsBefore(opacity, offset, clip);
+        if (!isNotedAsBefore)
+        {
+            Forget(keptPaint);
+            Forget(keptOver);
+        }
+
+        // A painting from the same canvas and inputs leaves the canvas as it did, and a widget that paints nothing leaves it as it was;
+        // anything else is a guess, which the drawing weighs, trusting nothing noted inside it when it was wrong.
+        leftForChildren = isNotedAsBefore && paintKind == PaintKind.Noted ? leftByPaint : (opacity, offset);
+        var isTree = isNotedAsBefore && wasDrawn && childrenNoted == childrenChanged;
+        childrenNoted = childrenChanged;
+        var childClip = ClipsChildren ? clip.Intersect(Bounds) : clip;
+        foreach (var child in Items)
+        {
+            isTree &= child.NoteTree(leftForChildren.Opacity, leftForChildren.Offset, childClip);
+        }
+
+        isTreeAsBefore = isTree;
+        framesTreeAsBefore = isTree ? framesTreeAsBefore + 1 : 0;
+        if (!isTree)
+        {
+            Forget(keptTree);
+        }
+
+        return isTree;
+    }
+
+    /// <param name="trustsNotes">Whether the canvas stands as the noting supposed; when not, all of it is painted anew.</param>
+    void DrawNoted(ICanvas canvas, bool trustsNotes)
+    {
         var (opacity, clip, offset) = (canvas.Opacity, canvas.Clip, canvas.Offset);
-        if (!IsVisible || Opacity * Pose.Opacity <= 0 || (Parent is { } && !Bounds.Inset(-Theme.Radius).Overlaps(clip)))
+        if (!(trustsNotes ? isNotedDrawn : IsShownWithin(clip)))
         {
             return;
         }
 
         canvas.Opacity *= MathF.Min(1, Opacity * Pose.Opacity);
         canvas.Offset += Pose.Offset;
-        var isAsBefore = IsPaintedAsBefore(canvas);
+        var isAsBefore = trustsNotes && isNotedAsBefore;
+        var isTree = trustsNotes && isTreeAsBefore && children.Count > 0 && framesTreeAsBefore >= SteadyFramesToKeepTree;
+        if (isTree && keptTree is { IsCurrent: true } && canvas.Repeat(keptTree))
+        {
+            (canvas.Opacity, canvas.Offset, canvas.Clip) = (opacity, offset, clip);
+            return;
+        }
+
+        Forget(keptTree);
+        var since = isTree ? canvas.DrawnSoFar : 0;
         if (isAsBefore && keptPaint is { IsCurrent: true } && canvas.Repeat(keptPaint))
         {
             // What the painting did to the canvas for the children, it did the same way then.
@@ -237,10 +322,11 @@ public class Widget : IEnumerable<Widget>
             leftByPaint = (canvas.Opacity, canvas.Offset);
         }
 
+        var trustsChildren = trustsNotes && leftByPaint == leftForChildren;
         canvas.Clip = ClipsChildren ? clip.Intersect(Bounds) : clip;
         foreach (var child in children)
         {
-            child.Draw(canvas);
+            child.DrawNoted(canvas, trustsChildren);
         }
 
         canvas.Clip = clip;
@@ -249,11 +335,22 @@ public class Widget : IEnumerable<Widget>
             PaintKeeping(canvas, isOver: true, isAsBefore, ref keptOver);
         }
 
+        if (isTree && trustsChildren && canvas.Keep(since, keptTree) is { } made)
+        {
+            (keptTree, made.IsCurrent) = (made, true);
+        }
+
         (canvas.Opacity, canvas.Offset, canvas.Clip) = (opacity, offset, clip);
     }
 
+    bool IsShownWithin(Rect clip) => IsVisible && Opacity * Pose.Opacity > 0 && (Parent is null || Bounds.Inset(-Theme.Radius).Overlaps(clip));
+
+    /// <summary>Lets a keeping go, to be only room for the next.</summary>
+    static void Forget(KeptDrawing? kept) => kept?.IsCurrent = false;
+
     /// <summary>Notes all that its painting reads, and weighs it against the last frame that painted it.</summary>
-    bool IsPaintedAsBefore(ICanvas canvas)
+    /// <remarks>A widget that paints nothing is always painted as before.</remarks>
+    bool IsPaintedAsBefore(float opacity, Vector2 offset, Rect clip)
     {
         if (paintKind == PaintKind.Unknown)
         {
@@ -262,12 +359,12 @@ public class Widget : IEnumerable<Widget>
 
         if (paintKind != PaintKind.Noted)
         {
-            return false;
+            return paintKind == PaintKind.Nothing;
         }
 
         var inputs = paintInputs ??= new PaintInputs();
         inputs.Begin();
-        inputs.Note((canvas.Opacity, canvas.Offset, canvas.Clip));
+        inputs.Note((opacity, offset, clip));
         inputs.Note((Bounds, Padding, Pose));
         inputs.Note((IsHovered, IsPressed, IsEnabled));
         NotePaint(inputs);
@@ -282,10 +379,7 @@ public class Widget : IEnumerable<Widget>
         var since = isKept ? canvas.DrawnSoFar : 0;
 
         // Painted anew, the old keeping is only room for the new; nothing is kept of a painting that an exception cuts short.
-        if (kept is not null)
-        {
-            kept.IsCurrent = false;
-        }
+        Forget(kept);
 
         if (isOver)
         {

@@ -65,6 +65,48 @@ public class KeptPaintingTests
             var share = 0.25f;
             return (Boxed(new Bar(Theme.Good, () => share) { Width = 200 }), () => share = 0.75f);
         },
+
+        // What is kept of a whole panel is handed over only while nothing anywhere inside it changed.
+        ["the text of a label deep in a panel"] = (_, _) =>
+        {
+            var label = new Label("Gold 10") { Width = 200 };
+            return (Boxed(new Panel().With(new Column().With(new Label("Purse"), new Row().With(new Image("Icons/Ui/Lock", 24), label)))), () => label.Text = "Gold 11");
+        },
+        ["a button deep in a panel under the pointer"] = (rig, _) =>
+        {
+            var button = new Button("Hover me", () => { });
+            return (Boxed(new Panel().With(new Column().With(new Label("Choose"), button))), () => rig.MoveTo(button.Bounds.Center));
+        },
+        ["a bare button, whose hover lifts its label, under the pointer"] = (rig, _) =>
+        {
+            var button = new Button("Lift me", () => { }) { Fill = Color.Clear };
+            return (Boxed(new Panel().With(button)), () => rig.MoveTo(button.Bounds.Center));
+        },
+        ["a button disabled, which fades its label"] = (_, _) =>
+        {
+            var button = new Button("Fade me", () => { });
+            return (Boxed(new Panel().With(button)), () => button.IsEnabled = false);
+        },
+        ["a child hidden, the others staying where they stand"] = (_, _) =>
+        {
+            var corner = new Label("Corner") { Anchor = Anchor.BottomRight };
+            return (Boxed(new Panel { Width = 300, Height = 120 }.With(new Label("Stays") { Anchor = Anchor.TopLeft }, corner)), () => corner.IsVisible = false);
+        },
+        ["a child shown, the others staying where they stand"] = (_, _) =>
+        {
+            var corner = new Label("Corner") { Anchor = Anchor.BottomRight, IsVisible = false };
+            return (Boxed(new Panel { Width = 300, Height = 120 }.With(new Label("Stays") { Anchor = Anchor.TopLeft }, corner)), () => corner.IsVisible = true);
+        },
+        ["a child taken out, the others staying where they stand"] = (_, _) =>
+        {
+            var (panel, corner) = (new Panel { Width = 300, Height = 120 }, new Label("Corner") { Anchor = Anchor.BottomRight });
+            return (Boxed(panel.With(new Label("Stays") { Anchor = Anchor.TopLeft }, corner)), () => panel.Remove(corner));
+        },
+        ["the place of what holds a panel"] = (_, _) =>
+        {
+            var holder = new Widget { Anchor = Anchor.TopLeft }.With(new Panel().With(new Column().With(new Label("Moves"), new Label("Along"))));
+            return (Boxed(holder), () => holder.Margin = new Edges(40, 10, 0, 0));
+        },
     };
 
     [Theory]
@@ -76,11 +118,17 @@ public class KeptPaintingTests
         var (root, act) = Cases[change](rig, () => Frame(rig, canvas));
         rig.Show(root);
 
-        // Once the layout has settled, a frame notes, the next keeps, and the third hands the kept painting over again.
+        // Once the layout has settled, a frame notes, the next keeps each painting, and the ones after hand them over again, until all of it is kept as one.
         Frame(rig, canvas);
-        var (first, _, third) = (Frame(rig, canvas), Frame(rig, canvas), Frame(rig, canvas));
+        var first = Frame(rig, canvas);
+        var third = first;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            third = Frame(rig, canvas);
+        }
+
         Assert.Equal(first, third);
-        Assert.True(canvas.Repeated > 0, "Nothing was handed over again, so nothing was tried.");
+        Assert.True(canvas.RepeatedInFrame == 1, $"All of it was handed over in {canvas.RepeatedInFrame} pieces, not as one, so keeping it whole was not tried.");
 
         act();
         rig.Step(1);
@@ -88,6 +136,27 @@ public class KeptPaintingTests
         canvas.Repeats = false;
         Assert.Equal(Frame(rig, canvas), changed);
         Assert.NotEqual(third, changed);
+    }
+
+    [Fact]
+    public void A_child_shown_again_as_it_was_is_drawn_in_what_holds_it()
+    {
+        using var rig = new Rig();
+        var canvas = new KeepingCanvas();
+        var corner = new Label("Corner") { Anchor = Anchor.BottomRight };
+        rig.Show(Boxed(new Panel { Width = 300, Height = 120 }.With(new Label("Stays") { Anchor = Anchor.TopLeft }, corner)));
+        Frame(rig, canvas);
+        var shown = Frame(rig, canvas);
+
+        // Long enough without it for the panel to be kept as one.
+        corner.IsVisible = false;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            Frame(rig, canvas);
+        }
+
+        corner.IsVisible = true;
+        Assert.Equal(shown, Frame(rig, canvas));
     }
 
     [Fact]
@@ -129,7 +198,9 @@ public class KeptPaintingTests
     sealed class KeepingCanvas : ICanvas
     {
         public List<string> Drawn { get; } = [];
-        public int Repeated { get; private set; }
+
+        /// <summary>How many kept drawings the last frame was handed over in.</summary>
+        public int RepeatedInFrame { get; private set; }
 
         /// <summary>False paints everything anew, as the canvas does when nothing was kept.</summary>
         public bool Repeats { get; set; } = true;
@@ -143,6 +214,7 @@ public class KeptPaintingTests
         public void Begin()
         {
             Drawn.Clear();
+            RepeatedInFrame = 0;
             (Opacity, Offset, Clip) = (1, default, Stage.Bounds);
         }
 
@@ -156,7 +228,7 @@ public class KeptPaintingTests
             }
 
             Drawn.AddRange(((Kept)kept).Lines);
-            Repeated++;
+            RepeatedInFrame++;
             return true;
         }
 
