@@ -13,7 +13,10 @@ public class SubBufferCopyTests(OwnDisplay display)
     const int Height = 200;
     const string Title = "Brambleward parts";
 
-    /// <summary>A window of its own that swaps red, then draws blue with a green corner and shows only the corner, and a part that reaches outside it.</summary>
+    /// <summary>
+    /// A window of its own that swaps red, then draws blue with a green corner and shows only the corner, and a part that reaches outside it;
+    /// then shows a part of a buffer said to be taller than the window, as for a moment after a resize, which the display refuses without ending the program.
+    /// </summary>
     [Fact]
     public void Only_the_part_shown_of_the_back_buffer_reaches_the_window_and_in_its_place()
     {
@@ -23,6 +26,7 @@ public class SubBufferCopyTests(OwnDisplay display)
         Assert.True(window.Failure is null, window.Failure);
         var (corner, middle, foot) = window.Seen!.Value;
         Assert.Equal((SKColors.Lime, SKColors.Red, SKColors.Blue), (corner, middle, foot));
+        Assert.Equal((false, true), (window.WasRefusedBefore, window.WasRefusedAfter));
     }
 
     sealed class PartsWindow : Microsoft.Xna.Framework.Game
@@ -39,12 +43,32 @@ public class SubBufferCopyTests(OwnDisplay display)
 
         public string? Failure { get; private set; }
         public (SKColor Corner, SKColor Middle, SKColor Foot)? Seen { get; private set; }
+        public bool WasRefusedBefore { get; private set; }
+        public bool WasRefusedAfter { get; private set; }
 
         // The window is shown once its loop has run a little.
         protected override void Update(GameTime gameTime)
         {
             if (++updates < 10)
             {
+                return;
+            }
+
+            // The display's answer to the refused copy comes as the window's loop reads from it.
+            if (updates == 11)
+            {
+                SubBufferCopy.ForCurrentContext()!.Show([new Rectangle(0, 0, 32, 32)], Width, Height + 300);
+                return;
+            }
+
+            if (updates > 11)
+            {
+                WasRefusedAfter |= SubBufferCopy.WasRefused();
+                if (WasRefusedAfter || updates > 100)
+                {
+                    Exit();
+                }
+
                 return;
             }
 
@@ -71,13 +95,13 @@ public class SubBufferCopyTests(OwnDisplay display)
                 copy.Show([new Rectangle(0, 0, 32, 32), new Rectangle(-16, Height - 16, Width, 32)], Width, Height);
                 Thread.Sleep(200);
                 Seen = Capture();
+                WasRefusedBefore = SubBufferCopy.WasRefused();
             }
             catch (Exception failure)
             {
                 Failure = failure.ToString();
+                Exit();
             }
-
-            Exit();
         }
 
         (SKColor, SKColor, SKColor) Capture()

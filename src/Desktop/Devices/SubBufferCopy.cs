@@ -31,7 +31,11 @@ public sealed class SubBufferCopy
     readonly GetPointer currentDrawable;
     readonly CopySubBuffer copy;
 
-    SubBufferCopy(GetPointer currentDisplay, GetPointer currentDrawable, CopySubBuffer copy) => (this.currentDisplay, this.currentDrawable, this.copy) = (currentDisplay, currentDrawable, copy);
+    SubBufferCopy(GetPointer currentDisplay, GetPointer currentDrawable, CopySubBuffer copy)
+    {
+        (this.currentDisplay, this.currentDrawable, this.copy) = (currentDisplay, currentDrawable, copy);
+        RefusedCopies.Watch(currentDisplay());
+    }
 
     /// <summary>Only a software renderer pays for each pixel it hands over; a graphics card's swap is better left to it.</summary>
     /// <returns>Null where the window's context is not a software renderer's that can show part of its back buffer.</returns>
@@ -61,6 +65,12 @@ public sealed class SubBufferCopy
             ? new SubBufferCopy(display, drawable, Marshal.GetDelegateForFunctionPointer<CopySubBuffer>(address))
             : null;
     }
+
+    /// <summary>
+    /// Whether the display refused a copy since this was last asked, as it does while the window's size and the back buffer's
+    /// disagree for a moment (the window was just resized). The back buffer is best swapped whole until they agree again.
+    /// </summary>
+    public static bool WasRefused() => RefusedCopies.Take();
 
     /// <summary>Shows these parts of the back buffer, as drawn so far.</summary>
     /// <remarks>Each is cut to the buffer first: the display ends the program over a part that reaches outside it.</remarks>

@@ -157,6 +157,11 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
         else if (backBuffer.TakeShown() is { } parts)
         {
             subBuffer.Show(parts, device.Viewport.Width, device.Viewport.Height);
+            if (SubBufferCopy.WasRefused())
+            {
+                // What was refused is shown whole with the next frames, once the window's size and the buffer's agree again.
+                backBuffer.Lose();
+            }
         }
         else
         {
