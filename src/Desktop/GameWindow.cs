@@ -112,6 +112,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
 
         if (isMinimised || !pacer.TakeDraw(IsActive))
         {
+            canvas.ShowLeft();
             SuppressDraw();
         }
 
@@ -127,7 +128,8 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
             return;
         }
 
-        canvas.Present();
+        // Behind, the device draws this frame while the next one is prepared; with time to spare, it is shown at once.
+        canvas.Present(later: IsActive && pacer.UntilNextUpdate <= TimeSpan.Zero);
         if (!hasShownGame && Playing.Host.Scene.Name == SceneNames.TheGame)
         {
             hasShownGame = true;
@@ -140,7 +142,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             canvas.Dispose();
-            RendererIdle.Wait();
+            RendererQueue.Wait();
         }
 
         base.Dispose(disposing);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Brambleward.Desktop.Tests;
 
@@ -40,4 +41,26 @@ public sealed class OwnDisplay : IDisposable
 
     [DllImport("libc", EntryPoint = "setenv")]
     static extern int SetEnvironment(string name, string value, int overwrite);
+}
+
+/// <summary>What a window of its own shows, as the display has it.</summary>
+static class WindowShot
+{
+    public static SKBitmap Of(string display, string title)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"brambleward-shot-{Environment.ProcessId}.png");
+        var id = Tool(display, "xdotool", "search", "--name", $"^{title}$").Split('\n')[0];
+        var said = Tool(display, "import", "-window", id, "PNG24:" + file);
+        var screen = SKBitmap.Decode(file) ?? throw new InvalidOperationException($"No capture of window '{id}': {said}");
+        File.Delete(file);
+        return screen;
+    }
+
+    static string Tool(string display, string program, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { ["DISPLAY"] = display } })!;
+        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return output.Trim();
+    }
 }

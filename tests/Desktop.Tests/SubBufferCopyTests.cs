@@ -1,8 +1,15 @@
-using System.Diagnostics;
 using Brambleward.Desktop.Devices;
+using Brambleward.Desktop.Drawing;
+using Brambleward.Engine.Content;
+using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Storage;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Layout;
+using Brambleward.Engine.Widgets.Screens;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
+using EngineColor = Brambleward.Engine.Graphics.Color;
 
 namespace Brambleward.Desktop.Tests;
 
@@ -16,6 +23,7 @@ public class SubBufferCopyTests(OwnDisplay display)
     /// <summary>
     /// A window of its own that swaps red, then draws blue with a green corner and shows only the corner, and a part that reaches outside it;
     /// then shows a part of a buffer said to be taller than the window, as for a moment after a resize, which the display refuses without ending the program.
+    /// Between the two, the game's canvas leaves frames to show later, and shows them as the next is rendered.
     /// </summary>
     [Fact]
     public void Only_the_part_shown_of_the_back_buffer_reaches_the_window_and_in_its_place()
@@ -27,6 +35,9 @@ public class SubBufferCopyTests(OwnDisplay display)
         var (corner, middle, foot) = window.Seen!.Value;
         Assert.Equal((SKColors.Lime, SKColors.Red, SKColors.Blue), (corner, middle, foot));
         Assert.Equal((false, true), (window.WasRefusedBefore, window.WasRefusedAfter));
+
+        // A yellow frame left to show later stays unseen until the next, cyan, one is rendered; that one shows when asked for; a magenta one shown at once, at once.
+        Assert.Equal(["nothing new", "yellow", "cyan", "magenta"], window.LeftFramesSeen);
     }
 
     sealed class PartsWindow : Microsoft.Xna.Framework.Game
@@ -45,6 +56,7 @@ public class SubBufferCopyTests(OwnDisplay display)
         public (SKColor Corner, SKColor Middle, SKColor Foot)? Seen { get; private set; }
         public bool WasRefusedBefore { get; private set; }
         public bool WasRefusedAfter { get; private set; }
+        public List<string> LeftFramesSeen { get; private set; } = [];
 
         // The window is shown once its loop has run a little.
         protected override void Update(GameTime gameTime)
@@ -96,6 +108,7 @@ public class SubBufferCopyTests(OwnDisplay display)
                 Thread.Sleep(200);
                 Seen = Capture();
                 WasRefusedBefore = SubBufferCopy.WasRefused();
+                LeftFramesSeen = ShowLeftFrames();
             }
             catch (Exception failure)
             {
@@ -106,20 +119,59 @@ public class SubBufferCopyTests(OwnDisplay display)
 
         (SKColor, SKColor, SKColor) Capture()
         {
-            var file = Path.Combine(Path.GetTempPath(), $"brambleward-parts-{Environment.ProcessId}.png");
-            var id = Tool("xdotool", "search", "--name", $"^{Title}$").Split('\n')[0];
-            var said = Tool("import", "-window", id, "PNG24:" + file);
-            using var screen = SKBitmap.Decode(file) ?? throw new InvalidOperationException($"No capture of window '{id}': {said}");
-            File.Delete(file);
+            using var screen = WindowShot.Of(display, Title);
             return (screen.GetPixel(8, 8), screen.GetPixel(8, Height / 2), screen.GetPixel(8, Height - 8));
         }
 
-        string Tool(string program, params string[] arguments)
+        /// <returns>What the window's middle shows after each step.</returns>
+        /// <remarks>In the same window as the copies: a second window in the process, after one that made no sprite effect, cannot make one.</remarks>
+        List<string> ShowLeftFrames()
         {
-            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { ["DISPLAY"] = display } })!;
-            var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            return output.Trim();
+            var seen = new List<string>();
+            var folder = Directory.CreateTempSubdirectory();
+            var assets = new Assets(AppContext.BaseDirectory);
+            using (var host = new GameHost(new HostOptions(assets, DataFolder.Open(folder.FullName)) { ThrowsOnFault = true }))
+            using (var canvas = new GpuCanvas(GraphicsDevice, assets.Fonts))
+            {
+                var card = new Card { Anchor = Anchor.Fill, Radius = 0, Fill = EngineColor.Hex(0xFFFF00) };
+                using (host.Enter())
+                {
+                    host.Scene.Add(new WholeStage(card));
+                }
+
+                void Frame(uint rgb, bool later)
+                {
+                    card.Fill = EngineColor.Hex(rgb);
+                    host.Step();
+                    canvas.Render(host);
+                    canvas.Present(later);
+                }
+
+                Frame(0xFFFF00, later: true);
+                seen.Add(Middle());
+                Frame(0x00FFFF, later: true);
+                seen.Add(Middle());
+                canvas.ShowLeft();
+                seen.Add(Middle());
+                Frame(0xFF00FF, later: false);
+                seen.Add(Middle());
+            }
+
+            folder.Delete(recursive: true);
+            return seen;
         }
+
+        string Middle()
+        {
+            Thread.Sleep(150);
+            using var screen = WindowShot.Of(display, Title);
+            var color = screen.GetPixel(Width / 2, Height / 2);
+            return color == SKColors.Yellow ? "yellow" : color == SKColors.Cyan ? "cyan" : color == SKColors.Magenta ? "magenta" : "nothing new";
+        }
+    }
+
+    sealed class WholeStage(Widget widget) : View(ViewLayer.Hud)
+    {
+        protected override Widget Build() => widget;
     }
 }

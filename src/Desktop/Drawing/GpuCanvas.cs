@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brambleward.Desktop.Devices;
 using Brambleward.Engine.Graphics;
@@ -39,6 +40,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
     // The scene of the last frame that lacked no picture.
     string? wholeScene;
+
+    // The size of the window's frame drawn and still to be shown, if one is: the device draws it meanwhile.
+    (int Width, int Height)? left;
 
     // The pictures drawn in this attempt at a frame, each with the texture it was drawn from, for a kept stretch of drawing to ask for again.
     readonly List<(PictureTextures.Entry Entry, Texture2D Texture)> shownPictures = [];
@@ -109,7 +113,16 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
     public bool WaitsForPictures { get; init; }
 
-    /// <summary>Draws one frame of a game on the device's current target.</summary>
+    /// <summary>Waits for the device to finish each frame before the window is shown it, and counts the wait in <see cref="TimeWaitingForDevice"/>: the device's share, for a benchmark to see.</summary>
+    public bool WaitsForDevice { get; init; }
+
+    /// <summary>With <see cref="WaitsForDevice"/>, how long the window's showings have waited for the device to finish their frames, in all.</summary>
+    public TimeSpan TimeWaitingForDevice { get; private set; }
+
+    /// <summary>With <see cref="WaitsForDevice"/>, how long the window's showings have taken, waiting included, in all.</summary>
+    public TimeSpan TimeShowing { get; private set; }
+
+    /// <summary>Draws one frame of a game on the device's current target. A frame drawn before it and left to show later is shown first, once this one's quads are ready.</summary>
     /// <returns>Whether every picture and letter of the frame could be drawn. A picture new in the frame is rasterised meanwhile, and until it is ready a size of it that is ready stands in, or nothing; so are letters beyond the first few new ones, which are left out meanwhile.</returns>
     public bool Render(GameHost host)
     {
@@ -149,6 +162,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             }
         }
 
+        // Measuring is the game's own work, done while the device may still be drawing the frame before; drawing this one must wait for that to be shown.
+        batch.Measure(damage);
+        ShowLeft();
         Redrawn = frames.Draw(Premultiplied(Theme.Well), isCleared);
         pictures.EndFrame(letterbox.Scale);
         var isWhole = missingPictures == 0 && letters.Missing == 0;
@@ -401,11 +417,56 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         MathF.Sqrt(MathF.Max(new Vector2(transform.M11, transform.M12).LengthSquared(), new Vector2(transform.M21, transform.M22).LengthSquared()));
 
     /// <summary>Shows the window what was drawn on it since it was last shown.</summary>
-    public void Present() => frames.Present();
+    /// <param name="later">
+    /// Leaves it to be shown once the next frame's quads are ready, and sets the device drawing it meanwhile: a game that is behind prepares
+    /// its next frame while the device draws this one, instead of waiting for it. The frame is shown a frame later, so one that has time waits instead.
+    /// </param>
+    public void Present(bool later = false)
+    {
+        left = (device.Viewport.Width, device.Viewport.Height);
+        if (later)
+        {
+            RendererQueue.Start();
+        }
+        else
+        {
+            ShowLeft();
+        }
+    }
+
+    /// <summary>Shows the window the frame left to be shown later, if one is: before drawing on the window again, or when no frame follows soon.</summary>
+    public void ShowLeft()
+    {
+        if (left is not { } size)
+        {
+            return;
+        }
+
+        // A window that changed its size since has lost the frame with its buffer; the next is drawn whole.
+        left = null;
+        if (size != (device.Viewport.Width, device.Viewport.Height))
+        {
+            return;
+        }
+
+        if (!WaitsForDevice)
+        {
+            frames.Present();
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        RendererQueue.Wait();
+        var finished = Stopwatch.GetTimestamp();
+        frames.Present();
+        TimeWaitingForDevice += Stopwatch.GetElapsedTime(start, finished);
+        TimeShowing += Stopwatch.GetElapsedTime(start);
+    }
 
     /// <summary>Draws what uses the atlas now, before its letters are overwritten; the damage cannot follow that, and the frame is drawn whole.</summary>
     void FlushBeforeReset()
     {
+        ShowLeft();
         atlasResets++;
         if (!isCleared)
         {

@@ -40,13 +40,12 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
     /// <summary>With <see cref="ChecksDamage"/>, what differed between the frames drawn in part and the same drawn whole.</summary>
     public DamageMismatch Mismatched { get; private set; }
 
-    /// <summary>Draws the frame's quads: onto the kept frame where they changed, and that onto the window; or all of them onto the window, while the frames change nearly everywhere.</summary>
+    /// <summary>Draws the frame's quads, measured against the last frame's: onto the kept frame where they changed, and that onto the window; or all of them onto the window, while the frames change nearly everywhere.</summary>
     /// <param name="isCleared">Whether something was drawn onto the window in this frame before its end, as when the atlas is full and starts again.</param>
     /// <returns>The share of the target drawn again.</returns>
     public float Draw(DeviceColor background, bool isCleared)
     {
         var (width, height) = (device.Viewport.Width, device.Viewport.Height);
-        batch.Measure(damage);
         var redrawn = isCleared || damage.IsWhole ? 1 : damage.Regions.Sum(region => region.Width * region.Height) / (float)(width * height);
         if (subBuffer is not null && device.RenderTargetCount == 0)
         {

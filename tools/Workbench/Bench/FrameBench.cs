@@ -23,6 +23,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 {
     const int SettlingFrames = 5 * Clock.FramesPerSecond;
     const int FightFrames = 60 * Clock.FramesPerSecond;
+    const int AtOnceFrames = 10 * Clock.FramesPerSecond;
     const int BagFrames = 30 * Clock.FramesPerSecond;
     const int HopperFrames = 30 * Clock.FramesPerSecond;
     const int BareFrames = 10 * Clock.FramesPerSecond;
@@ -43,6 +44,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     readonly bool isLate;
     readonly bool checksKept;
     readonly bool checksDamage;
+    bool showsAtOnce;
     long lastShown;
     FrameCost sinceShown;
 
@@ -90,7 +92,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             // As the program does: the content is checked before the window opens, and the warm-up runs while it opens.
             ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly);
             _ = WarmUp.Begin(HeadlessGame.SharedAssets);
-            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept, ChecksDamage = checksDamage };
+            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept, ChecksDamage = checksDamage, WaitsForDevice = true };
             using var folder = new ScratchFolder();
             using var server = new LoopbackServer();
             BusyFight.WriteSave(folder.Path, isLate);
@@ -196,6 +198,14 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, a frame of the fight, on average: {spent.Since(before).PerFrame()}, {(redrawn - redrawnBefore) / FightFrames:0%} of the window drawn again");
         BytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - bytes) / (double)FightFrames;
 
+        // As the window does with time to spare: each frame shown at once, waiting for the device.
+        (showsAtOnce, before) = (true, spent);
+        watch.Restart();
+        stops.Add(("the fight shown at once", Play(game.Host, canvas, AtOnceFrames)));
+        Console.Error.WriteLine(
+            $"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, a frame of the fight shown at once: {watch.Elapsed.TotalMilliseconds / AtOnceFrames:0.00} ms, {spent.Since(before).PerFrame()}");
+        showsAtOnce = false;
+
         var opening = Frame(game.Host, canvas, () => game.Click("Bag"));
         watch.Restart();
         stops.Add(("the bag over the fight", Math.Max(opening, Play(game.Host, canvas, BagFrames))));
@@ -272,32 +282,39 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     }
 
     /// <returns>How long since the last frame shown, if this one is shown; otherwise 0, and the next one shown counts the time.</returns>
+    /// <remarks>As the game's window does while it is behind, each frame is shown once the next one's quads are ready, and the device draws it meanwhile; unless <see cref="showsAtOnce"/>.</remarks>
     double Frame(GameHost host, GpuCanvas canvas, Action? first = null)
     {
-        var (start, collections) = (Stopwatch.GetTimestamp(), Collections());
+        var (start, collections, showingBefore, waitingBefore) = (Stopwatch.GetTimestamp(), Collections(), canvas.TimeShowing, canvas.TimeWaitingForDevice);
         first?.Invoke();
         host.Step();
         var stepped = Stopwatch.GetTimestamp();
         var whole = canvas.Render(host);
         var rendered = Stopwatch.GetTimestamp();
         redrawn += canvas.Redrawn;
-        sinceShown = sinceShown.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
-        spent = spent.Add(Stopwatch.GetElapsedTime(start, stepped), Stopwatch.GetElapsedTime(stepped, rendered), Collections(), collections);
+
+        // The frame before was shown while this one rendered.
+        var (showing, waiting) = (canvas.TimeShowing - showingBefore, canvas.TimeWaitingForDevice - waitingBefore);
+        var cost = (Stepping: Stopwatch.GetElapsedTime(start, stepped), Rendering: Stopwatch.GetElapsedTime(stepped, rendered) - showing);
         if (!hold.Shows(whole, host.Scene.Name))
         {
+            sinceShown = sinceShown.Add(cost.Stepping, cost.Rendering, showing, waiting, Collections(), collections);
+            spent = spent.Add(cost.Stepping, cost.Rendering, showing, waiting, Collections(), collections);
             held++;
             return 0;
         }
 
         shownScene = host.Scene.Name;
-
-        var waited = Show(canvas);
+        canvas.Present(later: !showsAtOnce);
         var shown = Stopwatch.GetTimestamp();
-        spent = spent with { Showing = spent.Showing + Stopwatch.GetElapsedTime(rendered, shown), Waiting = spent.Waiting + waited };
+        showing += Stopwatch.GetElapsedTime(rendered, shown);
+        waiting = canvas.TimeWaitingForDevice - waitingBefore;
+        sinceShown = sinceShown.Add(cost.Stepping, cost.Rendering, showing, waiting, Collections(), collections);
+        spent = spent.Add(cost.Stepping, cost.Rendering, showing, waiting, Collections(), collections);
         var ms = Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds;
         if (ms > LongFrameMs && isSignedIn)
         {
-            longFrames.Add((stops.Count, ms, sinceShown with { Showing = Stopwatch.GetElapsedTime(rendered, shown) }));
+            longFrames.Add((stops.Count, ms, sinceShown));
         }
 
         (lastShown, sinceShown) = (shown, default);
@@ -335,21 +352,13 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     }
 
     /// <returns>How long reading the pixel back waited for the device.</returns>
-    TimeSpan Show(GpuCanvas? canvas = null)
+    TimeSpan Show()
     {
         // Reading a pixel back waits until the device has really drawn the frame.
         var start = Stopwatch.GetTimestamp();
         GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
         var waited = Stopwatch.GetElapsedTime(start);
-        if (canvas is null)
-        {
-            GraphicsDevice.Present();
-        }
-        else
-        {
-            canvas.Present();
-        }
-
+        GraphicsDevice.Present();
         return waited;
     }
 
@@ -357,10 +366,12 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     /// <param name="Waiting">The part of showing spent waiting for the device to finish the frame, before it is handed to the display.</param>
     readonly record struct FrameCost(TimeSpan Stepping, TimeSpan Rendering, TimeSpan Showing, int Frames, int Collections, int FullCollections, TimeSpan Waiting = default)
     {
-        public FrameCost Add(TimeSpan stepping, TimeSpan rendering, (int All, int Full) after, (int All, int Full) before) => this with
+        public FrameCost Add(TimeSpan stepping, TimeSpan rendering, TimeSpan showing, TimeSpan waiting, (int All, int Full) after, (int All, int Full) before) => this with
         {
             Stepping = Stepping + stepping,
             Rendering = Rendering + rendering,
+            Showing = Showing + showing,
+            Waiting = Waiting + waiting,
             Frames = Frames + 1,
             Collections = Collections + after.All - before.All,
             FullCollections = FullCollections + after.Full - before.Full,
@@ -370,7 +381,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
             Stepping - earlier.Stepping, Rendering - earlier.Rendering, Showing - earlier.Showing, Frames - earlier.Frames, Collections - earlier.Collections, FullCollections - earlier.FullCollections,
             Waiting - earlier.Waiting);
 
-        /// <summary>Stepping is the game's rules; rendering, the canvas handing the device its quads; showing, the device drawing them, which a software renderer does on its own threads.</summary>
+        /// <summary>Stepping is the game's rules; rendering, the canvas preparing the quads and handing them to the device; showing, the window shown the frame, once the device has drawn it on its own threads.</summary>
         public string PerFrame() => Frames == 0 ? "no frames" :
             $"stepping {Stepping.TotalMilliseconds / Frames:0.00}, rendering {Rendering.TotalMilliseconds / Frames:0.00}, showing {Showing.TotalMilliseconds / Frames:0.00} ms ({Waiting.TotalMilliseconds / Frames:0.00} of it waiting for the device), a collection every {(Collections == 0 ? "never" : $"{Frames / (double)Collections:0} frames")}";
 
