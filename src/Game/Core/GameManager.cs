@@ -33,7 +33,7 @@ public sealed class GameManager : Saveable
     /// </summary>
     public static readonly double LongestWaitForAnswers = Http.DefaultTimeout.TotalSeconds;
 
-    bool waitsToQuit;
+    Routine? waitingToQuit;
 
     public PotionBelt HealthPotions => PotionBelt.Health;
     public PotionBelt ManaPotions => PotionBelt.Mana;
@@ -103,9 +103,9 @@ public sealed class GameManager : Saveable
     {
         if (quit && Settlements.Instance.AnyOpen)
         {
-            if (!waitsToQuit)
+            if (waitingToQuit is not { IsRunning: true })
             {
-                Run(QuitOnceSettled());
+                waitingToQuit = Run(Settlements.Instance.SaveOnceSettled(LongestWaitForAnswers, inRealTime: true, () => SaveGame.Instance.Save(quit: true, this)));
             }
         }
         else
@@ -140,14 +140,5 @@ public sealed class GameManager : Saveable
     {
         Save(quit: true);
         return true;
-    }
-
-    IEnumerator<Wait> QuitOnceSettled()
-    {
-        waitsToQuit = true;
-        GameReporter.Instance.UpdateGeneralText(Settlements.WaitingText);
-        yield return Run(Settlements.Instance.UntilSettled(LongestWaitForAnswers, inRealTime: true));
-        waitsToQuit = false;
-        SaveGame.Instance.Save(quit: true, this);
     }
 }

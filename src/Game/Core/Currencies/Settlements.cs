@@ -25,13 +25,19 @@ public sealed class Settlements
         return new Settlement(PlayerData.Current, () => open--);
     }
 
-    /// <summary>A routine that ends once none is open, or after <paramref name="longest"/> seconds of game or real time.</summary>
-    public IEnumerator<Wait> UntilSettled(double longest, bool inRealTime)
+    /// <summary>
+    /// A routine that tells the player what the game waits for, waits until none is open, or for <paramref name="longest"/> seconds
+    /// of game or real time, and then saves.
+    /// </summary>
+    public IEnumerator<Wait> SaveOnceSettled(double longest, bool inRealTime, Action save)
     {
+        GameReporter.Instance.UpdateGeneralText(WaitingText);
         for (var waited = 0.0; AnyOpen && waited < longest; waited += PollStep)
         {
             yield return inRealTime ? Wait.RealSeconds(PollStep) : Wait.Seconds(PollStep);
         }
+
+        save();
     }
 }
 

@@ -18,7 +18,7 @@ public sealed class LogoutButton : Saveable
     const double LongestWaitForAnswers = 20;
 
     double confirmableUntil;
-    bool waitsForAnswers;
+    Routine? waitingForAnswers;
 
     public static LogoutButton Instance => Services.Get<LogoutButton>();
 
@@ -49,9 +49,9 @@ public sealed class LogoutButton : Saveable
         {
             SaveGame.Instance.Save(quit: false, this);
         }
-        else if (!waitsForAnswers)
+        else if (waitingForAnswers is not { IsRunning: true })
         {
-            Run(LogoutOnceSettled());
+            waitingForAnswers = Run(Settlements.Instance.SaveOnceSettled(LongestWaitForAnswers, inRealTime: false, () => SaveGame.Instance.Save(quit: false, this)));
         }
     }
 
@@ -70,14 +70,4 @@ public sealed class LogoutButton : Saveable
     }
 
     protected override void Created() => Provide(this);
-
-    IEnumerator<Wait> LogoutOnceSettled()
-    {
-        waitsForAnswers = true;
-        GameReporter.Instance.UpdateGeneralText(Settlements.WaitingText);
-        yield return Run(Settlements.Instance.UntilSettled(LongestWaitForAnswers, inRealTime: false));
-
-        waitsForAnswers = false;
-        SaveGame.Instance.Save(quit: false, this);
-    }
 }
