@@ -176,6 +176,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         // Within one call nothing that a texture is asked for changes, nor what stands in for one, so each size's is asked for once; copies mostly fall in one or two sizes.
         Pasting last = new(float.NaN, null, null), before = last;
+        var (box, offset, lastTint, premultiplied) = (letterbox, Offset, default(Color?), default(DeviceColor));
         foreach (var (transform, tint) in copies)
         {
             var zoom = ZoomOf(transform);
@@ -199,7 +200,21 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
                 if (last.Shown is { } shown)
                 {
-                    PasteAt(shown.Texture!, shown.Area, transform, tint);
+                    // Most copies of a stream share their tint, fading only at the end.
+                    if (tint != lastTint)
+                    {
+                        (lastTint, premultiplied) = (tint, Premultiplied(tint));
+                    }
+
+                    var (area, texture) = (shown.Area, shown.Texture!);
+                    batch.Add(
+                        texture,
+                        new(0, 0, texture.Width, texture.Height),
+                        box.ToWindow(Vector2.Transform(area.Position, transform) + offset),
+                        Vector2.TransformNormal(new(area.Width, 0), transform) * box.Scale,
+                        Vector2.TransformNormal(new(0, area.Height), transform) * box.Scale,
+                        premultiplied,
+                        scissor);
                 }
                 else
                 {
