@@ -190,8 +190,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     {
         var (length, center, clip) = (picture.Bounds.Size.Length(), picture.Bounds.Center, Clip);
 
-        // Within one call nothing that a texture is asked for changes, so each size's is asked for once; copies mostly fall in one or two sizes.
-        (float Scale, PictureTextures.Entry? Wanted) last = (float.NaN, null), before = (float.NaN, null);
+        // Within one call nothing that a texture is asked for changes, nor what stands in for one, so each size's is asked for once; copies mostly fall in one or two sizes.
+        Pasting last = new(float.NaN, null, null), before = last;
+        var (box, offset, lastTint, premultiplied) = (letterbox, Offset, default(Color?), default(DeviceColor));
         foreach (var (transform, tint) in copies)
         {
             var zoom = ZoomOf(transform);
@@ -200,12 +201,46 @@ public sealed class GpuCanvas : ICanvas, IDisposable
                 var scale = ScaleAt(zoom);
                 if (scale != last.Scale)
                 {
-                    (last, before) = scale == before.Scale ? (before, last) : ((scale, pictures.Get(picture, scale, look, isShown: true)), last);
+                    (last, before) = scale == before.Scale ? (before, last) : (Resolve(scale, pictures.Get(picture, scale, look, isShown: true)), last);
+                    if (last.Wanted!.Texture is { } ready)
+                    {
+                        shownPictures.Add((last.Wanted, ready));
+                    }
                 }
 
-                Paste(last.Wanted!, transform, tint);
+                if (last.Wanted!.Texture is null)
+                {
+                    latePictures++;
+                    spoiled++;
+                }
+
+                if (last.Shown is { } shown)
+                {
+                    // Most copies of a stream share their tint, fading only at the end.
+                    if (tint != lastTint)
+                    {
+                        (lastTint, premultiplied) = (tint, Premultiplied(tint));
+                    }
+
+                    var (area, texture) = (shown.Area, shown.Texture!);
+                    batch.Add(
+                        texture,
+                        new(0, 0, texture.Width, texture.Height),
+                        box.ToWindow(Vector2.Transform(area.Position, transform) + offset),
+                        Vector2.TransformNormal(new(area.Width, 0), transform) * box.Scale,
+                        Vector2.TransformNormal(new(0, area.Height), transform) * box.Scale,
+                        premultiplied,
+                        scissor);
+                }
+                else
+                {
+                    missingPictures++;
+                }
             }
         }
+
+        Pasting Resolve(float scale, PictureTextures.Entry wanted) =>
+            new(scale, wanted, wanted.Texture is not null ? wanted : pictures.StandIn(wanted) is { Texture: not null } standIn ? standIn : null);
     }
 
     void Paste(PictureTextures.Entry wanted, Matrix3x2 transform, Color tint)
@@ -227,7 +262,10 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             spoiled++;
         }
 
-        var area = shown.Area;
+        PasteAt(texture, shown.Area, transform, tint);
+    }
+
+    void PasteAt(Texture2D texture, Rect area, Matrix3x2 transform, Color tint) =>
         batch.Add(
             texture,
             new(0, 0, texture.Width, texture.Height),
@@ -236,7 +274,6 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             Vector2.TransformNormal(new(0, area.Height), transform) * letterbox.Scale,
             Premultiplied(tint),
             scissor);
-    }
 
     public void Foresee(Picture picture, Matrix3x2 transform, PictureLook look = PictureLook.Plain)
     {
@@ -562,6 +599,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     }
 
     Vector2 ToWindow(Vector2 stagePoint) => letterbox.ToWindow(stagePoint + Offset);
+
+    /// <summary>What copies of a picture at one scale are drawn from: the texture wanted, and the one shown, which is another size of it while that is made, or none.</summary>
+    readonly record struct Pasting(float Scale, PictureTextures.Entry? Wanted, PictureTextures.Entry? Shown);
 
     /// <summary>A stretch of drawing as it was handed over, with what it was drawn at and from.</summary>
     sealed class KeptStretch(GpuCanvas canvas) : KeptDrawing

@@ -80,7 +80,7 @@ sealed class QuadBatch : IDisposable
         }
 
         var isExact = from != Shared && IsTexelForPixel(source, corner, across, down);
-        if (runs.Count == 0 || CollectionsMarshal.AsSpan(runs)[^1] is var run && (run.Texture != from || run.Clip != within || run.IsExact != isExact || count - run.First == LongestRun))
+        if (runs.Count == 0 || !Continues(ref CollectionsMarshal.AsSpan(runs)[^1], from, within, isExact))
         {
             StartRun(new Run(from, within, count, isExact));
         }
@@ -92,11 +92,11 @@ sealed class QuadBatch : IDisposable
         var (toRight, toFoot) = (corner + across, corner + down);
         var toFar = toRight + down;
         var quad = count++;
-        var at = vertices.AsSpan(4 * quad, 4);
-        at[0] = new(new Vector3(corner.X, corner.Y, 0), color, new Vector2(uv.X, uv.Y));
-        at[1] = new(new Vector3(toRight.X, toRight.Y, 0), color, new Vector2(uv.Z, uv.Y));
-        at[2] = new(new Vector3(toFoot.X, toFoot.Y, 0), color, new Vector2(uv.X, uv.W));
-        at[3] = new(new Vector3(toFar.X, toFar.Y, 0), color, new Vector2(uv.Z, uv.W));
+        ref var at = ref vertices[4 * quad];
+        at = new(new Vector3(corner.X, corner.Y, 0), color, new Vector2(uv.X, uv.Y));
+        Unsafe.Add(ref at, 1) = new(new Vector3(toRight.X, toRight.Y, 0), color, new Vector2(uv.Z, uv.Y));
+        Unsafe.Add(ref at, 2) = new(new Vector3(toFoot.X, toFoot.Y, 0), color, new Vector2(uv.X, uv.W));
+        Unsafe.Add(ref at, 3) = new(new Vector3(toFar.X, toFar.Y, 0), color, new Vector2(uv.Z, uv.W));
         boxes[quad] = BoxOf(corner, toRight, toFoot, toFar);
         hashes[quad] = HashOf(quad, runHash, vertices);
     }
@@ -342,6 +342,9 @@ sealed class QuadBatch : IDisposable
 
     int End(int run) => run + 1 < runs.Count ? runs[run + 1].First : count;
 
+    bool Continues(ref Run run, Texture2D texture, Rectangle clip, bool isExact) =>
+        run.Texture == texture && run.Clip == clip && run.IsExact == isExact && count - run.First < LongestRun;
+
     void StartRun(Run run)
     {
         runs.Add(run);
@@ -482,8 +485,8 @@ sealed class QuadBatch : IDisposable
 
     static Rectangle BoxOf(Point2 a, Point2 b, Point2 c, Point2 d)
     {
-        var (left, top) = ((int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X))), (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y))));
-        var (right, bottom) = ((int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X))), (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y))));
+        var (low, high) = (Point2.Min(Point2.Min(a, b), Point2.Min(c, d)), Point2.Max(Point2.Max(a, b), Point2.Max(c, d)));
+        var (left, top, right, bottom) = ((int)MathF.Floor(low.X), (int)MathF.Floor(low.Y), (int)MathF.Ceiling(high.X), (int)MathF.Ceiling(high.Y));
         return new Rectangle(left, top, right - left, bottom - top);
     }
 
@@ -500,15 +503,24 @@ sealed class QuadBatch : IDisposable
     static ulong HashOf(Run run) =>
         (ulong)RuntimeHelpers.GetHashCode(run.Texture) ^ (ulong)run.Clip.GetHashCode() << 32 ^ (run.IsExact ? 1UL : 0);
 
+    /// <remarks>
+    /// Its words in four strands, one after another in each: a strand is one long chain of multiplications, which a strand of its own could not begin
+    /// before the last ended. Each step of a strand is undone by no other word, so two quads that differ in one word never share a hash.
+    /// </remarks>
     static ulong HashOf(int quad, ulong runHash, VertexPositionColorTexture[] vertices)
     {
-        var hash = runHash;
-        foreach (var word in MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(vertices.AsSpan(4 * quad, 4)))
+        const ulong Mix = 0x9E3779B97F4A7C15;
+        var words = MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(vertices.AsSpan(4 * quad, 4));
+        var (a, b, c, d) = (runHash, runHash ^ 0x243F6A8885A308D3, runHash ^ 0x13198A2E03707344, ~runHash);
+        for (var i = 0; i + 3 < words.Length; i += 4)
         {
-            hash = BitOperations.RotateLeft((hash ^ word) * 0x9E3779B97F4A7C15, 31);
+            a = BitOperations.RotateLeft((a ^ words[i]) * Mix, 31);
+            b = BitOperations.RotateLeft((b ^ words[i + 1]) * Mix, 31);
+            c = BitOperations.RotateLeft((c ^ words[i + 2]) * Mix, 31);
+            d = BitOperations.RotateLeft((d ^ words[i + 3]) * Mix, 31);
         }
 
-        return hash;
+        return (a ^ BitOperations.RotateLeft(b, 16) ^ BitOperations.RotateLeft(c, 32) ^ BitOperations.RotateLeft(d, 48)) * 0xC2B2AE3D27D4EB4F;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brambleward.Engine.Hosting;
 
 namespace Brambleward.Engine.Graphics;
@@ -41,6 +42,9 @@ public sealed class Particles(ParticleStyle style) : Renderer
     (Matrix3x2 Transform, Color Tint)[] copies = [];
     Picture? picture;
 
+    // A little more than the reach of a copy's picture, against the roundings of the canvas's own reckoning of it.
+    const float NotUnder = 1.01f;
+
     // Its own dice: how a fight looks must not change how it ends.
     readonly GameRandom dice = new((int)GameHost.Current.Time.Frame);
     float owed;
@@ -71,28 +75,32 @@ public sealed class Particles(ParticleStyle style) : Renderer
         owed += Rate * Time.Delta;
         Burst((int)owed);
         owed %= 1;
-        var delta = Time.Delta;
+        var (time, delta) = (Time, Time.Delta);
         var pull = Wind + new Vector2(0, style.Gravity);
-        for (var i = particles.Count - 1; i >= 0; i--)
+        var phase = (float)(time.Now * style.TurbulenceFrequency);
+
+        // The living close ranks in one pass, in their order: taking each dead one out alone moves all behind it.
+        var all = CollectionsMarshal.AsSpan(particles);
+        var kept = 0;
+        for (var i = 0; i < all.Length; i++)
         {
-            var particle = particles[i];
-            if (Time.Since(particle.Born) >= particle.Life)
+            ref readonly var particle = ref all[i];
+            if (time.Since(particle.Born) >= particle.Life)
             {
-                particles.RemoveAt(i);
                 continue;
             }
 
             var push = pull;
             if (style.Turbulence != 0)
             {
-                var phase = (float)(Time.Now * style.TurbulenceFrequency);
                 push += style.Turbulence * new Vector2(Noise.Perlin(phase, particle.Seed) - 0.5f, Noise.Perlin(particle.Seed, phase) - 0.5f) * 2;
             }
 
             var velocity = particle.Velocity + push * delta;
-            particles[i] = particle with { Place = particle.Place + velocity * delta, Velocity = velocity };
+            all[kept++] = particle with { Place = particle.Place + velocity * delta, Velocity = velocity };
         }
 
+        particles.RemoveRange(kept, all.Length - kept);
         if (DestroysObjectWhenDone && particles.Count == 0)
         {
             Object.Destroy();
@@ -107,27 +115,58 @@ public sealed class Particles(ParticleStyle style) : Renderer
             copies = new (Matrix3x2, Color)[Math.Max(particles.Count, 2 * copies.Length)];
         }
 
-        var width = picture.Bounds.Width;
-        for (var i = 0; i < particles.Count; i++)
+        // The canvas leaves out a copy that lies wholly outside its clip, so one that surely does is left out here, before it is turned:
+        // however turned, a copy reaches no further from its place than the picture reaches from its pivot, stretched as far as the stage's transform stretches.
+        var (bounds, clip, now) = (picture.Bounds, canvas.Clip, Time.Now);
+        var stretch = MathF.Sqrt(new Vector2(toStage.M11, toStage.M12).LengthSquared() + new Vector2(toStage.M21, toStage.M22).LengthSquared());
+        var reachPerSize = 2 * (bounds.Center.Length() + bounds.Size.Length() / 2) * stretch * NotUnder / bounds.Width;
+        var (spins, stretches) = (style.Spin != default, style.StretchesWithSpeed);
+        var all = CollectionsMarshal.AsSpan(particles);
+        var drawn = 0;
+        for (var i = 0; i < all.Length; i++)
         {
-            var particle = particles[i];
-            var age = Time.Since(particle.Born);
-            var scale = Matrix3x2.CreateScale(particle.Size / width);
-            if (style.StretchesWithSpeed && particle.Velocity != Vector2.Zero)
+            ref readonly var particle = ref all[i];
+            var place = particle.Place;
+            if (!Rect.Around(Vector2.Transform(place, toStage), new Vector2(particle.Size * reachPerSize + 2)).Overlaps(clip))
+            {
+                continue;
+            }
+
+            var age = (float)(now - particle.Born);
+            var size = particle.Size / bounds.Width;
+            var own = new Matrix3x2(size, 0, 0, size, place.X, place.Y);
+            if (stretches && particle.Velocity != Vector2.Zero)
             {
                 // The picture's length runs down its y; turned so that it points where the particle flies.
-                scale *= Matrix3x2.CreateRotation(MathF.Atan2(particle.Velocity.Y, particle.Velocity.X) - MathF.PI / 2);
+                own = Turned(size, MathF.Atan2(particle.Velocity.Y, particle.Velocity.X) - MathF.PI / 2, place);
             }
-            else if (particle.Spin != 0)
+            else if (spins && particle.Spin != 0)
             {
-                scale *= Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Spin * age));
+                own = Turned(size, float.DegreesToRadians(particle.Spin * age), place);
             }
 
-            copies[i] = (scale * Matrix3x2.CreateTranslation(particle.Place) * toStage, color.Faded(MathF.Min(1, 2 * (1 - age / particle.Life))));
+            copies[drawn++] = (Then(own, toStage), color.Faded(MathF.Min(1, 2 * (1 - age / particle.Life))));
         }
 
-        canvas.DrawPictures(picture, copies.AsSpan(0, particles.Count));
+        canvas.DrawPictures(picture, copies.AsSpan(0, drawn));
     }
+
+    /// <summary>Scaled, turned and then moved to its place, as the three matrices multiplied give it, to the last bit.</summary>
+    /// <remarks>Each product keeps its terms that are nought, as the general product does, so that even a nought's sign comes out alike.</remarks>
+    static Matrix3x2 Turned(float size, float radians, Vector2 place)
+    {
+        var turn = Matrix3x2.CreateRotation(radians);
+        return new Matrix3x2(
+            size * turn.M11 + 0 * turn.M21, size * turn.M12 + 0 * turn.M22,
+            0 * turn.M11 + size * turn.M21, 0 * turn.M12 + size * turn.M22,
+            place.X, place.Y);
+    }
+
+    /// <summary>The product of two transforms, term for term as the numerics' own.</summary>
+    static Matrix3x2 Then(Matrix3x2 a, Matrix3x2 b) => new(
+        a.M11 * b.M11 + a.M12 * b.M21, a.M11 * b.M12 + a.M12 * b.M22,
+        a.M21 * b.M11 + a.M22 * b.M21, a.M21 * b.M12 + a.M22 * b.M22,
+        a.M31 * b.M11 + a.M32 * b.M21 + b.M31, a.M31 * b.M12 + a.M32 * b.M22 + b.M32);
 
     float Roll((float Min, float Max) range) => dice.Range(range.Min, range.Max);
 

@@ -107,7 +107,7 @@ public sealed class GameHost : IDisposable
         Input.BeginFrame();
         thread.RunPosted();
         Scene.StartNewcomers();
-        Scene.Broadcast(static behaviour => behaviour.Update());
+        Scene.Update();
         Routines.Resume(RoutinePhase.Update);
         Scene.StartNewcomers();
         Routines.Resume(RoutinePhase.EndOfFrame);
@@ -232,7 +232,7 @@ public sealed class GameHost : IDisposable
     void StepPhysics()
     {
         Physics.BeginStep();
-        Scene.Broadcast(static behaviour => behaviour.PhysicsUpdate());
+        Scene.PhysicsUpdate();
         Physics.Step();
         Routines.Resume(RoutinePhase.Physics);
     }

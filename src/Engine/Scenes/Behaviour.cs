@@ -139,6 +139,7 @@ public abstract class Behaviour
         }
         else
         {
+            Scene.Stopped();
             Guard(static behaviour => behaviour.Disabled());
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Graphics.Lighting;
 using Brambleward.Engine.Hosting;
@@ -9,6 +10,14 @@ namespace Brambleward.Engine.Scenes;
 public sealed class Scene
 {
     readonly List<Behaviour> running = [];
+
+    // Those of the running that have something to do in each frame, or each physics step, in the same order: most behaviours only react, and walking them all costs the frame.
+    readonly List<Behaviour> updating = [];
+    readonly List<Behaviour> physicsUpdating = [];
+    readonly Dictionary<Type, StepsTaken> stepsOfKind = [];
+
+    // Whether a behaviour has stopped running since the lists were last tidied; in most frames none has.
+    bool hasStopped;
     readonly List<Behaviour> unstarted = [];
     readonly Queue<SceneObject> condemned = [];
     readonly List<Behaviour> leaving = [];
@@ -75,6 +84,16 @@ public sealed class Scene
         {
             behaviour.IsListed = true;
             running.Add(behaviour);
+            var steps = StepsOf(behaviour.GetType());
+            if (steps.HasFlag(StepsTaken.Update))
+            {
+                updating.Add(behaviour);
+            }
+
+            if (steps.HasFlag(StepsTaken.PhysicsUpdate))
+            {
+                physicsUpdating.Add(behaviour);
+            }
         }
 
         if (!behaviour.HasStarted)
@@ -84,6 +103,9 @@ public sealed class Scene
     }
 
     internal void Condemn(SceneObject sceneObject) => condemned.Enqueue(sceneObject);
+
+    /// <summary>A behaviour stopped running; it leaves the lists at the end of the frame.</summary>
+    internal void Stopped() => hasStopped = true;
 
     internal void StartNewcomers()
     {
@@ -101,16 +123,12 @@ public sealed class Scene
         }
     }
 
-    internal void Broadcast(Action<Behaviour> step)
-    {
-        for (var i = 0; i < running.Count; i++)
-        {
-            if (running[i] is { IsRunning: true, HasStarted: true } behaviour)
-            {
-                behaviour.Guard(step);
-            }
-        }
-    }
+    internal void Broadcast(Action<Behaviour> step) => Broadcast(running, step);
+
+    /// <summary>Updates every running behaviour that has an update of its own.</summary>
+    internal void Update() => Broadcast(updating, static behaviour => behaviour.Update());
+
+    internal void PhysicsUpdate() => Broadcast(physicsUpdating, static behaviour => behaviour.PhysicsUpdate());
 
     internal void RemoveDestroyed()
     {
@@ -131,7 +149,13 @@ public sealed class Scene
         // Withdrawn last, so that things leaving together can still find each other.
         leaving.ForEach(static behaviour => behaviour.WithdrawServices());
         leaving.Clear();
-        running.RemoveAll(static behaviour => !(behaviour.IsListed = behaviour.IsRunning));
+        if (hasStopped)
+        {
+            hasStopped = false;
+            running.RemoveAll(static behaviour => !(behaviour.IsListed = behaviour.IsRunning));
+            updating.RemoveAll(static behaviour => !behaviour.IsListed);
+            physicsUpdating.RemoveAll(static behaviour => !behaviour.IsListed);
+        }
     }
 
     internal void Replace(string name, Action<Scene> build)
@@ -166,6 +190,41 @@ public sealed class Scene
     }
 
     static int CountBelow(SceneObject sceneObject) => 1 + sceneObject.Children.Sum(CountBelow);
+
+    // By index: those that join meanwhile take their turn in the same pass.
+    static void Broadcast(List<Behaviour> listed, Action<Behaviour> step)
+    {
+        for (var i = 0; i < listed.Count; i++)
+        {
+            if (listed[i] is { IsRunning: true, HasStarted: true } behaviour)
+            {
+                behaviour.Guard(step);
+            }
+        }
+    }
+
+    /// <summary>Which of the steps of every frame a kind of behaviour overrides; asked once a kind.</summary>
+    StepsTaken StepsOf(Type kind)
+    {
+        if (!stepsOfKind.TryGetValue(kind, out var steps))
+        {
+            steps = (Overrides(kind, nameof(Behaviour.Update)) ? StepsTaken.Update : 0)
+                | (Overrides(kind, nameof(Behaviour.PhysicsUpdate)) ? StepsTaken.PhysicsUpdate : 0);
+            stepsOfKind[kind] = steps;
+        }
+
+        return steps;
+
+        static bool Overrides(Type kind, string step) =>
+            kind.GetMethod(step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    }
+
+    [Flags]
+    enum StepsTaken
+    {
+        Update = 1,
+        PhysicsUpdate = 2,
+    }
 
     T Construct<T>(Func<T> build)
     {

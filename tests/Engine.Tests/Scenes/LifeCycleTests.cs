@@ -100,4 +100,54 @@ public class LifeCycleTests
         Assert.Equal(isTest, Record.Exception(() => rig.Step()) is InvalidOperationException);
         Assert.Equal(!isTest, othersRan);
     }
+
+    /// <summary>Most behaviours have nothing to do in a frame and are not visited; those that have must still be, each in its turn, also once it has been away.</summary>
+    [Fact]
+    public void Only_behaviours_with_steps_of_their_own_are_stepped_and_in_the_order_they_came()
+    {
+        using var rig = new Rig();
+        var first = rig.Scene.Add(new Stepper(rig.Events, "first"));
+        rig.Scene.Add(new Idle());
+        var heir = rig.Scene.Add(new InheritsSteps(rig.Events, "heir"));
+        rig.Scene.Add(new Idle());
+        rig.Scene.Add(new PhysicsStepper(rig.Events, "body"));
+        rig.Step();
+        rig.Take();
+
+        // Six frames hold five physics steps.
+        rig.Step(6);
+        Assert.Equal(5, rig.Events.RemoveAll(step => step == "body physics"));
+        Assert.Equal(string.Join(", ", Enumerable.Repeat("first update, heir update", 6)), rig.Take());
+
+        first.IsEnabled = false;
+        rig.Step();
+        first.IsEnabled = true;
+        heir.Object.SetActive(false);
+        rig.Step();
+        heir.Object.SetActive(true);
+        heir.OnUpdate = () => rig.Scene.Add(new Stepper(rig.Events, "newcomer"));
+        rig.Step(2);
+        Assert.Equal("heir update, first update, first update, heir update, first update, heir update, newcomer update", string.Join(", ", rig.Events.Where(step => step != "body physics")));
+    }
+
+    class Stepper(List<string> events, string name) : Behaviour
+    {
+        public Action? OnUpdate { get; set; }
+
+        protected override void Update()
+        {
+            events.Add($"{name} update");
+            OnUpdate?.Invoke();
+            OnUpdate = null;
+        }
+    }
+
+    sealed class InheritsSteps(List<string> events, string name) : Stepper(events, name);
+
+    sealed class PhysicsStepper(List<string> events, string name) : Behaviour
+    {
+        protected override void PhysicsUpdate() => events.Add($"{name} physics");
+    }
+
+    sealed class Idle : Behaviour;
 }
