@@ -14,6 +14,7 @@ public sealed class UiRoot
 
     // Found once for each type of widget, since it takes reflection.
     readonly Dictionary<Type, PaintKind> paintKinds = [];
+    readonly Dictionary<Type, bool> tellsChanges = [];
 
     internal UiRoot(GameHost host) => Pointer = new UiPointer(host);
 
@@ -113,6 +114,9 @@ public sealed class UiRoot
 
     internal PaintKind PaintKindOf(Type type) =>
         paintKinds.TryGetValue(type, out var kind) ? kind : paintKinds[type] = PaintInputs.KindOf(type);
+
+    internal bool TellsChanges(Type type) =>
+        tellsChanges.TryGetValue(type, out var tells) ? tells : tellsChanges[type] = PaintInputs.TellsChanges(type);
 
     internal void Draw(ICanvas canvas)
     {
