@@ -53,6 +53,11 @@ public class Widget : IEnumerable<Widget>
     bool wasNotedEnabled;
     bool isEnabledHere = true;
 
+    // Whether the last refresh found every child a bare leaf, with nothing to bring up to date and nothing that its refresh would change,
+    // so that refreshing them again is passed over until one of them, or the list of them, changes.
+    bool areChildrenAtRest;
+    bool? refreshesItself;
+
     /// <summary>A handle for hints and tests to find the widget by.</summary>
     public string? Name { get; init; }
 
@@ -79,8 +84,8 @@ public class Widget : IEnumerable<Widget>
         }
     }
 
-    public Func<bool>? VisibleWhen { get; set; }
-    public Func<bool>? EnabledWhen { get; set; }
+    public Func<bool>? VisibleWhen { get; set => (field, WakesRefresh) = (value, true); }
+    public Func<bool>? EnabledWhen { get; set => (field, WakesRefresh) = (value, true); }
 
     public float? Width { get; set => Change(ref field, value); }
     public float? Height { get; set => Change(ref field, value); }
@@ -103,7 +108,7 @@ public class Widget : IEnumerable<Widget>
     public float Opacity { get; set => Repaint(ref field, value); } = 1;
 
     /// <summary>Any widget takes an effect's offset and opacity; pictures also turn and scale.</summary>
-    public Effect? Effect { get; set; }
+    public Effect? Effect { get; set => (field, WakesRefresh) = (value, true); }
 
     /// <summary>Builds what is shown while the pointer rests here.</summary>
     public Func<Widget?>? Tooltip { get; set; }
@@ -139,6 +144,18 @@ public class Widget : IEnumerable<Widget>
 
     protected Rect Inside => Padding.Shrink(Bounds);
 
+    /// <summary>Set when something changes that its refresh reads, so that what holds it refreshes it again.</summary>
+    bool WakesRefresh
+    {
+        set
+        {
+            if (value && Parent is { } parent)
+            {
+                parent.areChildrenAtRest = false;
+            }
+        }
+    }
+
     /// <summary>Where its effect has moved it and how strongly it shows, as of the last refresh.</summary>
     public Pose Pose { get; private set; } = Pose.Rest;
 
@@ -151,6 +168,7 @@ public class Widget : IEnumerable<Widget>
         child.Parent = this;
         children.Add(child);
         childrenChanged++;
+        areChildrenAtRest = false;
         Invalidate();
 
         // What it was noted from stood elsewhere.
@@ -171,6 +189,7 @@ public class Widget : IEnumerable<Widget>
         {
             child.Parent = null;
             childrenChanged++;
+            areChildrenAtRest = false;
             Invalidate();
         }
     }
@@ -180,6 +199,7 @@ public class Widget : IEnumerable<Widget>
         children.ForEach(static child => child.Parent = null);
         children.Clear();
         childrenChanged++;
+        areChildrenAtRest = false;
         Invalidate();
     }
 
@@ -234,7 +254,7 @@ public class Widget : IEnumerable<Widget>
 
     IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
 
-    internal void AddBinding(Action binding) => bindings += binding;
+    internal void AddBinding(Action binding) => (bindings, WakesRefresh) = (bindings + binding, true);
 
     /// <summary>Builds what is shown while the pointer rests here.</summary>
     protected internal virtual Widget? BuildTooltip() => Tooltip?.Invoke();
@@ -266,11 +286,26 @@ public class Widget : IEnumerable<Widget>
             Repaint();
         }
 
+        if (areChildrenAtRest)
+        {
+            return;
+        }
+
+        var atRest = true;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].Refresh(now);
+            var child = children[i];
+            child.Refresh(now);
+            atRest &= child.IsAtRest;
         }
+
+        areChildrenAtRest = atRest;
     }
+
+    /// <summary>Whether refreshing it would change nothing: a leaf with no bindings, conditions or effect, whose time of showing is noted.</summary>
+    bool IsAtRest =>
+        children.Count == 0 && VisibleWhen is null && EnabledWhen is null && bindings is null && Effect is null && IsVisible == shownAt.HasValue
+        && IsSame(Pose, Pose.Rest) && !(refreshesItself ??= Host.Ui.RefreshesItself(GetType()));
 
     /// <summary>Notes all of it that is drawn, and then draws it, handing over again what is as it was.</summary>
     internal void Draw(ICanvas canvas)
@@ -469,6 +504,7 @@ public class Widget : IEnumerable<Widget>
     /// <summary>Asks for a new layout, after a change that affects the widget's size.</summary>
     protected void Invalidate()
     {
+        WakesRefresh = true;
         for (var widget = this; widget is not null; widget = widget.Parent)
         {
             (widget.measuredFor, widget.needsArrange, widget.hasNews) = (float.NaN, true, true);

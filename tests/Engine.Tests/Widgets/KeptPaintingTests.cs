@@ -140,6 +140,11 @@ public class KeptPaintingTests
             var label = new Label("Fades");
             return (Boxed(new Panel().With(new Column().With(new Label("Stays"), label))), () => label.Effect = new FadeIn(Duration: 4));
         },
+        ["a label among steady ones given a condition that hides it"] = (_, _) =>
+        {
+            var label = new Label("Goes");
+            return (Boxed(new Panel { Width = 200, Height = 80 }.With(new Column().With(new Label("Stays"), label))), () => label.VisibleWhen = () => false);
+        },
         ["the opacity of a label deep in a panel"] = (_, _) =>
         {
             var label = new Label("Fading");
