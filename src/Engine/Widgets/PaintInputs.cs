@@ -95,7 +95,33 @@ public sealed class PaintInputs
         // A class that paints in its own way but does not say from what may read anything: it is painted in every frame.
         return noted.IsAssignableTo(paint) && noted.IsAssignableTo(over) ? PaintKind.Noted : PaintKind.Live;
     }
+
+    /// <summary>Whether every class of a type that paints or notes says that it tells every change of what it paints from.</summary>
+    internal static bool TellsChanges(Type type)
+    {
+        const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        Type[] canvas = [typeof(Graphics.ICanvas)];
+        for (var each = type; each != typeof(Widget); each = each.BaseType!)
+        {
+            var paints = each.GetMethod("Paint", Own, canvas) is not null || each.GetMethod("PaintOver", Own, canvas) is not null
+                || each.GetMethod("NotePaint", Own, [typeof(PaintInputs)]) is not null;
+            if (paints && !each.IsDefined(typeof(TellsPaintChangesAttribute), inherit: false))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }
+
+/// <summary>
+/// Says that all that this class's painting reads, beyond what every widget is noted by, is set through <see cref="Widget.Repaint{T}"/>,
+/// <c>Change</c> or a widget's own properties, so that a widget of it that hears of no change is painted as before and need not be noted.
+/// </summary>
+/// <remarks>Only for a class whose painting reads nothing else: not the time, not a function's answer, not another widget.</remarks>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class TellsPaintChangesAttribute : Attribute;
 
 enum PaintKind
 {

@@ -14,6 +14,8 @@ public sealed class UiRoot
 
     // Found once for each type of widget, since it takes reflection.
     readonly Dictionary<Type, PaintKind> paintKinds = [];
+    readonly Dictionary<Type, bool> tellsChanges = [];
+    readonly Dictionary<Type, bool> refreshesItself = [];
 
     internal UiRoot(GameHost host) => Pointer = new UiPointer(host);
 
@@ -113,6 +115,13 @@ public sealed class UiRoot
 
     internal PaintKind PaintKindOf(Type type) =>
         paintKinds.TryGetValue(type, out var kind) ? kind : paintKinds[type] = PaintInputs.KindOf(type);
+
+    internal bool RefreshesItself(Type type) =>
+        refreshesItself.TryGetValue(type, out var refreshes) ? refreshes
+        : refreshesItself[type] = type.GetMethod("OnRefresh", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Widget);
+
+    internal bool TellsChanges(Type type) =>
+        tellsChanges.TryGetValue(type, out var tells) ? tells : tellsChanges[type] = PaintInputs.TellsChanges(type);
 
     internal void Draw(ICanvas canvas)
     {

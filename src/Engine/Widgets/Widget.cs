@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Brambleward.Engine.Effects;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Hosting;
@@ -27,6 +29,7 @@ public class Widget : IEnumerable<Widget>
 
     // How its own painting is told from the last frame's, and what the canvas kept of it to hand over again while nothing it is painted from changes.
     PaintKind paintKind;
+    bool tellsChanges;
     PaintInputs? paintInputs;
     KeptDrawing? keptPaint;
     KeptDrawing? keptOver;
@@ -42,6 +45,19 @@ public class Widget : IEnumerable<Widget>
     int childrenChanged;
     int childrenNoted;
 
+    // Whether anything that a noting of it or of what it holds reads may have changed since it was last noted: the setters of those say so,
+    // and a widget all of whose painting tells its changes, with no news and the same canvas, is passed over by the noting with all it holds.
+    bool hasNews = true;
+    bool isTreeTold;
+    (float Opacity, Vector2 Offset, Rect Clip) notedOn;
+    bool wasNotedEnabled;
+    bool isEnabledHere = true;
+
+    // Whether the last refresh found every child a bare leaf, with nothing to bring up to date and nothing that its refresh would change,
+    // so that refreshing them again is passed over until one of them, or the list of them, changes.
+    bool areChildrenAtRest;
+    bool? refreshesItself;
+
     /// <summary>A handle for hints and tests to find the widget by.</summary>
     public string? Name { get; init; }
 
@@ -55,10 +71,21 @@ public class Widget : IEnumerable<Widget>
     public bool IsVisible { get; set => Change(ref field, value); } = true;
 
     /// <summary>A disabled widget, and all inside it, ignores the pointer but still shows tooltips.</summary>
-    public bool IsEnabled { get => field && (Parent?.IsEnabled ?? true); set; } = true;
+    public bool IsEnabled
+    {
+        get => isEnabledHere && (Parent?.IsEnabled ?? true);
+        set
+        {
+            if (isEnabledHere != value)
+            {
+                isEnabledHere = value;
+                Repaint();
+            }
+        }
+    }
 
-    public Func<bool>? VisibleWhen { get; set; }
-    public Func<bool>? EnabledWhen { get; set; }
+    public Func<bool>? VisibleWhen { get; set => (field, WakesRefresh) = (value, true); }
+    public Func<bool>? EnabledWhen { get; set => (field, WakesRefresh) = (value, true); }
 
     public float? Width { get; set => Change(ref field, value); }
     public float? Height { get; set => Change(ref field, value); }
@@ -78,10 +105,10 @@ public class Widget : IEnumerable<Widget>
     /// <summary>Centres it on a point of a plain parent, for maps and trees whose places are data.</summary>
     public Vector2? At { get; set => Change(ref field, value); }
 
-    public float Opacity { get; set; } = 1;
+    public float Opacity { get; set => Repaint(ref field, value); } = 1;
 
     /// <summary>Any widget takes an effect's offset and opacity; pictures also turn and scale.</summary>
-    public Effect? Effect { get; set; }
+    public Effect? Effect { get; set => (field, WakesRefresh) = (value, true); }
 
     /// <summary>Builds what is shown while the pointer rests here.</summary>
     public Func<Widget?>? Tooltip { get; set; }
@@ -104,8 +131,8 @@ public class Widget : IEnumerable<Widget>
     /// <summary>Whether the pointer stops here instead of reaching what lies beneath.</summary>
     public bool BlocksPointer { get; init; }
 
-    public bool IsHovered { get; internal set; }
-    public bool IsPressed { get; internal set; }
+    public bool IsHovered { get; internal set => Repaint(ref field, value); }
+    public bool IsPressed { get; internal set => Repaint(ref field, value); }
 
     /// <summary>The text that a reader sees on this widget itself.</summary>
     public virtual string? Caption => null;
@@ -116,6 +143,18 @@ public class Widget : IEnumerable<Widget>
     protected internal virtual bool ClipsChildren => false;
 
     protected Rect Inside => Padding.Shrink(Bounds);
+
+    /// <summary>Set when something changes that its refresh reads, so that what holds it refreshes it again.</summary>
+    bool WakesRefresh
+    {
+        set
+        {
+            if (value && Parent is { } parent)
+            {
+                parent.areChildrenAtRest = false;
+            }
+        }
+    }
 
     /// <summary>Where its effect has moved it and how strongly it shows, as of the last refresh.</summary>
     public Pose Pose { get; private set; } = Pose.Rest;
@@ -129,7 +168,11 @@ public class Widget : IEnumerable<Widget>
         child.Parent = this;
         children.Add(child);
         childrenChanged++;
+        areChildrenAtRest = false;
         Invalidate();
+
+        // What it was noted from stood elsewhere.
+        child.hasNews = true;
     }
 
     public void Add(IEnumerable<Widget> several)
@@ -146,6 +189,7 @@ public class Widget : IEnumerable<Widget>
         {
             child.Parent = null;
             childrenChanged++;
+            areChildrenAtRest = false;
             Invalidate();
         }
     }
@@ -155,6 +199,7 @@ public class Widget : IEnumerable<Widget>
         children.ForEach(static child => child.Parent = null);
         children.Clear();
         childrenChanged++;
+        areChildrenAtRest = false;
         Invalidate();
     }
 
@@ -181,6 +226,9 @@ public class Widget : IEnumerable<Widget>
             var content = MeasureContent(MathF.Max(0, (Width ?? maxWidth - Margin.Size.X) - Padding.Size.X)) + Padding.Size;
             measured = new Vector2(Width ?? content.X, Height ?? content.Y) + Margin.Size;
             measuredFor = maxWidth;
+
+            // Measuring can leave its content laid out for another width, which its noting sets right.
+            Repaint();
         }
 
         return measured;
@@ -198,6 +246,7 @@ public class Widget : IEnumerable<Widget>
         {
             (Bounds, needsArrange) = (bounds, false);
             ArrangeContent(Inside);
+            Repaint();
         }
     }
 
@@ -205,7 +254,7 @@ public class Widget : IEnumerable<Widget>
 
     IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
 
-    internal void AddBinding(Action binding) => bindings += binding;
+    internal void AddBinding(Action binding) => (bindings, WakesRefresh) = (bindings + binding, true);
 
     /// <summary>Builds what is shown while the pointer rests here.</summary>
     protected internal virtual Widget? BuildTooltip() => Tooltip?.Invoke();
@@ -230,39 +279,73 @@ public class Widget : IEnumerable<Widget>
         shownAt ??= now;
         bindings?.Invoke();
         OnRefresh();
-        Pose = Effect?.At((float)(now - shownAt.Value)) ?? Pose.Rest;
+        var pose = Effect?.At((float)(now - shownAt.Value)) ?? Pose.Rest;
+        if (!IsSame(pose, Pose))
+        {
+            Pose = pose;
+            Repaint();
+        }
+
+        if (areChildrenAtRest)
+        {
+            return;
+        }
+
+        var atRest = true;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].Refresh(now);
+            var child = children[i];
+            child.Refresh(now);
+            atRest &= child.IsAtRest;
         }
+
+        areChildrenAtRest = atRest;
     }
+
+    /// <summary>Whether refreshing it would change nothing: a leaf with no bindings, conditions or effect, whose time of showing is noted.</summary>
+    bool IsAtRest =>
+        children.Count == 0 && VisibleWhen is null && EnabledWhen is null && bindings is null && Effect is null && IsVisible == shownAt.HasValue
+        && IsSame(Pose, Pose.Rest) && !(refreshesItself ??= Host.Ui.RefreshesItself(GetType()));
 
     /// <summary>Notes all of it that is drawn, and then draws it, handing over again what is as it was.</summary>
     internal void Draw(ICanvas canvas)
     {
-        NoteTree(canvas.Opacity, canvas.Offset, canvas.Clip);
+        NoteTree(canvas.Opacity, canvas.Offset, canvas.Clip, Parent?.IsEnabled ?? true);
         DrawNoted(canvas, trustsNotes: true);
     }
 
     /// <summary>Notes what it and all it holds would be drawn from, were the canvas as given, and weighs it against their last noting.</summary>
+    /// <param name="isParentEnabled">Whether what holds it is enabled, which its own enablement depends on.</param>
     /// <returns>Whether everything of it would be drawn as then, down to what is left out.</returns>
     /// <remarks>
-    /// Every widget that is drawn is noted, so a change anywhere is seen wherever it stands; what it was kept of is let go at once,
-    /// since the drawing that follows may leave it out.
+    /// Every widget that is drawn is noted, so a change anywhere is seen wherever it stands, but for one that was drawn as before, whose painting
+    /// and all it holds tell every change, and that has heard of none and stands on the same canvas: noting it again would find all as it was.
+    /// What it was kept of is let go at once, since the drawing that follows may leave it out.
     /// </remarks>
-    bool NoteTree(float opacity, Vector2 offset, Rect clip)
+    bool NoteTree(float opacity, Vector2 offset, Rect clip, bool isParentEnabled)
     {
+        if (!hasNews && isTreeAsBefore && isTreeTold && isParentEnabled == wasNotedEnabled && IsSame(opacity, notedOn.Opacity) && IsSame(offset, notedOn.Offset)
+            && IsSame(clip, notedOn.Clip) && (paintKind != PaintKind.Noted || (IsSame(leftByPaint.Opacity, leftForChildren.Opacity) && IsSame(leftByPaint.Offset, leftForChildren.Offset))))
+        {
+            framesTreeAsBefore++;
+            return true;
+        }
+
+        // Until this noting ends it proves nothing, so that one that an exception cuts short is not trusted in the next frame.
+        (hasNews, isTreeAsBefore, notedOn, wasNotedEnabled) = (false, false, (opacity, offset, clip), isParentEnabled);
         var wasDrawn = isNotedDrawn;
         isNotedDrawn = IsShownWithin(clip);
         if (!isNotedDrawn)
         {
+            (isTreeAsBefore, isTreeTold) = (false, true);
             Forget(keptTree);
             return !wasDrawn;
         }
 
+        var isEnabled = isEnabledHere && isParentEnabled;
         opacity *= MathF.Min(1, Opacity * Pose.Opacity);
         offset += Pose.Offset;
-        isNotedAsBefore = IsPaintedAsBefore(opacity, offset, clip);
+        isNotedAsBefore = IsPaintedAsBefore(opacity, offset, clip, isEnabled);
         if (!isNotedAsBefore)
         {
             Forget(keptPaint);
@@ -275,12 +358,14 @@ public class Widget : IEnumerable<Widget>
         var isTree = isNotedAsBefore && wasDrawn && childrenNoted == childrenChanged;
         childrenNoted = childrenChanged;
         var childClip = ClipsChildren ? clip.Intersect(Bounds) : clip;
+        var isTold = paintKind != PaintKind.Live && tellsChanges;
         foreach (var child in Items)
         {
-            isTree &= child.NoteTree(leftForChildren.Opacity, leftForChildren.Offset, childClip);
+            isTree &= child.NoteTree(leftForChildren.Opacity, leftForChildren.Offset, childClip, isEnabled);
+            isTold &= child.isTreeTold;
         }
 
-        isTreeAsBefore = isTree;
+        (isTreeAsBefore, isTreeTold) = (isTree, isTold);
         framesTreeAsBefore = isTree ? framesTreeAsBefore + 1 : 0;
         if (!isTree)
         {
@@ -350,11 +435,11 @@ public class Widget : IEnumerable<Widget>
 
     /// <summary>Notes all that its painting reads, and weighs it against the last frame that painted it.</summary>
     /// <remarks>A widget that paints nothing is always painted as before.</remarks>
-    bool IsPaintedAsBefore(float opacity, Vector2 offset, Rect clip)
+    bool IsPaintedAsBefore(float opacity, Vector2 offset, Rect clip, bool isEnabled)
     {
         if (paintKind == PaintKind.Unknown)
         {
-            paintKind = Host.Ui.PaintKindOf(GetType());
+            (paintKind, tellsChanges) = (Host.Ui.PaintKindOf(GetType()), Host.Ui.TellsChanges(GetType()));
         }
 
         if (paintKind != PaintKind.Noted)
@@ -366,7 +451,7 @@ public class Widget : IEnumerable<Widget>
         inputs.Begin();
         inputs.Note((opacity, offset, clip));
         inputs.Note((Bounds, Padding, Pose));
-        inputs.Note((IsHovered, IsPressed, IsEnabled));
+        inputs.Note((IsHovered, IsPressed, isEnabled));
         NotePaint(inputs);
         return inputs.End();
     }
@@ -419,10 +504,31 @@ public class Widget : IEnumerable<Widget>
     /// <summary>Asks for a new layout, after a change that affects the widget's size.</summary>
     protected void Invalidate()
     {
+        WakesRefresh = true;
         for (var widget = this; widget is not null; widget = widget.Parent)
         {
-            (widget.measuredFor, widget.needsArrange) = (float.NaN, true);
+            (widget.measuredFor, widget.needsArrange, widget.hasNews) = (float.NaN, true, true);
         }
+    }
+
+    /// <summary>Tells the noting that something its painting reads has changed, so that it and what holds it are noted again.</summary>
+    protected void Repaint()
+    {
+        for (var widget = this; widget is not null; widget = widget.Parent)
+        {
+            widget.hasNews = true;
+        }
+    }
+
+    /// <summary>Sets a value that the painting reads and the layout does not, and tells the noting when it differs, to the bit, as the noting weighs it.</summary>
+    protected void Repaint<T>(ref T storage, T value)
+    {
+        if (!IsSame(storage, value))
+        {
+            Repaint();
+        }
+
+        storage = value;
     }
 
     protected void Change<T>(ref T storage, T value)
@@ -489,6 +595,11 @@ public class Widget : IEnumerable<Widget>
     protected internal virtual void OnDragEnd(Widget? target) { }
 
     protected internal virtual bool TryScroll(float notches) => false;
+
+    static bool IsSame<T>(T one, T other) =>
+        RuntimeHelpers.IsReferenceOrContainsReferences<T>()
+            ? EqualityComparer<T>.Default.Equals(one, other)
+            : MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, byte>(ref one), Unsafe.SizeOf<T>()).SequenceEqual(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, byte>(ref other), Unsafe.SizeOf<T>()));
 
     static (float Start, float Length) Place(float start, float room, float wanted, Align align, bool isFixed)
     {

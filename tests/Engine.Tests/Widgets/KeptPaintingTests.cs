@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brambleward.Engine.Effects;
 using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
@@ -106,6 +107,58 @@ public class KeptPaintingTests
         {
             var holder = new Widget { Anchor = Anchor.TopLeft }.With(new Panel().With(new Column().With(new Label("Moves"), new Label("Along"))));
             return (Boxed(holder), () => holder.Margin = new Edges(40, 10, 0, 0));
+        },
+
+        // A steady panel is passed over by the noting until something in it says it changed, or it stands on another canvas.
+        ["a button selected deep in a panel"] = (_, _) =>
+        {
+            var button = new Button("Pick me", () => { });
+            return (Boxed(new Panel().With(new Column().With(new Label("Choose"), button))), () => button.IsSelected = true);
+        },
+        ["a button deep in a panel made to look locked"] = (_, _) =>
+        {
+            var button = new Button("Locked", () => { });
+            return (Boxed(new Panel().With(button)), () => button.LooksLocked = true);
+        },
+        ["a panel disabled, which fades the button in it"] = (_, _) =>
+        {
+            var panel = new Panel().With(new Column().With(new Label("Inside"), new Button("Fade me", () => { })));
+            return (Boxed(panel), () => panel.IsEnabled = false);
+        },
+        ["an image turned deep in a panel"] = (_, _) =>
+        {
+            var image = new Image("Icons/Ui/Lock", 40);
+            return (Boxed(new Panel().With(new Row().With(image, new Label("Turns")))), () => image.Rotation = 90);
+        },
+        ["a label's alignment deep in a panel"] = (_, _) =>
+        {
+            var label = new Label("Aligned") { Width = 200 };
+            return (Boxed(new Panel().With(label)), () => label.TextAlign = TextAlign.Right);
+        },
+        ["an effect given to a label deep in a panel"] = (_, _) =>
+        {
+            var label = new Label("Fades");
+            return (Boxed(new Panel().With(new Column().With(new Label("Stays"), label))), () => label.Effect = new FadeIn(Duration: 4));
+        },
+        ["a label among steady ones given a condition that hides it"] = (_, _) =>
+        {
+            var label = new Label("Goes");
+            return (Boxed(new Panel { Width = 200, Height = 80 }.With(new Column().With(new Label("Stays"), label))), () => label.VisibleWhen = () => false);
+        },
+        ["the opacity of a label deep in a panel"] = (_, _) =>
+        {
+            var label = new Label("Fading");
+            return (Boxed(new Panel().With(new Column().With(new Label("Stays"), label))), () => label.Opacity = 0.4f);
+        },
+        ["a label moved from one panel to another"] = (_, _) =>
+        {
+            var (from, to, label) = (new Panel { Width = 200, Height = 80 }, new Panel { Width = 200, Height = 80 }, new Label("Travels"));
+            return (Boxed(new Row().With(from.With(label), to)), () => to.Add(label));
+        },
+        ["a list scrolled, deep in a panel"] = (_, _) =>
+        {
+            var list = new ScrollView(new Column().WithAll(Enumerable.Range(1, 12).Select(line => new Label($"Line {line}")))) { Height = 90 };
+            return (Boxed(new Panel().With(list)), () => list.Offset = new Vector2(0, 40));
         },
     };
 

@@ -3,12 +3,16 @@ using Brambleward.Engine.Graphics;
 namespace Brambleward.Engine.Widgets.Controls;
 
 /// <summary>A gauge with room for a caption at each end. One that is taller than wide fills upwards.</summary>
+[TellsPaintChanges]
 public sealed class Bar : Widget
 {
     /// <summary>Without it an empty bar is lost on the darkest panels.</summary>
     static readonly Color Rim = Color.White.Faded(0.12f);
 
     readonly Func<float> share;
+
+    // Read once a refresh, so that its painting reads a value that says when it changes.
+    float filled;
 
     /// <param name="share">How full it is, 0 to 1.</param>
     public Bar(Color fill, Func<float> share, string caption = "")
@@ -19,18 +23,19 @@ public sealed class Bar : Widget
         Add(Right);
     }
 
-    public Color Fill { get; set; }
+    public Color Fill { get; set => Repaint(ref field, value); }
     public Label Left { get; } = new("", Theme.Outlined) { Anchor = Widgets.Anchor.Left, Wraps = false };
     public Label Right { get; } = new("", Theme.Outlined) { Anchor = Widgets.Anchor.Right, Wraps = false };
 
-    protected override void NotePaint(PaintInputs inputs) => inputs.Note((Fill, share()));
+    protected override void OnRefresh() => Repaint(ref filled, share());
+
+    protected override void NotePaint(PaintInputs inputs) => inputs.Note((Fill, filled));
 
     protected override void Paint(ICanvas canvas)
     {
         var thickness = MathF.Min(Bounds.Width, Bounds.Height);
         canvas.FillRounded(Bounds, thickness / 2, Theme.Well);
         canvas.StrokeRounded(Bounds, thickness / 2, 1, Rim);
-        var filled = share();
         if (!(filled > 0))
         {
             return;

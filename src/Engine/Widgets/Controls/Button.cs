@@ -6,6 +6,7 @@ using Brambleward.Engine.Widgets.Layout;
 namespace Brambleward.Engine.Widgets.Controls;
 
 /// <summary>Anything that can be clicked. It lights up under the pointer, darkens while pressed and fades when disabled.</summary>
+[TellsPaintChanges]
 public class Button : Widget
 {
     double pressedAt;
@@ -29,15 +30,15 @@ public class Button : Widget
     public Label? Label { get; }
 
     /// <summary>The face's colour; clear for a button that is only its picture.</summary>
-    public Color Fill { get; set; } = Theme.Button;
+    public Color Fill { get; set => Repaint(ref field, value); } = Theme.Button;
 
     public float Radius { get; init; } = 10;
 
     /// <summary>Rings the button in the accent colour.</summary>
-    public bool IsSelected { get; set; }
+    public bool IsSelected { get; set => Repaint(ref field, value); }
 
     /// <summary>Looks disabled but still answers, for a button that explains its refusal.</summary>
-    public bool LooksLocked { get; set; }
+    public bool LooksLocked { get; set => Repaint(ref field, value); }
 
     /// <summary>
     /// Why the button is disabled or looks locked, told under its tooltip while it is; null while there is nothing to explain.

@@ -4,6 +4,7 @@ using Brambleward.Engine.Graphics;
 namespace Brambleward.Engine.Widgets.Controls;
 
 /// <summary>A picture fitted into the widget's box.</summary>
+[TellsPaintChanges]
 public sealed class Image : Widget
 {
     /// <param name="side">The side of a square box; without it the picture asks for its own size.</param>
@@ -14,14 +15,14 @@ public sealed class Image : Widget
     }
 
     public Picture? Picture { get; private set => Change(ref field, value); }
-    public Color Tint { get; set; } = Color.White;
-    public PictureLook Look { get; set; }
+    public Color Tint { get; set => Repaint(ref field, value); } = Color.White;
+    public PictureLook Look { get; set => Repaint(ref field, value); }
 
     /// <summary>Degrees clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get; set => Repaint(ref field, value); }
 
     /// <summary>A factor on the fitted size; the box stays as it is.</summary>
-    public float Zoom { get; set; } = 1;
+    public float Zoom { get; set => Repaint(ref field, value); } = 1;
 
     public void Show(string? picture) => Picture = picture is null ? null : Host.Assets.Pictures[picture];
 

@@ -5,13 +5,14 @@ using Brambleward.Engine.Text;
 namespace Brambleward.Engine.Widgets.Controls;
 
 /// <summary>Rich text that wraps to its width.</summary>
+[TellsPaintChanges]
 public sealed class Label(string text = "", TextStyle? style = null) : Widget
 {
     readonly TextBlock block = new(Host.Assets);
 
     public string Text { get; set => Change(ref field, value); } = text;
     public TextStyle Style { get; set => Change(ref field, value); } = style ?? Theme.Body;
-    public TextAlign TextAlign { get; set; }
+    public TextAlign TextAlign { get; set => Repaint(ref field, value); }
 
     /// <summary>When false, a line that is too long shrinks instead, down to the smallest size.</summary>
     public bool Wraps { get; init; } = true;

@@ -3,11 +3,12 @@ using Brambleward.Engine.Graphics;
 namespace Brambleward.Engine.Widgets.Layout;
 
 /// <summary>A column on a rounded box. It takes the clicks that land on it.</summary>
+[TellsPaintChanges]
 public class Panel : Column
 {
     public Panel() => (Padding, BlocksPointer) = (12, true);
 
-    public Color Fill { get; set; } = Theme.Panel;
+    public Color Fill { get; set => Repaint(ref field, value); } = Theme.Panel;
     public float Radius { get; init; } = Theme.Radius;
 
     protected override void NotePaint(PaintInputs inputs) => inputs.Note((Fill, Radius));
@@ -16,11 +17,12 @@ public class Panel : Column
 }
 
 /// <summary>A column on a flat patch of colour, for grouping things inside a panel.</summary>
+[TellsPaintChanges]
 public class Card : Column
 {
     public Card() => Padding = 12;
 
-    public Color Fill { get; set; } = Theme.Card;
+    public Color Fill { get; set => Repaint(ref field, value); } = Theme.Card;
     public float Radius { get; init; } = 10;
 
     protected override void NotePaint(PaintInputs inputs) => inputs.Note((Fill, Radius));

@@ -4,6 +4,7 @@ using Brambleward.Engine.Graphics;
 namespace Brambleward.Engine.Widgets.Layout;
 
 /// <summary>A window onto something larger, moved by wheel or by dragging; a drag glides on after the release.</summary>
+[TellsPaintChanges]
 public sealed class ScrollView : Widget
 {
     /// <summary>The width beside the content that the bar keeps, whether or not it is shown.</summary>

@@ -6,6 +6,7 @@ using Brambleward.Game.Progression.Skills.Unlocks;
 namespace Brambleward.Game.Progression.Skills.Buttons;
 
 /// <summary>A place in the bottom bar. It is an empty hollow until its combat button has a skill that can be used.</summary>
+[TellsPaintChanges]
 public sealed class SkillSocket : Widget
 {
     const float Radius = 13;
@@ -37,6 +38,7 @@ public sealed class SkillSocket : Widget
 
     static SkillTooltipScript Awaiting(SkillData skill) => new(skill.SkillName, [SkillRequirements.Text(skill)], "Not learnt yet.");
 
+    [TellsPaintChanges]
     sealed class Face : Button
     {
         const float WeakestGlow = 0.6f;
@@ -52,6 +54,7 @@ public sealed class SkillSocket : Widget
         readonly SkillData skill;
         readonly Image icon = new();
         readonly double arrivedAt;
+        bool showsGlow;
 
         /// <param name="isNew">The skill has just been unlocked, and drops into its place.</param>
         public Face(ChangeSkillButton button, SkillData skill, bool isNew) : base(button.Tap)
@@ -72,13 +75,18 @@ public sealed class SkillSocket : Widget
             icon.Tint = isWaiting ? Greyed : Color.White;
             Opacity = (float)Math.Min(1, (Host.Time.RealNow - arrivedAt) / ArrivalSeconds);
             icon.Zoom = float.Lerp(ArrivalScale, 1, Opacity);
+            Repaint(ref showsGlow, button.ShowsGlow);
+            if (showsGlow)
+            {
+                Repaint();
+            }
         }
 
         // The glow pulses.
         protected override void NotePaint(PaintInputs inputs)
         {
             base.NotePaint(inputs);
-            if (button.ShowsGlow)
+            if (showsGlow)
             {
                 inputs.Changes();
             }
@@ -87,7 +95,7 @@ public sealed class SkillSocket : Widget
         protected override void Paint(ICanvas canvas)
         {
             base.Paint(canvas);
-            if (button.ShowsGlow)
+            if (showsGlow)
             {
                 PaintGlow(canvas);
             }
