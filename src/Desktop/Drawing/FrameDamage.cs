@@ -235,12 +235,20 @@ public sealed class FrameDamage
         var isAsBefore = stretch.HasHidden;
         for (var at = 0; at < seenFrom.Length; at++)
         {
-            var (tile, start) = starts[at];
-            var end = starts[at + 1].Start;
+            var (tile, start, from, hash, power) = starts[at];
             var floor = floors[tile] - first;
 
-            // Where the floor lies in the tile's quads: mostly under them all, and mostly where it lay in the last frame.
-            var seen = floor <= quads[start].Quad ? 0 : SeenFrom(quads[start..end], floor);
+            // Mostly the floor lies under all the tile's quads.
+            if (floor <= from)
+            {
+                tiles[tile] = tiles[tile] * power + hash;
+                isAsBefore &= seenFrom[at] == 0;
+                seenFrom[at] = 0;
+                continue;
+            }
+
+            var end = starts[at + 1].Start;
+            var seen = SeenFrom(quads[start..end], floor);
             isAsBefore &= seenFrom[at] == seen;
             seenFrom[at] = seen;
             if (start + seen < end)
@@ -334,6 +342,7 @@ public sealed class FrameDamage
     }
 
     /// <returns>How many of the tiles changed.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     int ChangesIn(Tiles under)
     {
         var stride = columns + 1;
@@ -360,6 +369,7 @@ public sealed class FrameDamage
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     Reach ReachOf(Tiles under)
     {
         if (under.IsEmpty)
@@ -604,7 +614,7 @@ public sealed class FrameDamage
         Rectangle[] boxes = [];
         ulong[] hashes = [];
         // Each tile that the stretch reaches, and where its quads begin among those on tiles.
-        (int Tile, int Start)[] tilesIn = [];
+        (int Tile, int Start, int From, ulong Hash, ulong Power)[] tilesIn = [];
         int tileCount;
 
         // The quads on each tile, tile after tile, in order: each with the hash that it and those after it on the tile add, and the power of the base they multiply the tile's by.
@@ -639,8 +649,8 @@ public sealed class FrameDamage
 
         // What follows holds once the tiles are found on the frame's grid.
 
-        /// <summary>For each tile that the stretch reaches, where its quads begin among <see cref="OnTiles"/>; and after the last, where they end.</summary>
-        internal ReadOnlySpan<(int Tile, int Start)> Starts => tilesIn.AsSpan(0, tileCount + 1);
+        /// <summary>For each tile that the stretch reaches, where its quads begin among <see cref="OnTiles"/>, the first of them, and what they all add; and after the last, where they end.</summary>
+        internal ReadOnlySpan<(int Tile, int Start, int From, ulong Hash, ulong Power)> Starts => tilesIn.AsSpan(0, tileCount + 1);
 
         /// <summary>The quads on each tile, tile after tile, in order, each with what it and those after it on the tile add there.</summary>
         internal ReadOnlySpan<(int Quad, ulong Hash, ulong Power)> OnTiles => onTiles;
@@ -703,7 +713,7 @@ public sealed class FrameDamage
                             }
 
                             entryOf[tile] = tileCount;
-                            tilesIn[tileCount++] = (tile, 0);
+                            tilesIn[tileCount++] = (tile, 0, 0, 0, 0);
                         }
 
                         tilesIn[entryOf[tile]].Start++;
@@ -733,7 +743,7 @@ public sealed class FrameDamage
                 (filled[at], start, tilesIn[at].Start) = (start, start + tilesIn[at].Start, start);
             }
 
-            tilesIn[tileCount] = (-1, start);
+            tilesIn[tileCount] = (-1, start, 0, 0, 0);
             for (var quad = 0; quad < Count; quad++)
             {
                 var under = ranges[quad];
@@ -755,6 +765,8 @@ public sealed class FrameDamage
                     (hash, power) = (hashes[onTiles[i].Quad] * power + hash, power * Base);
                     (onTiles[i].Hash, onTiles[i].Power) = (hash, power);
                 }
+
+                (tilesIn[at].From, tilesIn[at].Hash, tilesIn[at].Power) = onTiles[tilesIn[at].Start];
             }
         }
     }
