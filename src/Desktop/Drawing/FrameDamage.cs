@@ -132,7 +132,11 @@ public sealed class FrameDamage
         var toHashes = hashes.AsSpan(count, quadBoxes.Length);
         for (var i = 0; i < toBoxes.Length; i++)
         {
-            (toBoxes[i], toHashes[i]) = (Rectangle.Intersect(quadBoxes[i], clip), quadHashes[i] ^ mixed);
+            // Cut to the clip inline; a box outside it comes out empty, and so reaches no tile.
+            var box = quadBoxes[i];
+            var (left, top) = (Math.Max(box.Left, clip.Left), Math.Max(box.Top, clip.Top));
+            var (right, bottom) = (Math.Min(box.Right, clip.Right), Math.Min(box.Bottom, clip.Bottom));
+            (toBoxes[i], toHashes[i]) = (new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top)), quadHashes[i] ^ mixed);
         }
 
         count += quadBoxes.Length;
@@ -297,7 +301,6 @@ public sealed class FrameDamage
             reaches = new Reach[boxes.Length];
         }
 
-        CountChanges();
         var next = 0;
         for (var quad = 0; quad < count;)
         {
@@ -324,20 +327,6 @@ public sealed class FrameDamage
 
             reaches[quad] = hidden[quad] ? Reach.None : ReachOf(TilesUnder(boxes[quad]));
             quad++;
-        }
-    }
-
-    void CountChanges()
-    {
-        var stride = columns + 1;
-        for (var row = 0; row < rows; row++)
-        {
-            var inRow = 0;
-            for (var column = 0; column < columns; column++)
-            {
-                inRow += changedTiles[row * columns + column] ? 1 : 0;
-                changedBefore[(row + 1) * stride + column + 1] = changedBefore[row * stride + column + 1] + inRow;
-            }
         }
     }
 
@@ -494,11 +483,20 @@ public sealed class FrameDamage
     /// <returns>False when most of the frame changed.</returns>
     bool FindRegions()
     {
-        var changed = 0;
-        for (var tile = 0; tile < tiles.Length; tile++)
+        // Which tiles changed, and how many above and to the left of each corner of the grid, in one pass.
+        var (changed, stride) = (0, columns + 1);
+        for (var row = 0; row < rows; row++)
         {
-            changedTiles[tile] = tiles[tile] != lastTiles[tile];
-            changed += changedTiles[tile] ? 1 : 0;
+            var inRow = 0;
+            for (var column = 0; column < columns; column++)
+            {
+                var tile = row * columns + column;
+                changedTiles[tile] = tiles[tile] != lastTiles[tile];
+                inRow += changedTiles[tile] ? 1 : 0;
+                changedBefore[(row + 1) * stride + column + 1] = changedBefore[row * stride + column + 1] + inRow;
+            }
+
+            changed += inRow;
         }
 
         if (changed > MostOfTheFrame * tiles.Length)
