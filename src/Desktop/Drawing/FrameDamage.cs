@@ -314,10 +314,10 @@ public sealed class FrameDamage
                 }
                 else
                 {
-                    var ranges = stretch.Ranges;
+                    var quadBoxes = stretch.Boxes;
                     for (var i = 0; i < span.Length; i++)
                     {
-                        span[i] = hidden[quad + i] ? Reach.None : ReachOf(ranges[i]);
+                        span[i] = hidden[quad + i] ? Reach.None : ReachOf(TilesUnder(quadBoxes[i]));
                     }
                 }
 
@@ -599,8 +599,6 @@ public sealed class FrameDamage
         public static readonly Tiles None = new(0, 0, -1, -1);
 
         public bool IsEmpty => Left > Right || Top > Bottom;
-
-        public bool Holds(int column, int row) => column >= Left && column <= Right && row >= Top && row <= Bottom;
     }
 
     /// <summary>
@@ -617,10 +615,8 @@ public sealed class FrameDamage
 
         // The quads on each tile, tile after tile, in order: each with the hash that it and those after it on the tile add, and the power of the base they multiply the tile's by.
         (int Quad, ulong Hash, ulong Power)[] onTiles = [];
-        int[] filled = [];
 
-        // Found with the tiles, for each quad.
-        Tiles[] ranges = [];
+        // For each quad, whether it is hidden; for each tile, where its floor lay among its quads.
         bool[] hidden = [];
         int[] seenFrom = [];
         Tiles bounds;
@@ -661,8 +657,7 @@ public sealed class FrameDamage
 
         internal bool HasHidden { get; set; }
 
-        /// <summary>For each quad, the tiles under it.</summary>
-        internal ReadOnlySpan<Tiles> Ranges => ranges.AsSpan(0, Count);
+        internal ReadOnlySpan<Rectangle> Boxes => boxes.AsSpan(0, Count);
 
         /// <summary>The tiles that hold all that the stretch reaches.</summary>
         internal Tiles Bounds => bounds;
@@ -681,9 +676,9 @@ public sealed class FrameDamage
             }
 
             (grid, HasHidden) = ((columns, rows), false);
-            if (ranges.Length < Count)
+            if (hidden.Length < Count)
             {
-                (ranges, hidden) = (new Tiles[boxes.Length], new bool[boxes.Length]);
+                hidden = new bool[Count];
             }
 
             // First how many quads each tile has, then the quads in their places.
@@ -692,7 +687,6 @@ public sealed class FrameDamage
             for (var quad = 0; quad < Count; quad++)
             {
                 var under = TilesUnder(boxes[quad], columns, rows);
-                ranges[quad] = under;
                 if (under.IsEmpty)
                 {
                     continue;
@@ -707,7 +701,7 @@ public sealed class FrameDamage
                         {
                             if (tileCount == tilesIn.Length)
                             {
-                                Array.Resize(ref tilesIn, Math.Max(16, 2 * tilesIn.Length));
+                                Array.Resize(ref tilesIn, Math.Max(8, 2 * tilesIn.Length));
                             }
 
                             entryOf[tile] = tileCount;
@@ -727,29 +721,30 @@ public sealed class FrameDamage
 
             if (onTiles.Length < pairs)
             {
-                onTiles = new (int, ulong, ulong)[Math.Max(pairs, 2 * onTiles.Length)];
+                onTiles = new (int, ulong, ulong)[pairs];
             }
 
-            if (filled.Length < tileCount)
+            if (seenFrom.Length < tileCount)
             {
-                (filled, seenFrom) = (new int[tilesIn.Length], new int[tilesIn.Length]);
+                seenFrom = new int[tileCount];
             }
 
+            // Each tile's first quad is its place to fill meanwhile.
             var start = 0;
             for (var at = 0; at < tileCount; at++)
             {
-                (filled[at], start, tilesIn[at].Start) = (start, start + tilesIn[at].Start, start);
+                (tilesIn[at].From, start, tilesIn[at].Start) = (start, start + tilesIn[at].Start, start);
             }
 
             tilesIn[tileCount] = (-1, start, 0, 0, 0);
             for (var quad = 0; quad < Count; quad++)
             {
-                var under = ranges[quad];
+                var under = TilesUnder(boxes[quad], columns, rows);
                 for (var row = under.Top; row <= under.Bottom; row++)
                 {
                     for (var tile = row * columns + under.Left; tile <= row * columns + under.Right; tile++)
                     {
-                        onTiles[filled[entryOf[tile]]++].Quad = quad;
+                        onTiles[tilesIn[entryOf[tile]].From++].Quad = quad;
                     }
                 }
             }
