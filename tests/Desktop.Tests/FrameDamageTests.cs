@@ -71,6 +71,21 @@ public class FrameDamageTests
             [new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(40, 40, 40, 40), 6, Kept: 'a')]
         },
         {
+            "quads on both sides of an opaque one inside a kept stretch, on the same tiles, over a change",
+            [new(new(0, 0, 20, 20), 1), new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(2, 2, 12, 12), 5, Kept: 'a'), new(new(0, 0, 64, 64), 9, IsOpaque: true, Kept: 'a'), new(new(4, 4, 10, 10), 6, Kept: 'a'), new(new(6, 6, 30, 30), 7, Kept: 'a')],
+            [new(new(0, 0, 20, 20), 2), new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(2, 2, 12, 12), 5, Kept: 'a'), new(new(0, 0, 64, 64), 9, IsOpaque: true, Kept: 'a'), new(new(4, 4, 10, 10), 6, Kept: 'a'), new(new(6, 6, 30, 30), 7, Kept: 'a')]
+        },
+        {
+            "an opaque quad came after a kept stretch, over part of it",
+            [new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(20, 20, 30, 10), 5, Kept: 'a'), new(new(100, 0, 10, 10), 6, Kept: 'a')],
+            [new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(20, 20, 30, 10), 5, Kept: 'a'), new(new(100, 0, 10, 10), 6, Kept: 'a'), new(new(0, 0, 64, 64), 9, IsOpaque: true)]
+        },
+        {
+            "an opaque quad after a kept stretch went",
+            [new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(20, 20, 30, 10), 5, Kept: 'a'), new(new(0, 0, 64, 64), 9, IsOpaque: true)],
+            [new(new(0, 0, 10, 10), 4, Kept: 'a'), new(new(20, 20, 30, 10), 5, Kept: 'a')]
+        },
+        {
             "a kept stretch under an opaque band, then over it",
             [new(new(0, 0, 20, 20), 1, Kept: 'a'), Bands[0], new(new(0, 0, 20, 20), 1, Kept: 'b'), Bands[1]],
             [Bands[0], new(new(0, 0, 20, 20), 1, Kept: 'a'), new(new(0, 0, 20, 20), 1, Kept: 'b'), Bands[1]]
@@ -81,10 +96,10 @@ public class FrameDamageTests
     [MemberData(nameof(HandedOver))]
     public void A_stretch_handed_over_again_weighs_as_its_quads_would_one_by_one(string change, Quad[] last, Quad[] next)
     {
-        var (byStretch, byQuad) = (new FrameDamage(), new FrameDamage());
+        var (byStretch, byQuad, kept) = (new FrameDamage(), new FrameDamage(), new Dictionary<string, FrameDamage.Stretch>());
         foreach (var frame in new[] { last, next })
         {
-            Measure(byStretch, frame);
+            Measure(byStretch, frame, kept);
             Measure(byQuad, [.. frame.Select(quad => quad with { Kept = null })]);
         }
 
@@ -219,7 +234,8 @@ public class FrameDamageTests
         return OpaqueBlocks.Of(rgba, width, height);
     }
 
-    static void Measure(FrameDamage damage, Quad[] quads)
+    /// <param name="kept">The stretches of earlier frames, by their quads, handed over again where a frame has the same, as the batch hands them.</param>
+    static void Measure(FrameDamage damage, Quad[] quads, Dictionary<string, FrameDamage.Stretch>? kept = null)
     {
         damage.Begin(Width, Height);
         for (var i = 0; i < quads.Length; i++)
@@ -227,10 +243,17 @@ public class FrameDamageTests
             var quad = quads[i];
             if (quad.Kept is { } mark && (i == 0 || quads[i - 1].Kept != mark))
             {
-                var stretch = new FrameDamage.Stretch();
-                foreach (var kept in quads.Skip(i).TakeWhile(next => next.Kept == mark))
+                var members = quads.Skip(i).TakeWhile(next => next.Kept == mark).ToArray();
+                var key = string.Join(";", members.Select(member => $"{member.Box} {member.Hash}"));
+                if (kept?.GetValueOrDefault(key) is not { } stretch)
                 {
-                    stretch.Add(kept.Box, kept.Hash);
+                    stretch = new FrameDamage.Stretch();
+                    foreach (var member in members)
+                    {
+                        stretch.Add(member.Box, member.Hash);
+                    }
+
+                    kept?.Add(key, stretch);
                 }
 
                 damage.Add(stretch);

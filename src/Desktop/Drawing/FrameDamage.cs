@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 
 namespace Brambleward.Desktop.Drawing;
@@ -12,7 +13,9 @@ namespace Brambleward.Desktop.Drawing;
 /// </remarks>
 public sealed class FrameDamage
 {
-    public const int TileSide = 32;
+    public const int TileSide = 1 << TileShift;
+
+    const int TileShift = 5;
 
     // Beyond this share of the tiles changed, the frame is drawn whole: the regions would cost more than they spare.
     const float MostOfTheFrame = 0.6f;
@@ -45,6 +48,9 @@ public sealed class FrameDamage
     ulong[] lastTiles = [];
     int[] floors = [];
 
+    // For each tile, -1: room for a stretch to note its tiles in while it finds them.
+    int[] entryOf = [];
+
     // The occluders of the last frame, and for each tile the one of them that its floor is: while they stand as they stood, which covers what is known.
     readonly List<(Rectangle Area, Point Corner, OpaqueBlocks? Blocks)> lastOccluders = [];
     int[] floorOccluders = [];
@@ -53,8 +59,9 @@ public sealed class FrameDamage
     // For each tile, the rows of it that the opaque quads looked at so far cover.
     uint[] coveredRows = [];
 
-    // For each tile, whether it differs from the last frame's.
+    // For each tile, whether it differs from the last frame's; and for each corner of the grid, how many changed tiles lie above and to the left of it, so that a quad's reach takes four looks.
     bool[] changedTiles = [];
+    int[] changedBefore = [];
     int columns;
     int rows;
     int width;
@@ -96,6 +103,9 @@ public sealed class FrameDamage
             (columns, rows) = ((width + TileSide - 1) / TileSide, (height + TileSide - 1) / TileSide);
             (tiles, lastTiles, floors, coveredRows, changedTiles) = (new ulong[columns * rows], new ulong[columns * rows], new int[columns * rows], new uint[columns * rows], new bool[columns * rows]);
             floorOccluders = new int[columns * rows];
+            changedBefore = new int[(columns + 1) * (rows + 1)];
+            entryOf = new int[columns * rows];
+            Array.Fill(entryOf, -1);
             (isKnown, areFloorsKnown) = (false, false);
         }
 
@@ -114,13 +124,30 @@ public sealed class FrameDamage
         count++;
     }
 
+    /// <summary>Adds quads that share a clip, each box cut to it, each hash mixed with the same word.</summary>
+    public void Add(ReadOnlySpan<Rectangle> quadBoxes, ReadOnlySpan<ulong> quadHashes, Rectangle clip, ulong mixed)
+    {
+        MakeRoom(quadBoxes.Length);
+        var toBoxes = boxes.AsSpan(count, quadBoxes.Length);
+        var toHashes = hashes.AsSpan(count, quadBoxes.Length);
+        for (var i = 0; i < toBoxes.Length; i++)
+        {
+            // Cut to the clip inline; a box outside it comes out empty, and so reaches no tile.
+            var box = quadBoxes[i];
+            var (left, top) = (Math.Max(box.Left, clip.Left), Math.Max(box.Top, clip.Top));
+            var (right, bottom) = (Math.Min(box.Right, clip.Right), Math.Min(box.Bottom, clip.Bottom));
+            (toBoxes[i], toHashes[i]) = (new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top)), quadHashes[i] ^ mixed);
+        }
+
+        count += quadBoxes.Length;
+    }
+
     /// <summary>Adds a stretch of quads as they were when it was made, which the quads that follow are.</summary>
     public void Add(Stretch stretch)
     {
+        // Its quads' boxes and hashes stay with it: what is needed of them is found there.
         MakeRoom(stretch.Count);
         stretches.Add((count, stretch));
-        stretch.Boxes.CopyTo(boxes.AsSpan(count));
-        stretch.Hashes.CopyTo(hashes.AsSpan(count));
         count += stretch.Count;
     }
 
@@ -139,6 +166,9 @@ public sealed class FrameDamage
 
     /// <summary>How much of what the quad reaches is drawn again; <see cref="Reach.None"/> for a hidden quad, which need not be drawn at all.</summary>
     public Reach ReachOf(int quad) => hidden[quad] ? Reach.None : IsWhole ? Reach.Throughout : reaches[quad];
+
+    /// <summary>Each quad's <see cref="ReachOf(int)"/>, hidden ones already none, while the frame is not <see cref="IsWhole"/>.</summary>
+    internal ReadOnlySpan<Reach> Reaches => reaches.AsSpan(0, count);
 
     /// <summary>Weighs the frame's quads against the last frame's, and remembers them for the next.</summary>
     public void Finish()
@@ -199,60 +229,71 @@ public sealed class FrameDamage
         return seen;
     }
 
-    /// <summary>Adds a stretch to each of its tiles at once, and to a tile whose floor lies inside it, quad by quad from there.</summary>
+    /// <summary>Adds a stretch to each of its tiles at once, and to a tile whose floor lies inside it, from the first of its quads there at or above the floor.</summary>
     void AddToTiles(int first, Stretch stretch)
     {
-        var isAboveFloors = true;
-        foreach (var (tile, hash, power, from, to) in stretch.TilesIn(columns, rows))
+        stretch.Find(columns, rows, entryOf);
+        var starts = stretch.Starts;
+        var quads = stretch.OnTiles;
+        var seenFrom = stretch.SeenFrom;
+        var isAsBefore = stretch.HasHidden;
+        for (var at = 0; at < seenFrom.Length; at++)
         {
-            var floor = floors[tile];
-            if (floor <= first + from)
+            var (tile, start, from, hash, power) = starts[at];
+            var floor = floors[tile] - first;
+
+            // Mostly the floor lies under all the tile's quads.
+            if (floor <= from)
             {
                 tiles[tile] = tiles[tile] * power + hash;
+                isAsBefore &= seenFrom[at] == 0;
+                seenFrom[at] = 0;
                 continue;
             }
 
-            isAboveFloors = false;
-            for (var i = Math.Max(from, floor - first); i <= to; i++)
+            var end = starts[at + 1].Start;
+            var seen = SeenFrom(quads[start..end], floor);
+            isAsBefore &= seenFrom[at] == seen;
+            seenFrom[at] = seen;
+            if (start + seen < end)
             {
-                if (IsUnder(tile, stretch.Boxes[i]))
-                {
-                    tiles[tile] = tiles[tile] * Base + stretch.Hashes[i];
-                }
+                tiles[tile] = tiles[tile] * quads[start + seen].Power + quads[start + seen].Hash;
             }
         }
 
-        for (var i = 0; i < stretch.Count; i++)
+        if (!isAsBefore)
         {
-            hidden[first + i] = isAboveFloors ? stretch.HasNoTiles(i) : !IsSeen(first + i);
-        }
-    }
-
-    bool IsSeen(int quad)
-    {
-        var (left, top, right, bottom) = TilesUnder(boxes[quad]);
-        for (var row = top; row <= bottom; row++)
-        {
-            for (var tile = row * columns + left; tile <= row * columns + right; tile++)
+            // A quad is seen where it lies at or above the floor of one of its tiles.
+            var isHidden = stretch.Hidden;
+            isHidden.Fill(true);
+            for (var at = 0; at < seenFrom.Length; at++)
             {
-                if (quad >= floors[tile])
+                for (var i = starts[at].Start + seenFrom[at]; i < starts[at + 1].Start; i++)
                 {
-                    return true;
+                    isHidden[quads[i].Quad] = false;
                 }
             }
+
+            stretch.HasHidden = true;
         }
 
-        return false;
+        stretch.Hidden.CopyTo(hidden.AsSpan(first));
     }
 
-    bool IsUnder(int tile, Rectangle box)
+    /// <returns>The first of a tile's quads at or above its floor, counted in the stretch.</returns>
+    static int SeenFrom(ReadOnlySpan<(int Quad, ulong Hash, ulong Power)> quads, int floor)
     {
-        var (row, column) = Math.DivRem(tile, columns);
-        var (left, top, right, bottom) = TilesUnder(box);
-        return column >= left && column <= right && row >= top && row <= bottom;
+        var (low, high) = (0, quads.Length);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = quads[middle].Quad < floor ? (middle + 1, high) : (low, middle);
+        }
+
+        return low;
     }
 
-    /// <summary>Finds how much each quad reaches of what changed; a stretch that reaches no changed tile, for all its quads at once.</summary>
+    /// <summary>Finds how much each quad reaches of what changed, none for a hidden one; a stretch that reaches no changed tile, for all its quads at once.</summary>
     void FindReaches()
     {
         if (reaches.Length < boxes.Length)
@@ -263,29 +304,52 @@ public sealed class FrameDamage
         var next = 0;
         for (var quad = 0; quad < count;)
         {
-            if (next < stretches.Count && stretches[next].First == quad && !ReachesChange(stretches[next].Quads))
+            if (next < stretches.Count && stretches[next].First == quad)
             {
-                var length = stretches[next++].Quads.Count;
-                reaches.AsSpan(quad, length).Clear();
-                quad += length;
+                var stretch = stretches[next++].Quads;
+                var span = reaches.AsSpan(quad, stretch.Count);
+                if (!ReachesChange(stretch))
+                {
+                    span.Clear();
+                }
+                else
+                {
+                    var quadBoxes = stretch.Boxes;
+                    for (var i = 0; i < span.Length; i++)
+                    {
+                        span[i] = hidden[quad + i] ? Reach.None : ReachOf(TilesUnder(quadBoxes[i]));
+                    }
+                }
+
+                quad += stretch.Count;
                 continue;
             }
 
-            if (next < stretches.Count && stretches[next].First == quad)
-            {
-                next++;
-            }
-
-            reaches[quad] = ReachOf(boxes[quad]);
+            reaches[quad] = hidden[quad] ? Reach.None : ReachOf(TilesUnder(boxes[quad]));
             quad++;
         }
     }
 
+    /// <returns>How many of the tiles changed.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int ChangesIn(Tiles under)
+    {
+        var stride = columns + 1;
+        var (left, top, right, bottom) = (under.Left, under.Top, under.Right + 1, under.Bottom + 1);
+        return changedBefore[bottom * stride + right] - changedBefore[top * stride + right] - changedBefore[bottom * stride + left] + changedBefore[top * stride + left];
+    }
+
     bool ReachesChange(Stretch stretch)
     {
-        foreach (var (tile, _, _, _, _) in stretch.TilesIn(columns, rows))
+        // Most stretches lie wholly where nothing changed, which their bounds tell at once.
+        if (stretch.Bounds.IsEmpty || ChangesIn(stretch.Bounds) == 0)
         {
-            if (changedTiles[tile])
+            return false;
+        }
+
+        for (var at = 0; at < stretch.TileCount; at++)
+        {
+            if (changedTiles[stretch.TileAt(at)])
             {
                 return true;
             }
@@ -294,20 +358,16 @@ public sealed class FrameDamage
         return false;
     }
 
-    Reach ReachOf(Rectangle box)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    Reach ReachOf(Tiles under)
     {
-        var (left, top, right, bottom) = TilesUnder(box);
-        var (changed, unchanged) = (false, false);
-        for (var row = top; row <= bottom; row++)
+        if (under.IsEmpty)
         {
-            for (var tile = row * columns + left; tile <= row * columns + right; tile++)
-            {
-                changed |= changedTiles[tile];
-                unchanged |= !changedTiles[tile];
-            }
+            return Reach.None;
         }
 
-        return !changed ? Reach.None : unchanged ? Reach.Partly : Reach.Throughout;
+        var changed = ChangesIn(under);
+        return changed == 0 ? Reach.None : changed < (under.Right - under.Left + 1) * (under.Bottom - under.Top + 1) ? Reach.Partly : Reach.Throughout;
     }
 
     void MakeRoom(int quads)
@@ -423,11 +483,20 @@ public sealed class FrameDamage
     /// <returns>False when most of the frame changed.</returns>
     bool FindRegions()
     {
-        var changed = 0;
-        for (var tile = 0; tile < tiles.Length; tile++)
+        // Which tiles changed, and how many above and to the left of each corner of the grid, in one pass.
+        var (changed, stride) = (0, columns + 1);
+        for (var row = 0; row < rows; row++)
         {
-            changedTiles[tile] = tiles[tile] != lastTiles[tile];
-            changed += changedTiles[tile] ? 1 : 0;
+            var inRow = 0;
+            for (var column = 0; column < columns; column++)
+            {
+                var tile = row * columns + column;
+                changedTiles[tile] = tiles[tile] != lastTiles[tile];
+                inRow += changedTiles[tile] ? 1 : 0;
+                changedBefore[(row + 1) * stride + column + 1] = changedBefore[row * stride + column + 1] + inRow;
+            }
+
+            changed += inRow;
         }
 
         if (changed > MostOfTheFrame * tiles.Length)
@@ -443,13 +512,13 @@ public sealed class FrameDamage
             lengthened.Clear();
             for (var column = 0; column < columns; column++)
             {
-                if (tiles[row * columns + column] == lastTiles[row * columns + column])
+                if (!changedTiles[row * columns + column])
                 {
                     continue;
                 }
 
                 var from = column;
-                while (column + 1 < columns && tiles[row * columns + column + 1] != lastTiles[row * columns + column + 1])
+                while (column + 1 < columns && changedTiles[row * columns + column + 1])
                 {
                     column++;
                 }
@@ -517,11 +586,20 @@ public sealed class FrameDamage
         return Rectangle.Intersect(new Rectangle(column * TileSide, row * TileSide, TileSide, TileSide), new Rectangle(0, 0, width, height));
     }
 
-    (int Left, int Top, int Right, int Bottom) TilesUnder(Rectangle box) => TilesUnder(box, columns, rows);
+    Tiles TilesUnder(Rectangle box) => TilesUnder(box, columns, rows);
 
-    /// <returns>An empty range, left beyond right, for an empty box.</returns>
-    static (int Left, int Top, int Right, int Bottom) TilesUnder(Rectangle box, int columns, int rows) => box.Width <= 0 || box.Height <= 0 ? (0, 0, -1, -1) :
-        (Math.Max(0, box.Left / TileSide), Math.Max(0, box.Top / TileSide), Math.Min(columns - 1, (box.Right - 1) / TileSide), Math.Min(rows - 1, (box.Bottom - 1) / TileSide));
+    /// <returns>An empty range, left beyond right, for an empty box or one beside the frame.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Tiles TilesUnder(Rectangle box, int columns, int rows) => box.Width <= 0 || box.Height <= 0 ? Tiles.None :
+        new(Math.Max(0, box.Left >> TileShift), Math.Max(0, box.Top >> TileShift), Math.Min(columns - 1, (box.Right - 1) >> TileShift), Math.Min(rows - 1, (box.Bottom - 1) >> TileShift));
+
+    /// <summary>A rectangle of tiles, from the first column and row to the last, both within.</summary>
+    internal readonly record struct Tiles(int Left, int Top, int Right, int Bottom)
+    {
+        public static readonly Tiles None = new(0, 0, -1, -1);
+
+        public bool IsEmpty => Left > Right || Top > Bottom;
+    }
 
     /// <summary>
     /// Quads that are handed over again as they were, with their boxes within their clips and their hashes: what they add to each tile is worked out once,
@@ -531,16 +609,22 @@ public sealed class FrameDamage
     {
         Rectangle[] boxes = [];
         ulong[] hashes = [];
-        readonly List<(int Tile, ulong Hash, ulong Power, int From, int To)> tilesIn = [];
-        readonly List<bool> hasNoTiles = [];
+        // Each tile that the stretch reaches, and where its quads begin among those on tiles.
+        (int Tile, int Start, int From, ulong Hash, ulong Power)[] tilesIn = [];
+        int tileCount;
+
+        // The quads on each tile, tile after tile, in order: each with the hash that it and those after it on the tile add, and the power of the base they multiply the tile's by.
+        (int Quad, ulong Hash, ulong Power)[] onTiles = [];
+
+        // For each quad, whether it is hidden; for each tile, where its floor lay among its quads.
+        bool[] hidden = [];
+        int[] seenFrom = [];
+        Tiles bounds;
 
         // The grid that the tiles were found on; none yet.
         (int Columns, int Rows) grid = (-1, -1);
 
         public int Count { get; private set; }
-
-        internal ReadOnlySpan<Rectangle> Boxes => boxes.AsSpan(0, Count);
-        internal ReadOnlySpan<ulong> Hashes => hashes.AsSpan(0, Count);
 
         public void Clear() => (Count, grid) = (0, (-1, -1));
 
@@ -557,47 +641,126 @@ public sealed class FrameDamage
             (Count, grid) = (Count + 1, (-1, -1));
         }
 
-        internal bool HasNoTiles(int quad) => hasNoTiles[quad];
+        // What follows holds once the tiles are found on the frame's grid.
 
-        /// <returns>For each tile that the stretch reaches, the hash its quads there add, the power of the base that it multiplies the tile's by, and the first and last of them.</returns>
-        internal List<(int Tile, ulong Hash, ulong Power, int From, int To)> TilesIn(int columns, int rows)
+        /// <summary>For each tile that the stretch reaches, where its quads begin among <see cref="OnTiles"/>, the first of them, and what they all add; and after the last, where they end.</summary>
+        internal ReadOnlySpan<(int Tile, int Start, int From, ulong Hash, ulong Power)> Starts => tilesIn.AsSpan(0, tileCount + 1);
+
+        /// <summary>The quads on each tile, tile after tile, in order, each with what it and those after it on the tile add there.</summary>
+        internal ReadOnlySpan<(int Quad, ulong Hash, ulong Power)> OnTiles => onTiles;
+
+        /// <summary>For each tile, the first of its quads, among its own, at or above its floor in the frame that the stretch was last in.</summary>
+        internal Span<int> SeenFrom => seenFrom.AsSpan(0, tileCount);
+
+        /// <summary>For each quad, whether it is hidden with the floors as <see cref="SeenFrom"/> has them, once <see cref="HasHidden"/>.</summary>
+        internal Span<bool> Hidden => hidden.AsSpan(0, Count);
+
+        internal bool HasHidden { get; set; }
+
+        internal ReadOnlySpan<Rectangle> Boxes => boxes.AsSpan(0, Count);
+
+        /// <summary>The tiles that hold all that the stretch reaches.</summary>
+        internal Tiles Bounds => bounds;
+
+        internal int TileCount => tileCount;
+
+        internal int TileAt(int at) => tilesIn[at].Tile;
+
+        /// <summary>Finds the tiles of each quad on the grid, unless they were found on it.</summary>
+        /// <param name="entryOf">For each tile of the grid, -1; left so.</param>
+        internal void Find(int columns, int rows, int[] entryOf)
         {
             if (grid == (columns, rows))
             {
-                return tilesIn;
+                return;
             }
 
-            grid = (columns, rows);
-            tilesIn.Clear();
-            hasNoTiles.Clear();
+            (grid, HasHidden) = ((columns, rows), false);
+            if (hidden.Length < Count)
+            {
+                hidden = new bool[Count];
+            }
+
+            // First how many quads each tile has, then the quads in their places.
+            (bounds, tileCount) = (Tiles.None, 0);
+            var pairs = 0;
             for (var quad = 0; quad < Count; quad++)
             {
-                var (left, top, right, bottom) = TilesUnder(boxes[quad], columns, rows);
-                hasNoTiles.Add(left > right || top > bottom);
-                for (var row = top; row <= bottom; row++)
+                var under = TilesUnder(boxes[quad], columns, rows);
+                if (under.IsEmpty)
                 {
-                    for (var tile = row * columns + left; tile <= row * columns + right; tile++)
+                    continue;
+                }
+
+                bounds = bounds.IsEmpty ? under : new(Math.Min(bounds.Left, under.Left), Math.Min(bounds.Top, under.Top), Math.Max(bounds.Right, under.Right), Math.Max(bounds.Bottom, under.Bottom));
+                for (var row = under.Top; row <= under.Bottom; row++)
+                {
+                    for (var tile = row * columns + under.Left; tile <= row * columns + under.Right; tile++)
                     {
-                        var at = tilesIn.Count - 1;
-                        while (at >= 0 && tilesIn[at].Tile != tile)
+                        if (entryOf[tile] < 0)
                         {
-                            at--;
+                            if (tileCount == tilesIn.Length)
+                            {
+                                Array.Resize(ref tilesIn, Math.Max(8, 2 * tilesIn.Length));
+                            }
+
+                            entryOf[tile] = tileCount;
+                            tilesIn[tileCount++] = (tile, 0, 0, 0, 0);
                         }
 
-                        if (at < 0)
-                        {
-                            tilesIn.Add((tile, hashes[quad], Base, quad, quad));
-                        }
-                        else
-                        {
-                            var (_, hash, power, from, _) = tilesIn[at];
-                            tilesIn[at] = (tile, hash * Base + hashes[quad], power * Base, from, quad);
-                        }
+                        tilesIn[entryOf[tile]].Start++;
+                        pairs++;
                     }
                 }
             }
 
-            return tilesIn;
+            if (tilesIn.Length == tileCount)
+            {
+                Array.Resize(ref tilesIn, tileCount + 1);
+            }
+
+            if (onTiles.Length < pairs)
+            {
+                onTiles = new (int, ulong, ulong)[pairs];
+            }
+
+            if (seenFrom.Length < tileCount)
+            {
+                seenFrom = new int[tileCount];
+            }
+
+            // Each tile's first quad is its place to fill meanwhile.
+            var start = 0;
+            for (var at = 0; at < tileCount; at++)
+            {
+                (tilesIn[at].From, start, tilesIn[at].Start) = (start, start + tilesIn[at].Start, start);
+            }
+
+            tilesIn[tileCount] = (-1, start, 0, 0, 0);
+            for (var quad = 0; quad < Count; quad++)
+            {
+                var under = TilesUnder(boxes[quad], columns, rows);
+                for (var row = under.Top; row <= under.Bottom; row++)
+                {
+                    for (var tile = row * columns + under.Left; tile <= row * columns + under.Right; tile++)
+                    {
+                        onTiles[tilesIn[entryOf[tile]].From++].Quad = quad;
+                    }
+                }
+            }
+
+            for (var at = 0; at < tileCount; at++)
+            {
+                entryOf[tilesIn[at].Tile] = -1;
+                var (hash, power) = (0UL, 1UL);
+                for (var i = tilesIn[at + 1].Start - 1; i >= tilesIn[at].Start; i--)
+                {
+                    (hash, power) = (hashes[onTiles[i].Quad] * power + hash, power * Base);
+                    (onTiles[i].Hash, onTiles[i].Power) = (hash, power);
+                }
+
+                (tilesIn[at].From, tilesIn[at].Hash, tilesIn[at].Power) = onTiles[tilesIn[at].Start];
+            }
         }
     }
 }

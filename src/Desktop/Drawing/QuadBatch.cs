@@ -195,11 +195,13 @@ sealed class QuadBatch : IDisposable
         var (solid, next, handedOverTo) = (0, 0, 0);
         for (var i = 0; i < runs.Count; i++)
         {
-            var run = runs[i];
-            var opaque = run.IsExact ? run.Texture.Tag as OpaqueBlocks : null;
+            var (run, end) = (runs[i], End(i));
+            var opaque = run.IsExact && run.Texture.Tag is OpaqueBlocks blocks && (blocks.Width, blocks.Height) == (run.Texture.Width, run.Texture.Height) ? blocks : null;
             // A texture drawn anew in place differs wherever it stands.
             var repaint = repainted.Contains(run.Texture) ? (ulong)frames * 0xC2B2AE3D27D4EB4F : 0;
-            for (var quad = run.First; quad < End(i); quad++)
+
+            // The run a piece at a time, each piece up to the next stretch handed over again.
+            for (var quad = run.First; quad < end;)
             {
                 // A stretch handed over again is known as a whole, unless a texture of it was drawn anew in place.
                 if (next < repeated.Count && repeated[next].First == quad)
@@ -212,23 +214,39 @@ sealed class QuadBatch : IDisposable
                     }
                 }
 
-                if (quad >= handedOverTo)
+                var stop = next < repeated.Count ? Math.Min(end, repeated[next].First) : end;
+                if (Math.Max(quad, handedOverTo) is var fresh && fresh < stop)
                 {
-                    damage.Add(Rectangle.Intersect(boxes[quad], run.Clip), hashes[quad] ^ repaint);
+                    damage.Add(boxes.AsSpan(fresh, stop - fresh), hashes.AsSpan(fresh, stop - fresh), run.Clip, repaint);
                 }
 
-                if (solid < solids.Count && solids[solid] == quad)
+                // Only a picture known to be opaque in blocks needs each quad looked at; elsewhere only the solids.
+                if (opaque is null)
                 {
-                    damage.Occludes(Rectangle.Intersect(InsideOf(quad), run.Clip), quad);
-                    solid++;
+                    for (; solid < solids.Count && solids[solid] < stop; solid++)
+                    {
+                        damage.Occludes(Rectangle.Intersect(InsideOf(solids[solid]), run.Clip), solids[solid]);
+                    }
+                }
+                else
+                {
+                    for (var at = quad; at < stop; at++)
+                    {
+                        if (solid < solids.Count && solids[solid] == at)
+                        {
+                            damage.Occludes(Rectangle.Intersect(InsideOf(at), run.Clip), at);
+                            solid++;
+                        }
+
+                        if (vertices[4 * at].Color.A == byte.MaxValue && vertices[4 * at].TextureCoordinate == Vector2.Zero && vertices[4 * at + 3].TextureCoordinate == Vector2.One)
+                        {
+                            var corner = vertices[4 * at].Position;
+                            damage.Occludes(run.Clip, new Point((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y)), opaque, at);
+                        }
+                    }
                 }
 
-                if (opaque is not null && vertices[4 * quad].Color.A == byte.MaxValue && (opaque.Width, opaque.Height) == (run.Texture.Width, run.Texture.Height)
-                    && vertices[4 * quad].TextureCoordinate == Vector2.Zero && vertices[4 * quad + 3].TextureCoordinate == Vector2.One)
-                {
-                    var corner = vertices[4 * quad].Position;
-                    damage.Occludes(run.Clip, new Point((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y)), opaque, quad);
-                }
+                quad = stop;
             }
         }
 
@@ -279,11 +297,23 @@ sealed class QuadBatch : IDisposable
         device.BlendState = BlendState.AlphaBlend;
 
         StartPieces();
+        var reaches = MemoryMarshal.Cast<FrameDamage.Reach, byte>(damage.Reaches);
         for (var i = 0; i < runs.Count; i++)
         {
-            var run = runs[i];
-            for (var quad = run.First; quad < End(i); quad++)
+            var (run, end) = (runs[i], End(i));
+            for (var quad = run.First; quad < end; quad++)
             {
+                // Most quads reach nothing that changed, and are passed over many at a time.
+                if (!damage.IsWhole && reaches[quad] == (byte)FrameDamage.Reach.None)
+                {
+                    var further = reaches[quad..end].IndexOfAnyExcept((byte)FrameDamage.Reach.None);
+                    quad = further < 0 ? end : quad + further;
+                    if (quad == end)
+                    {
+                        break;
+                    }
+                }
+
                 var reach = damage.ReachOf(quad);
                 if (reach == FrameDamage.Reach.None)
                 {
