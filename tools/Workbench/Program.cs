@@ -23,8 +23,9 @@ switch (args)
     case ["shots", var folder, .. var rest]:
         return VirtualDisplay.Run(args, () => Screenshots.Write(folder, rest.FirstOrDefault() ?? "", int.Parse(rest.ElementAtOrDefault(1) ?? "720")));
     case ["bench", "frames-at", var width, .. var flags]:
-        Benchmark.Frames(int.Parse(width), flags.Contains(Benchmark.LateFlag), flags.Contains(Benchmark.ChecksKeptFlag), flags.Contains(Benchmark.ChecksDamageFlag));
-        return 0;
+        // Without a display of its own the window would open on no screen at all, and its frames would measure nothing.
+        return VirtualDisplay.Run(args, () => Benchmark.Frames(
+            int.Parse(width), flags.Contains(Benchmark.LateFlag), flags.Contains(Benchmark.ChecksKeptFlag), flags.Contains(Benchmark.ChecksDamageFlag)));
     case ["bench", .. var rest]:
         return VirtualDisplay.Run(args, () => Benchmark.Run(rest.FirstOrDefault(word => word != Benchmark.LateFlag) ?? "", rest.Contains(Benchmark.LateFlag)));
     case ["bare-window", var folder]:

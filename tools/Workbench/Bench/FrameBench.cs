@@ -87,49 +87,55 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
     {
         if (stops.Count == 0)
         {
-            BareMs = Bare();
-
-            // As the program does: the content is checked before the window opens, and the warm-up runs while it opens.
-            ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly);
-            _ = WarmUp.Begin(HeadlessGame.SharedAssets);
-            using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept, ChecksDamage = checksDamage, WaitsForDevice = true };
-            using var folder = new ScratchFolder();
-            using var server = new LoopbackServer();
-            BusyFight.WriteSave(folder.Path, isLate);
-            using var game = new HeadlessGame(server.OptionsToStart(folder));
-            SignIn(game, canvas);
-            if (isLate)
-            {
-                // Hours of weather pass here unseen; the frame that ends them belongs to the setting up, as the sign-in's do.
-                LateGame.Begin(game);
-                isSignedIn = false;
-                Frame(game.Host, canvas);
-                isSignedIn = true;
-            }
-
-            stops.Add(("the way into the fight", GoIntoTheFight(game, canvas)));
-            Fight(game, canvas);
-            if (isLate)
-            {
-                LateGame.Report();
-            }
-
-            Tour(game.Host, canvas);
-            if (checksKept)
-            {
-                Console.Error.WriteLine($"Of {canvas.CheckedKept} widgets' paintings that would have been handed over again as kept, {canvas.StaleKept} came out otherwise{(canvas.StaleKept > 0 ? $", the last at {canvas.StaleAt} in the window" : "")}");
-            }
-
-            if (checksDamage)
-            {
-                var (frames, pixels, largest, at) = canvas.DamageMismatched;
-                Console.Error.WriteLine(
-                    $"Of {canvas.DamageChecked} frames drawn where they changed, {frames} came out otherwise than drawn whole" +
-                    (frames > 0 ? $", in {pixels} pixels, by at most {largest} of 255 in a channel, the last first at ({at.X}, {at.Y}) in the window" : ""));
-            }
+            // On both sides of the game, since the machine's load drifts over the minutes between.
+            var bareBefore = Bare("before the game");
+            PlayTheGame();
+            BareMs = (bareBefore + Bare("after it")) / 2;
         }
 
         Exit();
+    }
+
+    void PlayTheGame()
+    {
+        // As the program does: the content is checked before the window opens, and the warm-up runs while it opens.
+        ContentChecks.Run(HeadlessGame.SharedAssets, typeof(GameSetup).Assembly);
+        _ = WarmUp.Begin(HeadlessGame.SharedAssets);
+        using var canvas = new GpuCanvas(GraphicsDevice, HeadlessGame.SharedAssets.Fonts) { ChecksKept = checksKept, ChecksDamage = checksDamage, WaitsForDevice = true };
+        using var folder = new ScratchFolder();
+        using var server = new LoopbackServer();
+        BusyFight.WriteSave(folder.Path, isLate);
+        using var game = new HeadlessGame(server.OptionsToStart(folder));
+        SignIn(game, canvas);
+        if (isLate)
+        {
+            // Hours of weather pass here unseen; the frame that ends them belongs to the setting up, as the sign-in's do.
+            LateGame.Begin(game);
+            isSignedIn = false;
+            Frame(game.Host, canvas);
+            isSignedIn = true;
+        }
+
+        stops.Add(("the way into the fight", GoIntoTheFight(game, canvas)));
+        Fight(game, canvas);
+        if (isLate)
+        {
+            LateGame.Report();
+        }
+
+        Tour(game.Host, canvas);
+        if (checksKept)
+        {
+            Console.Error.WriteLine($"Of {canvas.CheckedKept} widgets' paintings that would have been handed over again as kept, {canvas.StaleKept} came out otherwise{(canvas.StaleKept > 0 ? $", the last at {canvas.StaleAt} in the window" : "")}");
+        }
+
+        if (checksDamage)
+        {
+            var (frames, pixels, largest, at) = canvas.DamageMismatched;
+            Console.Error.WriteLine(
+                $"Of {canvas.DamageChecked} frames drawn where they changed, {frames} came out otherwise than drawn whole" +
+                (frames > 0 ? $", in {pixels} pixels, by at most {largest} of 255 in a channel, the last first at ({at.X}, {at.Y}) in the window" : ""));
+        }
     }
 
     /// <returns>Each stop, and whether it is travel to a zone rather than a screen.</returns>
@@ -332,7 +338,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
 
     /// <summary>The same libraries' window with nothing of the game: a cleared screen and one picture.</summary>
     /// <returns>The mean frame, in milliseconds.</returns>
-    double Bare()
+    double Bare(string when)
     {
         using var batch = new SpriteBatch(GraphicsDevice);
         using var picture = BareWindow.Picture(GraphicsDevice);
@@ -347,7 +353,7 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         }
 
         var ms = watch.Elapsed.TotalMilliseconds / BareFrames;
-        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, a frame of the bare window: {ms:0.00} ms, {waited.TotalMilliseconds / BareFrames:0.00} of it waiting for the device");
+        Console.Error.WriteLine($"At {GraphicsDevice.Viewport.Width}x{GraphicsDevice.Viewport.Height}, a frame of the bare window {when}: {ms:0.00} ms, {waited.TotalMilliseconds / BareFrames:0.00} of it waiting for the device");
         return ms;
     }
 
