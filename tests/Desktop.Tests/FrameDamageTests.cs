@@ -18,6 +18,9 @@ public class FrameDamageTests
     // A band ending halfway down the first row of tiles, and one going on from there: only together do they cover a tile.
     static readonly Quad[] Bands = [new(new(0, 0, Width, 16), 8, IsOpaque: true), new(new(0, 16, Width, Height - 16), 9, IsOpaque: true)];
 
+    // The same, the first ending partway down a block of its texels, as a backdrop above the panel under it does.
+    static readonly Quad[] BandsMidBlock = [new(new(0, 0, Width, 12), 8, IsOpaque: true), new(new(0, 12, Width, Height - 12), 9, IsOpaque: true)];
+
     public static TheoryData<string, Quad[], Quad[], Rectangle[]> Changes => new()
     {
         { "nothing changed", [new(new(0, 0, 40, 40), 1), new(new(100, 100, 20, 20), 2)], [new(new(0, 0, 40, 40), 1), new(new(100, 100, 20, 20), 2)], [] },
@@ -28,6 +31,7 @@ public class FrameDamageTests
         { "what an opaque quad covers changed", [new(new(0, 0, 20, 20), 1), new(Whole, 9, IsOpaque: true)], [new(new(0, 0, 20, 20), 2), new(Whole, 9, IsOpaque: true)], [] },
         { "the opaque quad went", [new(new(0, 0, 20, 20), 1), new(Whole, 9, IsOpaque: true)], [new(new(0, 0, 20, 20), 1)], [Whole] },
         { "what two opaque bands cover together changed", [new(new(0, 0, 20, 20), 1), .. Bands], [new(new(0, 0, 20, 20), 2), .. Bands], [] },
+        { "what two opaque bands meeting partway down a block cover together changed", [new(new(0, 0, 20, 20), 1), .. BandsMidBlock], [new(new(0, 0, 20, 20), 2), .. BandsMidBlock], [] },
         { "a quad between two opaque bands changed", [Bands[0], new(new(0, 0, 20, 20), 1), Bands[1]], [Bands[0], new(new(0, 0, 20, 20), 2), Bands[1]], [new(0, 0, Tile, Tile)] },
     };
 
@@ -215,12 +219,14 @@ public class FrameDamageTests
     [Fact]
     public void A_block_is_opaque_only_when_every_texel_of_it_is()
     {
-        var blocks = Blocks(40, 20, hole: new Point(12, 3));
+        var blocks = Blocks(44, 20, hole: new Point(12, 3));
 
         Assert.True(blocks.Covers(new Rectangle(16, 0, 16, 16)));
         Assert.False(blocks.Covers(new Rectangle(0, 0, 16, 8)), "the hole's block");
-        Assert.False(blocks.Covers(new Rectangle(16, 8, 8, 12)), "a block cut by the lower edge");
-        Assert.False(blocks.Covers(new Rectangle(32, 0, 9, 8)), "beyond the right edge");
+        Assert.True(blocks.Covers(new Rectangle(16, 8, 8, 12)), "a block cut by the lower edge");
+        Assert.True(blocks.Covers(new Rectangle(40, 16, 4, 4)), "the corner's block, cut by both edges");
+        Assert.False(Blocks(44, 20, hole: new Point(21, 18)).Covers(new Rectangle(16, 16, 8, 4)), "a block cut by the edge, with a hole in what it has");
+        Assert.False(blocks.Covers(new Rectangle(40, 0, 5, 8)), "beyond the right edge");
     }
 
     static OpaqueBlocks Blocks(int width, int height, Point? hole = null)

@@ -13,23 +13,25 @@ public sealed class OpaqueBlocks
 
     OpaqueBlocks(int width, int height)
     {
-        (Width, Height, columns) = (width, height, width / Side);
-        isOpaque = new bool[columns * (height / Side)];
+        (Width, Height, columns) = (width, height, (width + Side - 1) / Side);
+        isOpaque = new bool[columns * ((height + Side - 1) / Side)];
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Reads the alpha of premultiplied RGBA pixels; a square cut by the edge counts as not opaque.</summary>
+    /// <summary>Reads the alpha of premultiplied RGBA pixels; a square cut by the edge is opaque if the texels it has are.</summary>
+    /// <remarks>A picture's size is seldom a multiple of the side, and the last rows of a backdrop are those that meet the panel below it.</remarks>
     public static OpaqueBlocks Of(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var blocks = new OpaqueBlocks(width, height);
-        var rows = height / Side;
+        var rows = blocks.isOpaque.Length / Math.Max(1, blocks.columns);
         for (var row = 0; row < rows; row++)
         {
             for (var column = 0; column < blocks.columns; column++)
             {
-                blocks.isOpaque[row * blocks.columns + column] = IsOpaque(rgba, width, column * Side, row * Side);
+                var (left, top) = (column * Side, row * Side);
+                blocks.isOpaque[row * blocks.columns + column] = IsOpaque(rgba, width, left, top, Math.Min(Side, width - left), Math.Min(Side, height - top));
             }
         }
 
@@ -46,12 +48,8 @@ public sealed class OpaqueBlocks
             return false;
         }
 
-        var (lastColumn, lastRow) = ((texels.Right - 1) / Side, (texels.Bottom - 1) / Side);
-        if (lastColumn >= columns || lastRow >= Height / Side)
-        {
-            return false;
-        }
-
+        var lastRow = (texels.Bottom - 1) / Side;
+        var lastColumn = (texels.Right - 1) / Side;
         for (var row = texels.Top / Side; row <= lastRow; row++)
         {
             for (var column = texels.Left / Side; column <= lastColumn; column++)
@@ -66,11 +64,11 @@ public sealed class OpaqueBlocks
         return true;
     }
 
-    static bool IsOpaque(ReadOnlySpan<byte> rgba, int width, int left, int top)
+    static bool IsOpaque(ReadOnlySpan<byte> rgba, int width, int left, int top, int across, int down)
     {
-        for (var y = top; y < top + Side; y++)
+        for (var y = top; y < top + down; y++)
         {
-            var line = rgba.Slice(4 * (y * width + left), 4 * Side);
+            var line = rgba.Slice(4 * (y * width + left), 4 * across);
             for (var x = 3; x < line.Length; x += 4)
             {
                 if (line[x] != byte.MaxValue)
