@@ -65,7 +65,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         batch = new QuadBatch(device);
         atlas = new Atlas(device, FlushBeforeReset);
         letters = new Letters(atlas, fonts);
-        batch.Shared = atlas.Texture;
+        atlas.Texture.Tag = QuadBatch.Blended;
         pictures = new PictureTextures(device);
         boxes = new BoxPainter(device);
         boxes.WarmUp();
@@ -222,10 +222,10 @@ public sealed class GpuCanvas : ICanvas, IDisposable
                         (lastTint, premultiplied) = (tint, Premultiplied(tint));
                     }
 
-                    var (area, texture) = (shown.Area, shown.Texture!);
+                    var (area, texels) = (shown.Area, shown.Texels);
                     batch.Add(
-                        texture,
-                        new(0, 0, texture.Width, texture.Height),
+                        shown.Texture!,
+                        new(texels.Left, texels.Top, texels.Right, texels.Bottom),
                         box.ToWindow(Vector2.Transform(area.Position, transform) + offset),
                         Vector2.TransformNormal(new(area.Width, 0), transform) * box.Scale,
                         Vector2.TransformNormal(new(0, area.Height), transform) * box.Scale,
@@ -262,13 +262,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             spoiled++;
         }
 
-        PasteAt(texture, shown.Area, transform, tint);
+        PasteAt(texture, shown.Texels, shown.Area, transform, tint);
     }
 
-    void PasteAt(Texture2D texture, Rect area, Matrix3x2 transform, Color tint) =>
+    void PasteAt(Texture2D texture, Rectangle texels, Rect area, Matrix3x2 transform, Color tint) =>
         batch.Add(
             texture,
-            new(0, 0, texture.Width, texture.Height),
+            new(texels.Left, texels.Top, texels.Right, texels.Bottom),
             ToWindow(Vector2.Transform(area.Position, transform)),
             Vector2.TransformNormal(new(area.Width, 0), transform) * letterbox.Scale,
             Vector2.TransformNormal(new(0, area.Height), transform) * letterbox.Scale,

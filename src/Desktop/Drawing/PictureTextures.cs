@@ -45,6 +45,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     readonly TaskScheduler rasterising = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Rasterisers).ConcurrentScheduler;
     readonly Dictionary<(Picture Picture, float Scale, PictureLook Look), Entry> entries = [];
+    readonly PicturePages pages = new(device);
 
     // Those asked for lately, by the scale asked at, each look in a stretch of its own and in it a set of four places found from the picture and
     // scale, so that a few which meet there all stay: a frame asks for the same few hundreds of times, which the dictionary's hashing of its key
@@ -209,7 +210,15 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
             entries.Remove(key);
             oldest.IsLetGo = true;
             bytes -= oldest.Bytes;
-            spares.Add((oldest.Texture!, frame));
+            if (oldest.IsOnPage)
+            {
+                churn += pages.Remove(new(oldest.Texture!, oldest.Texels)) ? PicturePages.PageBytes : 0;
+            }
+            else
+            {
+                spares.Add((oldest.Texture!, frame));
+            }
+
             oldest.Texture = null;
         }
 
@@ -235,10 +244,12 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values)
+        foreach (var entry in entries.Values.Where(entry => !entry.IsOnPage))
         {
             entry.Texture?.Dispose();
         }
+
+        pages.Dispose();
 
         foreach (var (texture, _) in spares)
         {
@@ -275,7 +286,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         () =>
         {
             var raster = Raster.Of(entry.Picture, entry.Scale, entry.Look);
-            entry.Opaque.Value = raster.Width * raster.Height >= SmallestToCover ? OpaqueBlocks.Of(raster) : null;
+            entry.Opaque.Value = raster.Width * raster.Height >= SmallestToCover && !entry.GoesOnPage ? OpaqueBlocks.Of(raster) : null;
             return raster;
         },
         CancellationToken.None,
@@ -295,6 +306,14 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
         }
 
         var (raster, rowBytes) = (entry.Pixels.Result, 4 * entry.Width);
+        if (entry.GoesOnPage)
+        {
+            (entry.Texture, entry.Texels) = pages.Add(raster);
+            raster.Dispose();
+            churn += entry.Bytes;
+            return (int)entry.Bytes;
+        }
+
         entry.Filling ??= TakeSpare(entry.Width, entry.Height) ?? new Texture2D(device, entry.Width, entry.Height);
         var rows = Math.Clamp(budget / rowBytes, 1, entry.Height - entry.FilledRows);
         entry.Filling.SetData(0, new Rectangle(0, entry.FilledRows, entry.Width, rows), raster.Buffer, entry.FilledRows * rowBytes, rows * rowBytes);
@@ -334,6 +353,14 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
         /// <summary>None until all its pixels are uploaded.</summary>
         public Texture2D? Texture { get; set; }
+
+        /// <summary>Where on its texture it is: all of one of its own, or a cell of a page shared with others.</summary>
+        public Rectangle Texels { get; set; } = new(0, 0, Width, Height);
+
+        /// <summary>Whether it is small enough to share a page with others, once it is rasterised.</summary>
+        public bool GoesOnPage { get; } = PicturePages.Fits(Width, Height);
+
+        public bool IsOnPage => Texture?.Tag == QuadBatch.Blended;
 
         public Texture2D? Filling { get; set; }
 

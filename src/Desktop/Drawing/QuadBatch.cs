@@ -51,8 +51,11 @@ sealed class QuadBatch : IDisposable
     /// <summary>How often what was collected has been drawn or forgotten; what was collected before is gone.</summary>
     public long Clearings { get; private set; }
 
-    /// <summary>A texture drawn both whole and stretched, such as the letters' and boxes' atlas, is always blended: a device may have to finish its queued drawing before a texture's sampling changes.</summary>
-    public Texture2D? Shared { get; set; }
+    /// <summary>
+    /// The tag of a texture drawn both whole and stretched, such as the letters' and boxes' atlas or a page of pictures: it is always blended, since a device may have to
+    /// finish its queued drawing before a texture's sampling changes.
+    /// </summary>
+    public static object Blended { get; } = new();
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -79,7 +82,7 @@ sealed class QuadBatch : IDisposable
             solids.Add(count);
         }
 
-        var isExact = from != Shared && IsTexelForPixel(source, corner, across, down);
+        var isExact = from.Tag != Blended && IsTexelForPixel(source, corner, across, down);
         if (runs.Count == 0 || !Continues(ref CollectionsMarshal.AsSpan(runs)[^1], from, within, isExact))
         {
             StartRun(new Run(from, within, count, isExact));
