@@ -125,6 +125,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     {
         if (!hold.Shows(isWhole, Playing.Host.Scene.Name))
         {
+            canvas.Withhold();
             return;
         }
 

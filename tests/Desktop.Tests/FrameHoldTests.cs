@@ -27,6 +27,25 @@ public class FrameHoldTests
         Assert.Equal(shown, made);
     }
 
+    /// <summary>
+    /// Frames that wait for an upload or for the renderer come unevenly: after a long one, a short one promises nothing of the next, so holding one back
+    /// leaves room for one as long as the longest since the last shown. Expecting only the last frame's length would hold the fourth too, and
+    /// show the frame after it 36 ms after the last one shown, if it took as long as the first.
+    /// </summary>
+    [Fact]
+    public void A_frame_held_back_leaves_room_for_one_as_long_as_the_longest_since_the_last_shown()
+    {
+        var time = new SteppedTime();
+        var hold = new FrameHold(time);
+        var shown = new[] { 0.012, 0.004, 0.004, 0.004, 0.012 }.Select(frame =>
+        {
+            time.Seconds += frame;
+            return hold.Shows(isWhole: false);
+        });
+
+        Assert.Equal([false, false, false, true, false], shown);
+    }
+
     /// <param name="building">Seconds between the last frame of the old scene and the first of the new one, which is building it.</param>
     [Theory]
     [InlineData(1 / 60.0)]

@@ -1,7 +1,11 @@
 namespace Brambleward.Desktop.Drawing;
 
 /// <summary>Says whether a frame that lacks a picture is shown. Meanwhile the one before stays on screen, so that a small picture does not pop in, but for no more than a frame.</summary>
-/// <remarks>The first frames of a new scene may wait longer: until then the last scene's stays on screen, still whole, and the wait is part of the change.</remarks>
+/// <remarks>
+/// The next frame is expected to take as long as the longest since the last one shown: frames that wait for uploads or for the renderer to catch up come unevenly,
+/// and a short one between them promises nothing of the next. The first frames of a new scene may wait longer: until then the last scene's stays on screen,
+/// still whole, and the wait is part of the change.
+/// </remarks>
 public sealed class FrameHold(TimeProvider time)
 {
     /// <summary>The longest that a frame held back may leave the last one on screen: two frames at sixty a second, so time enough for a few icons.
@@ -13,6 +17,7 @@ public sealed class FrameHold(TimeProvider time)
 
     long lastShown = time.GetTimestamp();
     long lastAsked = time.GetTimestamp();
+    TimeSpan longestSinceShown;
     string? lastScene;
     (string? Scene, long Since)? arriving;
 
@@ -26,15 +31,15 @@ public sealed class FrameHold(TimeProvider time)
             arriving = (scene, now);
         }
 
-        // The next frame is expected to take as long as this one did: held back, this one must leave room for it.
+        // Held back, this frame must leave room for the next.
         var (waited, frame) = (time.GetElapsedTime(isNew ? arriving!.Value.Since : lastShown, now), time.GetElapsedTime(lastAsked, now));
-        lastAsked = now;
-        if (!isWhole && (isNew ? waited < LongestForNewScene : waited + frame <= Longest))
+        (lastAsked, longestSinceShown) = (now, frame > longestSinceShown ? frame : longestSinceShown);
+        if (!isWhole && (isNew ? waited < LongestForNewScene : waited + longestSinceShown <= Longest))
         {
             return false;
         }
 
-        (lastShown, lastScene, arriving) = (now, scene, null);
+        (lastShown, lastScene, arriving, longestSinceShown) = (now, scene, null, TimeSpan.Zero);
         return true;
     }
 }

@@ -453,6 +453,13 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     static float ZoomOf(Matrix3x2 transform) =>
         MathF.Sqrt(MathF.Max(new Vector2(transform.M11, transform.M12).LengthSquared(), new Vector2(transform.M21, transform.M22).LengthSquared()));
 
+    /// <summary>
+    /// A frame that the window holds back is not shown, but waits for the device to draw it: the hold counts the time that its frames take, and a game's
+    /// frames, which lack pictures on the way into a zone, are prepared far faster than the device draws them. Left queued, the drawing of every frame held
+    /// would fall to the first that waits for the device after the hold, as the frame shown at its end does.
+    /// </summary>
+    public void Withhold() => RendererQueue.Wait();
+
     /// <summary>Shows the window what was drawn on it since it was last shown.</summary>
     /// <param name="later">
     /// Leaves it to be shown once the next frame's quads are ready, and sets the device drawing it meanwhile: a game that is behind prepares

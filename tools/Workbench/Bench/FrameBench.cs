@@ -304,6 +304,10 @@ sealed class FrameBench : Microsoft.Xna.Framework.Game
         var cost = (Stepping: Stopwatch.GetElapsedTime(start, stepped), Rendering: Stopwatch.GetElapsedTime(stepped, rendered) - showing);
         if (!hold.Shows(whole, host.Scene.Name))
         {
+            // Held back, it waits for the device to draw it, as the window does.
+            var withheld = Stopwatch.GetTimestamp();
+            canvas.Withhold();
+            (showing, waiting) = (showing + Stopwatch.GetElapsedTime(withheld), waiting + Stopwatch.GetElapsedTime(withheld));
             sinceShown = sinceShown.Add(cost.Stepping, cost.Rendering, showing, waiting, Collections(), collections);
             spent = spent.Add(cost.Stepping, cost.Rendering, showing, waiting, Collections(), collections);
             held++;
