@@ -1,16 +1,16 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Scenes;
 using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.GuildRaids.Boss;
-using Brambleward.Game.World.Weather;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Stats;
+using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.World.Weather;
 using Brambleward.Harness;
 
 namespace Brambleward.Workbench.Bench;
