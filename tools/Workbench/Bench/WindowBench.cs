@@ -27,6 +27,9 @@ sealed class WindowBench(int width, Dictionary<int, Key> hopperTape, bool checks
     const int BagFrames = 15 * Clock.FramesPerSecond;
     const int FramesPerStop = 20;
 
+    // A frame longer than this is one a player notices, and is listed.
+    const double LongFrameMs = 50;
+
     // A player who has chosen a place on the map clicks a zone of it this much later, at the quickest.
     const int FramesBeforeSettingOff = Clock.FramesPerSecond / 3;
 
@@ -41,6 +44,7 @@ sealed class WindowBench(int width, Dictionary<int, Key> hopperTape, bool checks
     TimeSpan ownSinceShown;
     TimeSpan? missingSince;
     Stop? stop;
+    (int All, int Full) collectionsAtShown;
 
     public int Width => width;
 
@@ -63,6 +67,9 @@ sealed class WindowBench(int width, Dictionary<int, Key> hopperTape, bool checks
     public int HopperRuns { get; private set; }
     public bool WasStormy { get; private set; }
     public Exception? Failure { get; private set; }
+
+    /// <summary>Each frame over the limit, with its stretch and the collections made during it.</summary>
+    public List<(string Stop, double Ms, int Collections, int Full)> LongFrames { get; } = [];
 
     /// <summary>The longest frame of all, from the first of the game itself.</summary>
     public double WorstMs => Stops.Max(each => each.LongestMs);
@@ -105,6 +112,13 @@ sealed class WindowBench(int width, Dictionary<int, Key> hopperTape, bool checks
         }
 
         stop.Add(ms);
+        var collections = (GC.CollectionCount(0), GC.CollectionCount(2));
+        if (ms > LongFrameMs)
+        {
+            LongFrames.Add((stop.Name, ms, collections.Item1 - collectionsAtShown.All, collections.Item2 - collectionsAtShown.Full));
+        }
+
+        collectionsAtShown = collections;
         if (!isWhole)
         {
             missingSince ??= now;
