@@ -1,4 +1,7 @@
 using Brambleward.Engine.Net;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Screens;
@@ -80,6 +83,29 @@ public sealed class HighscoreScreenTests : TwoGamesOnOneServer
         game.Click("Board killedAntScore");
         game.WaitForReplies();
         Assert.True(game.Sees(HighscoreScreen.Empty), string.Join(" | ", game.Texts));
+    }
+
+    [Fact]
+    public void The_players_own_row_stands_out_by_the_accent_and_first_place_is_not_painted_red()
+    {
+        var server = new ScriptedServer();
+        server.Replies[Urls.Highscores] = """[{"savefile":{"playerName":"Wren","l":41,"r":6}},{"savefile":{"playerName":"Bo","l":12,"r":1}}]""";
+        using var game = new HeadlessGame(server.Options);
+        game.WaitForReplies();
+        using (game.Host.Enter())
+        {
+            PlayerData.Current.PlayerName = "Wren";
+        }
+
+        game.Click("More");
+        game.Click("Highscores");
+        game.Click("Board levelHighscore");
+        game.WaitForReplies();
+
+        var own = (Label)game.Get("Highscore name 1");
+        var other = (Label)game.Get("Highscore name 2");
+        Assert.Equal((Theme.Accent, Theme.Text), (own.Style.Color, other.Style.Color));
+        Assert.NotEqual(HighscoreScreen.RowColor(1), ((Card)own.Parent!.Parent!).Fill);
     }
 
     [Theory]
