@@ -64,7 +64,7 @@ static class GuildListView
                     new Label(RichText.Literal(summary.Name), Theme.Strong) { Grow = 1, Wraps = false },
                     new Label(summary.Privacy == GuildPrivacy.Closed ? GuildUIManager.PrivacyLabel(summary.Privacy) : "", Theme.Body) { Width = 60, Wraps = false },
                     new Label($"Members: {summary.MembersCount}/{GuildManager.MAXGUILDMEMBERS}", Theme.Body) { Wraps = false },
-                    new Label($"Level: <b>{summary.Progress.Level}</b>", Theme.Body) { Width = 90, Wraps = false })));
+                    new Label($"Level: <size=110%>{summary.Progress.Level}</size>", Theme.Body) { Width = 90, Wraps = false })));
         }
 
         var note = search.IsSearching ? "Looking for guilds…"
