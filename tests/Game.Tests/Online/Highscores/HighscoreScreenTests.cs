@@ -119,6 +119,16 @@ public sealed class HighscoreScreenTests : TwoGamesOnOneServer
     public void Damage_climbs_its_ladder_of_units(double damage, string shown) => Assert.Equal(shown, HighscoreBoard.DamageLadder(damage));
 
     [Theory]
+    [InlineData("0.30000000000000004", "0.3")]
+    [InlineData("123456789.12345679", "123456789.123457")]
+    [InlineData("1250", "1250")]
+    public void Experience_is_written_with_at_most_fifteen_significant_digits(string saved, string shown)
+    {
+        var rows = HighscoreRow.ReadAll($$"""[{"savefile":{"playerName":"Wren","l":3,"Xp":{{saved}}}}]""")!;
+        Assert.Equal($"lv. 3 - xp: {shown}", HighscoreBoard.All[0].Value(rows[0]));
+    }
+
+    [Theory]
     [InlineData("{\"message\":\"ok\"}")]
     [InlineData("[{\"notASave\":{}}]")]
     [InlineData("not json")]
