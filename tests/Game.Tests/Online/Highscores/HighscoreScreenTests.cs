@@ -124,7 +124,7 @@ public sealed class HighscoreScreenTests : TwoGamesOnOneServer
     [InlineData("1250", "1250")]
     public void Experience_is_written_with_at_most_fifteen_significant_digits(string saved, string shown)
     {
-        var rows = HighscoreRow.ReadAll($$"""[{"savefile":{"playerName":"Wren","l":3,"Xp":{{saved}}}}]""")!;
+        var rows = HighscoreRow.ReadAll($$$"""[{"savefile":{"playerName":"Wren","l":3,"Xp":{{{saved}}}}}]""")!;
         Assert.Equal($"lv. 3 - xp: {shown}", HighscoreBoard.All[0].Value(rows[0]));
     }
 
