@@ -10,27 +10,43 @@ static class CommandLine
 {
     const string Urls = "--urls";
     const string DataDir = "--data-dir";
+    const string Database = "--database";
+
+    /// <summary>The database's address may come from the environment instead, which other users of the machine cannot list.</summary>
+    public const string DatabaseVariable = "BRAMBLEWARD_DATABASE";
     const string Certificate = "--certificate";
     const string RaidRunDamage = "--raid-run-damage";
     const string RaidOperators = "--raid-operators";
     const string DefaultUrl = "http://127.0.0.1:5170";
 
     public const string Usage = $"""
-        Usage: Brambleward.Server {DataDir} DIR [{Urls} URL[;URL...]] [{Certificate} FILE] [{RaidRunDamage} N] [{RaidOperators} ID[,ID...]]
+        Usage: Brambleward.Server ({DataDir} DIR | {Database} URL) [{Urls} URL[;URL...]] [{Certificate} FILE] [{RaidRunDamage} N] [{RaidOperators} ID[,ID...]]
 
-          {DataDir} DIR      the folder for the database; made when missing
+          {DataDir} DIR      the folder for the SQLite database; made when missing
+          {Database} URL     a PostgreSQL database that several servers share, as
+                              postgres://USER:PASSWORD@HOST:PORT/NAME (or in {DatabaseVariable})
           {Urls} URL          where to listen (default {DefaultUrl})
           {Certificate} FILE  a PEM file with the certificate and its key, for https
           {RaidRunDamage} N   the damage of a good run, on which a guild's first boss is tuned
           {RaidOperators} IDS the public ids of the players who may spawn their guild's boss
         """;
 
-    public static GameServerOptions Parse(IEnumerable<string> args)
+    /// <param name="environment">Reads a variable of the environment; null reads none.</param>
+    public static GameServerOptions Parse(IEnumerable<string> args, Func<string, string?>? environment = null)
     {
         var values = ReadPairs(new Queue<string>(args));
+        if (values.ContainsKey(Database) && values.ContainsKey(DataDir))
+            throw new CommandLineException($"Give {DataDir} or {Database}, not both.");
+        // An option on the command line wins over the environment.
+        var database = values.GetValueOrDefault(Database)
+            ?? (values.ContainsKey(DataDir) ? null : environment?.Invoke(DatabaseVariable) is { Length: > 0 } variable ? variable : null);
+        if (database is not null)
+            CheckAddress(database);
+
         return new GameServerOptions
         {
-            DataDirectory = values.GetValueOrDefault(DataDir) ?? throw new CommandLineException($"{DataDir} is required."),
+            DataDirectory = database is not null ? "" : values.GetValueOrDefault(DataDir) ?? throw new CommandLineException($"{DataDir} or {Database} is required."),
+            Database = database,
             Urls = values.GetValueOrDefault(Urls, DefaultUrl)
                 .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             CertificateFile = values.GetValueOrDefault(Certificate),
@@ -40,6 +56,18 @@ static class CommandLine
                 Operators = values.GetValueOrDefault(RaidOperators, "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(),
             },
         };
+    }
+
+    static void CheckAddress(string address)
+    {
+        try
+        {
+            Storage.DatabaseAddress.Parse(address);
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
     }
 
     static double PositiveNumber(string name, string value) =>
@@ -54,7 +82,7 @@ static class CommandLine
         {
             var parts = arg.Split('=', 2);
             var name = parts[0];
-            if (name is not (Urls or DataDir or Certificate or RaidRunDamage or RaidOperators))
+            if (name is not (Urls or DataDir or Database or Certificate or RaidRunDamage or RaidOperators))
                 throw new CommandLineException($"Unknown option '{name}'.");
 
             var value = parts.Length == 2 ? parts[1] : args.TryDequeue(out var next) ? next : "";
