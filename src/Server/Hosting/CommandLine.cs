@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brambleward.Server.Accounts;
 using Brambleward.Server.GuildRaids;
 
 namespace Brambleward.Server.Hosting;
@@ -17,10 +18,11 @@ static class CommandLine
     const string Certificate = "--certificate";
     const string RaidRunDamage = "--raid-run-damage";
     const string RaidOperators = "--raid-operators";
+    const string AddressAttempts = "--address-attempts";
     const string DefaultUrl = "http://127.0.0.1:5170";
 
     public const string Usage = $"""
-        Usage: Brambleward.Server ({DataDir} DIR | {Database} URL) [{Urls} URL[;URL...]] [{Certificate} FILE] [{RaidRunDamage} N] [{RaidOperators} ID[,ID...]]
+        Usage: Brambleward.Server ({DataDir} DIR | {Database} URL) [{Urls} URL[;URL...]] [{Certificate} FILE] [{RaidRunDamage} N] [{RaidOperators} ID[,ID...]] [{AddressAttempts} N]
 
           {DataDir} DIR      the folder for the SQLite database; made when missing
           {Database} URL     a PostgreSQL database that several servers share, as
@@ -29,6 +31,8 @@ static class CommandLine
           {Certificate} FILE  a PEM file with the certificate and its key, for https
           {RaidRunDamage} N   the damage of a good run, on which a guild's first boss is tuned
           {RaidOperators} IDS the public ids of the players who may spawn their guild's boss
+          {AddressAttempts} N  sign-ups and wrong passwords one address may post at once (default 10),
+                              more behind a proxy, which shows every player at its own address
         """;
 
     /// <param name="environment">Reads a variable of the environment; null reads none.</param>
@@ -50,6 +54,9 @@ static class CommandLine
             Urls = values.GetValueOrDefault(Urls, DefaultUrl)
                 .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             CertificateFile = values.GetValueOrDefault(Certificate),
+            AttemptsPerAddress = values.TryGetValue(AddressAttempts, out var attempts)
+                ? DefaultAllowance with { Burst = PositiveWholeNumber(AddressAttempts, attempts) }
+                : DefaultAllowance,
             Raids = new()
             {
                 RunDamage = values.TryGetValue(RaidRunDamage, out var damage) ? PositiveNumber(RaidRunDamage, damage) : new RaidOptions().RunDamage,
@@ -70,6 +77,13 @@ static class CommandLine
         }
     }
 
+    static readonly AttemptAllowance DefaultAllowance = new GameServerOptions { DataDirectory = "" }.AttemptsPerAddress;
+
+    static int PositiveWholeNumber(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0
+            ? number
+            : throw new CommandLineException($"{name} must be a whole number above 0.");
+
     static double PositiveNumber(string name, string value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) && number > 0
             ? number
@@ -82,7 +96,7 @@ static class CommandLine
         {
             var parts = arg.Split('=', 2);
             var name = parts[0];
-            if (name is not (Urls or DataDir or Database or Certificate or RaidRunDamage or RaidOperators))
+            if (name is not (Urls or DataDir or Database or Certificate or RaidRunDamage or RaidOperators or AddressAttempts))
                 throw new CommandLineException($"Unknown option '{name}'.");
 
             var value = parts.Length == 2 ? parts[1] : args.TryDequeue(out var next) ? next : "";

@@ -11,6 +11,8 @@ public class CommandLineTests
 
         Assert.Equal(["http://127.0.0.1:1", "http://[::1]:2"], options.Urls);
         Assert.Equal("a=b", options.DataDirectory);
+        Assert.Equal(10, options.AttemptsPerAddress.Burst);
+        Assert.Equal(500, CommandLine.Parse(["--data-dir", "d", "--address-attempts", "500"]).AttemptsPerAddress.Burst);
     }
 
     [Fact]
@@ -29,6 +31,7 @@ public class CommandLineTests
     [InlineData("--urls http://127.0.0.1:1", "--data-dir or --database is required.")]
     [InlineData("--data-dir d --database postgres://game:pw@host/world", "Give --data-dir or --database, not both.")]
     [InlineData("--database postgres://game:pw@host/", "The database address names no database: end it with /NAME.")]
+    [InlineData("--data-dir d --address-attempts 2.5", "--address-attempts must be a whole number above 0.")]
     [InlineData("--data-dir", "--data-dir needs a value.")]
     [InlineData("--urls --data-dir d", "--urls needs a value.")]
     [InlineData("--data-dir a --data-dir b", "--data-dir is given twice.")]
