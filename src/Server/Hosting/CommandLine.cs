@@ -25,7 +25,7 @@ static class CommandLine
         Usage: Brambleward.Server ({DataDir} DIR | {Database} URL) [{Urls} URL[;URL...]] [{Certificate} FILE] [{RaidRunDamage} N] [{RaidOperators} ID[,ID...]] [{AddressAttempts} N]
 
           {DataDir} DIR      the folder for the SQLite database; made when missing
-          {Database} URL     a PostgreSQL database that several servers share, as
+          {Database} URL      a PostgreSQL database that several servers share, as
                               postgres://USER:PASSWORD@HOST:PORT/NAME (or in {DatabaseVariable})
           {Urls} URL          where to listen (default {DefaultUrl})
           {Certificate} FILE  a PEM file with the certificate and its key, for https

@@ -97,6 +97,34 @@ public sealed class ChatSocketTests : ServerTest
         Assert.True(await stranger.StaysQuietAsync("newMessage", TimeSpan.FromSeconds(1)));
     }
 
+    [Fact]
+    public async Task Lines_posted_to_two_processes_reach_every_socket_of_both_once_and_in_one_order()
+    {
+        await using var other = await GameServer.StartAsync(Options);
+        var players = new[] { await NamedAsync("ada", "Ada"), await NamedAsync("bo", "Bo"), await NamedAsync("cy", "Cy") };
+        var chats = await Task.WhenAll(players.Select((player, i) => ConnectAsync(player, i == 1 ? other : Server)));
+        foreach (var chat in chats)
+            await chat.NextAsync("chatHistory");
+
+        // All at once, through both processes: each store must give the lines one order that every socket hears.
+        foreach (var (chat, i) in chats.Select((chat, i) => (chat, i)))
+            await chat.SendAsync(Send($"line {i}"));
+        var heard = new List<List<string>>();
+        foreach (var chat in chats)
+        {
+            var lines = new List<string>();
+            for (var i = 0; i < chats.Length; i++)
+                lines.Add((string)(await chat.NextAsync("newMessage"))["payload"]!["messageId"]!);
+            Assert.True(await chat.StaysQuietAsync("newMessage", TimeSpan.FromMilliseconds(600)));
+            heard.Add(lines);
+        }
+
+        Assert.Equal(chats.Length, heard[0].Distinct().Count());
+        Assert.All(heard, lines => Assert.Equal(heard[0], lines));
+        foreach (var chat in chats)
+            await chat.DisposeAsync();
+    }
+
     async Task<Player> NamedAsync(string id, string name)
     {
         var player = await SignUpAsync(id);
@@ -104,10 +132,10 @@ public sealed class ChatSocketTests : ServerTest
         return player;
     }
 
-    Task<SocketPeer> ConnectAsync(Player player)
+    Task<SocketPeer> ConnectAsync(Player player, GameServer? on = null)
     {
         var sessionId = player.Cookie!.Split(';')[0]["session_id=".Length..];
-        return SocketPeer.StartAsync("client.js", Server.Address.ToString(), sessionId);
+        return SocketPeer.StartAsync("client.js", (on ?? Server).Address.ToString(), sessionId);
     }
 
     static JsonObject Send(string message) => new() { ["send"] = new JsonObject { ["sessionID"] = "ignored", ["message"] = message } };

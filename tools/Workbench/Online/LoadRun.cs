@@ -240,6 +240,15 @@ static class LoadRun
                 faults.Add($"{misnamed} kept messages bear a name not their author's");
             }
 
+            reader.Close();
+            command.CommandText = "SELECT count(*) FROM (SELECT account_id, message FROM chat_messages GROUP BY account_id, message HAVING count(*) > 1) doubled";
+            var doubledRows = Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+            Console.WriteLine($"chat_rows_misnamed: {misnamed}, doubled: {doubledRows}");
+            if (doubledRows > 0)
+            {
+                faults.Add($"{doubledRows} messages are kept twice");
+            }
+
             var newest = sent.Select(id => long.Parse(id, CultureInfo.InvariantCulture)).Order().TakeLast(kept.Count);
             Console.WriteLine($"chat_rows: {kept.Count}, the newest of those taken: {kept.SequenceEqual(newest)}");
             if (!kept.SequenceEqual(newest))
