@@ -307,9 +307,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         batch.Repainted(texture);
         spoiled++;
 
-        // Painting the boxes changed how the device draws; the quads want theirs back.
+        // Painting the boxes changed how the device draws; the quads want theirs back. The sky fills what no box does, so nothing beneath shows through, and the window there need not be cleared first.
         batch.Begin();
-        batch.Add(texture, new(0, 0, painted, paintedHeight), from, new(width, 0), new(0, height), Premultiplied(Color.White), scissor);
+        batch.Add(texture, new(0, 0, painted, paintedHeight), from, new(width, 0), new(0, height), Premultiplied(Color.White), scissor, isSolid: true);
     }
 
     public void FillRounded(Rect bounds, float radius, Color color) => DrawNineSlices(bounds, radius, null, color);
