@@ -45,6 +45,15 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     public int RunsSubmitted;
     public string GuildId { get; set; } = "";
 
+    /// <summary>
+    /// On a server process that the drill kills: its posts are sent again until the server is back, and it keeps out of the
+    /// chat, whose socket a kill breaks. Only what the server answered counts as taken.
+    /// </summary>
+    public bool RidesOutKills { get; init; }
+
+    /// <summary>Posts that met a killed server and were sent again.</summary>
+    public int Resent;
+
     /// <summary>Each save's own figures: its account's number in the pixels, so that one account's field in another's record shows.</summary>
     public static IEnumerable<KeyValuePair<string, string>> Changing(int number, int round) =>
     [
@@ -90,7 +99,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     {
         var form = fields.ToList();
         var watch = Stopwatch.StartNew();
-        var (status, body, _) = await account.PostAsync("save", [new("deviceID", Id), new("version", "v1.00"), .. form]);
+        var (status, body, _) = await PostAsync("save", [new("deviceID", Id), new("version", "v1.00"), .. form]);
         SaveTimes.Add(watch.Elapsed.TotalMilliseconds);
         Require(status == HttpStatusCode.OK && Message(body) == "ok", $"{Name}'s save was refused: {(int)status} {body}");
         lock (Saved)
@@ -105,7 +114,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     /// <summary>The record as the server has it now.</summary>
     public async Task<JsonObject> LoadAsync()
     {
-        var (status, body, _) = await account.PostAsync("load", [new("playerID", Id), new("deviceID", Id)]);
+        var (status, body, _) = await PostAsync("load", [new("playerID", Id), new("deviceID", Id)]);
         Require(status == HttpStatusCode.OK, $"{Name}'s record could not be loaded: {(int)status} {body}");
         var savefile = JsonNode.Parse(body)!["savefile"]!;
         return (savefile.GetValueKind() == JsonValueKind.String ? JsonNode.Parse((string)savefile!)! : savefile).AsObject();
@@ -185,7 +194,17 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     /// <summary>Starts a run against the guild's boss and submits it, as the arena does after its two minutes.</summary>
     public async Task FightAsync(double damage)
     {
-        var started = await JsonPostAsync("api/guilds/boss/start-run", new JsonObject { ["deviceID"] = Id });
+        JsonNode started;
+        try
+        {
+            started = await JsonPostAsync("api/guilds/boss/start-run", new JsonObject { ["deviceID"] = Id }, resend: false);
+        }
+        catch (HttpRequestException) when (RidesOutKills)
+        {
+            // A start that met a kill is given up: a ticket it may have spent belongs to no run, and none is counted.
+            return;
+        }
+
         var submitted = await JsonPostAsync("api/guilds/boss/submit-run", new JsonObject
         {
             ["deviceID"] = Id,
@@ -224,13 +243,43 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
         }
     }
 
-    async Task<JsonNode> JsonPostAsync(string path, JsonObject body)
+    Task<(HttpStatusCode Status, string Body, TimeSpan? RetryAfter)> PostAsync(string path, List<KeyValuePair<string, string>> fields) =>
+        ResendingAsync(() => account.PostAsync(path, fields), answer => answer.Status, RidesOutKills);
+
+    /// <param name="resend">Whether the post may go again: a run's submission counts once by its token, a save is the same save.</param>
+    async Task<JsonNode> JsonPostAsync(string path, JsonObject body, bool resend = true)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, path)) { Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json") };
-        request.Headers.Add("Cookie", account.Cookie);
-        using var response = await http.SendAsync(request);
-        var text = await response.Content.ReadAsStringAsync();
-        Require(response.IsSuccessStatusCode, $"{Name}'s {path} was refused: {(int)response.StatusCode} {text}");
+        var (status, text) = await ResendingAsync(async () =>
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, path)) { Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json") };
+            request.Headers.Add("Cookie", account.Cookie);
+            using var response = await http.SendAsync(request);
+            return (response.StatusCode, await response.Content.ReadAsStringAsync());
+        }, answer => answer.StatusCode, resend && RidesOutKills);
+        Require((int)status is >= 200 and < 300, $"{Name}'s {path} was refused: {(int)status} {text}");
         return JsonNode.Parse(text)!;
+    }
+
+    /// <summary>Sends again while the server is down or out of its database, for as long as a restart may take.</summary>
+    async Task<T> ResendingAsync<T>(Func<Task<T>> post, Func<T, HttpStatusCode> status, bool resend)
+    {
+        var giveUp = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                var answer = await post();
+                if (!resend || status(answer) != HttpStatusCode.ServiceUnavailable || giveUp.Elapsed > TimeSpan.FromMinutes(1))
+                {
+                    return answer;
+                }
+            }
+            catch (HttpRequestException) when (resend && giveUp.Elapsed < TimeSpan.FromMinutes(1))
+            {
+            }
+
+            Interlocked.Increment(ref Resent);
+            await Task.Delay(TimeSpan.FromMilliseconds(200));
+        }
     }
 }

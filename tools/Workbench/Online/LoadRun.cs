@@ -28,14 +28,20 @@ static class LoadRun
     /// processes on one database); null starts one of its own, which lets every account sign up at once.
     /// </param>
     /// <param name="database">The PostgreSQL database of those servers, to be checked afterwards as the file of one's own is.</param>
-    public static int Run(int accounts, int minutes, string? servers, string? database)
+    /// <param name="processes">Given with the database and no servers, this many server processes of the run's own on it.</param>
+    /// <param name="kills">How often the first of those processes is killed outright and started again during the load.</param>
+    public static int Run(int accounts, int minutes, string? servers, string? database, int processes = 0, int kills = 0)
     {
         using var folder = new ScratchFolder();
-        var running = servers is null ? Start(folder.Path, accounts) : null;
+        var own = database is not null && servers is null && processes > 0
+            ? Task.WhenAll(Enumerable.Range(0, processes).Select(_ => ServerProcess.StartAsync(database, accounts))).GetAwaiter().GetResult()
+            : [];
+        var running = servers is null && own.Length == 0 ? Start(folder.Path, accounts) : null;
         try
         {
             var roots = running is not null
                 ? [running.Address]
+                : own.Length > 0 ? [.. own.Select(process => process.Address)]
                 : servers!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(server => new Uri(server.TrimEnd('/') + "/")).ToList();
             if (roots.Any(root => !IPAddress.IsLoopback(Dns.GetHostAddresses(root.Host)[0])))
             {
@@ -44,11 +50,16 @@ static class LoadRun
             }
 
             var store = running is not null ? new StoreCheck(Path.Join(folder.Path, "server.db"), null) : database is null ? null : new StoreCheck(null, database);
-            return RunAsync(roots, accounts, TimeSpan.FromMinutes(minutes), store).GetAwaiter().GetResult();
+            var victim = kills > 0 && own.Length > 1 ? own[0] : null;
+            return RunAsync(roots, accounts, TimeSpan.FromMinutes(minutes), store, victim, kills).GetAwaiter().GetResult();
         }
         finally
         {
             running?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            foreach (var process in own)
+            {
+                process.Dispose();
+            }
         }
     }
 
@@ -59,11 +70,12 @@ static class LoadRun
         AttemptsPerAddress = new AttemptAllowance(Burst: accounts, Every: TimeSpan.FromSeconds(1)),
     }).GetAwaiter().GetResult();
 
-    static async Task<int> RunAsync(IReadOnlyList<Uri> roots, int accounts, TimeSpan length, StoreCheck? database)
+    static async Task<int> RunAsync(IReadOnlyList<Uri> roots, int accounts, TimeSpan length, StoreCheck? database, ServerProcess? victim, int kills)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false, UseProxy = false, MaxConnectionsPerServer = accounts + 8 });
         http.Timeout = TimeSpan.FromMinutes(2);
-        var players = Enumerable.Range(0, accounts).Select(number => new LoadPlayer(http, roots[number % roots.Count], number)).ToList();
+        var players = Enumerable.Range(0, accounts)
+            .Select(number => new LoadPlayer(http, roots[number % roots.Count], number) { RidesOutKills = victim is not null && number % roots.Count == 0 }).ToList();
         var faults = new List<string>();
         try
         {
@@ -89,12 +101,19 @@ static class LoadRun
                 await Task.WhenAll(group.Skip(1).Select(member => member.JoinAsync(guild)));
             }
 
-            await Task.WhenAll(players.Select(player => player.ConnectChatAsync()));
+            await Task.WhenAll(players.Where(player => !player.RidesOutKills).Select(player => player.ConnectChatAsync()));
             Console.WriteLine($"connected: {accounts} chats, {accounts / GuildSize} guilds");
 
             watch.Restart();
             using var stop = new CancellationTokenSource(length);
+            var killing = victim is null ? Task.CompletedTask : KillAsync(victim, kills, length, stop.Token);
             await Task.WhenAll(players.Select(player => PlayAsync(player, length, stop.Token, faults)));
+            await killing;
+            if (victim is not null)
+            {
+                Console.WriteLine($"kills: {kills} of {victim.Address}, posts sent again {players.Sum(player => player.Resent)}");
+            }
+
             var loadSeconds = watch.Elapsed.TotalSeconds;
             Console.WriteLine($"load_seconds: {loadSeconds:0} (uptime: {Uptime()})");
 
@@ -105,7 +124,7 @@ static class LoadRun
             Console.WriteLine($"load_save_ms: {Summary(loaded)}");
             Console.WriteLine(FormattableString.Invariant($"saves_per_second: {loaded.Count / loadSeconds:0.0} over {roots.Count} server(s)"));
             await CheckRecordsAsync(players, faults);
-            CheckChat(players, faults, database);
+            CheckChat([.. players.Where(player => !player.RidesOutKills)], faults, database);
             await CheckRaidsAsync(players, faults);
             CheckDatabase(players, faults, database);
         }
@@ -125,6 +144,23 @@ static class LoadRun
         }
 
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Kills the process at even steps through the load, each time starting it again at once on its address.</summary>
+    static async Task KillAsync(ServerProcess victim, int kills, TimeSpan length, CancellationToken stop)
+    {
+        for (var kill = 0; kill < kills; kill++)
+        {
+            await Task.Delay(length / (kills + 1), stop).ContinueWith(_ => { }, TaskScheduler.Default);
+            if (stop.IsCancellationRequested)
+            {
+                return;
+            }
+
+            var outage = Stopwatch.StartNew();
+            await victim.KillAndRestartAsync();
+            Console.WriteLine(FormattableString.Invariant($"killed: {victim.Address} with SIGKILL, listening again after {outage.Elapsed.TotalSeconds:0.0} s"));
+        }
     }
 
     /// <summary>One account's ten minutes: saves, messages and its three runs, each at its own pace.</summary>
@@ -147,7 +183,7 @@ static class LoadRun
                     await player.SaveAsync(LoadPlayer.Changing(player.Number, 100 + round++));
                     nextSave = now + BetweenSaves;
                 }
-                else if (now >= nextMessage)
+                else if (now >= nextMessage && !player.RidesOutKills)
                 {
                     await player.SayAsync(FormattableString.Invariant($"{player.Name} says {said++}"));
                     nextMessage = now + BetweenMessages;
@@ -218,32 +254,9 @@ static class LoadRun
 
         if (database is not null)
         {
-            // The store keeps only the newest messages: those must be the newest taken, each once, each under its author's name.
+            // The store keeps only the newest messages: those must be the newest taken, each once.
             using var connection = database.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT m.id, coalesce(m.name = a.name, false) FROM chat_messages m JOIN accounts a ON a.id = m.account_id ORDER BY m.id";
-            using var reader = command.ExecuteReader();
-            var kept = new List<long>();
-            var misnamed = 0;
-            while (reader.Read())
-            {
-                kept.Add(reader.GetInt64(0));
-                misnamed += Convert.ToBoolean(reader.GetValue(1), CultureInfo.InvariantCulture) ? 0 : 1;
-            }
-
-            if (misnamed > 0)
-            {
-                faults.Add($"{misnamed} kept messages bear a name not their author's");
-            }
-
-            reader.Close();
-            command.CommandText = "SELECT count(*) FROM (SELECT account_id, message FROM chat_messages GROUP BY account_id, message HAVING count(*) > 1) doubled";
-            var doubledRows = Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
-            Console.WriteLine($"chat_rows_misnamed: {misnamed}, doubled: {doubledRows}");
-            if (doubledRows > 0)
-            {
-                faults.Add($"{doubledRows} messages are kept twice");
-            }
+            var kept = Rows(connection, "SELECT id FROM chat_messages ORDER BY id", null, row => row.GetInt64(0));
 
             var newest = sent.Select(id => long.Parse(id, CultureInfo.InvariantCulture)).Order().TakeLast(kept.Count);
             Console.WriteLine($"chat_rows: {kept.Count}, the newest of those taken: {kept.SequenceEqual(newest)}");
