@@ -17,11 +17,18 @@ sealed class PostgresDatabase : Database
     /// <summary>Enough that a hot row, such as a boss that a whole guild attacks, gets through.</summary>
     const int Attempts = 30;
 
+    /// <summary>
+    /// Transactions under way at once in this process. Each holds a thread while it waits on the database, so a crowd of them
+    /// would starve the pool that serves the requests; past a few, more only cross each other and run again.
+    /// </summary>
+    const int TurnsAtOnce = 16;
+
     /// <summary>Held while one process migrates, so that two starting at once do not both run a step.</summary>
     const long MigrationLock = 0x4272616D626C65;
 
     readonly NpgsqlDataSource source;
     readonly string shown;
+    readonly SemaphoreSlim turns = new(TurnsAtOnce, TurnsAtOnce);
 
     /// <summary>Starts opening in the background; work that is asked for meanwhile waits.</summary>
     /// <exception cref="ServerStartException">The address is not one.</exception>
@@ -55,31 +62,47 @@ sealed class PostgresDatabase : Database
     {
         await Opened.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         await source.DisposeAsync();
+        turns.Dispose();
     }
 
     async Task<T> RunAsync<T>(Func<Sql, T> work, IsolationLevel level)
     {
         await Opened;
-        for (var attempt = 1; ; attempt++)
+        await turns.WaitAsync();
+        try
         {
-            try
+            for (var attempt = 1; ; attempt++)
             {
-                await using var connection = await source.OpenConnectionAsync();
-                await using var transaction = await connection.BeginTransactionAsync(level);
-                var result = work(new Sql(connection, transaction));
-                await transaction.CommitAsync();
-                return result;
-            }
-            catch (PostgresException e) when (e.SqlState is SerializationFailure or Deadlock && attempt < Attempts)
-            {
-                // Apart at random, so that two that crossed do not cross again.
-                await Task.Delay(Random.Shared.Next(1, 2 + attempt * 4));
-            }
-            catch (NpgsqlException e) when (IsOutOfReach(e))
-            {
-                throw new RefusalException(StatusCodes.Status503ServiceUnavailable, "The server's database is out of reach, so nothing was stored; try again shortly.");
+                try
+                {
+                    // The work is written for SQLite, which answers at once; here each statement waits on the network, on a
+                    // thread of its own rather than one of the pool's.
+                    return await Task.Factory.StartNew(() => RunOnce(work, level), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                }
+                catch (PostgresException e) when (e.SqlState is SerializationFailure or Deadlock && attempt < Attempts)
+                {
+                    // Apart at random, so that two that crossed do not cross again.
+                    await Task.Delay(Random.Shared.Next(1, 2 + attempt * 4));
+                }
+                catch (NpgsqlException e) when (IsOutOfReach(e))
+                {
+                    throw new RefusalException(StatusCodes.Status503ServiceUnavailable, "The server's database is out of reach, so nothing was stored; try again shortly.");
+                }
             }
         }
+        finally
+        {
+            turns.Release();
+        }
+    }
+
+    T RunOnce<T>(Func<Sql, T> work, IsolationLevel level)
+    {
+        using var connection = source.OpenConnection();
+        using var transaction = connection.BeginTransaction(level);
+        var result = work(new Sql(connection, transaction));
+        transaction.Commit();
+        return result;
     }
 
     /// <summary>The connection broke or the database is going down: nothing this request did can be trusted to have been kept.</summary>
