@@ -174,8 +174,13 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         sql.Execute($"DELETE FROM guild_members WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guild_join_requests WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guild_events WHERE guild_id = {place.GuildId}");
-        // Nobody can read them any more, and a guild founded later has another id.
+        // Nobody can read them any more, and a guild founded later has another id. What each player holds of the raids
+        // (tickets, valor waiting to be claimed, lifetime figures) is theirs and stays.
         sql.Execute($"DELETE FROM guild_chat_messages WHERE guild_id = {place.GuildId}");
+        sql.Execute($"DELETE FROM raid_runs WHERE instance_id IN (SELECT instance_id FROM raid_bosses WHERE guild_id = {place.GuildId})");
+        sql.Execute($"DELETE FROM raid_attackers WHERE instance_id IN (SELECT instance_id FROM raid_bosses WHERE guild_id = {place.GuildId})");
+        sql.Execute($"DELETE FROM raid_bosses WHERE guild_id = {place.GuildId}");
+        sql.Execute($"DELETE FROM guild_buffs WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guilds WHERE id = {place.GuildId}");
     });
 
