@@ -74,11 +74,11 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
     }
 
     /// <summary>
-    /// Whether a line is the player's own: sent by them, or under their public name. A player without one writes as
-    /// the server's stand-in name, which every other nameless player shares, so only the sender's id tells.
+    /// Whether a line is the player's own: its sender's id is the player's. A name cannot tell: one given up may be taken
+    /// by another player, whose game would then claim the old lines, and every player without one writes as the server's
+    /// stand-in name.
     /// </summary>
-    public static bool IsOwn(GlobalChatMessage message, string? ownName, string ownUserId) =>
-        message.DisplayName == ownName || (ownUserId.Length > 0 && message.UserId == ownUserId);
+    public static bool IsOwn(GlobalChatMessage message, string ownUserId) => ownUserId.Length > 0 && message.UserId == ownUserId;
 
     /// <summary>The line as drawn: tags in what players typed print as they stand.</summary>
     public static string FormatLine(GlobalChatMessage message, bool isOwn)
@@ -166,7 +166,7 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
     void AddLine(GlobalChatMessage message)
     {
         messages.Add(message);
-        lines.Add(FormatLine(message, IsOwn(message, PlayerData.Current.PlayerName, ownUserId)));
+        lines.Add(FormatLine(message, IsOwn(message, ownUserId)));
         if (lines.Count > DefaultMaxDisplayedLines)
         {
             messages.RemoveRange(0, lines.Count - DefaultMaxDisplayedLines);
@@ -185,7 +185,7 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
         ownUserId = userId;
         for (var i = 0; i < messages.Count; i++)
         {
-            lines[i] = FormatLine(messages[i], IsOwn(messages[i], PlayerData.Current.PlayerName, ownUserId));
+            lines[i] = FormatLine(messages[i], IsOwn(messages[i], ownUserId));
         }
 
         Version++;

@@ -105,6 +105,34 @@ public sealed class GlobalChatTests : TwoGamesOnOneServer
         Assert.Equal([GlobalChatUI.OwnNameColor, GlobalChatUI.OtherNameColor], Chat(again).Lines.Select(NameColor));
     }
 
+    [Fact]
+    public void A_line_is_ones_own_by_its_senders_id_not_by_a_name_given_up_and_taken_by_another()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
+        Name(ada, "Ada");
+        Name(bo, "Bo");
+        StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, ada, bo);
+        Say(ada, "old");
+        StepUntil(() => Heard(ada, "old") && Heard(bo, "old"), ada, bo);
+
+        Name(ada, "Ava");
+        Name(bo, "Ada");
+
+        // Bo's game reads the history afresh, as at every connection.
+        var seen = Chat(bo).Version;
+        using (bo.Host.Enter())
+        {
+            GlobalChatWebSocket.Instance!.Disconnect();
+            GlobalChatWebSocket.Instance.Connect();
+        }
+        StepUntil(() => Chat(bo).IsConnected && Chat(bo).Version > seen, bo);
+
+        Assert.Equal("Ada: old", RichText.Plain(Assert.Single(Chat(bo).Lines)));
+        Assert.Equal(GlobalChatUI.OtherNameColor, NameColor(Chat(bo).Lines[0]));
+        Assert.Equal(GlobalChatUI.OwnNameColor, NameColor(Chat(ada).Lines[0]));
+    }
+
     static string NameColor(string line) => Regex.Match(line, "^<color=(#[0-9A-F]{6})>").Groups[1].Value;
 
     static GlobalChatUI Chat(HeadlessGame game) => game.Host.Services.Find<GlobalChatUI>()!;
