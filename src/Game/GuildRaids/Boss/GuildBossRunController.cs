@@ -4,6 +4,7 @@ using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.GuildRaids.Api;
+using Brambleward.Game.GuildRaids.Boss.Status;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss;
@@ -109,6 +110,14 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
 
     /// <summary>Leaves for home without fighting.</summary>
     public void CancelIntro() => BgManager.Instance.TravelToArea(AreaNumbers.Home);
+
+    /// <summary>Why "Fight again" is not offered after the last run: the boss is down, or no ticket is left; null when it is.</summary>
+    public string? WhyNotFightAgain()
+    {
+        var status = GuildBossStatusPoller.Instance?.GetLastStatus();
+        DateTimeOffset? nextTicket = TimeDisplayHelper.TryParse(status?.PlayerData?.NextTicketAt, out var at) ? at : null;
+        return RunFormulas.WhyNoRunAfter(Result?.BossDefeated == true, status?.CurrentBoss?.State, status?.PlayerData?.Tickets, nextTicket, Host.Calendar.GetUtcNow());
+    }
 
     /// <summary>Travels to the arena afresh, for another run.</summary>
     public static void TravelToBossArena()
