@@ -453,7 +453,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         {
             arena.SimulatePlayerDefeat();
         }
-        game.WaitUntil(() => arena.Phase == RunPhase.Scored, atMostSeconds: 30);
+        game.AwaitReply(() => arena.Phase == RunPhase.Scored);
         game.WaitForReplies();
         game.Step();
         var (board, results) = ((Button)game.Get("Fight the guild boss again"), ButtonOf(game.Get("Fight again")));
