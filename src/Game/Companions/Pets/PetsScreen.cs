@@ -126,7 +126,7 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
             var (experience, needed) = (pets.ExperienceOf(pet.Id), pets.ToNextLevelOf(pet.Id));
             yield return new Bar(Theme.Good, () => experience / (float)needed, "Experience")
             {
-                Right = { Text = $"{NumberFormatter.FormatNumber(experience)} / {NumberFormatter.FormatNumber(needed)}" },
+                Right = { Text = $"{NumberFormatter.FormatNumber(experience)}/{NumberFormatter.FormatNumber(needed)}" },
             };
         }
 

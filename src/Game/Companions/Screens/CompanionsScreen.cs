@@ -205,7 +205,7 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
             return card;
         }
 
-        card.Add(new Label(CompanionTexts.Recruitment(companion) + "\n\n" + "Focus: <b>" + CompanionFocusFormatter.ToCommaSeparated(companion.Focuses) + "</b>", Theme.Body));
+        card.Add(new Label(CompanionTexts.Recruitment(companion) + "\n\n" + "Focus: " + "<b><size=90%>" + CompanionFocusFormatter.ToCommaSeparated(companion.Focuses) + "</size></b>", Theme.Body));
         card.Add(new Row(gap: 8).With(
             PriceTag.Button("Recruit", () => companion.Price, Recruit),
             new Button("Back", () => offered = null) { Name = "Back from offer" }));
@@ -252,7 +252,7 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         ? new Column(gap: 3).With(
             new Row(gap: 8) { AlignItems = Align.Center }.With(
                 new Image(Views.SpecialIcons.Of(c.CompanionType), 34),
-                new Label($"Special: <b>{c.SpecialAttack.AbilityName}</b>", Theme.Heading) { Wraps = false }),
+                new Label($"Special\n<b>{c.SpecialAttack.AbilityName}</b>", Theme.Heading) { Wraps = false }),
             new Label(CompanionTexts.SpecialDescription(c), Theme.Small))
         : new Label(CompanionTexts.LockedSpecial(c), Theme.Body);
 

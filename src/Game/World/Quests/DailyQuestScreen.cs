@@ -40,7 +40,7 @@ public sealed class DailyQuestScreen() : GameScreen("Daily quest")
                 .With(Label.Centered(style: Theme.Strong).Showing(() => (Quest.IsRealComplete, Quest.IsEasyComplete), done => done switch
                 {
                     (true, _) => "Claim!",
-                    (_, true) => "Claim half",
+                    (_, true) => "Claim",
                     _ => "---",
                 })),
             new Button(Reroll)
