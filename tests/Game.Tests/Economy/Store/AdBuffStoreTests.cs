@@ -47,6 +47,24 @@ public class AdBuffStoreTests
     }
 
     [Fact]
+    public void The_store_offers_a_first_buff_and_renews_only_one_that_has_run()
+    {
+        using var game = TestGames.Playing(record => record.SetFlag(OneTimeFlag.AdBuffTimer));
+        Screen.Open(new StoreScreen());
+        game.Wait(0.2);
+        Assert.True(game.Sees("Get the Buff!") && !game.Sees("Renew Buff!"));
+
+        Buffs.StartBuff();
+        game.Step(2);
+        Assert.True(game.Sees("Buffed!"));
+
+        game.Host.Settings.SetFloat("adbuff", 0);
+        Buffs.Load();
+        game.Step(2);
+        Assert.True(game.Sees("Renew Buff!\nClick Here"));
+    }
+
+    [Fact]
     public void With_no_stone_to_spare_a_press_frees_the_property()
     {
         using var game = TestGames.Playing(record => record.SetFlag(OneTimeFlag.AdBuffCustomizing));
