@@ -383,11 +383,11 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     async Task SubmitAsync(GuildBossApiIntegration facade, GuildBossRunState run)
     {
         var told = submissionTrouble;
-        BossState? boss;
+        RunSent sent;
         try
         {
             // Awaited only while the arena stands: leaving it, or the game, lets it go at once, and the tries go on without it.
-            boss = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, RunFormulas.PercentLeft(run.BossCurrentHp, run.BossMaxHp), () => Tell(told, RetryingText), facade.Lifetime)
+            sent = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, RunFormulas.PercentLeft(run.BossCurrentHp, run.BossMaxHp), () => Tell(told, RetryingText), facade.Lifetime)
                 .WaitAsync(standing.Token);
         }
         catch (OperationCanceledException)
@@ -396,11 +396,12 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         }
 
         told.Value = null;
-        if (boss is null)
+        if (sent.Boss is not { } boss)
         {
             Log.LogError("[GuildBossRun] Failed to submit run results!");
-            Tell(told, "The run's results could not be sent to the server.");
+            Tell(told, sent.Refusal ?? "The run's results could not be sent to the server.");
             ShowResults(run, 0, 1, false);
+            GuildBossStatusPoller.Instance?.PollNow();
             return;
         }
 

@@ -114,6 +114,32 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public async Task A_run_that_the_server_will_never_count_is_not_tried_again_and_the_player_is_told_why()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        Found(ada, "Ada", "Too Late");
+        var facade = Facade(ada);
+        Start(ada, facade);
+        Server.Calendar.Skip(TimeSpan.FromMinutes(11));
+
+        Task<RunSent> sending;
+        var retrying = false;
+        using (ada.Host.Enter())
+        {
+            sending = RunSubmission.SendAsync(facade, 10, 3, 50, () => retrying = true, CancellationToken.None);
+        }
+        ada.AwaitReply(() => sending.IsCompleted);
+
+        var sent = await sending;
+        Assert.False(retrying);
+        Assert.Equal((null, RunSubmission.RefusalText("BAD_RUN_TOKEN")), (sent.Boss, sent.Refusal));
+        using (ada.Host.Enter())
+        {
+            Assert.Null(UnsentRun.Load());
+        }
+    }
+
+    [Fact]
     public void A_dead_login_is_renewed_once_and_the_post_sent_again()
     {
         using var ada = Server.StartGame(AdaHome);
@@ -322,7 +348,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         Start(ada, facade);
 
         Server.Stop();
-        Task<BossState?> first;
+        Task<RunSent> first;
         var retrying = false;
         using (ada.Host.Enter())
         {
@@ -342,7 +368,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         Assert.False(first.IsCompleted, "the first run's next try came before the second run started");
 
         ada.AwaitReply(() => first.IsCompleted);
-        Assert.NotNull(await first);
+        Assert.NotNull((await first).Boss);
         using (ada.Host.Enter())
         {
             Assert.Equal(second, UnsentRun.Load()?.RunToken);
