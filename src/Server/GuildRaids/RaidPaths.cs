@@ -123,7 +123,7 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
             sql.Execute($"UPDATE raid_runs SET submitted_at = {now} WHERE token_hash = {Hash(token)}");
             RaidPlayer.Of(sql, post.AccountId, now);
             sql.Execute($"""
-                UPDATE raid_players SET last_reached_difficulty = max(last_reached_difficulty, {difficulty}),
+                UPDATE raid_players SET last_reached_difficulty = CASE WHEN last_reached_difficulty > {difficulty} THEN last_reached_difficulty ELSE {difficulty} END,
                     lifetime_contribution = lifetime_contribution + {counted}
                 WHERE account_id = {post.AccountId}
                 """);
@@ -133,8 +133,9 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
             sql.Execute($"""
                 INSERT INTO raid_attackers (instance_id, account_id, contribution, max_difficulty, runs_completed)
                 VALUES ({boss.InstanceId}, {post.AccountId}, {counted}, {difficulty}, 1)
-                ON CONFLICT DO UPDATE SET contribution = contribution + excluded.contribution,
-                    max_difficulty = max(max_difficulty, excluded.max_difficulty), runs_completed = runs_completed + 1
+                ON CONFLICT (instance_id, account_id) DO UPDATE SET contribution = raid_attackers.contribution + excluded.contribution,
+                    max_difficulty = CASE WHEN raid_attackers.max_difficulty > excluded.max_difficulty THEN raid_attackers.max_difficulty ELSE excluded.max_difficulty END,
+                    runs_completed = raid_attackers.runs_completed + 1
                 """);
             var wounded = RaidBosses.Wound(sql, boss, counted, now);
             RaidRewards.Give(sql, wounded);
