@@ -16,7 +16,7 @@ public sealed class ChatQueueTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        database = new Database(folder.FullName);
+        database = new SqliteDatabase(folder.FullName);
         await Database.WriteAsync(sql => sql.Execute($"INSERT INTO accounts (id, public_id, login_id, password_hash, name, created_at) VALUES (1, 'p1', 'ada', 'x', 'Ada', 0)"));
         room = new ChatRoom(new ChatStore(Database, TimeProvider.System), NullLogger.Instance);
     }

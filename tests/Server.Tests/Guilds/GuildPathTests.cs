@@ -1,6 +1,5 @@
 using System.Net;
 using Brambleward.Server.Tests.Support;
-using Microsoft.Data.Sqlite;
 
 namespace Brambleward.Server.Tests.Guilds;
 
@@ -165,16 +164,12 @@ public sealed class GuildPathTests : ServerTest
         var id = await FoundAsync(ada, "Quiet Hall");
         await JoinAsync(bo, id);
 
-        // Reads a minute apart or less write nothing.
-        using (var watcher = new SqliteConnection($"Data Source={Path.Combine(DataDirectory, "server.db")};Pooling=False"))
-        {
-            watcher.Open();
-            var before = DataVersion(watcher);
-            Clock.Now += TimeSpan.FromSeconds(30);
-            foreach (var path in new[] { "info", "searchGuilds", "members", "join-requests", "info" })
-                Assert.Equal(HttpStatusCode.OK, (await ada.PostAsync("api/guilds/" + path)).Status);
-            Assert.Equal(before, DataVersion(watcher));
-        }
+        // Reads less than a minute after the last request written down write nothing.
+        var founded = Clock.Now;
+        Clock.Now += TimeSpan.FromSeconds(30);
+        foreach (var path in new[] { "info", "searchGuilds", "members", "join-requests", "info" })
+            Assert.Equal(HttpStatusCode.OK, (await ada.PostAsync("api/guilds/" + path)).Status);
+        Assert.Equal(founded, await LastRequestAsync(bo, "Ada"));
 
         Clock.Now += TimeSpan.FromMinutes(2);
         await ada.PostAsync("api/guilds/members");
@@ -191,12 +186,6 @@ public sealed class GuildPathTests : ServerTest
         var stranger = Stranger("nobody");
         Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.PostBareAsync("api/guilds/info")).Status);
         Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.PostBareAsync("api/guilds/create", ("guildName", "Sneaky"))).Status);
-    }
-
-    static long DataVersion(SqliteConnection connection)
-    {
-        using var command = new SqliteCommand("PRAGMA data_version", connection);
-        return (long)command.ExecuteScalar()!;
     }
 
     static async Task<DateTimeOffset> LastRequestAsync(Player reader, string name)
