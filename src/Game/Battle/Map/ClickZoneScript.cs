@@ -11,6 +11,7 @@ public sealed class ClickZoneScript : Button
     static readonly Color LockedTint = new(0.3f, 0.3f, 0.3f, 0.6f);
     static readonly TextStyle LevelStyle = Theme.Outlined with { Size = 13 };
     static readonly TextStyle ProgressStyle = Theme.Outlined with { Size = 13, Color = Theme.Accent };
+    static readonly TextStyle WarningStyle = LevelStyle with { Color = Theme.Warning };
 
     public ClickZoneScript(AreaDefinition area, int zoneNumber, Action travel) : base(() => Enter(area, zoneNumber, travel))
     {
@@ -24,9 +25,13 @@ public sealed class ClickZoneScript : Button
             {
                 picture,
                 new Image("Icons/Ui/Lock", 26) { VisibleWhen = () => !AreaSelectionScript.CanEnterZone(area, zoneNumber) },
-                new Label(ZoneLock.LevelText(zone), LevelStyle) { Anchor = Engine.Widgets.Anchor.Top, Margin = new Edges(0, 2, 0, 0), Wraps = false },
+                new Label(ZoneLock.LevelText(zone), LevelStyle) { Anchor = Engine.Widgets.Anchor.Top, Margin = new Edges(0, 2, 0, 0), Wraps = false }
+                    .Bind(label => label.Style = IsAbove(zone) ? WarningStyle : LevelStyle),
                 new Label("", ProgressStyle) { Anchor = Engine.Widgets.Anchor.Bottom, Margin = new Edges(0, 0, 0, 3), Wraps = false }
-                    .Showing(() => ZoneLock.Of(area, zoneNumber).Progress, progress => progress),
+                    .Showing(() => (ZoneLock.Of(area, zoneNumber).Progress, IsAbove(zone)), shown => shown.Progress is not "" || !shown.Item2
+                        ? shown.Progress
+                        : $"<color=#ff6a55>{LocalizedStrings.GetString("zoneLock", "aboveShort")}</color>"),
+                new Drawing(static (canvas, bounds) => canvas.StrokeRounded(bounds, 6, 2.5f, Theme.Warning)) { Anchor = Engine.Widgets.Anchor.Fill, VisibleWhen = () => IsAbove(zone) },
             },
             new Label(zone.Name, Theme.Small) { Wraps = false, TextAlign = TextAlign.Center },
         });
@@ -34,12 +39,18 @@ public sealed class ClickZoneScript : Button
 
     public static string NameOf(int zoneNumber) => $"Map zone {zoneNumber + 1}";
 
+    static bool IsAbove(ZoneDefinition zone) => ZoneLock.IsAbove(zone, PlayerData.Current.Level);
+
     static Widget Explain(AreaDefinition area, int zoneNumber)
     {
         var reasons = ZoneLock.Of(area, zoneNumber).Reasons.ToList();
         return new Column(gap: 4) { Width = 330 }.With(
             new Label(area.Zones[zoneNumber].Name, Theme.Strong),
             new Label(ZoneLock.LevelText(area.Zones[zoneNumber]), Theme.Quiet),
+            new Label(ZoneLock.AboveWarning(area.Zones[zoneNumber], PlayerData.Current.Level) ?? "", Theme.Body with { Color = Theme.Warning })
+            {
+                VisibleWhen = () => IsAbove(area.Zones[zoneNumber]),
+            },
             new Label(reasons is [] ? LocalizedStrings.GetString("zoneLock", "open") : string.Join("\n", reasons)));
     }
 
