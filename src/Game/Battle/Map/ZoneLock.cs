@@ -50,10 +50,13 @@ public sealed record ZoneLock(EnemyDefinition? Opener, string? WhereFrom, int Ki
     };
 
     /// <summary>
-    /// Whether the zone's strongest monster stands above the hero: the way there warns, since one of them can fell him before
-    /// he has seen it coming.
+    /// Whether the zone's strongest monster stands above the hero by more than <see cref="Leeway"/>: the way there warns,
+    /// since one of them can fell him before he has seen it coming.
     /// </summary>
-    public static bool IsAbove(ZoneDefinition zone, int heroLevel) => LevelsOf(zone) is { Highest: var highest } && highest > heroLevel;
+    public static bool IsAbove(ZoneDefinition zone, int heroLevel) => LevelsOf(zone) is { Highest: var highest } && highest > heroLevel + Leeway;
+
+    /// <summary>Levels by which a monster may outrank the hero before the way to it warns; a hero holds his own that far.</summary>
+    public const int Leeway = 2;
 
     /// <summary>The warning in a sentence, or null where the zone is not above him.</summary>
     public static string? AboveWarning(ZoneDefinition zone, int heroLevel) => IsAbove(zone, heroLevel) && LevelsOf(zone) is { Highest: var highest }

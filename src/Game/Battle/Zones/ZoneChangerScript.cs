@@ -16,7 +16,7 @@ public sealed class ZoneChangerScript(int zoneChange) : View(ViewLayer.Field)
     public const string ForwardName = "Next zone";
     public const string LevelsName = "Next zone's levels";
 
-    static readonly TextStyle LevelStyle = Theme.Outlined with { Size = 13 };
+    static readonly TextStyle LevelStyle = Theme.Outlined with { Size = 15, Outline = 2.25f };
 
     const int UnlockRank = 2;
     const float CheckInterval = 1;
@@ -67,7 +67,7 @@ public sealed class ZoneChangerScript(int zoneChange) : View(ViewLayer.Field)
         // Under the arrow, so that the levels are read before the press; kept inside the stage's right edge.
         var levels = new Label("", LevelStyle) { Name = LevelsName, Wraps = false, TextAlign = TextAlign.Center, VisibleWhen = isShown }
             .Showing(() => (Destination, Warns), shown => shown.Destination is { } zone ? Colored(ZoneLock.ShortLevelText(zone), shown.Warns) : "");
-        return [arrow.With(picture), new Widget { At = new Vector2(1236, 398), Width = 80, Height = 20 }.With(levels)];
+        return [arrow.With(picture), new Widget { At = new Vector2(1234, 400), Width = 84, Height = 22 }.With(levels)];
     }
 
     static string Colored(string text, bool warns) => warns ? $"<color=#ff6a55>{text}</color>" : text;

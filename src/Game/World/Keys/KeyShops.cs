@@ -1,3 +1,5 @@
+using Brambleward.Game.World.Dungeons;
+using Brambleward.Game.World.Whereabouts;
 using Brambleward.Game.World.MouseHole;
 
 namespace Brambleward.Game.World.Keys;
@@ -10,22 +12,23 @@ public static class KeyShops
     public static Row Build()
     {
         // Read once, as the page is built: a shop that appears must not shift the others under the pointer.
-        var row = new Row(gap: 12) { Name = "Key shops" };
+        var row = new Row(gap: 12) { Name = "Key shops", AlignItems = Align.Stretch };
         if (!GameManager.Instance.HasNotBeenKilledBefore(TowerGuard))
         {
-            row.Add(Card(KeyTypeEnum.TowerKey, "Tower key", "Icons/Keys/TowerKey", "Opens the tower once"));
+            row.Add(Card(KeyTypeEnum.TowerKey, "Tower key", "Icons/Keys/TowerKey", "Opens the tower once", DungeonsSetup.TowerPropName));
         }
 
-        row.Add(Card(KeyTypeEnum.CaveKey, "Cave key", "Icons/Keys/CaveKey", "Opens the cosy cave once"));
+        row.Add(Card(KeyTypeEnum.CaveKey, "Cave key", "Icons/Keys/CaveKey", "Opens the cosy cave once", DungeonsSetup.CavePropName));
         if (EnterMouseHole.IsMouseHoleUnlocked(PlayerData.Current))
         {
-            row.Add(Card(KeyTypeEnum.MouseRaid, "Saw", "Icons/Keys/Saw", "Cuts the mouse hole open"));
+            row.Add(Card(KeyTypeEnum.MouseRaid, "Saw", "Icons/Keys/Saw", "Cuts the mouse hole open", EnterMouseHole.PropName));
         }
 
         return row;
     }
 
-    static Card Card(KeyTypeEnum kind, string name, string picture, string use)
+    /// <param name="door">The prop that the key opens, whose place the card names.</param>
+    static Card Card(KeyTypeEnum kind, string name, string picture, string use, string door)
     {
         var shop = new KeyShopEntry(kind);
         Button? buy = null;
@@ -37,6 +40,8 @@ public static class KeyShops
                     new Label(name, Theme.Strong),
                     new Label(use, Theme.Quiet)),
                 Label.Of(() => KeyStock.Held(kind, PlayerData.Current), held => $"{held}/{KeyPrices.MaxHeld}", Theme.Heading)),
+            new Label(Landmarks.DoorText(door), Theme.Small with { Color = Theme.Accent }) { Name = $"Where {name}" },
+            new Spacer(),
             new Row(gap: 10) { AlignItems = Align.Center }.With(
                 new Label("", Theme.Small) { Grow = 1 }.Showing(() => shop.Shown, _ => shop.PriceText),
                 buy));

@@ -111,8 +111,8 @@ public class TravelTests
 
     [Theory]
     [InlineData(10, true)]
-    [InlineData(14, true)]
-    [InlineData(15, false)]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
     public void The_arrow_shows_the_next_zones_levels_and_warns_of_one_whose_monsters_stand_above_the_hero(int level, bool warns)
     {
         using var game = TestGames.Playing(record => (record.Rank, record.Level) = (5, level));
