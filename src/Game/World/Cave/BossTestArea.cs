@@ -46,15 +46,18 @@ public sealed class BossTestArea(AreaDefinition definition) : TimedDungeon(defin
                 score += CaveScoring.PointsFor(Kills + 1, Timer, GameManager.Instance.DifficultyModifiers.RaidScore);
                 KeepScore();
                 yield return Wait.Seconds(CurrentZone.SpawnCooldown);
-                if (Timer <= 0)
-                {
-                    break;
-                }
 
+                // The boss just slain is on the tally even when the clock ran out in the pause after it, as its points are.
                 Kills++;
                 if (Kills >= MaxKills)
                 {
                     CompletedRaid = true;
+                    break;
+                }
+
+                // Out of time: the next boss would only be cleared away again before it is seen.
+                if (Timer <= 0)
+                {
                     break;
                 }
 

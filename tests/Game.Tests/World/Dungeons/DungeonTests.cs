@@ -158,6 +158,28 @@ public class DungeonTests
     }
 
     [Fact]
+    public void A_cave_boss_slain_as_the_clock_runs_out_is_on_the_tally_as_its_points_are()
+    {
+        using var game = TestGames.Playing(record => record.Level = 301);
+        BgManager.Instance.TravelToArea(AreaNumbers.Cave);
+        var cave = Assert.IsType<BossTestArea>(TimedDungeon.Instance);
+        PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 400);
+        var boss = NextEnemy(game)!;
+        game.WaitUntil(() => cave.Timer < ZoneScript.Instance.SpawnCooldown / 2, atMostSeconds: 320);
+        boss.DefeatEnemy();
+        game.Step();
+        var points = cave.Score;
+        Assert.True(points > 0);
+
+        game.WaitUntil(() => cave.RaidEnded, atMostSeconds: 10);
+        game.Wait(0.5);
+        Assert.Equal((1, points, "0:00"), (cave.Kills, cave.Score, cave.TimeLeftText));
+        Assert.True(game.Sees($"1/{cave.MaxKills}"));
+        Assert.True(game.Sees("Time's up!"));
+        Assert.Empty(ZoneScript.CurrentEnemies);
+    }
+
+    [Fact]
     public void The_bot_takes_free_keys_on_its_round_home_and_runs_the_cave_from_the_quarry_and_the_tower_from_the_swamp()
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(() => PreparedSaves.AtLevel(200), record => record.MonsterKills = [.. Enumerable.Repeat(1, 200)]));
