@@ -1,6 +1,6 @@
 using Brambleward.Game.World.Dungeons;
-using Brambleward.Game.World.Whereabouts;
 using Brambleward.Game.World.MouseHole;
+using Brambleward.Game.World.Whereabouts;
 
 namespace Brambleward.Game.World.Keys;
 
