@@ -2,6 +2,7 @@ using Brambleward.Engine.Effects;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.FloatingTexts;
 
 namespace Brambleward.Game.Core.Tutorials;
 
@@ -36,7 +37,8 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
     float PassingOpacity => Math.Clamp(MathF.Min(SecondsShown / FadeInSeconds, 1 - (SecondsShown - FadeInSeconds - HoldSeconds) / FadeOutSeconds), 0, 1);
 
     protected override Widget Build() => new Widget { VisibleWhen = () => !tutorial.IsTutorialDisabled }
-        .Showing(() => Current = Choose(), shown => shown is var (hint, target) ? Pointing(hint, target) : [])
+        // Laid out again when a figure starts or stops speaking, so that the note never lies over its words.
+        .Showing(() => (Current = Choose(), TextRoom.Instance.Speaking), shown => shown.Item1 is var (hint, target) ? Pointing(hint, target) : [])
         .Bind(layer => layer.Opacity = Current is { Hint.FadesAway: true } ? PassingOpacity : 1);
 
     Widget Pointing(TutorialHint hint, Rect target)
@@ -90,10 +92,14 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
     static float Along(Vector2 direction, Vector2 half) =>
         MathF.Min(MathF.Abs(direction.X) > 0.01f ? half.X / MathF.Abs(direction.X) : float.PositiveInfinity, MathF.Abs(direction.Y) > 0.01f ? half.Y / MathF.Abs(direction.Y) : float.PositiveInfinity);
 
-    /// <summary>What the player may need to read or press on the other views: words, unless spared at this step, and the small buttons whose pictures are their words.</summary>
+    /// <summary>
+    /// What the player may need to read or press: words on the other views, unless spared at this step, what the figures of
+    /// the scene are saying, and the small buttons whose pictures are their words.
+    /// </summary>
     List<Rect> Obstacles(Rect target, Rect[] spared) =>
     [
         target,
+        .. TextRoom.Instance.StandingCovers,
         .. from view in Host.Ui.Views
            where view != this
            from widget in view.Root.Shown()

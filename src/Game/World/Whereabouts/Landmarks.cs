@@ -42,6 +42,9 @@ public static class Landmarks
         AreaCatalog.Instance.All.SelectMany(area => area.Zones.Select(zone => (area, zone))).Where(pair => pair.zone.Props.Any(each => each.Name == prop))
             .Select(pair => ((AreaDefinition, ZoneDefinition)?)pair).FirstOrDefault();
 
+    /// <summary>"Door: the zone", short enough for a line of the key's card.</summary>
+    public static string DoorZone(string prop) => WhereIs(prop) is var (_, zone) ? LocalizedStrings.GetString("landmarks", "doorShort").Replace("@", zone.Name) : "";
+
     /// <summary>"Its door: the zone, in the place.", for the shop of the key that opens it.</summary>
     public static string DoorText(string prop) => WhereIs(prop) is var (area, zone)
         ? LocalizedStrings.GetString("landmarks", "door").Replace("@", zone.Name).Replace("%", area.Name)

@@ -1,4 +1,5 @@
 using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Tutorials;
 
 namespace Brambleward.Game.Tests.Core.Tutorials;
@@ -27,19 +28,23 @@ public sealed class TutorialPlacementTests
         Assert.Empty(covered);
     }
 
-    // Words anywhere but in the target itself, under the note or its arrow.
+    // Words anywhere but in the target itself, under the note or its arrow, and what the figures are saying.
     static IEnumerable<string> WordsUnder(HeadlessGame game, TutorialView view)
     {
+        // The bubbles learn where they stand as they are drawn.
+        game.Host.Draw(new BlindCanvas());
+        game.Step();
         game.Host.Ui.Refresh();
         var (hint, target) = view.Current!.Value;
         var spared = hint.SparedIn(game.Host).ToList();
-        return from other in game.Host.Ui.Views
+        var speech = TextRoom.Instance.StandingCovers.Where(words => view.Covers.Any(cover => cover.Inset(2).Overlaps(words))).Select(words => $"speech at {words}");
+        return speech.ToList().Concat(from other in game.Host.Ui.Views
                where other is not TutorialView
                from label in other.Root.Shown().OfType<Label>()
                let words = label.TextBounds.Intersect(label.VisibleBounds())
                where label.Text != "" && words is { Width: > 0, Height: > 0 } && !target.Contains(words.Center)
                where !game.Host.Ui.IsHiddenAt(other, words.Center, leftOut: view) && !spared.Exists(place => place.Contains(words.Center))
                where view.Covers.Any(cover => cover.Inset(2).Overlaps(words))
-               select label.Caption;
+               select label.Caption);
     }
 }

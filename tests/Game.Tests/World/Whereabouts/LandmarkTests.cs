@@ -11,7 +11,7 @@ public class LandmarkTests
     [Fact]
     public void Every_landmark_stands_in_a_zone_and_each_keys_shop_names_the_zone_of_its_door()
     {
-        using var game = TestGames.Playing();
+        using var game = TestGames.Playing(record => (record.Pixels, record.Voxels) = (100_000, 1_000));
         Assert.All(Landmarks.All, landmark => Assert.NotNull(Landmarks.WhereIs(landmark.Prop)));
 
         // The tower's guard has fallen and the mouse hole is open, so all three shops stand.
@@ -19,9 +19,11 @@ public class LandmarkTests
         PlayerData.Current.Level = 300;
         Screen.Open(new StoreScreen());
         game.Wait(0.2);
-        Assert.True(game.Sees("Its door: Geode Hollow, in Grumblestone Quarry."), string.Join(" | ", game.Texts));
-        Assert.True(game.Sees("Its door: The Sunken Belfry, in Mumblemire."));
-        Assert.True(game.Sees("Its door: The Cottage Yard, in Home."));
+        Assert.True(game.Sees("Door: Geode Hollow") && game.Sees("Door: The Sunken Belfry") && game.Sees("Door: The Cottage Yard"), string.Join(" | ", game.Texts));
+
+        // The whole way, with the region, comes with the key.
+        game.Click("Buy Cave key");
+        Assert.Contains("Its door: Geode Hollow, in Grumblestone Quarry.", game.Logged(LogChannel.General));
     }
 
     [Fact]
