@@ -37,7 +37,8 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
         new(TutorialProgress.MapAreaPointer, "area", PlaceCell.NameOf(AreaNumbers.Garden), Down),
         new(TutorialProgress.MapZonePointer, "zone", ClickZoneScript.NameOf(0), Right),
         new(TutorialProgress.EnteredFirstZone, "fight", null, default) { FadesAway = true },
-        new(TutorialProgress.ShowNextZoneButton, "nextZone", "Next zone", Right) { FadesAway = true },
+        // It waits while the arrow glows red: it would only send the hero where the arrow warns him off.
+        new(TutorialProgress.ShowNextZoneButton, "nextZone", "Next zone", Right) { FadesAway = true, When = () => !BgManager.Instance.ForwardWarns },
     ];
 
     /// <summary>Between the target and the arrow's tip.</summary>

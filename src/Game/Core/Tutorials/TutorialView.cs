@@ -160,8 +160,10 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
             (stepEnteredAt, hintShownAt) = (tutorial.EnteredAt, null);
         }
 
-        // The place's name is up for a moment after every journey, where the words would lie across it.
-        if (hintShownAt is null && !ShowAreaAndZoneNameScript.Instance.IsShown)
+        // The place's name is up for a moment after every journey, where the words would lie across it; and a hint that waits
+        // for its target begins its time on show only once it has one.
+        if (hintShownAt is null && !ShowAreaAndZoneNameScript.Instance.IsShown
+            && TutorialHint.All.Any(hint => hint.Step == tutorial.CurrentProgress && hint.FindTarget(Host) is not null))
         {
             hintShownAt = Time.Now;
         }

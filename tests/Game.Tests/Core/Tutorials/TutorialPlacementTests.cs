@@ -20,8 +20,12 @@ public sealed class TutorialPlacementTests
         Assert.Equal("infusion", game.Hint?.Hint.TextKey);
         game.FollowHintsTo(TutorialProgress.EnteredFirstZone, Look);
         Look(game.WaitForHint()!.Value.Hint);
+        // The arrow comes at rank 2, red while the next zone's monsters outrank the hero; its hint waits until it is not.
         PlayerData.Current.Rank = 2;
         game.Wait(3);
+        Assert.Null(game.Hint);
+        PlayerData.Current.Level = 13;
+        game.Wait(1);
         Look(game.Hint!.Value.Hint);
 
         Assert.Equal("nextZone", game.Hint?.Hint.TextKey);
@@ -39,12 +43,12 @@ public sealed class TutorialPlacementTests
         var spared = hint.SparedIn(game.Host).ToList();
         var speech = TextRoom.Instance.StandingCovers.Where(words => view.Covers.Any(cover => cover.Inset(2).Overlaps(words))).Select(words => $"speech at {words}");
         return speech.ToList().Concat(from other in game.Host.Ui.Views
-               where other is not TutorialView
-               from label in other.Root.Shown().OfType<Label>()
-               let words = label.TextBounds.Intersect(label.VisibleBounds())
-               where label.Text != "" && words is { Width: > 0, Height: > 0 } && !target.Contains(words.Center)
-               where !game.Host.Ui.IsHiddenAt(other, words.Center, leftOut: view) && !spared.Exists(place => place.Contains(words.Center))
-               where view.Covers.Any(cover => cover.Inset(2).Overlaps(words))
-               select label.Caption);
+                                      where other is not TutorialView
+                                      from label in other.Root.Shown().OfType<Label>()
+                                      let words = label.TextBounds.Intersect(label.VisibleBounds())
+                                      where label.Text != "" && words is { Width: > 0, Height: > 0 } && !target.Contains(words.Center)
+                                      where !game.Host.Ui.IsHiddenAt(other, words.Center, leftOut: view) && !spared.Exists(place => place.Contains(words.Center))
+                                      where view.Covers.Any(cover => cover.Inset(2).Overlaps(words))
+                                      select label.Caption);
     }
 }
