@@ -9,7 +9,10 @@ public sealed class GameCalendar : TimeProvider
 
     public Clock? Clock { get; set; }
 
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    /// <summary>The device's zone; UTC unless a test lives elsewhere.</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
+
+    public override TimeZoneInfo LocalTimeZone => Zone;
 
     public void Skip(TimeSpan time) => start += time;
 

@@ -33,7 +33,7 @@ static class CompanionsSetup
 
         hud.Vitals.Add(CompanionPanel.Build(roster, fight, specials));
         hud.Entrances.Add(CompanionsScreen.Entrance(roster));
-        hud.Buffs.Add(BuffBar.Timer("Icons/Companions/AcorneliusSpecial", "Acornelius's shell: you take half damage", () => AcorneliusSpecialAttackButton.DurationLeftNow));
+        hud.Buffs.Add(BuffBar.TimerInTenths("Icons/Companions/AcorneliusSpecial", "Acornelius's shell: you take half damage", () => AcorneliusSpecialAttackButton.DurationLeftNow));
         WorldRegistry.Instance.AddProp(StoryDog.PropName, StoryDog.Build);
     }
 }

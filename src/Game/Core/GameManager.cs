@@ -130,6 +130,18 @@ public sealed class GameManager : Saveable
         TalentManager.Instance.UpdateTalentMults();
         FocusManager.Instance.UpdateFocus();
         CompanionManager.Instance.Init();
+        if (LoginManager.Instance is { IsFromServer: true } login)
+        {
+            // The device's own file was set aside for it: until this lands, a crash would leave nothing to play here.
+            login.IsFromServer = false;
+            Run(SaveAfterFirstFrame());
+        }
+    }
+
+    IEnumerator<Wait> SaveAfterFirstFrame()
+    {
+        yield return Wait.Frame;
+        Save();
     }
 
     protected override void Update() => Record.TotalTimePlayed += Time.Delta;

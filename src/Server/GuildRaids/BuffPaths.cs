@@ -38,16 +38,17 @@ sealed class BuffPaths(Database database, TimeProvider time)
         if (!Sold.Contains(type))
             throw new RaidRefusal(StatusCodes.Status400BadRequest, "BUFF_NOT_SOLD", "That buff cannot be bought.");
 
-        return database.WriteAsync(sql =>
+        var requestId = post.RequestId;
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        return database.WriteAsync(sql => AnsweredRequests.Once(sql, post.AccountId, Root + "purchase", requestId, now, () =>
         {
-            var now = time.GetUtcNow().ToUnixTimeMilliseconds();
             var guild = MemberOf(sql, post);
             sql.Execute($"""
                 INSERT INTO guild_buffs (guild_id, buff_type, ends_at) VALUES ({guild.GuildId}, {type}, {now + Bought})
                 ON CONFLICT DO UPDATE SET ends_at = max(ends_at, {now}) + {Bought}
                 """);
             return Hours(sql, guild.GuildId, now);
-        });
+        }));
     }
 
     static GuildMembership MemberOf(Sql sql, JsonPost post) => GuildMembership.Of(sql, post.AccountId) ?? throw RaidRefusal.NoGuild();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brambleward.Server.Accounts;
 using Brambleward.Server.Http;
+using Brambleward.Server.Storage;
 
 namespace Brambleward.Server.GuildRaids;
 
@@ -32,6 +33,14 @@ sealed class JsonPost(long accountId, JsonElement body)
 
     public string Text(string name) =>
         Member(name) is { ValueKind: JsonValueKind.String } text ? text.GetString()! : throw RaidRefusal.BadField(name, "must be a text");
+
+    /// <summary>The id that the game marked a claim or a purchase with; null when it sent none.</summary>
+    public string? RequestId => Member(AnsweredRequests.Field) switch
+    {
+        { ValueKind: JsonValueKind.Undefined or JsonValueKind.Null } => null,
+        { ValueKind: JsonValueKind.String } id when AnsweredRequests.IsWellFormed(id.GetString()!) => id.GetString(),
+        _ => throw RaidRefusal.BadField(AnsweredRequests.Field, AnsweredRequests.Problem),
+    };
 
     /// <summary>Refuses what JSON cannot say and what overflows to infinity.</summary>
     public double Number(string name) =>

@@ -135,18 +135,22 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
         });
     }
 
-    Task<Reply> ClaimAsync(JsonPost post) => database.WriteAsync(sql =>
+    Task<Reply> ClaimAsync(JsonPost post)
     {
-        var player = RaidPlayer.Of(sql, post.AccountId, Now);
-        sql.Execute($"UPDATE raid_players SET pending_valor = 0 WHERE account_id = {post.AccountId}");
-        return RaidReply.Object(json =>
+        var requestId = post.RequestId;
+        return database.WriteAsync(sql => AnsweredRequests.Once(sql, post.AccountId, Root + "claim-rewards", requestId, Now, () =>
         {
-            json.WriteBoolean("success", true);
-            json.WriteStartObject("rewards");
-            json.WriteNumber("valorPoints", player.PendingValor);
-            json.WriteEndObject();
-        });
-    });
+            var player = RaidPlayer.Of(sql, post.AccountId, Now);
+            sql.Execute($"UPDATE raid_players SET pending_valor = 0 WHERE account_id = {post.AccountId}");
+            return RaidReply.Object(json =>
+            {
+                json.WriteBoolean("success", true);
+                json.WriteStartObject("rewards");
+                json.WriteNumber("valorPoints", player.PendingValor);
+                json.WriteEndObject();
+            });
+        }));
+    }
 
     Task<Reply> SpawnAsync(JsonPost post)
     {

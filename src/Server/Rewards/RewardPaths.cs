@@ -26,14 +26,18 @@ sealed class RewardPaths(Database database, TimeProvider time)
         if (post.Integer(ClaimField) != 1)
             throw RefusalException.BadField(ClaimField, "must be 1");
 
-        return database.WriteAsync(sql =>
+        var requestId = post.Has(AnsweredRequests.Field) ? post.Text(AnsweredRequests.Field) : null;
+        if (requestId is not null && !AnsweredRequests.IsWellFormed(requestId))
+            throw RefusalException.BadField(AnsweredRequests.Field, AnsweredRequests.Problem);
+
+        return database.WriteAsync(sql => AnsweredRequests.Once(sql, account.Id, "passiveRewards", requestId, now, () =>
         {
             var minutes = MinutesSinceClaim(sql, account, now);
             if (minutes < MinutesBetweenClaims)
                 return Reply.No;
             sql.Execute($"UPDATE accounts SET claimed_at = {now} WHERE id = {account.Id}");
             return DayDiff(minutes);
-        });
+        }));
     }
 
     static int MinutesSinceClaim(Sql sql, Account account, long now)

@@ -118,14 +118,28 @@ sealed class Database : IAsyncDisposable
 
             // FULL flushes the log at every commit: an "ok" must survive a power cut.
             new Sql(open).Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+            CheckPages(open);
             Schema.Upgrade(open);
             return open;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             open?.Dispose();
-            throw new ServerStartException($"Cannot open {FileName} in '{directory}': {e.Message}", e);
+            throw new ServerStartException(e is SqliteException { SqliteErrorCode: Corrupt }
+                ? $"{FileName} in '{directory}' is damaged: {e.Message}"
+                : $"Cannot open {FileName} in '{directory}': {e.Message}", e);
         }
+    }
+
+    /// <summary>
+    /// A damaged page behind a sound header opens without complaint and then fails every request that touches it, so the
+    /// pages are walked once before anything is served.
+    /// </summary>
+    static void CheckPages(SqliteConnection open)
+    {
+        var findings = new Sql(open).Query($"PRAGMA quick_check", row => row.GetString(0));
+        if (findings is not ["ok"])
+            throw new SqliteException(string.Join(' ', findings[0].Split((char[])['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)), Corrupt);
     }
 
     /// <summary>The file holds e-mails and password hashes. SQLite gives its side files the same mode.</summary>

@@ -184,6 +184,18 @@ static class Schema
         ALTER TABLE guild_events ADD COLUMN won INTEGER NOT NULL DEFAULT 0;
         UPDATE guild_events SET won = 1 WHERE type = 'BossFightEnd' AND text LIKE '% defeated the guild boss, dealing %';
         """,
+        // The first answer to each claim or purchase that the game marked with an id, for a game that asks again after losing it.
+        """
+        CREATE TABLE answered_requests (
+            account_id  INTEGER NOT NULL REFERENCES accounts (id),
+            path        TEXT NOT NULL,
+            request_id  TEXT NOT NULL,
+            status      INTEGER NOT NULL,
+            body        TEXT NOT NULL,
+            answered_at INTEGER NOT NULL,
+            PRIMARY KEY (account_id, path, request_id)
+        ) STRICT, WITHOUT ROWID;
+        """,
     ];
 
     public static void Upgrade(SqliteConnection connection)

@@ -70,6 +70,7 @@ public class FishingPlayTests
         game.WaitUntil(() => !fishing.IsBiteShown, 5);
         Assert.True(fishing.IsLineOut);
         Assert.False(fishing.IsReelShown);
+        Assert.True(game.Sees(LocalizedStrings.GetString("fishing", "gotAway", "missedBite")), "a bite let pass says so on the water");
 
         fisher.Tap();
         Assert.False(fishing.IsLineOut);
@@ -94,6 +95,7 @@ public class FishingPlayTests
         Assert.Equal(10, combo);
         Assert.Equal(combo, FishingStreaks.Instance.Combo);
         Assert.Equal(patience - 12, PlayerData.Current.FishingCurrentPatience);
+        Assert.True(game.Sees("Ouch..!") && game.Sees("-12 patience"), "the cost of a throw stands beside its grade");
     }
 
     [Fact]
@@ -122,15 +124,55 @@ public class FishingPlayTests
     }
 
     [Fact]
+    public void Gains_and_losses_fade_to_their_last_step_and_the_shares_are_in_brackets()
+    {
+        using var game = Angler();
+        var fishing = OpenFishing(game);
+        var now = game.Host.Time.Now;
+        fishing.UpdatePatience(12);
+        fishing.UpdateExperience(5);
+        fishing.UpdateCombo(3);
+        fishing.UpdateFishWeight(40);
+
+        // Shown, the pause, then 255 less a share of 255 at every step of 0.04 s, and gone one step after the last.
+        foreach (var (suffix, pause, last, steps, text) in new[]
+        {
+            (fishing.PatienceLost, 0.9, 37, 40, " -12"),
+            (fishing.ExperienceGain, 0.9, 37, 40, " +5"),
+            (fishing.ComboChange, 0.4, 28, 30, "  +3"),
+            (fishing.WeightGain, 0.4, 28, 30, "  +40"),
+        })
+        {
+            var colour = text.Contains('-') ? "<color=#FF0000" : "<color=#00FF00";
+            Assert.Equal($"{colour}>{text}</color>", suffix.Text(now + pause / 2));
+            Assert.Equal($"{colour}FF>{text}</color>", suffix.Text(now + pause + 0.001));
+            Assert.Equal($"{colour}{255 - last * 255 / steps:X2}>{text}</color>", suffix.Text(now + pause + last * 0.04 + 0.001));
+            Assert.Equal("", suffix.Text(now + pause + (last + 1) * 0.04 + 0.001));
+        }
+
+        Assert.Equal((1f, 1 - 28 / 30f, 0f), (FishingScreen.LootOpacity(0.49), FishingScreen.LootOpacity(0.5 + 28 * 0.04 + 0.001), FishingScreen.LootOpacity(0.5 + 29 * 0.04 + 0.001)));
+        Assert.True(game.Sees("[70.00%]") && game.Sees("[5.00%]"), "28 of 40 patience and 5 of 100 experience, each in brackets");
+    }
+
+    [Fact]
     public void Without_patience_a_press_says_so_and_throws_nothing()
     {
         using var game = Angler(record => record.FishingCurrentPatience = 0);
         var fishing = OpenFishing(game);
-        new Fisher(game).Tap();
+        var fisher = new Fisher(game);
+        fisher.Tap();
+        fisher.Tap();
+        fisher.Tap();
 
         Assert.False(fishing.IsThrowShown);
-        Assert.Contains(LocalizedStrings.GetString("fishing", "noPatience"), game.Logged(LogChannel.General));
+        Assert.Single(game.Logged(LogChannel.General), LocalizedStrings.GetString("fishing", "noPatience"));
         Assert.True(game.Sees(LocalizedStrings.GetString("fishing", "prompts", "noPatience")));
+
+        game.Press(Key.Escape);
+        OpenFishing(game);
+        fisher.Tap();
+        fisher.Tap();
+        Assert.Equal(2, game.Logged(LogChannel.General).Count(line => line == LocalizedStrings.GetString("fishing", "noPatience")));
     }
 
     [Fact]

@@ -177,8 +177,7 @@ public class CompanionFightTests
 
         var health = PlayerHealthBar.Instance;
         Assert.Equal(5, health.CalcDmgAfterDamageReduction(10));
-        var left = Math.Ceiling(AcorneliusSpecialAttackButton.DurationLeftNow * 10) / 10;
-        Assert.True(game.Sees(NumberFormatter.FormatNumber(left, Format.N1) + "s"), string.Join(" | ", game.Texts));
+        Assert.True(game.Sees(NumberFormatter.FormatNumber(AcorneliusSpecialAttackButton.DurationLeftNow, Format.N1) + "s"), string.Join(" | ", game.Texts));
         game.Wait(AcorneliusSpecialAttack.Duration(Current.GetSpecial(false)) + 0.1);
         Assert.Equal(10, health.CalcDmgAfterDamageReduction(10));
     }

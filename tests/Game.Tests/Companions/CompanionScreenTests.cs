@@ -126,6 +126,27 @@ public class CompanionScreenTests
     }
 
     [Fact]
+    public void The_point_buttons_and_confirm_keep_their_places_as_points_move()
+    {
+        using var game = CompanionFightTests.WithCompanion(CompanionType.Jindo, level: 1);
+        var jindo = Roster.CurrentCompanion!;
+        game.ClickEach("More", "Companions");
+        var plus = game.Find("More Luck")!.Bounds;
+        game.Click("More Luck");
+        Assert.Equal(plus, game.Find("More Luck")!.Bounds);
+        Assert.True(game.Find("Less Luck")!.Bounds.Right <= plus.X, "the minus stands beside the plus, not in its place");
+        var confirm = game.Find("Confirm points")!.Bounds;
+
+        while (jindo.HasUnassignedStatPoints)
+        {
+            game.Click("More Luck");
+        }
+
+        Assert.Null(game.Find("More Luck"));
+        Assert.Equal(confirm, game.Find("Confirm points")!.Bounds);
+    }
+
+    [Fact]
     public void A_mentee_is_chosen_on_its_tile_and_learns_from_the_fight()
     {
         using var game = CompanionFightTests.WithCompanion(CompanionType.Jindo, level: 4, arrange: record =>

@@ -151,6 +151,23 @@ public class ValorShopTests
         Assert.True(game.Sees("Activated Sharpened Together!"));
     }
 
+    [Fact]
+    public void The_buy_button_says_what_was_bought_not_what_the_next_would_cost()
+    {
+        var server = new GuildBuffServer();
+        using var game = server.Player(record => record.ValorPoints = 50);
+        game.WaitForReplies();
+        Engine.Widgets.Screens.Screen.Open(new ValorShopScreen());
+        game.Wait(1);
+        game.ClickEach("Guild Buffs", "buff-attack", ValorShopPage.BuyButton);
+        game.WaitForReplies();
+        game.Wait(1);
+        Assert.Equal(10, PlayerData.Current.ValorPoints);
+        var buy = (Engine.Widgets.Controls.Button)game.Get(ValorShopPage.BuyButton);
+        Assert.Contains("Activated Sharpened Together!", buy.ReasonNow);
+        Assert.DoesNotContain(game.Texts, text => text.Contains("more.", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(ValorShopManager.BuffAnswerWait + 2)]

@@ -65,6 +65,37 @@ public class StartTests : ServerTest
     }
 
     [Fact]
+    public async Task A_damaged_page_behind_a_sound_header_is_found_at_start()
+    {
+        await SignUpAsync("guest");
+        await (await SignUpAsync("other")).SaveAsync(("l", 3));
+        await Server.DisposeAsync();
+        var file = Path.Combine(DataDirectory, "server.db");
+        DamageTheLastPage(file);
+
+        var refused = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(Options));
+        Assert.Contains("server.db", refused.Message);
+        Assert.True(refused.Message.Contains("damaged"), refused.Message);
+        Assert.DoesNotContain('\n', refused.Message);
+        Assert.False(File.Exists(file + ".damaged"));
+
+        await using var fresh = await GameServer.StartAsync(Options with { StartsAfreshWhenDamaged = true });
+        Assert.True(File.Exists(file + ".damaged"));
+        Assert.Equal("new", (await new Player(Http, () => fresh.Address, "guest", "guest").LoginAsync()).Message);
+
+        // The header and the schema stay sound, so the file opens and only a walk of its pages finds the fault.
+        static void DamageTheLastPage(string file)
+        {
+            var bytes = File.ReadAllBytes(file);
+            var pageSize = bytes[16] << 8 | bytes[17];
+            Assert.True(bytes.Length > 2 * pageSize);
+            for (var i = bytes.Length - pageSize; i < bytes.Length; i++)
+                bytes[i] = (byte)(i * 7 + 13);
+            File.WriteAllBytes(file, bytes);
+        }
+    }
+
+    [Fact]
     public async Task With_a_certificate_it_speaks_https()
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);

@@ -125,6 +125,8 @@ public sealed class PlayingBot(HeadlessGame game)
 
     CryptRunner Crypter => field ??= new(game, fighter);
 
+    Seeker Seeker => field ??= new(game, fighter);
+
     void PokeGlobe()
     {
         while (!Features.HasFeature(FeatureType.UnlockedMapTwo) && game.Host.Scene.FindAll<GlobusScript>().FirstOrDefault() is { } globe)
@@ -157,6 +159,7 @@ public sealed class PlayingBot(HeadlessGame game)
                 quester.PickUpTheBook();
                 storyteller.PickUpTheKey();
                 arcade.LookForTheMachine();
+                Seeker.LookAround();
             }
 
             fighter.React();

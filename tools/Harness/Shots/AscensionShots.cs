@@ -15,6 +15,14 @@ sealed class AscensionShots : IShotList
     [
         Shot.On<FeatureStoreScreen>("store-features", PreparedSaves.MidGame, "Buy Batch Crafting"),
         Shot.On<FeatureStoreScreen>("store-theft", PreparedSaves.NewPlayer, "About Skill Tree", "Buy Skill Tree"),
+        Shot.Of("store-theft-warning", PreparedSaves.NewPlayer, game =>
+        {
+            // Caught while the answer stands where the price was.
+            Screen.Open(new FeatureStoreScreen());
+            game.ClickEach("Buy Skill Tree", "Buy Auto-Salvager");
+            game.MoveAway();
+            game.Wait(0.3);
+        }),
         Shot.Of("store-recipes", PreparedSaves.EndGame, game =>
         {
             Screen.Open(new FeatureStoreScreen());

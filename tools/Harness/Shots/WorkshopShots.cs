@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core;
 using Brambleward.Game.Core.Records;
@@ -19,6 +20,14 @@ sealed class WorkshopShots : IShotList
             "workshop-craft-batch",
             BatchCrafter,
             ["Armors", "Next page", "More infusion", .. Enumerable.Repeat("More items", 9), CraftScreen.CraftButtonName]),
+        Shot.Of("workshop-craft-done", PreparedSaves.NewPlayer, game =>
+        {
+            Screen.Open(new CraftScreen());
+            game.ClickEach(CraftScreen.FirstRecipeName, CraftScreen.CraftButtonName);
+            game.MoveAway();
+            game.WaitUntil(() => !CraftingBatch.Instance.Job.IsRunning, 20);
+            game.Wait(0.3);
+        }),
         Shot.On<EnchantScreen>("workshop-enchant-start", PreparedSaves.MidGame),
         Shot.On<EnchantScreen>("workshop-enchant-no-item", PreparedSaves.NewPlayer, "Enchant"),
         Shot.On<EnchantScreen>("workshop-enchant-replace", PreparedSaves.EndGame, "Enchant", "Worn Weapon", "Piercing"),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Activities.Fishing.Rods;
 using Brambleward.Game.Core.Screens;
@@ -33,6 +34,10 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
             new PondView(fishing) { Name = "Pond", Anchor = Anchor.Fill },
             new Label("", new TextStyle(24, Theme.Text, FontFace.ExtraBold, Outline: 2)) { Name = "Throw grade", TextAlign = TextAlign.Center, Anchor = Anchor.Top, Margin = new Edges(0, 118, 0, 0) }
                 .Bind(label => label.Text = fishing.GradeShown is { } grade ? $"{Colors.ColorToTag(grade.Color)}{grade.Text}{Colors.End}" : ""),
+            new Label("", Theme.Outlined) { Name = "Throw cost", TextAlign = TextAlign.Center, Anchor = Anchor.Top, Margin = new Edges(0, 152, 0, 0) }
+                .Bind(label => label.Text = ThrowCost(fishing)),
+            new Label("", Theme.Outlined with { Size = 20 }) { Name = "Got away", TextAlign = TextAlign.Center, Anchor = Anchor.Center, Margin = new Edges(0, 40, 0, 0) }
+                .Bind(label => label.Text = fishing.IsGotAwayShown && !fishing.IsBiteShown ? LocalizedStrings.GetString("fishing", "gotAway", fishing.GotAway.Key) : ""),
             new Label("", new TextStyle(36, Theme.Accent, FontFace.ExtraBold, Outline: 2)) { Name = "Bite", TextAlign = TextAlign.Center, Anchor = Anchor.Center, Margin = new Edges(0, 40, 0, 0) }
                 .Bind(label => (label.Text, label.Style) = (fishing.IsBiteShown ? LocalizedStrings.GetString("fishing", "bite") : "", label.Style with { Size = fishing.BiteTextSize })),
             new Label("", Theme.Outlined with { Size = 17 }) { Name = "Loot text", TextAlign = TextAlign.Center, Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 40, 200) }
@@ -43,11 +48,26 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
         return new Row(gap: 14) { AlignItems = Align.Stretch }.With(pond, Sidebar(fishing));
     }
 
-    static float LootOpacity(FishingScript fishing)
+    /// <summary>Whole after its rise, then a thirtieth less every 0.04 s, gone one step after the 29th.</summary>
+    public static float LootOpacity(double since)
     {
-        var since = GameHost.Current.Time.Since(fishing.LootShownAt);
-        return since < 0.5f ? 1 : Math.Max(0, 1 - (since - 0.5f) / 1.2f);
+        const double Rise = 0.5, Step = 0.04;
+        const int LastStep = 28;
+        if (since < Rise)
+        {
+            return 1;
+        }
+
+        var step = (int)((since - Rise) / Step);
+        return step > LastStep ? 0 : 1 - step / 30f;
     }
+
+    static float LootOpacity(FishingScript fishing) => LootOpacity(GameHost.Current.Time.Since(fishing.LootShownAt));
+
+    /// <summary>Beside the grade, once the throw is paid for.</summary>
+    static string ThrowCost(FishingScript fishing) => fishing.GradeShown is null || !fishing.IsLineOut ? ""
+        : fishing.LastThrowCost > 0 ? $"{Colors.RedColor}{string.Format(CultureInfo.InvariantCulture, LocalizedStrings.GetString("fishing", "throwCost"), fishing.LastThrowCost)}{Colors.End}"
+        : LocalizedStrings.GetString("fishing", "throwFree");
 
     // The log is out of sight here, so what the press would say stands on the water.
     static string Prompt(FishingScript fishing) => LocalizedStrings.GetString("fishing", "prompts",
@@ -55,11 +75,14 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
 
     static Column Sidebar(FishingScript fishing) => new Column(gap: 8) { Width = 300 }.With(
         new Card { Gap = 4 }.With(
-            Label.Of(() => fishing.LevelText, text => $"{LocalizedStrings.GetString("fishing", "mastery")} - {text}", Theme.Heading),
-            new Bar(Color.Hex(0x3fc8d8), () => fishing.ExperienceShare).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.ExperienceText + fishing.ExperienceGain.Text(GameHost.Current.Time.Now), $"{fishing.ExperienceShare * 100:0.00}%"))),
+            new Row(gap: 12).With(
+                new Label(fishing.MasteryText, Theme.Heading) { Grow = 1 },
+                Label.Of(() => fishing.LevelText, text => text, Theme.Heading)),
+            new Bar(Color.Hex(0x3fc8d8), () => fishing.ExperienceShare).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.ExperienceText + fishing.ExperienceGain.Text(GameHost.Current.Time.Now), fishing.ExperiencePercentageText))),
         new Card { Gap = 4 }.With(
             new Label(LocalizedStrings.GetString("fishing", "patience"), Theme.Heading),
-            new Bar(Color.Hex(0xd8a23a), () => fishing.Patience / (float)FishingScript.MaximumPatience).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.PatienceText + fishing.PatienceLost.Text(GameHost.Current.Time.Now), fishing.PatienceShare))),
+            new Bar(Color.Hex(0xd8a23a), () => fishing.Patience / (float)FishingScript.MaximumPatience).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.PatienceText + fishing.PatienceLost.Text(GameHost.Current.Time.Now), fishing.PatienceShare)),
+            new Label(LocalizedStrings.GetString("fishing", "patienceRule"), Theme.Small with { Color = Theme.QuietText })),
         new Card { Gap = 2 }.With(
             new Label("").Bind(label => label.Text = fishing.ComboText),
             new Label("", Theme.Quiet).Bind(label => label.Text = fishing.ComboBestText),

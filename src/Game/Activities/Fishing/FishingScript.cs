@@ -22,6 +22,7 @@ public sealed class FishingScript : Behaviour
     const int BiteSteps = 135;
     public const double FlightSeconds = 0.9;
     public const double LootTextSeconds = 1.7;
+    const double GotAwaySeconds = 2;
 
     readonly FishingManager rods = FishingManager.Instance;
     readonly FishingStreaks streaks = FishingStreaks.Instance;
@@ -67,10 +68,18 @@ public sealed class FishingScript : Behaviour
     public string LootText { get; private set; } = "";
     public double LootShownAt { get; private set; } = double.NegativeInfinity;
 
-    public FadingSuffix ComboChange { get; } = new(30, 0.4);
-    public FadingSuffix WeightGain { get; } = new(30, 0.4);
-    public FadingSuffix PatienceLost { get; } = new(40, 0.9);
-    public FadingSuffix ExperienceGain { get; } = new(40, 0.9);
+    public FadingSuffix ComboChange { get; } = new(30, 28, 0.4);
+    public FadingSuffix WeightGain { get; } = new(30, 28, 0.4);
+    public FadingSuffix PatienceLost { get; } = new(40, 37, 0.9);
+    public FadingSuffix ExperienceGain { get; } = new(40, 37, 0.9);
+
+    /// <summary>What the last throw cost, said beside its grade: otherwise patience drains with no word of why.</summary>
+    public int LastThrowCost { get; private set; }
+
+    /// <summary>When a catch last got away, by a lost reel-in or a bite let pass, and which; the log is out of sight here.</summary>
+    public (double At, string Key) GotAway { get; private set; } = (double.NegativeInfinity, "");
+
+    public bool IsGotAwayShown => Time.Since(GotAway.At) < GotAwaySeconds;
 
     public FishingRod Rod => rods.CurrentRod;
 
@@ -88,15 +97,20 @@ public sealed class FishingScript : Behaviour
     public string PatienceText => $"{Patience}/{MaximumPatience}";
     public string PatienceShare => $"[{NumberFormatter.Percent(Patience / (float)MaximumPatience, Format.F2)}]";
 
+    public string MasteryText => LocalizedStrings.GetString("fishing", "mastery");
+
     public FishingLevelAndExperiences Level => new(Record.FishingExperience);
     public string LevelText => $"{LocalizedStrings.GetString("fishing", "level")}: {Level.FishingLevel}";
     public string ExperienceText => $"{Level.CurrentFishingExperience}/{FishingLevelAndExperiences.GetFishingExperienceNeededForLevelUp(Level.FishingLevel)}";
     public float ExperienceShare => Level.CurrentFishingExperience / (float)FishingLevelAndExperiences.GetFishingExperienceNeededForLevelUp(Level.FishingLevel);
+    public string ExperiencePercentageText => $"[{NumberFormatter.Percent(ExperienceShare, Format.F2)}]";
 
     protected override void Created()
     {
         FishingLevelAndExperiences.ConvertOldLevel(Record);
         UpdateCombo(0);
+
+        // Our own opening lines in place of a test build's apology: the jetty is finished, and they say how to fish.
         Report("Fishing - " + Colors.GreenColor + "by the pond</color>");
         Report("------");
         Report(LocalizedStrings.GetString("fishing", "welcome"));
@@ -107,6 +121,7 @@ public sealed class FishingScript : Behaviour
     {
         (IsThrowShown, IsBiteShown, IsReelShown, IsLineOut, InFlight, GradeShown) = (false, false, false, false, null, null);
         throwButtonBackAt = 0;
+        toldNoPatience = false;
         UpdatePatience(0);
     }
 
@@ -145,6 +160,7 @@ public sealed class FishingScript : Behaviour
     }
 
     bool spaceHeld;
+    bool toldNoPatience;
 
     protected override void PhysicsUpdate()
     {
@@ -184,10 +200,14 @@ public sealed class FishingScript : Behaviour
         {
             if (Record.FishingCurrentPatience > 0)
             {
+                toldNoPatience = false;
                 ShowThrowGame();
             }
-            else
+            else if (!toldNoPatience)
             {
+                // Said once until patience returns: the prompt on the water goes on saying it, and a held key
+                // would otherwise fill the log with the same line.
+                toldNoPatience = true;
                 Report(LocalizedStrings.GetString("fishing", "noPatience"));
             }
         }
@@ -243,6 +263,7 @@ public sealed class FishingScript : Behaviour
             rods.GetFishingRodModifier(FishingRodType.GOLDEN_ROD)));
         var outcome = CatchRoll.Decide(input, Random, FishToCatch);
         FishToCatch = outcome.Catch;
+        LastThrowCost = outcome.PatienceCost;
         UpdatePatience(outcome.PatienceCost);
         tapForce = 16;
         fishMovementForce = outcome.PushStrength;
@@ -269,6 +290,7 @@ public sealed class FishingScript : Behaviour
 
             // The fish got away; the line stays out for the next.
             IsBiteShown = false;
+            GotAway = (Time.Now, "missedBite");
         }
     }
 
@@ -320,6 +342,10 @@ public sealed class FishingScript : Behaviour
             InFlight = LastCaughtFish;
             FlightStartedAt = Time.Now;
         }
+        else if (!won)
+        {
+            GotAway = (Time.Now, "lostReel");
+        }
 
         Reel.Reset();
     }
@@ -364,7 +390,7 @@ public sealed class FishingScript : Behaviour
         else if (reward.SmallChests > 0)
         {
             game.LootedSmallChest(reward.SmallChests);
-            lines += Line(Colors.GreenColor, $"{reward.SmallChests} {LocalizedStrings.GetString("fishing", "smallChest")}");
+            lines += Line(Colors.GreenColor, $"{reward.SmallChests} {LocalizedStrings.GetString("currencies", "smallChest")}");
         }
 
         if (fish.IsJunk)
@@ -463,8 +489,11 @@ public sealed class FishingScript : Behaviour
     }
 }
 
-/// <summary>A coloured gain or loss after a label that, after a pause, fades out over its steps of 0.04 s.</summary>
-public sealed class FadingSuffix(int steps, double pause)
+/// <summary>
+/// A coloured gain or loss after a label that, after a pause, fades by 255 / <c>steps</c> of its alpha every 0.04 s,
+/// and is gone one step after <c>lastStep</c>.
+/// </summary>
+public sealed class FadingSuffix(int steps, int lastStep, double pause)
 {
     const double StepSeconds = 0.04;
     string colour = "";
@@ -483,7 +512,7 @@ public sealed class FadingSuffix(int steps, double pause)
         }
 
         var step = (int)(since / StepSeconds);
-        if (step > steps - 2)
+        if (step > lastStep)
         {
             return "";
         }

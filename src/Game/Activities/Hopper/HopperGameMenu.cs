@@ -77,10 +77,10 @@ public sealed class HopperGameMenu
         LastXp = xp;
         run.Score = 0;
         MoreText = Text("Gains");
-        EvenMoreText = (AddString(xp, "experiencelong", Colors.GreenColor)
+        EvenMoreText = AddString(xp, "experiencelong", Colors.GreenColor)
             + AddString(run.PixelsLastRun, "coins", Colors.PixelColor)
             + AddString(run.VoxelsLastRun, "MCs", Colors.VoxelColor)
             + AddString(run.CrystalsLastRun, "enchantingmats", Colors.EnchantingMatsForShops)
-            + AddString(run.GemsLastRun, "gems", Colors.GemsColor)).TrimEnd('\n');
+            + AddString(run.GemsLastRun, "gems", Colors.GemsColor);
     }
 }

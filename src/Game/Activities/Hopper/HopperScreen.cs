@@ -31,7 +31,7 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
     {
         new Label(Text("VevuzeDudo"), Theme.Title) { Wraps = false },
         Grown(Label.Of(() => game.State.ShownScore, score => $"{Text("Score")}: {score}", Theme.Heading)),
-        Label.Of(() => PlayerData.Current.HopperHighscore, best => $"{Text("Highscore")}: {best}", Theme.Quiet),
+        Label.Of(() => PlayerData.Current.HopperHighscore, best => $"Highscore: {best}", Theme.Quiet),
         Button.WithIcon("Icons/Ui/Close", Text("Leave"), StartHopperGameButton.Instance.EndHopperGame, 38),
     });
 
@@ -61,7 +61,8 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
         panel.Add(Centered(() => menu.HeadLine, Theme.Title));
         panel.Add(Centered(() => menu.HighscoreText, Theme.Body));
         panel.Add(Centered(() => menu.MoreText, Theme.Heading));
-        var gains = Centered(() => menu.EvenMoreText, Theme.Body);
+        // Each gain ends its line; the last line's break would only leave a gap above the button.
+        var gains = Centered(() => menu.EvenMoreText.TrimEnd('\n'), Theme.Body);
         gains.VisibleWhen = () => menu.EvenMoreText.Length > 0;
         panel.Add(gains);
 

@@ -62,7 +62,7 @@ static class PlayerSetup
         scene.Add(new LowHealthWarning(), adventure);
         hud.Consumables.Add(ConsumableButtons.Build());
         hud.Buffs.Add(BuffBar.Count("Icons/Skills/BellJar", LocalizedStrings.GetString("buffBar", "shield"), () => health.ShieldBlocksRemaining));
-        hud.Buffs.Add(BuffBar.Timer(
+        hud.Buffs.Add(BuffBar.TimerInTenths(
             "Icons/Skills/ThickBark",
             LocalizedStrings.GetString("buffBar", "damageReduction"),
             () => health.PlayerDamageReductionTimeLeft));

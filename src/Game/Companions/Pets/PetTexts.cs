@@ -77,9 +77,9 @@ public static class PetTexts
         }
 
         var bonus = level * amount * PetLevels.ExtraPerLevel * beastMaster;
-        var bonusText = level > 0 && bonus > 0 ? $" {Colors.GreenColor}(+{Plain(MathF.Round(bonus, 3, MidpointRounding.ToEven))}){Colors.End}" : "";
+        var bonusText = level > 0 && bonus > 0 ? $"{Colors.GreenColor} (+{Plain(MathF.Round(bonus, 3, MidpointRounding.ToEven))}) {Colors.End}" : " ";
         var shown = amount * PetLevels.Factor(amount, level, countsLevel: true, beastMaster);
-        return $"{label}: {ToDisplayString(MathF.Round(shown, 3))}{bonusText}{(affix.Length > 0 ? " " + affix : "")}";
+        return $"{label}: {ToDisplayString(MathF.Round(shown, 3))}{bonusText}{affix}";
     }
 
     /// <summary>Null while the pet is below level 1, when it gives nothing for good.</summary>

@@ -17,7 +17,9 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
 
     // Taken before the page is built, since building it wins the pets whose conditions are met.
     readonly HashSet<int> newlyWon = [.. pets.Unseen, .. PetTable.All.Where(pets.IsReadyToWin).Select(pet => pet.Id)];
-    int page;
+
+    // A pet just won is what the player comes to see, and it may not be on the first page.
+    int page = PageOf(pets.Unseen.Concat(PetTable.All.Where(pets.IsReadyToWin).Select(pet => pet.Id)).DefaultIfEmpty(0).Min());
     Pet? inspected;
 
     /// <summary>Its tile in the main screen's drawer; a dot while a pet waits to be seen.</summary>
@@ -52,7 +54,7 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
     }
 
     protected override Widget BuildHeader() => new Row(gap: 18).With(
-        Label.Of(() => pets.TotalPets, owned => $"{owned} of {PetTable.All.Length - 1} pets found", Theme.Quiet),
+        Label.Of(() => (pets.TotalPets, FoundPages()), found => FoundText(found.TotalPets, found.Item2), Theme.Quiet),
         Label.Of(pets.XpText, text => text, Theme.Strong));
 
     protected override Widget BuildContent() => new Row(gap: 14) { AlignItems = Align.Stretch }.With(
@@ -64,6 +66,19 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
             _ => inspected is { } pet ? Details(pet) : Invitation()));
 
     IEnumerable<Pet> PetsOnPage() => PetTable.All.Skip(page * PageSize).Take(PageSize);
+
+    public static int PageOf(int petId) => petId / PageSize;
+
+    /// <summary>The pages that hold a pet of the player's, numbered from 1 as the pager shows them.</summary>
+    string FoundPages()
+    {
+        var numbers = PetTable.All.Where(pet => pets.Owns(pet.Id)).Select(pet => $"{PageOf(pet.Id) + 1}").Distinct().ToList();
+        return numbers.Count < 2 ? string.Concat(numbers) : $"{string.Join(", ", numbers[..^1])} and {numbers[^1]}";
+    }
+
+    /// <summary>The starter counts: it is one of the table's pets and stands on its first page.</summary>
+    public static string FoundText(int totalPets, string pages) =>
+        $"{totalPets + 1} of {PetTable.All.Length} pets found" + (pages.Length > 0 ? $", on {(pages.Contains(' ') ? "pages" : "page")} {pages}" : "");
 
     static Card Invitation() => new Card { Justify = Align.Center, Padding = 40 }.With(SidePages.Invitation(
         new Image("Pets/Pip", 120) { Effect = new Breathe() },
@@ -126,7 +141,7 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
             var (experience, needed) = (pets.ExperienceOf(pet.Id), pets.ToNextLevelOf(pet.Id));
             yield return new Bar(Theme.Good, () => experience / (float)needed, "Experience")
             {
-                Right = { Text = $"{NumberFormatter.FormatNumber(experience)} / {NumberFormatter.FormatNumber(needed)}" },
+                Right = { Text = $"{NumberFormatter.FormatNumber(experience)}/{NumberFormatter.FormatNumber(needed)}" },
             };
         }
 

@@ -42,6 +42,7 @@ public static class CompanionTexts
         ("Hit chance", Preview(w => c.GetHitChanceModifier(w) * 100, F1, "%")),
     ];
 
+    // N3 reads as F3 would: none of these figures comes near a thousand, where the two part.
     public static IEnumerable<(string Name, string Value)> Figures(Companion c) =>
     [
         ("Hits for", $"{Preview(c.GetMinDamage, F1)}-{Preview(c.GetMaxDamage, F1)}"),

@@ -18,6 +18,8 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
     const float TileHeight = 190;
     const float RepeatDelay = 0.35f;
     const float RepeatRate = 13;
+    const float StepSide = 30;
+    const float PointsLineHeight = 22;
 
     readonly IReadOnlyList<CompanionType> available = roster.AvailableCompanions;
     int startIndex = Math.Max(0, roster.AvailableCompanions.ToList().IndexOf(roster.CurrentCompanionType));
@@ -205,7 +207,7 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
             return card;
         }
 
-        card.Add(new Label(CompanionTexts.Recruitment(companion) + "\n\n" + "Focus: <b>" + CompanionFocusFormatter.ToCommaSeparated(companion.Focuses) + "</b>", Theme.Body));
+        card.Add(new Label(CompanionTexts.Recruitment(companion) + "\n\n" + "Focus: " + "<b><size=90%>" + CompanionFocusFormatter.ToCommaSeparated(companion.Focuses) + "</size></b>", Theme.Body));
         card.Add(new Row(gap: 8).With(
             PriceTag.Button("Recruit", () => companion.Price, Recruit),
             new Button("Back", () => offered = null) { Name = "Back from offer" }));
@@ -229,7 +231,8 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
             BringButton(c)));
         card.Add(new Row(gap: 12) { AlignItems = Align.Start }.With(
             new Column(gap: 4) { Width = 250 }.WithAll(Enum.GetValues<AttributeStat>().Select(stat => AttributeRow(c, stat))).With(
-                Label.Of(() => c.UnallocatedPts, n => n > 0 ? $"Unallocated pts: {Colors.White}{n}{Colors.End}" : "", Theme.Strong),
+                // Empty once the points are spent, but it keeps its line so that Confirm stays where it was.
+                new Widget { Height = PointsLineHeight }.With(Label.Of(() => c.UnallocatedPts, n => n > 0 ? $"Unallocated pts: {Colors.White}{n}{Colors.End}" : "", Theme.Strong)),
                 ConfirmButton(c)),
             new Column(gap: 2) { Grow = 1 }.Showing(() => (c.LevelUpStats.Sum, c.PointsTakenBack, c.Level), _ => new Column(gap: 2)
             {
@@ -252,7 +255,7 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         ? new Column(gap: 3).With(
             new Row(gap: 8) { AlignItems = Align.Center }.With(
                 new Image(Views.SpecialIcons.Of(c.CompanionType), 34),
-                new Label($"Special: <b>{c.SpecialAttack.AbilityName}</b>", Theme.Heading) { Wraps = false }),
+                new Label($"Special\n<b>{c.SpecialAttack.AbilityName}</b>", Theme.Heading) { Wraps = false }),
             new Label(CompanionTexts.SpecialDescription(c), Theme.Small))
         : new Label(CompanionTexts.LockedSpecial(c), Theme.Body);
 
@@ -276,8 +279,11 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
     Row AttributeRow(Companion c, AttributeStat stat) => new Row(gap: 6) { AlignItems = Align.Center }.With(
         new Label(stat.ToString(), Theme.Quiet) { Width = 100, Wraps = false },
         new Label("", Theme.Strong) { Width = 62, Wraps = false }.Showing(() => (c.Get(stat, false), c.LevelUpStats[stat]), v => CompanionTexts.FormatStat(v.Item1, v.Item2)),
-        Step(c, stat, increase: false),
-        Step(c, stat, increase: true));
+        StepSlot(Step(c, stat, increase: false)),
+        StepSlot(Step(c, stat, increase: true)));
+
+    /// <summary>A hidden − or + leaves its place empty, so that a second press lands on the same button as the first.</summary>
+    static Widget StepSlot(Button step) => new Widget { Side = StepSide }.With(step);
 
     /// <summary>Held, it repeats: once at once, again after a moment, then quickly.</summary>
     static Button Step(Companion c, AttributeStat stat, bool increase)
@@ -298,7 +304,7 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
         var button = new Button(() => { })
         {
             Name = $"{(increase ? "More" : "Less")} {stat}",
-            Side = 30,
+            Side = StepSide,
             Padding = 5,
             ActsOnPress = true,
             VisibleWhen = () => increase ? c.HasUnassignedStatPoints : c.CanRemovePoint(stat),

@@ -12,7 +12,11 @@ public sealed record Feedback(string? FloatingText, string? LogLine = null)
 
     public void ShowOver(Widget button)
     {
-        if (FloatingText is not null)
+        if (FloatingText is not null && button is FeedbackButton { KeepsAnswer: true } face)
+        {
+            face.ShowAnswer(FloatingText);
+        }
+        else if (FloatingText is not null)
         {
             FloatingTextManager.Instance.Spawn(button, FloatingText);
         }

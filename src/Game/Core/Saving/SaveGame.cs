@@ -19,6 +19,9 @@ public sealed class SaveGame : IDisposable
     /// <summary>The device has the save by then, and the server gets it after the next start.</summary>
     static readonly TimeSpan LongestWaitToQuit = TimeSpan.FromSeconds(3);
 
+    /// <summary>The status of a server whose disk is full or whose folder is read-only: it stored nothing.</summary>
+    const int InsufficientStorage = 507;
+
     readonly GameHost host = GameHost.Current;
     readonly LocalSave local = new(GameHost.Current);
     readonly CloudSave cloud = new(GameHost.Current.Log);
@@ -34,6 +37,15 @@ public sealed class SaveGame : IDisposable
     public string NoConnectionText => DeviceTrouble is { } trouble
         ? Text("noConnectionUnsaved").Replace("#", Reason(trouble))
         : LocalizedStrings.GetString("NoConnection");
+
+    /// <summary>What to tell a player whose request the server did not serve: one out of room is not one out of reach.</summary>
+    public string TroubleText(ServerReply reply)
+    {
+        if (reply.Http.Status != InsufficientStorage)
+            return NoConnectionText;
+
+        return DeviceTrouble is { } trouble ? Text("serverFullUnsaved").Replace("#", Reason(trouble)) : Text("serverFull");
+    }
 
     /// <param name="quit">
     /// Quits once the outcome is known, whatever the server says; but when this device refused the save, the game stays open and asks.

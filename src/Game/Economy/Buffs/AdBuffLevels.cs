@@ -48,6 +48,9 @@ public sealed class AdBuffLevels
         return stored;
     }
 
+    /// <summary>Whether a buff has ever started on this device: its levels are stored only then.</summary>
+    public static bool AreStored(StoredSettings settings) => settings.HasKey(Table[BuffType.Duration].SettingKey);
+
     public void Write(StoredSettings settings)
     {
         foreach (var (type, row) in Table)

@@ -120,7 +120,7 @@ public sealed class OfflineRewards : Behaviour
         }
 
         HasBeenClaimed = false;
-        GameReporter.Instance.UpdateGeneralText(SaveGame.Instance.NoConnectionText);
+        GameReporter.Instance.UpdateGeneralText(SaveGame.Instance.TroubleText(reply));
         ReconnectScript.Instance.Reconnect();
     }
 

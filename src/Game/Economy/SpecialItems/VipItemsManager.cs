@@ -127,7 +127,7 @@ public sealed class VipItemsManager : Saveable
     static string CurrencyLine(Haul haul)
     {
         var line = "";
-        line += haul.Pixels > 0 ? $"{Colors.PixelColor}{haul.Pixels:N0} {LocalizedStrings.GetString("currencies", "coins")}</color> " : "";
+        line += haul.Pixels > 0 ? $"{Colors.PixelColor}{NumberFormatter.FormatNumber(haul.Pixels)} {LocalizedStrings.GetString("currencies", "coins")}</color> " : "";
         line += haul.Voxels > 0 ? $"{Colors.VoxelColor}{haul.Voxels} {LocalizedStrings.GetString("currencies", "MCs")}</color> " : "";
         line += haul.Crystals > 0 ? $"{Colors.EnchantingMatsForShops}{haul.Crystals} {LocalizedStrings.GetString("currencies", "enchantingmats")}</color> " : "";
         return line.TrimEnd();

@@ -49,7 +49,7 @@ public static class AdBuffCustomizePage
     }
 
     public static string Effect(AdBuffLevels levels, BuffType type) => type is BuffType.Duration
-        ? $"Effect:\nDuration: +{NumberFormatter.FormatNumber(levels.Increase(type), Format.F0)} {(levels.Increase(type) == 1 ? "Hour" : "Hours")}"
+        ? $"Effect:\nDuration:+{NumberFormatter.FormatNumber(levels.Increase(type), Format.F0)}{(levels.Increase(type) == 1 ? " Hour" : " Hours")}"
         : $"Effect:\n{Name(type)}: +{NumberFormatter.Significant(MathF.Round(levels.Increase(type) * 100, 1))}%\n"
             + $"Duration: -{NumberFormatter.FormatNumber(100 - levels.DurationFactor(type) * 100, Format.F0)}%";
 

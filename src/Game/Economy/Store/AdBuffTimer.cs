@@ -20,9 +20,14 @@ public static class AdBuffTimer
         return $"{s / 3600:00}:{s / 60 - s / 3600 * 60:00}:{s % 60:00}";
     }
 
-    static (bool IsBuffed, int Seconds) State() => (BuffManager.Instance.AdBuff > 0, (int)BuffManager.Instance.AdBuff);
+    static (bool IsBuffed, int Seconds, bool HadOne) State() =>
+        (BuffManager.Instance.AdBuff > 0, (int)BuffManager.Instance.AdBuff, AdBuffLevels.AreStored(GameHost.Current.Settings));
 
-    static string Caption((bool IsBuffed, int Seconds) state) => state.IsBuffed ? $"Buffed!\n{Countdown(state.Seconds)}" : "Renew Buff!\nClick Here";
+    // Nothing can be renewed before a first buff, so until then the idle texts offer one.
+    public static string Caption((bool IsBuffed, int Seconds, bool HadOne) state) =>
+        state.IsBuffed ? $"Buffed!\n{Countdown(state.Seconds)}"
+        : state.HadOne ? "Renew Buff!\nClick Here"
+        : "Get the Buff!\nClick Here";
 
     static void Release()
     {

@@ -85,18 +85,18 @@ public sealed class StoreScreen() : ShopScreen("The Store")
             new Image("Icons/Buffs/AdBuff", 96),
             new Column(gap: 6) { Grow = 1 }.With(
                 new Label(Text("adBuff"), Theme.Heading),
+
+                // The middle line speaks of a short break: no ad is shown here and nobody is paid for one.
                 new Label(Text("startLines"))),
             new Column(gap: 8).With(
                 AdBuffTimer.Build(),
                 WatchAddButton.Build(AdType.RewardedVideo, AdManagerScript.Text("again"), AdManagerScript.Text("againHint")))),
         Label.Of(PreparedDuration, duration => Text("lasts").Replace("{0}", duration), Theme.Quiet));
 
-    public static string PreparedDuration()
-    {
-        var duration = BuffManager.Instance.Preparing.Duration;
-        var (hours, minutes) = ((int)duration.TotalHours, duration.Minutes);
-        return $"{hours} {(hours == 1 ? "Hour" : "Hours")} {minutes} {(minutes == 1 ? "Min" : "Mins")}";
-    }
+    public static string PreparedDuration() => DurationText(BuffManager.Instance.Preparing.Duration);
+
+    /// <summary>Whole hours and the minutes left over.</summary>
+    public static string DurationText(TimeSpan duration) => $"{(int)duration.TotalHours} h {duration.Minutes} mins";
 
     public static string Text(string key) => LocalizedStrings.GetString("adStore", key);
 }

@@ -75,7 +75,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     /// <summary>The boss of a zone, by the name its enemy is shown with; null for a zone the arena does not have.</summary>
     public string? BossNameOfZone(int zone) =>
         zone >= 0 && zone < Definition.Zones.Length
-            ? Definition.Zones[zone].Enemies is [var first, ..] ? first.Key : Definition.Zones[zone].Name
+            ? Definition.Zones[zone].Enemies is [var first, ..] ? EnemyCatalog.Instance[first.Key].DisplayName : Definition.Zones[zone].Name
             : null;
 
     /// <summary>Opens a boss's zone: the number is the zone itself, not a step. No enemy comes until a run starts.</summary>

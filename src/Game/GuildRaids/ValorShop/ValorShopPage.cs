@@ -27,6 +27,9 @@ public sealed class ValorShopPage : Row
     int shelf = Shelves.Length - 1;
     ValorShopItem? chosen;
 
+    /// <summary>What the last purchase of the chosen good came to, in colour; its button says it over the price's shortfall.</summary>
+    string? outcome;
+
     public ValorShopPage() : base(gap: 14)
     {
         AlignItems = Align.Stretch;
@@ -34,7 +37,7 @@ public sealed class ValorShopPage : Row
         Add(new Column(gap: 10) { Grow = 1 }.With(
             new Row(gap: 12)
             {
-                Tabs.Strip([.. Shelves.Select(pair => pair.Title)], () => shelf, index => (shelf, chosen) = (index, null)),
+                Tabs.Strip([.. Shelves.Select(pair => pair.Title)], () => shelf, index => (shelf, chosen, outcome) = (index, null, null)),
                 new Spacer(),
                 Label.Of(() => PlayerData.Current.ValorPoints, valor => $"{RichText.Icon(CurrencyType.ValorPoints.Picture)} {CurrencyType.ValorPoints.ShopColor}{valor} Valor Points</color>", Theme.Heading),
             },
@@ -64,7 +67,7 @@ public sealed class ValorShopPage : Row
         return grid;
     }
 
-    Button Card(ValorShopItem item) => new Button(() => chosen = item) { Name = item.Id, Width = CardWidth, Height = CardHeight, Padding = 6 }
+    Button Card(ValorShopItem item) => new Button(() => (chosen, outcome) = (item, null)) { Name = item.Id, Width = CardWidth, Height = CardHeight, Padding = 6 }
         .With(
             new Column(gap: 2) { AlignItems = Align.Center, Anchor = Engine.Widgets.Anchor.Center }.With(
                 Picture(item, 52),
@@ -85,21 +88,30 @@ public sealed class ValorShopPage : Row
         return picture;
     }
 
-    static Column Details(ValorShopItem item)
+    Column Details(ValorShopItem item)
     {
         var buy = new Button(() => { }) { Name = BuyButton, Fill = Theme.Good, Height = 46, Width = DetailWidth - 60 }
             .With(Label.Centered(style: Theme.Strong).Showing(() => Shop.IsItemOwned(item), owned => owned ? "OWNED" : BuyButton))
             .Bind(button => button.LooksLocked = Shop.IsItemOwned(item) || Shop.IsGuildBuffPurchasePending || !GameManager.Instance.CanPay(item.Price))
-            .WhyNot(() => Shop.IsItemOwned(item) ? LocalizedStrings.GetString("valorShop", "alreadyOwned")
-                : Shop.IsGuildBuffPurchasePending ? LocalizedStrings.GetString("valorShop", "waiting")
-                : PriceTag.Shortfall(item.Price));
-        buy.OnClick = () => Shop.TryPurchaseItem(item, (success, message) => FloatingTextManager.Instance.Spawn(buy, (success ? Colors.GreenColor : Colors.RedColor) + message + Colors.End));
+            .WhyNot(() => Shop.IsGuildBuffPurchasePending ? LocalizedStrings.GetString("valorShop", "waiting")
+                : outcome ?? (Shop.IsItemOwned(item) ? LocalizedStrings.GetString("valorShop", "alreadyOwned") : PriceTag.Shortfall(item.Price)));
+        buy.OnClick = () => Shop.TryPurchaseItem(item, (success, message) =>
+        {
+            var said = (success ? Colors.GreenColor : Colors.RedColor) + message + Colors.End;
+            if (chosen == item)
+            {
+                outcome = said;
+            }
+
+            FloatingTextManager.Instance.Spawn(buy, said);
+        });
         return new Column(gap: 10) { AlignItems = Align.Center, Grow = 1 }.With(
             new Widget { Margin = new Edges(0, 4) }.With(Picture(item, 96)),
             Label.Centered(item.Name, Theme.Title),
             Label.Centered(item.Description),
             new Spacer(),
             new Row { Justify = Align.Center }.With(PriceTag.Of(() => item.Price, Theme.Heading)),
-            buy);
+            buy,
+            Label.Centered(style: Theme.Small).Showing(() => outcome, said => said ?? ""));
     }
 }

@@ -26,7 +26,12 @@ public sealed class CraftScreen() : ShopScreen("Crafting")
     {
         base.Created();
         Object.Add(tutorial);
-        book.SelectionChanged += () => tutorial.SelectionChanged(hasItem: book.Selected is not null);
+        book.SelectionChanged += () =>
+        {
+            // What was made belongs beside the recipe it was made from, not beside another tab's.
+            lastMade = [];
+            tutorial.SelectionChanged(hasItem: book.Selected is not null);
+        };
         batch.Finished += ShowResult;
     }
 
@@ -46,7 +51,8 @@ public sealed class CraftScreen() : ShopScreen("Crafting")
             new Spacer(),
             AmountRow(),
             PriceRow(),
-            craftButton = new JobButton(batch.Job, CraftCaption, NewCraft, WhyNotCraft) { Name = CraftButtonName }));
+            // The price row stands just above, where a rising word would cover it.
+            craftButton = new JobButton(batch.Job, CraftCaption, NewCraft, WhyNotCraft) { Name = CraftButtonName, KeepsAnswer = true }));
 
     static Widget FreshItems(IReadOnlyList<Item> items) => new Column(gap: 6) { IsVisible = items.Count > 0 }.With(
         Label.Centered("Fresh from the anvil, now in your bag", Theme.Quiet),

@@ -15,8 +15,10 @@ public sealed class JobButton : FeedbackButton
     {
         (this.job, Fill, Height) = (job, Theme.Good, 56);
         Add(new Label("", Theme.Heading) { Anchor = Engine.Widgets.Anchor.Center, Wraps = false }
-            .Bind(label => label.Text = job.IsRunning ? job.Caption : caption()));
-        this.Bind(_ => LooksLocked = !job.IsRunning && whyNot() is not null);
+            .Bind(label => label.Text = Answer ?? (job.IsRunning ? job.Caption : caption())));
+
+        // An answer stands on a plain face, where its own colour reads.
+        this.Bind(_ => (LooksLocked, Fill) = Answer is null ? (!job.IsRunning && whyNot() is not null, Theme.Good) : (false, Theme.Button));
         DisabledReason = whyNot;
     }
 

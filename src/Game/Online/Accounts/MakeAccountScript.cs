@@ -44,7 +44,8 @@ public sealed class MakeAccountScript : Behaviour
         ChosenSkillManager.Instance.FollowLogin(formerEmail);
         OfflineRewards.Instance.MoveCountFrom(formerCountKey);
 
-        GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Your user has been linked to the email:{Colors.End}");
+        // Green, not the red of refusals: it is good news, and the log's red reads as an error.
+        GameReporter.Instance.UpdateGeneralText($"{Colors.GreenColor}Your user has been linked to the email:{Colors.End}");
         GameReporter.Instance.UpdateGeneralText(Colors.GreenColor + RichText.Literal(account.Email) + Colors.End);
         GameScreen.Find<LinkScreen>()?.Close();
         GameManager.Instance.Save();

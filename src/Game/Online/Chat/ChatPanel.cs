@@ -41,13 +41,14 @@ public static class ChatPanel
             new Row(gap: 6) { Grow = 1, AlignItems = Align.Stretch }.With(
             [
                 new Column(gap: 4) { Grow = 1, AlignItems = Align.Stretch, VisibleWhen = () => rooms.Current == ChatRoom.Global }.With(
+                    // The connection's state stands above the lines, never over them; the lines make room while it shows.
+                    new Label("", Theme.Small) { Name = "Chat status", Wraps = false, TextAlign = TextAlign.Right, VisibleWhen = () => chat.ConnectionStatus is not null }.Bind(label =>
+                    {
+                        label.Text = chat.ConnectionStatus ?? "";
+                        label.Style = Theme.Small with { Color = chat.ConnectionStatusColor };
+                    }),
                     new Widget { Grow = 1 }.With(
-                        new ScrollView(new ChatLines(chat)) { Anchor = Anchor.Fill, SticksToEnd = true },
-                        new Label("", Theme.Small) { Anchor = Anchor.TopRight, Wraps = false }.Bind(label =>
-                        {
-                            label.Text = chat.ConnectionStatus ?? "";
-                            label.Style = Theme.Small with { Color = chat.ConnectionStatusColor };
-                        })),
+                        new ScrollView(new ChatLines(chat)) { Anchor = Anchor.Fill, SticksToEnd = true }),
                     new Row(gap: 6) { AlignItems = Align.Center }.With(
                         input,
                         new Button("Send", Send)

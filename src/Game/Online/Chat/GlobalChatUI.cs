@@ -31,6 +31,9 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
     /// <summary>The player's public id, from the history or from the server's answer to a send; empty until then.</summary>
     string ownUserId = "";
 
+    /// <summary>The public name the lines were drawn with; a new one draws them again.</summary>
+    string? drawnWithName;
+
     public static GlobalChatUI? Instance => Services.Find<GlobalChatUI>();
 
     public IReadOnlyList<string> Lines => lines;
@@ -81,10 +84,11 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
         message.DisplayName == ownName || (ownUserId.Length > 0 && message.UserId == ownUserId);
 
     /// <summary>The line as drawn: tags in what players typed print as they stand.</summary>
-    public static string FormatLine(GlobalChatMessage message, bool isOwn)
+    /// <param name="shownName">The name to show in place of the one the line was stored under, as for the player's own lines once named.</param>
+    public static string FormatLine(GlobalChatMessage message, bool isOwn, string? shownName = null)
     {
         var nameColor = isOwn ? OwnNameColor : OtherNameColor;
-        return $"<color={nameColor}><b>{RichText.Literal(message.DisplayName)}</b></color>: <color={MessageColor}>{RichText.Literal(message.Message)}</color>";
+        return $"<color={nameColor}><b>{RichText.Literal(shownName ?? message.DisplayName)}</b></color>: <color={MessageColor}>{RichText.Literal(message.Message)}</color>";
     }
 
     protected override void Created() => Provide(this);
@@ -97,6 +101,15 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
         connection.OnChatHistory += History;
         connection.OnNewMessage += Append;
         connection.Connect();
+    }
+
+    // Lines written before the player took a name were stored under the stand-in; their own are shown under the new name.
+    protected override void Update()
+    {
+        if (PlayerData.Current.PlayerName != drawnWithName && messages.Count > 0)
+        {
+            Redraw();
+        }
     }
 
     protected override void Destroyed()
@@ -163,10 +176,18 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
         Version++;
     }
 
+    string Drawn(GlobalChatMessage message)
+    {
+        var name = PlayerData.Current.PlayerName;
+        var sentHere = ownUserId.Length > 0 && message.UserId == ownUserId && !string.IsNullOrEmpty(name);
+        return FormatLine(message, IsOwn(message, name, ownUserId), sentHere ? name : null);
+    }
+
     void AddLine(GlobalChatMessage message)
     {
+        drawnWithName = PlayerData.Current.PlayerName;
         messages.Add(message);
-        lines.Add(FormatLine(message, IsOwn(message, PlayerData.Current.PlayerName, ownUserId)));
+        lines.Add(Drawn(message));
         if (lines.Count > DefaultMaxDisplayedLines)
         {
             messages.RemoveRange(0, lines.Count - DefaultMaxDisplayedLines);
@@ -183,9 +204,15 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
         }
 
         ownUserId = userId;
+        Redraw();
+    }
+
+    void Redraw()
+    {
+        drawnWithName = PlayerData.Current.PlayerName;
         for (var i = 0; i < messages.Count; i++)
         {
-            lines[i] = FormatLine(messages[i], IsOwn(messages[i], PlayerData.Current.PlayerName, ownUserId));
+            lines[i] = Drawn(messages[i]);
         }
 
         Version++;

@@ -18,7 +18,7 @@ public static class GuildTexts
         ("MEMBER_NOT_FOUND", "That player is no longer in the guild."),
         ("REQUEST_NOT_FOUND", "That request was already answered."),
         ("INVALID_TEXT", "That text is too long or holds characters that cannot be shown."),
-        ("NO_PLAYER_NAME", "Claim a name in Highscores first."),
+        ("NO_PLAYER_NAME", "Choose a name in Settings first."),
         ("ALREADY_OFFICER", "Already an officer."),
         ("NOT_OFFICER", "Only an officer can be demoted."),
     ];

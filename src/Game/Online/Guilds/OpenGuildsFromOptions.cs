@@ -1,5 +1,7 @@
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Online.Names;
 
 namespace Brambleward.Game.Online.Guilds;
 
@@ -27,7 +29,9 @@ public static class OpenGuildsFromOptions
 
         if (string.IsNullOrEmpty(PlayerData.Current.PlayerName))
         {
+            // The line is the rules' own; the name panel opens with it, so the player need not go looking.
             Refuse("You need to claim yourself a name before joining a guild. Open Highscores to do it!");
+            Screen.Open(new NameScreen());
             return;
         }
 

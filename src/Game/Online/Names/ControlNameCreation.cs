@@ -22,13 +22,22 @@ public sealed class ControlNameCreation : Saveable
     string candidate = "";
     Routine? check;
 
+    /// <summary>Take was pressed while the check ran: the name is taken as soon as it passes.</summary>
+    bool takeOnPass;
+
     public static ControlNameCreation Instance => Services.Get<ControlNameCreation>();
 
     public AcceptSignInBoxes Verdict { get; } = new();
 
+    public bool IsChecking => check is { IsRunning: true };
+
+    /// <summary>Take may be pressed: the name has passed, or its check is still under way.</summary>
+    public bool CanTake => Verdict.IsOkay || IsChecking;
+
     public void ForgetCheck()
     {
         check?.Stop();
+        takeOnPass = false;
         Verdict.Reset();
     }
 
@@ -48,7 +57,11 @@ public sealed class ControlNameCreation : Saveable
 
     public void SubmitTakeName()
     {
-        if (Verdict.IsOkay)
+        if (IsChecking)
+        {
+            takeOnPass = true;
+        }
+        else if (Verdict.IsOkay)
         {
             SaveGame.Instance.SavePlayerName(candidate, this, message: candidate);
         }
@@ -81,6 +94,13 @@ public sealed class ControlNameCreation : Saveable
         else
         {
             Verdict.Fail(post.Result.Error is null ? "Name unavailable!" : NoConnection);
+        }
+
+        check = null;
+        if (takeOnPass)
+        {
+            takeOnPass = false;
+            SubmitTakeName();
         }
     }
 }

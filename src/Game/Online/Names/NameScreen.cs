@@ -30,7 +30,7 @@ public sealed class NameScreen() : GameScreen("Your name")
             FormWidgets.Field($"{ControlNameCreation.ShortestName} to {ControlNameCreation.LongestName} characters", input, names.Verdict),
             new Row(gap: 12) { Justify = Align.End }.With(
                 new Button("Cancel", Close),
-                FormWidgets.Submit("Take this name", names.SubmitTakeName, () => names.Verdict.IsOkay)),
+                FormWidgets.Submit("Take this name", names.SubmitTakeName, () => names.CanTake)),
         };
     }
 }

@@ -15,6 +15,9 @@ public sealed class LoginManager : Behaviour
     /// <summary>The record to play; null for a new player.</summary>
     public PlayerData? GameData { get; set; }
 
+    /// <summary>Whether <see cref="GameData"/> came from the server, and so is on no disk of this device yet.</summary>
+    public bool IsFromServer { get; set; }
+
     /// <summary>Something about the sign-in that the player should read once the game has started.</summary>
     public string? Notice { get; set; }
 

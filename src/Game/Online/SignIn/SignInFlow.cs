@@ -148,7 +148,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         yield return Wait.For(post);
         if (RecordIn(post.Result) is { } record)
         {
-            StartGame(record);
+            StartGame(record, isFromServer: true);
         }
         else
         {
@@ -158,7 +158,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     }
 
     /// <param name="record">Null starts a new game.</param>
-    void StartGame(PlayerData? record)
+    void StartGame(PlayerData? record, bool isFromServer = false)
     {
         var playsLocalFile = record is not null && record == saved?.Record;
         if (!playsLocalFile && !TrySetAsideLocalFile())
@@ -169,7 +169,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
 
         StoredCredentials.Store(credentials);
         record?.UserId = credentials.UserId;
-        login.GameData = record;
+        (login.GameData, login.IsFromServer) = (record, isFromServer);
         Host.LoadScene(SceneNames.TheGame);
     }
 

@@ -45,10 +45,11 @@ public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
 
     static Label Note(string key) => Label.Centered(LocalizedStrings.GetString("featureShop", "offers", key, "note"), Theme.Quiet);
 
-    static Button BuyButton(BuyFeature sale) => new FeedbackButton("", sale.Press) { Name = $"Buy {sale.Offer.Name}" }.Bind(button =>
+    // Green only for what can be bought now.
+    static FeedbackButton BuyButton(BuyFeature sale) => new FeedbackButton("", sale.Press) { Name = $"Buy {sale.Offer.Name}", KeepsAnswer = true }.Bind(button =>
     {
         button.Label?.Text = sale.Caption;
-        button.Fill = sale.Offer.IsOwned ? Theme.Well : sale.IsShady ? Theme.Danger : Theme.Good;
+        button.Fill = sale.Offer.IsOwned ? Theme.Well : sale.IsShady ? Theme.Danger : sale.IsWithinReach ? Theme.Good : Theme.Button;
         button.LooksLocked = !sale.IsWithinReach;
     }).WhyNot(() => sale.WhyNot);
 
@@ -75,13 +76,17 @@ public sealed class FeatureStoreScreen() : ShopScreen("Feature Shop")
             new Button("Have a look", () => showsRecipes = true) { Name = "Open recipes" }),
     ];
 
+    /// <summary>The answer to a press stands for a moment where the terms were, rather than rising over them.</summary>
     Widget SaleCard(BuyFeature sale)
     {
         var offer = sale.Offer;
-        var terms = new Column(gap: 2) { AlignItems = Align.Center }.With(
-            LevelLine(offer.RequiredLevel, () => offer.IsLevelReached).Bind(line => line.Opacity = offer.IsOwned ? 0 : 1),
-            new Widget().Showing(() => offer.IsOwned ? null : offer.Price, Checkout.PriceOrNone));
-        return ShelfCard(FeatureInfo.Of(offer), terms, BuyButton(sale));
+        var buy = BuyButton(sale);
+        var terms = new Widget { Anchor = Anchor.Fill }.With(
+            new Column(gap: 2) { AlignItems = Align.Center, Anchor = Anchor.Center, VisibleWhen = () => buy.Answer is null }.With(
+                LevelLine(offer.RequiredLevel, () => offer.IsLevelReached).Bind(line => line.Opacity = offer.IsOwned ? 0 : 1),
+                new Widget().Showing(() => offer.IsOwned ? null : offer.Price, Checkout.PriceOrNone)),
+            new Label("", Theme.Strong) { TextAlign = TextAlign.Center, Anchor = Anchor.Center, VisibleWhen = () => buy.Answer is not null }.Bind(label => label.Text = buy.Answer ?? ""));
+        return ShelfCard(FeatureInfo.Of(offer), terms, buy);
     }
 
     Card ShelfCard(FeatureInfo info, Widget terms, Button action)

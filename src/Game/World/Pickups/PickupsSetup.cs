@@ -2,7 +2,7 @@ using Brambleward.Game.Battle.Zones;
 
 namespace Brambleward.Game.World.Pickups;
 
-/// <summary>Signs up the trees and bushes that give something at a tap, and the things that answer a look.</summary>
+/// <summary>Signs up the trees and bushes that give something at a tap, the things that answer a look, and the torches on the walls.</summary>
 static class PickupsSetup
 {
     public static void AddTo(WorldRegistry registry)
@@ -10,5 +10,6 @@ static class PickupsSetup
         registry.AddProp(PickUpApple.PropName, PickUpApple.Build);
         registry.AddProp(SwampsFlower.PropName, SwampsFlower.Build);
         InspectWorldItemScript.Register(registry);
+        TorchScript.Register(registry);
     }
 }

@@ -49,7 +49,7 @@ public sealed class DailyQuestClock : Behaviour
         var reply = post.Result;
         if (reply.Error is { } error)
         {
-            GameReporter.Instance.UpdateGeneralText(SaveGame.Instance.NoConnectionText);
+            GameReporter.Instance.UpdateGeneralText(SaveGame.Instance.TroubleText(reply));
             Log.LogWarning("Daily quest: could not reach the server: {Error}", error);
         }
         else if (reply.IsOk && reply.IntegerOf("DayDiff") is { } day)

@@ -12,17 +12,25 @@ public sealed class DailyQuestScreen() : GameScreen("Daily quest")
 
     bool awaitsConfirmation;
 
-    protected override float? Width => 600;
+    protected override float? Width => 760;
 
     DailyQuest Quest => quests.CurrentQuest;
 
     bool CanChange => quests.CanRerollQuest || quests.IsNewQuestReady;
 
-    protected override Widget BuildContent() => new Column(gap: 12)
+    // The paper itself beside what it says, as it hangs by the snail's shop.
+    protected override Widget BuildContent() => new Row(gap: 18) { AlignItems = Align.Center }.With(
+        new Image("Props/Quests/DailyPaper", 130) { Effect = new Engine.Effects.Breathe() },
+        new Widget { Grow = 1 }.With(Page()));
+
+    Column Page() => new Column(gap: 12)
     {
         Label.Of(() => Quest, quest => quest.DescriptionText, Theme.Heading),
         new Label("", Theme.Quiet) { VisibleWhen = () => Quest.CanCompleteEasy }.Showing(() => Quest, quest => quest.ExtraDescriptionText),
-        new Bar(Color.Hex(0x5a8fd0), () => Quest.CompletionPercent) { Height = 28 }.Bind(bar => bar.Right.Text = Quest.ProgressText),
+
+        // Without a quest an empty bar reads as a fault; its words stand alone.
+        new Bar(Color.Hex(0x5a8fd0), () => Quest.CompletionPercent) { Height = 28, VisibleWhen = () => quests.HasQuest }.Bind(bar => bar.Right.Text = Quest.ProgressText),
+        new Label("", Theme.Strong with { Color = Theme.Accent }) { VisibleWhen = () => !quests.HasQuest }.Bind(label => label.Text = Quest.ProgressText),
         new Row(gap: 14)
         {
             new Card { Grow = 1 }.With(Label.Of(() => Quest, quest => quest.RewardText)),
@@ -40,7 +48,7 @@ public sealed class DailyQuestScreen() : GameScreen("Daily quest")
                 .With(Label.Centered(style: Theme.Strong).Showing(() => (Quest.IsRealComplete, Quest.IsEasyComplete), done => done switch
                 {
                     (true, _) => "Claim!",
-                    (_, true) => "Claim half",
+                    (_, true) => "Claim",
                     _ => "---",
                 })),
             new Button(Reroll)

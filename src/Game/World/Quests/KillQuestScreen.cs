@@ -19,7 +19,7 @@ public sealed class KillQuestScreen() : GameScreen("Kill quest")
         new Label(QuestManager.Text("currentProgress")),
         new Bar(Color.Hex(0xc5604f), () => QuestManager.GetKillCount() / (float)QuestManager.GetAmountToKill()) { Height = 28 }
             .Bind(bar => bar.Right.Text = Count),
-        Label.Of(QuestManager.GetQuestsCompleted, done => $"{QuestManager.Text("completed")} {done} {QuestManager.Text("completed2")}", Theme.Quiet),
+        Label.Of(QuestManager.GetQuestsCompleted, done => $"{QuestManager.Text("completed")}\n{done} {QuestManager.Text("completed2")}", Theme.Quiet),
         new Button(Claim)
         {
             Name = ClaimName,

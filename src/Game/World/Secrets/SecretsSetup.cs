@@ -9,6 +9,7 @@ static class SecretsSetup
     {
         HidingFrog.Register(registry);
         registry.AddProp(HidingWolf.PropName, HidingWolf.Build);
+        registry.AddProp(HidingFlamingo.PropName, HidingFlamingo.Build);
         HiddenBloodStone.Register(registry);
     }
 }

@@ -26,6 +26,7 @@ public class HopperFlowTests
         game.WaitUntil(() => HopperGame.Instance!.IsMenuShown, 30);
         Assert.True(game.Sees("Score: 3 "));
         Assert.Contains("Score: 3", game.Texts); // the header keeps the run's score beside its results
+        Assert.Contains("Highscore: 3", game.Texts);
         Assert.True(game.Sees("Nothing but the exercise."), "Three rows bring nothing, and the results say so.");
         Assert.True(Adventure.Instance.IsAside);
         Assert.DoesNotContain(game.Host.Ui.Views, view => view is Hud);

@@ -58,11 +58,14 @@ public class PetRuleTests
         Assert.Equal(["Damage: 75 - 250", "Cooldown: 30 seconds"], biter);
     }
 
-    [Fact]
-    public void A_stat_line_shows_the_level_bonus_and_a_drawback_shows_none()
-    {
-        Assert.Equal($"Armor modifier: 7 {Colors.GreenColor}(+2){Colors.End} %", PetTexts.WriteStat(2, "Armor modifier", 5, "%", 1));
-        Assert.Equal("Speed modifier: -17.5 %", PetTexts.WriteStat(2, "Speed modifier", -25, "%", 1.3f));
-        Assert.Null(PetTexts.WriteStat(3, "Armor", 0, "", 1));
-    }
+    // The bonus carries its blanks inside its colour; without one a single blank stands before the affix.
+    [Theory]
+    [InlineData(2, "Armor modifier", 5, "%", 1, "Armor modifier: 7" + Colors.GreenColor + " (+2) " + Colors.End + "%")]
+    [InlineData(1, "Accuracy", 3, "", 1.3f, "Accuracy: 4.7" + Colors.GreenColor + " (+0.78) " + Colors.End)]
+    [InlineData(2, "Speed modifier", -25, "%", 1.3f, "Speed modifier: -17.5 %")]
+    [InlineData(0, "Cooldown", 30, "seconds", 1, "Cooldown: 30 seconds")]
+    [InlineData(0, "Armor", 4, "", 1, "Armor: 4 ")]
+    [InlineData(3, "Armor", 0, "", 1, null)]
+    public void A_stat_line_shows_the_level_bonus_and_a_drawback_shows_none(int level, string label, float amount, string affix, float beastMaster, string? line) =>
+        Assert.Equal(line, PetTexts.WriteStat(level, label, amount, affix, beastMaster));
 }

@@ -14,7 +14,7 @@ public class PetScreenTests
 
         game.ClickEach("More", "Pets");
         Assert.False(PetManager.Instance.HasNews);
-        Assert.True(game.Sees("1 of 92 pets found"));
+        Assert.True(game.Sees("2 of 93 pets found, on page 1"));
         game.ClickEach("Pet 9", "Choose pet");
         Assert.Equal(9, PetManager.Instance.CurrentPetId);
 
@@ -24,6 +24,21 @@ public class PetScreenTests
 
         Assert.Equal((1, 0, 0), (PetManager.Instance.LevelOf(9), PlayerData.Current.PetFood, PetManager.Instance.ExperienceOf(9)));
         Assert.True(game.Sees("Level 1") && game.Sees("Pet Xp: "));
+    }
+
+    [Fact]
+    public void The_count_takes_in_the_starter_and_the_screen_opens_on_a_new_pet_s_page()
+    {
+        using var game = TestGames.Playing();
+        PetManager.Instance.GivePetToPlayer(61);
+
+        game.ClickEach("More", "Pets");
+        Assert.True(game.Sees("2 of 93 pets found, on pages 1 and 4"));
+        Assert.NotNull(game.Find("Pet 61"));
+
+        game.Press(Engine.Input.Key.Escape);
+        game.ClickEach("More", "Pets");
+        Assert.NotNull(game.Find("Pet 0"));
     }
 
     [Fact]
@@ -64,9 +79,10 @@ public class PetScreenTests
         using var game = TestGames.Playing(record => record.Level = 200);
         Assert.True(PetManager.Instance.HasNews);
 
-        game.ClickEach("More", "Pets", "Next page");
+        // It opens on the page of the pet just won.
+        game.ClickEach("More", "Pets");
 
-        Assert.True(PetManager.Instance.Owns(39));
         Assert.True(game.Sees("Swab · 0") && game.Sees("New"));
+        Assert.True(PetManager.Instance.Owns(39));
     }
 }

@@ -21,7 +21,7 @@ public class BuffBarTests
         Start(TimedBuff.Experimental, 45);
         Start(TimedBuff.Strength, 1.5);
         Start(TimedBuff.XpScroll, 125.7);
-        Assert.Equal(["110m", "2m", "1.5s", "45s"], Entries());
+        Assert.Equal(["110m", "2m", "2s", "45s"], Entries());
         game.Wait(2);
         Assert.Equal(["110m", "2m", "43s"], Entries());
         game.Wait(44);
@@ -39,4 +39,18 @@ public class BuffBarTests
             return [.. game.Host.Ui.Views.OfType<Hud>().Single().Buffs.Shown().Select(widget => widget.Caption).OfType<string>()];
         }
     }
+
+    // Timers count whole seconds below a minute; the short ones, a shield of bark or a shell, count tenths up to ten.
+    [Theory]
+    [InlineData(125.7, false, "2m")]
+    [InlineData(60, true, "1m")]
+    [InlineData(59.6, false, "60s")]
+    [InlineData(45, false, "45s")]
+    [InlineData(6.5, false, "7s")]
+    [InlineData(6.5, true, "6.5s")]
+    [InlineData(10, true, "10.0s")]
+    [InlineData(10.4, true, "10s")]
+    [InlineData(0.3, false, "0s")]
+    public void A_timer_reads_in_minutes_then_seconds(double seconds, bool inTenths, string text) =>
+        Assert.Equal(text, BuffBar.TimerText(seconds, inTenths));
 }

@@ -65,4 +65,21 @@ public class OfflineRewardTests
         Assert.Null(game.Find("Offline rewards"));
         Assert.Equal(0, PlayerData.Current.Voxels);
     }
+
+    [Fact]
+    public void A_server_out_of_room_is_told_as_that_and_not_as_out_of_reach()
+    {
+        const string Full = """{"message":"error","error":"The server's disk is full, so nothing was stored."}""";
+        var server = new ScriptedServer();
+        foreach (var path in new[] { "passiveRewards", "isDailyClaimable" })
+            (server.Replies[path], server.Statuses[path]) = (Full, System.Net.HttpStatusCode.InsufficientStorage);
+
+        using var game = new HeadlessGame(server.Options);
+        game.WaitForReplies();
+        game.WaitForReplies();
+
+        var told = game.Logged(LogChannel.General);
+        Assert.Contains("The server has run out of room and stored nothing. Your game is still saved on this device.", told);
+        Assert.DoesNotContain(told, line => line.Contains("cannot be reached"));
+    }
 }

@@ -47,6 +47,24 @@ public class AdBuffStoreTests
     }
 
     [Fact]
+    public void The_store_offers_a_first_buff_and_renews_only_one_that_has_run()
+    {
+        using var game = TestGames.Playing(record => record.SetFlag(OneTimeFlag.AdBuffTimer));
+        Screen.Open(new StoreScreen());
+        game.Wait(0.2);
+        Assert.True(game.Sees("Get the Buff!") && !game.Sees("Renew Buff!"));
+
+        Buffs.StartBuff();
+        game.Step(2);
+        Assert.True(game.Sees("Buffed!"));
+
+        game.Host.Settings.SetFloat("adbuff", 0);
+        Buffs.Load();
+        game.Step(2);
+        Assert.True(game.Sees("Renew Buff!\nClick Here"));
+    }
+
+    [Fact]
     public void With_no_stone_to_spare_a_press_frees_the_property()
     {
         using var game = TestGames.Playing(record => record.SetFlag(OneTimeFlag.AdBuffCustomizing));
@@ -58,6 +76,27 @@ public class AdBuffStoreTests
         Assert.Equal([1, 2, 0, 1], steps);
         Assert.Equal("Effect:\nAtk: +2%\nDuration: -19%", AdBuffCustomizePage.Effect(Buffs.Preparing, BuffType.Attack));
     }
+
+    [Theory]
+    [InlineData(0, "Effect:\nDuration:+0 Hours")]
+    [InlineData(1, "Effect:\nDuration:+1 Hour")]
+    [InlineData(3, "Effect:\nDuration:+3 Hours")]
+    public void The_duration_card_says_the_hours_it_adds(int level, string effect) =>
+        Assert.Equal(effect, AdBuffCustomizePage.Effect(new AdBuffLevels { [BuffType.Duration] = level }, BuffType.Duration));
+
+    [Theory]
+    [InlineData(18000, "5 h 0 mins")]
+    [InlineData(3660, "1 h 1 mins")]
+    [InlineData(14579, "4 h 2 mins")]
+    public void The_prepared_duration_reads_in_hours_and_minutes(int seconds, string text) =>
+        Assert.Equal(text, StoreScreen.DurationText(TimeSpan.FromSeconds(seconds)));
+
+    [Theory]
+    [InlineData(7509.9, "02:05:09")]
+    [InlineData(59, "00:00:59")]
+    [InlineData(-61.5, "00:01:01")]
+    public void The_counter_shows_whole_hours_minutes_and_seconds(double secondsLeft, string text) =>
+        Assert.Equal(text, AdBuffTimer.Countdown(secondsLeft));
 
     const double AdBreakSeconds = Game.Economy.Ads.AdBreakScreen.Seconds + 0.5;
 

@@ -1,5 +1,6 @@
 using Brambleward.Engine.Text;
 using Brambleward.Game.GuildRaids.Api;
+using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
 using Brambleward.Game.GuildRaids.Boss.Status;
 using Brambleward.Game.Online.Guilds;
@@ -21,6 +22,18 @@ public class RaidPanelTests
     public void A_server_time_reads_as_a_countdown(string time, string text)
     {
         using var game = TestGames.Playing();
+        Assert.Equal(text, TimeDisplayHelper.FormatTimeRemaining(time, "Ends in", Now));
+    }
+
+    [Theory]
+    [InlineData("2026-03-01T15:00:00", "Ends in 1h 0m")]
+    [InlineData("2026-03-01T13:30:00", "Expired")]
+    [InlineData("2026-03-01T13:30:00Z", "Ends in 1h 30m")]
+    [InlineData("2026-03-01T15:00:00+02:00", "Ends in 1h 0m")]
+    public void A_time_without_a_zone_is_the_devices_own(string time, string text)
+    {
+        using var game = TestGames.Playing();
+        game.Calendar.Zone = TimeZoneInfo.CreateCustomTimeZone("Two east", TimeSpan.FromHours(2), "Two east", "Two east");
         Assert.Equal(text, TimeDisplayHelper.FormatTimeRemaining(time, "Ends in", Now));
     }
 
@@ -72,6 +85,20 @@ public class RaidPanelTests
         var outcome = new RunOutcome("Kiln Warden", 4, damage, 2, TimeSpan.FromSeconds(seconds), max / 2, max, BossDefeated: false);
         Assert.Equal((duration, impact), (outcome.PlayerValues[3], outcome.BossValues[3]));
         Assert.Equal(max > 0 ? "Boss Alive (50.0%)" : "Boss Alive (0.0%)", outcome.BossValues[2]);
+    }
+
+    [Fact]
+    public void The_score_screen_names_the_boss_as_the_facade_does_and_the_rules_end_on_their_own_note()
+    {
+        using var game = TestGames.Playing(record => record.Level = 100);
+        var result = new GuildBossRunResult("BOSS2", 3, 100, 1, TimeSpan.FromSeconds(90), 50, 100, BossDefeated: false);
+        Assert.Equal(GuildBossApiIntegration.FallbackBossName, GuildBossScorePresenter.OutcomeOf(result).BossName);
+
+        GuildBossRunController.TravelToBossArena();
+        game.Wait(1);
+        Assert.Equal("Ashwing Matron", GuildBossScorePresenter.OutcomeOf(result).BossName);
+
+        Assert.EndsWith("• All participants get the same amount\n**NOTE: Bosses are OP atm because it is early access!**", GuildBossRewardPanel.RewardInfo);
     }
 
     [Fact]

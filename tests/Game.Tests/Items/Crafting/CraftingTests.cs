@@ -1,4 +1,5 @@
 using Brambleward.Engine.Text;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Tutorials;
 using Brambleward.Game.Items.Bag;
@@ -108,6 +109,28 @@ public sealed class CraftingTests
         Assert.True(game.Sees(refusal));
         Assert.Equal((100 - 5 * built, freeSlots - built), (Record.Pixels, Inventory.Instance.FreeSlotsLeft));
     }
+
+    [Fact]
+    public void Crafting_done_stands_on_the_button_and_the_fresh_items_leave_with_their_tab()
+    {
+        using var game = Crafting(freeSlots: 5);
+        game.Click(CraftScreen.CraftButtonName);
+        game.WaitUntil(() => !Batch.Job.IsRunning, 20);
+        game.Step(2);
+
+        var caption = game.Find(CraftScreen.CraftButtonName)!.Children.OfType<Label>().Single();
+        Assert.Equal("<color=green>Crafting Done!</color>", caption.Text);
+        Assert.DoesNotContain(FloatingWords(game), text => text.Contains("Crafting Done!", StringComparison.Ordinal));
+        Assert.True(game.Sees("Fresh from the anvil, now in your bag"));
+
+        game.Click("Armors");
+        Assert.False(game.Sees("Fresh from the anvil, now in your bag"));
+        game.Wait(2);
+        Assert.False(game.Sees("Crafting Done!"));
+    }
+
+    static IEnumerable<string> FloatingWords(HeadlessGame game) =>
+        game.Host.Ui.Views.OfType<Game.Core.FloatingTexts.FloatingTextManager>().SelectMany(view => view.Root.Shown().OfType<Label>()).Select(label => label.Text);
 
     [Fact]
     public void Leaving_the_scene_during_a_batch_does_not_block_the_next_one()

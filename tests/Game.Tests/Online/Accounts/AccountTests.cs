@@ -5,6 +5,7 @@ using Brambleward.Engine.Scenes;
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Core.Text;
 using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Progression.Skills.Loadout;
@@ -140,6 +141,19 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void The_first_press_of_take_counts_while_the_name_is_still_being_checked()
+    {
+        using var game = server.StartGame(home);
+        game.ClickInSettings("Choose a name");
+        game.Type("Wren");
+        game.Click("Take this name");
+        game.WaitForReplies();
+        game.Wait(1);
+        game.WaitForReplies();
+        Assert.Equal("Wren", Record.PlayerName);
+    }
+
+    [Fact]
     public void A_linked_guest_is_the_same_character_in_a_second_folder_and_no_secret_is_logged()
     {
         var log = new RecordingLog();
@@ -151,6 +165,11 @@ public sealed class AccountTests : IDisposable
             game.TakeName("Wren");
             game.Link("Wren@Example.org", Password);
             Assert.True(game.Sees(Email) && game.Sees("Logout"));
+            using (game.Host.Enter())
+            {
+                // Good news, so not in the red of a refusal.
+                Assert.Contains(GameLog.Instance.EntriesOf(LogChannel.General), entry => entry.Text == $"{Colors.GreenColor}Your user has been linked to the email:{Colors.End}");
+            }
 
             ReconnectScript.Instance.Reconnect();
             game.WaitForReplies();

@@ -105,6 +105,23 @@ public sealed class GlobalChatTests : TwoGamesOnOneServer
         Assert.Equal([GlobalChatUI.OwnNameColor, GlobalChatUI.OtherNameColor], Chat(again).Lines.Select(NameColor));
     }
 
+    [Fact]
+    public void A_name_taken_after_writing_shows_on_the_players_own_earlier_lines_and_not_on_others()
+    {
+        using var bo = Server.StartGame(BoHome);
+        using var ada = Server.StartGame(AdaHome);
+        StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, ada, bo);
+        Say(ada, "mine");
+        StepUntil(() => Heard(ada, "mine") && Heard(bo, "mine"), ada, bo);
+        Server.Calendar.Skip(TimeSpan.FromSeconds(11));
+        Say(bo, "his");
+        StepUntil(() => Heard(ada, "his"), ada, bo);
+
+        ada.TakeName("Ada");
+        ada.Step();
+        Assert.Equal(["Ada: mine", "Anonymous: his"], Chat(ada).Lines.Select(RichText.Plain));
+    }
+
     static string NameColor(string line) => Regex.Match(line, "^<color=(#[0-9A-F]{6})>").Groups[1].Value;
 
     static GlobalChatUI Chat(HeadlessGame game) => game.Host.Services.Find<GlobalChatUI>()!;

@@ -64,7 +64,14 @@ public sealed class SignInTests
         var login = server.TakePosts("login").Single();
         Assert.Equal((local is Local.Own or Local.GuestSinceLinked ? "0" : "-1", LoginManager.Sha256("thistledown")), (login["pur"], login["password"]));
         Assert.False(game.Host.Settings.HasKey("mailLogin"));
-        Assert.Equal(gems is null or LocalGems, File.Exists(game.Host.DataFolder.PathOf(LocalSave.FileName)));
+        game.WaitForReplies();
+        Assert.Equal(gems is not NewGame, File.Exists(game.Host.DataFolder.PathOf(LocalSave.FileName)));
+        if (gems is ServerGems)
+        {
+            // At once, not at the first autosave: a crash before it would leave only the sign-in form.
+            Assert.Equal(ServerGems, new LocalSave(game.Host).Read()?.Record.Gems);
+        }
+
         if (gems is null)
         {
             Assert.True(game.Sees(verdict == "PW WRONG" ? "Invalid login info" : "Connection failed"));

@@ -1,4 +1,6 @@
 using Brambleward.Engine.Input;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Items.Catalogue;
 using Brambleward.Game.Items.Crafting;
@@ -26,6 +28,26 @@ public class FeatureStoreTests
         Record.Voxels += isSold ? offer.Price.Voxels : 0;
         game.Click("Buy Auto-Salvager");
         Assert.Equal((isSold, (isSold ? 2 : 3) * offer.Price.Pixels), (AutoSalvager.IsOwned, Record.Pixels));
+    }
+
+    [Fact]
+    public void A_buy_out_of_reach_is_not_green_and_its_answer_stands_on_it_clear_of_the_price()
+    {
+        using var game = InStore();
+        var offer = FeatureStock.Instance.Offers.Single(offer => offer.Feature == FeatureType.AutoSalvager);
+        (Record.Level, Record.Pixels, Record.Voxels) = (offer.RequiredLevel, 0, 0);
+        Assert.NotEqual(Theme.Good, ((Button)game.Find("Buy Auto-Salvager")!).Fill);
+
+        game.Click("Buy Auto-Salvager");
+        Assert.True(game.Sees("Too expensive"));
+        Assert.False(game.Sees("12,000"), "the answer stands in the price's place");
+        Assert.DoesNotContain(game.Host.Ui.Views.OfType<Game.Core.FloatingTexts.FloatingTextManager>().SelectMany(view => view.Root.Shown().OfType<Label>()), label => label.Text.Contains("Too expensive", StringComparison.Ordinal));
+        game.Wait(2);
+        Assert.False(game.Sees("Too expensive"));
+        Assert.True(game.Sees("12,000"));
+
+        (Record.Pixels, Record.Voxels) = (offer.Price.Pixels, offer.Price.Voxels);
+        Assert.Equal(Theme.Good, ((Button)game.Find("Buy Auto-Salvager")!).Fill);
     }
 
     [Fact]

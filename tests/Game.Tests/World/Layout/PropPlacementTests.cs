@@ -13,7 +13,7 @@ public class PropPlacementTests
     const int Step = 6;
 
     [Fact]
-    public void No_pressable_prop_lies_under_the_travel_arrows_the_companions_panel_or_the_buttons_in_the_fields_corners()
+    public void No_pressable_prop_lies_under_the_travel_arrows_the_top_panels_or_the_buttons_in_the_fields_corners()
     {
         // A late player, whose corners hold the most buttons: the auto-salvager's among them, and a companion's panel.
         using var game = WorldTrips.InZone(AreaNumbers.Home, 0, record =>
@@ -55,7 +55,8 @@ public class PropPlacementTests
     {
         var hud = game.Host.Scene.FindAll<Hud>().Single();
         yield return ("the vitals and the companion's panel", hud.Vitals.Bounds);
-        yield return ("the progress bar", hud.LeftEdge.Bounds);
+        yield return ("the progress bar and its label", hud.LeftEdge.Bounds);
+        yield return ("the currencies and the boards under them", hud.TopCenter.Bounds);
         yield return ("the field's left corner", hud.FieldLeft.Bounds);
         yield return ("the field's right corner", hud.FieldRight.Bounds);
         foreach (var arrow in new[] { ZoneChangerScript.BackName, ZoneChangerScript.ForwardName })

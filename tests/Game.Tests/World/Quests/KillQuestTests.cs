@@ -98,6 +98,8 @@ public sealed class KillQuestTests
         Assert.Equal((0, 1, 7, 300), (Record.KillQuestCount, Record.KillQuestsCompleted, Record.Gems, QuestManager.GetAmountToKill()));
         var rankXp = game.Logged(LogChannel.Loot).Single(line => line.EndsWith(" Rank Experience", StringComparison.Ordinal));
         Assert.True(ClaimButton().LooksLocked);
+        game.Step();
+        Assert.True(game.Sees($"{QuestManager.Text("completed")}\n1 {QuestManager.Text("completed2")}"));
         Assert.InRange(int.Parse(rankXp[1..rankXp.IndexOf(' ', StringComparison.Ordinal)], CultureInfo.InvariantCulture), 462, 687);
         Button ClaimButton() => (Button)game.Find(KillQuestScreen.ClaimName)!;
     }

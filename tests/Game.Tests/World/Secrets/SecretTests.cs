@@ -1,8 +1,11 @@
+using System.Numerics;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Text;
+using Brambleward.Game.Tests.Battle.Player;
 using Brambleward.Game.World.Quests;
 using Brambleward.Game.World.Secrets;
+using Brambleward.Harness.Bot;
 
 namespace Brambleward.Game.Tests.World.Secrets;
 
@@ -72,6 +75,102 @@ public sealed class SecretTests
 
         Assert.Equal(10, FrogScares.Instance.Count);
         Assert.True(PetManager.Instance.Owns(FrogScares.PetId));
+    }
+
+    [Fact]
+    public void The_flamingo_makes_a_move_of_its_own_at_each_of_nine_taps_and_from_the_tenth_on_pops_up_and_comes_along_once()
+    {
+        using var game = WorldTrips.InZone(Lilywater, 0);
+        var prop = game.Prop(HidingFlamingo.PropName);
+        var flamingo = prop.Find<HidingFlamingo>()!;
+
+        // For each tap: how high, how far left and right it went, where it stays and which way it looks then.
+        (float High, float Left, float Right, float StaysAt, FlamingoLook Looks)[] moves =
+        [
+            (0.023f, 0, 0, 0, FlamingoLook.Left),
+            (0.045f, 0, 0, 0, FlamingoLook.Left),
+            (0.037f, 0, 0, 0, FlamingoLook.Left),
+            (0.017f, 0, 0, 0.017f, FlamingoLook.Left),
+            (0.042f, 0, 0, 0, FlamingoLook.Left),
+            (0.042f, 0, 0, 0, FlamingoLook.Left),
+            (0.05f, 0, 0, 0, FlamingoLook.Left),
+            (0.036f, -0.023f, 0.016f, 0, FlamingoLook.Left),
+            (0.012f, -0.042f, 0, 0, FlamingoLook.Up),
+        ];
+        foreach (var (tap, move) in moves.Index())
+        {
+            var (high, left, right) = (0f, 0f, 0f);
+            var looks = new HashSet<FlamingoLook>();
+            game.Click(prop);
+            if (tap == 0)
+            {
+                // Frames further apart than a step may take move it not at all.
+                var (at, clock) = (flamingo.Position, game.Host.Time);
+                clock.Scale = 20;
+                game.Step(10);
+                Assert.Equal(at, flamingo.Position);
+                clock.Scale = 1;
+            }
+
+            // A tap while it moves changes nothing.
+            game.Click(prop);
+            for (var frames = 0; !flamingo.CanPress; frames++)
+            {
+                Assert.True(frames < 600, $"move {tap} ends");
+                game.Step();
+                (high, left, right) = (MathF.Max(high, flamingo.Position.Y), MathF.Min(left, flamingo.Position.X), MathF.Max(right, flamingo.Position.X));
+                looks.Add(flamingo.Look);
+            }
+
+            Assert.Equal(tap + 1, flamingo.Count);
+            Assert.InRange(high, move.High, move.High + 0.005f);
+            Assert.InRange(left, move.Left - 0.002f, move.Left + 0.0001f);
+            Assert.InRange(right, move.Right - 0.0001f, move.Right + 0.002f);
+            // It sinks until it is no longer above where it hides, so it may end a hair below.
+            Assert.InRange(flamingo.Position.Y, move.StaysAt - 0.002f, move.StaysAt);
+            Assert.InRange(flamingo.Position.X, -0.002f, 0);
+            Assert.Equal(move.Looks, flamingo.Look);
+            Assert.Equal(tap is 2 or 4 or 5 or 7, looks.Contains(FlamingoLook.Right));
+        }
+
+        // Each pop starts from a little above its hiding place and reaches higher than this.
+        const float HalfwayUp = FlamingoMoves.LowestPop / 2;
+        Assert.False(PetManager.Instance.Owns(HidingFlamingo.PetId));
+        for (var tap = 0; tap < 2; tap++)
+        {
+            var (high, left, right) = (0f, 0f, 0f);
+            game.Click(prop);
+            var pops = flamingo.Position.Y >= HalfwayUp ? 1 : 0;
+            for (var frames = 0; !flamingo.CanPress; frames++)
+            {
+                Assert.True(frames < 600, "the pops end");
+                var before = flamingo.Position.Y;
+                game.Step();
+                pops += before < HalfwayUp && flamingo.Position.Y >= HalfwayUp ? 1 : 0;
+                (high, left, right) = (MathF.Max(high, flamingo.Position.Y), MathF.Min(left, flamingo.Position.X), MathF.Max(right, flamingo.Position.X));
+            }
+
+            Assert.Equal(3, pops);
+            Assert.InRange(high, FlamingoMoves.LowestPop, FlamingoMoves.HighestPop + 0.003f);
+            Assert.Equal((-0.023f, 0.018f), (left, right));
+            Assert.Equal((Vector2.Zero, FlamingoLook.Left, HidingFlamingo.MaxCount), (flamingo.Position, flamingo.Look, flamingo.Count));
+            Assert.True(PetManager.Instance.Owns(HidingFlamingo.PetId));
+        }
+
+        Assert.Single(game.Logged(LogChannel.RareOccurrences), line => line.Contains(PetTable.At(HidingFlamingo.PetId)!.Name, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_playing_bot_finds_the_flamingo_where_it_hides_and_taps_it_until_it_comes_along()
+    {
+        using var game = Sparring.Start();
+        game.Wait(1);
+        BgManager.Instance.TravelToLocation(Lilywater, 0);
+        game.Wait(1);
+
+        new Seeker(game, new Fighter(game)).LookAround();
+
+        Assert.True(PetManager.Instance.Owns(HidingFlamingo.PetId));
     }
 
     [Fact]

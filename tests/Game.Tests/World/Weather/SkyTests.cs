@@ -76,6 +76,30 @@ public sealed class SkyTests
     }
 
     [Fact]
+    public void The_cottages_window_shows_the_weather_outside_from_a_fair_day_to_a_downpour_and_back()
+    {
+        using var game = TestGames.Playing();
+        BgManager.Instance.TravelToLocation(AreaNumbers.Cottage, 0);
+        game.Wait(0.5);
+        var storm = game.Host.Scene.FindByName(CottageWindow.PropName)!.Find<Sprite>()!;
+        var cycle = WeatherController.Instance.Cycle;
+
+        foreach (var (tier, shown) in new[] { (WeatherTier.HeavyRain, 1f), (WeatherTier.Cloudy, 0.25f), (WeatherTier.Clear, 0f) })
+        {
+            // The weather is hurried along a step at a time; the window reads it in the next frame.
+            cycle.HeldTier = tier;
+            for (var step = 0; cycle.Active.Tier != tier || cycle.IsTransitioning; step++)
+            {
+                Assert.True(step < 10_000, $"the weather reaches {tier}");
+                cycle.Advance(5, game.Host.Time.Now);
+            }
+
+            game.Step();
+            Assert.Equal(shown, storm.Alpha, 3);
+        }
+    }
+
+    [Fact]
     public void Under_a_night_sky_the_sun_keeps_away_and_comes_back_by_day()
     {
         using var game = TestGames.Playing();

@@ -58,7 +58,7 @@ public sealed class GuildBossRewardPanel : Saveable
         "  + <color=#FFD700>5 Valor</color> bonus if boss killed",
         "• Only players who attacked receive rewards",
         "• All participants get the same amount",
-        "Bosses hit hard while the raid is young: bring friends.");
+        "**NOTE: Bosses are OP atm because it is early access!**");
 
     IGuildBossApi Api => api ??= GuildBossApiFactory.Create();
 

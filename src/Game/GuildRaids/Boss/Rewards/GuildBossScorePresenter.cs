@@ -5,10 +5,12 @@ namespace Brambleward.Game.GuildRaids.Boss.Rewards;
 /// <summary>Opens the score screen when a run's outcome is ready. Each travel makes a fresh arena, so it listens to whichever stands.</summary>
 public sealed class GuildBossScorePresenter : Behaviour
 {
+    const string NoFacadeBossName = "Guild Boss";
+
     GuildBossRunController? arena;
 
     public static RunOutcome OutcomeOf(GuildBossRunResult result) => new(
-        GuildBosses.DisplayNameOf(result.BossId), result.MaxDifficultyReached, result.DamageDealt, result.Kills, result.Duration,
+        GuildBossApiIntegration.Instance?.GetBossDisplayName(result.BossId) ?? NoFacadeBossName, result.MaxDifficultyReached, result.DamageDealt, result.Kills, result.Duration,
         result.BossHpCurrent, result.BossHpMax, result.BossDefeated);
 
     protected override void Update()

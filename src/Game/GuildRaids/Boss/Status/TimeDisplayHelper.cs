@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss.Status;
 
-/// <summary>Turns the server's times into countdowns. A time without a zone is taken as UTC, as the server writes them all.</summary>
+/// <summary>Turns the server's times into countdowns. A time without a zone is the device's own clock time.</summary>
 public static class TimeDisplayHelper
 {
     public const string NoTimeLimit = "No time limit";
@@ -11,19 +11,38 @@ public static class TimeDisplayHelper
     public const string InvalidTime = "Invalid time";
     public const string Unknown = "Unknown";
 
-    public static bool TryParse(string? text, out DateTimeOffset time) =>
-        DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out time);
+    public static bool TryParse(string? text, out DateTimeOffset time) => TryParse(text, null, out time);
 
-    public static string FormatTimeRemaining(string? text, string prefix, DateTimeOffset now)
+    /// <summary>Reads a time in UTC; <paramref name="local"/> is the zone of a text that names none, the game's calendar's by default.</summary>
+    public static bool TryParse(string? text, TimeZoneInfo? local, out DateTimeOffset time)
+    {
+        time = default;
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed))
+        {
+            return false;
+        }
+
+        if (parsed.Kind != DateTimeKind.Unspecified)
+        {
+            time = new DateTimeOffset(parsed.ToUniversalTime(), TimeSpan.Zero);
+            return true;
+        }
+
+        var zone = local ?? GameHost.Current.Calendar.LocalTimeZone;
+        time = new DateTimeOffset(parsed, zone.GetUtcOffset(parsed)).ToUniversalTime();
+        return true;
+    }
+
+    public static string FormatTimeRemaining(string? text, string prefix, DateTimeOffset now, TimeZoneInfo? local = null)
     {
         if (string.IsNullOrEmpty(text))
         {
             return NoTimeLimit;
         }
 
-        if (!TryParse(text, out var time))
+        if (!TryParse(text, local, out var time))
         {
-            GameHost.Current.Log.LogError("Failed to parse datetime: {Text}", text);
+            GameHost.Current.Log.LogError("Failed to parse datetime: {Text} - {Reason}", text, "not a date and time");
             return InvalidTime;
         }
 
@@ -56,7 +75,7 @@ public static class TimeDisplayHelper
 
         if (!TryParse(startAt, out var start) || !TryParse(completedAt, out var end))
         {
-            GameHost.Current.Log.LogError("Failed to calculate completion time from {Start} and {End}", startAt, completedAt);
+            GameHost.Current.Log.LogError("Failed to calculate completion time: {Start} or {End} is not a date and time", startAt, completedAt);
             return Unknown;
         }
 
