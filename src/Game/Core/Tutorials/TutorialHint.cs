@@ -22,7 +22,7 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
     [
         new(TutorialProgress.StartArrowOnVarek, "brother", BrotherScript.PropName, Down) { Distance = 66 },
         new(TutorialProgress.ArrowOnSnailShop, "snail", SnailShopScript.PropName, Down),
-        new(TutorialProgress.SnailShopCraftButton, "crafting", ShopButtons.Crafting, Up) { Spares = [NewSnailShop.ShopkeeperName] },
+        new(TutorialProgress.SnailShopCraftButton, "crafting", ShopButtons.Crafting, Up),
         new(TutorialProgress.SnailShopCraftButton, "snail", SnailShopScript.PropName, Down),
         new(TutorialProgress.Crafting1, "recipe", CraftScreen.FirstRecipeName, Up),
         new(TutorialProgress.Crafting2, "infusion", "Less infusion", Right) { When = () => IsInfusionTooDear },

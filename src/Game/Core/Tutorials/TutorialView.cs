@@ -28,6 +28,7 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
 
     double stepEnteredAt = double.NaN;
     double? hintShownAt;
+    bool isClear;
 
     /// <summary>The hint on show and the place of its target, as last laid out.</summary>
     public (TutorialHint Hint, Rect Target)? Current { get; private set; }
@@ -157,29 +158,30 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
     {
         if (tutorial.EnteredAt != stepEnteredAt)
         {
-            (stepEnteredAt, hintShownAt) = (tutorial.EnteredAt, null);
+            (stepEnteredAt, hintShownAt, isClear) = (tutorial.EnteredAt, null, false);
         }
 
-        // The place's name is up for a moment after every journey, where the words would lie across it; and a hint that waits
-        // for its target begins its time on show only once it has one.
-        if (hintShownAt is null && !ShowAreaAndZoneNameScript.Instance.IsShown
-            && TutorialHint.All.Any(hint => hint.Step == tutorial.CurrentProgress && hint.FindTarget(Host) is not null))
-        {
-            hintShownAt = Time.Now;
-        }
+        // The place's name is up for a moment after every journey, where the words would lie across it.
+        isClear |= !ShowAreaAndZoneNameScript.Instance.IsShown;
     }
 
     (TutorialHint, Rect)? Choose()
     {
-        if (tutorial.EnteredAt != stepEnteredAt || hintShownAt is null)
+        if (tutorial.EnteredAt != stepEnteredAt || !isClear)
         {
             return null;
         }
 
         foreach (var hint in TutorialHint.All)
         {
-            var hasFaded = hint.FadesAway && SecondsShown > FadeInSeconds + HoldSeconds + FadeOutSeconds;
-            if (hint.Step == tutorial.CurrentProgress && !hasFaded && hint.FindTarget(Host) is { } target)
+            if (hint.Step != tutorial.CurrentProgress || hint.FindTarget(Host) is not { } target)
+            {
+                continue;
+            }
+
+            // A hint that waits for its target begins its time on show only once it has one.
+            hintShownAt ??= Time.Now;
+            if (!hint.FadesAway || SecondsShown <= FadeInSeconds + HoldSeconds + FadeOutSeconds)
             {
                 return (hint, target);
             }
