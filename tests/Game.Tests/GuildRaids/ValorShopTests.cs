@@ -66,6 +66,7 @@ public class ValorShopTests
 
         Assert.True(ValorShopManager.Instance.TryPurchaseItem(attack));
         Assert.Equal(60, PlayerData.Current.ValorPoints);
+        game.WaitForReplies();
         game.WaitUntil(() => !ValorShopManager.Instance.IsGuildBuffPurchasePending);
         Assert.Equal(1.15f, GuildBuffManager.Instance.GetBuffMultiplier(GuildBuffType.AttackBonus));
         Assert.Equal((60, 40), (PlayerData.Current.ValorPoints, PlayerData.Current.TotalValorPointsSpent));
@@ -76,6 +77,7 @@ public class ValorShopTests
         game.Wait(1);
         Assert.Equal(20, PlayerData.Current.ValorPoints);
         server.Gate.SetResult();
+        game.WaitForReplies();
         game.WaitUntil(() => outcome is not null);
         Assert.Equal((false, "Failed: Server rejected"), outcome);
         Assert.Equal((60, 40), (PlayerData.Current.ValorPoints, PlayerData.Current.TotalValorPointsSpent));

@@ -2,6 +2,7 @@ using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Online.Accounts;
+using Brambleward.Game.Online.Chat;
 using Brambleward.Game.Online.Names;
 
 namespace Brambleward.Harness.Shots;
@@ -40,7 +41,22 @@ sealed class OnlineShots : IShotList
             Shot.ClickAndRest(game, "More", "Highscores", "Board totalDamageHighscore");
             game.WaitForReplies();
         }),
-        Shot.Of("online-chat", PreparedSaves.NewPlayer, game => Shot.ClickAndRest(game, "More", "Chat")),
+        Shot.Of("online-chat", PreparedSaves.NewPlayer, game =>
+        {
+            Shot.ClickAndRest(game, "More", "Chat");
+            using (game.Host.Enter())
+            {
+                GlobalChatUI.Instance!.ShowHistory(
+                [
+                    new("m1", "p1", "Tobble", "Anyone seen the mouse hole by the cottage?", "2026-05-04T08:40:00Z"),
+                    new("m2", "p2", "Marigold", "Pet Jindo first. Then it opens.", "2026-05-04T08:41:00Z"),
+                    new("m3", "p3", "<b>Quill</b>", "The kiln boss hits like a cart.", "2026-05-04T08:52:00Z"),
+                    new("m4", "p1", "Tobble", "Thanks! Off I go.", "2026-05-04T08:58:00Z"),
+                ]);
+            }
+
+            game.Wait(0.5);
+        }),
     ];
 
     static Shot Online(string name, string path, string reply, Action<HeadlessGame> arrange) => new(name, game =>

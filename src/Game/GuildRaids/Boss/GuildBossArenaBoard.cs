@@ -5,7 +5,7 @@ using Brambleward.Game.GuildRaids.Api;
 namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>The arena's board at the top of the field: the intro with its one button to fight, then the run's read-outs, then its outcome.</summary>
-static class GuildBossArenaBoard
+public static class GuildBossArenaBoard
 {
     const float Width = 420;
 
@@ -87,7 +87,7 @@ static class GuildBossArenaBoard
 
     const int IntroLinesLeft = 3;
 
-    static string[] IntroLines(GuildBossProgressInfo intro) =>
+    public static string[] IntroLines(GuildBossProgressInfo intro) =>
     [
         FormattableString.Invariant($"Guild progress: {intro.ProgressFraction * 100:F1}%"),
         FormattableString.Invariant($"Phase: {intro.PhaseIndex}"),
@@ -96,16 +96,17 @@ static class GuildBossArenaBoard
         FormattableString.Invariant($"Run timer: {intro.RunDurationSeconds:F0}s"),
     ];
 
-    // The difficulties read one lower than they count, as players have always seen them; the best is shown as it stands.
-    static string ReadOutLines(RunFigures run) => string.Join('\n',
-        FormattableString.Invariant($"Difficulty: {run.CurrentDifficulty - 1} (Start: {run.StartDifficulty - 1}, Max: {run.MaxDifficultyReached})"),
+    // The difficulties read as they count, as the intro's start and the best beside them do: one lower, the run would
+    // begin at a difficulty under the one the intro promised.
+    public static string ReadOutLines(RunFigures run) => string.Join('\n',
+        FormattableString.Invariant($"Difficulty: {run.CurrentDifficulty} (Start: {run.StartDifficulty}, Max: {run.MaxDifficultyReached})"),
         FormattableString.Invariant($"HP: {run.BossCurrentHp:F0}/{run.BossMaxHp:F0}"),
         FormattableString.Invariant($"Contribution: {run.TotalDamageDealt:F1}"));
 
     static RunFigures Figures(GuildBossRunState run) =>
         new(run.CurrentDifficulty, run.StartDifficulty, run.MaxDifficultyReached, run.BossCurrentHp, run.BossMaxHp, run.TotalDamageDealt);
 
-    readonly record struct RunFigures(int CurrentDifficulty, int StartDifficulty, int MaxDifficultyReached, double BossCurrentHp, double BossMaxHp, double TotalDamageDealt);
+    public readonly record struct RunFigures(int CurrentDifficulty, int StartDifficulty, int MaxDifficultyReached, double BossCurrentHp, double BossMaxHp, double TotalDamageDealt);
 
     static string OutcomeLines(GuildBossRunResult? result) => result is null ? "" : string.Join('\n',
         result.BossDefeated ? "The boss is defeated!" : "The run is over.",

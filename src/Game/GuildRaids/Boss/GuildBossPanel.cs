@@ -1,5 +1,6 @@
 using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Economy.Prices;
 using Brambleward.Game.GuildRaids.Api;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
 using Brambleward.Game.GuildRaids.Boss.Status;
@@ -20,6 +21,7 @@ public sealed class GuildBossPanel(
     : GameScreen("Guild boss")
 {
     const float PortraitSide = 190;
+    const float ValorSide = 40;
 
     readonly GuildBossBattleInfoDisplay bar = GuildBossBattleInfoDisplay.Instance;
     readonly GuildBossTicketDisplay tickets = GuildBossTicketDisplay.Instance;
@@ -130,9 +132,11 @@ public sealed class GuildBossPanel(
     Row RewardsColumns() => new Row(gap: 14) { AlignItems = Align.Stretch }.With(
         new Card { Grow = 1, Padding = 16, Gap = 12 }.With(
             new Label("Pending Rewards:", Theme.Heading),
-            new Label("", Theme.Title).Bind(label => label.Text = rewards.RewardAmountText),
+            new Row(gap: 10) { AlignItems = Align.Center }.With(
+                new Image(CurrencyType.ValorPoints.Picture, ValorSide),
+                new Label("", Theme.Title) { Grow = 1 }.Bind(label => label.Text = rewards.RewardAmountText)),
             new Button("Claim!", rewards.Claim) { Padding = 12 }
-                .Bind(button => (button.IsEnabled, button.Label!.Text) = (rewards.CanClaim, rewards.ClaimButtonText))
+                .Bind(button => (button.IsEnabled, button.Label!.Text, button.Fill) = (rewards.CanClaim, rewards.ClaimButtonText, rewards.CanClaim ? Theme.Good : Theme.Button))
                 .WhyNot(() => rewards.IsClaiming ? "A claim is on its way" : "Nothing to claim yet: fight the boss"),
             new Label("", Theme.Strong).Watch(() => rewards.Feedback, (label, feedback) =>
             {
@@ -140,6 +144,7 @@ public sealed class GuildBossPanel(
                 (label.Text, label.Style) = (feedback?.Text ?? "", Theme.Strong with { Color = feedback?.Color ?? Theme.Text });
             }),
             new Spacer(),
+            new Label("Every run against the boss earns valor for those who fought it. The valor shop takes it.", Theme.Quiet),
             new Label("").Bind(label => label.Text = GuildBossRewardPanel.CurrentValorText)),
         new Card { Grow = 2, Padding = 16 }.With(new Label(GuildBossRewardPanel.RewardInfo, Theme.Body)));
 

@@ -41,12 +41,6 @@ public static class ChatPanel
             new Row(gap: 6) { Grow = 1, AlignItems = Align.Stretch }.With(
             [
                 new Column(gap: 4) { Grow = 1, AlignItems = Align.Stretch, VisibleWhen = () => rooms.Current == ChatRoom.Global }.With(
-                    // The connection's state stands above the lines, never over them; the lines make room while it shows.
-                    new Label("", Theme.Small) { Name = "Chat status", Wraps = false, TextAlign = TextAlign.Right, VisibleWhen = () => chat.ConnectionStatus is not null }.Bind(label =>
-                    {
-                        label.Text = chat.ConnectionStatus ?? "";
-                        label.Style = Theme.Small with { Color = chat.ConnectionStatusColor };
-                    }),
                     new Widget { Grow = 1 }.With(
                         new ScrollView(new ChatLines(chat)) { Anchor = Anchor.Fill, SticksToEnd = true }),
                     new Row(gap: 6) { AlignItems = Align.Center }.With(
@@ -91,11 +85,14 @@ public static class ChatPanel
     static Button RoomSwitch(string picture, string hint, ChatRooms rooms, ChatRoom room) =>
         Button.WithIcon(picture, hint, () => rooms.Show(room), SwitchSide).Bind(button => button.Fill = rooms.Current == room ? Theme.Good : Theme.Button);
 
-    /// <summary>One label for all of the lines, rebuilt only when they change.</summary>
+    /// <summary>
+    /// One label for all of the lines, rebuilt only when they change. The connection's state is the last line while it
+    /// shows, so that it never stands over the others.
+    /// </summary>
     sealed class ChatLines(GlobalChatUI chat) : Column(gap: 0)
     {
-        readonly Label text = new("", LineStyle);
-        int version = -1;
+        readonly Label text = new("", LineStyle) { Name = "Chat lines" };
+        (int Version, string? Status) drawn = (-1, null);
 
         protected override void OnRefresh()
         {
@@ -104,11 +101,17 @@ public static class ChatPanel
                 Add(text);
             }
 
-            if (version != chat.Version)
+            var now = (chat.Version, chat.ConnectionStatus);
+            if (now != drawn)
             {
-                version = chat.Version;
-                text.Text = string.Join('\n', chat.Lines);
+                drawn = now;
+                var status = chat.ConnectionStatus is { } line ? $"<color={Hex(chat.ConnectionStatusColor)}><i>{line}</i></color>" : null;
+                text.Text = string.Join('\n', status is null ? chat.Lines : [.. chat.Lines, status]);
             }
         }
+
+        static string Hex(Color color) => FormattableString.Invariant($"#{Channel(color.R):X2}{Channel(color.G):X2}{Channel(color.B):X2}");
+
+        static int Channel(float value) => (int)MathF.Round(Math.Clamp(value, 0, 1) * 255);
     }
 }

@@ -98,7 +98,7 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
         connection.OnConnected += Connected;
         connection.OnDisconnected += Disconnected;
         connection.OnError += Errored;
-        connection.OnChatHistory += History;
+        connection.OnChatHistory += ShowHistory;
         connection.OnNewMessage += Append;
         connection.Connect();
     }
@@ -118,7 +118,7 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
         connection.OnConnected -= Connected;
         connection.OnDisconnected -= Disconnected;
         connection.OnError -= Errored;
-        connection.OnChatHistory -= History;
+        connection.OnChatHistory -= ShowHistory;
         connection.OnNewMessage -= Append;
     }
 
@@ -154,7 +154,8 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
 
     void Errored(string error) => UpdateConnectionStatus($"Error: {RichText.Literal(error)}", Red);
 
-    void History(IReadOnlyList<GlobalChatMessage> history)
+    /// <summary>Puts the lines of a history in place of those shown: the connection's on each connect, and the screenshots' own.</summary>
+    public void ShowHistory(IReadOnlyList<GlobalChatMessage> history)
     {
         ownUserId = connection.OwnUserId.Length > 0 ? connection.OwnUserId : ownUserId;
         messages.Clear();

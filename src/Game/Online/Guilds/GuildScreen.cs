@@ -64,7 +64,7 @@ static class GuildListView
                     new Label(RichText.Literal(summary.Name), Theme.Strong) { Grow = 1, Wraps = false },
                     new Label(summary.Privacy == GuildPrivacy.Closed ? GuildUIManager.PrivacyLabel(summary.Privacy) : "", Theme.Body) { Width = 60, Wraps = false },
                     new Label($"Members: {summary.MembersCount}/{GuildManager.MAXGUILDMEMBERS}", Theme.Body) { Wraps = false },
-                    new Label($"Level: <b>{summary.Progress.Level}</b>", Theme.Body) { Width = 90, Wraps = false })));
+                    new Label($"Level: <size=110%>{summary.Progress.Level}</size>", Theme.Body) { Width = 90, Wraps = false })));
         }
 
         var note = search.IsSearching ? "Looking for guilds…"
@@ -265,7 +265,7 @@ static class MemberView
                 new Card { Grow = 1 }.With(new Label(
                     $"Level: {member.Level}, Rank: {member.Rank}\n\n<b>Ascensions:</b>\nN: {member.NormalAscensions},  H: {member.HardAscensions},  HC: {member.HardcoreAscensions}", Theme.Body)),
                 new Card { Grow = 1 }.With(new Label(
-                    $"<b>Role:</b> {RichText.Literal(member.Role)}\n<b>Joined:</b>\n{DateHelper.FormatJoinedAt(member.JoinedAt, TimeZoneInfo.Local)}\n<b>Activity:</b> {activity}", Theme.Body)
+                    $"<b>Role:</b> {RichText.Literal(member.Role)}\n<b>Joined:</b>\n{DateHelper.FormatJoinedAt(member.JoinedAt, GameHost.Current.Calendar.LocalTimeZone)}\n<b>Activity:</b> {activity}", Theme.Body)
                 { Name = "Member guild info" }),
                 new Card { Grow = 1 }.With(new Label(
                     $"<b>All Time</b>\nTotal Valor: <color=#FFD700>{member.TotalValorPointsEarned.ToString("N0", CultureInfo.InvariantCulture)} Valor</color>\n<color=#FF6B6B>Contribution:</color> {NumberFormatter.FormatLargeNumber(member.LifetimeContribution)} dmg\n\n<color=#6B9EFF>Current Boss:</color>\n{boss}", Theme.Body))),

@@ -56,7 +56,8 @@ public sealed class MemberInfoUIManager
         }
         else
         {
-            Log.UpdateRareOccurrencesText($"{Colors.RedColor}Could not Transfer Ownership to {NameOf(member)}{Colors.RedColor} - {GuildTexts.Refusal(result.Error)}</color>");
+            // In red, and the server's code in words, so that a refusal does not read as news.
+            Log.UpdateRareOccurrencesText($"{Colors.RedColor}Could not Transfer Ownership to {NameOf(member)}{Colors.RedColor} - errormsg: {GuildTexts.Refusal(result.Error)}</color>");
         }
     });
 
@@ -76,6 +77,7 @@ public sealed class MemberInfoUIManager
             GameHost.Current.Log.LogWarning("[Button] LeaveGuild error: {Error}", result.Error);
             Log.UpdateRareOccurrencesText(result.Error?.Contains(GuildErrors.LeaderMustTransfer, StringComparison.Ordinal) == true
                 ? "As a leader you can't leave - Transfer leadership to someone else and then try again!"
+                // The reason itself, not a guess at the connection: a guild that has gone away is no fault of the player's internet.
                 : $"{Colors.RedColor}Could not Leave Guild - {GuildTexts.Refusal(result.Error)}</color>");
         }
     });
@@ -92,7 +94,7 @@ public sealed class MemberInfoUIManager
         }
         else
         {
-            Log.UpdateRareOccurrencesText($"{Colors.RedColor}Could not {(promotes ? "Promote" : "Demote")} {NameOf(member)}{Colors.RedColor} - {GuildTexts.Refusal(result.Error)}</color>");
+            Log.UpdateRareOccurrencesText($"{Colors.RedColor}Could not {(promotes ? "Promote" : "Demote")} {NameOf(member)}{Colors.RedColor} - errormsg: {GuildTexts.Refusal(result.Error)}</color>");
         }
     });
 

@@ -87,7 +87,8 @@ public sealed record HighscoreRow(string Name, IReadOnlyDictionary<string, doubl
 
     public string Whole(string key) => Integer(key).ToString(CultureInfo.InvariantCulture);
 
-    public string General(string key) => Number(key).ToString(CultureInfo.InvariantCulture);
+    /// <summary>A double as the boards have always written one: general format, at most 15 significant digits.</summary>
+    public string General(string key) => Number(key).ToString("G15", CultureInfo.InvariantCulture);
 
     /// <summary>Reads a reply: an array of rows, each with a "savefile" object and maybe a second member.</summary>
     /// <returns>Null when the reply is not such an array.</returns>

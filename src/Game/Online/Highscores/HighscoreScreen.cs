@@ -39,6 +39,10 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
 
     const float RowIsPale = 0.5f;
 
+    const float PlaceSide = 34;
+
+    static readonly Color OwnRow = Color.Hex(0x4a4270);
+
     // Opening asks for no board. A player without a name is shown the name panel over the boards, and may close it and look all the same.
     protected override void Shown()
     {
@@ -107,13 +111,19 @@ public sealed class HighscoreScreen(HighscoreLists lists) : GameScreen("Highscor
             for (var i = 0; i < lists.Rows.Count; i++)
             {
                 var row = lists.Rows[i];
-                var fill = RowColor(i + 1);
-                Add(new Card { Fill = fill, Padding = new Edges(10, 4), Height = 46 }.With(
+                var place = RowColor(i + 1);
+                var isOwn = row.Name.Length > 0 && row.Name == PlayerData.Current.PlayerName;
+
+                // The place's colour marks its badge, not the whole row: a row in first place's crimson read as an error.
+                // The player's own row stands out by the accent instead.
+                Add(new Card { Fill = isOwn ? OwnRow : Theme.Card, Padding = new Edges(8, 4), Height = 46 }.With(
                     new Row(gap: 12) { AlignItems = Align.Center }.With(
-                        new Label($"{i + 1}", OnRow(Theme.Strong, fill)) { Width = 36 },
-                        new Label($"lv. {row.Whole("l")}\nr. {row.Whole("r")}", OnRow(Theme.Small, fill)) { Width = 64 },
-                        new Label(RichText.Literal(row.Name), OnRow(Theme.Strong, fill)) { Name = $"Highscore name {i + 1}", Grow = 1, Wraps = false },
-                        new Label(RichText.Literal(board.Value(row)), OnRow(Theme.Body, fill)) { Name = $"Highscore value {i + 1}", Wraps = false })));
+                        new Card { Fill = place, Radius = PlaceSide / 2, Padding = 0, Width = PlaceSide, Height = PlaceSide, Justify = Align.Center }
+                            .With(Label.Centered($"{i + 1}", OnRow(Theme.Strong, place))),
+                        new Label($"lv. {row.Whole("l")}\nr. {row.Whole("r")}", Theme.Small) { Width = 64 },
+                        new Label(RichText.Literal(row.Name), isOwn ? Theme.Strong with { Color = Theme.Accent } : Theme.Strong) { Name = $"Highscore name {i + 1}", Grow = 1, Wraps = false },
+                        new Label("You", Theme.Quiet) { Wraps = false, VisibleWhen = () => isOwn },
+                        new Label(RichText.Literal(board.Value(row)), Theme.Body) { Name = $"Highscore value {i + 1}", Wraps = false })));
             }
         }
     }

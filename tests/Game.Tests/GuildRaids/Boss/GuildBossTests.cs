@@ -125,6 +125,7 @@ public class GuildBossTests
 
         game.WaitUntil(() => Beetles().Any(), atMostSeconds: 60);
         Assert.Same(boss.Boss, Beetles().First().Object.Get<DamageBossOnDeathStrategy>().BossToDamage);
+        Assert.True(Beetles().First().Object.WorldDepth > boss.Boss.Object.WorldDepth, "a minion is drawn behind the boss that called it");
         var unscaled = EnemyCatalog.Instance["Cinder Beetle"].Spawn();
         var health = unscaled.BaseHealth;
         boss.ApplyScalingToMinion(unscaled);

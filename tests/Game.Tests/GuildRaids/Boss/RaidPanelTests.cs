@@ -102,6 +102,14 @@ public class RaidPanelTests
     }
 
     [Fact]
+    public void The_run_reads_its_difficulty_as_the_intro_promised_it()
+    {
+        var started = new GuildBossProgressInfo("Kiln Warden", 0, 0.2f, 5, 120);
+        Assert.Contains("Start difficulty: 5", GuildBossArenaBoard.IntroLines(started));
+        Assert.StartsWith("Difficulty: 5 (Start: 5, Max: 9)\n", GuildBossArenaBoard.ReadOutLines(new(5, 5, 9, 100, 100, 0)));
+    }
+
+    [Fact]
     public void Boards_put_the_most_first_and_keep_the_servers_order_on_a_tie()
     {
         var status = new BossStatusResponse

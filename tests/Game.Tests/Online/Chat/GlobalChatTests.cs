@@ -47,6 +47,10 @@ public sealed class GlobalChatTests : TwoGamesOnOneServer
 
         Server.Stop();
         StepUntil(() => !Chat(ada).IsConnected && !Chat(bo).IsConnected, ada, bo);
+
+        // The lost connection is said below the lines, never drawn over them.
+        var status = Chat(bo).ConnectionStatus!;
+        Assert.Equal([$"Bo: hello back", status], ((Label)bo.Get("Chat lines")).Text.Split('\n').TakeLast(2).Select(RichText.Plain));
         Server.Restart();
         // The library's own back-off, and an attempt caught by the shutdown, can take a while on a busy machine.
         StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, TimeSpan.FromSeconds(90), ada, bo);

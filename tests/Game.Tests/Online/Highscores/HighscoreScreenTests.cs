@@ -1,4 +1,7 @@
 using Brambleward.Engine.Net;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Engine.Widgets.Layout;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Screens;
@@ -82,6 +85,29 @@ public sealed class HighscoreScreenTests : TwoGamesOnOneServer
         Assert.True(game.Sees(HighscoreScreen.Empty), string.Join(" | ", game.Texts));
     }
 
+    [Fact]
+    public void The_players_own_row_stands_out_by_the_accent_and_first_place_is_not_painted_red()
+    {
+        var server = new ScriptedServer();
+        server.Replies[Urls.Highscores] = """[{"savefile":{"playerName":"Wren","l":41,"r":6}},{"savefile":{"playerName":"Bo","l":12,"r":1}}]""";
+        using var game = new HeadlessGame(server.Options);
+        game.WaitForReplies();
+        using (game.Host.Enter())
+        {
+            PlayerData.Current.PlayerName = "Wren";
+        }
+
+        game.Click("More");
+        game.Click("Highscores");
+        game.Click("Board levelHighscore");
+        game.WaitForReplies();
+
+        var own = (Label)game.Get("Highscore name 1");
+        var other = (Label)game.Get("Highscore name 2");
+        Assert.Equal((Theme.Accent, Theme.Text), (own.Style.Color, other.Style.Color));
+        Assert.NotEqual(HighscoreScreen.RowColor(1), ((Card)own.Parent!.Parent!).Fill);
+    }
+
     [Theory]
     [InlineData(5000, "5000.0 ")]
     [InlineData(10000, "10000.0 ")]
@@ -91,6 +117,16 @@ public sealed class HighscoreScreenTests : TwoGamesOnOneServer
     [InlineData(3e12, "3.0 Tril")]
     [InlineData(4e18, "4000000.0 Tril")]
     public void Damage_climbs_its_ladder_of_units(double damage, string shown) => Assert.Equal(shown, HighscoreBoard.DamageLadder(damage));
+
+    [Theory]
+    [InlineData("0.30000000000000004", "0.3")]
+    [InlineData("123456789.12345679", "123456789.123457")]
+    [InlineData("1250", "1250")]
+    public void Experience_is_written_with_at_most_fifteen_significant_digits(string saved, string shown)
+    {
+        var rows = HighscoreRow.ReadAll($$$"""[{"savefile":{"playerName":"Wren","l":3,"Xp":{{{saved}}}}}]""")!;
+        Assert.Equal($"lv. 3 - xp: {shown}", HighscoreBoard.All[0].Value(rows[0]));
+    }
 
     [Theory]
     [InlineData("{\"message\":\"ok\"}")]

@@ -8,6 +8,8 @@ namespace Brambleward.Game.GuildRaids.Boss.Abilities;
 /// <summary>Calls minions onto the field, never more at once than its limit.</summary>
 public sealed class TimedMinionSummonAbility(TimedMinionSummonAbility.Settings settings) : TimedBossAbilityBase(settings)
 {
+    const float MinionDepthBehindBoss = 1;
+
     protected override bool IsConfiguredProperly => settings.Minion is not null;
 
     protected override void ExecuteAction()
@@ -46,6 +48,9 @@ public sealed class TimedMinionSummonAbility(TimedMinionSummonAbility.Settings s
     void Summon()
     {
         var minion = EnemyCatalog.Instance[settings.Minion!].Spawn(SpawnPosition - Adventure.Instance.Object.Position);
+
+        // Behind the boss that called it, so that its body never hides the boss's face; it comes out in front as it walks.
+        minion.Object.Depth = Enemy.Object.Depth + MinionDepthBehindBoss;
         Sparks.Burst(Sparks.Puff, Sparks.Arcane, minion.Collider.Center, count: 10);
         if (Object.Find<BossController>() is { } boss)
         {
