@@ -31,6 +31,16 @@ sealed class WorldShots : IShotList
             OpenMap(game, regionsBeaten: 8);
             game.Click(PlaceCell.NameOf(AreaNumbers.Garden));
         }),
+        // The quarry's cave seen: its card wears the cave's key and the place names it. The hero is below the arena's monsters.
+        Shot.Of("world-map-landmarks", PreparedSaves.MidGame, game =>
+        {
+            PlayerData.Current.Level = 140;
+            GameManager.Instance.MonsterJustKilled("Geode Crab");
+            game.Click("Map");
+            game.Click(PlaceCell.NameOf(4));
+            game.Hover(ClickZoneScript.NameOf(3));
+            game.Wait(1);
+        }),
         new("world-map-second-page", game =>
         {
             Features.EnableFeature(FeatureType.UnlockedMapTwo);
