@@ -57,6 +57,17 @@ sealed class WorldShots : IShotList
             game.Wait(1);
         }),
         new("world-fight", game => Meet(game, AreaNumbers.Garden, zone: 1)),
+
+        // The way on is open, and red: the Sandpit's snakes outrank a hero of level 9.
+        new("world-arrow-warns", game =>
+        {
+            (PlayerData.Current.Rank, PlayerData.Current.Level) = (2, 9);
+            GameManager.Instance.MonsterJustKilled("Sunflower");
+            Travel(game, AreaNumbers.Garden);
+            game.Wait(2);
+            game.Hover(ZoneChangerScript.ForwardName);
+            game.Wait(1);
+        }),
         new("world-low-health", game =>
         {
             Meet(game, AreaNumbers.Garden, zone: 1);
