@@ -38,6 +38,7 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
         return RaidReply.Object(json =>
         {
             RaidReply.WriteBoss(json, "currentBoss", boss, board);
+            json.WriteNumber("buffsVersion", BuffPaths.Version(sql, guild.GuildId));
             json.WriteStartObject("playerData");
             json.WriteNumber("tickets", player.Tickets);
             json.WriteString("nextTicketAt", WireTime.Iso(RaidRules.NextTicketAt(player.Tickets, player.TicketClock)));

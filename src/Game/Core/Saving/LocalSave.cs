@@ -35,6 +35,9 @@ public sealed class LocalSave(GameHost host)
 
     bool HasCommittedPending => TextOf(pendingPath) is { } pending && pending == Copy;
 
+    /// <summary>Nothing was ever saved here: no file, none half written, and no copy to vouch for one.</summary>
+    public bool IsBlank => !File.Exists(path) && !File.Exists(pendingPath) && !settings.HasKey(copyName);
+
     /// <returns>Null when there is no file, or no record in it.</returns>
     public SavedRecord? Read() =>
         TextOf(HasCommittedPending ? pendingPath : path) is { } json && RecordIn(json) is { } record ? new SavedRecord(record, json == Copy) : null;
