@@ -5,8 +5,8 @@ using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.GuildRaids.Api;
 using Brambleward.Game.GuildRaids.Boss;
-using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.Online.Guilds;
 using Brambleward.Game.Tests.Online;
 
