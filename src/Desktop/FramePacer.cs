@@ -17,11 +17,20 @@ public sealed class FramePacer(TimeProvider time)
     long lastDrawn = time.GetTimestamp();
     TimeSpan backlog;
 
-    public TimeSpan UntilNextUpdate => Frame - backlog - time.GetElapsedTime(last);
+    /// <summary>One update and one frame drawn at each turn, as fast as they come, as though the game were always behind: what the benchmark weighs frames by.</summary>
+    public bool IsUncapped { get; set; }
+
+    public TimeSpan UntilNextUpdate => IsUncapped ? TimeSpan.Zero : Frame - backlog - time.GetElapsedTime(last);
 
     public int TakeDueUpdates()
     {
         var now = time.GetTimestamp();
+        if (IsUncapped)
+        {
+            (last, backlog) = (now, TimeSpan.Zero);
+            return 1;
+        }
+
         var elapsed = time.GetElapsedTime(last, now);
         last = now;
         backlog += elapsed > LongestCatchUp ? Frame : elapsed;
@@ -34,7 +43,7 @@ public sealed class FramePacer(TimeProvider time)
     public bool TakeDraw(bool isFocused)
     {
         var now = time.GetTimestamp();
-        if (!isFocused && time.GetElapsedTime(lastDrawn, now) < UnfocusedFrame - Frame / 2)
+        if (!isFocused && !IsUncapped && time.GetElapsedTime(lastDrawn, now) < UnfocusedFrame - Frame / 2)
         {
             return false;
         }

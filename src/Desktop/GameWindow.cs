@@ -32,10 +32,12 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     bool isWhole;
 
     readonly GpuCanvas canvas;
+    readonly IWindowWatch? watch;
 
     /// <remarks>The window stays hidden until it plays, so it can be made while the content is checked, and be taken apart unseen if that fails.</remarks>
-    public GameWindow(Fonts fonts)
+    public GameWindow(Fonts fonts, IWindowWatch? watch = null)
     {
+        this.watch = watch;
         if (!Sdl.HasRealDisplay)
         {
             throw new PlatformNotSupportedException("it does not answer.");
@@ -52,7 +54,8 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         (Window.Title, Window.AllowUserResizing) = ("Brambleward", true);
         graphics.ApplyChanges();
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
-        canvas = new GpuCanvas(GraphicsDevice, fonts);
+        canvas = new GpuCanvas(GraphicsDevice, fonts) { ChecksKept = watch?.ChecksKept == true, ChecksDamage = watch?.ChecksDamage == true };
+        watch?.Drawing(canvas);
     }
 
     RunningGame Playing { get => field ?? throw new InvalidOperationException("The window has no game yet."); set; }
@@ -77,6 +80,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var host = Playing.Host;
+        watch?.Turn(host, pacer, Window.Handle);
         var isMinimised = Sdl.IsMinimised(Window.Handle);
         var nap = isMinimised ? MinimisedNap : IsActive ? pacer.UntilNextUpdate : UnfocusedNap;
         Thread.Sleep((int)Math.Max(0, Math.Ceiling(nap.TotalMilliseconds)));
@@ -131,6 +135,7 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
 
         // Behind, the device draws this frame while the next one is prepared; with time to spare, it is shown at once.
         canvas.Present(later: IsActive && pacer.UntilNextUpdate <= TimeSpan.Zero);
+        watch?.Shown(isWhole);
         if (!hasShownGame && Playing.Host.Scene.Name == SceneNames.TheGame)
         {
             hasShownGame = true;

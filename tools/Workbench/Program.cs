@@ -24,12 +24,11 @@ switch (args)
         return VirtualDisplay.Run(args, () => Screenshots.Write(folder, rest.FirstOrDefault() ?? "", int.Parse(rest.ElementAtOrDefault(1) ?? "720")));
     case ["bench", "frames-at", var width, .. var flags]:
         // Without a display of its own the window would open on no screen at all, and its frames would measure nothing.
-        return VirtualDisplay.Run(args, () => Benchmark.Frames(
-            int.Parse(width), flags.Contains(Benchmark.LateFlag), flags.Contains(Benchmark.ChecksKeptFlag), flags.Contains(Benchmark.ChecksDamageFlag)));
+        return VirtualDisplay.Run(args, () => Benchmark.Frames(int.Parse(width), flags.Contains(Benchmark.ChecksKeptFlag), flags.Contains(Benchmark.ChecksDamageFlag)));
     case ["bench", .. var rest]:
         return VirtualDisplay.Run(args, () => Benchmark.Run(rest.FirstOrDefault(word => word != Benchmark.LateFlag) ?? "", rest.Contains(Benchmark.LateFlag)));
-    case ["bare-window", var folder]:
-        using (var bare = new BareWindow(folder))
+    case ["bare-window", var folder, .. var rest]:
+        using (var bare = new BareWindow(folder, rest is ["--frames", var width, var seconds] ? new(int.Parse(width), TimeSpan.FromSeconds(int.Parse(seconds))) : null))
         {
             bare.Run();
         }
@@ -90,8 +89,8 @@ switch (args)
             Workbench shots DIR [FILTER] [HEIGHT]                a PNG of every screen whose name contains FILTER
             Workbench art DIR [FILTER]                           contact sheets of the pictures whose path contains FILTER
             Workbench art DIR pet-table                          every pet's picture under its id and name
-            Workbench bench [PART] [--late]                      speed and memory in a busy fight; PART is program, frames or headless; --late adds companion, pet, guild buff, chat and storm
-            Workbench bench frames-at WIDTH [--late] [--checks-kept] [--checks-damage]  the frames alone, at one width; --checks-kept paints anew every widget that would be handed over unchanged, and counts those that differ; --checks-damage draws every frame drawn where it changed whole again, and counts those that differ
+            Workbench bench [PART] [--late]                      speed and memory in a busy fight; PART is program, frames or headless; --late gives the program's part a companion and a pet
+            Workbench bench frames-at WIDTH [--checks-kept] [--checks-damage]  the frames alone, at one width, in the real program's window beside the bare window's; --checks-kept paints anew every widget that would be handed over unchanged, and counts those that differ; --checks-damage draws every frame drawn where it changed whole again, and counts those that differ
             Workbench save DIR new|mid|end|through               a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour

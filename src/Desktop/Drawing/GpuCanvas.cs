@@ -19,6 +19,10 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     // The middle of a filled box samples between two texels of its disc's inside, which a disc this small may not have: it is opaque only from this radius.
     const int SolidFromRadius = 2;
 
+    // The boxes are painted no wider than this and stretched to the window: flat-coloured and hazy with distance, they look
+    // the same, and the software renderer pays for every pixel several times over, for the sky, the depth and each box.
+    const float BoxesPaintedAcross = 960;
+
     readonly GraphicsDevice device;
     readonly QuadBatch batch;
     readonly Atlas atlas;
@@ -297,16 +301,15 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             return;
         }
 
-        // Never more pixels than the stage has: the software renderer pays for each, and a larger window stretches the picture.
-        var shrink = MathF.Min(1, Stage.Width / width);
+        var shrink = MathF.Min(1, BoxesPaintedAcross / width);
         var (painted, paintedHeight) = ((int)MathF.Round(width * shrink), (int)MathF.Round(height * shrink));
         var texture = boxes.Paint(view, painted, paintedHeight);
         batch.Repainted(texture);
         spoiled++;
 
-        // Painting the boxes changed how the device draws; the quads want theirs back.
+        // Painting the boxes changed how the device draws; the quads want theirs back. The sky fills what no box does, so nothing beneath shows through, and the window there need not be cleared first.
         batch.Begin();
-        batch.Add(texture, new(0, 0, painted, paintedHeight), from, new(width, 0), new(0, height), Premultiplied(Color.White), scissor);
+        batch.Add(texture, new(0, 0, painted, paintedHeight), from, new(width, 0), new(0, height), Premultiplied(Color.White), scissor, isSolid: true);
     }
 
     public void FillRounded(Rect bounds, float radius, Color color) => DrawNineSlices(bounds, radius, null, color);

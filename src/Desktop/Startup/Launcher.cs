@@ -17,7 +17,8 @@ public static class Launcher
     /// <summary>Logged after the first frame of the game itself; the benchmark waits for it.</summary>
     public const string PlayableMessage = "The game is ready to play";
 
-    public static void Run(CommandLine commandLine)
+    /// <param name="watch">Plays the window's loop from within, for the benchmark.</param>
+    public static void Run(CommandLine commandLine, IWindowWatch? watch = null)
     {
         var options = GameConfiguration.Read(commandLine);
         if (OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY"))
@@ -40,7 +41,7 @@ public static class Launcher
         using var server = options.Server is null ? new LocalServer(folder.Path, logs) : null;
 
         // The window opens hidden while the content is checked, and shows only once the game plays on content found whole.
-        using var window = OpenWindow(assets.Fonts, contentCheck);
+        using var window = OpenWindow(assets.Fonts, contentCheck, watch);
         StopOnBrokenContent(contentCheck.Result, log);
         _ = WarmUp.Begin(assets);
         using var speakers = new Speakers(assets.Sounds, log);
@@ -119,7 +120,7 @@ public static class Launcher
     }
 
     /// <param name="contentCheck">Waited for before a failure is told: the box that tells it forks the process, and a busy thread can leave the copy stuck on a lock.</param>
-    static GameWindow OpenWindow(Fonts fonts, Task contentCheck)
+    static GameWindow OpenWindow(Fonts fonts, Task contentCheck, IWindowWatch? watch)
     {
         // Looking for a Wayland that is not there prints a complaint that has nothing to do with the player's trouble.
         if (OperatingSystem.IsLinux() && !IsSet("WAYLAND_DISPLAY"))
@@ -129,7 +130,7 @@ public static class Launcher
 
         try
         {
-            return new GameWindow(fonts);
+            return new GameWindow(fonts, watch);
         }
         catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or PlatformNotSupportedException or InvalidOperationException)
         {

@@ -9,6 +9,8 @@ sealed class GuildBuffServer : IGuildBuffApi
 {
     public const float HoursBought = 12;
 
+    readonly Dictionary<string, PurchaseBuffResponse> answered = [];
+
     public float[] Hours { get; } = new float[15];
 
     public bool InGuild { get; set; } = true;
@@ -19,6 +21,9 @@ sealed class GuildBuffServer : IGuildBuffApi
     public TaskCompletionSource Gate { get; set; } = Completed();
 
     public int Purchases { get; private set; }
+
+    /// <summary>Sells, and then the answer is lost on its way, as when the server is killed after its commit.</summary>
+    public bool LosesAnswers { get; set; }
 
     public static TaskCompletionSource Completed()
     {
@@ -51,7 +56,7 @@ sealed class GuildBuffServer : IGuildBuffApi
         return InGuild ? new() { Success = true, BuffDurations = [.. Hours] } : throw new NotInGuildException("Player is not in a guild");
     }
 
-    public async Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, CancellationToken ct)
+    public async Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, string requestId, CancellationToken ct)
     {
         await Gate.Task.WaitAsync(ct);
         if (!InGuild)
@@ -64,8 +69,14 @@ sealed class GuildBuffServer : IGuildBuffApi
             return new() { Success = false };
         }
 
-        Purchases++;
-        Hours[(int)buffType] += HoursBought;
-        return new() { Success = true, BuffDurations = [.. Hours] };
+        // As the real server: an id heard before is answered as then, and sells nothing more.
+        if (!answered.TryGetValue(requestId, out var answer))
+        {
+            Purchases++;
+            Hours[(int)buffType] += HoursBought;
+            answered[requestId] = answer = new() { Success = true, BuffDurations = [.. Hours] };
+        }
+
+        return LosesAnswers ? throw new RaidApiException("No reply", 0) : answer;
     }
 }

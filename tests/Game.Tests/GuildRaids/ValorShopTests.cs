@@ -66,6 +66,7 @@ public class ValorShopTests
 
         Assert.True(ValorShopManager.Instance.TryPurchaseItem(attack));
         Assert.Equal(60, PlayerData.Current.ValorPoints);
+        game.WaitForReplies();
         game.WaitUntil(() => !ValorShopManager.Instance.IsGuildBuffPurchasePending);
         Assert.Equal(1.15f, GuildBuffManager.Instance.GetBuffMultiplier(GuildBuffType.AttackBonus));
         Assert.Equal((60, 40), (PlayerData.Current.ValorPoints, PlayerData.Current.TotalValorPointsSpent));

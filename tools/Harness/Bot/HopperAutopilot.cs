@@ -10,6 +10,9 @@ public sealed class HopperAutopilot(HeadlessGame game)
 
     readonly HopperPlanner planner = new();
 
+    /// <summary>Each key as it is pressed, so that a run can be played again without the planning.</summary>
+    public event Action<Key>? Pressed;
+
     /// <summary>The run that was played has ended.</summary>
     public bool HasDied => HopperGame.Instance?.CurrentLevel?.Player.IsDead != false;
 
@@ -64,7 +67,9 @@ public sealed class HopperAutopilot(HeadlessGame game)
         planner.Watch(level);
         if (player.ReadyToMoveAgain && player.CanMove && planner.Choose(level) is { } hop)
         {
-            game.Press(Keys.First(pair => pair.Hop == hop).Key);
+            var key = Keys.First(pair => pair.Hop == hop).Key;
+            Pressed?.Invoke(key);
+            game.Press(key);
         }
 
         return true;

@@ -1,12 +1,16 @@
+using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Scenes;
+using Brambleward.Game.Battle.Enemies;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Core.Kills;
 using Brambleward.Game.Core.Log;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Stats;
+using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Online.SignIn;
+using Brambleward.Game.World.Weather;
 using Brambleward.Harness;
 
 namespace Brambleward.Workbench.Bench;
@@ -15,6 +19,11 @@ namespace Brambleward.Workbench.Bench;
 static class BusyFight
 {
     const int ZoneNumber = 2;
+
+    // The guild's first boss, late in its fight, when it calls imps and throws embers both.
+    const string Boss = "Cinderhorn";
+    const int BossDifficulty = 1;
+    const float BossProgress = 0.8f;
 
     /// <summary>The widgets to click, in order, to get from home into the fight.</summary>
     public static string[] WayThere =>
@@ -61,7 +70,7 @@ static class BusyFight
     /// <summary>Takes a game that has started on the record into the fight.</summary>
     public static void Begin(HeadlessGame game)
     {
-        Fill(game);
+        Fill(game.Host);
         foreach (var widget in WayThere)
         {
             game.Click(widget);
@@ -70,14 +79,47 @@ static class BusyFight
     }
 
     /// <summary>Fills the log and keeps the hero alive, before the way there.</summary>
-    public static void Fill(HeadlessGame game)
+    public static void Fill(GameHost host)
     {
-        game.Host.Scene.Add(new GuardianAngel());
+        host.Scene.Add(new GuardianAngel());
         foreach (var channel in GameLog.AllChannels)
         {
             for (var line = 0; line < GameLog.Capacity; line++)
             {
                 GameLog.Instance.UpdateLog(channel, $"Line {line} of <color=#f2c14e>{channel}</color>, as long as a line of the log usually is.");
+            }
+        }
+    }
+
+    /// <summary>Makes the fight as busy as it gets, once the hero stands in it: a boss calling minions and throwing missiles, kept alive, under the stormiest sky, kept.</summary>
+    /// <returns>Whether the storm has come and its rain is at its heaviest.</returns>
+    public static Func<bool> MakeBusy(GameHost host)
+    {
+        var boss = EnemyCatalog.Instance[Boss].Spawn();
+        boss.Object.Get<BossController>().Initialize(BossDifficulty, BossProgress);
+        host.Scene.Add(new BossKeeper(boss));
+        var cycle = WeatherController.Instance.Cycle;
+        var stormiest = WeatherPresets.All.MaxBy(preset => preset.RainEmission)!;
+        cycle.HeldPreset = stormiest;
+        return () => cycle.Active == stormiest && !cycle.IsTransitioning && cycle.Rain >= stormiest.RainEmission;
+    }
+
+    /// <summary>The boss never falls, so that its minions and missiles keep coming; should something take it all the same, another comes.</summary>
+    sealed class BossKeeper(EnemyBehaviour first) : Behaviour
+    {
+        EnemyBehaviour boss = first;
+
+        protected override void Update()
+        {
+            if (boss.Object.IsDestroyed)
+            {
+                boss = EnemyCatalog.Instance[Boss].Spawn();
+                boss.Object.Get<BossController>().Initialize(BossDifficulty, BossProgress);
+            }
+
+            if (boss.CurrentHealth < boss.Health / 2)
+            {
+                boss.CurrentHealth = boss.Health;
             }
         }
     }

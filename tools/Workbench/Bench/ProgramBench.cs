@@ -12,7 +12,7 @@ static class ProgramBench
     static readonly TimeSpan BetweenClicks = TimeSpan.FromSeconds(0.7);
     static readonly TimeSpan Fighting = TimeSpan.FromSeconds(20);
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(2);
-    static readonly TimeSpan Measuring = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan Measuring = TimeSpan.FromSeconds(20);
     static readonly string[] Browsing = ["Bag", "Close", "More", "Bestiary", "Close", "Map", "Close"];
 
     /// <returns>Named figures, in the order they are printed. The window always opens at the stage's size, so a start is only measured there.</returns>
@@ -30,7 +30,7 @@ static class ProgramBench
         {
             using (var program = new RunningProgram(folder.Path))
             {
-                program.Resize(width);
+                Console.Error.WriteLine($"The program's window: {program.Place(width)}");
                 Thread.Sleep(Settling);
                 foreach (var point in clicks)
                 {
@@ -39,6 +39,7 @@ static class ProgramBench
                 }
 
                 Thread.Sleep(Fighting);
+                program.Check(width);
                 yield return ("memory_mb" + suffix, program.PeakBytes / (double)(1 << 20));
                 var (focused, unfocused) = CpuPercent(program);
                 yield return ("cpu_pct" + suffix, focused);
@@ -47,8 +48,9 @@ static class ProgramBench
 
             using (var bare = new RunningProgram(bareFolder.Path, isBare: true))
             {
-                bare.Resize(width);
+                Console.Error.WriteLine($"The bare window: {bare.Place(width)}");
                 Thread.Sleep(Fighting);
+                bare.Check(width);
                 yield return ("bare_memory_mb" + suffix, bare.PeakBytes / (double)(1 << 20));
                 var (focused, unfocused) = CpuPercent(bare);
                 yield return ("bare_cpu_pct" + suffix, focused);

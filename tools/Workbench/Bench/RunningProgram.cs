@@ -11,7 +11,7 @@ sealed class RunningProgram : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly Process process;
-    readonly string window;
+    readonly ScreenWindow window;
     float scale = 1;
 
     public RunningProgram(string dataFolder, bool isBare = false)
@@ -36,7 +36,7 @@ sealed class RunningProgram : IDisposable
         }
 
         StartTime = watch.Elapsed;
-        window = Output("xdotool", "search", "--all", "--pid", $"{process.Id}", "--name", "Brambleward").Split('\n')[0];
+        window = ScreenWindow.Of(process.Id);
     }
 
     public TimeSpan StartTime { get; }
@@ -62,20 +62,21 @@ sealed class RunningProgram : IDisposable
 
     /// <param name="point">In stage pixels.</param>
     public void Click(Vector2 point) =>
-        Run("xdotool", "mousemove", "--window", window, $"{point.X * scale:0}", $"{point.Y * scale:0}", "click", "1");
+        Run("xdotool", "mousemove", "--window", window.Id, $"{point.X * scale:0}", $"{point.Y * scale:0}", "click", "1");
 
-    /// <summary>Makes the window this wide, and as high as the stage's shape wants.</summary>
-    public void Resize(int width)
+    /// <summary>Puts the window at the screen's top left, this wide and as high as the stage's shape wants, and checks that it shows whole there.</summary>
+    public Placement Place(int width)
     {
         scale = width / Stage.Width;
-        Run("xdotool", "windowsize", "--sync", window, $"{width}", $"{width * Stage.Height / Stage.Width:0}");
+        return window.Place(width);
     }
 
-    /// <summary>Gives the window the keyboard's focus, as a window manager does when it is clicked.</summary>
-    public void Focus() => Run("xdotool", "windowfocus", "--sync", window);
+    /// <summary>Checks that the window still shows whole at this size, as placed.</summary>
+    public Placement Check(int width) => window.Check(width);
 
-    /// <summary>Gives the focus to the screen's root window, so that the program's window has lost it as to any other.</summary>
-    public void Unfocus() => Run("xdotool", "windowfocus", Output("xdotool", "search", "--maxdepth", "0", "--name", "").Trim());
+    public void Focus() => window.Focus();
+
+    public void Unfocus() => window.Unfocus();
 
     /// <summary>Lets it save and quit, so that the next start finds the server in step.</summary>
     public void Dispose()
@@ -89,13 +90,5 @@ sealed class RunningProgram : IDisposable
     {
         using var running = Process.Start(tool, arguments);
         running.WaitForExit();
-    }
-
-    static string Output(string tool, params string[] arguments)
-    {
-        using var running = Process.Start(new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true }) ?? throw new InvalidOperationException($"{tool} did not start.");
-        var output = running.StandardOutput.ReadToEnd();
-        running.WaitForExit();
-        return output;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Brambleward.Game.Companions.Roster;
+using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Items.Owned;
 using Brambleward.Game.Progression.Ascension;
 using Brambleward.Game.Progression.Sinks;
@@ -187,6 +188,9 @@ public sealed class PlayerData
     [JsonPropertyName("guildId")] public string? GuildId { get; set; }
     [JsonPropertyName("guildRole")] public string? GuildRole { get; set; }
     [JsonPropertyName("guildJoinedAt")] public long GuildJoinedAt { get; set; }
+
+    /// <summary>Claims and purchases sent to the server whose answer this device has not heard; never sent to the cloud.</summary>
+    [JsonPropertyName("unanswered")] public List<UnansweredRequest> Unanswered { get; set; } = [];
 
     /// <summary>The level in the unit that enemies, items and the fight's formulas use: 0.2 to 60.2.</summary>
     [JsonIgnore] public float RealLevel => Level / StatsManager.LevelsPerRealLevel;

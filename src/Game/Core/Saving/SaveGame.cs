@@ -70,6 +70,17 @@ public sealed class SaveGame : IDisposable
         host.Observe(Report(onDevice, upload, callback, message, quitting));
     }
 
+    /// <summary>
+    /// Writes the live record to this device alone, in turn with the saves. A claim or purchase is kept so before it is sent, so that
+    /// a game killed before the answer sends it again.
+    /// </summary>
+    public Task<StorageTrouble?> KeepOnDevice()
+    {
+        var record = PlayerData.Current;
+        Round(record);
+        return WriteInTurn(PlayerDataJson.Write(record));
+    }
+
     /// <summary>Claims a public name. Putting it in the record is left to the callback.</summary>
     public void SavePlayerName(string newName, Saveable callback, string? message = null) =>
         host.Observe(Report(onDevice: null, ClaimNameAsync(newName), callback, message, quitting: null));

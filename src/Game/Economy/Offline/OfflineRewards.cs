@@ -48,7 +48,14 @@ public sealed class OfflineRewards : Behaviour
         else if (!HasBeenClaimed && Offer is { } offer)
         {
             HasBeenClaimed = true;
-            Run(AskServer(claims: true, _ => GivePlayerReward(offer)));
+            var claim = Kept(PlayerData.Current);
+            if (claim is null)
+            {
+                claim = new UnansweredRequest { Kind = RequestKind.TimeAway, Offer = offer };
+                PlayerData.Current.Unanswered.Add(claim);
+            }
+
+            Run(AskServer(claim, Granted(claim)));
         }
     }
 
@@ -63,12 +70,18 @@ public sealed class OfflineRewards : Behaviour
     }
 
     /// <summary>What the server's reward paths are asked with: this device, and whether the reward is taken or only looked at.</summary>
-    public static Form RewardForm(bool claims)
+    /// <param name="claimId">The claim's own id, the same each time it is sent.</param>
+    public static Form RewardForm(bool claims, string? claimId = null)
     {
         var form = new Form { { "deviceID", SecureSettings.DeviceUniqueId } };
         if (claims)
         {
             form.Add("claimReward", 1);
+        }
+
+        if (claimId is not null)
+        {
+            form.Add("requestId", claimId);
         }
 
         return form;
@@ -81,7 +94,7 @@ public sealed class OfflineRewards : Behaviour
         Run(IncrOnlineTime());
         if (GameOptions.Instance.Server is not null)
         {
-            Run(AskServer(claims: false, MakeOffer));
+            Run(Kept(PlayerData.Current) is { Offer: { } offer } claim ? ClaimAgain(claim, offer) : AskServer(claim: null, MakeOffer));
         }
     }
 
@@ -99,9 +112,25 @@ public sealed class OfflineRewards : Behaviour
         }
     }
 
-    IEnumerator<Wait> AskServer(bool claims, Action<ServerReply> onAccepted)
+    // A claim that an earlier run of the game sent and never heard answered: the server says whether it counted it.
+    IEnumerator<Wait> ClaimAgain(UnansweredRequest claim, OfflineOffer offer)
     {
-        var post = CookieProvider.Instance.PostAsync(Urls.PassiveRewards, RewardForm(claims));
+        (Offer, HasBeenClaimed) = (offer, true);
+        return AskServer(claim, Granted(claim));
+    }
+
+    static UnansweredRequest? Kept(PlayerData record) => record.Unanswered.Find(request => request.Kind == RequestKind.TimeAway);
+
+    /// <param name="claim">Null only looks at the clock.</param>
+    IEnumerator<Wait> AskServer(UnansweredRequest? claim, Action<ServerReply> onAccepted)
+    {
+        if (claim is not null)
+        {
+            // On the disk before it goes: a game killed before the answer sends the same id again when it starts.
+            yield return Wait.For(SaveGame.Instance.KeepOnDevice());
+        }
+
+        var post = CookieProvider.Instance.PostAsync(Urls.PassiveRewards, RewardForm(claims: claim is not null, claim?.Id));
         yield return Wait.For(post);
 
         var reply = post.Result;
@@ -115,6 +144,11 @@ public sealed class OfflineRewards : Behaviour
         if (reply.Error is null)
         {
             // Refused, most likely because another device was first.
+            if (claim is not null)
+            {
+                PlayerData.Current.Unanswered.Remove(claim);
+            }
+
             Offer = null;
             yield break;
         }
@@ -131,6 +165,12 @@ public sealed class OfflineRewards : Behaviour
             Offer = OfflineOffer.For((long)sinceLastClaim - OnlineMinutes, PlayerData.Current, XpBar.Instance.CoinsFromProgressCalcBase);
         }
     }
+
+    Action<ServerReply> Granted(UnansweredRequest claim) => _ =>
+    {
+        PlayerData.Current.Unanswered.Remove(claim);
+        GivePlayerReward(claim.Offer!);
+    };
 
     void GivePlayerReward(OfflineOffer offer)
     {

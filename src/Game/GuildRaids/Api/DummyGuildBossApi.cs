@@ -45,7 +45,7 @@ public sealed class DummyGuildBossApi(GameRandom random, ILogger log) : IGuildBo
         };
     }
 
-    public async Task<ClaimRewardsResponse> ClaimRewardsAsync(CancellationToken ct)
+    public async Task<ClaimRewardsResponse> ClaimRewardsAsync(string requestId, CancellationToken ct)
     {
         await WaitAsync(100, 300, ct);
         log.LogInformation("[DummyGuildBossApi] ClaimRewards called (dummy)");

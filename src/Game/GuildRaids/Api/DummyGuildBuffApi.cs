@@ -31,7 +31,7 @@ public sealed class DummyGuildBuffApi(GameRandom random, TimeProvider calendar, 
         return new() { Success = true, BuffDurations = [.. hours.Left] };
     }
 
-    public async Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, CancellationToken ct)
+    public async Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, string requestId, CancellationToken ct)
     {
         await Task.Delay(random.Range(100, 300), ct);
         var hours = Decayed();

@@ -24,8 +24,8 @@ public sealed class GuildBossHttpApi(string serverBaseUrl, RaidConnection connec
             BossHpPercentAtEnd = bossHpPercentAtEnd,
         }, ct);
 
-    public Task<ClaimRewardsResponse> ClaimRewardsAsync(CancellationToken ct) =>
-        client.PostAsync<ClaimRewardsRequest, ClaimRewardsResponse>("/api/guilds/boss/claim-rewards", new() { DeviceId = connection.DeviceId() }, ct);
+    public Task<ClaimRewardsResponse> ClaimRewardsAsync(string requestId, CancellationToken ct) =>
+        client.PostAsync<ClaimRewardsRequest, ClaimRewardsResponse>("/api/guilds/boss/claim-rewards", new() { DeviceId = connection.DeviceId(), RequestId = requestId }, ct);
 
     public Task<SpawnBossResponse> SpawnBossAsync(string bossId, CancellationToken ct) =>
         client.PostAsync<SpawnBossRequest, SpawnBossResponse>("/api/guilds/boss/spawn", new() { DeviceId = connection.DeviceId(), BossId = bossId }, ct);

@@ -30,6 +30,7 @@ public sealed class SubmitRunRequest
 public sealed class ClaimRewardsRequest
 {
     [JsonPropertyName("deviceID")] public string DeviceId { get; set; } = "";
+    [JsonPropertyName("requestId")] public string RequestId { get; set; } = "";
 }
 
 public sealed class SpawnBossRequest

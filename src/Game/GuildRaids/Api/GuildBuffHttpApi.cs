@@ -10,7 +10,7 @@ public sealed class GuildBuffHttpApi(string serverBaseUrl, RaidConnection connec
     public Task<GetActiveBuffsResponse> GetActiveBuffsAsync(CancellationToken ct) =>
         client.PostAsync<GetActiveBuffsRequest, GetActiveBuffsResponse>("/api/guilds/buffs/active", new() { DeviceId = connection.DeviceId() }, ct);
 
-    public Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, CancellationToken ct) =>
+    public Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, string requestId, CancellationToken ct) =>
         client.PostAsync<PurchaseBuffRequest, PurchaseBuffResponse>(
-            "/api/guilds/buffs/purchase", new() { DeviceId = connection.DeviceId(), BuffType = (int)buffType }, ct);
+            "/api/guilds/buffs/purchase", new() { DeviceId = connection.DeviceId(), BuffType = (int)buffType, RequestId = requestId }, ct);
 }

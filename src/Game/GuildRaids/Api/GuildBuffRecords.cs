@@ -21,6 +21,7 @@ public sealed class PurchaseBuffRequest
 {
     [JsonPropertyName("deviceID")] public string DeviceId { get; set; } = "";
     [JsonPropertyName("buffType")] public int BuffType { get; set; }
+    [JsonPropertyName("requestId")] public string RequestId { get; set; } = "";
 }
 
 /// <summary>The whole list of hours after the purchase.</summary>

@@ -15,7 +15,8 @@ public interface IGuildBossApi
     Task<SubmitRunResponse> SubmitRunAsync(
         string instanceId, string runToken, double totalDamageDealt, int maxDifficultyReached, double bossHpPercentAtEnd, CancellationToken ct);
 
-    Task<ClaimRewardsResponse> ClaimRewardsAsync(CancellationToken ct);
+    /// <param name="requestId">The claim's own id: sent again, it is answered as the first time.</param>
+    Task<ClaimRewardsResponse> ClaimRewardsAsync(string requestId, CancellationToken ct);
 
     /// <summary>Only an operator may; the server refuses everyone else.</summary>
     Task<SpawnBossResponse> SpawnBossAsync(string bossId, CancellationToken ct);

@@ -11,5 +11,6 @@ public interface IGuildBuffApi
     Task<GetActiveBuffsResponse> GetActiveBuffsAsync(CancellationToken ct);
 
     /// <summary>Adds hours to one buff for the whole guild. The server refuses the kinds it does not sell.</summary>
-    Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, CancellationToken ct);
+    /// <param name="requestId">The purchase's own id: sent again, it is answered as the first time and sells nothing more.</param>
+    Task<PurchaseBuffResponse> PurchaseBuffAsync(GuildBuffType buffType, string requestId, CancellationToken ct);
 }

@@ -48,7 +48,7 @@ public sealed class GuildBossApiUsageExample(IGuildBossApi api, ILogger log)
     public Task ExampleClaimRewards(CancellationToken ct) => Try("ClaimRewards failed: ", async () =>
     {
         Write("=== Claiming Rewards ===");
-        var claimed = await api.ClaimRewardsAsync(ct);
+        var claimed = await api.ClaimRewardsAsync(Guid.NewGuid().ToString("N"), ct);
         Write("Rewards claimed!");
         Write(FormattableString.Invariant($"Valor Points received: {claimed.Rewards?.ValorPoints}"));
     });
@@ -85,7 +85,7 @@ public sealed class GuildBossApiUsageExample(IGuildBossApi api, ILogger log)
         var after = await api.GetBossStatusAsync(ct);
         Write(FormattableString.Invariant($"   New Pending Rewards: {after.PlayerData?.PendingRewards?.ValorPoints} valorPoints"));
         Write("\n6. Claiming rewards...");
-        var claimed = await api.ClaimRewardsAsync(ct);
+        var claimed = await api.ClaimRewardsAsync(Guid.NewGuid().ToString("N"), ct);
         Write(FormattableString.Invariant($"   Claimed: {claimed.Rewards?.ValorPoints} valorPoints"));
         Write("\n=== WORKFLOW COMPLETE ===");
     });

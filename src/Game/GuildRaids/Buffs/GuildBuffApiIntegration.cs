@@ -17,8 +17,13 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
     /// <param name="onComplete">Called once, on the game thread: whether the server answered, and its buffs; a player in no guild gets none.</param>
     public void GetActiveBuffsWithAPI(Action<bool, List<ActiveGuildBuff>?> onComplete) => Host.Observe(Fetch(onComplete));
 
-    /// <param name="onComplete">Called once, on the game thread: whether the server sold it, and then the guild's whole set.</param>
-    public void PurchaseBuffWithAPI(GuildBuffType type, Action<bool, List<ActiveGuildBuff>?> onComplete) => Host.Observe(Purchase(type, onComplete));
+    /// <param name="requestId">The purchase's own id, the same each time it is sent.</param>
+    /// <param name="onComplete">
+    /// Called once, on the game thread: whether the server sold it, and then the guild's whole set; null when no answer came, and the
+    /// server may or may not have sold it.
+    /// </param>
+    public void PurchaseBuffWithAPI(GuildBuffType type, string requestId, Action<bool?, List<ActiveGuildBuff>?> onComplete) =>
+        Host.Observe(Purchase(type, requestId, onComplete));
 
     public List<ActiveGuildBuff> ConvertToActiveBuffs(IReadOnlyList<float>? hoursLeft)
     {
@@ -76,13 +81,13 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         }
     }
 
-    async Task Purchase(GuildBuffType type, Action<bool, List<ActiveGuildBuff>?> onComplete)
+    async Task Purchase(GuildBuffType type, string requestId, Action<bool?, List<ActiveGuildBuff>?> onComplete)
     {
         var token = cancellation.Token;
         Log.LogInformation("[GuildBuffAPIIntegration] Purchasing buff: {Type}...", type);
         try
         {
-            var reply = await api.PurchaseBuffAsync(type, token);
+            var reply = await api.PurchaseBuffAsync(type, requestId, token);
             token.ThrowIfCancellationRequested();
             if (reply is { Success: true, BuffDurations: { } hours })
             {
@@ -107,10 +112,15 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
             Log.LogWarning("[GuildBuffAPIIntegration] Cannot purchase buff - player is not in a guild");
             onComplete(false, null);
         }
+        catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500)
+        {
+            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff refused: {Message}", refusal.Message);
+            onComplete(false, null);
+        }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff failed: {Message}", exception.Message);
-            onComplete(false, null);
+            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff unanswered: {Message}", exception.Message);
+            onComplete(null, null);
         }
     }
 }

@@ -1,5 +1,7 @@
 using Brambleward.Game.Companions.Roster;
 using Brambleward.Game.Core.Currencies;
+using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.Progression.Skills.Unlocks;
 using Microsoft.Extensions.Logging;
@@ -10,7 +12,8 @@ namespace Brambleward.Game.GuildRaids.ValorShop;
 /// Sells the valor shop's goods. Valor is taken at the press and given back whenever the good does not come: a
 /// companion or skill that fails to unlock, or a guild buff that the server refuses. A buff whose answer is slow is
 /// settled by the answer when it comes, so it is never had for free and never paid for in vain; the answer settles with the
-/// record that paid, and signing out waits for it.
+/// record that paid, and signing out waits for it. One that hears no answer stays paid for and is asked again, with its id,
+/// until the server says whether it sold it.
 /// </summary>
 public sealed class ValorShopManager : Behaviour
 {
@@ -18,6 +21,11 @@ public sealed class ValorShopManager : Behaviour
     public const float BuffAnswerWait = 10;
 
     const float PollStep = 0.1f;
+
+    /// <summary>Real seconds before a purchase that heard no answer is sent again.</summary>
+    const float RetrySeconds = 30;
+
+    readonly HashSet<string> inFlight = [];
 
     public static ValorShopManager Instance => Services.Get<ValorShopManager>();
 
@@ -68,7 +76,9 @@ public sealed class ValorShopManager : Behaviour
 
         if (item.ItemType == ValorShopItemType.GuildBuff)
         {
-            Run(BuyGuildBuff(item, callback, Settlements.Instance.Open()));
+            var request = new UnansweredRequest { Kind = RequestKind.GuildBuff, Buff = (int)item.GuildBuffType, Paid = item.Price.ValorPoints };
+            Record.Unanswered.Add(request);
+            Run(BuyGuildBuff(request, item, callback, Settlements.Instance.Open()));
             return true;
         }
 
@@ -89,6 +99,15 @@ public sealed class ValorShopManager : Behaviour
 
     protected override void Created() => Provide(this);
 
+    // Purchases that an earlier run of the game sent and never heard answered: the server says whether it sold them.
+    protected override void Started()
+    {
+        if (GameOptions.Instance.Server is not null)
+        {
+            AskAgain();
+        }
+    }
+
     bool Unlock(ValorShopItem item)
     {
         if (item.ItemType == ValorShopItemType.Companion)
@@ -108,46 +127,78 @@ public sealed class ValorShopManager : Behaviour
         return true;
     }
 
-    IEnumerator<Wait> BuyGuildBuff(ValorShopItem item, Action<bool, string>? callback, Settlement payment)
+    /// <summary>Sends a purchase, the first time or again; the answer settles it with the record that paid.</summary>
+    /// <param name="item">The good as the shop offered it; null for one sent again, which nobody waits to hear of.</param>
+    IEnumerator<Wait> BuyGuildBuff(UnansweredRequest request, ValorShopItem? item, Action<bool, string>? callback, Settlement payment)
     {
         bool? sold = null;
-        var reported = false;
-        IsGuildBuffPurchasePending = true;
-        GuildBuffApiIntegration.Instance!.PurchaseBuffWithAPI(item.GuildBuffType, (success, _) =>
+        var (answered, reported) = (false, false);
+        var start = Time.Now;
+        inFlight.Add(request.Id);
+        IsGuildBuffPurchasePending |= item is not null;
+
+        // On the disk, paid for and with its id, before it goes: a game killed before the answer asks again when it starts.
+        Host.Observe(SendWhenKept(SaveGame.Instance.KeepOnDevice(), request, (success, _) =>
         {
-            sold = success;
+            (sold, answered) = (success, true);
             if (reported)
             {
                 // The shop has said already that the answer was slow; this is what it said would happen.
-                Settle(item, success, payment, callback: null);
+                Settle(request, item, success, payment, callback: null);
             }
-        });
+        }));
 
-        var start = Time.Now;
-        while (sold is null && Time.Since(start) < BuffAnswerWait)
+        while (!answered && Time.Since(start) < BuffAnswerWait)
         {
             yield return Wait.Seconds(PollStep);
         }
 
-        IsGuildBuffPurchasePending = false;
+        IsGuildBuffPurchasePending &= item is null;
         reported = true;
-        if (sold is { } answer)
+        if (answered)
         {
-            Settle(item, answer, payment, callback);
+            Settle(request, item, sold, payment, callback);
             yield break;
         }
 
-        Log.LogWarning("[ValorShopManager] Buff purchase failed: Connection timeout");
-        Refuse("The guild's server is slow to answer. If the buff does not come, your valor comes back.");
-        Notify(item, false, "Failed: Connection timeout", callback);
+        if (item is not null)
+        {
+            Log.LogWarning("[ValorShopManager] Buff purchase failed: Connection timeout");
+            Refuse("The guild's server is slow to answer. If the buff does not come, your valor comes back.");
+            Notify(item, false, "Failed: Connection timeout", callback);
+        }
     }
 
-    void Settle(ValorShopItem item, bool sold, Settlement payment, Action<bool, string>? callback)
+    static async Task SendWhenKept(Task kept, UnansweredRequest request, Action<bool?, List<ActiveGuildBuff>?> onAnswer)
+    {
+        await kept;
+        if (GuildBuffApiIntegration.Instance is { } api)
+        {
+            api.PurchaseBuffWithAPI((GuildBuffType)request.Buff, request.Id, onAnswer);
+        }
+    }
+
+    /// <param name="sold">Null when no answer came: the purchase stays paid for and is asked again, as the server may have sold it.</param>
+    void Settle(UnansweredRequest request, ValorShopItem? item, bool? sold, Settlement payment, Action<bool, string>? callback)
     {
         using var _ = payment;
-        if (!sold)
+        inFlight.Remove(request.Id);
+        if (sold is not { } answer)
         {
-            Refund(payment.Record, item);
+            Log.LogWarning("[ValorShopManager] A buff purchase heard no answer, and is asked again later");
+            Run(AskAgainLater());
+            if (item is not null && callback is not null)
+            {
+                Notify(item, false, "Failed: No answer", callback);
+            }
+
+            return;
+        }
+
+        payment.Record.Unanswered.Remove(request);
+        if (!answer)
+        {
+            Refund(payment.Record, request.Paid);
         }
 
         if (!payment.IsForCurrentAccount)
@@ -157,29 +208,52 @@ public sealed class ValorShopManager : Behaviour
             return;
         }
 
-        if (sold)
+        var named = $"{Colors.OrangeColor}{GuildBuffTexts.Name((GuildBuffType)request.Buff)}{Colors.End}";
+        if (answer)
         {
-            Log.LogInformation("[ValorShopManager] Guild buff purchased: {Type}", item.GuildBuffType);
-            Say($"{Colors.GreenColor}Activated guild buff: {Colors.End}{Named(item)}{Colors.GreenColor} for your guild!{Colors.End}");
+            Log.LogInformation("[ValorShopManager] Guild buff purchased: {Type}", (GuildBuffType)request.Buff);
+            Say($"{Colors.GreenColor}Activated guild buff: {Colors.End}{named}{Colors.GreenColor} for your guild!{Colors.End}");
         }
         else
         {
             Log.LogWarning("[ValorShopManager] Buff purchase failed: Server rejected");
-            Refuse($"Failed to activate buff: Server rejected. Your {item.Price.ValorPoints} valor is back.");
+            Refuse($"Failed to activate buff: Server rejected. Your {request.Paid} valor is back.");
         }
 
         GameManager.Instance.Save();
-        if (callback is not null)
+        if (item is not null && callback is not null)
         {
-            Notify(item, sold, sold ? $"Activated {item.Name}!" : "Failed: Server rejected", callback);
+            Notify(item, answer, answer ? $"Activated {item.Name}!" : "Failed: Server rejected", callback);
         }
     }
 
-    /// <summary>Undoes the payment whole, so the valor spent over the record's life is as if it had never been.</summary>
-    static void Refund(PlayerData payer, ValorShopItem item)
+    /// <summary>Sends again every purchase of the record that is kept unanswered and not on its way.</summary>
+    void AskAgain()
     {
-        payer.ValorPoints += item.Price.ValorPoints;
-        payer.TotalValorPointsSpent -= item.Price.ValorPoints;
+        if (GuildBuffApiIntegration.Instance is null)
+        {
+            return;
+        }
+
+        foreach (var request in Record.Unanswered.Where(request => request.Kind == RequestKind.GuildBuff && !inFlight.Contains(request.Id)).ToList())
+        {
+            Run(BuyGuildBuff(request, item: null, callback: null, Settlements.Instance.Open()));
+        }
+    }
+
+    IEnumerator<Wait> AskAgainLater()
+    {
+        yield return Wait.RealSeconds(RetrySeconds);
+        AskAgain();
+    }
+
+    /// <summary>Undoes the payment whole, so the valor spent over the record's life is as if it had never been.</summary>
+    static void Refund(PlayerData payer, ValorShopItem item) => Refund(payer, item.Price.ValorPoints);
+
+    static void Refund(PlayerData payer, int valor)
+    {
+        payer.ValorPoints += valor;
+        payer.TotalValorPointsSpent -= valor;
     }
 
     void Notify(ValorShopItem item, bool success, string message, Action<bool, string>? callback)

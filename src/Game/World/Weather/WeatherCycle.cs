@@ -88,6 +88,18 @@ public sealed class WeatherCycle
         }
     }
 
+    /// <summary>A preset that the weather turns to at its next step, which comes at once, and then keeps to; none lets it wander again.</summary>
+    public WeatherPreset? HeldPreset
+    {
+        get;
+        set
+        {
+            field = value;
+            HeldTier = value?.Tier;
+            timeLeft = value is null || value == Active ? timeLeft : 0;
+        }
+    }
+
     /// <summary>The blended drift speed, which is also the wind that the rain is given.</summary>
     public float CurrentSpeed { get; private set; }
 
@@ -161,6 +173,11 @@ public sealed class WeatherCycle
 
     WeatherPreset ChooseNext()
     {
+        if (HeldPreset is { } held)
+        {
+            return held;
+        }
+
         var step = CurrentTier == TargetTier ? CurrentTier : CurrentTier + Math.Sign(TargetTier - CurrentTier);
         var same = presets.Where(preset => preset.Tier == CurrentTier).ToList();
         var stepped = presets.Where(preset => preset.Tier == step).ToList();

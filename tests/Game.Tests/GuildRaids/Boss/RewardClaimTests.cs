@@ -60,7 +60,7 @@ public class RewardClaimTests
 
         panel.Claim();
         api.Answer();
-        game.Step();
+        game.WaitForReplies();
 
         Assert.Equal((30, 12, true), (PlayerData.Current.ValorPoints, panel.CurrentPendingRewards, panel.CanClaim));
         Assert.Equal((feedback, GuildBossRewardPanel.ErrorColor), panel.Feedback);
@@ -91,9 +91,12 @@ public class RewardClaimTests
 
         public void Answer() => reply.SetResult(claim);
 
-        public Task<ClaimRewardsResponse> ClaimRewardsAsync(CancellationToken ct)
+        public List<string> Ids { get; } = [];
+
+        public Task<ClaimRewardsResponse> ClaimRewardsAsync(string requestId, CancellationToken ct)
         {
             Claims++;
+            Ids.Add(requestId);
             return reply.Task;
         }
 

@@ -24,7 +24,7 @@ public sealed class AccountTests : IDisposable
     /// <summary>What the account has looted once it has been played further on another device.</summary>
     const int PixelsElsewhere = 5000;
 
-    static readonly string[] NeverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt"];
+    static readonly string[] NeverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt", "unanswered"];
 
     readonly LoopbackServer server = new();
     readonly ScratchFolder home = new();

@@ -77,6 +77,27 @@ public sealed class WeatherCycleTests
     }
 
     [Fact]
+    public void A_held_preset_comes_within_one_blend_and_stays_for_hours()
+    {
+        var stormiest = WeatherPresets.All[^1];
+        var cycle = new WeatherCycle(WeatherPresets.All, new GameRandom(3));
+        var (now, blend) = (0.0, cycle.Active.TransitionSeconds);
+
+        cycle.HeldPreset = stormiest;
+
+        var (reached, left) = (double.NaN, false);
+        for (; now < 4 * 3600; now += Frame)
+        {
+            cycle.Advance(Frame, now);
+            reached = double.IsNaN(reached) && cycle.Active == stormiest ? now : reached;
+            left |= !double.IsNaN(reached) && cycle.Active != stormiest;
+        }
+
+        Assert.InRange(reached, 0, blend + 1);
+        Assert.False(left);
+    }
+
+    [Fact]
     public void Without_a_blend_the_sky_changes_at_once_but_the_rain_keeps_its_lag_and_ramp()
     {
         var wet = Preset(WeatherTier.LightCloudy) with { RainEmission = 100, MinDurationSeconds = 100, MaxDurationSeconds = 100, CloudFrequency = 1, SpeedMin = 2, SpeedMax = 2 };

@@ -1,4 +1,5 @@
 using Brambleward.Game.Core.Currencies;
+using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.GuildRaids.Api;
 using Microsoft.Extensions.Logging;
@@ -13,6 +14,9 @@ public sealed class GuildBossRewardPanel : Saveable
 {
     /// <summary>Real seconds that a claim's outcome stays on the page.</summary>
     const float FeedbackSeconds = 2;
+
+    /// <summary>Real seconds before a claim that heard no answer is sent again.</summary>
+    const float RetrySeconds = 30;
 
     public static readonly Color SuccessColor = new(0, 1, 0);
     public static readonly Color ErrorColor = new(1, 0, 0);
@@ -99,6 +103,15 @@ public sealed class GuildBossRewardPanel : Saveable
 
     protected override void Created() => Provide(this);
 
+    protected override void Started()
+    {
+        // A claim that an earlier run of the game sent and never heard answered: the server says what it gave then.
+        if (GameOptions.Instance.Server is not null && Kept(PlayerData.Current) is not null)
+        {
+            Host.Observe(ClaimAsync());
+        }
+    }
+
     protected override void Destroyed()
     {
         cts.Cancel();
@@ -109,28 +122,49 @@ public sealed class GuildBossRewardPanel : Saveable
     {
         IsClaiming = true;
         using var claim = Settlements.Instance.Open();
+        var record = claim.Record;
+        var request = Kept(record);
+        if (request is null)
+        {
+            request = new UnansweredRequest { Kind = RequestKind.ValorClaim };
+            record.Unanswered.Add(request);
+
+            // On the disk before it goes: a game killed before the answer sends the same id again when it starts.
+            await SaveGame.Instance.KeepOnDevice();
+        }
+
         try
         {
             Log.LogInformation("[GuildBossRewardPanel] Claiming rewards...");
-            var reply = await Api.ClaimRewardsAsync(cts.Token);
+            var reply = await Api.ClaimRewardsAsync(request.Id, cts.Token);
             if (!reply.Success)
             {
+                record.Unanswered.Remove(request);
                 Log.LogError("[GuildBossRewardPanel] Claim failed - success was false");
                 Show("Failed to claim rewards", ErrorColor);
                 return;
             }
 
             var amount = reply.Rewards?.ValorPoints ?? throw new RaidApiException("The claim's reply has no rewards.", 200);
-            Credit(claim, amount);
+            Credit(claim, request, amount);
         }
         catch (OperationCanceledException)
         {
             Log.LogInformation("[GuildBossRewardPanel] Claim cancelled");
         }
+        catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500)
+        {
+            // The server's own no: it claimed nothing, so there is nothing to ask again.
+            record.Unanswered.Remove(request);
+            Log.LogWarning("[GuildBossRewardPanel] Claim refused: {Message}", refusal.Message);
+            Show("Error: " + refusal.Message, ErrorColor);
+        }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {
+            // Perhaps claimed and unanswered: the same id goes again, now and then and at the next start, until an answer comes.
             Log.LogError("[GuildBossRewardPanel] Claim error: {Message}", failure.Message);
             Show("Error: " + failure.Message, ErrorColor);
+            Run(ClaimAgainLater());
         }
         finally
         {
@@ -138,11 +172,23 @@ public sealed class GuildBossRewardPanel : Saveable
         }
     }
 
+    IEnumerator<Wait> ClaimAgainLater()
+    {
+        yield return Wait.RealSeconds(RetrySeconds);
+        if (!IsClaiming && Kept(PlayerData.Current) is not null)
+        {
+            Host.Observe(ClaimAsync());
+        }
+    }
+
+    static UnansweredRequest? Kept(PlayerData record) => record.Unanswered.Find(request => request.Kind == RequestKind.ValorClaim);
+
     // The valor goes to the account that claimed, even should another be playing by the time the answer comes.
-    void Credit(Settlement claim, int amount)
+    void Credit(Settlement claim, UnansweredRequest request, int amount)
     {
         var record = claim.Record;
         var before = record.ValorPoints;
+        record.Unanswered.Remove(request);
         record.ValorPoints += amount;
         Log.LogInformation("[GuildBossRewardPanel] Claimed {Amount} valor: {Before} -> {After}", amount, before, record.ValorPoints);
         if (!claim.IsForCurrentAccount)

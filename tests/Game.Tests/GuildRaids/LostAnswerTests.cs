@@ -1,0 +1,92 @@
+using Brambleward.Game.Economy.Offline;
+using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.GuildRaids.Buffs;
+using Brambleward.Game.GuildRaids.ValorShop;
+using Brambleward.Game.Tests.Online;
+using Brambleward.Game.Tests.Online.Guilds;
+using Microsoft.Data.Sqlite;
+
+namespace Brambleward.Game.Tests.GuildRaids;
+
+/// <summary>
+/// Claims and a purchase whose answers are lost on the way back, as when the server is killed between its commit and its reply:
+/// the game that starts again asks with the same ids, and each counts once, neither lost nor doubled.
+/// </summary>
+public sealed class LostAnswerTests : TwoGamesOnOneServer
+{
+    [Fact]
+    public void Valor_time_away_and_a_buff_whose_answers_were_lost_count_once_at_the_next_start()
+    {
+        var answers = new LostAnswers();
+        OfflineOffer offer;
+        int price;
+        using (var ada = Server.StartGame(AdaHome, new HeadlessOptions { HttpHandler = answers }))
+        {
+            GuildPlace.Join(Server, ada, "g1", "Leader");
+            Execute("INSERT INTO raid_players (account_id, tickets, ticket_clock, pending_valor) SELECT id, 3, 0, 30 FROM accounts");
+        }
+
+        Server.Calendar.Skip(TimeSpan.FromHours(5));
+        using (var ada = Server.StartGame(AdaHome, new HeadlessOptions { HttpHandler = answers }))
+        {
+            answers.Lose("api/guilds/boss/claim-rewards", "api/guilds/buffs/purchase", "passiveRewards");
+            using (ada.Host.Enter())
+            {
+                offer = OfflineRewards.Instance.Offer!;
+                var buff = ValorShopRegistry.Instance.GetItem("buff-companion-xp")!;
+                price = buff.Price.ValorPoints;
+                PlayerData.Current.ValorPoints = 100;
+                GuildBossRewardPanel.Instance.SetPendingRewards(30);
+                GuildBossRewardPanel.Instance.Claim();
+                Assert.True(ValorShopManager.Instance.TryPurchaseItem(buff));
+                OfflineRewards.Instance.ClaimRewards();
+            }
+
+            ada.WaitForReplies();
+            ada.Wait(ValorShopManager.BuffAnswerWait);
+            Assert.Equal(3, answers.Lost);
+            using (ada.Host.Enter())
+            {
+                // Nothing heard: the valor is not credited, the payment is not given back, and the offer is not paid.
+                Assert.Equal(100 - price, PlayerData.Current.ValorPoints);
+                Assert.Equal(3, PlayerData.Current.Unanswered.Count);
+            }
+
+            // Killed here: what the device holds is what was kept before the posts went.
+        }
+
+        Assert.Equal(["0"], Query("SELECT pending_valor FROM raid_players"));
+        using var again = Server.StartGame(AdaHome);
+        again.WaitForReplies();
+        again.Wait(2);
+        again.WaitForReplies();
+        using (again.Host.Enter())
+        {
+            var record = PlayerData.Current;
+            Assert.Empty(record.Unanswered);
+            Assert.Equal(100 - price + 30, record.ValorPoints);
+            Assert.Equal(offer.Voxels, record.Voxels);
+            Assert.Equal(1.25f, GuildBuffManager.Instance.GetBuffMultiplier(GuildBuffType.CompanionXpBonus));
+        }
+
+        var hoursLeft = (long.Parse(Assert.Single(Query("SELECT ends_at FROM guild_buffs"))) - Server.Calendar.GetUtcNow().ToUnixTimeMilliseconds()) / 3_600_000.0;
+        Assert.InRange(hoursLeft, 11.9, 12);
+    }
+
+    void Execute(string statement) => Query(statement);
+
+    List<string> Query(string statement)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(Server.DataFolder, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(statement, connection);
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(string.Join('|', Enumerable.Range(0, reader.FieldCount).Select(reader.GetValue)));
+        }
+
+        return rows;
+    }
+}
