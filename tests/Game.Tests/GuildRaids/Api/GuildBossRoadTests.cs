@@ -48,7 +48,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         bool? bought = null;
         using (bo.Host.Enter())
         {
-            GuildBuffApiIntegration.Instance!.PurchaseBuffWithAPI(GuildBuffType.AttackBonus, (success, _) => bought = success);
+            GuildBuffApiIntegration.Instance!.PurchaseBuffWithAPI(GuildBuffType.AttackBonus, "bo-attack-1", (success, _) => bought = success ?? false);
         }
 
         bo.AwaitReply(() => bought is not null);
