@@ -39,6 +39,21 @@ static class SaveForm
         "potionOfExperimental_BuffTimer", "totalTimePlayed",
     ];
 
+    /// <summary>The game's highest level; no play reaches beyond it, nor below the first.</summary>
+    const int FirstLevel = 1, LastLevel = 301;
+
+    /// <summary>
+    /// Counts and amounts that no play makes negative: currencies, their totals and the figures the boards sort on. A record that holds
+    /// less was made by hand or by a fault, and a board must not show it.
+    /// </summary>
+    static readonly FrozenSet<string> NeverNegative =
+    [
+        "np", "r", "Xp", "rXp", "c", "maxC", "tc", "enchantingMats", "mc", "maxMc", "tMc", "gems", "valorPoints", "smallChests", "chests",
+        "goldenChests", "kills", "md", "td", "tr", "psi", "psNi", "killQuestsCompleted", "normalPrestiges", "hardPrestiges", "caveScore",
+        "cryptScore", "ruinedTowerScore", "fishingExperience", "fishingMaxCombo", "fishingMaxPerfects", "froggerHighscore",
+        "spaceInvaderHighscore", "totalTimePlayed",
+    ];
+
     static readonly IReadOnlyDictionary<string, JsonShape> Lists = new Dictionary<string, JsonShape>
     {
         ["f"] = RecordLists.Flags,
@@ -67,10 +82,15 @@ static class SaveForm
 
     static object ReadValue(FormPost post, string key)
     {
-        if (Integers.Contains(key))
-            return (long)post.Integer(key);
-        if (Doubles.Contains(key))
-            return post.Number(key);
+        if (Integers.Contains(key) || Doubles.Contains(key))
+        {
+            var number = Integers.Contains(key) ? post.Integer(key) : post.Number(key);
+            if (key == "l" && number is < FirstLevel or > LastLevel)
+                throw RefusalException.BadField(key, $"must be a level from {FirstLevel} to {LastLevel}");
+            if (number < 0 && NeverNegative.Contains(key))
+                throw RefusalException.BadField(key, "cannot be negative");
+            return Integers.Contains(key) ? (long)number : (object)number;
+        }
 
         // Skipping an unknown key would answer "ok" for data that was thrown away.
         if (!Lists.TryGetValue(key, out var shape))

@@ -77,6 +77,7 @@ public class ValorShopTests
         game.Wait(1);
         Assert.Equal(20, PlayerData.Current.ValorPoints);
         server.Gate.SetResult();
+        game.WaitForReplies();
         game.WaitUntil(() => outcome is not null);
         Assert.Equal((false, "Failed: Server rejected"), outcome);
         Assert.Equal((60, 40), (PlayerData.Current.ValorPoints, PlayerData.Current.TotalValorPointsSpent));

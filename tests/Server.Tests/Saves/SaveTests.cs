@@ -67,6 +67,10 @@ public class SaveTests : ServerTest
             ("it_E", "[7]"), ("it_E", """[{"d":"7"}]"""), ("it_E", """[{"af":[{"v":1e999}]}]"""), ("it_E", """[{"\ud800":1}]"""),
             ("it_E", $$"""[{"x":{{new string('[', 50)}}{{new string(']', 50)}}}]"""), ("companions", """[{"level":-1}]"""),
             ("faceID", "bob"), ("playerName", "Bob"), ("guildId", "1"), ("gems", 3),
+
+            // Numbers no play can reach, which would sit at the top or bottom of a board.
+            ("l", "0"), ("l", "-3"), ("l", "302"), ("r", "-1"), ("c", "-1"), ("mc", "-1"), ("enchantingMats", "-1"), ("valorPoints", "-1"),
+            ("Xp", "-0.5"), ("td", "-1e21"), ("psi", "-0.25"), ("killQuestsCompleted", "-7"),
         ];
 
         foreach (var bad in badFields)

@@ -38,9 +38,15 @@ public sealed class LocalSave(GameHost host)
     /// <summary>Nothing was ever saved here: no file, none half written, and no copy to vouch for one.</summary>
     public bool IsBlank => !File.Exists(path) && !File.Exists(pendingPath) && !settings.HasKey(copyName);
 
-    /// <returns>Null when there is no file, or no record in it.</returns>
-    public SavedRecord? Read() =>
-        TextOf(HasCommittedPending ? pendingPath : path) is { } json && RecordIn(json) is { } record ? new SavedRecord(record, json == Copy) : null;
+    /// <summary>Why the file last read was not played although it held a record: a number that no play reaches, in words.</summary>
+    public string? Unreachable { get; private set; }
+
+    /// <returns>Null when there is no file, no record in it, or one that no play could have made (<see cref="Unreachable"/>).</returns>
+    public SavedRecord? Read()
+    {
+        Unreachable = null;
+        return TextOf(HasCommittedPending ? pendingPath : path) is { } json && RecordIn(json) is { } record ? new SavedRecord(record, json == Copy) : null;
+    }
 
     /// <exception cref="IOException">The write failed; the previous save or the new one is still usable.</exception>
     public void Write(string json)
@@ -95,11 +101,20 @@ public sealed class LocalSave(GameHost host)
         newer.UserId == older.UserId
         && newer.Purchases >= older.Purchases && newer.TotalPixels >= older.TotalPixels && newer.TotalTimePlayed >= older.TotalTimePlayed;
 
-    static PlayerData? RecordIn(string json)
+    PlayerData? RecordIn(string json)
     {
         try
         {
-            return PlayerDataJson.Read(json);
+            var record = PlayerDataJson.Read(json);
+            Unreachable = RecordLimits.Unreachable(record);
+            if (Unreachable is null)
+            {
+                return record;
+            }
+
+            // Refused as a damaged file is: played, it would go wrong on screen and spread to the server at the next save.
+            host.Log.LogWarning("The save file holds {Unreachable}, which no play reaches", Unreachable);
+            return null;
         }
         catch (JsonException)
         {

@@ -25,6 +25,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
 
     Credentials credentials = new("", "");
     SavedRecord? saved;
+    string? unreachable;
 
     public SignInStep Step { get; private set; }
 
@@ -70,7 +71,11 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
 
     public void BackToForm() => Step = SignInStep.Form;
 
-    protected override void Started() => saved = localSave.Read();
+    protected override void Started()
+    {
+        saved = localSave.Read();
+        unreachable = localSave.Unreachable;
+    }
 
     static PlayerData? RecordIn(ServerReply reply)
     {
@@ -152,7 +157,13 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         Step = SignInStep.Connecting;
         var post = CookieProvider.Instance.PostAsync(Urls.Load, new Form { { "playerID", login.UserId }, { "deviceID", SecureSettings.DeviceUniqueId } });
         yield return Wait.For(post);
-        if (RecordIn(post.Result) is { } record)
+        var record = RecordIn(post.Result);
+        if (record is not null && RecordLimits.Unreachable(record) is { } why)
+        {
+            Log.LogWarning("The server's save holds {Unreachable}, which no play reaches", why);
+            Refuse($"The server's save cannot be played: it holds {why}");
+        }
+        else if (record is not null)
         {
             StartGame(record, isFromServer: true);
         }
@@ -186,7 +197,9 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
             if (localSave.SetAside() is { } keptAs)
             {
                 Log.LogWarning("The save file is not the one being played, and is kept as {KeptAs}", keptAs);
-                login.Notice = saved is { IsVerified: true } ? null : LocalizedStrings.GetString("saving", "setAside").Replace("#", keptAs);
+                login.Notice = saved is { IsVerified: true } ? null
+                    : unreachable is { } why ? LocalizedStrings.GetString("saving", "setAsideUnreachable").Replace("%", why).Replace("#", keptAs)
+                    : LocalizedStrings.GetString("saving", "setAside").Replace("#", keptAs);
             }
 
             return true;

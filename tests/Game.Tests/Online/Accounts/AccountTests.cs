@@ -263,7 +263,7 @@ public sealed class AccountTests : IDisposable
         var local = new LocalSave(game.Host);
         foreach (var (account, pixels) in new[] { ("wren", 50), ("robin", 10), ("wren", 20), ("wren", 30) })
         {
-            local.Write(PlayerDataJson.Write(new PlayerData { UserId = account, TotalPixels = pixels }));
+            local.Write(PlayerDataJson.Write(new PlayerData { UserId = account, TotalPixels = pixels, Level = 1 }));
             local.SetAside();
         }
 
@@ -416,6 +416,43 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(9, Record.Gems);
         Assert.Contains(restarted.Logged(LogChannel.General), line => line.Contains("SystemFile.dat.kept"));
         Assert.Contains(Directory.GetFiles(home.Path, file + ".*"), kept => File.ReadAllBytes(kept).SequenceEqual(damaged));
+    }
+
+    [Fact]
+    public void A_save_holding_what_no_play_reaches_is_kept_aside_and_not_played_from_the_device_or_the_server()
+    {
+        using (var game = server.StartGame(home))
+        {
+            (Record.Gems, Record.Level) = (9, 5);
+            game.CloseWindow();
+        }
+
+        using (var editor = new HeadlessGame(new HeadlessOptions { DataFolder = home.Path }))
+        {
+            // Made by hand, and so vouched for by its copy as the game's own saves are.
+            var local = new LocalSave(editor.Host);
+            var record = local.Read()!.Record;
+            (record.Level, record.Gems) = (-3, 1_000_000);
+            local.Write(PlayerDataJson.Write(record));
+        }
+
+        using (var restarted = server.StartGame(home))
+        {
+            Assert.Equal((5, 9), (Record.Level, Record.Gems));
+            Assert.Contains(restarted.Logged(LogChannel.General), line => line.Contains("level -3") && line.Contains("SystemFile.dat.kept"));
+        }
+
+        // A server's record from before it checked what it kept is refused too, with the reason, rather than played.
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "server.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var command = new Microsoft.Data.Sqlite.SqliteCommand("UPDATE save_fields SET value = -40 WHERE field = 'gems'", connection);
+            command.ExecuteNonQuery();
+        }
+
+        File.Delete(SavePath);
+        using var elsewhere = server.StartGame(home);
+        Assert.True(elsewhere.Sees("The server's save cannot be played: it holds gems -40"));
     }
 
     [Fact]
