@@ -55,7 +55,7 @@ public sealed class GameServer : IAsyncDisposable
         Listener.CheckAddresses(options);
 
         // The database opens in the background while the web server is built; both are slow the first time.
-        var database = new Database(options.DataDirectory, options.StartsAfreshWhenDamaged ? KeptAs : null);
+        var database = Database.Open(options, options.StartsAfreshWhenDamaged ? KeptAs : null);
         Listener? listener = null;
         var chat = new ChatRoom(new ChatStore(database, options.Time), options.LoggerFactory.CreateLogger<ChatRoom>());
         try

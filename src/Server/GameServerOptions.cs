@@ -7,8 +7,14 @@ namespace Brambleward.Server;
 /// <summary>How to run a <see cref="GameServer"/>. The defaults suit a server inside the game's process.</summary>
 public sealed record GameServerOptions
 {
-    /// <summary>The folder that holds the database; made when missing.</summary>
+    /// <summary>The folder that holds the SQLite database; made when missing. Unused when <see cref="Database"/> is given.</summary>
     public required string DataDirectory { get; init; }
+
+    /// <summary>
+    /// A PostgreSQL database, as <c>postgres://USER:PASSWORD@HOST:PORT/NAME</c>, that several server processes may share.
+    /// Null keeps the SQLite file in <see cref="DataDirectory"/>.
+    /// </summary>
+    public string? Database { get; init; }
 
     /// <summary>Where to listen. Port 0 takes any free port.</summary>
     public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];

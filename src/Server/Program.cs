@@ -19,7 +19,7 @@ static class Program
 
         try
         {
-            await ServeAsync(CommandLine.Parse(args));
+            await ServeAsync(CommandLine.Parse(args, Environment.GetEnvironmentVariable));
             return 0;
         }
         catch (CommandLineException e)

@@ -45,7 +45,7 @@ switch (args)
     case ["flood", ..]:
         return FloodDrill.Run(Option("--seconds", 20), Option("--connections", 48), Text("--server"));
     case ["load", ..]:
-        return LoadRun.Run(Option("--accounts", 200), Option("--minutes", 10), Text("--server"));
+        return LoadRun.Run(Option("--accounts", 200), Option("--minutes", 10), Text("--server"), Text("--database"));
     case ["kill", ..]:
         // By default a third of the kills around the real program's saves, the rest around chests and raid runs, half each.
         return VirtualDisplay.Run(args, () =>
@@ -94,7 +94,7 @@ switch (args)
             Workbench save DIR new|mid|end|through               a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
-            Workbench load [--accounts N] [--minutes M] [--server URL]  accounts saving, chatting and fighting their guild bosses at once, on this machine
+            Workbench load [--accounts N] [--minutes M] [--server URL[,URL...]] [--database URL]  accounts saving, chatting and fighting their guild bosses at once, on this machine, spread over the servers given
             Workbench kill [--times N] [--saves N] [--seed S]    kills the game while it saves, opens a chest or submits a raid run, and starts it again
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, keeps its records in DIR, and lists the pets it won

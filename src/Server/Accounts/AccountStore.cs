@@ -25,8 +25,9 @@ sealed class AccountStore(Database database, TimeProvider time)
     public Task<Account?> ChangeCredentialsAsync(Account account, string loginId, string passwordHash) => database.WriteAsync(sql =>
     {
         var changed = sql.Execute($"""
-            UPDATE OR IGNORE accounts SET login_id = {loginId}, password_hash = {passwordHash}
+            UPDATE accounts SET login_id = {loginId}, password_hash = {passwordHash}
             WHERE id = {account.Id} AND password_hash = {account.PasswordHash}
+            AND NOT EXISTS (SELECT 1 FROM accounts WHERE login_id = {loginId} AND id <> {account.Id})
             """);
         return changed == 1 ? Find(sql, loginId) : null;
     });

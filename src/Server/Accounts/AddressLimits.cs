@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Brambleward.Server.Storage;
 
 namespace Brambleward.Server.Accounts;
 
@@ -14,9 +15,10 @@ public sealed record AttemptAllowance(int Burst, TimeSpan Every)
 
 /// <summary>
 /// Counts what each address spends on the slow password hash by its own doing: sign-ups and wrong passwords.
-/// A right password, and a post proven by its session, spend nothing.
+/// A right password, and a post proven by its session, spend nothing. The counts are in the database, so an address
+/// spends one allowance however many server processes it spreads its posts over.
 /// </summary>
-sealed class AddressLimits(TimeProvider time, AttemptAllowance allowance)
+sealed class AddressLimits(Database database, TimeProvider time, AttemptAllowance allowance)
 {
     /// <summary>An IPv6 network hands out this many leading bits; what follows is the owner's to vary.</summary>
     const int Ipv6NetworkBytes = 8;
@@ -24,42 +26,52 @@ sealed class AddressLimits(TimeProvider time, AttemptAllowance allowance)
     static readonly TimeSpan SweepEvery = TimeSpan.FromMinutes(10);
 
     readonly Lock gate = new();
-    readonly Dictionary<IPAddress, Bucket> buckets = [];
     DateTimeOffset lastSweep = time.GetUtcNow();
 
     /// <returns>How long until the address may try again; null when it may now.</returns>
-    public TimeSpan? WaitFor(IPAddress? address)
+    public Task<TimeSpan?> WaitForAsync(IPAddress? address) => database.ReadAsync<TimeSpan?>(sql =>
     {
-        lock (gate)
-        {
-            var left = Left(Key(address), time.GetUtcNow());
-            return left >= 1 ? null : allowance.Every * (1 - left);
-        }
-    }
+        var left = Left(sql, Key(address), time.GetUtcNow());
+        return left >= 1 ? null : allowance.Every * (1 - left);
+    });
 
-    public void Spend(IPAddress? address)
+    public async Task SpendAsync(IPAddress? address)
     {
+        var now = time.GetUtcNow();
+        await database.WriteAsync(sql =>
+        {
+            var key = Key(address);
+            return sql.Execute($"""
+                INSERT INTO address_allowances (address, allowance_left, counted_at) VALUES ({key}, {Left(sql, key, now) - 1}, {now.ToUnixTimeMilliseconds()})
+                ON CONFLICT (address) DO UPDATE SET allowance_left = excluded.allowance_left, counted_at = excluded.counted_at
+                """);
+        });
+
         lock (gate)
         {
-            var now = time.GetUtcNow();
-            var key = Key(address);
-            buckets[key] = new Bucket(Left(key, now) - 1, now);
-            if (now - lastSweep > SweepEvery)
-                Sweep(now);
+            if (now - lastSweep <= SweepEvery)
+                return;
+            lastSweep = now;
         }
+        await SweepAsync(now);
     }
 
     /// <summary>An address whose allowance has come back whole is like one never seen.</summary>
-    void Sweep(DateTimeOffset now)
+    Task SweepAsync(DateTimeOffset now) => database.WriteAsync(sql =>
     {
-        lastSweep = now;
-        foreach (var key in buckets.Keys.Where(key => Left(key, now) >= allowance.Burst).ToList())
-            buckets.Remove(key);
-    }
+        var at = now.ToUnixTimeMilliseconds();
+        return sql.Execute($"""
+            DELETE FROM address_allowances
+            WHERE counted_at <= {at} AND allowance_left + ({at} - counted_at) / {allowance.Every.TotalMilliseconds} >= {(double)allowance.Burst}
+            """);
+    });
 
-    double Left(IPAddress key, DateTimeOffset now)
+    double Left(Sql sql, string key, DateTimeOffset now)
     {
-        if (!buckets.TryGetValue(key, out var bucket))
+        var stored = sql.Query(
+            $"SELECT allowance_left, counted_at FROM address_allowances WHERE address = {key}",
+            row => (Left: row.GetDouble(0), At: DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1))));
+        if (stored is not [var bucket])
             return allowance.Burst;
 
         // A clock that was put back gives nothing back, and takes nothing either.
@@ -67,19 +79,17 @@ sealed class AddressLimits(TimeProvider time, AttemptAllowance allowance)
         return Math.Min(allowance.Burst, bucket.Left + regained);
     }
 
-    static IPAddress Key(IPAddress? address)
+    static string Key(IPAddress? address)
     {
         if (address is null)
-            return IPAddress.None;
+            return IPAddress.None.ToString();
         if (address.IsIPv4MappedToIPv6)
-            return address.MapToIPv4();
+            return address.MapToIPv4().ToString();
         if (address.AddressFamily != AddressFamily.InterNetworkV6)
-            return address;
+            return address.ToString();
 
         var bytes = address.GetAddressBytes();
         bytes.AsSpan(Ipv6NetworkBytes).Clear();
-        return new IPAddress(bytes);
+        return new IPAddress(bytes).ToString();
     }
-
-    readonly record struct Bucket(double Left, DateTimeOffset At);
 }

@@ -19,6 +19,7 @@ sealed class Authenticator
     static readonly TimeSpan SweepGatesEvery = TimeSpan.FromMinutes(10);
 
     readonly AccountStore accounts;
+    readonly Database database;
     readonly TimeProvider time;
     readonly PasswordHasher hasher;
     readonly Sessions sessions;
@@ -31,10 +32,11 @@ sealed class Authenticator
     public Authenticator(AccountStore accounts, Database database, GameServerOptions options)
     {
         this.accounts = accounts;
+        this.database = database;
         time = options.Time;
         hasher = new PasswordHasher(options.PasswordHashIterations);
         sessions = new Sessions(database, time);
-        addresses = new AddressLimits(time, options.AttemptsPerAddress);
+        addresses = new AddressLimits(database, time, options.AttemptsPerAddress);
         refusalPause = options.AttemptsPerAddress.PauseBeforeRefusing;
         lastSweep = time.GetUtcNow();
     }
@@ -77,7 +79,7 @@ sealed class Authenticator
         if (await accounts.ChangeCredentialsAsync(account, wanted.LoginId, hash) is not { } changed)
             return false;
 
-        GateOf(changed).Remember(changed, wanted.Token);
+        (await GateOfAsync(changed)).Remember(changed, wanted.Token);
         var device = DeviceOf(post);
         if (!await sessions.KeepOnlyAsync(changed, wanted.Token, SessionCookie.Read(post.Context.Request), device))
             SessionCookie.Write(post.Context, await sessions.StartAsync(changed, wanted.Token, device));
@@ -88,11 +90,11 @@ sealed class Authenticator
     {
         var address = post.Context.Connection.RemoteIpAddress;
         await RefuseAddressWhileWaitingAsync(post.Context, "Too many sign-ups from this address; try again later.");
-        addresses.Spend(address);
+        await addresses.SpendAsync(address);
 
         var account = await accounts.CreateAsync(credentials.LoginId, await hasher.CreateAsync(credentials.Token));
         if (account is not null)
-            GateOf(account).Remember(account, credentials.Token);
+            (await GateOfAsync(account)).Remember(account, credentials.Token);
         return account;
     }
 
@@ -103,8 +105,9 @@ sealed class Authenticator
 
         // A live session skips both waits, so a stranger's guesses cannot stop a running game's saves, even after a restart.
         // A device's is not trusted while the account waits: its id is a lesser secret, and would let guesses past the wait.
-        var gate = GateOf(account);
-        switch (await sessions.ProveAsync(account, token, SessionCookie.Read(context.Request), gate.IsWaiting ? null : device))
+        var gate = await GateOfAsync(account);
+        var trustedDevice = device is not null && !await gate.IsWaitingAsync(account) ? device : null;
+        switch (await sessions.ProveAsync(account, token, SessionCookie.Read(context.Request), trustedDevice))
         {
             case (SessionProof.Cookie, _):
                 return SignIn.ByCookie;
@@ -121,7 +124,7 @@ sealed class Authenticator
         RefuseWhileWaiting(context, check.Wait, "Too many wrong passwords; try again later.");
         if (!check.Passed)
         {
-            addresses.Spend(address);
+            await addresses.SpendAsync(address);
             return SignIn.Refused;
         }
 
@@ -132,7 +135,7 @@ sealed class Authenticator
     /// <summary>Answers an address that is over its allowance only after a pause, so that a flood of posts costs little to turn away.</summary>
     async Task RefuseAddressWhileWaitingAsync(HttpContext context, string reason)
     {
-        if (addresses.WaitFor(context.Connection.RemoteIpAddress) is { } wait)
+        if (await addresses.WaitForAsync(context.Connection.RemoteIpAddress) is { } wait)
         {
             await Task.Delay(refusalPause, context.RequestAborted);
             RefuseWhileWaiting(context, wait, reason);
@@ -151,14 +154,14 @@ sealed class Authenticator
     static string? DeviceOf(FormPost post) =>
         post.Has(DeviceField) && post.Text(DeviceField) is { Length: > 0 and <= MaxDeviceIdLength } id ? id : null;
 
-    PasswordGate GateOf(Account account)
+    async Task<PasswordGate> GateOfAsync(Account account)
     {
-        SweepIdleGates();
-        return gates.GetOrAdd(account.Id, _ => new PasswordGate(time));
+        await SweepIdleGatesAsync();
+        return gates.GetOrAdd(account.Id, _ => new PasswordGate(database, time));
     }
 
-    /// <summary>Every account that was ever asked about would otherwise keep a gate for the life of the process.</summary>
-    void SweepIdleGates()
+    /// <summary>Every account that was ever asked about would otherwise keep a gate for the life of the process, and a stored count.</summary>
+    async Task SweepIdleGatesAsync()
     {
         var now = time.GetUtcNow();
         lock (sweeping)
@@ -173,6 +176,9 @@ sealed class Authenticator
             if (gate.IsIdle)
                 gates.TryRemove(new KeyValuePair<long, PasswordGate>(id, gate));
         }
+
+        var forgotten = (now - PasswordGate.ForgetGuessesAfter).ToUnixTimeMilliseconds();
+        await database.WriteAsync(sql => sql.Execute($"DELETE FROM password_locks WHERE last_wrong_guess < {forgotten}"));
     }
 
     enum SignIn

@@ -1,27 +1,31 @@
 using System.Security.Cryptography;
 using System.Text;
+using Brambleward.Server.Storage;
 
 namespace Brambleward.Server.Accounts;
 
 /// <summary>The outcome of a password check. With a <paramref name="Wait"/> the password was not looked at.</summary>
 readonly record struct PasswordCheck(bool Passed, TimeSpan? Wait = null);
 
-/// <summary>Checks one account's password: quickly once it has been seen, and ever more rarely for someone guessing.</summary>
-sealed class PasswordGate(TimeProvider time)
+/// <summary>
+/// Checks one account's password: quickly once it has been seen, and ever more rarely for someone guessing. The count of
+/// wrong guesses is in the database, so it holds across restarts and across every server process on the database.
+/// </summary>
+sealed class PasswordGate(Database database, TimeProvider time)
 {
     /// <summary>Wrong passwords in a row before the first wait; each further one doubles it.</summary>
     const int FreeGuesses = 5;
 
     static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(2);
     static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(5);
-    static readonly TimeSpan ForgetGuessesAfter = TimeSpan.FromHours(1);
+    public static readonly TimeSpan ForgetGuessesAfter = TimeSpan.FromHours(1);
 
-    // One check at a time, or a burst of guesses would all start before the first was counted.
+    // One check at a time in this process, or a burst of guesses would all start before the first was counted.
+    // Another process counts into the same row, so a guesser gains at most one guess in flight for each process.
     readonly SemaphoreSlim turn = new(1, 1);
     readonly byte[] fingerprintKey = RandomNumberGenerator.GetBytes(32);
     byte[] knownFingerprint = [];
-    int wrongGuesses;
-    DateTimeOffset lastWrongGuess;
+    DateTimeOffset lastUsed = time.GetUtcNow();
 
     /// <summary>Whether this token has already passed the slow hash. Counts no guess, so it is not for strangers.</summary>
     public bool Remembers(Account account, string token) =>
@@ -29,17 +33,22 @@ sealed class PasswordGate(TimeProvider time)
 
     public void Remember(Account account, string token) => knownFingerprint = Fingerprint(account, token);
 
-    /// <summary>No wrong guess is being counted, so forgetting the gate loses nothing but what <see cref="Remembers"/> saves.</summary>
-    public bool IsIdle => wrongGuesses == 0 || (time.GetUtcNow() - lastWrongGuess).Duration() > ForgetGuessesAfter;
+    /// <summary>Unused for long: forgetting it loses nothing but what <see cref="Remembers"/> saves, since the count is stored.</summary>
+    public bool IsIdle => (time.GetUtcNow() - lastUsed).Duration() > ForgetGuessesAfter;
 
     /// <summary>Whether a check now would be turned away.</summary>
-    public bool IsWaiting => WaitAfter(wrongGuesses) > (time.GetUtcNow() - lastWrongGuess).Duration();
+    public async Task<bool> IsWaitingAsync(Account account)
+    {
+        var (wrongGuesses, sinceWrongGuess) = await GuessesAsync(account);
+        return WaitAfter(wrongGuesses) > sinceWrongGuess;
+    }
 
     public async Task<PasswordCheck> CheckAsync(Account account, string token, PasswordHasher hasher)
     {
         await turn.WaitAsync();
         try
         {
+            lastUsed = time.GetUtcNow();
             return await CheckInTurnAsync(account, token, hasher);
         }
         finally
@@ -50,8 +59,7 @@ sealed class PasswordGate(TimeProvider time)
 
     async Task<PasswordCheck> CheckInTurnAsync(Account account, string token, PasswordHasher hasher)
     {
-        // A clock that was put back must not lengthen the wait.
-        var sinceWrongGuess = (time.GetUtcNow() - lastWrongGuess).Duration();
+        var (wrongGuesses, sinceWrongGuess) = await GuessesAsync(account);
         if (sinceWrongGuess > ForgetGuessesAfter)
             wrongGuesses = 0;
 
@@ -62,13 +70,32 @@ sealed class PasswordGate(TimeProvider time)
         if (Remembers(account, token) || await hasher.MatchesAsync(account.PasswordHash, token))
         {
             Remember(account, token);
-            wrongGuesses = 0;
+            if (wrongGuesses > 0)
+                await database.WriteAsync(sql => sql.Execute($"DELETE FROM password_locks WHERE account_id = {account.Id}"));
             return new PasswordCheck(Passed: true);
         }
 
-        wrongGuesses++;
-        lastWrongGuess = time.GetUtcNow();
+        // Counted onto what is stored now, not what was read: another process may have counted meanwhile.
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        await database.WriteAsync(sql => sql.Execute($"""
+            INSERT INTO password_locks (account_id, wrong_guesses, last_wrong_guess) VALUES ({account.Id}, 1, {now})
+            ON CONFLICT (account_id) DO UPDATE SET
+                wrong_guesses = CASE WHEN abs({now} - password_locks.last_wrong_guess) > {(long)ForgetGuessesAfter.TotalMilliseconds} THEN 1
+                    ELSE password_locks.wrong_guesses + 1 END,
+                last_wrong_guess = {now}
+            """));
         return new PasswordCheck(Passed: false);
+    }
+
+    /// <returns>The wrong guesses in a row, and how long ago the last was; a clock that was put back must not lengthen the wait.</returns>
+    async Task<(int WrongGuesses, TimeSpan SinceWrongGuess)> GuessesAsync(Account account)
+    {
+        var stored = await database.ReadAsync(sql => sql.Query(
+            $"SELECT wrong_guesses, last_wrong_guess FROM password_locks WHERE account_id = {account.Id}",
+            row => (Wrong: row.GetInt32(0), Last: row.GetInt64(1))));
+        return stored is [var (wrong, last)]
+            ? (wrong, (time.GetUtcNow() - DateTimeOffset.FromUnixTimeMilliseconds(last)).Duration())
+            : (0, TimeSpan.MaxValue);
     }
 
     static TimeSpan WaitAfter(int wrongGuesses) => wrongGuesses < FreeGuesses

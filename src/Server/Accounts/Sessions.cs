@@ -85,8 +85,8 @@ sealed class Sessions(Database database, TimeProvider time)
         if (deviceId is not null)
             sql.Execute($"DELETE FROM sessions WHERE account_id = {account.Id} AND device_hash = {DeviceHash(deviceId)}");
         sql.Execute($"""
-            DELETE FROM sessions WHERE id_hash IN (
-                SELECT id_hash FROM sessions WHERE account_id = {account.Id} ORDER BY last_used DESC LIMIT -1 OFFSET {MaxPerAccount - 1})
+            DELETE FROM sessions WHERE account_id = {account.Id} AND id_hash NOT IN (
+                SELECT id_hash FROM sessions WHERE account_id = {account.Id} ORDER BY last_used DESC LIMIT {MaxPerAccount - 1})
             """);
 
         var cookie = NewId();

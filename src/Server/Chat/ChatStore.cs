@@ -25,9 +25,12 @@ sealed class ChatStore(Database database, TimeProvider time)
         if (ChatSender.SecondsToWait(sql.Integer($"SELECT max(sent_at) FROM chat_messages WHERE account_id = {accountId}"), now, Cooldown) is > 0 and var wait)
             return (null, wait);
 
+        // Readers follow the room by id, so ids must be taken in the order the lines are committed.
+        sql.OneAtATime(Sql.Turn.ChatLine);
         var (publicId, displayName) = ChatSender.Of(sql, accountId);
-        sql.Execute($"INSERT INTO chat_messages (account_id, name, message, sent_at) VALUES ({accountId}, {displayName}, {message}, {now})");
-        var id = sql.Integer($"SELECT last_insert_rowid()") ?? 0;
+        var id = sql.Integer($"""
+            INSERT INTO chat_messages (account_id, name, message, sent_at) VALUES ({accountId}, {displayName}, {message}, {now}) RETURNING id
+            """) ?? 0;
         sql.Execute($"DELETE FROM chat_messages WHERE id <= {id - KeptMessages}");
         return ((ChatMessage?)new ChatMessage(id, publicId, displayName, message, now), 0);
     });

@@ -35,11 +35,10 @@ sealed class GuildChatStore(Database database, TimeProvider time)
             return Posting.Refused(GuildChatErrors.RateLimited, wait);
 
         var (publicId, displayName) = ChatSender.Of(sql, accountId);
-        sql.Execute($"""
+        var id = sql.Integer($"""
             INSERT INTO guild_chat_messages (guild_id, account_id, name, role, message, sent_at)
-            VALUES ({place.GuildId}, {accountId}, {displayName}, {place.Role}, {message}, {now})
-            """);
-        var id = sql.Integer($"SELECT last_insert_rowid()") ?? 0;
+            VALUES ({place.GuildId}, {accountId}, {displayName}, {place.Role}, {message}, {now}) RETURNING id
+            """) ?? 0;
         sql.Execute($"""
             DELETE FROM guild_chat_messages WHERE guild_id = {place.GuildId} AND id < (
                 SELECT id FROM guild_chat_messages WHERE guild_id = {place.GuildId} ORDER BY id DESC LIMIT 1 OFFSET {Kept - 1})

@@ -45,7 +45,7 @@ sealed class BuffPaths(Database database, TimeProvider time)
             var guild = MemberOf(sql, post);
             sql.Execute($"""
                 INSERT INTO guild_buffs (guild_id, buff_type, ends_at) VALUES ({guild.GuildId}, {type}, {now + Bought})
-                ON CONFLICT DO UPDATE SET ends_at = max(ends_at, {now}) + {Bought}
+                ON CONFLICT (guild_id, buff_type) DO UPDATE SET ends_at = CASE WHEN guild_buffs.ends_at > {now} THEN guild_buffs.ends_at ELSE {now} END + {Bought}
                 """);
             return Hours(sql, guild.GuildId, now);
         }));

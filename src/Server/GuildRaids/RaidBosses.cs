@@ -100,7 +100,7 @@ static class RaidBosses
     }
 
     /// <summary>Reads the columns in the order both queries name them.</summary>
-    static RaidBoss Read(Microsoft.Data.Sqlite.SqliteDataReader row, long now)
+    static RaidBoss Read(System.Data.Common.DbDataReader row, long now)
     {
         long? completedAt = row.IsDBNull(7) ? null : row.GetInt64(7);
         var endAt = row.GetInt64(6);

@@ -118,12 +118,13 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
             sql.Execute($"""
                 INSERT INTO raid_attackers (instance_id, account_id, contribution, max_difficulty, runs_completed)
                 VALUES ({boss.InstanceId}, {post.AccountId}, {damage}, {difficulty}, 1)
-                ON CONFLICT DO UPDATE SET contribution = contribution + excluded.contribution,
-                    max_difficulty = max(max_difficulty, excluded.max_difficulty), runs_completed = runs_completed + 1
+                ON CONFLICT (instance_id, account_id) DO UPDATE SET contribution = raid_attackers.contribution + excluded.contribution,
+                    max_difficulty = CASE WHEN raid_attackers.max_difficulty > excluded.max_difficulty THEN raid_attackers.max_difficulty ELSE excluded.max_difficulty END,
+                    runs_completed = raid_attackers.runs_completed + 1
                 """);
             RaidPlayer.Of(sql, post.AccountId, now);
             sql.Execute($"""
-                UPDATE raid_players SET last_reached_difficulty = max(last_reached_difficulty, {difficulty}),
+                UPDATE raid_players SET last_reached_difficulty = CASE WHEN last_reached_difficulty > {difficulty} THEN last_reached_difficulty ELSE {difficulty} END,
                     lifetime_contribution = lifetime_contribution + {damage}
                 WHERE account_id = {post.AccountId}
                 """);

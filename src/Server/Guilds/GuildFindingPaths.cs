@@ -23,7 +23,7 @@ sealed class GuildFindingPaths(Database database)
             var id = GuildAskedFor(sql, caller, wanted);
             var guild = GuildRow.Find(sql, id) ?? throw GuildRefusal.Of(GuildRefusal.GuildNotFound);
             var log = sql.Query($"SELECT ts, text, type, won FROM guild_events WHERE guild_id = {id} ORDER BY id",
-                row => (Ts: row.GetInt64(0), Text: row.GetString(1), Type: row.GetString(2), Won: row.GetBoolean(3)));
+                row => (Ts: row.GetInt64(0), Text: row.GetString(1), Type: row.GetString(2), Won: row.GetInt64(3) != 0));
             return (Guild: guild, Members: MemberRow.Of(sql, id), Log: log);
         });
 

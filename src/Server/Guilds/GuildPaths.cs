@@ -72,8 +72,9 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
             if (GuildMembership.Of(sql, caller.Account.Id) is not null)
                 throw GuildRefusal.Of(GuildRefusal.AlreadyInGuild);
             if (sql.Execute($"""
-                INSERT OR IGNORE INTO guilds (id, name, name_key, emblem_color, tag, created_at)
+                INSERT INTO guilds (id, name, name_key, emblem_color, tag, created_at)
                 VALUES ({id}, {name}, {GuildText.Key(name)}, {emblem}, {tag}, {caller.Now})
+                ON CONFLICT (name_key) DO NOTHING
                 """) == 0)
                 throw GuildRefusal.Of(GuildRefusal.NameTaken);
 
@@ -127,7 +128,10 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         return ChangeAsync(caller, sql =>
         {
             var place = caller.Place(sql, place => place.IsLeader);
-            if (sql.Execute($"UPDATE OR IGNORE guilds SET name = {name}, name_key = {GuildText.Key(name)} WHERE id = {place.GuildId}") == 0)
+            if (sql.Execute($"""
+                UPDATE guilds SET name = {name}, name_key = {GuildText.Key(name)} WHERE id = {place.GuildId}
+                AND NOT EXISTS (SELECT 1 FROM guilds WHERE name_key = {GuildText.Key(name)} AND id <> {place.GuildId})
+                """) == 0)
                 throw GuildRefusal.Of(GuildRefusal.NameTaken);
             GuildLog.Write(sql, place.GuildId, "Rename", $"{caller.Name} renamed the guild to {name}", caller.Now);
         });

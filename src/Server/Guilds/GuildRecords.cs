@@ -28,7 +28,7 @@ sealed record GuildRow(
     public static FormattableString Select(string rest, params object?[] values) =>
         FormattableStringFactory.Create("SELECT " + Columns + " FROM guilds g " + rest, values);
 
-    public static GuildRow Read(Microsoft.Data.Sqlite.SqliteDataReader row) => new(
+    public static GuildRow Read(System.Data.Common.DbDataReader row) => new(
         row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4), row.GetString(5),
         row.GetInt32(6), row.GetInt32(7), row.GetInt32(8), row.GetInt32(9), row.GetInt64(10), row.GetInt32(11), row.GetString(12));
 
@@ -85,9 +85,9 @@ sealed record MemberRow(
             row.GetDouble(10), row.GetInt64(11), row.GetDouble(12), row.GetInt64(13), row.GetInt64(14)));
 
     static string Field(string name) =>
-        $"(SELECT CAST(f.value AS INTEGER) FROM save_fields f WHERE f.account_id = a.id AND f.field = '{name}')";
+        $"(SELECT CAST(f.value AS BIGINT) FROM save_fields f WHERE f.account_id = a.id AND f.field = '{name}')";
 
-    static long Whole(Microsoft.Data.Sqlite.SqliteDataReader row, int column) => row.IsDBNull(column) ? 0 : row.GetInt64(column);
+    static long Whole(System.Data.Common.DbDataReader row, int column) => row.IsDBNull(column) ? 0 : row.GetInt64(column);
 
     public void Write(Utf8JsonWriter json)
     {

@@ -131,9 +131,10 @@ sealed class JoinRequestPaths(Database database)
     static void Admit(Sql sql, long accountId, string guildId, long now)
     {
         var added = sql.Execute($"""
-            INSERT OR IGNORE INTO guild_members (account_id, guild_id, role, joined_at, last_request)
+            INSERT INTO guild_members (account_id, guild_id, role, joined_at, last_request)
             SELECT {accountId}, {guildId}, {GuildMembership.Member}, {now}, {now}
             WHERE (SELECT count(*) FROM guild_members WHERE guild_id = {guildId}) < {GuildMembership.MaxMembers}
+            ON CONFLICT (account_id) DO NOTHING
             """);
         if (added == 0)
             throw GuildRefusal.Of(GuildMembership.Of(sql, accountId) is null ? GuildRefusal.GuildFull : GuildRefusal.AlreadyInGuild);

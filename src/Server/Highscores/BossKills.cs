@@ -34,7 +34,10 @@ static class BossKills
         foreach (var (board, place) in Bosses)
         {
             if (place < counts.GetArrayLength() && counts[place].TryGetInt64(out var count) && count > 0)
-                sql.Execute($"INSERT OR IGNORE INTO boss_kills (account_id, boss, level, rank) VALUES ({accountId}, {board}, {level}, {rank})");
+                sql.Execute($"""
+                    INSERT INTO boss_kills (account_id, boss, level, rank) VALUES ({accountId}, {board}, {level}, {rank})
+                    ON CONFLICT (account_id, boss) DO NOTHING
+                    """);
         }
     }
 }

@@ -29,7 +29,7 @@ sealed class HighscorePaths(Database database)
             JOIN save_fields first ON first.account_id = a.id AND first.field = {board.OrderedBy}
             JOIN save_fields level ON level.account_id = a.id AND level.field = 'l'
             LEFT JOIN save_fields second ON second.account_id = a.id AND second.field = {board.ThenBy ?? ""}
-            ORDER BY first.value DESC, second.value DESC, a.id
+            ORDER BY first.value DESC, second.value DESC NULLS LAST, a.id
             LIMIT {Rows}
             """, row => (Id: row.GetInt64(0), Name: row.IsDBNull(1) ? null : row.GetString(1)));
         return [.. ids.Select(player => new Row(player.Name, Fields(sql, player.Id, ["l", "r", .. board.Shown]), null))];

@@ -28,7 +28,10 @@ sealed class NamePaths(Database database)
             return Reply.No;
 
         var changed = await database.WriteAsync(sql => sql.Execute(
-            $"UPDATE OR IGNORE accounts SET name = {name}, name_key = {PlayerName.Key(name)} WHERE id = {account.Id}"));
+            $"""
+            UPDATE accounts SET name = {name}, name_key = {PlayerName.Key(name)} WHERE id = {account.Id}
+            AND NOT EXISTS (SELECT 1 FROM accounts WHERE name_key = {PlayerName.Key(name)} AND id <> {account.Id})
+            """));
         return changed == 1 ? Reply.Ok : Reply.No;
     }
 }

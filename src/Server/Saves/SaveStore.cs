@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brambleward.Server.Highscores;
 using Brambleward.Server.Http;
 using Brambleward.Server.Storage;
@@ -29,15 +30,14 @@ sealed class SaveStore(Database database, TimeProvider time)
 
         foreach (var field in fields)
             sql.Execute($"""
-                INSERT INTO save_fields (account_id, field, value) VALUES ({accountId}, {field.Key}, {field.Value})
-                ON CONFLICT DO UPDATE SET value = excluded.value
+                INSERT INTO save_fields (account_id, field, value) VALUES ({accountId}, {field.Key}, {sql.SavedValue(field.Value)})
+                ON CONFLICT (account_id, field) DO UPDATE SET value = excluded.value
                 """);
 
         // Refused after the merge, so that the rollback takes it back whole.
-        if (sql.Integer($"""
-                SELECT sum(length(CAST(field AS BLOB)) + length(CAST(value AS BLOB)) + {BytesAroundKey})
-                FROM save_fields WHERE account_id = {accountId}
-                """) > MaxSaveBytes)
+        if (sql.Integer(FormattableStringFactory.Create(
+                $"SELECT sum({sql.ByteLength("field")} + {sql.ByteLength("value")} + {{0}}) FROM save_fields WHERE account_id = {{1}}",
+                BytesAroundKey, accountId)) > MaxSaveBytes)
             throw new RefusalException(StatusCodes.Status413RequestEntityTooLarge, $"The save would hold more than {MaxSaveBytes >> 20} MB, which the game could not load again.");
 
         BossKills.Record(sql, accountId);
@@ -48,7 +48,7 @@ sealed class SaveStore(Database database, TimeProvider time)
     public Task<List<SavedField>?> LoadAsync(long accountId) => database.ReadAsync(sql => HasSave(sql, accountId)
         ? sql.Query(
             $"SELECT field, value FROM save_fields WHERE account_id = {accountId}",
-            row => new SavedField(row.GetString(0), row.GetValue(1)))
+            row => new SavedField(row.GetString(0), sql.ReadSavedValue(row, 1)))
         : null);
 
     /// <returns>Null when the account has no save.</returns>
@@ -62,8 +62,7 @@ sealed class SaveStore(Database database, TimeProvider time)
     static SaveProgress Progress(Sql sql, long accountId) => new(
         Integer(sql, accountId, Purchases) ?? 0,
         Integer(sql, accountId, LifetimePixels) ?? 0,
-        sql.Query($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {SecondsPlayed}", row => (double?)row.GetDouble(0))
-            .SingleOrDefault());
+        FieldOf(sql, accountId, SecondsPlayed) switch { long whole => whole, double number => number, _ => null });
 
     /// <summary>
     /// No counter ever falls on a device, so one that is lower than what was saved comes from a game that played on an older save,
@@ -84,8 +83,7 @@ sealed class SaveStore(Database database, TimeProvider time)
 
     /// <summary>One field of an account's stored record, as <see cref="SavedField.Value"/> holds it; null when the record has none.</summary>
     public static object? FieldOf(Sql sql, long accountId, string field) =>
-        sql.Query($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}", row => row.GetValue(0)).FirstOrDefault();
+        sql.Query($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}", row => sql.ReadSavedValue(row, 0)).FirstOrDefault();
 
-    static long? Integer(Sql sql, long accountId, string field) =>
-        sql.Integer($"SELECT value FROM save_fields WHERE account_id = {accountId} AND field = {field}");
+    static long? Integer(Sql sql, long accountId, string field) => FieldOf(sql, accountId, field) as long?;
 }

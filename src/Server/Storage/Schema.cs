@@ -7,7 +7,7 @@ namespace Brambleward.Server.Storage;
 static class Schema
 {
     /// <summary>A file's version is the number of steps it has had. Append only: players' files have run the rest.</summary>
-    static readonly ImmutableArray<string> Steps =
+    public static readonly ImmutableArray<string> Steps =
     [
         """
         CREATE TABLE accounts (
@@ -195,6 +195,20 @@ static class Schema
             answered_at INTEGER NOT NULL,
             PRIMARY KEY (account_id, path, request_id)
         ) STRICT, WITHOUT ROWID;
+        """,
+        // The guards against guessing, held here rather than in one process, so that several processes on one database share them.
+        """
+        CREATE TABLE password_locks (
+            account_id       INTEGER PRIMARY KEY REFERENCES accounts (id),
+            wrong_guesses    INTEGER NOT NULL,
+            last_wrong_guess INTEGER NOT NULL
+        ) STRICT;
+
+        CREATE TABLE address_allowances (
+            address        TEXT PRIMARY KEY,
+            allowance_left REAL NOT NULL,
+            counted_at     INTEGER NOT NULL
+        ) STRICT;
         """,
     ];
 

@@ -86,7 +86,9 @@ public class SessionTests : ServerTest
 
         // Bob's new session swept Carol's lapsed one away, though she never came back.
         Assert.Equal(2, Query("SELECT * FROM sessions").Count);
-        var stored = string.Join(' ', Query("SELECT hex(id_hash), hex(token_proof), hex(device_hash), hex(device_proof) FROM sessions"));
+        var stored = string.Join(' ', Query(OnPostgres
+            ? "SELECT encode(id_hash, 'hex'), encode(token_proof, 'hex'), encode(device_hash, 'hex'), encode(device_proof, 'hex') FROM sessions"
+            : "SELECT hex(id_hash), hex(token_proof), hex(device_hash), hex(device_proof) FROM sessions"));
         foreach (var secret in (string[])[ann.Token, bob.Token, ann.Cookie![11..75], Convert.ToHexString("device"u8)])
             Assert.DoesNotContain(secret, stored, StringComparison.OrdinalIgnoreCase);
     }

@@ -202,7 +202,7 @@ public sealed class RaidTests : ServerTest
     async Task<Player> MemberAsync(string id, string guildId)
     {
         var player = await SignUpAsync(id);
-        Query($"INSERT OR IGNORE INTO guilds (id, name, name_key, created_at) VALUES ('{guildId}', '{guildId}', '{guildId}', 0)");
+        Query($"INSERT INTO guilds (id, name, name_key, created_at) VALUES ('{guildId}', '{guildId}', '{guildId}', 0) ON CONFLICT DO NOTHING");
         Query($"INSERT INTO guild_members (account_id, guild_id, role, joined_at) SELECT id, '{guildId}', 'Member', 0 FROM accounts WHERE public_id = (SELECT public_id FROM accounts ORDER BY id DESC LIMIT 1)");
         return player;
     }

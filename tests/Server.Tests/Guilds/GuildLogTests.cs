@@ -12,7 +12,7 @@ public sealed class GuildLogTests : IDisposable
     [Fact]
     public async Task A_busy_guild_trims_only_its_own_oldest_lines()
     {
-        await using var database = new Database(folder.FullName);
+        await using var database = new SqliteDatabase(folder.FullName);
         await database.WriteAsync(sql =>
         {
             GuildLog.Write(sql, "quiet", "Founded", "founded", 0);

@@ -19,7 +19,7 @@ public class StartTests : ServerTest
         await player.SaveAsync(("l", 1));
     }
 
-    [Fact]
+    [FileStoreFact]
     public async Task What_stops_a_start_is_said_plainly()
     {
         var damaged = Directory.CreateDirectory(Path.Combine(DataDirectory, "damaged")).FullName;
@@ -46,7 +46,7 @@ public class StartTests : ServerTest
             (await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(options))).Message;
     }
 
-    [Fact]
+    [FileStoreFact]
     public async Task A_server_for_one_game_sets_a_damaged_database_aside_and_starts_afresh()
     {
         await SignUpAsync("guest");
@@ -64,7 +64,7 @@ public class StartTests : ServerTest
         Assert.Equal("new", (await new Player(Http, () => fresh.Address, "guest", "guest").LoginAsync()).Message);
     }
 
-    [Fact]
+    [FileStoreFact]
     public async Task A_damaged_page_behind_a_sound_header_is_found_at_start()
     {
         await SignUpAsync("guest");

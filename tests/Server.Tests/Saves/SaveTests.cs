@@ -103,7 +103,13 @@ public class SaveTests : ServerTest
     {
         var player = await SignUpAsync("guest");
         await player.SaveAsync(("l", 7));
-        Query("CREATE TRIGGER full BEFORE INSERT ON save_fields WHEN new.field = 'gems' BEGIN SELECT raise(ABORT, 'disk full'); END");
+        Query(OnPostgres
+            ? """
+              CREATE FUNCTION full_disk() RETURNS trigger LANGUAGE plpgsql AS $$
+              BEGIN IF new.field = 'gems' THEN RAISE EXCEPTION 'disk full'; END IF; RETURN new; END $$;
+              CREATE TRIGGER full_disk BEFORE INSERT ON save_fields FOR EACH ROW EXECUTE FUNCTION full_disk();
+              """
+            : "CREATE TRIGGER full_disk BEFORE INSERT ON save_fields WHEN new.field = 'gems' BEGIN SELECT raise(ABORT, 'disk full'); END");
 
         var answer = await player.PostAsync("save", ("l", 8), ("gems", 1));
 

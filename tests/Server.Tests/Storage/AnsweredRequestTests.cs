@@ -12,7 +12,7 @@ public sealed class AnsweredRequestTests : ServerTest
     public async Task Claims_and_purchases_count_once_for_each_id_and_answer_it_alike_after_a_restart()
     {
         var ada = await MemberAsync("ada");
-        Query("INSERT INTO raid_players (account_id, tickets, ticket_clock, pending_valor) SELECT id, 3, 0, 25 FROM accounts WHERE login_id = 'ada' ON CONFLICT DO UPDATE SET pending_valor = 25");
+        Query("INSERT INTO raid_players (account_id, tickets, ticket_clock, pending_valor) SELECT id, 3, 0, 25 FROM accounts WHERE login_id = 'ada' ON CONFLICT (account_id) DO UPDATE SET pending_valor = 25");
         Clock.Now += TimeSpan.FromHours(5);
 
         var claim = await JsonAsync(ada, "api/guilds/boss/claim-rewards", new() { ["requestId"] = "claim-1" });
@@ -61,7 +61,7 @@ public sealed class AnsweredRequestTests : ServerTest
     async Task<Player> MemberAsync(string id)
     {
         var player = await SignUpAsync(id);
-        Query("INSERT OR IGNORE INTO guilds (id, name, name_key, created_at) VALUES ('g1', 'g1', 'g1', 0)");
+        Query("INSERT INTO guilds (id, name, name_key, created_at) VALUES ('g1', 'g1', 'g1', 0) ON CONFLICT DO NOTHING");
         Query($"INSERT INTO guild_members (account_id, guild_id, role, joined_at) SELECT id, 'g1', 'Member', 0 FROM accounts WHERE login_id = '{id}'");
         return player;
     }

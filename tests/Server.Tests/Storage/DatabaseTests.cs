@@ -13,7 +13,7 @@ public sealed class DatabaseTests : IDisposable
     [Fact]
     public async Task A_full_disk_is_told_as_such_and_stores_nothing()
     {
-        await using var database = new Database(folder.FullName);
+        await using var database = new SqliteDatabase(folder.FullName);
         await database.WriteAsync(sql => sql.Execute($"INSERT INTO accounts (id, public_id, login_id, password_hash, created_at) VALUES (1, 'a', 'a', 'a', 0)"));
         var pages = await database.ReadAsync(sql => sql.Integer($"PRAGMA page_count"));
         // A disk with no room beyond what the file holds now. The setting takes no parameter, so the figure is part of the text.

@@ -44,6 +44,16 @@ sealed class ActivityShots : IShotList
             fisher.Hook();
             game.Step(50);
         }),
+        Shot.Of("fishing-got-away", Angler, game =>
+        {
+            // Hooked and then left alone: the fish slips out of the box and away.
+            Open(game);
+            var fisher = new Fisher(game);
+            fisher.Throw();
+            fisher.Hook();
+            game.WaitUntil(() => !Fishing.IsReelShown, 10);
+            game.Step(20);
+        }),
         Shot.Of("fishing-landed", Angler, game =>
         {
             Open(game);

@@ -23,21 +23,28 @@ static class LoadRun
     static readonly TimeSpan BetweenSaves = TimeSpan.FromSeconds(3);
     static readonly TimeSpan BetweenMessages = TimeSpan.FromSeconds(11);
 
-    /// <param name="server">A server already running on this machine; null starts one of its own, which lets every account sign up at once.</param>
-    public static int Run(int accounts, int minutes, string? server)
+    /// <param name="servers">
+    /// Servers already running on this machine, comma-separated, which the accounts are spread over in turn (several
+    /// processes on one database); null starts one of its own, which lets every account sign up at once.
+    /// </param>
+    /// <param name="database">The PostgreSQL database of those servers, to be checked afterwards as the file of one's own is.</param>
+    public static int Run(int accounts, int minutes, string? servers, string? database)
     {
         using var folder = new ScratchFolder();
-        var running = server is null ? Start(folder.Path, accounts) : null;
+        var running = servers is null ? Start(folder.Path, accounts) : null;
         try
         {
-            var root = running?.Address ?? new Uri(server!.TrimEnd('/') + "/");
-            if (!IPAddress.IsLoopback(Dns.GetHostAddresses(root.Host)[0]))
+            var roots = running is not null
+                ? [running.Address]
+                : servers!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(server => new Uri(server.TrimEnd('/') + "/")).ToList();
+            if (roots.Any(root => !IPAddress.IsLoopback(Dns.GetHostAddresses(root.Host)[0])))
             {
                 Console.Error.WriteLine("The load is sent only to a server on this machine.");
                 return 2;
             }
 
-            return RunAsync(root, accounts, TimeSpan.FromMinutes(minutes), running is null ? null : Path.Join(folder.Path, "server.db")).GetAwaiter().GetResult();
+            var store = running is not null ? new StoreCheck(Path.Join(folder.Path, "server.db"), null) : database is null ? null : new StoreCheck(null, database);
+            return RunAsync(roots, accounts, TimeSpan.FromMinutes(minutes), store).GetAwaiter().GetResult();
         }
         finally
         {
@@ -52,11 +59,11 @@ static class LoadRun
         AttemptsPerAddress = new AttemptAllowance(Burst: accounts, Every: TimeSpan.FromSeconds(1)),
     }).GetAwaiter().GetResult();
 
-    static async Task<int> RunAsync(Uri root, int accounts, TimeSpan length, string? database)
+    static async Task<int> RunAsync(IReadOnlyList<Uri> roots, int accounts, TimeSpan length, StoreCheck? database)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false, UseProxy = false, MaxConnectionsPerServer = accounts + 8 });
         http.Timeout = TimeSpan.FromMinutes(2);
-        var players = Enumerable.Range(0, accounts).Select(number => new LoadPlayer(http, root, number)).ToList();
+        var players = Enumerable.Range(0, accounts).Select(number => new LoadPlayer(http, roots[number % roots.Count], number)).ToList();
         var faults = new List<string>();
         try
         {
@@ -93,13 +100,15 @@ static class LoadRun
             watch.Restart();
             using var stop = new CancellationTokenSource(length);
             await Task.WhenAll(players.Select(player => PlayAsync(player, length, stop.Token, faults)));
-            Console.WriteLine($"load_seconds: {watch.Elapsed.TotalSeconds:0} (uptime: {Uptime()})");
+            var loadSeconds = watch.Elapsed.TotalSeconds;
+            Console.WriteLine($"load_seconds: {loadSeconds:0} (uptime: {Uptime()})");
 
             // The last messages are still on their way to some sockets.
             await Task.Delay(TimeSpan.FromSeconds(5));
             var loaded = players.SelectMany(player => player.SaveTimes).ToList();
             Console.WriteLine($"idle_save_ms: {Summary(idle)}");
             Console.WriteLine($"load_save_ms: {Summary(loaded)}");
+            Console.WriteLine(FormattableString.Invariant($"saves_per_second: {loaded.Count / loadSeconds:0.0} over {roots.Count} server(s)"));
             await CheckRecordsAsync(players, faults);
             CheckChat(players, faults, database);
             await CheckRaidsAsync(players, faults);
@@ -192,7 +201,7 @@ static class LoadRun
     }
 
     /// <summary>Every message taken went to every socket once, and the file holds it once.</summary>
-    static void CheckChat(List<LoadPlayer> players, List<string> faults, string? database)
+    static void CheckChat(List<LoadPlayer> players, List<string> faults, StoreCheck? database)
     {
         var sent = players.SelectMany(player => player.Sent).ToHashSet();
         var (missed, doubled, strange) = (0, 0, 0);
@@ -213,15 +222,22 @@ static class LoadRun
 
         if (database is not null)
         {
-            // The file keeps only the newest messages: those must be the newest taken, each once.
-            using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
-            connection.Open();
-            using var command = new SqliteCommand("SELECT id FROM chat_messages ORDER BY id", connection);
+            // The store keeps only the newest messages: those must be the newest taken, each once, each under its author's name.
+            using var connection = database.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT m.id, coalesce(m.name = a.name, false) FROM chat_messages m JOIN accounts a ON a.id = m.account_id ORDER BY m.id";
             using var reader = command.ExecuteReader();
             var kept = new List<long>();
+            var misnamed = 0;
             while (reader.Read())
             {
                 kept.Add(reader.GetInt64(0));
+                misnamed += Convert.ToBoolean(reader.GetValue(1), CultureInfo.InvariantCulture) ? 0 : 1;
+            }
+
+            if (misnamed > 0)
+            {
+                faults.Add($"{misnamed} kept messages bear a name not their author's");
             }
 
             var newest = sent.Select(id => long.Parse(id, CultureInfo.InvariantCulture)).Order().TakeLast(kept.Count);
@@ -264,6 +280,34 @@ static class LoadRun
         }
 
         Console.WriteLine($"raid_runs: {players.Sum(player => player.RunsSubmitted)}, wrong {wrong}");
+    }
+
+    /// <summary>Where the servers keep what they took: the file of a server of the run's own, or a shared PostgreSQL database.</summary>
+    sealed record StoreCheck(string? File, string? Database)
+    {
+        public System.Data.Common.DbConnection Open()
+        {
+            if (File is not null)
+            {
+                var file = new SqliteConnection($"Data Source={File};Mode=ReadOnly;Pooling=False");
+                file.Open();
+                return file;
+            }
+
+            var address = new Uri(Database!);
+            var credentials = address.UserInfo.Split(':', 2);
+            var shared = new Npgsql.NpgsqlConnection(new Npgsql.NpgsqlConnectionStringBuilder
+            {
+                Host = address.Host,
+                Port = address.Port > 0 ? address.Port : 5432,
+                Username = Uri.UnescapeDataString(credentials[0]),
+                Password = credentials.Length == 2 ? Uri.UnescapeDataString(credentials[1]) : null,
+                Database = address.AbsolutePath.TrimStart('/'),
+                Pooling = false,
+            }.ConnectionString);
+            shared.Open();
+            return shared;
+        }
     }
 
     static string Summary(List<double> times)

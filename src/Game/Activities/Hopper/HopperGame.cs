@@ -40,8 +40,14 @@ public sealed class HopperGame(HopperRun run, HopperGameMenu menu) : Behaviour
 
     public void Move(Hop hop)
     {
-        if (CurrentLevel is not { } level || !level.Player.CanMove)
+        if (CurrentLevel is not { } level)
         {
+            return;
+        }
+
+        if (!level.Player.CanMove)
+        {
+            HopperPlayer.DevLog("can move = false");
             return;
         }
 

@@ -49,6 +49,7 @@ public sealed class HopperGameMenu
             HeadLine = Text("VevuzeDudo");
             HighscoreText = $"{Text("Highscore")}: {oldHighscore}";
             MoreText = Text("HowToPlayHeadline");
+            // Not broken every 30 characters: the menu's label wraps to its own width, at any size of window.
             EvenMoreText = $"{Text("HowToPlayText1")}\n\n{Text("HowToPlayText2")}";
             LastXp = 0;
             return;

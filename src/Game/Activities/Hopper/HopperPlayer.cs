@@ -1,4 +1,5 @@
 using Brambleward.Engine.Physics;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Activities.Hopper;
 
@@ -133,6 +134,9 @@ public sealed class HopperPlayer
         }
     }
 
+    /// <summary>What the hop's developer lines say; a player never sees them.</summary>
+    internal static void DevLog(string line) => GameHost.Current.Log.LogDebug("{Line}", line);
+
     // Fast out, slow in: the hop's curve from its progress to the share of the way gone.
     static float Ease(float progress)
     {
@@ -148,6 +152,7 @@ public sealed class HopperPlayer
                 var (probe, d) = hop == Hop.Up ? (up, 1) : (down, -1);
                 if (probe.IsBlocked)
                 {
+                    DevLog($"{up.TreeCount} ERROR MAYBE");
                     return;
                 }
 
@@ -164,6 +169,11 @@ public sealed class HopperPlayer
                 var (side, step) = hop == Hop.Left ? (left, -1) : (right, 1);
                 if (side.IsBlocked)
                 {
+                    if (hop == Hop.Right)
+                    {
+                        DevLog($"{up.TreeCount} ERROR MAYBE");
+                    }
+
                     return;
                 }
 
@@ -193,12 +203,16 @@ public sealed class HopperPlayer
     void Landed(BoxBody other)
     {
         ReadyToMoveAgain = true;
-        if (other.Owner is not HopperLog log || log.IsDipping(level.Time))
+        if (other.Owner is not HopperLog log)
         {
             return;
         }
 
-        if (LogTrans == log)
+        if (log.IsDipping(level.Time))
+        {
+            DevLog("err1");
+        }
+        else if (LogTrans == log)
         {
             log.Dip(level.Time);
         }
@@ -209,10 +223,15 @@ public sealed class HopperPlayer
             startPosition = Position with { Z = log.Box.Position.Z };
             log.Dip(level.Time);
         }
+        else
+        {
+            DevLog("err3");
+        }
     }
 
     void EnteredTrigger(BoxBody other)
     {
+        DevLog(other.Name);
         if (other.Name.StartsWith("Evil", StringComparison.Ordinal) && other.Owner is HopperPiece vehicle)
         {
             HitBy(vehicle);
@@ -225,6 +244,7 @@ public sealed class HopperPlayer
             {
                 if (dieFromWater && !IsDead)
                 {
+                    DevLog("UNNESSESARY DEATH!  99999999999999999999999");
                     Drown();
                 }
             });
@@ -242,6 +262,7 @@ public sealed class HopperPlayer
 
     void HitBy(HopperPiece vehicle)
     {
+        DevLog("Evil Cube found");
         CanMove = false;
         Body.Box.IsEnabled = false;
         if (vehicle.Box.Position.Z - Position.Z > SideHit)
@@ -332,7 +353,9 @@ public sealed class HopperPlayer
 
         public Vector3 Position => box.Position;
 
-        public bool IsBlocked => Inside.Any(other => other.Name.Contains("Tree", StringComparison.Ordinal));
+        public bool IsBlocked => TreeCount > 0;
+
+        public int TreeCount => Inside.Count(other => other.Name.Contains("Tree", StringComparison.Ordinal));
 
         public HopperLog? Log => Inside.Select(other => other.Owner).OfType<HopperLog>().FirstOrDefault(log => log.Name.Contains("Log", StringComparison.Ordinal));
 

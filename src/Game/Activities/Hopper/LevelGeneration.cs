@@ -58,6 +58,7 @@ public sealed class LevelGeneration(HopperLevel level)
                 break;
             default:
                 Repeat(Whole(0, 2) == 2 ? 2 : 1, z => new RailsRow(level, z));
+                HopperPlayer.DevLog("Rails??");
                 break;
         }
 

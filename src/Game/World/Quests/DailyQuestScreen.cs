@@ -20,7 +20,7 @@ public sealed class DailyQuestScreen() : GameScreen("Daily quest")
 
     // The paper itself beside what it says, as it hangs by the snail's shop.
     protected override Widget BuildContent() => new Row(gap: 18) { AlignItems = Align.Center }.With(
-        new Image("Props/Quests/DailyPaper", 130) { Effect = new Engine.Effects.Breathe() },
+        new Image("Props/Quests/DailyPaper", 170) { Effect = new Engine.Effects.Breathe() },
         new Widget { Grow = 1 }.With(Page()));
 
     Column Page() => new Column(gap: 12)

@@ -36,6 +36,7 @@ public sealed class RodShopScreen(FishingScript fishing) : GameScreen("Rod Shop"
             new Label(rod.Name, Theme.Heading) { Wraps = false },
             new Image(rod.Picture, 110).Bind(image => image.Tint = RodTint(type)),
             new Row(gap: 4).WithAll(Enumerable.Range(0, Stars).Select(star => new Image("Icons/Store/Star", 22).Bind(image => image.Tint = StarTint(type, star)))),
+            // The card's width wraps the description, in place of a break every 30 characters.
             new Label("", Theme.Quiet) { TextAlign = TextAlign.Center, Width = 200 }.Bind(label => label.Text = rod.Description),
             new Label("", Theme.Small) { TextAlign = TextAlign.Center }.Bind(label => label.Text = Standing(type)),
             new Column(gap: 6) { AlignItems = Align.Center, VisibleWhen = () => selected == type }.With(
