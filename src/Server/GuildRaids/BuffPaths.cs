@@ -56,7 +56,7 @@ sealed class BuffPaths(Database database, TimeProvider time)
     /// from the raid's status that the guild's buffs are worth fetching again.
     /// </summary>
     public static long Version(Sql sql, string guildId) =>
-        sql.Integer($"SELECT coalesce(sum(ends_at), 0) FROM guild_buffs WHERE guild_id = {guildId}") ?? 0;
+        sql.Query($"SELECT ends_at FROM guild_buffs WHERE guild_id = {guildId}", row => row.GetInt64(0)).Sum();
 
     static GuildMembership MemberOf(Sql sql, JsonPost post) => GuildMembership.Of(sql, post.AccountId) ?? throw RaidRefusal.NoGuild();
 
