@@ -46,7 +46,8 @@ public sealed class LoopbackServer : IDisposable
     }
 
     /// <summary>Comes back after <see cref="Stop"/>, at the same address and with the same accounts.</summary>
-    public void Restart() => Listen(Address.ToString());
+    /// <param name="startsAfreshWhenDamaged">As the server inside a game does: a damaged file is set aside and an empty one begun.</param>
+    public void Restart(bool startsAfreshWhenDamaged = false) => Listen(Address.ToString(), startsAfreshWhenDamaged);
 
     public void Dispose()
     {
@@ -54,7 +55,7 @@ public sealed class LoopbackServer : IDisposable
         folder.Dispose();
     }
 
-    Uri Listen(string url)
+    Uri Listen(string url, bool startsAfreshWhenDamaged = false)
     {
         // Games under test sign up as often as they like, on a calendar that may stand still.
         var options = new GameServerOptions
@@ -65,6 +66,7 @@ public sealed class LoopbackServer : IDisposable
             Raids = raids,
             PasswordHashIterations = 1,
             AttemptsPerAddress = new(Burst: 1_000_000, Every: TimeSpan.FromMilliseconds(1)),
+            StartsAfreshWhenDamaged = startsAfreshWhenDamaged,
         };
         running = GameServer.StartAsync(options).GetAwaiter().GetResult();
         return running.Address;

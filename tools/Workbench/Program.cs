@@ -47,9 +47,16 @@ switch (args)
     case ["load", ..]:
         return LoadRun.Run(Option("--accounts", 200), Option("--minutes", 10), Text("--server"), Text("--database"));
     case ["kill", ..]:
-        // By default a third of the kills around the real program's saves, the rest around chests and raid runs, half each.
+        // By default a third of the kills around the real program's saves, the rest around chests, raid runs, claims and purchases
+        // alike. With --claims N, N kills of claims and purchases alone, each at the instant the server commits it.
         return VirtualDisplay.Run(args, () =>
         {
+            if (Option("--claims", 0) is > 0 and var claims)
+            {
+                SubjectKills.Run(claims, Option("--seed", 1), SubjectKills.ClaimsAndPurchases);
+                return;
+            }
+
             var times = Option("--times", 100);
             var saves = Math.Min(times, Option("--saves", times / 3));
             if (saves > 0)
@@ -59,7 +66,7 @@ switch (args)
 
             if (times > saves)
             {
-                SubjectKills.Run(times - saves, Option("--seed", 1));
+                SubjectKills.Run(times - saves, Option("--seed", 1), SubjectKills.AllActions);
             }
         });
     case ["kill-subject", var folder, var server, var now, var action]:
@@ -95,7 +102,8 @@ switch (args)
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
             Workbench load [--accounts N] [--minutes M] [--server URL[,URL...]] [--database URL]  accounts saving, chatting and fighting their guild bosses at once, on this machine, spread over the servers given
-            Workbench kill [--times N] [--saves N] [--seed S]    kills the game while it saves, opens a chest or submits a raid run, and starts it again
+            Workbench kill [--times N] [--saves N] [--seed S]    kills the game while it saves, opens a chest, submits a raid run, claims valor or buys a buff, and starts it again
+                [--claims N]                                     N kills of claims and purchases alone, each the instant the server commits it
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, keeps its records in DIR, and lists the pets it won
                 [--online] [--on]                                signed in to a server of its own, as the program is; playing on after it has won

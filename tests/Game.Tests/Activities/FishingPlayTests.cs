@@ -152,6 +152,7 @@ public class FishingPlayTests
 
         Assert.Equal((1f, 1 - 28 / 30f, 0f), (FishingScreen.LootOpacity(0.49), FishingScreen.LootOpacity(0.5 + 28 * 0.04 + 0.001), FishingScreen.LootOpacity(0.5 + 29 * 0.04 + 0.001)));
         Assert.True(game.Sees("[70.00%]") && game.Sees("[5.00%]"), "28 of 40 patience and 5 of 100 experience, each in brackets");
+        Assert.True(game.Sees("+15 patience in "), "a bar short of patience says when more comes");
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Brambleward.Game.Tests.GuildRaids;
 
 /// <summary>
 /// Claims and a purchase whose answers are lost on the way back, as when the server is killed between its commit and its reply:
-/// the game that starts again asks with the same ids, and each counts once, neither lost nor doubled.
+/// the game that starts again asks with the same ids, and each counts once, neither lost nor doubled, for it and for another member.
 /// </summary>
 public sealed class LostAnswerTests : TwoGamesOnOneServer
 {
@@ -67,6 +67,22 @@ public sealed class LostAnswerTests : TwoGamesOnOneServer
             Assert.Equal(100 - price + 30, record.ValorPoints);
             Assert.Equal(offer.Voxels, record.Voxels);
             Assert.Equal(1.25f, GuildBuffManager.Instance.GetBuffMultiplier(GuildBuffType.CompanionXpBonus));
+        }
+
+        // Another member's game finds the guild's buff bought once.
+        using var bo = Server.StartGame(BoHome);
+        GuildPlace.Join(Server, bo, "g1", "Member");
+        bo.WaitForReplies();
+        using (bo.Host.Enter())
+        {
+            GuildBuffLoader.Instance.LoadActiveBuffsFromServer();
+        }
+
+        bo.WaitForReplies();
+        using (bo.Host.Enter())
+        {
+            var left = Assert.Single(GuildBuffManager.Instance.GetAllActiveBuffs()).ExpiresAt - bo.Host.Calendar.GetUtcNow();
+            Assert.InRange(left.TotalHours, 11.9, 12);
         }
 
         var hoursLeft = (long.Parse(Assert.Single(Query("SELECT ends_at FROM guild_buffs"))) - Server.Calendar.GetUtcNow().ToUnixTimeMilliseconds()) / 3_600_000.0;

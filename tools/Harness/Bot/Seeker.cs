@@ -12,6 +12,9 @@ public sealed class Seeker(HeadlessGame game, Fighter fighter)
     /// <summary>Taps it owes the flamingo before its pet is sure to come.</summary>
     const int TapsForThePet = HidingFlamingo.MaxCount + 1;
 
+    /// <summary>Longer than its longest move; past this the bot stops waiting for it.</summary>
+    const double MostSecondsAMove = 15;
+
     public void LookAround()
     {
         if (PetManager.Instance.Owns(HidingFlamingo.PetId) || game.Host.Scene.FindByName(HidingFlamingo.PropName)?.Find<HidingFlamingo>() is not { } flamingo)
@@ -22,7 +25,8 @@ public sealed class Seeker(HeadlessGame game, Fighter fighter)
         for (var tap = 0; tap < TapsForThePet && !PetManager.Instance.Owns(HidingFlamingo.PetId); tap++)
         {
             game.Click(flamingo.Object);
-            while (!flamingo.CanPress && !flamingo.IsDestroyed)
+            var tappedAt = game.Host.Time.Now;
+            while (!flamingo.CanPress && !flamingo.IsDestroyed && game.Host.Time.Since(tappedAt) < MostSecondsAMove)
             {
                 fighter.React();
             }

@@ -6,6 +6,8 @@ using Brambleward.Game.Core.Records;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.SpecialItems;
 using Brambleward.Game.GuildRaids.Boss;
+using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.GuildRaids.ValorShop;
 using Brambleward.Game.Online.SignIn;
 using Brambleward.Harness.Bot;
 using Brambleward.Harness.Monkey;
@@ -13,15 +15,20 @@ using Brambleward.Harness.Monkey;
 namespace Brambleward.Harness.Drills;
 
 /// <summary>What the device holds after a start, as the kill drill compares it with the server's.</summary>
-public sealed record DeviceState(string LoginId, int SmallChests, string Items, long Pixels, string? GuildId, int Errors);
+public sealed record DeviceState(
+    string LoginId, int SmallChests, string Items, long Pixels, string? GuildId, int Errors, int Valor = 0, int ValorSpent = 0, int Unanswered = 0);
 
 /// <summary>
 /// The game, in a process of its own that the kill drill can kill: it signs in to a server elsewhere on this machine, does one thing
-/// that must survive being cut short (opening a chest, or a raid run and its submission), and writes what it holds to its output.
+/// that must survive being cut short (opening a chest, a raid run and its submission, a claim of valor or a guild buff bought), and
+/// writes what it holds to its output.
 /// </summary>
 public sealed class KillSubject : IDisposable
 {
     public const string StateLine = "state ", GoLine = "go", DoneLine = "done";
+
+    /// <summary>The good that the drill buys, a guild buff of 25 valor.</summary>
+    public const string BuffBought = "buff-companion-xp";
 
     const int StartPresses = 3;
 
@@ -69,6 +76,15 @@ public sealed class KillSubject : IDisposable
             case "raid":
                 Raid(output);
                 break;
+            case "claim":
+                Claim(output);
+                break;
+            case "buff":
+                output.WriteLine(GoLine);
+                output.Flush();
+                ValorShopManager.Instance.TryPurchaseItem(ValorShopRegistry.Instance.GetItem(BuffBought));
+                game.WaitForReplies();
+                break;
         }
 
         game.WaitForReplies();
@@ -101,7 +117,27 @@ public sealed class KillSubject : IDisposable
     DeviceState State()
     {
         var record = PlayerData.Current;
-        return new DeviceState(LoginManager.Instance!.UserId, record.SmallChests, ItemLedger.Summary(record), (long)record.Pixels, record.GuildId, errors.Count);
+        return new DeviceState(
+            LoginManager.Instance!.UserId, record.SmallChests, ItemLedger.Summary(record), (long)record.Pixels, record.GuildId, errors.Count,
+            record.ValorPoints, record.TotalValorPointsSpent, record.Unanswered.Count);
+    }
+
+    /// <summary>Asks what is pending, as the rewards page does, and claims it.</summary>
+    void Claim(TextWriter output)
+    {
+        var panel = GuildBossRewardPanel.Instance;
+        var refresh = panel.RefreshFromServer();
+        for (var waiting = Stopwatch.StartNew(); !refresh.IsCompleted; game.WaitForReplies())
+        {
+            if (waiting.Elapsed > QuitPatience)
+            {
+                throw new TimeoutException("The pending valor was never told.");
+            }
+        }
+        output.WriteLine(GoLine);
+        output.Flush();
+        panel.Claim();
+        game.WaitForReplies();
     }
 
     /// <summary>Through the raid panel into the arena, a few seconds of the fight, and out, which submits the run.</summary>

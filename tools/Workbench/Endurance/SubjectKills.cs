@@ -8,10 +8,24 @@ namespace Brambleward.Workbench.Endurance;
 
 /// <summary>
 /// Kills a game process in the middle of opening a chest or of submitting a raid run, against a server in this process, then starts
-/// it again and checks that it holds the previous state or the new one, and that the server agrees with it.
+/// it again and checks that it holds the previous state or the new one, and that the server agrees with it. A claim of valor and a
+/// guild buff bought are killed at the instant the server commits them, before their answers can arrive: the game that starts again
+/// must ask with the same ids and count each once.
 /// </summary>
-sealed class SubjectKills(int seed) : IDisposable
+sealed class SubjectKills(int seed, IReadOnlyList<string> actions) : IDisposable
 {
+    /// <summary>Every kind of try, taken in turn.</summary>
+    public static readonly IReadOnlyList<string> AllActions = ["chest", "raid", "claim", "buff"];
+
+    /// <summary>Those whose answer the server stores by id, killed at its commit.</summary>
+    public static readonly IReadOnlyList<string> ClaimsAndPurchases = ["claim", "buff"];
+
+    /// <summary>What the drill makes pending before each claim, a little more than the buff that follows costs.</summary>
+    const int ValorPerClaim = 30;
+
+    const int BuffPrice = 25;
+    const long BuffMs = 12 * 60 * 60 * 1000L;
+
     /// <summary>From the press to beyond the server's reply, on a logarithmic scale.</summary>
     const double ShortestDelayMs = 0.05, LongestDelayMs = 2000;
 
@@ -27,9 +41,9 @@ sealed class SubjectKills(int seed) : IDisposable
     readonly List<string> faults = [];
 
     /// <exception cref="InvalidOperationException">A state was lost or doubled, or device and server disagree.</exception>
-    public static void Run(int kills, int seed)
+    public static void Run(int kills, int seed, IReadOnlyList<string> actions)
     {
-        using var drill = new SubjectKills(seed);
+        using var drill = new SubjectKills(seed, actions);
         drill.Kill(kills);
     }
 
@@ -48,7 +62,7 @@ sealed class SubjectKills(int seed) : IDisposable
         // A kill that comes after the subject has finished is judged all the same, but only one that stopped it counts.
         for (var (tries, killed) = (0, 0); killed < kills; tries++)
         {
-            var action = tries % 2 == 0 ? "chest" : "raid";
+            var action = actions[tries % actions.Count];
             if (action == "raid")
             {
                 server.Calendar.Skip(BetweenRaids);
@@ -60,18 +74,35 @@ sealed class SubjectKills(int seed) : IDisposable
                 }
             }
 
+            if (action == "claim")
+            {
+                Execute($"""
+                    INSERT INTO raid_players (account_id, tickets, ticket_clock, pending_valor)
+                    SELECT id, 3, 0, {ValorPerClaim} FROM accounts WHERE login_id = $key
+                    ON CONFLICT DO UPDATE SET pending_valor = pending_valor + {ValorPerClaim}
+                    """, previous.LoginId);
+            }
+
             var completedBefore = Completed(previous.LoginId);
+            var (pendingBefore, buffBefore) = (Pending(previous.LoginId), BuffEnds(guildId));
             var delay = TimeSpan.FromMilliseconds(ShortestDelayMs * Math.Pow(LongestDelayMs / ShortestDelayMs, dice.NextDouble()));
-            var (_, wasKilled) = Play(action, delay);
+            var answered = ClaimsAndPurchases.Contains(action) ? Answered(previous.LoginId) : null;
+            var (_, wasKilled) = Play(action, delay, answered is null ? null : () => Answered(previous.LoginId).Except(answered).Any());
             var (after, _) = Play("look", killAfter: null);
-            var outcome = action == "chest" ? JudgeChest(previous, after) : JudgeRaid(previous, completedBefore);
+            var outcome = action switch
+            {
+                "chest" => JudgeChest(previous, after),
+                "raid" => JudgeRaid(previous, completedBefore),
+                "claim" => JudgeClaim(previous, after, pendingBefore),
+                _ => JudgeBuff(previous, after, buffBefore, guildId),
+            };
             outcomes.Add($"{action}, {(wasKilled ? "killed" : "finished first")}: {outcome}");
             killed += wasKilled ? 1 : 0;
             Console.Error.Write($"{killed} kills\r");
             previous = after;
         }
 
-        Console.WriteLine($"kills around chests and raids: {kills}, in {outcomes.Count} tries");
+        Console.WriteLine($"kills around {string.Join(", ", actions)}: {kills}, in {outcomes.Count} tries");
         foreach (var (outcome, count) in outcomes.Order().CountBy(outcome => outcome))
         {
             Console.WriteLine($"{outcome}: {count}");
@@ -111,6 +142,30 @@ sealed class SubjectKills(int seed) : IDisposable
         return counted == 1 ? "the run counted once" : $"{counted} runs counted";
     }
 
+    /// <summary>The valor pending on the server and held on the device add up as before: claimed whole once, or not at all.</summary>
+    string JudgeClaim(DeviceState previous, DeviceState after, int pendingBefore)
+    {
+        var pendingAfter = Pending(after.LoginId);
+        Check(after.Unanswered == 0, $"{after.Unanswered} requests are still unanswered after a start");
+        Check(after.Valor + pendingAfter == previous.Valor + pendingBefore,
+            $"Valor went from {previous.Valor} held and {pendingBefore} pending to {after.Valor} and {pendingAfter}");
+        return pendingAfter == 0 ? "claimed once" : pendingAfter == pendingBefore ? "not claimed" : $"{pendingBefore - pendingAfter} of {pendingBefore} claimed";
+    }
+
+    /// <summary>The guild has the buff's hours once for each payment the device kept, and the valor spent is exactly that.</summary>
+    string JudgeBuff(DeviceState previous, DeviceState after, long? endsBefore, string guildId)
+    {
+        var endsAfter = BuffEnds(guildId);
+        var sold = endsAfter != endsBefore;
+        var now = server.Calendar.GetUtcNow().ToUnixTimeMilliseconds();
+        var paid = after.ValorSpent - previous.ValorSpent;
+        Check(after.Unanswered == 0, $"{after.Unanswered} requests are still unanswered after a start");
+        Check(!sold || endsAfter - Math.Max(endsBefore ?? 0, now) == BuffMs, $"The buff gained {(endsAfter - Math.Max(endsBefore ?? 0, now)) / 3_600_000.0} hours for one purchase");
+        Check(paid == (sold ? BuffPrice : 0) && after.Valor == previous.Valor - paid,
+            $"The device paid {paid} valor (holding {previous.Valor}, then {after.Valor}) for {(sold ? "a buff sold" : "no buff")}");
+        return sold ? "bought once" : previous.Valor < BuffPrice ? "not bought, too little valor" : "not bought";
+    }
+
     void Check(bool holds, string otherwise)
     {
         if (!holds)
@@ -128,7 +183,8 @@ sealed class SubjectKills(int seed) : IDisposable
     }
 
     /// <summary>Runs the subject; with a delay, kills it that long after it has begun. Returns the state it reported and whether it was killed.</summary>
-    (DeviceState State, bool WasKilled) Play(string action, TimeSpan? killAfter)
+    /// <param name="committed">Given, the kill comes instead the instant this holds, as long as the subject runs.</param>
+    (DeviceState State, bool WasKilled) Play(string action, TimeSpan? killAfter, Func<bool>? committed = null)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(SubjectKills).Assembly.Location, "kill-subject", folder.Path, server.Address.ToString(),
             server.Calendar.GetUtcNow().ToUnixTimeMilliseconds().ToString(), action])
@@ -173,7 +229,7 @@ sealed class SubjectKills(int seed) : IDisposable
             if (killAfter is { } delay)
             {
                 Require(goSeen.Wait(Patience), $"The subject never began to {action}: {Told(complaints)}");
-                for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < delay;)
+                for (var waiting = Stopwatch.StartNew(); committed is null ? waiting.Elapsed < delay : !committed() && !subject.HasExited && waiting.Elapsed < Patience;)
                 {
                     Thread.SpinWait(10);
                 }
@@ -190,13 +246,13 @@ sealed class SubjectKills(int seed) : IDisposable
                 if (state is null)
                 {
                     Require(wasKilled, $"The subject said nothing of its state after {action}: {string.Join(" / ", lines)}");
-                    return (new DeviceState("", 0, "", 0, null, 0), true);
+                    return (Unknown, true);
                 }
 
                 // A kill can fall while the subject writes its line.
                 if (!IsWhole(state) && wasKilled)
                 {
-                    return (new DeviceState("", 0, "", 0, null, 0), true);
+                    return (Unknown, true);
                 }
 
                 var reported = JsonSerializer.Deserialize<DeviceState>(state[KillSubject.StateLine.Length..])!;
@@ -212,6 +268,8 @@ sealed class SubjectKills(int seed) : IDisposable
             }
         }
     }
+
+    static DeviceState Unknown => new("", 0, "", 0, null, 0);
 
     static bool IsWhole(string stateLine)
     {
@@ -252,6 +310,43 @@ sealed class SubjectKills(int seed) : IDisposable
         return ended is null || Convert.ToInt64(ended) == 0;
     }
 
+    int Pending(string loginId) =>
+        Count("SELECT COALESCE(SUM(pending_valor), 0) FROM raid_players WHERE account_id = (SELECT id FROM accounts WHERE login_id = $key)", loginId);
+
+    /// <summary>The ids of the claims and purchases the server has answered for the player, of which it keeps the newest.</summary>
+    HashSet<string> Answered(string loginId)
+    {
+        using var connection = Open(readOnly: true);
+        using var command = new SqliteCommand("SELECT request_id FROM answered_requests WHERE account_id = (SELECT id FROM accounts WHERE login_id = $key)", connection);
+        command.Parameters.AddWithValue("$key", loginId);
+        using var reader = command.ExecuteReader();
+        var ids = new HashSet<string>();
+        while (reader.Read())
+        {
+            ids.Add(reader.GetString(0));
+        }
+
+        return ids;
+    }
+
+    /// <summary>When the guild's bought buff runs out; null before the first.</summary>
+    long? BuffEnds(string guildId) => Query("SELECT MAX(ends_at) FROM guild_buffs WHERE guild_id = $key", guildId, null) is long ends ? ends : null;
+
+    void Execute(string sql, string key)
+    {
+        using var connection = Open(readOnly: false);
+        using var command = new SqliteCommand(sql, connection);
+        command.Parameters.AddWithValue("$key", key);
+        command.ExecuteNonQuery();
+    }
+
+    SqliteConnection Open(bool readOnly)
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "server.db")};Pooling=False{(readOnly ? ";Mode=ReadOnly" : "")}");
+        connection.Open();
+        return connection;
+    }
+
     int Completed(string loginId) =>
         Count("SELECT COALESCE(SUM(runs_completed), 0) FROM raid_attackers WHERE account_id = (SELECT id FROM accounts WHERE login_id = $key)", loginId);
 
@@ -259,8 +354,7 @@ sealed class SubjectKills(int seed) : IDisposable
 
     object? Query(string sql, string key, string? field)
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "server.db")};Pooling=False;Mode=ReadOnly");
-        connection.Open();
+        using var connection = Open(readOnly: true);
         using var command = new SqliteCommand(sql, connection);
         command.Parameters.AddWithValue("$key", key);
         if (field is not null)

@@ -82,11 +82,6 @@ static class LoadRun
 
             var idle = quiet.SaveTimes.ToList();
             quiet.SaveTimes.Clear();
-            quiet.Saved.Clear();
-            foreach (var (key, value) in LoadPlayer.Changing(quiet.Number, 100))
-            {
-                quiet.Saved[key] = value;
-            }
 
             foreach (var group in players.Chunk(GuildSize))
             {
@@ -112,6 +107,7 @@ static class LoadRun
             await CheckRecordsAsync(players, faults);
             CheckChat(players, faults, database);
             await CheckRaidsAsync(players, faults);
+            CheckDatabase(players, faults, database);
         }
         catch (Exception e) when (e is InvalidOperationException or HttpRequestException or TimeoutException or TaskCanceledException or JsonException)
         {
@@ -280,6 +276,90 @@ static class LoadRun
         }
 
         Console.WriteLine($"raid_runs: {players.Sum(player => player.RunsSubmitted)}, wrong {wrong}");
+    }
+
+    /// <summary>
+    /// The file itself once the load is over: sound, each account's rows exactly the fields it last had accepted and no other's, and
+    /// each chat message once, under its own author. A server run elsewhere, with no database named, keeps its store to itself, and is
+    /// not checked.
+    /// </summary>
+    static void CheckDatabase(List<LoadPlayer> players, List<string> faults, StoreCheck? database)
+    {
+        if (database is null)
+        {
+            Console.WriteLine("database: the server's own, not checked");
+            return;
+        }
+
+        using var connection = database.Open();
+        var found = new List<string>();
+
+        // PostgreSQL looks after its own pages; a file is walked whole.
+        List<string> integrity = database.File is null ? ["not a file"] : Rows(connection, "PRAGMA integrity_check", null, row => row.GetString(0));
+        if (database.File is not null && integrity is not ["ok"])
+        {
+            found.Add($"the file is not sound: {string.Join("; ", integrity.Take(3))}");
+        }
+
+        var (fieldsChecked, wrongAccounts) = (0, 0);
+        foreach (var player in players)
+        {
+            var stored = Rows(connection, "SELECT field, value FROM save_fields WHERE account_id = (SELECT id FROM accounts WHERE login_id = @login)", player.Id,
+                row => (Field: row.GetString(0), Value: row.GetValue(1))).ToDictionary(row => row.Field, row => row.Value);
+            var wrong = player.Saved.Where(sent => !stored.TryGetValue(sent.Key, out var value) || !Same(sent.Value, value)).Select(sent => sent.Key)
+                .Concat(stored.Keys.Where(key => !player.Saved.ContainsKey(key))).ToList();
+            fieldsChecked += stored.Count;
+            if (wrong.Count > 0)
+            {
+                wrongAccounts++;
+                found.Add($"{player.Name}'s rows differ from its last accepted save in {string.Join(", ", wrong.Take(5))}");
+            }
+        }
+
+        var strayRows = Rows(connection, "SELECT COUNT(*) FROM save_fields WHERE account_id NOT IN (SELECT id FROM accounts)", null, row => Convert.ToInt64(row.GetValue(0), CultureInfo.InvariantCulture)).Single();
+        var doubled = Rows(connection, "SELECT COUNT(*) FROM (SELECT 1 FROM chat_messages GROUP BY account_id, message HAVING COUNT(*) > 1) AS twice", null, row => Convert.ToInt64(row.GetValue(0), CultureInfo.InvariantCulture)).Single();
+        var misnamed = Rows(connection, """
+            SELECT COUNT(*) FROM chat_messages m JOIN accounts a ON a.id = m.account_id
+            WHERE m.name <> a.name OR substr(m.message, 1, length(a.name) + 1) <> a.name || ' '
+            """, null, row => Convert.ToInt64(row.GetValue(0), CultureInfo.InvariantCulture)).Single();
+        if (strayRows + doubled + misnamed > 0)
+        {
+            found.Add($"{strayRows} save rows of no account, {doubled} chat messages stored twice, {misnamed} stored under another author");
+        }
+
+        Console.WriteLine($"database: {string.Join(' ', integrity)}, {fieldsChecked} fields of {players.Count} accounts, {wrongAccounts} differ from what they sent, "
+            + $"{strayRows} stray rows, chat rows doubled {doubled}, misattributed {misnamed}");
+        faults.AddRange(found);
+
+        // Numbers as numbers and lists as their JSON, as the server keeps them.
+        static bool Same(string sent, object stored) => stored switch
+        {
+            long whole => double.Parse(sent, CultureInfo.InvariantCulture) == whole,
+            double real => double.Parse(sent, CultureInfo.InvariantCulture) == real,
+            string json => System.Text.Json.Nodes.JsonNode.DeepEquals(System.Text.Json.Nodes.JsonNode.Parse(sent), System.Text.Json.Nodes.JsonNode.Parse(json)),
+            _ => false,
+        };
+    }
+
+    static List<T> Rows<T>(System.Data.Common.DbConnection connection, string sql, string? login, Func<System.Data.Common.DbDataReader, T> read)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        if (login is not null)
+        {
+            var parameter = command.CreateParameter();
+            (parameter.ParameterName, parameter.Value) = ("login", login);
+            command.Parameters.Add(parameter);
+        }
+
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+        {
+            rows.Add(read(reader));
+        }
+
+        return rows;
     }
 
     /// <summary>Where the servers keep what they took: the file of a server of the run's own, or a shared PostgreSQL database.</summary>

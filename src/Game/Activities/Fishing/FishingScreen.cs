@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Activities.Fishing.Rods;
+using Brambleward.Game.Core.Clocks;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.States;
 
@@ -64,6 +65,17 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
 
     static float LootOpacity(FishingScript fishing) => LootOpacity(GameHost.Current.Time.Since(fishing.LootShownAt));
 
+    /// <summary>When the clock next gives patience back, so that an empty bar is a wait and not a wall.</summary>
+    static string PatienceBack() => PassiveRewardsScript.Instance is { } clock
+        ? string.Format(CultureInfo.InvariantCulture, LocalizedStrings.GetString("fishing", "patienceBack"), PassiveRewardsScript.PatienceRefill, MinutesAndSeconds(clock.SecondsToPatience))
+        : "";
+
+    static string MinutesAndSeconds(double seconds)
+    {
+        var whole = (int)Math.Ceiling(seconds);
+        return $"{whole / 60}:{whole % 60:00}";
+    }
+
     /// <summary>Beside the grade, once the throw is paid for.</summary>
     static string ThrowCost(FishingScript fishing) => fishing.GradeShown is null || !fishing.IsLineOut ? ""
         : fishing.LastThrowCost > 0 ? $"{Colors.RedColor}{string.Format(CultureInfo.InvariantCulture, LocalizedStrings.GetString("fishing", "throwCost"), fishing.LastThrowCost)}{Colors.End}"
@@ -82,6 +94,7 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
         new Card { Gap = 4 }.With(
             new Label(LocalizedStrings.GetString("fishing", "patience"), Theme.Heading),
             new Bar(Color.Hex(0xd8a23a), () => fishing.Patience / (float)FishingScript.MaximumPatience).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.PatienceText + fishing.PatienceLost.Text(GameHost.Current.Time.Now), fishing.PatienceShare)),
+            new Label("", Theme.Small with { Color = Theme.Accent }) { VisibleWhen = () => fishing.Patience < FishingScript.MaximumPatience }.Bind(label => label.Text = PatienceBack()),
             new Label(LocalizedStrings.GetString("fishing", "patienceRule"), Theme.Small with { Color = Theme.QuietText })),
         new Card { Gap = 2 }.With(
             new Label("").Bind(label => label.Text = fishing.ComboText),

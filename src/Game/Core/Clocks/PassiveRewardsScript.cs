@@ -14,7 +14,7 @@ public sealed class PassiveRewardsScript : Saveable
 {
     const int TickSeconds = 30;
     const int TicksPerPatienceRefill = 11;
-    const int PatienceRefill = 15;
+    public const int PatienceRefill = 15;
     const int TicksPerSave = 32;
     const int FirstSaveTick = 26;
 
@@ -26,7 +26,25 @@ public sealed class PassiveRewardsScript : Saveable
         ReconnectScript.Instance.Reconnect();
     }
 
-    protected override void Started() => Run(PeriodicalUpdate());
+    double startedAt;
+
+    /// <summary>The clock of this game, when it runs.</summary>
+    public static PassiveRewardsScript? Instance => Services.Find<PassiveRewardsScript>();
+
+    /// <summary>Game seconds until the next patience comes back, for the fishing screen to say.</summary>
+    public double SecondsToPatience => TickSeconds * TicksPerPatienceRefill - (Time.Now - startedAt) % (TickSeconds * TicksPerPatienceRefill);
+
+    protected override void Created()
+    {
+        base.Created();
+        Provide(this);
+    }
+
+    protected override void Started()
+    {
+        startedAt = Time.Now;
+        Run(PeriodicalUpdate());
+    }
 
     IEnumerator<Wait> PeriodicalUpdate()
     {

@@ -145,7 +145,7 @@ public sealed class ValorShopManager : Behaviour
             if (reported)
             {
                 // The shop has said already that the answer was slow; this is what it said would happen.
-                Settle(request, item, success, payment, callback: null);
+                Settle(request, item: null, success, payment, callback: null);
             }
         }));
 
@@ -179,6 +179,7 @@ public sealed class ValorShopManager : Behaviour
         }
     }
 
+    /// <param name="item">The good, while the shop that offered it waits to hear; null afterwards.</param>
     /// <param name="sold">Null when no answer came: the purchase stays paid for and is asked again, as the server may have sold it.</param>
     void Settle(UnansweredRequest request, ValorShopItem? item, bool? sold, Settlement payment, Action<bool, string>? callback)
     {
@@ -188,6 +189,11 @@ public sealed class ValorShopManager : Behaviour
         {
             Log.LogWarning("[ValorShopManager] A buff purchase heard no answer, and is asked again later");
             Run(AskAgainLater());
+            if (item is not null)
+            {
+                Refuse("The guild's server did not answer. The buff is asked for again; if it does not come, your valor comes back.");
+            }
+
             if (item is not null && callback is not null)
             {
                 Notify(item, false, "Failed: No answer", callback);

@@ -161,7 +161,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         if (record is not null && RecordLimits.Unreachable(record) is { } why)
         {
             Log.LogWarning("The server's save holds {Unreachable}, which no play reaches", why);
-            Refuse($"The server's save cannot be played: it holds {why}");
+            Refuse($"The server's save is unplayable: {why}");
         }
         else if (record is not null)
         {

@@ -452,7 +452,7 @@ public sealed class AccountTests : IDisposable
 
         File.Delete(SavePath);
         using var elsewhere = server.StartGame(home);
-        Assert.True(elsewhere.Sees("The server's save cannot be played: it holds gems -40"));
+        Assert.True(elsewhere.Sees("The server's save is unplayable: gems -40"));
     }
 
     [Fact]
