@@ -44,22 +44,33 @@ public static class PreparedSaves
         return record;
     }
 
-    /// <summary>Level 130, in rare gear, four regions in.</summary>
+    /// <summary>
+    /// Level 130, in rare gear, four regions in, with their monsters felled and the brother's story told so far. The cottage
+    /// is still shut, as its key lies in the fifth region.
+    /// </summary>
     public static PlayerData MidGame()
     {
         var record = Veteran(level: 130, rank: 24, areas: 4, bankLevel: 3, ItemRarity.Rare);
         (record.Pixels, record.Voxels, record.Crystals, record.Gems) = (48_250, 164, 820, 95);
+        GiveKillsOfOpenRegions(record);
+        HeardTheStorySoFar(record);
         return record;
     }
 
     /// <summary>
     /// At the highest level, in legendary gear, with the regions of the first page of the map open, every monster of them felled
-    /// but the boss who opens the sea, and every bag tab bought.
+    /// but the boss who opens the sea, the brother's story told so far, the cottage opened with the key from the marsh and
+    /// Jindo won there, and every bag tab bought.
     /// </summary>
     public static PlayerData EndGame()
     {
         var record = Veteran(StatsManager.MaxLevel, rank: 88, areas: 8, BankTerms.BaseMaxLevel, ItemRarity.Legendary);
         GiveKillsOfOpenRegions(record);
+        HeardTheStorySoFar(record);
+        record.SetFlag(OneTimeFlag.HomeDoorOpened);
+        record.Companions = [.. Enumerable.Range(0, Enum.GetValues<CompanionType>().Length).Select(_ => new CompanionStats())];
+        var jindo = 18;
+        record.Companions[(int)CompanionType.Jindo] = Spent(jindo, CompanionCurves.ExtraStatPoints(jindo), xp: 200);
         (record.Pixels, record.Voxels, record.Crystals, record.Gems) = (3_482_900, 9_140, 61_300, 2_450);
         record.EquippedItems[EquipmentSlot.Ring] = ItemOf(SpecialRings.CryptRingId, ItemRarity.Epic);
         var weapon = record.EquippedItems[EquipmentSlot.Weapon];
@@ -138,6 +149,19 @@ public static class PreparedSaves
             .Where(monster => !openers.Contains(monster))
             .ToHashSet();
         GiveKills(record, fought.Contains);
+    }
+
+    /// <summary>The brother has told every talk that the record's kills and regions have made due, as he would have along the way.</summary>
+    static void HeardTheStorySoFar(PlayerData record)
+    {
+        var killed = HeadlessGame.SharedAssets.Get<MonsterRoster>().Keys.Where((_, place) => record.MonsterKills[place] > 0).ToHashSet();
+        var told = Story.Talks.Where(talk => talk.AfterFallOf is { } monster && killed.Contains(monster)).Select(talk => talk.QuestNumber);
+        if (Story.HasReachedTheBay(record))
+        {
+            told = told.Append(Story.Talks.Single(talk => talk.ConvoId == "Roleplayers").QuestNumber);
+        }
+
+        record.BrotherProgress = Math.Max(record.BrotherProgress, told.DefaultIfEmpty(0).Max());
     }
 
     /// <summary>A few dozen kills of each monster that was fought, different from one to the next, as a long game leaves them.</summary>

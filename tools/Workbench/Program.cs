@@ -79,6 +79,8 @@ switch (args)
     case ["play", ..]:
         Playthrough.Run(Option("--hours", 2), Option("--seed", 1), Text("--saves") is { } saves ? new SavedLevels(saves) : null, args.Contains("--online"), args.Contains("--on"));
         return 0;
+    case ["newcomer", ..]:
+        return NewcomerRun.Run(Option("--level", 25), Option("--hours", 3), Option("--seed", 1), args.Contains("--bold"));
     case ["hop", ..]:
         HopperRuns.Run(Option("--hours", 2), Option("--seed", 1));
         return 0;
@@ -107,6 +109,7 @@ switch (args)
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, keeps its records in DIR, and lists the pets it won
                 [--online] [--on]                                signed in to a server of its own, as the program is; playing on after it has won
+            Workbench newcomer [--level N] [--hours N] [--seed S] [--bold]  a stranger who does what the screen says plays a new game to that level, and tells his deaths and their warnings; --bold walks on through red arrows
             Workbench hop [--hours N] [--seed S]                 the hopping game's scripted player hops run after run, until its three pets are won
             Workbench trials bosses|idling|zones|holding|crypt|cave DIR  tries those records against bosses (--boss NAME: one), unattended, zone by zone, where each zone is held, in the crypt and in the cave
             Workbench trials pets DIR|end [--hours N]            the bot plays on from the record at 301 (or the prepared end game), and lists the pets it wins

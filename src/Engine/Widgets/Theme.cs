@@ -23,6 +23,9 @@ public static class Theme
     public static readonly Color Good = Color.Hex(0x3f7a48);
     public static readonly Color Danger = Color.Hex(0xa2503c);
 
+    /// <summary>For what can hurt: bright enough to be seen over any scenery.</summary>
+    public static readonly Color Warning = Color.Hex(0xff6a55);
+
     public static readonly TextStyle Title = new(24, Text, FontFace.ExtraBold);
     public static readonly TextStyle Heading = new(18, Text, FontFace.Bold);
     public static readonly TextStyle Body = new(15, Text);

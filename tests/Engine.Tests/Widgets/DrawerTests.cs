@@ -64,6 +64,31 @@ public class DrawerTests
         Assert.False(NewsShown(drawer));
     }
 
+    [Fact]
+    public void A_tile_that_comes_later_takes_a_place_kept_for_it_and_moves_no_other()
+    {
+        using var rig = new Rig();
+        bool chestOffered = false, linksOffered = false;
+        var drawer = new Drawer("More", "Icons/Ui/Close", 44);
+        drawer.Add(new DrawerItem("Chest", "Icons/Ui/Close", "Chest", () => { }) { IsOffered = () => chestOffered });
+        drawer.Add(new DrawerItem("Links", "Icons/Ui/Close", "Links", () => { }) { IsOffered = () => linksOffered, KeepsPlace = false });
+        drawer.Add(new DrawerItem("Book", "Icons/Ui/Close", "Book", () => { }));
+        drawer.Add(new DrawerItem("Chat", "Icons/Ui/Close", "Chat", () => { }));
+        rig.Show(new Widget { Anchor = Anchor.BottomRight, Margin = 20 }.With(drawer.Button));
+
+        rig.Click("More");
+        var (book, chat) = (rig.PointOf("Book"), rig.PointOf("Chat"));
+        Assert.False(rig.Sees("Chest"));
+        Assert.True(book.X < chat.X);
+
+        rig.Press(Key.Escape);
+        chestOffered = true;
+        rig.Click("More");
+        Assert.Equal((book, chat), (rig.PointOf("Book"), rig.PointOf("Chat")));
+        Assert.True(rig.PointOf("Chest").X > chat.X);
+        Assert.False(rig.Sees("Links"));
+    }
+
     /// <summary>The button's dot is the only child besides its picture.</summary>
     static bool NewsShown(Drawer drawer) => drawer.Button.Children.Last().IsVisible;
 }

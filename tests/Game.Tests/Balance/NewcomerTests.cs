@@ -1,10 +1,9 @@
-using Brambleward.Game.Core.Tutorials;
 using Brambleward.Harness.Bot;
 using Xunit.Abstractions;
 
 namespace Brambleward.Game.Tests.Balance;
 
-/// <summary>A stranger's first hours from an empty folder: the hints, the arrow they point at, and then the bot.</summary>
+/// <summary>A newcomer's first hours from an empty folder: the bot's, and a stranger's who follows the hints, the arrows and the warnings.</summary>
 public class NewcomerTests(ITestOutputHelper output)
 {
     const int LevelReached = 20;
@@ -14,12 +13,6 @@ public class NewcomerTests(ITestOutputHelper output)
 
     static readonly TimeSpan MostTime = TimeSpan.FromHours(2);
 
-    /// <summary>A player who has just been shown the way on stays there a while, as a stranger would.</summary>
-    static readonly TimeSpan StayAfterArrow = TimeSpan.FromMinutes(5);
-
-    /// <summary>Shorter than the arrow's hint is shown before it fades, so that the newcomer never misses it.</summary>
-    static readonly TimeSpan LookAround = TimeSpan.FromSeconds(4);
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -27,18 +20,10 @@ public class NewcomerTests(ITestOutputHelper output)
     {
         using var game = new HeadlessGame(new HeadlessOptions { RunsTutorial = true, Seed = seed });
         var (bot, watch, ant) = (new PlayingBot(game), DeathWatch.On(game), Spot.All.First(spot => spot.Boss is not null).Boss!.Key);
-        var (level20, antMet, arrow) = ((TimeSpan?)null, (TimeSpan?)null, (TimeSpan?)null);
-        for (var time = TimeSpan.Zero; time <= MostTime && (level20 is null || antMet is null); time += arrow is null ? LookAround : TimeSpan.FromMinutes(1))
+        var (level20, antMet) = ((TimeSpan?)null, (TimeSpan?)null);
+        for (var time = TimeSpan.Zero; time <= MostTime && (level20 is null || antMet is null); time += TimeSpan.FromMinutes(1))
         {
             bot.PlayUntil(time);
-            if (arrow is null && Tutorial.Instance.CurrentProgress == TutorialProgress.ShowNextZoneButton && game.WaitForHint() is { } hint)
-            {
-                arrow = TimeSpan.FromSeconds(game.Host.Time.Now);
-                output.WriteLine($"the arrow's hint after {arrow.Value.TotalMinutes:F0} min, at level {PlayerData.Current.Level}");
-                game.Click(hint.Target.Center);
-                Stay(game, arrow.Value + StayAfterArrow);
-            }
-
             level20 ??= PlayerData.Current.Level >= LevelReached ? time : null;
             antMet ??= watch.Met.Contains(ant) ? time : null;
         }
@@ -49,21 +34,32 @@ public class NewcomerTests(ITestOutputHelper output)
             output.WriteLine($"died at level {death.Level} to {death.Victor} after {death.WarnedSeconds:F1} s of warning; shown: {death.IsShown}");
         }
 
-        Assert.NotNull(arrow);
         Assert.NotNull(level20);
         Assert.NotNull(antMet);
         Assert.All(watch.Deaths, death => Assert.True(death.IsShown == true && death.WarnedSeconds >= WarningSeconds, $"Unseen: {death}"));
-        Assert.DoesNotContain(watch.Deaths, death => death.At > arrow.Value.TotalSeconds && death.At < (arrow.Value + StayAfterArrow).TotalSeconds);
     }
 
-    static void Stay(HeadlessGame game, TimeSpan until)
+    /// <summary>
+    /// A stranger who does what the screen says, the arrow's hint included, and a bold one who walks on through red arrows
+    /// too. The first never dies; every death the second meets was warned of for two seconds at least.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void A_stranger_who_does_what_the_screen_says_reaches_level_25_with_every_death_warned_two_seconds_ahead(int seed, bool isBold)
     {
-        var (fighter, deaths) = (new Fighter(game), PlayerData.Current.Deaths);
-        while (game.Host.Time.Now < until.TotalSeconds && PlayerData.Current.Deaths == deaths)
-        {
-            fighter.React();
-        }
+        using var game = new HeadlessGame(new HeadlessOptions { RunsTutorial = true, Seed = seed });
+        var stranger = new Stranger(game) { IsBold = isBold };
 
-        fighter.Swing(false);
+        stranger.PlayTo(level: 25, most: TimeSpan.FromHours(1));
+
+        output.WriteLine(string.Join("\n", stranger.Journey.Select(stop => $"{stop.At / 60:F1} min, level {stop.Level}: {stop.Zone}")));
+        output.WriteLine($"{stranger.Potions} potions, {stranger.StepsBack} steps back, {stranger.WarningsHeeded} red arrows heeded, {stranger.Deaths.Count} deaths");
+        Assert.Equal(25, PlayerData.Current.Level);
+        Assert.All(stranger.Deaths, death => Assert.True(death.IsShown == true && death.WarnedSeconds >= 2, $"Unseen: {death}"));
+        Assert.Equal(isBold, stranger.WarningsHeeded == 0);
+        Assert.True(isBold || stranger.Deaths.Count == 0);
+        Assert.Contains(stranger.Journey, stop => stop.Zone.EndsWith("The Sandpit", StringComparison.Ordinal));
     }
 }

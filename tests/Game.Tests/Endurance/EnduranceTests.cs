@@ -12,8 +12,8 @@ public class EnduranceTests
     [InlineData(2, "GuildBossScoreScreen")]
     [InlineData(3, "RatingScreen")]
     [InlineData(4, null)]
-    [InlineData(5, "ScoreScreenCosyCave")]
-    [InlineData(21, "EnterTheAscensionPathScreen")]
+    [InlineData(16, "ScoreScreenCosyCave")]
+    [InlineData(40, "EnterTheAscensionPathScreen")]
     [InlineData(500_003, null, 1700)] // Meets the guild boss's intro before a press can reach it.
     public void A_monkey_breaks_nothing_from_any_save(int seed, string? farScreen, int inputs = 1500)
     {

@@ -128,11 +128,13 @@ public sealed class FirstJourneyTests
         using var game = new HeadlessGame(FirstStart);
         game.FollowHintsTo(TutorialProgress.EnteredFirstZone);
 
-        Record.Rank = 2;
+        // Past the Sandpit's levels, so that the arrow is not red and its hint does not wait.
+        (Record.Rank, Record.Level) = (2, 13);
         game.Wait(3);
         Assert.Equal(game.Get("Next zone").Bounds, game.Hint?.Target);
 
-        game.Wait(7);
+        // Its time on show runs from when it was first seen.
+        game.Wait(8.5);
         Assert.Null(game.Hint);
     }
 }

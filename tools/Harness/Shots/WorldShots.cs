@@ -31,6 +31,16 @@ sealed class WorldShots : IShotList
             OpenMap(game, regionsBeaten: 8);
             game.Click(PlaceCell.NameOf(AreaNumbers.Garden));
         }),
+        // The quarry's cave seen: its card wears the cave's key and the place names it. The hero is below the arena's monsters.
+        Shot.Of("world-map-landmarks", PreparedSaves.MidGame, game =>
+        {
+            PlayerData.Current.Level = 140;
+            GameManager.Instance.MonsterJustKilled("Geode Crab");
+            game.Click("Map");
+            game.Click(PlaceCell.NameOf(4));
+            game.Hover(ClickZoneScript.NameOf(3));
+            game.Wait(1);
+        }),
         new("world-map-second-page", game =>
         {
             Features.EnableFeature(FeatureType.UnlockedMapTwo);
@@ -47,6 +57,17 @@ sealed class WorldShots : IShotList
             game.Wait(1);
         }),
         new("world-fight", game => Meet(game, AreaNumbers.Garden, zone: 1)),
+
+        // The way on is open, and red: the Sandpit's snakes outrank a hero of level 9.
+        new("world-arrow-warns", game =>
+        {
+            (PlayerData.Current.Rank, PlayerData.Current.Level) = (2, 9);
+            GameManager.Instance.MonsterJustKilled("Sunflower");
+            Travel(game, AreaNumbers.Garden);
+            game.Wait(2);
+            game.Hover(ZoneChangerScript.ForwardName);
+            game.Wait(1);
+        }),
         new("world-low-health", game =>
         {
             Meet(game, AreaNumbers.Garden, zone: 1);

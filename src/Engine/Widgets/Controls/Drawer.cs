@@ -19,6 +19,12 @@ public sealed record DrawerItem(string Name, string Picture, string Caption, Act
 
     public string? Hint { get; init; }
 
+    /// <summary>
+    /// Whether its place in the tray is kept, empty, while it is not offered, so that no tile moves when it appears. Only one
+    /// whose offer never changes while the game runs (a setting) gives its place up.
+    /// </summary>
+    public bool KeepsPlace { get; init; } = true;
+
     public bool ShowsNow => IsOffered?.Invoke() ?? true;
 
     public bool HasNewsNow => ShowsNow && (HasNews?.Invoke() ?? false);
@@ -61,8 +67,15 @@ public sealed class Drawer
 
     public IEnumerable<DrawerItem> Offered => items.Where(static item => item.ShowsNow);
 
-    /// <summary>Tiles appear in the order they were added.</summary>
+    /// <summary>
+    /// Every tile has a place of its own: those always offered come first, in the order they were added, then those that come
+    /// later, each in a place kept for it from the start, so that a press where a tile was always meets that tile.
+    /// </summary>
     public void Add(DrawerItem item) => items.Add(item);
+
+    /// <summary>The tiles in their places, the empty places included.</summary>
+    public IEnumerable<DrawerItem> Places => items.Where(static item => item.IsOffered is null)
+        .Concat(items.Where(static item => item.IsOffered is not null && (item.KeepsPlace || item.ShowsNow)));
 
     public void Toggle()
     {
@@ -106,13 +119,13 @@ public sealed class Drawer
         item.Open();
     }
 
-    Button Tile(DrawerItem item)
+    /// <summary>A tile in its place, or the place kept empty until it is offered.</summary>
+    Widget Place(DrawerItem item)
     {
         var tile = new Button(() => Choose(item))
         {
             Name = item.Name,
-            Width = TileWidth,
-            Height = TileHeight,
+            Anchor = Anchor.Fill,
             Padding = new Edges(4, 8, 4, 6),
             VisibleWhen = () => item.ShowsNow,
             Tooltip = item.Hint is { } hint ? () => new Label(hint) : null,
@@ -121,7 +134,12 @@ public sealed class Drawer
             new Image(item.Picture, TilePicture) { Anchor = Anchor.Top },
             Label.Centered(item.Caption, Theme.Small with { Face = FontFace.Bold })));
         tile.Add(NewsDot(() => item.HasNewsNow));
-        return tile;
+        var empty = new Drawing(static (canvas, bounds) => canvas.StrokeRounded(bounds.Inset(3), Theme.Radius, 2, Theme.QuietText with { A = 0.35f }))
+        {
+            Anchor = Anchor.Fill,
+            VisibleWhen = () => !item.ShowsNow,
+        };
+        return new Widget { Width = TileWidth, Height = TileHeight }.With(empty, tile);
     }
 
     /// <summary>The open tray, over everything but dialogs, taking every press until it closes.</summary>
@@ -135,7 +153,8 @@ public sealed class Drawer
 
         protected override Widget Build()
         {
-            var columns = Math.Clamp(drawer.Offered.Count(), 1, MostColumns);
+            var places = drawer.Places.ToList();
+            var columns = Math.Clamp(places.Count, 1, MostColumns);
             var anchor = drawer.Button.Bounds;
             var panel = new Panel
             {
@@ -145,7 +164,7 @@ public sealed class Drawer
                 Gap = 8,
             }.With(
                 new Label(drawer.Title, Theme.Heading) { Wraps = false },
-                new Grid(columns) { drawer.items.Select(drawer.Tile) });
+                new Grid(columns) { places.Select(drawer.Place) });
             return [new Catcher(drawer.Close), panel];
         }
     }

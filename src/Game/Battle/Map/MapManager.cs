@@ -2,6 +2,7 @@ using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Sound;
 using Brambleward.Game.Core.States;
+using Brambleward.Game.World.Whereabouts;
 
 namespace Brambleward.Game.Battle.Map;
 
@@ -86,14 +87,24 @@ public sealed class MapManager() : GameScreen("World map")
     Card BuildZones(MapPlace place)
     {
         var area = AreaCatalog.Instance[place.Area];
-        return new Card { Gap = 2 }.With(
+        return new Card { Gap = 2 }.WithAll((Widget[])[
             new Label(place.Name, Theme.Heading) { Wraps = false },
             new Label("Recommended level: " + place.LevelRange, Theme.Quiet),
             new Grid(columns: area.Zones.Length > 1 ? 2 : 1) { Margin = new Edges(0, 8) }.WithAll(
                 area.Zones.Select((_, zone) => new ClickZoneScript(area, zone, () => TravelToLocation(place, zone)))),
+            .. SeenLandmarks(area),
             new Spacer(),
-            new Button("Set off", () => TravelToLocation(place, 0)) { Fill = Theme.Good, IsSilent = true });
+            new Button("Set off", () => TravelToLocation(place, 0)) { Fill = Theme.Good, IsSilent = true }]);
     }
+
+    /// <summary>What the place holds, named once the player has been in its zone.</summary>
+    static IEnumerable<Widget> SeenLandmarks(AreaDefinition area) =>
+        from zone in area.Zones
+        where Landmarks.IsSeen(zone)
+        from landmark in Landmarks.In(zone)
+        select new Row(gap: 6) { AlignItems = Align.Center }.With(
+            new Image(landmark.Badge, 22),
+            new Label($"{zone.Name}: {landmark.Description}", Theme.Small with { Color = Theme.QuietText }) { Grow = 1 });
 
     void Choose(MapPlace place)
     {

@@ -41,6 +41,28 @@ public sealed record ZoneLock(EnemyDefinition? Opener, string? WhereFrom, int Ki
         var (lowest, highest) => Text("levels").Replace("#", Number(lowest)).Replace("%", Number(highest)),
     };
 
+    /// <summary>The levels in a few letters, for the travel arrow.</summary>
+    public static string ShortLevelText(ZoneDefinition zone) => LevelsOf(zone) switch
+    {
+        null => "",
+        var (lowest, highest) when lowest == highest => Text("levelShort").Replace("#", Number(lowest)),
+        var (lowest, highest) => Text("levelsShort").Replace("#", Number(lowest)).Replace("%", Number(highest)),
+    };
+
+    /// <summary>
+    /// Whether the zone's strongest monster stands above the hero by more than <see cref="Leeway"/>: the way there warns,
+    /// since one of them can fell him before he has seen it coming.
+    /// </summary>
+    public static bool IsAbove(ZoneDefinition zone, int heroLevel) => LevelsOf(zone) is { Highest: var highest } && highest > heroLevel + Leeway;
+
+    /// <summary>Levels by which a monster may outrank the hero before the way to it warns; a hero holds his own that far.</summary>
+    public const int Leeway = 2;
+
+    /// <summary>The warning in a sentence, or null where the zone is not above him.</summary>
+    public static string? AboveWarning(ZoneDefinition zone, int heroLevel) => IsAbove(zone, heroLevel) && LevelsOf(zone) is { Highest: var highest }
+        ? Text("above").Replace("#", Number(highest)).Replace("%", Number(heroLevel))
+        : null;
+
     /// <summary>A line short enough for the card: whose fall is awaited and the count so far, or the rank.</summary>
     public string Progress => Opener is { } opener && Kills < KillsNeeded
         ? Text("progress").Replace("%", opener.DisplayName).Replace("#", $"{Number(Kills)}/{Number(KillsNeeded)}")

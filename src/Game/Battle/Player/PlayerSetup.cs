@@ -59,6 +59,7 @@ static class PlayerSetup
 
         WorldRegistry.Instance.AddProp("Globe", prop => GlobusScript.AddTo(prop));
         hud.Vitals.Add(VitalsPanel.Build());
+        scene.Add(new LowHealthWarning(), adventure);
         hud.Consumables.Add(ConsumableButtons.Build());
         hud.Buffs.Add(BuffBar.Count("Icons/Skills/BellJar", LocalizedStrings.GetString("buffBar", "shield"), () => health.ShieldBlocksRemaining));
         hud.Buffs.Add(BuffBar.TimerInTenths(

@@ -63,6 +63,9 @@ public sealed class BgManager(ZoneChangerScript arrowBack, ZoneChangerScript arr
         ? ZoneLock.Of(CurrentArea.Definition, CurrentArea.CurrentZoneNumber + 1)
         : null;
 
+    /// <summary>Whether the forward arrow warns of monsters above the hero, for whatever else would point at it.</summary>
+    public bool ForwardWarns => arrowForward.Warns;
+
     public void BlockedWay() => GameReporter.Instance.UpdateGeneralText(Random.Pick(Blockades));
 
     public void FixTravelArrows()

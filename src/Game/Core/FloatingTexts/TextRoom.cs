@@ -135,6 +135,12 @@ public sealed class TextRoom
 
     public void StopKeepingClear(StandingText text) => standing.Remove(text);
 
+    /// <summary>Where the standing texts cover the stage now, for what else must keep off their words.</summary>
+    public IEnumerable<Rect> StandingCovers => standing.Select(static text => text.Covers).Where(static covers => covers is { Width: > 0, Height: > 0 });
+
+    /// <summary>Which standing texts say something now, one bit each, so that what keeps off them knows when to look again.</summary>
+    public long Speaking => standing.Select((text, index) => text.Covers.Width > 0 ? 1L << (index % 64) : 0).Aggregate(0L, static (bits, bit) => bits | bit);
+
     /// <summary>Each shown child of the slot that reaches into the field is a board that a fight's texts pass under.</summary>
     public void KeepBelow(Widget slot) => boardSlots.Add(slot);
 

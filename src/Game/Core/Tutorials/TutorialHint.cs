@@ -22,7 +22,7 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
     [
         new(TutorialProgress.StartArrowOnVarek, "brother", BrotherScript.PropName, Down) { Distance = 66 },
         new(TutorialProgress.ArrowOnSnailShop, "snail", SnailShopScript.PropName, Down),
-        new(TutorialProgress.SnailShopCraftButton, "crafting", ShopButtons.Crafting, Up) { Spares = [NewSnailShop.ShopkeeperName] },
+        new(TutorialProgress.SnailShopCraftButton, "crafting", ShopButtons.Crafting, Up),
         new(TutorialProgress.SnailShopCraftButton, "snail", SnailShopScript.PropName, Down),
         new(TutorialProgress.Crafting1, "recipe", CraftScreen.FirstRecipeName, Up),
         new(TutorialProgress.Crafting2, "infusion", "Less infusion", Right) { When = () => IsInfusionTooDear },
@@ -37,7 +37,8 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
         new(TutorialProgress.MapAreaPointer, "area", PlaceCell.NameOf(AreaNumbers.Garden), Down),
         new(TutorialProgress.MapZonePointer, "zone", ClickZoneScript.NameOf(0), Right),
         new(TutorialProgress.EnteredFirstZone, "fight", null, default) { FadesAway = true },
-        new(TutorialProgress.ShowNextZoneButton, "nextZone", "Next zone", Right) { FadesAway = true },
+        // It waits while the arrow glows red: it would only send the hero where the arrow warns him off.
+        new(TutorialProgress.ShowNextZoneButton, "nextZone", "Next zone", Right) { FadesAway = true, When = () => !BgManager.Instance.ForwardWarns },
     ];
 
     /// <summary>Between the target and the arrow's tip.</summary>

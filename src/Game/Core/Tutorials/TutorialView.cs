@@ -2,6 +2,7 @@ using Brambleward.Engine.Effects;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Core.FloatingTexts;
 
 namespace Brambleward.Game.Core.Tutorials;
 
@@ -27,6 +28,7 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
 
     double stepEnteredAt = double.NaN;
     double? hintShownAt;
+    bool isClear;
 
     /// <summary>The hint on show and the place of its target, as last laid out.</summary>
     public (TutorialHint Hint, Rect Target)? Current { get; private set; }
@@ -36,7 +38,8 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
     float PassingOpacity => Math.Clamp(MathF.Min(SecondsShown / FadeInSeconds, 1 - (SecondsShown - FadeInSeconds - HoldSeconds) / FadeOutSeconds), 0, 1);
 
     protected override Widget Build() => new Widget { VisibleWhen = () => !tutorial.IsTutorialDisabled }
-        .Showing(() => Current = Choose(), shown => shown is var (hint, target) ? Pointing(hint, target) : [])
+        // Laid out again when a figure starts or stops speaking, so that the note never lies over its words.
+        .Showing(() => (Current = Choose(), TextRoom.Instance.Speaking), shown => shown.Item1 is var (hint, target) ? Pointing(hint, target) : [])
         .Bind(layer => layer.Opacity = Current is { Hint.FadesAway: true } ? PassingOpacity : 1);
 
     Widget Pointing(TutorialHint hint, Rect target)
@@ -90,10 +93,14 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
     static float Along(Vector2 direction, Vector2 half) =>
         MathF.Min(MathF.Abs(direction.X) > 0.01f ? half.X / MathF.Abs(direction.X) : float.PositiveInfinity, MathF.Abs(direction.Y) > 0.01f ? half.Y / MathF.Abs(direction.Y) : float.PositiveInfinity);
 
-    /// <summary>What the player may need to read or press on the other views: words, unless spared at this step, and the small buttons whose pictures are their words.</summary>
+    /// <summary>
+    /// What the player may need to read or press: words on the other views, unless spared at this step, what the figures of
+    /// the scene are saying, and the small buttons whose pictures are their words.
+    /// </summary>
     List<Rect> Obstacles(Rect target, Rect[] spared) =>
     [
         target,
+        .. TextRoom.Instance.StandingCovers,
         .. from view in Host.Ui.Views
            where view != this
            from widget in view.Root.Shown()
@@ -151,27 +158,30 @@ public sealed class TutorialView(Tutorial tutorial) : View(ViewLayer.Overlay)
     {
         if (tutorial.EnteredAt != stepEnteredAt)
         {
-            (stepEnteredAt, hintShownAt) = (tutorial.EnteredAt, null);
+            (stepEnteredAt, hintShownAt, isClear) = (tutorial.EnteredAt, null, false);
         }
 
         // The place's name is up for a moment after every journey, where the words would lie across it.
-        if (hintShownAt is null && !ShowAreaAndZoneNameScript.Instance.IsShown)
-        {
-            hintShownAt = Time.Now;
-        }
+        isClear |= !ShowAreaAndZoneNameScript.Instance.IsShown;
     }
 
     (TutorialHint, Rect)? Choose()
     {
-        if (tutorial.EnteredAt != stepEnteredAt || hintShownAt is null)
+        if (tutorial.EnteredAt != stepEnteredAt || !isClear)
         {
             return null;
         }
 
         foreach (var hint in TutorialHint.All)
         {
-            var hasFaded = hint.FadesAway && SecondsShown > FadeInSeconds + HoldSeconds + FadeOutSeconds;
-            if (hint.Step == tutorial.CurrentProgress && !hasFaded && hint.FindTarget(Host) is { } target)
+            if (hint.Step != tutorial.CurrentProgress || hint.FindTarget(Host) is not { } target)
+            {
+                continue;
+            }
+
+            // A hint that waits for its target begins its time on show only once it has one.
+            hintShownAt ??= Time.Now;
+            if (!hint.FadesAway || SecondsShown <= FadeInSeconds + HoldSeconds + FadeOutSeconds)
             {
                 return (hint, target);
             }

@@ -10,6 +10,7 @@ public sealed class CommunityScreen() : GameScreen("Community")
     public static DrawerItem Entrance() => new("Community", "Icons/Hud/Messages", "Community", () => OpenOrClose(() => new CommunityScreen()))
     {
         IsOffered = () => CommunityLinks.AnyIsSet,
+        KeepsPlace = false,
         HasNews = () => CommunityLinks.SocialPage is { IsSet: true, HasPaid: false } || CommunityLinks.ChatInvite is { IsSet: true, HasPaid: false },
         Hint = "The game's page and its chat, in your browser",
     };

@@ -31,5 +31,8 @@ public sealed record StoryTalk(int QuestNumber, string ConvoId, Func<bool> IsDue
     /// <summary>What changes as the talk opens, so that it counts however early it is left.</summary>
     public Action? OnStart { get; init; }
 
+    /// <summary>The monster whose first fall makes the talk due, for a talk that waits for one.</summary>
+    public string? AfterFallOf { get; init; }
+
     public string GetConvoText(string key) => LocalizedStrings.GetString(Section, ConvoId, key);
 }

@@ -19,7 +19,8 @@ public sealed class ConversationBox(BrotherlyConversation conversation) : View(V
     }
 
     protected override Widget Build() => new Widget { BlocksPointer = true }.With(
-        new Card { Anchor = new Anchor(Align.Stretch, Align.End), Height = Stage.Height - Field.Area.Height, Padding = 8, Fill = Theme.Backdrop, Radius = 0 }.With(
+        // Tooltips stand above the box, so that why Next waits never covers Skip or the words.
+        new Card { Anchor = new Anchor(Align.Stretch, Align.End), Height = Stage.Height - Field.Area.Height, Padding = 8, Fill = Theme.Backdrop, Radius = 0, KeepsTooltipsOut = true }.With(
             new Panel { Grow = 1, Radius = 16 }.With(new Row(gap: 20) { Grow = 1, AlignItems = Align.Stretch }.With(Portrait(), Words(), Buttons()))));
 
     Widget Portrait() => new Widget().Showing(() => conversation.Pick is null, isHisTurn =>

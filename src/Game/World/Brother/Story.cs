@@ -68,9 +68,12 @@ public static class Story
         {
             OnStart = () => Record.SetFlag(OneTimeFlag.AscensionConversation),
         },
-        new(48, "Roleplayers", () => Record.BrotherProgress < 48 && Record.UnlockedAreas.Length > PiratesUnlockOrder && Record.UnlockedAreas[PiratesUnlockOrder],
+        new(48, "Roleplayers", () => Record.BrotherProgress < 48 && HasReachedTheBay(Record),
             [.. Lines(0, 4), Pick(), .. Lines(5, 10)]),
     ];
+
+    /// <summary>The roleplayers' talk waits for the bay; the record's open regions count from the garden's, at 0.</summary>
+    public static bool HasReachedTheBay(PlayerData record) => record.UnlockedAreas.Length > PiratesUnlockOrder && record.UnlockedAreas[PiratesUnlockOrder];
 
     static PlayerData Record => PlayerData.Current;
 
@@ -78,7 +81,7 @@ public static class Story
     public static StoryTalk? QuestDone() => Talks.FirstOrDefault(static talk => talk.IsDue());
 
     static StoryTalk AfterKilling(string monster, int step, string convoId, Conversation[] entries) =>
-        new(step, convoId, () => Record.BrotherProgress < step && !GameManager.Instance.HasNotBeenKilledBefore(monster), entries);
+        new(step, convoId, () => Record.BrotherProgress < step && !GameManager.Instance.HasNotBeenKilledBefore(monster), entries) { AfterFallOf = monster };
 
     static IEnumerable<Conversation> Lines(int first, int last) => Enumerable.Range(first, last - first + 1).Select(key => new ConversationNormal($"{key}"));
 

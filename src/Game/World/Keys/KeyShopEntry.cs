@@ -2,6 +2,9 @@ using System.Globalization;
 
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Economy.Prices;
+using Brambleward.Game.World.Dungeons;
+using Brambleward.Game.World.MouseHole;
+using Brambleward.Game.World.Whereabouts;
 
 namespace Brambleward.Game.World.Keys;
 
@@ -30,6 +33,14 @@ public sealed class KeyShopEntry(KeyTypeEnum kind)
 
     bool IsSaw => kind == KeyTypeEnum.MouseRaid;
 
+    /// <summary>The prop whose door the key opens.</summary>
+    public string DoorProp => kind switch
+    {
+        KeyTypeEnum.TowerKey => DungeonsSetup.TowerPropName,
+        KeyTypeEnum.CaveKey => DungeonsSetup.CavePropName,
+        _ => EnterMouseHole.PropName,
+    };
+
     public void UpdatePrice() => Shown = KeyPrices.PriceAt(kind, KeyStock.Penalty(kind, PlayerData.Current));
 
     /// <param name="over">Where the floating word appears.</param>
@@ -50,6 +61,11 @@ public sealed class KeyShopEntry(KeyTypeEnum kind)
         }
 
         GameReporter.Instance.UpdateGeneralText(line);
+        if (result == KeyPurchase.Bought)
+        {
+            GameReporter.Instance.UpdateGeneralText(Landmarks.DoorText(DoorProp));
+        }
+
         return result;
     }
 

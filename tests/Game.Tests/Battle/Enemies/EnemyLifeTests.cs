@@ -116,7 +116,7 @@ public class EnemyLifeTests
     {
         using var arena = new Arena();
         var enemy = arena.Spawn(Arena.Post with { HpBars = 1 }, new UnlockNextAreaOnDefeat.Settings { AreaCompleted = 6 });
-        var (record, deaths) = (PlayerData.Current, 0);
+        var (record, deaths, killed) = (PlayerData.Current, 0, GameManager.Instance.MonstersKilled("Sunflower"));
         var before = (record.Xp, record.RankXp);
         enemy.OnDeath += () => deaths++;
 
@@ -127,7 +127,7 @@ public class EnemyLifeTests
         Assert.Equal(0, Arena.Hit(enemy, 12));
         enemy.DefeatEnemy();
 
-        Assert.Equal((1, 1), (deaths, GameManager.Instance.MonstersKilled("Sunflower")));
+        Assert.Equal((1, killed + 1), (deaths, GameManager.Instance.MonstersKilled("Sunflower")));
         Assert.True(record.Xp > before.Xp && record.RankXp > before.RankXp && record.UnlockedAreas[7]);
         Assert.Contains("You hit for 5,000 dmg (Critical!)", arena.Game.Logged(LogChannel.Combat));
         Assert.Empty(LiveEnemies.Instance.All);
@@ -137,11 +137,12 @@ public class EnemyLifeTests
     public void Fleeing_earns_nothing()
     {
         using var arena = new Arena();
+        var killed = GameManager.Instance.MonstersKilled("Sunflower");
 
         arena.Spawn("Sunflower").Retreat();
 
         Assert.Contains("Fled from Sunflower", arena.Game.Logged(LogChannel.General));
-        Assert.Equal(0, GameManager.Instance.MonstersKilled("Sunflower"));
+        Assert.Equal(killed, GameManager.Instance.MonstersKilled("Sunflower"));
         Assert.Empty(LiveEnemies.Instance.All);
     }
 }

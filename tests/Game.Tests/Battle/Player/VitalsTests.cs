@@ -93,7 +93,7 @@ public sealed class VitalsTests
         Assert.Equal(isLow, LowHealth.IsLow(current, max, blow));
 
     [Fact]
-    public void Low_health_makes_the_health_bar_pulse_and_the_potion_button_hop_away_from_home_only()
+    public void Low_health_makes_the_health_bar_pulse_the_potion_button_hop_and_the_field_warn_away_from_home_only()
     {
         using var game = Sparring.Start();
         var potion = game.Get("Health Potion");
@@ -110,10 +110,10 @@ public sealed class VitalsTests
         {
             game.Host.Ui.Refresh();
             var halos = game.Host.Ui.Views.OfType<Hud>().Single().Root.Shown().OfType<Halo>().Count();
-            return (halos, potion.Effect) switch
+            return (halos, potion.Effect, game.Find(LowHealthWarning.BannerName) is not null && game.Sees("Low health!")) switch
             {
-                (2, Hop) => true,
-                (0, null) => false,
+                (2, Hop, true) => true,
+                (0, null, false) => false,
                 var other => throw new InvalidOperationException($"Half a warning: {other}"),
             };
         }

@@ -109,6 +109,23 @@ public class TravelTests
         Assert.Equal(1, ZoneNumber);
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
+    public void The_arrow_shows_the_next_zones_levels_and_warns_of_one_whose_monsters_stand_above_the_hero(int level, bool warns)
+    {
+        using var game = TestGames.Playing(record => (record.Rank, record.Level) = (5, level));
+        World.TravelToArea(AreaNumbers.Garden);
+        OpenTheWayTo(zone: 1);
+        game.Host.Ui.Refresh();
+
+        var arrow = game.Host.Scene.FindAll<ZoneChangerScript>().Single(script => script.IsForward);
+        Assert.Equal(warns, arrow.Warns);
+        Assert.Equal(warns ? "<color=#ff6a55>Lv 10-15</color>" : "Lv 10-15", ((Label)game.Get(ZoneChangerScript.LevelsName)).Text);
+        Assert.Equal(warns, ZoneLock.AboveWarning(World.CurrentArea.Definition.Zones[1], level) is { } warning && warning.Contains("level 15"));
+    }
+
     [Fact]
     public void The_arrows_appear_at_rank_two_and_move_the_tutorial_on()
     {
