@@ -24,11 +24,21 @@ sealed class ChatConnection
     /// <summary>Far beyond a message of the longest length, escaped.</summary>
     const int MaxFrameBytes = 16 * 1024;
 
+    /// <summary>
+    /// Packets waiting for a slow socket. A reader that falls this far behind is closed rather than skipped over: its game
+    /// connects again and is given the history, which is all that its chat shows.
+    /// </summary>
+    const int MostQueued = 256;
+
     readonly WebSocket socket;
     readonly long accountId;
     readonly ChatRoom room;
     readonly ILogger log;
-    readonly Channel<string> outgoing = Channel.CreateBounded<string>(new BoundedChannelOptions(256) { FullMode = BoundedChannelFullMode.DropOldest });
+    readonly Channel<string> outgoing = Channel.CreateBounded<string>(new BoundedChannelOptions(MostQueued) { FullMode = BoundedChannelFullMode.Wait });
+    readonly CancellationTokenSource ended;
+
+    /// <summary>1 once nothing more is queued.</summary>
+    int stopped;
 
     ChatConnection(WebSocket socket, long accountId, ChatRoom room, ILogger log)
     {
@@ -36,6 +46,7 @@ sealed class ChatConnection
         this.accountId = accountId;
         this.room = room;
         this.log = log;
+        ended = CancellationTokenSource.CreateLinkedTokenSource(room.Stopping);
     }
 
     /// <summary>The id of the newest message that this connection has been given; only the room's loop moves it once joined.</summary>
@@ -46,7 +57,7 @@ sealed class ChatConnection
     public static async Task ServeAsync(WebSocket socket, long? accountId, ChatRoom room, ILogger log)
     {
         var connection = new ChatConnection(socket, accountId ?? 0, room, log);
-        using var ended = CancellationTokenSource.CreateLinkedTokenSource(room.Stopping);
+        using var ended = connection.ended;
         var writing = connection.WriteAsync(ended.Token);
         connection.Send(Open + new JsonObject
         {
@@ -61,7 +72,7 @@ sealed class ChatConnection
         {
             connection.Emit("authError", JsonValue.Create("The login is not known; sign in again."));
             connection.Send($"{Message}{Disconnect}");
-            connection.outgoing.Writer.Complete();
+            connection.StopQueueing();
             await writing;
             await CloseAsync(socket);
             return;
@@ -91,17 +102,46 @@ sealed class ChatConnection
         finally
         {
             room.Leave(connection);
-            connection.outgoing.Writer.TryComplete();
+            connection.StopQueueing();
             await ended.CancelAsync();
             await writing;
             await CloseAsync(socket);
         }
     }
 
-    public void Emit(string name, JsonNode payload) =>
+    /// <returns>False when the packet could not be queued: the connection is closing, or closed.</returns>
+    public bool Emit(string name, JsonNode payload) =>
         Send($"{Message}{Event}" + new JsonArray(name, payload).ToJsonString());
 
-    void Send(string packet) => outgoing.Writer.TryWrite(packet);
+    bool Send(string packet)
+    {
+        if (outgoing.Writer.TryWrite(packet))
+            return true;
+
+        // Full, unless it was closed first: the reader has stopped reading, and skipping lines would lose them for good.
+        if (StopQueueing())
+        {
+            log.LogInformation("A chat reader fell {Count} packets behind and is closed, to catch up from the history when it connects again", MostQueued);
+            try
+            {
+                ended.Cancel();
+            }
+            catch (ObjectDisposedException)
+            {
+                // It ended meanwhile.
+            }
+        }
+        return false;
+    }
+
+    /// <returns>True for the one call that stopped it.</returns>
+    bool StopQueueing()
+    {
+        if (Interlocked.Exchange(ref stopped, 1) != 0)
+            return false;
+        outgoing.Writer.TryComplete();
+        return true;
+    }
 
     async Task ReadAsync(CancellationToken ended)
     {

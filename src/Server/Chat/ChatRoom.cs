@@ -66,9 +66,11 @@ sealed class ChatRoom : IAsyncDisposable
                 var news = await store.AfterAsync(listening.Min(connection => connection.Cursor));
                 foreach (var connection in listening)
                 {
+                    // The cursor moves only as far as the socket's queue took the lines: one too far behind is being closed.
                     foreach (var message in news.Where(message => message.Id > connection.Cursor))
                     {
-                        connection.Emit("newMessage", message.ToJson());
+                        if (!connection.Emit("newMessage", message.ToJson()))
+                            break;
                         connection.Cursor = message.Id;
                     }
                 }

@@ -41,6 +41,7 @@ sealed class GuildChatPaths(GuildChatStore store, ILogger log)
             json.WriteNumber("totalMessages", found.TotalMessages);
             json.WriteNumber("totalPages", found.TotalPages);
             json.WriteBoolean("hasMore", found.Page < found.TotalPages);
+            json.WriteString("userId", found.ReaderId);
             json.WriteStartArray("messages");
             foreach (var line in found.Lines)
                 Write(json, line);

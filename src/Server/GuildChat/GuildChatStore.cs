@@ -59,7 +59,7 @@ sealed class GuildChatStore(Database database, TimeProvider time)
             WHERE m.guild_id = {place.GuildId} ORDER BY m.id DESC LIMIT {PageSize} OFFSET {(long)(page - 1) * PageSize}
             """, row => new GuildChatLine(row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetInt64(4), row.GetString(5)));
         lines.Reverse();
-        return (GuildChatPage?)new GuildChatPage(page, total, lines);
+        return (GuildChatPage?)new GuildChatPage(page, total, lines, ChatSender.Of(sql, accountId).PublicId);
     });
 }
 
@@ -74,7 +74,8 @@ sealed record Posting(GuildChatLine? Posted, string? Error, int WaitSeconds)
 sealed record GuildChatLine(long Id, string UserId, string Name, string Message, long SentAt, string Role);
 
 /// <param name="Lines">Oldest first, as they are drawn.</param>
-sealed record GuildChatPage(int Page, int TotalMessages, List<GuildChatLine> Lines)
+/// <param name="ReaderId">The reader's own public id, which tells their lines from others': a name can have changed hands since.</param>
+sealed record GuildChatPage(int Page, int TotalMessages, List<GuildChatLine> Lines, string ReaderId)
 {
     public int TotalPages => Math.Max(1, (TotalMessages + GuildChatStore.PageSize - 1) / GuildChatStore.PageSize);
 }

@@ -30,7 +30,7 @@ static class RaidBosses
     {
         var latest = Latest(sql, guildId, now);
         if (latest is null)
-            return Spawn(sql, guildId, RaidRules.Kinds[0], now, RaidRules.HealthFor(options.RunDamage), now);
+            return Spawn(sql, guildId, RaidRules.Kinds[0], now, RaidRules.HealthFor(options.RunDamage, options.RunDamage), now);
         if (latest.CooldownEndsAt is not { } next || now < next)
             return latest;
 
@@ -96,7 +96,7 @@ static class RaidBosses
         var (damage, runs) = sql.Query(
             $"SELECT coalesce(sum(contribution), 0), coalesce(sum(runs_completed), 0) FROM raid_attackers WHERE instance_id = {last.InstanceId}",
             row => (row.GetDouble(0), row.GetInt64(1))).Single();
-        return RaidRules.HealthFor(runs >= RaidRules.RunsToTuneBy && damage > 0 ? damage / runs : options.RunDamage);
+        return RaidRules.HealthFor(runs >= RaidRules.RunsToTuneBy && damage > 0 ? damage / runs : options.RunDamage, options.RunDamage);
     }
 
     /// <summary>Reads the columns in the order both queries name them.</summary>

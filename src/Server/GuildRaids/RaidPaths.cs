@@ -114,28 +114,37 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
                 throw new RaidRefusal(StatusCodes.Status403Forbidden, "BAD_RUN_TOKEN", "That run is not yours, or not against your guild's boss.");
             if (run.Submitted)
                 return Submitted(boss);
+            if (now - run.StartedAt > RaidRules.RunTokenLasts)
+                throw new RaidRefusal(StatusCodes.Status403Forbidden, "BAD_RUN_TOKEN", "That run's token has run out.");
+            if (boss.State == RaidBoss.RanOut)
+                throw new RaidRefusal(StatusCodes.Status409Conflict, "BOSS_NOT_ACTIVE", "The boss's week ended before the run arrived.");
             if (damage > boss.HpMax)
                 throw RaidRefusal.BadField("totalDamageDealt", "is more than one run can do");
 
+            // A run that arrives after others have felled the boss, or that deals more than it had left, counts only what was left,
+            // so that the members' shares add up to the boss and no more.
+            var counted = Math.Min(damage, Math.Max(0, boss.HpCurrent));
             sql.Execute($"UPDATE raid_runs SET submitted_at = {now} WHERE token_hash = {Hash(token)}");
+            RaidPlayer.Of(sql, post.AccountId, now);
+            sql.Execute($"""
+                UPDATE raid_players SET last_reached_difficulty = CASE WHEN last_reached_difficulty > {difficulty} THEN last_reached_difficulty ELSE {difficulty} END,
+                    lifetime_contribution = lifetime_contribution + {counted}
+                WHERE account_id = {post.AccountId}
+                """);
+            if (boss.HpCurrent <= 0)
+                return Submitted(boss);
+
             sql.Execute($"""
                 INSERT INTO raid_attackers (instance_id, account_id, contribution, max_difficulty, runs_completed)
-                VALUES ({boss.InstanceId}, {post.AccountId}, {damage}, {difficulty}, 1)
+                VALUES ({boss.InstanceId}, {post.AccountId}, {counted}, {difficulty}, 1)
                 ON CONFLICT (instance_id, account_id) DO UPDATE SET contribution = raid_attackers.contribution + excluded.contribution,
                     max_difficulty = CASE WHEN raid_attackers.max_difficulty > excluded.max_difficulty THEN raid_attackers.max_difficulty ELSE excluded.max_difficulty END,
                     runs_completed = raid_attackers.runs_completed + 1
                 """);
-            RaidPlayer.Of(sql, post.AccountId, now);
-            sql.Execute($"""
-                UPDATE raid_players SET last_reached_difficulty = CASE WHEN last_reached_difficulty > {difficulty} THEN last_reached_difficulty ELSE {difficulty} END,
-                    lifetime_contribution = lifetime_contribution + {damage}
-                WHERE account_id = {post.AccountId}
-                """);
-
-            var wounded = RaidBosses.Wound(sql, boss, damage, now);
+            var wounded = RaidBosses.Wound(sql, boss, counted, now);
             RaidRewards.Give(sql, wounded);
-            var killedNow = boss.HpCurrent > 0 && wounded.HpCurrent <= 0;
-            GuildLog.Write(sql, guild.GuildId, BossFightEnd, FightLine(sql, post.AccountId, damage, killedNow), now, won: killedNow);
+            var killedNow = wounded.HpCurrent <= 0;
+            GuildLog.Write(sql, guild.GuildId, BossFightEnd, FightLine(sql, post.AccountId, counted, killedNow), now, won: killedNow);
             return Submitted(wounded);
         });
     }

@@ -27,8 +27,18 @@ static class RaidRules
     /// <summary>The most a run may reach; the arena gives its boss no more lives than this.</summary>
     public const int MaxDifficulty = 1001;
 
-    /// <summary>A run token is good for this long after its start; the arena's timer is two minutes.</summary>
-    public const long RunTokenLasts = 60 * 60 * 1000L;
+    /// <summary>
+    /// A run token is good for this long after its start. A run lasts two minutes after a wait of two seconds, and the game
+    /// tries its submission for a few minutes more at most; the rest is margin for a slow line. A token that lived longer
+    /// would let a run reach a boss long after it was fought.
+    /// </summary>
+    public const long RunTokenLasts = 10 * 60 * 1000L;
+
+    /// <summary>
+    /// A guild whose members barely fought still meets a boss worth fighting: its mean run counts as at least this share of
+    /// a good one.
+    /// </summary>
+    const double LeastShareOfGoodRun = 0.01;
 
     public static readonly string[] Kinds = ["boss1", "boss2", "boss3", "boss4"];
 
@@ -36,7 +46,9 @@ static class RaidRules
     public static string NextKind(string? last) => last is null ? Kinds[0] : Kinds[(Array.IndexOf(Kinds, last) + 1) % Kinds.Length];
 
     /// <summary>Health that the tuned guild removes in about a week of runs as good as <paramref name="meanRunDamage"/>.</summary>
-    public static double HealthFor(double meanRunDamage) => Math.Round(meanRunDamage * TunedMembers * RunsPerMemberPerBoss);
+    /// <param name="goodRunDamage">The server's good run, below a small share of which no mean counts; a boss has at least 1 health.</param>
+    public static double HealthFor(double meanRunDamage, double goodRunDamage) =>
+        Math.Max(1, Math.Round(Math.Max(meanRunDamage, goodRunDamage * LeastShareOfGoodRun) * TunedMembers * RunsPerMemberPerBoss));
 
     /// <summary>The tickets held now, and the moment from which the next one is counted.</summary>
     public static (int Tickets, long Clock) TicketsAt(int tickets, long clock, long now)

@@ -20,6 +20,7 @@ sealed class GuildFindingPaths(Database database)
         var wanted = post.TextOrEmpty("guildId");
         var found = await database.ReadAsync(sql =>
         {
+            caller.Note(sql);
             var id = GuildAskedFor(sql, caller, wanted);
             var guild = GuildRow.Find(sql, id) ?? throw GuildRefusal.Of(GuildRefusal.GuildNotFound);
             var log = sql.Query($"SELECT ts, text, type, won FROM guild_events WHERE guild_id = {id} ORDER BY id",
@@ -74,10 +75,11 @@ sealed class GuildFindingPaths(Database database)
 
         var (total, rows) = await database.ReadAsync(sql =>
         {
+            caller.Note(sql);
             const string Filter = "WHERE instr(g.name_key, {0}) > 0 AND ({1} = '' OR g.privacy = {1}) ";
             var total = sql.Integer(FormattableStringFactory.Create("SELECT count(*) FROM guilds g " + Filter, contains, privacy)) ?? 0;
             var rows = sql.Query(GuildRow.Select(Filter + "ORDER BY " + order + ", g.created_at, g.rowid LIMIT {2} OFFSET {3}",
-                contains, privacy, limit, (page - 1) * limit), GuildRow.Read);
+                contains, privacy, limit, Offset(page, limit)), GuildRow.Read);
             return (total, rows);
         });
         return Paged(page, limit, total, json => rows.ForEach(row => row.WriteSummary(json)));
@@ -89,12 +91,13 @@ sealed class GuildFindingPaths(Database database)
         var (page, limit) = Paging(post);
         var members = await database.ReadAsync(sql =>
         {
+            caller.Note(sql);
             var id = GuildAskedFor(sql, caller, wanted);
             return GuildRow.Find(sql, id) is null ? throw GuildRefusal.Of(GuildRefusal.GuildNotFound) : MemberRow.Of(sql, id);
         });
         return Paged(page, limit, members.Count, json =>
         {
-            foreach (var member in members.Skip((page - 1) * limit).Take(limit))
+            foreach (var member in members.Skip((int)Math.Min(Offset(page, limit), members.Count)).Take(limit))
             {
                 json.WriteStartObject();
                 json.WriteString("userId", member.PublicId);

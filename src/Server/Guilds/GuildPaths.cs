@@ -19,14 +19,25 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
     const int GuildIdLength = 24;
     const int DefaultLimit = 10, MaxLimit = 50;
 
+    /// <summary>Far beyond any list's length; a larger number is a mistake, not a page.</summary>
+    const int MaxPage = 100_000;
+
     public void Map(Router router, Authenticator authenticator)
     {
         void Form(string path, Func<Caller, FormPost, Task<Reply>> handle) =>
             router.MapForm(Base + path, authenticator.Guard(async (account, post) =>
             {
                 var caller = new Caller(account, time.GetUtcNow().ToUnixTimeMilliseconds());
-                await database.WriteAsync(sql => sql.Execute($"UPDATE guild_members SET last_request = {caller.Now} WHERE account_id = {account.Id}"));
-                return await handle(caller, post);
+                var reply = await handle(caller, post);
+                if (caller.IsTouchDue)
+                {
+                    await database.WriteAsync(sql =>
+                    {
+                        caller.Touch(sql);
+                        return 0;
+                    });
+                }
+                return reply;
             }));
 
         Form("create", CreateAsync);
@@ -42,10 +53,36 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         new JoinRequestPaths(database).Map(Form);
     }
 
-    /// <summary>Who asks, and the moment their request came, which every change of theirs is dated by.</summary>
-    public sealed record Caller(Account Account, long Now)
+    /// <summary>
+    /// Who asks, and the moment their request came, which every change of theirs is dated by. The member rows show it as
+    /// the member's last request: a change writes it in its own transaction, and a read that finds it a minute old or more
+    /// has it written after, so that a request costs one turn on the database and seldom two.
+    /// </summary>
+    public sealed class Caller(Account account, long now)
     {
+        const long WrittenEvery = 60_000;
+
+        long? lastWritten;
+        bool touched;
+
+        public Account Account => account;
+
+        public long Now => now;
+
         public string Name => Account.Name ?? "";
+
+        /// <summary>True when a read found the caller's last request written down too long ago, and no change has written it since.</summary>
+        public bool IsTouchDue => !touched && lastWritten is { } last && Now - last >= WrittenEvery;
+
+        /// <summary>In the request's own write turn: dates the caller's member row, if they have one, by this request.</summary>
+        public void Touch(Sql sql)
+        {
+            sql.Execute($"UPDATE guild_members SET last_request = {Now} WHERE account_id = {Account.Id}");
+            touched = true;
+        }
+
+        /// <summary>In the request's own read turn: notes when the caller's last request was written down.</summary>
+        public void Note(Sql sql) => lastWritten = sql.Integer($"SELECT last_request FROM guild_members WHERE account_id = {Account.Id}");
 
         /// <summary>The caller's place, refused unless it allows what the path does.</summary>
         public GuildMembership Place(Sql sql, Func<GuildMembership, bool> allows) =>
@@ -178,8 +215,13 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         sql.Execute($"DELETE FROM guild_members WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guild_join_requests WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guild_events WHERE guild_id = {place.GuildId}");
-        // Nobody can read them any more, and a guild founded later has another id.
+        // Nobody can read them any more, and a guild founded later has another id. What each player holds of the raids
+        // (tickets, valor waiting to be claimed, lifetime figures) is theirs and stays.
         sql.Execute($"DELETE FROM guild_chat_messages WHERE guild_id = {place.GuildId}");
+        sql.Execute($"DELETE FROM raid_runs WHERE instance_id IN (SELECT instance_id FROM raid_bosses WHERE guild_id = {place.GuildId})");
+        sql.Execute($"DELETE FROM raid_attackers WHERE instance_id IN (SELECT instance_id FROM raid_bosses WHERE guild_id = {place.GuildId})");
+        sql.Execute($"DELETE FROM raid_bosses WHERE guild_id = {place.GuildId}");
+        sql.Execute($"DELETE FROM guild_buffs WHERE guild_id = {place.GuildId}");
         sql.Execute($"DELETE FROM guilds WHERE id = {place.GuildId}");
     });
 
@@ -200,6 +242,7 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         await database.WriteAsync(sql =>
         {
             change(sql);
+            caller.Touch(sql);
             return 0;
         });
         return Answer(null);
@@ -208,10 +251,17 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
     static string Optional(FormPost post, string name, int maxLength) =>
         !post.Has(name) ? "" : GuildText.Free(post.Text(name), maxLength) ?? throw GuildRefusal.Of(GuildRefusal.InvalidText);
 
-    /// <summary>The page asked for, from 1, and its length, 10 unless asked otherwise and never over 50.</summary>
-    public static (int Page, int Limit) Paging(FormPost post) => (
-        post.Has("page") ? Math.Max(post.Integer("page"), 1) : 1,
-        post.Has("limit") ? Math.Clamp(post.Integer("limit"), 1, MaxLimit) : DefaultLimit);
+    /// <summary>The page asked for, from 1 to <see cref="MaxPage"/>, and its length, 10 unless asked otherwise and never over 50.</summary>
+    public static (int Page, int Limit) Paging(FormPost post)
+    {
+        var page = post.Has("page") ? Math.Max(post.Integer("page"), 1) : 1;
+        if (page > MaxPage)
+            throw GuildRefusal.Of(GuildRefusal.InvalidPage);
+        return (page, post.Has("limit") ? Math.Clamp(post.Integer("limit"), 1, MaxLimit) : DefaultLimit);
+    }
+
+    /// <summary>Rows before the page, counted wide: a page times its length can pass what an int holds.</summary>
+    public static long Offset(int page, int limit) => (long)(page - 1) * limit;
 
     /// <summary>A success: "ok" and "success" both true, beside the "message" that every reply of this server has.</summary>
     public static Reply Answer(Action<Utf8JsonWriter>? writeMore) => Reply.OkWith(json =>

@@ -120,13 +120,13 @@ static class GuildRefusal
         InvalidName = "INVALID_NAME", LeaderMustTransfer = "LEADER_MUST_TRANSFER", NotAllowed = "NOT_ALLOWED",
         GuildNotFound = "GUILD_NOT_FOUND", MemberNotFound = "MEMBER_NOT_FOUND", RequestNotFound = "REQUEST_NOT_FOUND",
         GuildFull = "GUILD_FULL", GuildClosed = "GUILD_CLOSED", InvalidText = "INVALID_TEXT", NoPlayerName = "NO_PLAYER_NAME",
-        AlreadyOfficer = "ALREADY_OFFICER", NotOfficer = "NOT_OFFICER", NotYourself = "NOT_YOURSELF";
+        AlreadyOfficer = "ALREADY_OFFICER", NotOfficer = "NOT_OFFICER", NotYourself = "NOT_YOURSELF", InvalidPage = "INVALID_PAGE";
 
     public static RefusalException Of(string code) => new(code switch
     {
         NotInGuild or NotAllowed or GuildClosed or NoPlayerName => StatusCodes.Status403Forbidden,
         GuildNotFound or MemberNotFound or RequestNotFound => StatusCodes.Status404NotFound,
-        InvalidName or InvalidText or NotYourself => StatusCodes.Status400BadRequest,
+        InvalidName or InvalidText or NotYourself or InvalidPage => StatusCodes.Status400BadRequest,
         _ => StatusCodes.Status409Conflict,
     }, code);
 }

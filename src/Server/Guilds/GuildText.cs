@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Brambleward.Server.Names;
 
 namespace Brambleward.Server.Guilds;
 
@@ -16,10 +17,11 @@ static class GuildText
     public const int MaxNoteLength = 120;
 
     /// <returns>The name as it is kept and shown, trimmed and composed; null when it is not allowed.</returns>
+    /// <remarks>A guild's name is shown beside its members' names, so it is held to their rules on what may be invisible.</remarks>
     public static string? Name(string typed)
     {
         var name = typed.Normalize(NormalizationForm.FormC).Trim();
-        return name.Length is >= MinNameLength and <= MaxNameLength && IsPlain(name) && name.Any(char.IsLetterOrDigit) ? name : null;
+        return name.Length is >= MinNameLength and <= MaxNameLength && PlayerName.IsVisible(name) && name.Any(char.IsLetterOrDigit) ? name : null;
     }
 
     /// <summary>Names with equal keys are one name, whatever their letter case.</summary>

@@ -27,11 +27,12 @@ sealed class JoinRequestPaths(Database database)
         var (total, rows) = await database.ReadAsync(sql =>
         {
             var place = caller.Place(sql, place => place.MayApprove);
+            caller.Note(sql);
             var total = sql.Integer($"SELECT count(*) FROM guild_join_requests WHERE guild_id = {place.GuildId}") ?? 0;
             var rows = sql.Query($"""
                 SELECT r.id, a.public_id, coalesce(a.name, ''), r.message, r.created_at
                 FROM guild_join_requests r JOIN accounts a ON a.id = r.account_id
-                WHERE r.guild_id = {place.GuildId} ORDER BY r.created_at, r.rowid LIMIT {limit} OFFSET {(page - 1) * limit}
+                WHERE r.guild_id = {place.GuildId} ORDER BY r.created_at, r.rowid LIMIT {limit} OFFSET {Offset(page, limit)}
                 """, row => (Id: row.GetString(0), UserId: row.GetString(1), Name: row.GetString(2), Message: row.GetString(3), At: row.GetInt64(4)));
             return (total, rows);
         });
@@ -115,6 +116,7 @@ sealed class JoinRequestPaths(Database database)
             if (!approves)
             {
                 GuildLog.Write(sql, place.GuildId, "RejectJoin", $"{caller.Name} turned down {request.Name}'s request to join", caller.Now);
+                caller.Touch(sql);
                 return 0;
             }
 
@@ -122,6 +124,7 @@ sealed class JoinRequestPaths(Database database)
                 throw GuildRefusal.Of(GuildRefusal.AlreadyInGuild);
             Admit(sql, request.AccountId, place.GuildId, caller.Now);
             GuildLog.Write(sql, place.GuildId, "ApproveJoin", $"{caller.Name} let {request.Name} into the guild", caller.Now);
+            caller.Touch(sql);
             return 0;
         });
         return Answer(null);

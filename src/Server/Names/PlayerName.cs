@@ -25,10 +25,18 @@ static class PlayerName
     {
         // A form is decoded from UTF-8, so it holds no half of a surrogate pair, which could not be composed.
         var name = typed.Normalize(NormalizationForm.FormC);
+        return name.Length <= MaxLength && name.Trim().Length >= MinLength && IsVisible(name) ? name : null;
+    }
+
+    /// <summary>
+    /// Whether every character draws something or is a plain space, and one at least is more than a space or a mark. Guild
+    /// names are held to it too.
+    /// </summary>
+    /// <param name="name">Composed (NFC).</param>
+    public static bool IsVisible(string name)
+    {
         var runes = name.EnumerateRunes().ToList();
-        return name.Length <= MaxLength && name.Trim().Length >= MinLength && runes.All(IsVisibleOrSpace) && runes.Any(Inks)
-            ? name
-            : null;
+        return runes.All(IsVisibleOrSpace) && runes.Any(Inks);
     }
 
     /// <summary>Names with equal keys are one name: case, blanks at the ends and how the letters were composed make no difference.</summary>

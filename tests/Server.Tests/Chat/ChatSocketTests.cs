@@ -80,6 +80,12 @@ public sealed class ChatSocketTests : ServerTest
         await chat.SendAsync(Send(new string('x', 201)));
         Assert.Equal("MESSAGE_TOO_LONG", (string?)(await chat.NextAsync("ack"))["payload"]!["error"]);
         Assert.Empty(Query("SELECT * FROM chat_messages"));
+
+        // The longest a line may be still goes through, so the limit is neither a character short nor long.
+        var longest = new string('x', 200);
+        await chat.SendAsync(Send(longest));
+        Assert.True((bool)(await chat.NextAsync("ack"))["payload"]!["ok"]!);
+        Assert.Equal([longest], Query("SELECT message FROM chat_messages"));
     }
 
     [Fact]

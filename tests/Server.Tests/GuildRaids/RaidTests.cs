@@ -119,19 +119,25 @@ public sealed class RaidTests : ServerTest
         await FightAsync(ada, 100);
         Assert.Equal(2, await PendingAsync(ada));
         var fighting = await PostAsync(di, "boss/start-run", new { });
+
+        // The kill takes what was left, not the whole run: the shares add up to the boss.
         var kill = await FightAsync(bo, 950);
         Assert.True((bool)kill.Body["bossState"]!["isDead"]!);
+        Assert.Equal(["100", "900"], Query("SELECT contribution FROM raid_attackers ORDER BY rowid"));
 
         Assert.Equal((25, 25, 0, 0), (await PendingAsync(ada), await PendingAsync(bo), await PendingAsync(cy), await PendingAsync(di)));
         Assert.Equal(["125|15|15"], Query("SELECT exp, sigils, total_sigils FROM guilds"));
-        Assert.EndsWith("defeated the guild boss, dealing 950 damage.", Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id").Last());
+        Assert.EndsWith("defeated the guild boss, dealing 900 damage.", Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id").Last());
         Assert.DoesNotContain("defeated", Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id").First());
         Assert.Equal(["0", "1"], Query("SELECT won FROM guild_events WHERE type = 'BossFightEnd' ORDER BY id"));
 
-        // A run begun while the boss stood was fought against it: it counts when it ends after the kill, alike, and the boss stays dead.
+        // A run that arrives after the kill finds nothing left to take: it is answered with the dead boss, earns nothing,
+        // and the log does not say that anyone fought it.
         var late = await PostAsync(di, "boss/submit-run", Submission(fighting, damage: 300, difficulty: 1));
         Assert.Equal((0.0, true), ((double)late.Body["bossState"]!["hpSharedCurrent"]!, (bool)late.Body["bossState"]!["isDead"]!));
-        Assert.Equal((25, 125), (await PendingAsync(di), int.Parse(Query("SELECT exp FROM guilds").Single())));
+        Assert.Equal((0, 125), (await PendingAsync(di), int.Parse(Query("SELECT exp FROM guilds").Single())));
+        Assert.Equal(["1000"], Query("SELECT sum(contribution) FROM raid_attackers"));
+        Assert.Equal(2, Query("SELECT text FROM guild_events WHERE type = 'BossFightEnd'").Count);
 
         var claimed = await PostAsync(ada, "boss/claim-rewards", new { });
         var twice = await PostAsync(ada, "boss/claim-rewards", new { });
@@ -148,6 +154,63 @@ public sealed class RaidTests : ServerTest
         Assert.Equal(("boss2", "active"), ((string?)next["bossId"], (string?)next["state"]));
         Assert.Equal(done["cooldownEndsAt"]!.ToString(), next["startAt"]!.ToString());
         Assert.Empty(next["leaderboard"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task A_run_counts_only_while_its_token_lives_and_its_boss_is_up()
+    {
+        var ada = await MemberAsync("ada", "g1");
+        var max = (double)(await PostAsync(ada, "boss/status", new { })).Body["currentBoss"]!["hpSharedMax"]!;
+
+        var stale = await PostAsync(ada, "boss/start-run", new { });
+        Clock.Now += TimeSpan.FromMinutes(11);
+        var tooLate = await PostAsync(ada, "boss/submit-run", Submission(stale, damage: 500, difficulty: 1));
+        Assert.Equal((HttpStatusCode.Forbidden, "BAD_RUN_TOKEN"), (tooLate.Status, (string?)tooLate.Body["error"]));
+
+        // Begun a minute before the boss's week ends, sent two minutes later.
+        Clock.Now = DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(Query("SELECT end_at FROM raid_bosses").Single())) - TimeSpan.FromMinutes(1);
+        await ada.LoginAsync();
+        var last = await PostAsync(ada, "boss/start-run", new { });
+        Clock.Now += TimeSpan.FromMinutes(2);
+        var afterWeek = await PostAsync(ada, "boss/submit-run", Submission(last, damage: 500, difficulty: 1));
+        Assert.Equal((HttpStatusCode.Conflict, "BOSS_NOT_ACTIVE"), (afterWeek.Status, (string?)afterWeek.Body["error"]));
+
+        Assert.Equal(max, double.Parse(Query("SELECT hp_current FROM raid_bosses").Single()));
+        Assert.Empty(Query("SELECT * FROM raid_attackers"));
+    }
+
+    [Fact]
+    public async Task A_guild_that_barely_fought_still_meets_a_boss_that_takes_killing()
+    {
+        var ada = await MemberAsync("ada", "g1");
+        var bo = await MemberAsync("bo", "g1");
+        foreach (var player in new[] { ada, ada, ada, bo, bo })
+            await FightAsync(player, 0.001);
+        Clock.Now += TimeSpan.FromDays(8);
+        await bo.LoginAsync();
+
+        var next = (await PostAsync(bo, "boss/status", new { })).Body["currentBoss"]!;
+        Assert.Equal(("boss2", "active"), ((string?)next["bossId"], (string?)next["state"]));
+        Assert.True((double)next["hpSharedMax"]! >= 1000);
+        var nothing = await FightAsync(bo, 0);
+        Assert.False((bool)nothing.Body["bossState"]!["isDead"]!);
+    }
+
+    [Fact]
+    public async Task A_guild_that_ends_takes_its_bosses_runs_and_buffs_with_it_and_members_keep_their_valor()
+    {
+        var ada = await MemberAsync("ada", "g1", "Leader");
+        await PostAsync(ada, "boss/status", new { });
+        Query("UPDATE raid_bosses SET hp_max = 1000, hp_current = 1000");
+        await FightAsync(ada, 100);
+        await PostAsync(ada, "boss/start-run", new { });
+        await PostAsync(ada, "buffs/purchase", new { buffType = 3 });
+
+        Assert.Equal("ok", (await ada.PostAsync("api/guilds/leave")).Message);
+
+        foreach (var table in new[] { "guilds", "raid_bosses", "raid_attackers", "raid_runs", "guild_buffs" })
+            Assert.Equal((table, "0"), (table, Query($"SELECT count(*) FROM {table}").Single()));
+        Assert.Equal(["2"], Query("SELECT pending_valor FROM raid_players"));
     }
 
     [Fact]
@@ -199,11 +262,11 @@ public sealed class RaidTests : ServerTest
         Assert.Equal("boss1", (string?)(await PostAsync(ada, "boss/status", new { })).Body["currentBoss"]!["bossId"]);
     }
 
-    async Task<Player> MemberAsync(string id, string guildId)
+    async Task<Player> MemberAsync(string id, string guildId, string role = "Member")
     {
         var player = await SignUpAsync(id);
         Query($"INSERT INTO guilds (id, name, name_key, created_at) VALUES ('{guildId}', '{guildId}', '{guildId}', 0) ON CONFLICT DO NOTHING");
-        Query($"INSERT INTO guild_members (account_id, guild_id, role, joined_at) SELECT id, '{guildId}', 'Member', 0 FROM accounts WHERE public_id = (SELECT public_id FROM accounts ORDER BY id DESC LIMIT 1)");
+        Query($"INSERT INTO guild_members (account_id, guild_id, role, joined_at) SELECT id, '{guildId}', '{role}', 0 FROM accounts WHERE public_id = (SELECT public_id FROM accounts ORDER BY id DESC LIMIT 1)");
         return player;
     }
 

@@ -36,7 +36,19 @@ public sealed class GuildPathTests : ServerTest
     [InlineData("Hidden\u200BName")]
     [InlineData("ab")]
     [InlineData("   ")]
-    public async Task Names_with_control_characters_or_too_short_are_refused(string name)
+
+    // What a player's name may not hold, a guild's may not either: fillers and selectors that draw nothing, spaces other
+    // than the plain one, and names of nothing visible.
+    [InlineData("Fern\u034F")]
+    [InlineData("Fern\uFE0F")]
+    [InlineData("Fern\u3164")]
+    [InlineData("Fern\uFFA0")]
+    [InlineData("Fern\u2800")]
+    [InlineData("Fern\u17B4")]
+    [InlineData("Fern\u180B")]
+    [InlineData("Fern\u3000Wardens")]
+    [InlineData("\u3164\u3164\u3164")]
+    public async Task Names_that_a_player_s_name_could_not_be_or_too_short_are_refused(string name)
     {
         var ada = await NamedAsync("ada", "Ada");
         Assert.Equal("INVALID_NAME", await RefusedAsync(ada, HttpStatusCode.BadRequest, "create", ("guildName", name)));
@@ -125,12 +137,61 @@ public sealed class GuildPathTests : ServerTest
         await FoundAsync(ada, "short lived");
     }
 
+    [Theory]
+    [InlineData("searchGuilds")]
+    [InlineData("members")]
+    [InlineData("join-requests")]
+    public async Task A_page_past_the_end_is_empty_and_one_beyond_any_list_is_refused(string path)
+    {
+        var ada = await NamedAsync("ada", "Ada");
+        await FoundAsync(ada, "Paged Hall");
+        Assert.Equal("ok", (await ada.PostAsync("api/guilds/set-privacy", ("privacy", "closed"))).Message);
+        await (await NamedAsync("bo", "Bo")).PostAsync("api/guilds/join-requests/create", ("guildId", Query("SELECT id FROM guilds").Single()));
+
+        var first = (await ada.PostAsync("api/guilds/" + path, ("page", 1), ("limit", 50))).Body;
+        Assert.Single(first["results"]!.AsArray());
+        var past = (await ada.PostAsync("api/guilds/" + path, ("page", 3), ("limit", 50))).Body;
+        Assert.Equal((3, 0), ((int)past["page"]!, past["results"]!.AsArray().Count));
+
+        Assert.Equal("INVALID_PAGE", await RefusedAsync(ada, HttpStatusCode.BadRequest, path, ("page", int.MaxValue), ("limit", 10)));
+    }
+
+    [Fact]
+    public async Task A_member_s_last_request_is_dated_without_a_write_turn_of_its_own()
+    {
+        var ada = await NamedAsync("ada", "Ada");
+        var bo = await NamedAsync("bo", "Bo");
+        var id = await FoundAsync(ada, "Quiet Hall");
+        await JoinAsync(bo, id);
+
+        // Reads less than a minute after the last request written down write nothing.
+        var founded = Clock.Now;
+        Clock.Now += TimeSpan.FromSeconds(30);
+        foreach (var path in new[] { "info", "searchGuilds", "members", "join-requests", "info" })
+            Assert.Equal(HttpStatusCode.OK, (await ada.PostAsync("api/guilds/" + path)).Status);
+        Assert.Equal(founded, await LastRequestAsync(bo, "Ada"));
+
+        Clock.Now += TimeSpan.FromMinutes(2);
+        await ada.PostAsync("api/guilds/members");
+        Assert.Equal(Clock.Now, await LastRequestAsync(bo, "Ada"));
+
+        Clock.Now += TimeSpan.FromSeconds(10);
+        Assert.Equal("ok", (await ada.PostAsync("api/guilds/set-description", ("text", "Hush."))).Message);
+        Assert.Equal(Clock.Now, await LastRequestAsync(bo, "Ada"));
+    }
+
     [Fact]
     public async Task Every_path_needs_an_account()
     {
         var stranger = Stranger("nobody");
         Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.PostBareAsync("api/guilds/info")).Status);
         Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.PostBareAsync("api/guilds/create", ("guildName", "Sneaky"))).Status);
+    }
+
+    static async Task<DateTimeOffset> LastRequestAsync(Player reader, string name)
+    {
+        var rows = (await reader.PostAsync("api/guilds/info")).Body["members"]!.AsArray();
+        return DateTimeOffset.Parse((string)rows.Single(row => (string?)row!["playerName"] == name)!["updatedAt"]!, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     async Task<Player> NamedAsync(string id, string name)

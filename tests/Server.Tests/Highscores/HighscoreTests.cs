@@ -47,13 +47,21 @@ public sealed class HighscoreTests : ServerTest
     [Fact]
     public async Task Only_the_boards_keys_are_answered()
     {
+        // On every board at once, with fields that no board shows beside them: a row that leaked the save would carry those.
         var ada = await NamedAsync("ada", "Ada");
-        await ada.SaveAsync(("l", 3), ("r", 1));
+        var everyBoss = new JsonArray([.. Enumerable.Range(0, BossKills.Bosses.Max(boss => boss.Place) + 1).Select(_ => (JsonNode)1)]).ToJsonString();
+        Field[] shown = [.. HighscoreBoards.Saved.Values.SelectMany(board => board.Shown).Distinct().Where(field => field is not "l" and not "r").Select(field => (Field)(field, 2))];
+        await ada.SaveAsync([("l", 3), ("r", 1), ("c", 5000), ("gems", 12), ("MKs", everyBoss), .. shown]);
+
         var refused = await ada.PostAsync("highscores", ("highscoreType", "faceID"));
         Assert.Equal(HttpStatusCode.BadRequest, refused.Status);
         Assert.Equal(27, HighscoreBoards.Saved.Count + HighscoreBoards.Bosses.Count);
-        foreach (var key in HighscoreBoards.Saved.Keys.Concat(HighscoreBoards.Bosses))
-            Assert.DoesNotContain("faceID", (await BoardAsync(ada, key)).ToJsonString(), StringComparison.Ordinal);
+        foreach (var board in HighscoreBoards.Saved.Values)
+            Assert.Equal(["playerName", .. new[] { "l", "r" }.Concat(board.Shown).Distinct()], OnlyRow(await BoardAsync(ada, board.Key)));
+        foreach (var key in HighscoreBoards.Bosses)
+            Assert.Equal(["playerName", "l", "r"], OnlyRow(await BoardAsync(ada, key)));
+
+        static IEnumerable<string> OnlyRow(JsonArray rows) => Assert.Single(rows)!["savefile"]!.AsObject().Select(field => field.Key);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class RaidJsonClient
         connection.Log.LogWarning("{Details}", details);
         return error is null
             ? new RaidApiException($"HTTP Error ({reply.Status}): {reply.Error}", reply.Status)
-            : new RaidApiException($"API Error ({reply.Status}): {error.Error} - {error.Details}", reply.Status);
+            : new RaidApiException($"API Error ({reply.Status}): {error.Error} - {error.Details}", reply.Status, error.Error);
     }
 
     static ErrorResponse? TryRead(string body)

@@ -97,7 +97,10 @@ public sealed class GuildBossApiIntegration : Behaviour
     /// Sends the results of the run with this token, which may be an earlier one than the active run: tries that outlast
     /// their run must not send its figures under the token of the next. Only the run sent is done with.
     /// </summary>
-    public async Task SubmitRun(string instanceId, string runToken, double totalDamageDealt, int maxDifficultyReached, double bossHpPercentAtEnd, Action<bool, SubmitRunResponse?> callback)
+    /// <param name="refused">Told, before the callback, of a refusal that sending again would meet again.</param>
+    public async Task SubmitRun(
+        string instanceId, string runToken, double totalDamageDealt, int maxDifficultyReached, double bossHpPercentAtEnd, Action<bool, SubmitRunResponse?> callback,
+        Action<RaidApiException>? refused = null)
     {
         Debug(FormattableString.Invariant(
             $"[GuildBossAPIIntegration] Submitting run results...\n  Damage: {totalDamageDealt:N0}\n  Max Difficulty: {maxDifficultyReached}\n  Boss HP% at End: {bossHpPercentAtEnd:F1}"));
@@ -109,6 +112,8 @@ public sealed class GuildBossApiIntegration : Behaviour
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.LogWarning("[GuildBossAPIIntegration] Submit error: {Message}", e.Message);
+            if (e is RaidApiException { IsForGood: true } refusal)
+                refused?.Invoke(refusal);
             callback(false, null);
             return;
         }

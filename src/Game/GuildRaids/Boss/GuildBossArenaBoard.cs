@@ -64,7 +64,12 @@ public static class GuildBossArenaBoard
         Label.Of(() => arena.Result, OutcomeLines, Theme.Body),
         Trouble(arena),
         new Row(gap: 10) { Justify = Align.Center }.With(
-            new Button("Fight again", GuildBossRunController.TravelToBossArena) { Name = "Fight the guild boss again" },
+            new Button("Fight again", GuildBossRunController.TravelToBossArena)
+            {
+                Name = "Fight the guild boss again",
+                EnabledWhen = () => arena.WhyNotFightAgain() is null,
+                DisabledReason = () => arena.WhyNotFightAgain() ?? "",
+            },
             new Button("Leave", arena.CancelIntro) { Name = "Leave the arena" }));
 
     static Label Growing(Label label)

@@ -4,6 +4,7 @@ using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.GuildRaids.Api;
+using Brambleward.Game.GuildRaids.Boss.Status;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss;
@@ -109,6 +110,14 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
 
     /// <summary>Leaves for home without fighting.</summary>
     public void CancelIntro() => BgManager.Instance.TravelToArea(AreaNumbers.Home);
+
+    /// <summary>Why "Fight again" is not offered after the last run: the boss is down, or no ticket is left; null when it is.</summary>
+    public string? WhyNotFightAgain()
+    {
+        var status = GuildBossStatusPoller.Instance?.GetLastStatus();
+        DateTimeOffset? nextTicket = TimeDisplayHelper.TryParse(status?.PlayerData?.NextTicketAt, out var at) ? at : null;
+        return RunFormulas.WhyNoRunAfter(Result?.BossDefeated == true, status?.CurrentBoss?.State, status?.PlayerData?.Tickets, nextTicket, Host.Calendar.GetUtcNow());
+    }
 
     /// <summary>Travels to the arena afresh, for another run.</summary>
     public static void TravelToBossArena()
@@ -374,11 +383,11 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     async Task SubmitAsync(GuildBossApiIntegration facade, GuildBossRunState run)
     {
         var told = submissionTrouble;
-        BossState? boss;
+        RunSent sent;
         try
         {
             // Awaited only while the arena stands: leaving it, or the game, lets it go at once, and the tries go on without it.
-            boss = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, RunFormulas.PercentLeft(run.BossCurrentHp, run.BossMaxHp), () => Tell(told, RetryingText), facade.Lifetime)
+            sent = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, RunFormulas.PercentLeft(run.BossCurrentHp, run.BossMaxHp), () => Tell(told, RetryingText), facade.Lifetime)
                 .WaitAsync(standing.Token);
         }
         catch (OperationCanceledException)
@@ -387,11 +396,12 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         }
 
         told.Value = null;
-        if (boss is null)
+        if (sent.Boss is not { } boss)
         {
             Log.LogError("[GuildBossRun] Failed to submit run results!");
-            Tell(told, "The run's results could not be sent to the server.");
+            Tell(told, sent.Refusal ?? "The run's results could not be sent to the server.");
             ShowResults(run, 0, 1, false);
+            GuildBossStatusPoller.Instance?.PollNow();
             return;
         }
 

@@ -1,3 +1,5 @@
+using Brambleward.Game.GuildRaids.Api;
+
 namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>The figures of a run that follow from the boss and the guild's progress alone.</summary>
@@ -40,6 +42,17 @@ public static class RunFormulas
 
     /// <summary>The server refuses a share outside 0 to 100 for good, and with it the run's damage.</summary>
     public static double ClampPercent(double percent) => Math.Clamp(percent, 0, 100);
+
+    /// <summary>Why no further run can be fought after this one; null when one can.</summary>
+    /// <param name="bossDefeated">What the run's submission answered.</param>
+    /// <param name="bossState">The boss's state in the last status, if one came.</param>
+    /// <param name="tickets">The tickets that status held, if one came.</param>
+    /// <param name="nextTicketAt">When it said the next ticket comes, if it said.</param>
+    public static string? WhyNoRunAfter(bool bossDefeated, string? bossState, int? tickets, DateTimeOffset? nextTicketAt, DateTimeOffset now) =>
+        bossDefeated || bossState == BossStates.Completed ? "The boss is defeated; the next one comes a day later"
+        : bossState == BossStates.Cooldown ? "The boss's week is over; the next one comes a day later"
+        : tickets == 0 && !(nextTicketAt <= now) ? "No tickets left; another comes every four hours"
+        : null;
 
     /// <summary>Whole minutes and seconds: 119.5 s reads "1:59".</summary>
     public static string Clock(float seconds) => FormattableString.Invariant($"{(int)seconds / 60}:{(int)seconds % 60:00}");

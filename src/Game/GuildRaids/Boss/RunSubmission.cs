@@ -16,21 +16,30 @@ public static class RunSubmission
     /// <summary>Keeps the facade's active run with these figures, then sends it until it arrives or the tries run out.</summary>
     /// <param name="retrying">Told each time a try has failed and another follows.</param>
     /// <param name="stop">Ends the tries between two of them, as the game that sends them ends: a signed-out player's run goes at the next start.</param>
-    /// <returns>The boss as the server has it after the run; null when every try failed, and the run stays kept.</returns>
+    /// <returns>
+    /// The boss as the server has it after the run; or why the server refused it for good, and the run is forgotten; or
+    /// neither when every try failed, and the run stays kept.
+    /// </returns>
     /// <exception cref="OperationCanceledException">Stopped; the run stays kept.</exception>
-    public static async Task<BossState?> SendAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft, Action retrying, CancellationToken stop)
+    public static async Task<RunSent> SendAsync(GuildBossApiIntegration facade, double damage, int maxDifficulty, double percentLeft, Action retrying, CancellationToken stop)
     {
         // Kept until the server has it: quitting tears the game down before any reply can come.
         var run = Keep(facade, damage, maxDifficulty, percentLeft);
         for (var attempt = 0; ; attempt++)
         {
-            if (await SendOnceAsync(facade, run) is { BossState: { } boss })
+            var (answer, refusal) = await SendOnceAsync(facade, run);
+            if (answer is { BossState: { } boss })
             {
                 UnsentRun.Forget(run.RunToken);
-                return boss;
+                return new RunSent(boss, null);
+            }
+            if (refusal is not null)
+            {
+                UnsentRun.Forget(run.RunToken);
+                return new RunSent(null, RefusalText(refusal.Code));
             }
             if (attempt == RetrySeconds.Length)
-                return null;
+                return new RunSent(null, null);
 
             stop.ThrowIfCancellationRequested();
             retrying();
@@ -75,12 +84,26 @@ public static class RunSubmission
         }
     }
 
-    /// <summary>Sends this run by its own token, whichever run the facade holds by the time of a later try.</summary>
-    static Task<SubmitRunResponse?> SendOnceAsync(GuildBossApiIntegration facade, UnsentRun run)
+    /// <summary>What the player reads when the server will not count a run, whatever is tried.</summary>
+    public static string RefusalText(string code) => code switch
     {
-        var answered = new TaskCompletionSource<SubmitRunResponse?>();
+        "BOSS_NOT_ACTIVE" => "The boss's week ended before the run's results arrived, so they no longer count.",
+        "BAD_RUN_TOKEN" => "The run's results came too late for the server to count them.",
+        _ => "The server did not take the run's results.",
+    };
+
+    /// <summary>Sends this run by its own token, whichever run the facade holds by the time of a later try.</summary>
+    static Task<(SubmitRunResponse? Answer, RaidApiException? Refusal)> SendOnceAsync(GuildBossApiIntegration facade, UnsentRun run)
+    {
+        var answered = new TaskCompletionSource<(SubmitRunResponse?, RaidApiException?)>();
+        RaidApiException? refusal = null;
         _ = facade.SubmitRun(run.InstanceId, run.RunToken, run.TotalDamageDealt, run.MaxDifficultyReached, run.BossHpPercentAtEnd,
-            (success, answer) => answered.TrySetResult(success ? answer : null));
+            (success, answer) => answered.TrySetResult((success ? answer : null, refusal)), refused => refusal = refused);
         return answered.Task;
     }
 }
+
+/// <summary>How a run's submission ended.</summary>
+/// <param name="Boss">The boss as the server has it after the run; null when the run did not arrive.</param>
+/// <param name="Refusal">Why the server will never count it, for the player; null when it did, or may yet.</param>
+public sealed record RunSent(BossState? Boss, string? Refusal);

@@ -7,7 +7,7 @@ namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>
 /// A run whose results the server has not yet taken. It is kept, encrypted, until it is, so that a run ended by quitting
-/// the game is sent when the game starts again; the server takes a run's token for an hour.
+/// the game is sent when the game starts again; the server takes a run's token for ten minutes.
 /// </summary>
 public sealed record UnsentRun
 {

@@ -77,11 +77,11 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
     }
 
     /// <summary>
-    /// Whether a line is the player's own: sent by them, or under their public name. A player without one writes as
-    /// the server's stand-in name, which every other nameless player shares, so only the sender's id tells.
+    /// Whether a line is the player's own: its sender's id is the player's. A name cannot tell: one given up may be taken
+    /// by another player, whose game would then claim the old lines, and every player without one writes as the server's
+    /// stand-in name.
     /// </summary>
-    public static bool IsOwn(GlobalChatMessage message, string? ownName, string ownUserId) =>
-        message.DisplayName == ownName || (ownUserId.Length > 0 && message.UserId == ownUserId);
+    public static bool IsOwn(GlobalChatMessage message, string ownUserId) => ownUserId.Length > 0 && message.UserId == ownUserId;
 
     /// <summary>The line as drawn: tags in what players typed print as they stand.</summary>
     /// <param name="shownName">The name to show in place of the one the line was stored under, as for the player's own lines once named.</param>
@@ -180,8 +180,8 @@ public sealed class GlobalChatUI(GlobalChatWebSocket connection) : Behaviour
     string Drawn(GlobalChatMessage message)
     {
         var name = PlayerData.Current.PlayerName;
-        var sentHere = ownUserId.Length > 0 && message.UserId == ownUserId && !string.IsNullOrEmpty(name);
-        return FormatLine(message, IsOwn(message, name, ownUserId), sentHere ? name : null);
+        var isOwn = IsOwn(message, ownUserId);
+        return FormatLine(message, isOwn, isOwn && !string.IsNullOrEmpty(name) ? name : null);
     }
 
     void AddLine(GlobalChatMessage message)

@@ -127,14 +127,15 @@ public class PetTriggerTests
 
         // Asked straight, before the fight has a frame to swing at it. Even so a blow lands one time in twenty.
         var raven = (EnemyCatalog.Instance["Raven"] with { Evasion = 1e6f }).Spawn().Object.Get<ObtainRavenStrategy>();
-        var rolls = 0;
-        while (!Owns(57) && rolls < 1000)
+        // The streak is counted here too, so the pet must come with the tenth miss in a row and no sooner.
+        var (misses, rolls) = (0, 0);
+        while (!Owns(57) && rolls++ < 1000)
         {
-            raven.DidPlayerHit();
-            rolls++;
+            misses = raven.DidPlayerHit() ? 0 : misses + 1;
+            Assert.Equal(misses == 10, Owns(57));
         }
 
-        Assert.InRange(rolls, MissStreak.Needed, 999);
+        Assert.Equal(10, misses);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Brambleward.Engine.Net;
+using Brambleward.Engine.Widgets;
+using Brambleward.Engine.Widgets.Controls;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
@@ -152,6 +154,32 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public async Task A_run_that_the_server_will_never_count_is_not_tried_again_and_the_player_is_told_why()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        Found(ada, "Ada", "Too Late");
+        var facade = Facade(ada);
+        Start(ada, facade);
+        Server.Calendar.Skip(TimeSpan.FromMinutes(11));
+
+        Task<RunSent> sending;
+        var retrying = false;
+        using (ada.Host.Enter())
+        {
+            sending = RunSubmission.SendAsync(facade, 10, 3, 50, () => retrying = true, CancellationToken.None);
+        }
+        ada.AwaitReply(() => sending.IsCompleted);
+
+        var sent = await sending;
+        Assert.False(retrying);
+        Assert.Equal((null, RunSubmission.RefusalText("BAD_RUN_TOKEN")), (sent.Boss, sent.Refusal));
+        using (ada.Host.Enter())
+        {
+            Assert.Null(UnsentRun.Load());
+        }
+    }
+
+    [Fact]
     public void A_dead_login_is_renewed_once_and_the_post_sent_again()
     {
         using var ada = Server.StartGame(AdaHome);
@@ -216,6 +244,40 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         {
             Assert.Equal(AreaNumbers.Home, BgManager.Instance.CurrentAreaNumber);
         }
+    }
+
+    [Fact]
+    public void Fight_again_is_offered_while_a_ticket_is_left_and_not_once_the_last_is_spent()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        Found(ada, "Ada", "Last Ticket");
+        FightInTheArena(ada);
+        Assert.Null(EndInTheArena(ada));
+
+        Fight(ada, 10);
+        // The results stand over the arena's board, whose button says the same.
+        ada.Click("Fight again");
+        ada.WaitForReplies();
+        ada.Click("Fight the guild boss");
+        ada.WaitForReplies();
+        ada.Wait(3);
+
+        Assert.Equal("No tickets left; another comes every four hours", EndInTheArena(ada));
+    }
+
+    [Fact]
+    public void Fight_again_is_not_offered_once_another_member_has_killed_the_boss()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
+        Join(bo, "Bo", Found(ada, "Ada", "Late Blades"));
+
+        FightInTheArena(bo);
+        Assert.True(Fight(ada, Status(ada).CurrentBoss!.HpSharedMax).BossState!.IsDead);
+        var again = EndInTheArena(bo);
+
+        Assert.Equal("The boss is defeated; the next one comes a day later", again);
+        Assert.True(bo.Sees("BOSS DEFEATED!"), string.Join(" | ", bo.Texts));
     }
 
     [Fact]
@@ -326,7 +388,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         Start(ada, facade);
 
         Server.Stop();
-        Task<BossState?> first;
+        Task<RunSent> first;
         var retrying = false;
         using (ada.Host.Enter())
         {
@@ -346,7 +408,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         Assert.False(first.IsCompleted, "the first run's next try came before the second run started");
 
         ada.AwaitReply(() => first.IsCompleted);
-        Assert.NotNull(await first);
+        Assert.NotNull((await first).Boss);
         using (ada.Host.Enter())
         {
             Assert.Equal(second, UnsentRun.Load()?.RunToken);
@@ -447,6 +509,26 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         game.WaitForReplies();
         game.Wait(3);
     }
+
+    /// <summary>Ends the run in the arena as a defeat would, waits for its outcome, and checks that the board and the results (over it) offer another alike.</summary>
+    /// <returns>Why they do not, as the buttons say; null when they do.</returns>
+    static string? EndInTheArena(HeadlessGame game)
+    {
+        var arena = game.Host.Services.Find<GuildBossRunController>()!;
+        using (game.Host.Enter())
+        {
+            arena.SimulatePlayerDefeat();
+        }
+        game.AwaitReply(() => arena.Phase == RunPhase.Scored);
+        game.WaitForReplies();
+        game.Step();
+        var (board, results) = ((Button)game.Get("Fight the guild boss again"), ButtonOf(game.Get("Fight again")));
+        Assert.NotSame(board, results);
+        Assert.Equal((board.IsEnabled, board.ReasonNow), (results.IsEnabled, results.ReasonNow));
+        return board.IsEnabled ? null : board.ReasonNow;
+    }
+
+    static Button ButtonOf(Widget caption) => caption as Button ?? ButtonOf(caption.Parent ?? throw new InvalidOperationException("No button holds it."));
 
     static GuildBossApiIntegration Facade(HeadlessGame game) => game.Host.Services.Find<GuildBossApiIntegration>()!;
 

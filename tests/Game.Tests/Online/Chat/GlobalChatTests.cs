@@ -110,6 +110,34 @@ public sealed class GlobalChatTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public void A_line_is_ones_own_by_its_senders_id_not_by_a_name_given_up_and_taken_by_another()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
+        Name(ada, "Ada");
+        Name(bo, "Bo");
+        StepUntil(() => Chat(ada).IsConnected && Chat(bo).IsConnected, ada, bo);
+        Say(ada, "old");
+        StepUntil(() => Heard(ada, "old") && Heard(bo, "old"), ada, bo);
+
+        Name(ada, "Ava");
+        Name(bo, "Ada");
+
+        // Bo's game reads the history afresh, as at every connection.
+        var seen = Chat(bo).Version;
+        using (bo.Host.Enter())
+        {
+            GlobalChatWebSocket.Instance!.Disconnect();
+            GlobalChatWebSocket.Instance.Connect();
+        }
+        StepUntil(() => Chat(bo).IsConnected && Chat(bo).Version > seen, bo);
+
+        Assert.Equal("Ada: old", RichText.Plain(Assert.Single(Chat(bo).Lines)));
+        Assert.Equal(GlobalChatUI.OtherNameColor, NameColor(Chat(bo).Lines[0]));
+        Assert.Equal(GlobalChatUI.OwnNameColor, NameColor(Chat(ada).Lines[0]));
+    }
+
+    [Fact]
     public void A_name_taken_after_writing_shows_on_the_players_own_earlier_lines_and_not_on_others()
     {
         using var bo = Server.StartGame(BoHome);

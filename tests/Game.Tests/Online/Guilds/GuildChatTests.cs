@@ -159,6 +159,28 @@ public sealed class GuildChatTests : TwoGamesOnOneServer
         Assert.Equal(GuildChatUI.NoMessagesText, Chat(ada).ChatText);
     }
 
+    [Fact]
+    public void A_line_is_ones_own_by_its_authors_id_not_by_a_name_given_up_and_taken_by_another()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
+        GuildPlace.Name(ada, "Ada");
+        GuildPlace.Name(bo, "Bo");
+        GuildPlace.Join(Server, ada, "g1", "Leader");
+        GuildPlace.Join(Server, bo, "g1", "Member");
+        Post(ada, "old");
+
+        GuildPlace.Name(ada, "Ava");
+        GuildPlace.Name(bo, "Ada");
+        Open(bo);
+        bo.Click("Guild chat");
+        bo.WaitForReplies();
+
+        Assert.Contains("Ada: old", RichText.Plain(Chat(bo).ChatText));
+        Assert.DoesNotContain(GuildChatUI.OwnNameColor, Chat(bo).ChatText);
+        Assert.Contains(GuildChatUI.LeaderColor, Chat(bo).ChatText);
+    }
+
     static GuildChatUI Chat(HeadlessGame game) => game.Host.Services.Find<GuildChatUI>()!;
 
     /// <summary>Straight to the server, past the game's own cooldown, with the server's clock moved on.</summary>

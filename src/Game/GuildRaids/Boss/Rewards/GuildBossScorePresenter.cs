@@ -37,7 +37,8 @@ public sealed class GuildBossScorePresenter : Behaviour
     {
         if (arena is { } shown)
         {
-            Screen.Open(new GuildBossScoreScreen(OutcomeOf(result), again: GuildBossRunController.TravelToBossArena, leave: shown.CancelIntro));
+            Screen.Open(new GuildBossScoreScreen(OutcomeOf(result), again: GuildBossRunController.TravelToBossArena, leave: shown.CancelIntro,
+                whyNotAgain: shown.WhyNotFightAgain));
         }
     }
 }

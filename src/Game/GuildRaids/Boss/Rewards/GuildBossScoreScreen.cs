@@ -35,7 +35,8 @@ public sealed record RunOutcome(
 }
 
 /// <summary>The result of a run, shown as it ends. From here the player fights again or leaves the arena.</summary>
-public sealed class GuildBossScoreScreen(RunOutcome outcome, Action? again, Action leave) : GameScreen("Run results")
+/// <param name="whyNotAgain">Why no further run can be fought now (the boss down, no ticket left); null when one can.</param>
+public sealed class GuildBossScoreScreen(RunOutcome outcome, Action? again, Action leave, Func<string?>? whyNotAgain = null) : GameScreen("Run results")
 {
     public RunOutcome Outcome => outcome;
 
@@ -48,7 +49,8 @@ public sealed class GuildBossScoreScreen(RunOutcome outcome, Action? again, Acti
             Block("The boss", RunOutcome.BossLabels, outcome.BossValues)),
         new Row(gap: 12) { Justify = Align.End }.With(
             new Button("Fight again", () => { Close(); again?.Invoke(); })
-                .Bind(button => button.IsEnabled = again is not null).WhyNot(() => "No run can start from here now."),
+                .Bind(button => button.IsEnabled = again is not null && whyNotAgain?.Invoke() is null)
+                .WhyNot(() => whyNotAgain?.Invoke() ?? "No run can start from here now."),
             new Button("Leave the arena", () => { Close(); leave(); })),
     };
 

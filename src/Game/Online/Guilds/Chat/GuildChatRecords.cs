@@ -30,6 +30,9 @@ public sealed class ChatHistoryResponse
     [JsonPropertyName("totalPages")] public int TotalPages { get; set; }
     [JsonPropertyName("hasMore")] public bool HasMore { get; set; }
     [JsonPropertyName("messages")] public List<GuildChatMessage> Messages { get; set; } = [];
+
+    /// <summary>The reader's own public id, by which their lines are told from others'; empty from a server that does not send it.</summary>
+    [JsonPropertyName("userId")] public string UserId { get; set; } = "";
 }
 
 public sealed class SendMessageResponse

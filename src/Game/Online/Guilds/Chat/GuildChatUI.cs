@@ -45,6 +45,9 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     /// <summary>Rises with every hiding: a send's answer from before it is dropped.</summary>
     int showings;
 
+    /// <summary>The player's public id, as the last page gave it; empty until then.</summary>
+    string ownUserId = "";
+
     public int MaxCharacters { get; init; } = DefaultMaxCharacters;
     public double MessageCooldownSeconds { get; init; } = 30;
     /// <summary>Lines of one screenful: as many as the area holds once it is laid out.</summary>
@@ -205,9 +208,10 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     }
 
     /// <summary>The line as drawn: the name coloured by who wrote it, and what players typed exactly as they typed it.</summary>
-    public static string FormatChatMessage(GuildChatMessage message, string? ownName, DateTimeOffset now)
+    /// <param name="ownUserId">The player's public id: a line is their own by its author's id, since a name given up may be taken by another.</param>
+    public static string FormatChatMessage(GuildChatMessage message, string ownUserId, DateTimeOffset now)
     {
-        var color = message.DisplayName == ownName ? OwnNameColor : message.Role.ToLowerInvariant() switch
+        var color = ownUserId.Length > 0 && message.UserId == ownUserId ? OwnNameColor : message.Role.ToLowerInvariant() switch
         {
             "leader" => LeaderColor,
             "officer" => OfficerColor,
@@ -227,7 +231,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         else
         {
             var now = Host.Calendar.GetUtcNow();
-            var formatted = loadedMessages.Select(message => FormatChatMessage(message, PlayerData.Current.PlayerName, now)).ToList();
+            var formatted = loadedMessages.Select(message => FormatChatMessage(message, ownUserId, now)).ToList();
             var fitted = count ?? LinePages.Fit(formatted, DisplayOffset, MaxLinesPerPage, lines.Count);
             var (taken, text) = HasReachedEnd
                 ? LinePages.Screen(formatted, DisplayOffset, fitted, MaxLinesPerPage, lines.Count, EndOfChatText)
@@ -324,6 +328,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
             return;
         }
 
+        ownUserId = history.UserId;
         CurrentServerPage = history.Page;
         TotalServerPages = history.TotalPages;
         HasReachedEnd = history.Page >= history.TotalPages;
