@@ -19,6 +19,10 @@ public class ProgramTests
     {
         using var program = new RealProgram();
         var game = program.Start(program.Display);
+
+        // Nobody has played in the new folder, so the game waits for the player's choice; the guest's button is green.
+        program.WaitForPixel(game, 1040, 505, color => color.Green > color.Red + 30 && color.Green > color.Blue + 30, "the sign-in's Play as guest");
+        program.Click(1106, 514);
         program.WaitForPixel(game, 4, 716, color => color == BottomBar, "the main screen");
 
         // The log's channel button, and a bare spot in the title row of the screen that it opens.

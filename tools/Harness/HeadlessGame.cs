@@ -5,6 +5,7 @@ using Brambleward.Engine.Hosting;
 using Brambleward.Engine.Storage;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Log;
+using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Scenes;
 
 namespace Brambleward.Harness;
@@ -35,6 +36,11 @@ public sealed class HeadlessGame : Pilot, IDisposable
         options.Prepare?.Invoke(Host);
         GameSetup.Install(Host, options.Game with { SkipTutorial = !options.RunsTutorial }, options.FirstScene);
         Step(2);
+        if (options.PlaysAsGuestOnAFreshDevice && Host.Scene.FindAll<SignInFlow>().SingleOrDefault() is { IsFreshDevice: true, Step: SignInStep.Form } flow)
+        {
+            flow.RepairGame(Credentials.Guest);
+            Step();
+        }
     }
 
     public GameCalendar Calendar => (GameCalendar)Host.Calendar;

@@ -24,6 +24,12 @@ public sealed record HeadlessOptions
     /// <summary>Runs before the first scene is built, to store settings or hand over a record.</summary>
     public Action<GameHost>? Prepare { get; init; }
 
+    /// <summary>
+    /// A fresh device waits at the sign-in for the player's first choice; by default the game then plays as the guest, as a
+    /// new player does.
+    /// </summary>
+    public bool PlaysAsGuestOnAFreshDevice { get; init; } = true;
+
     public HttpMessageHandler? HttpHandler { get; init; }
     public ILogger Log { get; init; } = NullLogger.Instance;
     public bool ThrowsOnFault { get; init; } = true;

@@ -51,6 +51,13 @@ sealed class BuffPaths(Database database, TimeProvider time)
         }));
     }
 
+    /// <summary>
+    /// Changes whenever a member buys a buff, since every purchase moves an end later, so that the members' games can tell
+    /// from the raid's status that the guild's buffs are worth fetching again.
+    /// </summary>
+    public static long Version(Sql sql, string guildId) =>
+        sql.Query($"SELECT ends_at FROM guild_buffs WHERE guild_id = {guildId}", row => row.GetInt64(0)).Sum();
+
     static GuildMembership MemberOf(Sql sql, JsonPost post) => GuildMembership.Of(sql, post.AccountId) ?? throw RaidRefusal.NoGuild();
 
     static Reply Hours(Sql sql, string guildId, long now)

@@ -35,9 +35,13 @@ sealed class RaidPaths(Database database, TimeProvider time, RaidOptions options
         var board = RaidBosses.Board(sql, boss.InstanceId);
         var player = RaidPlayer.Of(sql, post.AccountId, now);
         var mine = board.Find(row => row.AccountId == post.AccountId);
+
+        // Read inside the turn: the reply is written after it has ended.
+        var buffsVersion = BuffPaths.Version(sql, guild.GuildId);
         return RaidReply.Object(json =>
         {
             RaidReply.WriteBoss(json, "currentBoss", boss, board);
+            json.WriteNumber("buffsVersion", buffsVersion);
             json.WriteStartObject("playerData");
             json.WriteNumber("tickets", player.Tickets);
             json.WriteString("nextTicketAt", WireTime.Iso(RaidRules.NextTicketAt(player.Tickets, player.TicketClock)));

@@ -214,6 +214,21 @@ public sealed class RaidTests : ServerTest
     }
 
     [Fact]
+    public async Task A_run_that_deals_no_damage_earns_its_member_no_valor()
+    {
+        var ada = await MemberAsync("ada", "g1");
+        var bo = await MemberAsync("bo", "g1");
+        await PostAsync(ada, "boss/status", new { });
+        Query("UPDATE raid_bosses SET hp_max = 1000, hp_current = 1000");
+
+        Assert.False((bool)(await FightAsync(bo, 0)).Body["bossState"]!["isDead"]!);
+        Assert.True((bool)(await FightAsync(ada, 1000)).Body["bossState"]!["isDead"]!);
+
+        Assert.Equal((25, 0), (await PendingAsync(ada), await PendingAsync(bo)));
+        Assert.Equal(0, (int)(await PostAsync(bo, "boss/claim-rewards", new { })).Body["rewards"]!["valorPoints"]!);
+    }
+
+    [Fact]
     public async Task A_boss_not_killed_in_its_week_cools_down_and_the_kinds_come_round()
     {
         var ada = await MemberAsync("ada", "g1");

@@ -35,6 +35,9 @@ public sealed class LocalSave(GameHost host)
 
     bool HasCommittedPending => TextOf(pendingPath) is { } pending && pending == Copy;
 
+    /// <summary>Nothing was ever saved here: no file, none half written, and no copy to vouch for one.</summary>
+    public bool IsBlank => !File.Exists(path) && !File.Exists(pendingPath) && !settings.HasKey(copyName);
+
     /// <summary>Why the file last read was not played although it held a record: a number that no play reaches, in words.</summary>
     public string? Unreachable { get; private set; }
 

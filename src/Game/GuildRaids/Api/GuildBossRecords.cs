@@ -43,6 +43,9 @@ public sealed class BossStatusResponse
 {
     [JsonPropertyName("currentBoss")] public CurrentBossData? CurrentBoss { get; set; }
     [JsonPropertyName("playerData")] public PlayerBossData? PlayerData { get; set; }
+
+    /// <summary>Changes whenever the guild's buffs do; null from a server that does not say.</summary>
+    [JsonPropertyName("buffsVersion")] public long? BuffsVersion { get; set; }
 }
 
 /// <summary>The guild's boss as the server keeps it. Times are ISO 8601 in UTC, empty when they do not apply.</summary>

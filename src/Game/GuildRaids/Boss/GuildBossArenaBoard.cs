@@ -92,6 +92,7 @@ public static class GuildBossArenaBoard
 
     const int IntroLinesLeft = 3;
 
+    // No "Starting in" line: the run waits for the Fight press, so a countdown that never counts would mislead.
     public static string[] IntroLines(GuildBossProgressInfo intro) =>
     [
         FormattableString.Invariant($"Guild progress: {intro.ProgressFraction * 100:F1}%"),

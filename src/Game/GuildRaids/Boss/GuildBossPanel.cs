@@ -100,7 +100,7 @@ public sealed class GuildBossPanel(
             new Row(gap: 6) { Enumerable.Range(0, RaidTickets.Max).Select(Ticket) },
             new Label("", Theme.Body) { Grow = 1 }.Bind(label => label.Text = string.Join('\n', tickets.StatsLines(Now))),
             new Button("Fight!", Fight) { Padding = 14 }
-                .Bind(button => button.IsEnabled = tickets.CanStart)
+                .Bind(button => (button.IsEnabled, button.Fill) = (tickets.CanStart, tickets.CanStart ? Theme.Good : Theme.Button))
                 .WhyNot(() => tickets.HasTicketData ? $"No tickets left. {tickets.TimerText(Now)}" : "Waiting for the server"),
         });
 

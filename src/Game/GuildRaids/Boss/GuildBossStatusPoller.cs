@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brambleward.Game.GuildRaids.Api;
+using Brambleward.Game.GuildRaids.Buffs;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss;
@@ -105,6 +106,7 @@ public sealed class GuildBossStatusPoller : Behaviour
             var status = await (api ??= GuildBossApiFactory.Create()).GetBossStatusAsync(cts.Token);
             (lastStatus, LastError) = (status, null);
             Version++;
+            Services.Find<GuildBuffLoader>()?.FollowVersion(status.BuffsVersion);
             OnStatusUpdated?.Invoke(status);
             if (DebugLogs)
                 Debug(Summary(status));

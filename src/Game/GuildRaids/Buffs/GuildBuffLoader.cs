@@ -18,6 +18,7 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
     double lastExpiryLook;
     string guildSeen = "";
     int versionSeen;
+    long? buffsVersionSeen;
 
     public static GuildBuffLoader Instance => Services.Get<GuildBuffLoader>();
 
@@ -58,6 +59,25 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
                 buffs.CleanupExpiredBuffs();
             }
         });
+    }
+
+    /// <summary>
+    /// Told the version of the guild's buffs that the raid's status carries: a change means another member has bought one,
+    /// so the set is fetched now rather than at the next ten-minute load.
+    /// </summary>
+    public void FollowVersion(long? version)
+    {
+        if (version is null)
+        {
+            return;
+        }
+
+        var known = buffsVersionSeen;
+        buffsVersionSeen = version;
+        if (known is not null && known != version)
+        {
+            LoadActiveBuffsFromServer();
+        }
     }
 
     protected override void Created() => Provide(this);

@@ -86,6 +86,7 @@ public sealed class ValorShopManager : Behaviour
         if (!Unlock(item))
         {
             Refund(Record, item);
+            // Said with the refund, which the rules' words do not know: this shop gives the valor back.
             Refuse($"Failed to unlock {kind}: {named}. Your valor is back.");
             Notify(item, false, $"Failed to unlock {kind}", callback);
             return false;
@@ -223,6 +224,7 @@ public sealed class ValorShopManager : Behaviour
         else
         {
             Log.LogWarning("[ValorShopManager] Buff purchase failed: Server rejected");
+            // Not "Please try again.": the valor was taken at the press, and the player should hear that it came back.
             Refuse($"Failed to activate buff: Server rejected. Your {request.Paid} valor is back.");
         }
 

@@ -1,6 +1,9 @@
 namespace Brambleward.Game.Online.SignIn;
 
-/// <summary>Signs in with the stored credentials, once in a run of the program: after a logout the form waits for the player.</summary>
+/// <summary>
+/// Signs in with the stored credentials, once in a run of the program: after a logout the form waits for the player, and
+/// on a fresh device it waits for the player's first choice.
+/// </summary>
 public sealed class LoginScript(SignInFlow flow) : Behaviour
 {
     /// <summary>After the flow has read the local save.</summary>
@@ -13,7 +16,10 @@ public sealed class LoginScript(SignInFlow flow) : Behaviour
         if (!attempt.IsMade)
         {
             attempt.IsMade = true;
-            flow.RepairGame(StoredCredentials.Read());
+            if (!flow.IsFreshDevice)
+            {
+                flow.RepairGame(StoredCredentials.Read());
+            }
         }
     }
 

@@ -75,7 +75,12 @@ public sealed class LoginView(SignInFlow flow) : View(ViewLayer.Screen)
             new Grid(columns: 2, gap: 12)
             {
                 new Button("Sign up", SwitchForm),
-                new Button("Play as guest", () => flow.RepairGame(Credentials.Guest)) { Hint = "Starts or resumes this device's guest character." },
+                // On a device where nobody has played yet, this is the way a new player starts.
+                new Button("Play as guest", () => flow.RepairGame(Credentials.Guest))
+                {
+                    Hint = "Starts or resumes this device's guest character.",
+                    Fill = flow.IsFreshDevice ? Theme.Good : Theme.Button,
+                },
             });
     }
 

@@ -32,6 +32,12 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     /// <summary>Why the last attempt ended at the form.</summary>
     public AcceptSignInBoxes Outcome { get; } = new();
 
+    /// <summary>
+    /// Nobody has played on this device: it keeps no account but its guest, and no save. Its guest is made on the server only
+    /// when the player chooses to play as one, so that signing in to an account made elsewhere leaves no empty guest behind.
+    /// </summary>
+    public bool IsFreshDevice => StoredCredentials.IsGuest && localSave.IsBlank;
+
     /// <summary>This device's save, if it is sound and belongs to the account that is signing in.</summary>
     public PlayerData? UsableRecord => saved is { IsVerified: true } ? OwnRecord : null;
 

@@ -8,6 +8,7 @@ using Brambleward.Game.Core.Settings;
 using Brambleward.Game.GuildRaids.Api;
 using Brambleward.Game.GuildRaids.Boss;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
+using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.Online.Guilds;
 using Brambleward.Game.Tests.Online;
 
@@ -35,6 +36,45 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
             Assert.Equal([2500.0, 1500.0], status.CurrentBoss.Leaderboard!.Select(row => row.Contribution));
             Assert.Equal(RaidTickets.Max - 1, status.PlayerData!.Tickets);
         }
+    }
+
+    [Fact]
+    public void A_buff_bought_by_one_member_reaches_the_other_with_the_next_raid_status_not_ten_minutes_later()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
+        var guild = Found(ada, "Ada", "Lantern Keepers");
+        Join(bo, "Bo", guild);
+        Poll(ada);
+
+        bool? bought = null;
+        using (bo.Host.Enter())
+        {
+            GuildBuffApiIntegration.Instance!.PurchaseBuffWithAPI(GuildBuffType.AttackBonus, "bo-attack-1", (success, _) => bought = success ?? false);
+        }
+
+        bo.AwaitReply(() => bought is not null);
+        Assert.True(bought);
+        Poll(ada);
+        ada.WaitForReplies();
+        using (ada.Host.Enter())
+        {
+            Assert.True(GuildBuffManager.Instance.IsBuffActive(GuildBuffType.AttackBonus));
+        }
+    }
+
+    static void Poll(HeadlessGame game)
+    {
+        GuildBossStatusPoller poller;
+        int polled;
+        using (game.Host.Enter())
+        {
+            poller = GuildBossStatusPoller.Instance!;
+            polled = poller.Version;
+            poller.PollNow();
+        }
+
+        game.AwaitReply(() => poller.Version > polled);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using Brambleward.Game.Online.Accounts;
 using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Progression.Skills.Loadout;
 using Brambleward.Game.Progression.Talents.Builds;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Tests.Online.Accounts;
@@ -138,6 +139,38 @@ public sealed class AccountTests : IDisposable
         {
             Assert.Equal((CompanionType.Jindo, CompanionType.Acornelius), (CompanionManager.Instance.CurrentCompanionType, CompanionManager.Instance.MenteeType));
         }
+    }
+
+    [Fact]
+    public void A_fresh_device_makes_no_guest_on_the_server_until_the_player_plays_as_one()
+    {
+        using (var game = server.StartGame(home, new() { PlaysAsGuestOnAFreshDevice = false }))
+        {
+            Assert.False(game.IsPlaying);
+            Assert.Equal(0, AccountsOnTheServer());
+            game.Click("Play as guest");
+            game.WaitForReplies();
+            Assert.True(game.IsPlaying);
+            game.CloseWindow();
+        }
+
+        Assert.Equal(1, AccountsOnTheServer());
+
+        // A device that has played signs in by itself, to the same guest.
+        using (var again = server.StartGame(home, new() { PlaysAsGuestOnAFreshDevice = false }))
+        {
+            Assert.True(again.IsPlaying);
+        }
+
+        Assert.Equal(1, AccountsOnTheServer());
+    }
+
+    long AccountsOnTheServer()
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataFolder, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("SELECT count(*) FROM accounts", connection);
+        return (long)command.ExecuteScalar()!;
     }
 
     [Fact]

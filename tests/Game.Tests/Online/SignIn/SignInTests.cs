@@ -151,11 +151,18 @@ public sealed class SignInTests
         game.ClickInSettings("Choose a name");
         TypeAndWait("Wre");
         game.Type("n");
+
+        // A press while the name is checked waits for its verdict, but typing on asks anew and forgets the press.
         game.Click("Take this name");
+        game.Click("Name");
+        game.Type("!");
+        game.WaitForReplies();
+        game.Wait(1);
         game.WaitForReplies();
         Assert.Empty(server.TakePosts("takename"));
 
-        game.Wait(1);
+        game.Press(Key.Back);
+        TypeAndWait("");
         var gate = new TaskCompletionSource();
         server.Gate = gate.Task;
         game.Click("Take this name");

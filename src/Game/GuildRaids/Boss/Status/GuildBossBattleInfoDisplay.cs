@@ -6,6 +6,8 @@ namespace Brambleward.Game.GuildRaids.Boss.Status;
 /// <summary>The guild's shared boss as the raid panel shows it: its health bar, its name, and the time to its end or to the next.</summary>
 public sealed class GuildBossBattleInfoDisplay(Func<string, string> bossName)
 {
+    // The panel is open far from the arena, where the facade cannot name the boss and would say its stand-in; the
+    // catalogue names the same boss the arena shows.
     public GuildBossBattleInfoDisplay()
         : this(GuildBosses.DisplayNameOf)
     {
