@@ -256,7 +256,9 @@ static class MemberView
             buttons.Add(member.Role == GuildRoles.Officer
                 ? Plain("Demote to member", () => actions.DemoteMember(member), actions)
                 : Plain("Promote to officer", () => actions.PromoteMember(member), actions));
-            buttons.Add(Confirmed("Make leader", () => actions.TransferLeadership(member), actions));
+            var transfer = Confirmed("Make leader", () => actions.TransferLeadership(member), actions);
+            transfer.Tooltip = () => new Label($"Transfer Guild Leadership to {RichText.Literal(member.PlayerName)}?");
+            buttons.Add(transfer);
         }
 
         return new Column(gap: 14) { Grow = 1 }.With(

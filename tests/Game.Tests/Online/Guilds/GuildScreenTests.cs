@@ -49,6 +49,8 @@ public sealed class GuildScreenTests : TwoGamesOnOneServer
         ada.Click("Promote to officer");
         ada.WaitForReplies();
         Assert.Contains(ada.Logged(LogChannel.RareOccurrences), line => line.Contains("Promoted", StringComparison.Ordinal));
+        ada.Hover("Make leader");
+        Assert.True(ada.Sees("Transfer Guild Leadership to Bo?"), string.Join(" | ", ada.Texts));
         ada.Click("Make leader");
         ada.Click("Make leader");
         ada.WaitForReplies();
