@@ -142,12 +142,7 @@ public class ValorShopTests
     {
         var server = new GuildBuffServer();
         using var game = server.Player(record => record.ValorPoints = 100);
-        game.WaitForReplies();
-        Engine.Widgets.Screens.Screen.Open(new ValorShopScreen());
-        game.Wait(1);
-        game.ClickEach("Guild Buffs", "buff-attack", ValorShopPage.BuyButton);
-        game.WaitForReplies();
-        game.Wait(1);
+        BuyTheAttackBuffInTheShop(game);
         Assert.Equal(60, PlayerData.Current.ValorPoints);
         Assert.Equal(1, server.Purchases);
         Assert.True(game.Sees("Activated Sharpened Together!"));
@@ -158,16 +153,21 @@ public class ValorShopTests
     {
         var server = new GuildBuffServer();
         using var game = server.Player(record => record.ValorPoints = 50);
+        BuyTheAttackBuffInTheShop(game);
+        Assert.Equal(10, PlayerData.Current.ValorPoints);
+        var buy = (Engine.Widgets.Controls.Button)game.Get(ValorShopPage.BuyButton);
+        Assert.Contains("Activated Sharpened Together!", buy.ReasonNow);
+        Assert.DoesNotContain(game.Texts, text => text.Contains("more.", StringComparison.Ordinal));
+    }
+
+    static void BuyTheAttackBuffInTheShop(HeadlessGame game)
+    {
         game.WaitForReplies();
         Engine.Widgets.Screens.Screen.Open(new ValorShopScreen());
         game.Wait(1);
         game.ClickEach("Guild Buffs", "buff-attack", ValorShopPage.BuyButton);
         game.WaitForReplies();
         game.Wait(1);
-        Assert.Equal(10, PlayerData.Current.ValorPoints);
-        var buy = (Engine.Widgets.Controls.Button)game.Get(ValorShopPage.BuyButton);
-        Assert.Contains("Activated Sharpened Together!", buy.ReasonNow);
-        Assert.DoesNotContain(game.Texts, text => text.Contains("more.", StringComparison.Ordinal));
     }
 
     [Theory]
