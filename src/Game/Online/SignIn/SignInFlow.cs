@@ -187,6 +187,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         StoredCredentials.Store(credentials);
         record?.UserId = credentials.UserId;
         (login.GameData, login.IsFromServer) = (record, isFromServer);
+        login.LoadedFromServer = isFromServer && record is not null ? PlayerDataJson.Write(record) : null;
         Host.LoadScene(SceneNames.TheGame);
     }
 
