@@ -29,7 +29,7 @@ public sealed class SaveGame : IDisposable
     readonly CookieProvider cookies = CookieProvider.Instance;
     readonly GameReporter reporter = GameReporter.Instance;
     readonly LocalSave local = new(GameHost.Current);
-    readonly CloudSave cloud = new(GameHost.Current.Log, CloudFields.Instance, CookieProvider.Instance);
+    readonly CloudSave cloud;
     Task deviceTurn = Task.CompletedTask;
     Confirmation? quitOffer;
 
@@ -39,6 +39,7 @@ public sealed class SaveGame : IDisposable
     /// </summary>
     public SaveGame()
     {
+        cloud = new(host.Log, CloudFields.Instance, cookies);
         if (LoginManager.Instance?.LoadedFromServer is { } json)
         {
             cloud.Accept(CloudTexts(json));
@@ -104,7 +105,6 @@ public sealed class SaveGame : IDisposable
 
     /// <summary>Has the next save send every field, for a server that turns out to have no save of this account.</summary>
     public void ForgetAccepted() => cloud.ForgetAccepted();
-
 
     public void Dispose() => cloud.Close();
 
