@@ -1,5 +1,5 @@
-using Brambleward.Game.GuildRaids.Api;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.GuildRaids.Api;
 
 namespace Brambleward.Game.GuildRaids.Boss;
 
@@ -9,9 +9,9 @@ public static class GuildBossRunSetup
     /// <returns>The status poller, for whatever else follows the guild's status.</returns>
     public static GuildBossStatusPoller AddTo(SceneParts parts)
     {
-        parts.Scene.Add("Guild boss").Add(new GuildBossApiIntegration());
         // It stands all game long: with the panel closed it still follows the status of the player's guild, at a slower pace.
         var poller = parts.Scene.Add("Guild boss status").Add(new GuildBossStatusPoller(GuildBossApiFactory.Create, static () => !string.IsNullOrEmpty(PlayerData.Current.GuildId)));
+        parts.Scene.Add("Guild boss").Add(new GuildBossApiIntegration(poller, GameOptions.Instance));
         WorldRegistry.Instance.AddAreaKind(GuildBossRunController.AreaKind, area => new GuildBossRunController(area, GuildBossArenaServices.OfTheGame()));
         parts.Hud.TopCenter.Add(GuildBossArenaBoard.Build());
         parts.Hud.Entrances.Add(GuildBossEnterButton.Entrance());
