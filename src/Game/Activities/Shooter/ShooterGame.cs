@@ -19,7 +19,7 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
 
     public static bool IsFound => PlayerData.Current.HasFlag(FoundFlag);
 
-    public ShooterGameManager Manager => manager ??= Object.Find<ShooterGameManager>() ?? Object.Add(new ShooterGameManager());
+    public ShooterGameManager Manager => manager ??= Object.Find<ShooterGameManager>() ?? AddGame(Object);
 
     /// <summary>Opens the shooter unless it is open already: never two games at once.</summary>
     public static void Open()
@@ -55,6 +55,14 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
     {
         GameManager.Instance.CanCloseGame = true;
         base.Hidden();
+    }
+
+    /// <summary>The keys go first, so that a press counts in the frame it is made.</summary>
+    static ShooterGameManager AddGame(SceneObject root)
+    {
+        var game = new ShooterGameManager();
+        root.Add(new ShooterKeyboard(game));
+        return root.Add(game);
     }
 
     protected override Widget BuildContent()
