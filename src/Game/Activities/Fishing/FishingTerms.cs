@@ -6,15 +6,12 @@ namespace Brambleward.Game.Activities.Fishing;
 public static class FishingTerms
 {
     /// <summary>Patience at fishing level 0, and how much more each level holds.</summary>
-    const int BasePatience = 40;
-
-    const int PatiencePerLevel = 2;
+    const int BasePatience = 40, PatiencePerLevel = 2;
 
     /// <summary>A pixel catch pays its figure times the level's pixel base times this, times a share drawn between the two below.</summary>
     const float PixelsPerBase = 12;
 
-    const float LeastPixelShare = 0.25f;
-    const float MostPixelShare = 0.4f;
+    const float LeastPixelShare = 0.25f, MostPixelShare = 0.4f;
 
     /// <summary>Added to every pixel payout, so that a catch never pays nothing.</summary>
     const int PixelsAtLeast = 4;
@@ -25,14 +22,10 @@ public static class FishingTerms
     const int LeastCrystalDraw = -150, MostCrystalDraw = 350, CrystalBonus = 50;
 
     /// <summary>A fish weighs its average weight times a share drawn between these.</summary>
-    const float LeastWeightShare = 0.7f;
-
-    const float MostWeightShare = 1.3f;
+    const float LeastWeightShare = 0.7f, MostWeightShare = 1.3f;
 
     /// <summary>Fishing experience is the catch's figure times this, and again times the factor after a perfect reel-in.</summary>
-    const double ExperiencePerXp = 1.5;
-
-    const double PerfectReelInFactor = 1.5;
+    const double ExperiencePerXp = 1.5, PerfectReelInFactor = 1.5;
 
     /// <summary>The smallest figures whose worst draw still pays something.</summary>
     public const int LeastVoxels = 1 - (LeastVoxelDraw + VoxelBonus);
