@@ -11,6 +11,7 @@ namespace Brambleward.Game.Activities.Fishing;
 /// <summary>The fishing spot: the pond beside the figures of mastery, patience, combo and grams, and the way to the rod shop. The fight goes on out of view.</summary>
 public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
 {
+    readonly PassiveRewardsScript? clock = PassiveRewardsScript.Instance;
     FishingScript? fishing;
 
     protected override bool FillsStage => true;
@@ -59,7 +60,7 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
     static float LootOpacity(FishingScript fishing) => LootOpacity(GameHost.Current.Time.Since(fishing.LootShownAt));
 
     /// <summary>When the clock next gives patience back, so that an empty bar is a wait and not a wall.</summary>
-    static string PatienceBack() => PassiveRewardsScript.Instance is { } clock
+    string PatienceBack() => clock is not null
         ? string.Format(CultureInfo.InvariantCulture, LocalizedStrings.GetString("fishing", "patienceBack"), PassiveRewardsScript.PatienceRefill, MinutesAndSeconds(clock.SecondsToPatience))
         : "";
 
@@ -84,7 +85,7 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
     static string Prompt(FishingScript fishing) => LocalizedStrings.GetString("fishing", "prompts",
         fishing.IsReelShown ? "reel" : fishing.IsBiteShown ? "hook" : fishing.IsLineOut ? "wait" : fishing.IsThrowShown ? "throw" : fishing.Patience <= 0 ? "noPatience" : "ready");
 
-    static Column Sidebar(FishingScript fishing, FishingLabels labels) => new Column(gap: 8) { Width = 300 }.With(
+    Column Sidebar(FishingScript fishing, FishingLabels labels) => new Column(gap: 8) { Width = 300 }.With(
         new Card { Gap = 4 }.With(
             new Row(gap: 12).With(
                 new Label(labels.MasteryText, Theme.Heading) { Grow = 1 },

@@ -11,6 +11,7 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
     /// <summary>Set the first time the hidden machine opens the game; from then the bar opens it too.</summary>
     public const int FoundFlag = 34;
 
+    readonly GameManager gameManager = GameManager.Instance;
     ShooterGameManager? manager;
 
     protected override bool FillsStage => true;
@@ -48,12 +49,12 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
     protected override void Shown()
     {
         base.Shown();
-        GameManager.Instance.CanCloseGame = false;
+        gameManager.CanCloseGame = false;
     }
 
     protected override void Hidden()
     {
-        GameManager.Instance.CanCloseGame = true;
+        gameManager.CanCloseGame = true;
         base.Hidden();
     }
 
