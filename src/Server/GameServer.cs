@@ -57,7 +57,7 @@ public sealed class GameServer : IAsyncDisposable
         // The database opens in the background while the web server is built; both are slow the first time.
         var database = Database.Open(options, options.StartsAfreshWhenDamaged ? KeptAs : null);
         Listener? listener = null;
-        var chat = new ChatRoom(new ChatStore(database, options.Time), options.LoggerFactory.CreateLogger<ChatRoom>());
+        var chat = new ChatRoom(new ChatStore(database, options.Time), database, options.ChatLooksEvery, options.LoggerFactory.CreateLogger<ChatRoom>());
         try
         {
             var router = MapPaths(database, options, chat);
@@ -86,7 +86,7 @@ public sealed class GameServer : IAsyncDisposable
         var router = new Router(options.LoggerFactory.CreateLogger<GameServer>());
 
         new AccountPaths(accounts, authenticator, saves).Map(router);
-        new SavePaths(saves).Map(router, authenticator);
+        new SavePaths(saves, SaveForm.Kept).Map(router, authenticator);
         new NamePaths(database).Map(router, authenticator);
         new RewardPaths(database, options.Time).Map(router, authenticator);
         new HighscorePaths(database).Map(router, authenticator);

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Net;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
@@ -47,20 +48,45 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         Join(bo, "Bo", guild);
         Poll(ada);
 
-        bool? bought = null;
-        using (bo.Host.Enter())
-        {
-            GuildBuffApiIntegration.Instance!.PurchaseBuffWithAPI(GuildBuffType.AttackBonus, "bo-attack-1", (success, _) => bought = success ?? false);
-        }
-
-        bo.AwaitReply(() => bought is not null);
-        Assert.True(bought);
+        Buy(bo, GuildBuffType.AttackBonus, "bo-attack-1");
         Poll(ada);
         ada.WaitForReplies();
         using (ada.Host.Enter())
         {
             Assert.True(GuildBuffManager.Instance.IsBuffActive(GuildBuffType.AttackBonus));
         }
+    }
+
+    [Fact]
+    public void A_buff_bought_by_one_member_reaches_another_who_never_opens_the_raid_panel()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
+        Join(bo, "Bo", Found(ada, "Ada", "Quiet Keepers"));
+
+        // Ada's game has taken in her new guild, and loaded its buffs, before Bo buys one.
+        ada.Wait(1);
+        ada.WaitForReplies();
+        Buy(bo, GuildBuffType.LootBonus, "bo-loot-1");
+        // Ada stays on the main screen: the guild's status, followed there too, brings the news well before the ten-minute load.
+        ada.Wait(GuildBossStatusPoller.ClosedPollIntervalSeconds + 1);
+        ada.WaitForReplies();
+        using (ada.Host.Enter())
+        {
+            Assert.True(GuildBuffManager.Instance.IsBuffActive(GuildBuffType.LootBonus));
+        }
+    }
+
+    static void Buy(HeadlessGame game, GuildBuffType type, string requestId)
+    {
+        bool? bought = null;
+        using (game.Host.Enter())
+        {
+            GuildBuffApiIntegration.Instance!.PurchaseBuffWithAPI(type, requestId, (success, _) => bought = success ?? false);
+        }
+
+        game.AwaitReply(() => bought is not null);
+        Assert.True(bought);
     }
 
     static void Poll(HeadlessGame game)
@@ -247,6 +273,33 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public void A_run_ends_by_itself_once_when_its_time_is_up_and_its_score_says_how_long_it_lasted()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        Found(ada, "Ada", "Full Measures");
+        var arena = FightInTheArena(ada);
+        var outcomes = 0;
+        using (ada.Host.Enter())
+        {
+            // Unhurt, so that only the time can end the run.
+            PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 2 * RunFormulas.RunSeconds);
+            arena.OnResultsReady += _ => outcomes++;
+        }
+
+        // The run began a second or so before the arena was entered: its boss comes two seconds after the start's answer.
+        ada.Wait(RunFormulas.RunSeconds - 2);
+        Assert.Equal(RunPhase.Running, arena.Phase);
+        Assert.InRange(arena.State.TimeRemaining, 0.1f, 2);
+        ada.Wait(2);
+        ada.AwaitReply(() => arena.Phase == RunPhase.Scored);
+        ada.Wait(1);
+
+        Assert.Equal(1, outcomes);
+        Assert.Equal(0, arena.State.TimeRemaining);
+        Assert.Equal(RunFormulas.RunSeconds, arena.Result!.Duration.TotalSeconds, 0.1);
+    }
+
+    [Fact]
     public void Fight_again_is_offered_while_a_ticket_is_left_and_not_once_the_last_is_spent()
     {
         using var ada = Server.StartGame(AdaHome);
@@ -355,8 +408,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     {
         using var ada = Server.StartGame(AdaHome);
         Found(ada, "Ada", "Slow Posts");
-        FightInTheArena(ada);
-        var controller = ada.Host.Services.Find<GuildBossRunController>()!;
+        var controller = FightInTheArena(ada);
 
         Server.Stop();
         using (ada.Host.Enter())
@@ -499,7 +551,8 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     static WeakReference Weakly(object? target) => new(target ?? throw new InvalidOperationException("Nothing to watch."));
 
     /// <summary>Through the drawer's tile, the raid panel and the arena's intro, into a run that has begun.</summary>
-    static void FightInTheArena(HeadlessGame game)
+    /// <returns>The arena it is fought in.</returns>
+    static GuildBossRunController FightInTheArena(HeadlessGame game)
     {
         game.ClickEach("More", "Guild raid");
         game.WaitForReplies();
@@ -508,6 +561,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         game.Click("Fight the guild boss");
         game.WaitForReplies();
         game.Wait(3);
+        return game.Host.Services.Find<GuildBossRunController>()!;
     }
 
     /// <summary>Ends the run in the arena as a defeat would, waits for its outcome, and checks that the board and the results (over it) offer another alike.</summary>
