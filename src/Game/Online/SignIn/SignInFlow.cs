@@ -48,6 +48,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         Outcome.Reset();
         if (form.Credentials is { } typed)
         {
+            Log.LogInformation("attempt to sign in");
             ConnectServer(typed);
         }
         else if (form.IsReadyForLogin)
@@ -60,6 +61,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     {
         if (form.CanSignUp)
         {
+            Log.LogInformation("connecting server");
             ConnectServer(form.Credentials);
         }
     }
@@ -75,6 +77,10 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     {
         saved = localSave.Read();
         unreachable = localSave.Unreachable;
+        if (saved is not null)
+        {
+            Log.LogInformation(saved.IsVerified ? "pref and savefile matched" : "prefs and savefile did not match");
+        }
     }
 
     static PlayerData? RecordIn(ServerReply reply)
@@ -122,7 +128,13 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
 
     void Follow(ServerReply reply, bool isAutomatic)
     {
+        // The verdict in a line of its own, which the drills that kill the program wait for.
         Log.LogInformation("Sign-in: {Verdict}", reply.Error ?? reply.Message);
+        if (reply.Error is not null)
+        {
+            Log.LogInformation("failed in tokencallback");
+        }
+
         switch (reply.Message)
         {
             case LoginVerdict.OfferServerSave:
@@ -147,6 +159,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
                 StartGame(record);
                 break;
             default:
+                Log.LogInformation("could not connect to server or load from local");
                 Refuse(ConnectionFailed);
                 break;
         }
@@ -155,6 +168,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     IEnumerator<Wait> Fetch()
     {
         Step = SignInStep.Connecting;
+        Log.LogInformation("loading from server...");
         var post = CookieProvider.Instance.PostAsync(Urls.Load, new Form { { "playerID", login.UserId }, { "deviceID", SecureSettings.DeviceUniqueId } });
         yield return Wait.For(post);
         var record = RecordIn(post.Result);
@@ -169,7 +183,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         }
         else
         {
-            Log.LogWarning("The server's save could not be loaded: {Reason}", post.Result.Error ?? post.Result.Message);
+            Log.LogInformation(post.Result.Error is not null ? "failed to connect to server in loadcall" : "Could not load from internet");
             Refuse(ConnectionFailed);
         }
     }

@@ -108,7 +108,7 @@ public sealed class GuildChatTester : Behaviour
         var now = Host.Calendar.GetUtcNow();
         foreach (var message in history.Messages)
         {
-            Log.LogInformation("[GuildChatTester]   [{Name}] {Text} ({Age})", message.DisplayName, message.Message, message.GetTimeAgo(now));
+            Log.LogInformation("  [{Name}] {Text} ({Age})", message.DisplayName, message.Message, message.GetTimeAgo(now));
         }
     }
 }

@@ -123,7 +123,7 @@ public sealed class TestGuildManager(ILogger log)
 
     public Action<string> Fail(string operation) => error =>
     {
-        log.LogWarning("[Button] {Operation} error: {Error}", operation, error);
+        log.LogError("[Button] {Operation} error: {Error}", operation, error);
         Remember($"[Button] {operation} error: {error}");
     };
 
