@@ -23,6 +23,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     const string ConnectionFailed = "Connection failed";
     const string InvalidLogin = "Invalid login info";
 
+    readonly CookieProvider cookies = CookieProvider.Instance;
     Credentials credentials = new("", "");
     SavedRecord? saved;
     string? unreachable;
@@ -105,7 +106,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         (credentials, Step) = (given, SignInStep.Connecting);
         Outcome.Reset();
         login.SetIdAndAccessToken(given);
-        var post = CookieProvider.Instance.PostAsync(Urls.Login, LoginForm());
+        var post = cookies.PostAsync(Urls.Login, LoginForm());
         yield return Wait.For(post);
         Follow(post.Result, isAutomatic);
     }
@@ -169,7 +170,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     {
         Step = SignInStep.Connecting;
         Log.LogInformation("loading from server...");
-        var post = CookieProvider.Instance.PostAsync(Urls.Load, new Form { { "playerID", login.UserId }, { "deviceID", SecureSettings.DeviceUniqueId } });
+        var post = cookies.PostAsync(Urls.Load, new Form { { "playerID", login.UserId }, { "deviceID", SecureSettings.DeviceUniqueId } });
         yield return Wait.For(post);
         var record = RecordIn(post.Result);
         if (record is not null && RecordLimits.Unreachable(record) is { } why)
@@ -201,6 +202,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         StoredCredentials.Store(credentials);
         record?.UserId = credentials.UserId;
         (login.GameData, login.IsFromServer) = (record, isFromServer);
+        login.LoadedFromServer = isFromServer && record is not null ? PlayerDataJson.Write(record) : null;
         Host.LoadScene(SceneNames.TheGame);
     }
 
