@@ -56,11 +56,11 @@ static class GuildLook
     public const string Banner = "Icons/Hud/Guild", Member = "Icons/Hud/Stats";
 
     /// <summary>A role reads by its colour before its word.</summary>
-    public static TextStyle RoleStyle(string role) => role switch
+    public static Color RoleColor(string role) => role switch
     {
-        GuildRoles.Leader => new TextStyle(13, Theme.Accent, FontFace.Bold),
-        GuildRoles.Officer => new TextStyle(13, Color.Hex(0x9fc3ff), FontFace.Bold),
-        _ => Theme.Small,
+        GuildRoles.Leader => Theme.Accent,
+        GuildRoles.Officer => Color.Hex(0x9fc3ff),
+        _ => Theme.QuietText,
     };
 
     /// <summary>A text button with a picture before its caption.</summary>
@@ -214,6 +214,7 @@ static class GuildView
         for (var free = guild.Members.Count; free < GuildManager.MAXGUILDMEMBERS; free++)
         {
             places.Add(new Card { Fill = Theme.Panel, Height = RowHeight, Padding = new Edges(12, 6) }.With(new Row(gap: 12).With(
+                new Widget { Width = 6 },
                 new Image(GuildLook.Member, 40) { Opacity = 0.25f },
                 new Label("A free place", Theme.Quiet) { Grow = 1, Wraps = false })));
         }
@@ -302,13 +303,14 @@ static class GuildView
         // The player's own row is ringed, not filled: a filled face would drown the activity's colour.
         return new Button(() => GuildUIManager.Instance.ShowMember(member)) { Name = $"Member row {index + 1}", Height = RowHeight, Padding = new Edges(12, 6, 14, 6), IsSelected = isSelf }.With(
             new Row(gap: 12).With(
+                new Drawing((canvas, strip) => canvas.FillRounded(strip, 3, GuildLook.RoleColor(member.Role))) { Width = 6, Height = 40 },
                 new Image(GuildLook.Member, 40),
                 new Column(gap: 0) { Grow = 1 }.With(
                     new Label(RichText.Literal(member.PlayerName), Theme.Strong) { Name = $"Member name {index + 1}", Wraps = false },
                     new Label("You", new TextStyle(13, Theme.Accent, FontFace.Bold)) { Wraps = false, VisibleWhen = () => isSelf }),
                 new Label($"L: {member.Level}, R: {member.Rank}", Theme.Small) { Width = 92, Wraps = false },
-                new Label(member.Role, GuildLook.RoleStyle(member.Role)) { Name = $"Member role {index + 1}", Width = 78, Wraps = false },
-                new Label(activity, Theme.Small) { Width = 104, Wraps = false }));
+                new Label($"Guild Rank\n{member.Role}", Theme.Small) { Name = $"Member role {index + 1}", Width = 80, Wraps = false },
+                new Label($"Active: \n{activity}", Theme.Small) { Width = 104, Wraps = false }));
     }
 }
 
@@ -347,7 +349,7 @@ static class MemberView
                 new Image(GuildLook.Member, 64),
                 new Column(gap: 2) { Grow = 1 }.With(
                     new Label(RichText.Literal(member.PlayerName), Theme.Title) { Name = "Member headline" },
-                    new Label(RichText.Literal(member.Role), GuildLook.RoleStyle(member.Role) with { Size = 15 }))),
+                    new Label(RichText.Literal(member.Role), new TextStyle(15, GuildLook.RoleColor(member.Role), FontFace.Bold)))),
             new Row(gap: 14) { AlignItems = Align.Stretch, Grow = 1 }.With(
                 Facts("Icons/Hud/Stats", "Hero", new Label(
                     $"Level: {member.Level}, Rank: {member.Rank}\n\n<b>Ascensions:</b>\nN: {member.NormalAscensions},  H: {member.HardAscensions},  HC: {member.HardcoreAscensions}", Theme.Body)),
