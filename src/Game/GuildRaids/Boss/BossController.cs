@@ -11,6 +11,7 @@ namespace Brambleward.Game.GuildRaids.Boss;
 public sealed class BossController(BossController.Settings settings) : EnemyPart, IGuildBossFight
 {
     GuildBossRunController? arena;
+    GameReporter? reporter;
     bool hasInitializedStats;
     float initialAttack, initialDefense, initialRegen, initialAttackSpeed, initialDamageReduction;
     float completedScore;
@@ -34,7 +35,6 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
     public bool IsDamageCapEnraged { get; private set; }
     public float HealthScalePerDifficulty => settings.HealthScalePerDifficulty;
     public float PhaseHealthMultiplier => Multipliers.HealthMultiplier;
-    public bool PhaseDebug { get; set; }
     public EnemyBehaviour Boss => Enemy;
 
     /// <summary>What the guild has left of the boss on the server, for the damage-cap enrage; null when nobody knows.</summary>
@@ -164,7 +164,7 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
 
     protected override void Created()
     {
-        arena = GuildBossRunController.Instance;
+        (arena, reporter) = (GuildBossRunController.Instance, GameReporter.Instance);
         if (arena is null)
         {
             Log.LogWarning("[BossController] GuildBossRunController not found in scene. Boss defeated won't end run.");
@@ -211,16 +211,10 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         Enemy.MDamageReduction = BossScaling.EnragedReduction(Enemy.MDamageReduction);
     }
 
-    void Announce(string reason) => GameReporter.Instance.UpdateGeneralTextAndCombatText(
+    void Announce(string reason) => reporter?.UpdateGeneralTextAndCombatText(
         $"{Colors.BossColor}{Enemy.DisplayName}{Colors.End} has {Colors.RedColor}ENRAGED{Colors.End}! (Reason: {reason})");
 
-    void PhaseLine(string message, params object?[] values)
-    {
-        if (PhaseDebug)
-        {
-            Log.LogDebug("[BossController] " + message, values);
-        }
-    }
+    void PhaseLine(string message, params object?[] values) => Log.LogDebug("[BossController] " + message, values);
 
     /// <summary>The boss's phases and how each statistic grows per difficulty.</summary>
     public sealed record Settings : EnemyTrait
