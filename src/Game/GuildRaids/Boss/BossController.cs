@@ -64,7 +64,9 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         }
         else
         {
-            PhaseLine("Phase {Phase} found. Abilities: {Abilities}", CurrentPhaseIndex, CurrentPhase.AbilityIds is [] ? "(none)" : string.Join(", ", CurrentPhase.AbilityIds));
+            PhaseLine("Phase {Phase} found. Abilities: {Abilities} Multipliers H:{Health} A:{Attack} D:{Defense} R:{Regen} AS:{AttackSpeed}",
+                CurrentPhaseIndex, CurrentPhase.AbilityIds is [] ? "(none)" : string.Join(", ", CurrentPhase.AbilityIds),
+                CurrentPhase.HealthMultiplier, CurrentPhase.AttackMultiplier, CurrentPhase.DefenseMultiplier, CurrentPhase.RegenMultiplier, CurrentPhase.AttackSpeedMultiplier);
         }
 
         if (CurrentPhase?.AbilityIds is { Length: > 0 } ids)
@@ -95,6 +97,7 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         {
             RefillCount++;
             completedScore += MathF.Max(0, CurrentLifeMaxHealth - lowestHpThisLife);
+            ScoreLine("Refill #{Refill}, adding {Added:F1} to completedScore={Score:F1}", RefillCount, MathF.Max(0, CurrentLifeMaxHealth - lowestHpThisLife), completedScore);
             OnBossRefilled?.Invoke();
         }
 
@@ -103,7 +106,7 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         if (!IsEnraged && CurrentDifficulty >= StartingDifficulty + BossScaling.DifficultyEnrageThreshold)
         {
             IsEnraged = true;
-            Log.LogInformation("[BossController] Difficulty enrage at difficulty {Difficulty}", CurrentDifficulty);
+            Log.LogInformation("[BossController] DIFFICULTY ENRAGE TRIGGERED at difficulty {Difficulty}!", CurrentDifficulty);
             Announce("The boss refilled its hp many times!");
         }
 
@@ -137,10 +140,12 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         if (!IsDamageCapEnraged && SharedHealthLeft() is { } left && BossScaling.PassesDamageCap(CurrentScore, left))
         {
             IsDamageCapEnraged = true;
-            Log.LogInformation("[BossController] Damage cap enrage: exceeded {Threshold:F1} damage (dealt {Score:F1})", left * BossScaling.DamageCapPercentage, CurrentScore);
+            Log.LogInformation("[BossController] DAMAGE CAP ENRAGE TRIGGERED! Exceeded {Threshold:F1} damage (dealt {Score:F1})", left * BossScaling.DamageCapPercentage, CurrentScore);
             Announce($"You dealt more than {BossScaling.DamageCapPercentage * 100:0}% of the total HP left!");
             Enrage();
         }
+
+        ScoreLine("HP now {Health:F1}/{Max:F1}, lowest={Lowest:F1}, score={Score:F1}", health, CurrentLifeMaxHealth, lowestHpThisLife, CurrentScore);
     }
 
     /// <summary>A minion grows with the boss's difficulty and phase, but shares none of its rage.</summary>
@@ -213,6 +218,8 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
 
     void Announce(string reason) => reporter?.UpdateGeneralTextAndCombatText(
         $"{Colors.BossColor}{Enemy.DisplayName}{Colors.End} has {Colors.RedColor}ENRAGED{Colors.End}! (Reason: {reason})");
+
+    void ScoreLine(string message, params object?[] values) => Log.LogDebug("[BossController] " + message, values);
 
     void PhaseLine(string message, params object?[] values) => Log.LogDebug("[BossController] " + message, values);
 

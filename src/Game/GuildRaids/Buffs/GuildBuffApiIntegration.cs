@@ -35,7 +35,11 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         return GuildBuffTable.FromHoursLeft(hoursLeft, Host.Calendar.GetUtcNow());
     }
 
-    protected override void Created() => Provide(this);
+    protected override void Created()
+    {
+        Provide(this);
+        Log.LogInformation("[GuildBuffAPIIntegration] Initialized with {Kind} API", api is DummyGuildBuffApi ? "DUMMY" : "REAL");
+    }
 
     protected override void Destroyed()
     {
@@ -114,12 +118,12 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         }
         catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500)
         {
-            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff refused: {Message}", refusal.Message);
+            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff failed: {Message}", refusal.Message);
             onComplete(false, null);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff unanswered: {Message}", exception.Message);
+            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff failed: {Message}", exception.Message);
             onComplete(null, null);
         }
     }
