@@ -9,7 +9,9 @@ using Brambleward.Engine.Widgets.Screens;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
+using BoxView = Brambleward.Engine.Graphics.BoxView;
 using EngineColor = Brambleward.Engine.Graphics.Color;
+using ICanvas = Brambleward.Engine.Graphics.ICanvas;
 
 namespace Brambleward.Desktop.Tests;
 
@@ -37,7 +39,8 @@ public class SubBufferCopyTests(OwnDisplay display)
         Assert.Equal((false, true), (window.WasRefusedBefore, window.WasRefusedAfter));
 
         // A yellow frame left to show later stays unseen until the next, cyan, one is rendered; that one shows when asked for; a magenta one shown at once, at once.
-        Assert.Equal(["nothing new", "yellow", "cyan", "magenta"], window.LeftFramesSeen);
+        // Then the same with frames of painted boxes, as the hopping game's: painting the next frame's boxes must not cost the window the frame left.
+        Assert.Equal(["nothing new", "yellow", "cyan", "magenta", "yellow", "cyan"], window.LeftFramesSeen);
     }
 
     sealed class PartsWindow : Microsoft.Xna.Framework.Game
@@ -134,9 +137,11 @@ public class SubBufferCopyTests(OwnDisplay display)
             using (var canvas = new GpuCanvas(GraphicsDevice, assets.Fonts))
             {
                 var card = new Card { Anchor = Anchor.Fill, Radius = 0, Fill = EngineColor.Hex(0xFFFF00) };
+                var sky = new BoxSky { Anchor = Anchor.Fill };
                 using (host.Enter())
                 {
                     host.Scene.Add(new WholeStage(card));
+                    host.Scene.Add(new WholeStage(sky));
                 }
 
                 void Frame(uint rgb, bool later)
@@ -155,6 +160,13 @@ public class SubBufferCopyTests(OwnDisplay display)
                 seen.Add(Middle());
                 Frame(0xFF00FF, later: false);
                 seen.Add(Middle());
+                sky.Sky = EngineColor.Hex(0xFFFF00);
+                Frame(0xFF00FF, later: true);
+                sky.Sky = EngineColor.Hex(0x00FFFF);
+                Frame(0xFF00FF, later: true);
+                seen.Add(Middle());
+                canvas.ShowLeft();
+                seen.Add(Middle());
             }
 
             folder.Delete(recursive: true);
@@ -167,6 +179,20 @@ public class SubBufferCopyTests(OwnDisplay display)
             using var screen = WindowShot.Of(display, Title);
             var color = screen.GetPixel(Width / 2, Height / 2);
             return color == SKColors.Yellow ? "yellow" : color == SKColors.Cyan ? "cyan" : color == SKColors.Magenta ? "magenta" : "nothing new";
+        }
+    }
+
+    // Paints boxes of nothing but sky, once given a sky.
+    sealed class BoxSky : Widget
+    {
+        public EngineColor? Sky { get; set; }
+
+        protected override void Paint(ICanvas canvas)
+        {
+            if (Sky is { } sky)
+            {
+                canvas.DrawBoxes(new BoxView { Sky = sky });
+            }
         }
     }
 

@@ -312,6 +312,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
 
         var shrink = MathF.Min(1, BoxesPaintedAcross / width);
         var (painted, paintedHeight) = ((int)MathF.Round(width * shrink), (int)MathF.Round(height * shrink));
+        // The frame left to show goes first: once the boxes were painted on a target of their own, showing it copied black onto the window.
+        ShowLeft();
         var texture = boxes.Paint(view, painted, paintedHeight);
         batch.Repainted(texture);
         spoiled++;
