@@ -28,6 +28,10 @@ static class FormWidgets
             () => (check.IsOkay, check.Text),
             (label, verdict) => (label.Text, label.Style) = (verdict.Text, Theme.Quiet with { Color = verdict.IsOkay ? Passed : Failed })));
 
+    /// <summary>A line in the failure's colour, wrapped, and shown only while it has something to say.</summary>
+    public static Label Trouble(Func<string> text) =>
+        new Label("", Theme.Quiet with { Color = Failed }) { VisibleWhen = () => text() != "" }.Watch(text, (label, said) => label.Text = said);
+
     /// <summary>The button that sends a form. It stays pressable, since the press is what ends the editing of the last field.</summary>
     public static Button Submit(string caption, Action onClick, Func<bool> isReady) =>
         new Button(caption, onClick) { Name = "Submit", Fill = Theme.Good, DisabledReason = () => Refusals.Say(isReady() ? "waiting" : "formNotReady") }

@@ -21,6 +21,7 @@ public sealed class ControlNameCreation : Saveable
 
     string candidate = "";
     Routine? check;
+    Task<ServerReply>? claim;
 
     /// <summary>Take was pressed while the check ran: the name is taken as soon as it passes.</summary>
     bool takeOnPass;
@@ -28,6 +29,9 @@ public sealed class ControlNameCreation : Saveable
     public static ControlNameCreation Instance => Services.Get<ControlNameCreation>();
 
     public AcceptSignInBoxes Verdict { get; } = new();
+
+    /// <summary>Why the last claim went unheard when the name itself was not the reason; empty otherwise. Longer than a verdict.</summary>
+    public string Trouble { get; private set; } = "";
 
     public bool IsChecking => check is { IsRunning: true };
 
@@ -38,6 +42,7 @@ public sealed class ControlNameCreation : Saveable
     {
         check?.Stop();
         takeOnPass = false;
+        Trouble = "";
         Verdict.Reset();
     }
 
@@ -63,7 +68,7 @@ public sealed class ControlNameCreation : Saveable
         }
         else if (Verdict.IsOkay)
         {
-            SaveGame.Instance.SavePlayerName(candidate, this, message: candidate);
+            claim = SaveGame.Instance.SavePlayerName(candidate, this, message: candidate);
         }
     }
 
@@ -79,7 +84,19 @@ public sealed class ControlNameCreation : Saveable
         GameScreen.Find<NameScreen>()?.Close();
     }
 
-    public override void RunIfFailedSave(string? message) => Verdict.Fail(NoConnection);
+    public override void RunIfFailedSave(string? message)
+    {
+        // A full server is not a lost connection: the player should not go looking for their network.
+        if (claim is { IsCompletedSuccessfully: true, Result: var reply } && SaveGame.IsOutOfRoom(reply))
+        {
+            Trouble = SaveGame.Instance.TroubleText(reply);
+            Verdict.Fail("");
+        }
+        else
+        {
+            Verdict.Fail(NoConnection);
+        }
+    }
 
     protected override void Created() => Provide(this);
 
