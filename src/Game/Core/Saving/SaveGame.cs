@@ -39,16 +39,22 @@ public sealed class SaveGame : IDisposable
         : LocalizedStrings.GetString("NoConnection");
 
     /// <summary>What to tell a player whose request the server did not serve: one out of room is not one out of reach.</summary>
-    public string TroubleText(ServerReply reply)
+    public string TroubleText(ServerReply reply) => TroubleText(reply.Http.Status);
+
+    /// <inheritdoc cref="TroubleText(ServerReply)"/>
+    public string TroubleText(int status)
     {
-        if (!IsOutOfRoom(reply))
+        if (!IsOutOfRoom(status))
             return NoConnectionText;
 
         return DeviceTrouble is { } trouble ? Text("serverFullUnsaved").Replace("#", Reason(trouble)) : Text("serverFull");
     }
 
     /// <summary>The server answered that its disk is full: it stored nothing, so nothing is to be asked again.</summary>
-    public static bool IsOutOfRoom(ServerReply reply) => reply.Http.Status == InsufficientStorage;
+    public static bool IsOutOfRoom(ServerReply reply) => IsOutOfRoom(reply.Http.Status);
+
+    /// <inheritdoc cref="IsOutOfRoom(ServerReply)"/>
+    public static bool IsOutOfRoom(int status) => status == InsufficientStorage;
 
     /// <param name="quit">
     /// Quits once the outcome is known, whatever the server says; but when this device refused the save, the game stays open and asks.
