@@ -112,6 +112,10 @@ public sealed class LostAnswerTests : TwoGamesOnOneServer
                 Assert.Equal((500, 500, null), (PlayerData.Current.Voxels, PlayerData.Current.Gems, PlayerData.Current.GuildId));
                 Assert.Equal("Moss Hall", Assert.Single(PlayerData.Current.Unanswered).Name);
                 Assert.Contains("did not answer", CreateNewGuildButton.Instance.Message);
+
+                // A second founding meanwhile would hold a second price.
+                CreateNewGuildButton.Instance.CreateGuild("Fern Hall");
+                Assert.Equal((500, 1), (PlayerData.Current.Gems, PlayerData.Current.Unanswered.Count));
             }
 
             // Killed here: what the device holds is what was kept before the post went.

@@ -24,6 +24,9 @@ public sealed class CreateNewGuildButton
 
     public bool IsFounding { get; private set; }
 
+    /// <summary>A founding is on its way, or kept until the server says what it did: a second would hold a second price.</summary>
+    public bool IsWaiting => IsFounding || Kept(PlayerData.Current) is not null;
+
     /// <summary>The panel's message line: the game's rich text, with the server's words made literal.</summary>
     public string Message { get; private set; } = "";
 
@@ -47,7 +50,7 @@ public sealed class CreateNewGuildButton
 
     async Task CreateAsync(string name)
     {
-        if (IsFounding)
+        if (IsWaiting)
         {
             return;
         }

@@ -93,8 +93,8 @@ static class FoundingView
         name.OnSubmit = () => founding.CreateGuild(name.Text);
         name.Focus();
         var found = PriceTag.Button("Found the guild", () => CreateNewGuildButton.GuildCreationPrice, () => founding.CreateGuild(name.Text));
-        found.EnabledWhen = () => !founding.IsFounding && name.Text.Trim().Length > 0;
-        found.DisabledReason = () => founding.IsFounding ? Refusals.Say("waiting") : PriceTag.Shortfall(CreateNewGuildButton.GuildCreationPrice) ?? Refusals.Say("guildName");
+        found.EnabledWhen = () => !founding.IsWaiting && name.Text.Trim().Length > 0;
+        found.DisabledReason = () => founding.IsWaiting ? Refusals.Say("waiting") : PriceTag.Shortfall(CreateNewGuildButton.GuildCreationPrice) ?? Refusals.Say("guildName");
         return new Column(gap: 16) { Width = 560, Anchor = Engine.Widgets.Anchor.Top }.With(
             new Label("Found a guild", Theme.Heading),
             new Label("A guild holds five players. Its founder leads it, names its officers and says who may join.", Theme.Body),
