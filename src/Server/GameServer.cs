@@ -86,7 +86,7 @@ public sealed class GameServer : IAsyncDisposable
         var router = new Router(options.LoggerFactory.CreateLogger<GameServer>());
 
         new AccountPaths(accounts, authenticator, saves).Map(router);
-        new SavePaths(saves).Map(router, authenticator);
+        new SavePaths(saves, SaveForm.Kept).Map(router, authenticator);
         new NamePaths(database).Map(router, authenticator);
         new RewardPaths(database, options.Time).Map(router, authenticator);
         new HighscorePaths(database).Map(router, authenticator);

@@ -4,7 +4,7 @@ using Brambleward.Server.Http;
 namespace Brambleward.Server.Saves;
 
 /// <summary>Uploading the changed fields of a record, and fetching it whole.</summary>
-sealed class SavePaths(SaveStore saves)
+sealed class SavePaths(SaveStore saves, SaveForm form)
 {
     public void Map(Router router, Authenticator authenticator)
     {
@@ -14,7 +14,7 @@ sealed class SavePaths(SaveStore saves)
 
     async Task<Reply> SaveAsync(Account account, FormPost post)
     {
-        await saves.MergeAsync(account.Id, SaveForm.Read(post));
+        await saves.MergeAsync(account.Id, form.Read(post));
         return Reply.Ok;
     }
 

@@ -31,6 +31,11 @@ public class ContentTests
         { "sounds/Click.yaml", "peak: 0.13", "peak: 7", "Click.yaml, recipe: " },
         { "GameText/English/armor.json", "\"name\": \"Pit Overalls\", ", "", "item 160: the string table has no text item/160/name" },
         { "GameText/English/tutorial.json", "\"equip\":", "\"equipp\":", "TutorialHint.All, " },
+        { "data/saving/cloud-fields.yaml", "  - { key: gems, type: Integer, neverNegative: true }\n", "", "saving/cloud-fields.yaml, gems: the record writes it, but it has no line here" },
+        { "data/saving/cloud-fields.yaml", "{ key: Xp, type: Number", "{ key: Xp, type: Integer", "saving/cloud-fields.yaml, Xp: the record writes it as Number, not Integer" },
+        { "data/saving/cloud-fields.yaml", "{ key: it_E, type: Items", "{ key: it_E, type: Companions", "saving/cloud-fields.yaml, it_E: the record writes it as Items, not Companions" },
+        { "data/saving/cloud-fields.yaml", "guildJoinedAt, ", "guildJoinedAt, gems, ", "saving/cloud-fields.yaml, gems: is listed twice" },
+        { "data/saving/cloud-fields.yaml", "{ key: bp, type: Integer }", "{ key: bpp, type: Integer }", "saving/cloud-fields.yaml, bpp: is no key of the record" },
     };
 
     [Theory]

@@ -79,6 +79,35 @@ public class SaveTests : ServerTest
         Assert.Equal(before, EverythingStored());
     }
 
+    /// <summary>A value of each type that the game's list names, and one of another type.</summary>
+    static readonly Dictionary<string, (string Good, string Bad)> Samples = new()
+    {
+        ["Integer"] = ("7", "0.5"),
+        ["Number"] = ("0.5", "x"),
+        ["Flags"] = ("[true,false]", "[1]"),
+        ["Integers"] = ("[3,-1]", "[true]"),
+        ["Items"] = ($"[{Sword},null]", """[{"d":"7"}]"""),
+        ["PixelSinks"] = ("""[{"level":1,"isActivated":true}]""", """[{"level":true}]"""),
+        ["Companions"] = (Companions, """[{"level":-1}]"""),
+    };
+
+    [Fact]
+    public async Task Each_key_of_the_games_list_is_kept_under_its_type_and_no_other_key_is()
+    {
+        var list = new YamlDotNet.Serialization.DeserializerBuilder().Build()
+            .Deserialize<Dictionary<string, List<object>>>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "cloud-fields.yaml")));
+        var kept = list["always"].Concat(list["main"]).Concat(list["lists"]).Cast<Dictionary<object, object>>()
+            .Select(entry => (Key: (string)entry["key"], Sample: Samples[(string)entry["type"]])).ToList();
+        var player = await SignUpAsync("guest");
+
+        await player.SaveAsync([.. kept.Select(field => (Field)(field.Key, field.Sample.Good))]);
+
+        var record = await player.LoadAsync();
+        Assert.All(kept, field => Assert.True(JsonNode.DeepEquals(JsonNode.Parse(field.Sample.Good), record[field.Key]), field.Key));
+        foreach (var (key, bad) in kept.Select(field => (field.Key, field.Sample.Bad)).Concat(list["deviceOnly"].Select(key => ((string)key, "1"))))
+            Assert.Equal((key, HttpStatusCode.BadRequest), (key, (await player.PostAsync("save", (key, bad))).Status));
+    }
+
     [Fact]
     public async Task A_save_that_is_behind_the_kept_one_is_refused_whole()
     {

@@ -29,13 +29,13 @@ sealed class GuildBossShots : IShotList
         Shot.Of("guild-boss-score", Member, game =>
         {
             Screen.Open(new GuildBossScoreScreen(
-                new RunOutcome("Kiln Warden", 9, 48210, 6, TimeSpan.FromSeconds(120), 912_400, 1_500_000, BossDefeated: false), again: () => { }, leave: () => { }));
+                new RunOutcome("Kiln Warden", 9, 48210, 6, TimeSpan.FromSeconds(RunFormulas.RunSeconds), 912_400, 1_500_000, BossDefeated: false), again: () => { }, leave: () => { }));
             Shot.ClickAndRest(game);
         }),
         Shot.Of("guild-boss-score-last-ticket", Member, game =>
         {
             Screen.Open(new GuildBossScoreScreen(
-                new RunOutcome("Kiln Warden", 9, 48210, 6, TimeSpan.FromSeconds(120), 912_400, 1_500_000, BossDefeated: false), again: () => { }, leave: () => { },
+                new RunOutcome("Kiln Warden", 9, 48210, 6, TimeSpan.FromSeconds(RunFormulas.RunSeconds), 912_400, 1_500_000, BossDefeated: false), again: () => { }, leave: () => { },
                 whyNotAgain: () => "No tickets left; another comes every four hours"));
             Shot.ClickAndRest(game);
             game.Hover("Fight again");

@@ -16,6 +16,12 @@ sealed class PetShots : IShotList
             PetManager.Instance.GivePetToPlayer(6);
             Open(game, "Pet 12");
         }),
+        Shot.Of("pets-feed", Collector, game =>
+        {
+            Open(game, "Pet 12");
+            game.Hover("Feed pet");
+            game.Wait(1);
+        }),
         Shot.Of("pets-to-find", Collector, game =>
         {
             for (var kill = 0; kill < 61; kill++)

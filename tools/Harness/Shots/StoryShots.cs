@@ -26,7 +26,15 @@ sealed class StoryShots : IShotList
         Shopping("story-shop-hub", PreparedSaves.MidGame),
         Shopping("story-shop-potions", PreparedSaves.MidGame, "Potions"),
         Shopping("story-shop-speed", PreparedSaves.MidGame, "Progress Speed", "Buy Active Speed"),
+        Shopping("story-shop-speed-maxed", SpeedBoughtOut, "Progress Speed"),
     ];
+
+    static PlayerData SpeedBoughtOut()
+    {
+        var record = PreparedSaves.MidGame();
+        record.ActiveProgressSpeed = 2.01;
+        return record;
+    }
 
     static Shot AtStep(string name, TutorialProgress step, params string[] clicks) => new(name, game =>
     {

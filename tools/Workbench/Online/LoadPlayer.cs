@@ -191,7 +191,7 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
         }
     }
 
-    /// <summary>Starts a run against the guild's boss and submits it, as the arena does after its two minutes.</summary>
+    /// <summary>Starts a run against the guild's boss and submits it, as the arena does once its time is up.</summary>
     public async Task FightAsync(double damage)
     {
         JsonNode started;

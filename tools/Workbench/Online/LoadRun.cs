@@ -425,7 +425,8 @@ static class LoadRun
     {
         var fields = JsonSerializer.SerializeToElement(BusyFight.Record(), PlayerDataJson.Options).EnumerateObject()
             .ToDictionary(field => field.Name, field => field.Value.GetRawText());
-        return (Form(CloudKeys.Main), Form(CloudKeys.Lists));
+        var cloud = HeadlessGame.SharedAssets.Get<CloudFields>();
+        return (Form(cloud.Main), Form(cloud.Lists));
 
         List<KeyValuePair<string, string>> Form(IEnumerable<string> keys) => [.. keys.Select(key => KeyValuePair.Create(key, fields[key]))];
     }

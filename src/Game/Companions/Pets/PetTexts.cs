@@ -51,6 +51,7 @@ public static class PetTexts
     /// <param name="beastMaster">The dreams' factor on pets, 1 without them.</param>
     public static IEnumerable<string> Describe(Pet pet, int level, float beastMaster)
     {
+        yield return Headline(pet);
         if (pet.Attacks)
         {
             yield return $"Damage: {Plain(pet.MinDamage)} - {Plain(pet.MaxDamage)}";
@@ -67,6 +68,15 @@ public static class PetTexts
             }
         }
     }
+
+    /// <summary>Its name and the enemy level it learns from, in the player's level steps.</summary>
+    public static string Headline(Pet pet) => $"{pet.Name} - lv. {pet.PetLevel}";
+
+    public static string FeedQuestion(Pet pet) => $"Feed {pet.Name}?";
+
+    /// <summary>The pet's level and how far it is into it, grouped, or that it grows no more.</summary>
+    public static string FeedLevelText(int level, bool isMaxLevel, int experience, int toNextLevel) =>
+        $"Lv: {level}\n" + (isMaxLevel ? "Xp: maxed!" : $"Xp: {NumberFormatter.FormatNumber(experience)}/{NumberFormatter.FormatNumber(toNextLevel)}");
 
     /// <summary>Null for a stat that the pet lacks.</summary>
     public static string? WriteStat(int level, string label, float amount, string affix, float beastMaster)

@@ -115,7 +115,7 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
         var card = new Card { Gap = 4 }.With(
             new Card { Height = PortraitHeight, Fill = Theme.Button.Lighter(0.15f), Margin = new Edges(0, 0, 0, 6) }.With(
                 new Image(pet.Picture) { Grow = 1, Look = owned ? PictureLook.Plain : PictureLook.Silhouette, Tint = owned ? Color.White : Theme.Well, Effect = new Breathe() }),
-            new Label(pet.Name, Theme.Title) { Wraps = false },
+            new Label(owned ? PetTexts.Headline(pet) : pet.Name, Theme.Title) { Wraps = false },
             new Label($"Learns from enemies of level {NumberFormatter.FormatNumber(pet.PetLevel)} and up", Theme.Quiet));
         return owned ? card.WithAll(Owned(pet)) : card.WithAll(HowToFind(pet));
     }
@@ -145,7 +145,8 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
             };
         }
 
-        var lines = PetTexts.Describe(pet, level, pets.Factor(pet, 1, countsLevel: false)).ToList();
+        // The headline stands above, as the card's title.
+        var lines = PetTexts.Describe(pet, level, pets.Factor(pet, 1, countsLevel: false)).Skip(1).ToList();
         yield return new Label(lines.Count > 0 ? string.Join('\n', lines) : "Good company, and nothing more.") { Margin = new Edges(0, 4) };
         if (PetTexts.PermanentStatToString(pet.PermanentStatType, pets.PermanentStatValueOf(pet)) is { } lasting)
         {
@@ -170,10 +171,13 @@ public sealed class PetsScreen(PetManager pets) : GameScreen("Pets")
         {
             Name = "Feed pet",
             EnabledWhen = () => pets.PetFood > 0 && !pets.IsMaxLevel(pet.Id),
-            Tooltip = () => new Label(pets.IsMaxLevel(pet.Id)
-                ? "It is as big as it gets"
-                : string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizedStrings.GetString("Pets", "Food", "Description"), Pet.PetfoodExp)
-                  + (pets.PetFood > 0 ? "" : " You have none.")),
+            Tooltip = () => new Column(gap: 4).With(
+                new Label(PetTexts.FeedQuestion(pet), Theme.Strong),
+                new Label(PetTexts.FeedLevelText(pets.LevelOf(pet.Id), pets.IsMaxLevel(pet.Id), pets.ExperienceOf(pet.Id), pets.ToNextLevelOf(pet.Id))),
+                new Label(pets.IsMaxLevel(pet.Id)
+                    ? "It is as big as it gets"
+                    : string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizedStrings.GetString("Pets", "Food", "Description"), Pet.PetfoodExp)
+                      + (pets.PetFood > 0 ? "" : " You have none."), Theme.Quiet)),
         };
         var buy = PriceTag.Button("Buy food", () => PetManager.PetFoodPrice, () => pets.BuyPetFood());
         return new Row(gap: 8) { Justify = Align.Center }.With(choose, feed, buy);

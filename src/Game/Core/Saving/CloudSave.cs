@@ -6,7 +6,8 @@ using Microsoft.Extensions.Logging;
 namespace Brambleward.Game.Core.Saving;
 
 /// <summary>Keeps the server's save up to date by sending the fields that differ from those it last accepted.</summary>
-sealed class CloudSave(ILogger log)
+/// <param name="keys">The fields that the server keeps.</param>
+sealed class CloudSave(ILogger log, CloudFields keys, CookieProvider cookies)
 {
     const string Version = "v1.00";
 
@@ -26,6 +27,16 @@ sealed class CloudSave(ILogger log)
 
     public void ForgetAccepted() => accepted.Clear();
 
+    /// <summary>Takes the fields of a record just loaded from the server as what it holds, so that only what changes afterwards is sent.</summary>
+    /// <param name="fields">Each field's JSON text, as the game writes it.</param>
+    public void Accept(Dictionary<string, string> fields)
+    {
+        foreach (var key in keys.Main.Concat(keys.Lists))
+        {
+            accepted[key] = fields[key];
+        }
+    }
+
     /// <summary>Drops the uploads that still wait their turn: by then another account may be signed in.</summary>
     public void Close() => isClosed = true;
 
@@ -38,7 +49,7 @@ sealed class CloudSave(ILogger log)
             return false;
         }
 
-        var (main, lists) = (Changed(CloudKeys.Main), Changed(CloudKeys.Lists));
+        var (main, lists) = (Changed(keys.Main), Changed(keys.Lists));
         var deviceId = SecureSettings.DeviceUniqueId;
         var listsPost = lists is [] ? Task.FromResult(true) : Post(new Form { { "deviceID", deviceId }, { "np", purchases } }, lists);
         var mainPost = Post(new Form { { "deviceID", deviceId }, { "version", Version }, { "np", purchases } }, main);
@@ -58,13 +69,13 @@ sealed class CloudSave(ILogger log)
 
         return isAccepted;
 
-        List<string> Changed(IEnumerable<string> keys) => [.. keys.Where(key => accepted.GetValueOrDefault(key) != fields[key])];
+        List<string> Changed(IEnumerable<string> form) => [.. form.Where(key => accepted.GetValueOrDefault(key) != fields[key])];
 
-        async Task<bool> Post(Form form, List<string> keys)
+        async Task<bool> Post(Form form, List<string> changed)
         {
-            keys.ForEach(key => form.Add(key, fields[key]));
-            var reply = await CookieProvider.Instance.PostAsync(Urls.Save, form);
-            log.Log(reply.IsOk ? LogLevel.Debug : LogLevel.Warning, "Cloud save of {Count} fields: {Outcome}", keys.Count, reply.Error ?? reply.Message);
+            changed.ForEach(key => form.Add(key, fields[key]));
+            var reply = await cookies.PostAsync(Urls.Save, form);
+            log.Log(reply.IsOk ? LogLevel.Debug : LogLevel.Warning, "Cloud save of {Count} fields: {Outcome}", changed.Count, reply.Error ?? reply.Message);
             return reply.IsOk;
         }
     }

@@ -4,6 +4,7 @@ using Brambleward.Engine.Storage;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Settings;
+using Brambleward.Game.Online.SignIn;
 using Brambleward.Game.Progression.Focus;
 using Microsoft.Extensions.Logging;
 
@@ -23,10 +24,27 @@ public sealed class SaveGame : IDisposable
     const int InsufficientStorage = 507;
 
     readonly GameHost host = GameHost.Current;
+    readonly StatsManager stats = StatsManager.Instance;
+    readonly FocusManager focus = FocusManager.Instance;
+    readonly CookieProvider cookies = CookieProvider.Instance;
+    readonly GameReporter reporter = GameReporter.Instance;
     readonly LocalSave local = new(GameHost.Current);
-    readonly CloudSave cloud = new(GameHost.Current.Log);
+    readonly CloudSave cloud;
     Task deviceTurn = Task.CompletedTask;
     Confirmation? quitOffer;
+
+    /// <summary>
+    /// A record played as the server sent it is what the server holds, so the first save sends only what has changed since: what the
+    /// start brought up to date in an older record, and the play.
+    /// </summary>
+    public SaveGame()
+    {
+        cloud = new(host.Log, CloudFields.Instance, cookies);
+        if (LoginManager.Instance?.LoadedFromServer is { } json)
+        {
+            cloud.Accept(CloudTexts(json));
+        }
+    }
 
     public static SaveGame Instance => Services.InScene<SaveGame>();
 
@@ -63,18 +81,18 @@ public sealed class SaveGame : IDisposable
     /// <param name="data">A record to save in place of the live one.</param>
     public void Save(bool quit, Saveable callback, PlayerData? data = null, string? message = null)
     {
-        var record = data ?? PlayerData.Current;
+        var record = data ?? stats.PlayerData;
         Round(record);
 
         // The copy of the moment: the game plays on while it is written and sent.
         var json = PlayerDataJson.Write(record);
-        host.Settings.SetInt("focusNumber", FocusManager.Instance.FocusNumber);
+        host.Settings.SetInt("focusNumber", focus.FocusNumber);
 
         // After the copy was taken, so the device's copy carries the count of the save before.
         var killsBefore = record.Kills;
         var kills = record.Kills = GameVariables.TotalMonstersKilled;
         var onDevice = WriteInTurn(json);
-        var upload = cloud.UploadAsync(FieldsAfter(onDevice, json, kills), PlayerData.Current.Purchases);
+        var upload = cloud.UploadAsync(FieldsAfter(onDevice, json, kills), stats.PlayerData.Purchases);
         var quitting = quit ? new Quitting(record, json, killsBefore, () => Save(quit, callback, data, message)) : null;
         host.Observe(Report(onDevice, upload, callback, message, quitting));
     }
@@ -85,7 +103,7 @@ public sealed class SaveGame : IDisposable
     /// </summary>
     public Task<StorageTrouble?> KeepOnDevice()
     {
-        var record = PlayerData.Current;
+        var record = stats.PlayerData;
         Round(record);
         return WriteInTurn(PlayerDataJson.Write(record));
     }
@@ -116,10 +134,10 @@ public sealed class SaveGame : IDisposable
 
     static async Task<bool> WithinQuitLimit(Task<bool> saving) => await Task.WhenAny(saving, Task.Delay(LongestWaitToQuit)) == saving && await saving;
 
-    static Task<ServerReply> ClaimNameAsync(string name)
+    Task<ServerReply> ClaimNameAsync(string name)
     {
-        var form = new Form { { "deviceID", SecureSettings.DeviceUniqueId }, { "playerName", name }, { "np", PlayerData.Current.Purchases } };
-        return CookieProvider.Instance.PostAsync(Urls.TakeName, form);
+        var form = new Form { { "deviceID", SecureSettings.DeviceUniqueId }, { "playerName", name }, { "np", stats.PlayerData.Purchases } };
+        return cookies.PostAsync(Urls.TakeName, form);
     }
 
     static async Task<bool> IsOk(Task<ServerReply> reply) => (await reply).IsOk;
@@ -134,10 +152,15 @@ public sealed class SaveGame : IDisposable
     }
 
     /// <summary>Each field's JSON text, as the server is sent it.</summary>
-    static Dictionary<string, string> CloudFields(string json, int kills)
+    static Dictionary<string, string> CloudTexts(string json)
     {
         using var document = JsonDocument.Parse(json);
-        var fields = document.RootElement.EnumerateObject().ToDictionary(field => field.Name, field => field.Value.GetRawText());
+        return document.RootElement.EnumerateObject().ToDictionary(field => field.Name, field => field.Value.GetRawText());
+    }
+
+    static Dictionary<string, string> CloudTexts(string json, int kills)
+    {
+        var fields = CloudTexts(json);
         fields["kills"] = JsonSerializer.Serialize(kills, PlayerDataJson.Options);
         return fields;
     }
@@ -146,7 +169,7 @@ public sealed class SaveGame : IDisposable
     async Task<Dictionary<string, string>> FieldsAfter(Task onDevice, string json, int kills)
     {
         await onDevice;
-        return await host.InBackground(() => CloudFields(json, kills));
+        return await host.InBackground(() => CloudTexts(json, kills));
     }
 
     Task<StorageTrouble?> WriteInTurn(string json)
@@ -248,7 +271,7 @@ public sealed class SaveGame : IDisposable
     void TellRefused(StorageTrouble refused, Action? retry)
     {
         var reason = Text("localFailure").Replace("#", Reason(refused));
-        GameReporter.Instance.UpdateGeneralText(Colors.RedColor + reason + Colors.End);
+        reporter.UpdateGeneralText(Colors.RedColor + reason + Colors.End);
         if (retry is not null)
         {
             OfferToQuitAnyway(reason, retry);

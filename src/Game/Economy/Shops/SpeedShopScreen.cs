@@ -18,12 +18,12 @@ public sealed class SpeedShopScreen() : ShopScreen("Progress Speed")
     {
         var bought = new Bar(color, () => speed.ShareBought, "Pays out every");
         bought.Right.Showing(() => speed.Speed, now => $"{NumberFormatter.FormatNumber(ProgressBar.SecondsPerPayout(now), Format.F1)} s");
-        var soldOut = $"Maxed   Price: {Colors.RedColor}Infinite</color>";
         return Stall.Build(
             picture,
             Label.Of(() => speed.Percent, percent => $"{speed.Label}: {Colors.LegendaryColor}{percent}%</color>", Theme.Heading),
             LocalizedStrings.GetString("shops", speed.Label),
             bought,
-            Stall.BuyButton($"Buy {speed.Label}", "Upgrade", () => speed.Price, () => !speed.IsMaxed, soldOut, speed.Buy));
+            Stall.BuyButton($"Buy {speed.Label}", "Upgrade", () => speed.Price, () => !speed.IsMaxed, "Maxed", speed.Buy,
+                soldOutPrice: $"Price: {Colors.RedColor}Infinite</color>"));
     }
 }

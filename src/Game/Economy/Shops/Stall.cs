@@ -23,14 +23,22 @@ static class Stall
             buy);
     }
 
-    /// <param name="soldOut">Replaces caption and price while <paramref name="isOnSale"/> is false.</param>
-    public static Button BuyButton(string name, string caption, Func<Price> price, Func<bool> isOnSale, string soldOut, Func<Feedback> buy)
+    /// <param name="soldOut">Replaces the caption while <paramref name="isOnSale"/> is false.</param>
+    /// <param name="soldOutPrice">Stands in the price's place meanwhile, where the ware says what it costs when none is left.</param>
+    public static Button BuyButton(string name, string caption, Func<Price> price, Func<bool> isOnSale, string soldOut, Func<Feedback> buy, string? soldOutPrice = null)
     {
         var tag = PriceTag.Of(price);
         (tag.Tooltip, tag.VisibleWhen) = (null, isOnSale);
+        var row = new Row(gap: 12) { Anchor = Anchor.Center }.With(Label.Of(isOnSale, isSold => isSold ? caption : soldOut, Theme.Strong), tag);
+        if (soldOutPrice is not null)
+        {
+            row.With(new Label(soldOutPrice, Theme.Strong) { VisibleWhen = () => !isOnSale() });
+        }
+
+        var whyNot = soldOutPrice is null ? soldOut : $"{soldOut}\n{soldOutPrice}";
         return new FeedbackButton(buy) { Name = name, Fill = Theme.Good, Height = 48 }
-            .With(new Row(gap: 12) { Anchor = Anchor.Center }.With(Label.Of(isOnSale, isSold => isSold ? caption : soldOut, Theme.Strong), tag))
+            .With(row)
             .Watch(() => !isOnSale() || !GameManager.Instance.CanPay(price()), (button, isRefused) => button.LooksLocked = isRefused)
-            .WhyNot(() => isOnSale() ? PriceTag.Shortfall(price()) : RichText.Plain(soldOut));
+            .WhyNot(() => isOnSale() ? PriceTag.Shortfall(price()) : RichText.Plain(whyNot));
     }
 }

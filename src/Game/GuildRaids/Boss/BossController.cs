@@ -171,7 +171,7 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         }
     }
 
-    protected override void Destroyed() => arena?.EndRun("boss_defeated");
+    protected override void Destroyed() => arena?.EndRun(RunEnd.BossDefeated);
 
     void ApplyScalingForDifficulty(int difficulty)
     {

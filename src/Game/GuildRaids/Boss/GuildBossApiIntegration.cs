@@ -181,7 +181,7 @@ public sealed class GuildBossApiIntegration : Behaviour
             Log.LogInformation("Failed to start run!");
             return;
         }
-        Log.LogInformation("Run started! Now you would:\n1. Call runController.StartRun() to begin the actual gameplay\n2. Let player fight boss for 120 seconds");
+        Log.LogInformation("Run started! Now you would:\n1. Call runController.StartRun() to begin the actual gameplay\n2. Let player fight boss for {Seconds} seconds", RunFormulas.RunSeconds);
         await SubmitRunResults(50_000, 10, 85, (success, answer) =>
         {
             if (!success || answer?.BossState is not { } boss)

@@ -1,10 +1,5 @@
-using System.Runtime.CompilerServices;
-using Brambleward.Game.Battle.Enemies;
-using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Raids;
 using Brambleward.Game.Battle.Zones;
-using Brambleward.Game.GuildRaids.Api;
-using Brambleward.Game.GuildRaids.Boss.Status;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss;
@@ -21,35 +16,36 @@ public enum RunPhase
 }
 
 /// <summary>
-/// The guild boss's arena: the intro, one ticket for each confirmed start, the boss two seconds later, the two minute
-/// timer, the count of damage and emptied lives, and what the player is told of the submission (<see cref="RunSubmission"/>
-/// sends it). Leaving the arena or quitting the game in the middle of a run submits what was done.
+/// The guild boss's arena: its boss zones, and a run's way from the intro through the ticket, the boss's coming, the timer
+/// and the end to the score. Each of those has a part of its own: the ticket is <see cref="RunTicket"/>, the boss and its
+/// lives <see cref="ArenaBoss"/>, what the server's status says <see cref="ArenaStatus"/>, the run's figures and timer
+/// <see cref="GuildBossRunState"/> (its length is <see cref="RunFormulas.RunSeconds"/>), and sending it <see cref="RunSender"/>.
+/// Leaving the arena or quitting the game in the middle of a run submits what was done.
 /// </summary>
-public sealed class GuildBossRunController(AreaDefinition definition) : AreaScript(definition)
+public sealed class GuildBossRunController : AreaScript
 {
     public const string AreaKind = "GuildBossArena";
 
+    const string NoBossName = "Guild Boss";
     const float SpawnDelayAfterIntroSeconds = 2;
 
-    IGuildBossFight? currentBoss;
-    EnemyBehaviour? bossEnemy;
-    float runTimer;
-    int pendingStartDifficulty = 1;
-    int pendingMaxDifficultyReached = 1;
-    bool bossSpawned;
-    string? trouble;
+    readonly GuildBossArenaServices services;
+    readonly ArenaStatus status;
+    readonly RunTicket ticket;
+    readonly ArenaBoss boss;
+    readonly RunSender sender;
 
-    // Written by the submission's tries, which may outlast the arena: they hold this, and neither the arena nor the game around it.
-    readonly StrongBox<string?> submissionTrouble = new();
-    readonly CancellationTokenSource standing = new();
+    public GuildBossRunController(AreaDefinition definition, GuildBossArenaServices services) : base(definition)
+    {
+        this.services = services;
+        status = new ArenaStatus(services.Poller, services.Log);
+        ticket = new RunTicket(services.Facade, services.Log);
+        boss = new ArenaBoss(services.Log, Run);
+        sender = new RunSender(services.Facade, status, services.Reporter, services.Log);
+        status.Refreshed += OnStatusRefreshed;
+    }
 
     public static GuildBossRunController? Instance => Services.Find<GuildBossRunController>();
-
-    public float RunDurationSeconds { get; init; } = 120;
-    public float ContributionBase { get; init; } = 10;
-    public float ContributionPower { get; init; } = 1.6f;
-    public bool EnableBossPhaseDebugLogging { get; set; }
-    public bool DebugLifecycle { get; set; }
 
     public RunPhase Phase { get; private set; } = RunPhase.Intro;
 
@@ -57,16 +53,16 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     public GuildBossRunState State { get; private set; } = new();
 
     /// <summary>The share of the shared health that the guild has already taken, from the last status.</summary>
-    public float GuildProgressFraction { get; private set; }
+    public float GuildProgressFraction => status.GuildProgressFraction;
 
     /// <summary>What the intro shows; made when the arena opens and again whenever a status comes.</summary>
-    public GuildBossProgressInfo Intro { get; private set; } = new("Guild Boss", 0, 0, 1, 120);
+    public GuildBossProgressInfo Intro { get; private set; } = new(NoBossName, 0, 0, 1, RunFormulas.RunSeconds);
 
     /// <summary>The last run's outcome, once the server has answered (or failed to).</summary>
     public GuildBossRunResult? Result { get; private set; }
 
     /// <summary>Why the last start or submission failed, for the player; null when nothing failed.</summary>
-    public string? Trouble => trouble ?? submissionTrouble.Value;
+    public string? Trouble => ticket.Trouble ?? sender.Trouble;
 
     /// <summary>Raised when a run's outcome is ready for the score screen.</summary>
     public event Action<GuildBossRunResult>? OnResultsReady;
@@ -76,7 +72,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     /// <summary>The boss of a zone, by the name its enemy is shown with; null for a zone the arena does not have.</summary>
     public string? BossNameOfZone(int zone) =>
         zone >= 0 && zone < Definition.Zones.Length
-            ? Definition.Zones[zone].Enemies is [var first, ..] ? EnemyCatalog.Instance[first.Key].DisplayName : Definition.Zones[zone].Name
+            ? Definition.Zones[zone].Enemies is [var first, ..] ? services.Enemies[first.Key].DisplayName : Definition.Zones[zone].Name
             : null;
 
     /// <summary>Opens a boss's zone: the number is the zone itself, not a step. No enemy comes until a run starts.</summary>
@@ -93,31 +89,22 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     {
         if (Phase != RunPhase.Intro)
         {
-            Lifecycle("[GuildBossRunController] Run already starting, ignoring request");
+            Log.LogDebug("[GuildBossRunController] Run already starting, ignoring request");
             return;
         }
-        if (GuildBossApiIntegration.Instance is not { } facade)
-        {
-            Log.LogError("[GuildBossRunController] GuildBossAPIIntegration singleton not found!");
+        if (!ticket.CanAsk())
             return;
-        }
 
         Phase = RunPhase.Starting;
-        trouble = null;
-        Lifecycle("[GuildBossRunController] Player confirmed, consuming ticket and starting run...");
-        _ = facade.StartRunWithApi(OnStarted);
+        Log.LogDebug("[GuildBossRunController] Player confirmed, consuming ticket and starting run...");
+        ticket.Ask(status.BestDifficulty, stillWanted: () => !Object.IsDestroyed && Phase == RunPhase.Starting, OnStarted);
     }
 
     /// <summary>Leaves for home without fighting.</summary>
-    public void CancelIntro() => BgManager.Instance.TravelToArea(AreaNumbers.Home);
+    public void CancelIntro() => services.Travel.TravelToArea(AreaNumbers.Home);
 
     /// <summary>Why "Fight again" is not offered after the last run: the boss is down, or no ticket is left; null when it is.</summary>
-    public string? WhyNotFightAgain()
-    {
-        var status = GuildBossStatusPoller.Instance?.GetLastStatus();
-        DateTimeOffset? nextTicket = TimeDisplayHelper.TryParse(status?.PlayerData?.NextTicketAt, out var at) ? at : null;
-        return RunFormulas.WhyNoRunAfter(Result?.BossDefeated == true, status?.CurrentBoss?.State, status?.PlayerData?.Tickets, nextTicket, Host.Calendar.GetUtcNow());
-    }
+    public string? WhyNotFightAgain() => status.WhyNoRunAfter(Result?.BossDefeated == true, Host.Calendar.GetUtcNow());
 
     /// <summary>Travels to the arena afresh, for another run.</summary>
     public static void TravelToBossArena()
@@ -126,12 +113,12 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         BgManager.Instance.TravelToLocation(AreaNumbers.GuildBossArena, zone);
     }
 
-    /// <summary>Ends the run once, whatever ends it: "timer_expired", "defeat", "boss_defeated", "left" or "quit".</summary>
-    public void EndRun(string reason)
+    /// <summary>Ends the run once, whatever ends it first.</summary>
+    public void EndRun(RunEnd reason)
     {
         if (Phase is RunPhase.Ended or RunPhase.Scored)
         {
-            Log.LogInformation("[GuildBossRunController] EndRun already called, ignoring duplicate call with reason: {Reason}", reason);
+            Log.LogInformation("[GuildBossRunController] EndRun already called, ignoring duplicate call with reason: {Reason}", reason.LogName());
             return;
         }
         if (Phase != RunPhase.Running)
@@ -142,53 +129,35 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
         State.EndedAtUtc = Host.Calendar.GetUtcNow().UtcDateTime;
         GuildBossLocalSave.SaveLastDifficulty(Math.Max(GuildBossLocalSave.LoadLastDifficulty(1), State.MaxDifficultyReached));
         Log.LogInformation("[GuildBossRun] Ending run. Reason={Reason}, MaxDiff={MaxDifficulty}, Contribution={Contribution}",
-            reason, State.MaxDifficultyReached, State.TotalContribution);
+            reason.LogName(), State.MaxDifficultyReached, State.TotalContribution);
 
-        if (GuildBossApiIntegration.Instance is { HasActiveRun: true } facade)
-            _ = SubmitAsync(facade, State);
-        else
-            Log.LogWarning("[GuildBossRun] No active API run found; nothing to submit");
-
+        sender.Send(State, ShowResults);
         ClearArena();
     }
 
-    public void SimulatePlayerDefeat() => EndRun("player_defeated");
+    public void SimulatePlayerDefeat() => EndRun(RunEnd.PlayerDefeated);
 
     protected override void Created() => Provide(this);
 
-    protected override void Destroyed()
-    {
-        standing.Cancel();
-        standing.Dispose();
-    }
+    protected override void Destroyed() => sender.Dispose();
 
     protected override void Enabled()
     {
-        RaidManager.Instance.SetCurrentSpecialRules(SpecialRaidRules.TheEmberTyrant);
-        if (GuildBossApiIntegration.Instance is { } facade)
+        services.Raids.SetCurrentSpecialRules(SpecialRaidRules.TheEmberTyrant);
+        if (services.Facade is { } facade)
             facade.BossArea = this;
-        if (GuildBossStatusPoller.Instance is { } poller)
-        {
-            // The board shows the tickets, and the run needs the shared health.
-            poller.SetShown(true);
-            poller.OnStatusUpdated += OnBossStatusUpdated;
-            RefreshFromStatus(poller.GetLastStatus());
-        }
+        status.Follow();
     }
 
     protected override void Disabled()
     {
         // Leaving in the middle of a run still counts what was done.
-        EndRun("left");
-        if (GuildBossStatusPoller.Instance is { } poller)
-        {
-            poller.OnStatusUpdated -= OnBossStatusUpdated;
-            poller.SetShown(false);
-        }
-        if (GuildBossApiIntegration.Instance is { } facade && facade.BossArea == this)
+        EndRun(RunEnd.Left);
+        status.Unfollow();
+        if (services.Facade is { } facade && facade.BossArea == this)
             facade.BossArea = null;
-        RaidManager.Instance.SetCurrentSpecialRules(SpecialRaidRules.None);
-        ShowBgMap.Instance.IsShown = true;
+        services.Raids.SetCurrentSpecialRules(SpecialRaidRules.None);
+        services.WorldMap.IsShown = true;
     }
 
     /// <summary>
@@ -197,7 +166,7 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     /// </summary>
     protected override bool OnCloseRequested()
     {
-        EndRun("quit");
+        EndRun(RunEnd.Quit);
         return false;
     }
 
@@ -205,37 +174,21 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
 
     protected override void Update()
     {
-        if (Phase != RunPhase.Running)
-            return;
-
-        runTimer -= Time.Delta;
-        State.TimeRemaining = MathF.Max(0, runTimer);
-        if (runTimer <= 0)
-            EndRun("timer_expired");
+        if (Phase == RunPhase.Running && State.Tick(Time.Delta))
+            EndRun(RunEnd.TimerExpired);
     }
 
-    void OnStarted(bool success, StartRunResponse? answer)
+    void OnStarted(bool started)
     {
-        if (Object.IsDestroyed || Phase != RunPhase.Starting)
-            return;
-        if (!success || answer is null)
+        if (!started)
         {
-            Log.LogWarning("[GuildBossRunController] Failed to start run! (No tickets? Server error?)");
-            trouble = "The run could not start. Do you have a ticket left?";
             Phase = RunPhase.Intro;
             return;
         }
 
-        Lifecycle($"[GuildBossRunController] Ticket consumed! Tickets remaining: {answer.TicketsRemaining}\n  Boss: {answer.BossData?.BossId}");
-
-        // The server has spent the ticket: should the game end before the run does, the next start sends what is known of it.
-        if (GuildBossApiIntegration.Instance is { HasActiveRun: true } facade)
-            RunSubmission.Keep(facade, damage: 0, pendingMaxDifficultyReached, percentLeft: 100);
-        if (BossZones.IndexOf(answer.BossData?.BossId) is null)
-            Log.LogWarning("[GuildBossRunController] Unknown bossId '{BossId}', defaulting to zone 0", answer.BossData?.BossId);
-        GuildBossStatusPoller.Instance?.PollNow();
-        RefreshFromStatus(GuildBossStatusPoller.Instance?.GetLastStatus());
-        ShowBgMap.Instance.IsShown = false;
+        status.PollNow();
+        status.RefreshFromLast();
+        services.WorldMap.IsShown = false;
         Phase = RunPhase.Spawning;
         Run(SpawnAfterIntro());
     }
@@ -243,209 +196,48 @@ public sealed class GuildBossRunController(AreaDefinition definition) : AreaScri
     IEnumerator<Wait> SpawnAfterIntro()
     {
         yield return Wait.Seconds(SpawnDelayAfterIntroSeconds);
-        SpawnBoss();
+        boss.Spawn(CurrentZone);
         BeginRun(Guid.NewGuid().ToString());
-    }
-
-    void SpawnBoss()
-    {
-        if (bossSpawned)
-            return;
-
-        bossSpawned = true;
-        bossEnemy = CurrentZone.SummonEnemy();
-        currentBoss = bossEnemy?.Object.Find<IGuildBossFight>();
-        if (currentBoss is null)
-        {
-            Log.LogWarning("[GuildBossRunController] Spawned enemy has no BossController component.");
-        }
-        else if (EnableBossPhaseDebugLogging)
-        {
-            currentBoss.PhaseDebug = true;
-            Log.LogInformation("[GuildBossRunController] Boss spawned. Will initialize in BeginRunInternal(). Progress={Progress}", GuildProgressFraction);
-        }
     }
 
     void BeginRun(string runId)
     {
-        State = new GuildBossRunState
-        {
-            BossId = GuildBossApiIntegration.Instance?.CurrentBossId is { Length: > 0 } id ? id : BossZones.BossIds[0],
-            IsRunning = true,
-            StartedAtUtc = Host.Calendar.GetUtcNow().UtcDateTime,
-            StartDifficulty = pendingStartDifficulty,
-            CurrentDifficulty = pendingStartDifficulty,
-            RunDurationSeconds = RunDurationSeconds,
-            TimeRemaining = RunDurationSeconds,
-            MaxDifficultyReached = pendingMaxDifficultyReached,
-        };
-        runTimer = RunDurationSeconds;
+        State = GuildBossRunState.Begin(ticket.BossId, Host.Calendar.GetUtcNow().UtcDateTime, status.StartDifficulty, status.BestDifficulty);
         Phase = RunPhase.Running;
-
-        if (currentBoss is { } boss)
-        {
-            boss.SharedHealthLeft = static () => GuildBossStatusPoller.Instance?.GetLastStatus()?.CurrentBoss?.HpSharedCurrent;
-            boss.Initialize(State.StartDifficulty, GuildProgressFraction);
-            boss.OnBossDamaged += HandleBossDamaged;
-            boss.OnBossRefilled += HandleBossRefilled;
-            State.BossCurrentHp = State.BossMaxHp = boss.CurrentLifeMaxHealth;
-            GiveSpareLives(boss);
-        }
+        boss.Begin(State, status);
         Log.LogInformation("[GuildBossRun] Started at difficulty {Difficulty}, runId={RunId}", State.StartDifficulty, runId);
     }
 
-    void GiveSpareLives(IGuildBossFight boss)
+    void OnStatusRefreshed()
     {
-        var shared = GuildBossStatusPoller.Instance?.GetLastStatus()?.CurrentBoss?.HpSharedCurrent;
-        if (shared is null)
-        {
-            Log.LogWarning("[GuildBossRunController] No boss status available, HP bars not set");
-            return;
-        }
-        if (shared <= 0)
-        {
-            Log.LogWarning("[GuildBossRunController] Invalid hpSharedCurrent, HP bars not set");
-            return;
-        }
-        if (boss.InitialBaseHealth <= 0)
-        {
-            Log.LogWarning("[GuildBossRunController] Boss not initialized yet, HP bars not set");
-            return;
-        }
-        if (bossEnemy is null)
-        {
-            Log.LogWarning("[GuildBossRunController] Enemy component not found, HP bars not set");
-            return;
-        }
-
-        var spare = RunFormulas.SpareLives(shared.Value, boss.InitialBaseHealth, boss.PhaseHealthMultiplier, boss.HealthScalePerDifficulty, State.StartDifficulty);
-        if (spare is null)
-            Log.LogError("[GuildBossRunController] HP bar calculation exceeded 1000 bars! Breaking.");
-        bossEnemy.HpBars = spare ?? RunFormulas.MostSpareLives;
-        Log.LogInformation("[GuildBossRunController] Set HP bars: {Bars} (sharedHP: {Shared:N0}, baseHP: {Base:N0}, scale: {Scale})",
-            bossEnemy.HpBars, shared, boss.InitialBaseHealth, boss.HealthScalePerDifficulty);
-    }
-
-    void HandleBossDamaged(float damageThisLife, float currentHealth) => State.Damaged(damageThisLife, currentHealth);
-
-    void HandleBossRefilled()
-    {
-        State.LifeEmptied(RunFormulas.Contribution(State.CurrentDifficulty, ContributionBase, ContributionPower));
-        Run(FollowNextLife());
-    }
-
-    // The boss scales its next life after raising the refill.
-    IEnumerator<Wait> FollowNextLife()
-    {
-        yield return Wait.Frame;
-        if (currentBoss is { } boss)
-            State.BossMaxHp = boss.CurrentLifeMaxHealth;
-    }
-
-    void OnBossStatusUpdated(BossStatusResponse status) => RefreshFromStatus(status);
-
-    void RefreshFromStatus(BossStatusResponse? status)
-    {
-        if (status?.CurrentBoss is not { } boss)
-        {
-            Lifecycle("[GuildBossRunController] No boss status available, keeping current progress fraction");
-            return;
-        }
-        if (status.PlayerData is { } player)
-        {
-            pendingStartDifficulty = RunFormulas.StartDifficulty(player.LastReachedDifficulty);
-            if (player.CurrentBossStats is { } stats)
-                pendingMaxDifficultyReached = stats.MaxDifficulty;
-        }
-        if (boss.HpSharedMax > 0)
-        {
-            var old = GuildProgressFraction;
-            GuildProgressFraction = (float)(1 - boss.HpSharedCurrent / boss.HpSharedMax);
-            Lifecycle(FormattableString.Invariant(
-                $"[GuildBossRunController] Updated progress fraction: {old:F3} → {GuildProgressFraction:F3} (HP: {boss.HpSharedCurrent:N0}/{boss.HpSharedMax:N0} = {boss.HpSharedCurrent / boss.HpSharedMax * 100:F1}%)"));
-        }
-        else
-        {
-            Lifecycle("[GuildBossRunController] Invalid HP data from server (hpMax = 0)");
-        }
         if (Phase == RunPhase.Intro)
             Intro = BuildProgressInfo(CurrentZoneNumber);
     }
 
     // The zone travelled to, so that the intro describes the boss the player is about to meet.
     GuildBossProgressInfo BuildProgressInfo(int zone) => new(
-        BossNameOfZone(zone) ?? "Guild Boss",
-        bossEnemy?.Object.Find<IGuildBossFight>()?.SelectPhaseIndex(GuildProgressFraction) ?? 0,
-        GuildProgressFraction,
-        Math.Max(1, pendingStartDifficulty),
-        RunDurationSeconds);
+        BossNameOfZone(zone) ?? NoBossName,
+        boss.PhaseAt(status.GuildProgressFraction),
+        status.GuildProgressFraction,
+        Math.Max(1, status.StartDifficulty),
+        RunFormulas.RunSeconds);
 
-    async Task SubmitAsync(GuildBossApiIntegration facade, GuildBossRunState run)
+    void ShowResults(GuildBossRunResult result)
     {
-        var told = submissionTrouble;
-        RunSent sent;
-        try
-        {
-            // Awaited only while the arena stands: leaving it, or the game, lets it go at once, and the tries go on without it.
-            sent = await RunSubmission.SendAsync(facade, run.TotalDamageDealt, run.MaxDifficultyReached, RunFormulas.PercentLeft(run.BossCurrentHp, run.BossMaxHp), () => Tell(told, RetryingText), facade.Lifetime)
-                .WaitAsync(standing.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-
-        told.Value = null;
-        if (sent.Boss is not { } boss)
-        {
-            Log.LogError("[GuildBossRun] Failed to submit run results!");
-            Tell(told, sent.Refusal ?? "The run's results could not be sent to the server.");
-            ShowResults(run, 0, 1, false);
-            GuildBossStatusPoller.Instance?.PollNow();
-            return;
-        }
-
-        Log.LogInformation("[GuildBossRun] Results submitted! Boss HP: {Current:N0}/{Max:N0}", boss.HpSharedCurrent, boss.HpSharedMax);
-        if (boss.IsDead)
-            Log.LogInformation("[GuildBossRun] BOSS DEFEATED!");
-        ShowResults(run, boss.HpSharedCurrent, boss.HpSharedMax, boss.IsDead);
-        GuildBossStatusPoller.Instance?.PollNow();
-    }
-
-    const string RetryingText = "The run's results did not reach the server. Trying again...";
-
-    static void Tell(StrongBox<string?> board, string text)
-    {
-        board.Value = text;
-        GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}{text}{Colors.End}");
-    }
-
-    void ShowResults(GuildBossRunState run, double hpCurrent, double hpMax, bool defeated)
-    {
-        Result = new GuildBossRunResult(run.BossId, run.MaxDifficultyReached, run.TotalDamageDealt, run.KillsCount, run.Duration, hpCurrent, hpMax, defeated);
+        Result = result;
         if (Object.IsDestroyed)
             return;
         Phase = RunPhase.Scored;
         if (OnResultsReady is null)
             Log.LogWarning("[GuildBossRun] No score screen assigned!");
-        OnResultsReady?.Invoke(Result);
+        OnResultsReady?.Invoke(result);
     }
 
     void ClearArena()
     {
-        if (currentBoss is { } boss)
-        {
-            boss.OnBossDamaged -= HandleBossDamaged;
-            boss.OnBossRefilled -= HandleBossRefilled;
-        }
+        boss.Release();
         foreach (var enemy in ZoneScript.CurrentEnemies.ToArray())
             enemy.Object.Destroy();
-        ShowBgMap.Instance.IsShown = true;
-    }
-
-    void Lifecycle(string line)
-    {
-        if (DebugLifecycle)
-            Log.LogDebug("{Line}", line);
+        services.WorldMap.IsShown = true;
     }
 }

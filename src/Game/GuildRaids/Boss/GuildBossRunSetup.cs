@@ -11,7 +11,7 @@ public static class GuildBossRunSetup
         var poller = parts.Scene.Add("Guild boss status");
         poller.Add(new GuildBossStatusPoller());
         poller.SetActive(false);
-        WorldRegistry.Instance.AddAreaKind(GuildBossRunController.AreaKind, area => new GuildBossRunController(area));
+        WorldRegistry.Instance.AddAreaKind(GuildBossRunController.AreaKind, area => new GuildBossRunController(area, GuildBossArenaServices.OfTheGame()));
         parts.Hud.TopCenter.Add(GuildBossArenaBoard.Build());
         parts.Hud.Entrances.Add(GuildBossEnterButton.Entrance());
     }

@@ -31,6 +31,33 @@ public sealed record GuildBossRunState
     /// <summary>What the boss last reported dealt to the life in progress.</summary>
     double damageToThisLife;
 
+    /// <summary>The time left, which may go below 0 between two frames.</summary>
+    float timer;
+
+    /// <summary>A run that begins now, lasting <see cref="RunFormulas.RunSeconds"/>.</summary>
+    /// <param name="bestDifficulty">The best the player has reached on this boss so far.</param>
+    public static GuildBossRunState Begin(string bossId, DateTime startedAtUtc, int startDifficulty, int bestDifficulty) => new()
+    {
+        BossId = bossId,
+        IsRunning = true,
+        StartedAtUtc = startedAtUtc,
+        StartDifficulty = startDifficulty,
+        CurrentDifficulty = startDifficulty,
+        RunDurationSeconds = RunFormulas.RunSeconds,
+        TimeRemaining = RunFormulas.RunSeconds,
+        MaxDifficultyReached = bestDifficulty,
+        timer = RunFormulas.RunSeconds,
+    };
+
+    /// <summary>Counts a frame's game time off the timer.</summary>
+    /// <returns>True once the time is up.</returns>
+    public bool Tick(float seconds)
+    {
+        timer -= seconds;
+        TimeRemaining = MathF.Max(0, timer);
+        return timer <= 0;
+    }
+
     /// <summary>
     /// The boss reports all that the life in progress has taken; only what is new since its last report adds to the run.
     /// The hit that empties a life reports only after the refill, so its share of that life goes uncounted.

@@ -5,6 +5,15 @@ namespace Brambleward.Game.GuildRaids.Boss;
 /// <summary>The figures of a run that follow from the boss and the guild's progress alone.</summary>
 public static class RunFormulas
 {
+    /// <summary>How long a run lasts, in seconds of game time: the timer, the intro's promise and a run's duration all read it.</summary>
+    public const float RunSeconds = 120;
+
+    /// <summary>What emptying a life at difficulty 1 adds to the run's contribution.</summary>
+    public const float ContributionBase = 10;
+
+    /// <summary>How steeply that grows with the difficulty: difficulty d adds base x d^power.</summary>
+    public const float ContributionPower = 1.6f;
+
     /// <summary>Lives summed before the count gives up; the boss never gets more spare lives than this.</summary>
     public const int MostSpareLives = 1000;
 
@@ -30,8 +39,7 @@ public static class RunFormulas
     }
 
     /// <summary>What emptying a life at a difficulty adds to the run's contribution.</summary>
-    public static double Contribution(int difficulty, float contributionBase = 10, float contributionPower = 1.6f) =>
-        contributionBase * MathF.Pow(difficulty, contributionPower);
+    public static double Contribution(int difficulty) => ContributionBase * MathF.Pow(difficulty, ContributionPower);
 
     /// <summary>
     /// The share of the boss's life left at the end, as the server takes it. A run that ends on the hit that empties a life

@@ -9,7 +9,7 @@ public sealed class TheEmberTyrantRules : GameplayRules
     public override bool DoesLoseXpOnDeath => false;
     public override float ExtraHealthBasedOnSpecialRules => 1000;
 
-    public override void DoSpecialThingsOnPlayerDeath() => GuildBossRunController.Instance?.EndRun("defeat");
+    public override void DoSpecialThingsOnPlayerDeath() => GuildBossRunController.Instance?.EndRun(RunEnd.Defeat);
 
     public override float CalculateHpRegenComponent(float fromRank, float fromLevel) => (fromRank + fromLevel) * 0.15f + 1800;
 

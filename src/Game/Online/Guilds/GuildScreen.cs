@@ -225,8 +225,8 @@ static class GuildView
             new Row(gap: 12).With(
                 new Label(RichText.Literal(member.PlayerName), Theme.Strong) { Name = $"Member name {index + 1}", Grow = 1, Wraps = false },
                 new Label($"L: {member.Level}, R: {member.Rank}", Theme.Small) { Width = 100, Wraps = false },
-                new Label(member.Role, Theme.Small) { Name = $"Member role {index + 1}", Width = 70, Wraps = false },
-                new Label(activity, Theme.Small) { Width = 100, Wraps = false }));
+                new Label($"Guild Rank\n{member.Role}", Theme.Small) { Name = $"Member role {index + 1}", Width = 80, Wraps = false },
+                new Label($"Active: \n{activity}", Theme.Small) { Width = 100, Wraps = false }));
     }
 }
 

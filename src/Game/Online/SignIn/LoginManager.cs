@@ -18,6 +18,9 @@ public sealed class LoginManager : Behaviour
     /// <summary>Whether <see cref="GameData"/> came from the server, and so is on no disk of this device yet.</summary>
     public bool IsFromServer { get; set; }
 
+    /// <summary>The record's text as the server sent it, before the game brought it up to date; null when the game plays another.</summary>
+    public string? LoadedFromServer { get; set; }
+
     /// <summary>Something about the sign-in that the player should read once the game has started.</summary>
     public string? Notice { get; set; }
 

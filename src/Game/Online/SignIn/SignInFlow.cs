@@ -23,6 +23,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     const string ConnectionFailed = "Connection failed";
     const string InvalidLogin = "Invalid login info";
 
+    readonly CookieProvider cookies = CookieProvider.Instance;
     Credentials credentials = new("", "");
     SavedRecord? saved;
     string? unreachable;
@@ -99,7 +100,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         (credentials, Step) = (given, SignInStep.Connecting);
         Outcome.Reset();
         login.SetIdAndAccessToken(given);
-        var post = CookieProvider.Instance.PostAsync(Urls.Login, LoginForm());
+        var post = cookies.PostAsync(Urls.Login, LoginForm());
         yield return Wait.For(post);
         Follow(post.Result, isAutomatic);
     }
@@ -155,7 +156,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     IEnumerator<Wait> Fetch()
     {
         Step = SignInStep.Connecting;
-        var post = CookieProvider.Instance.PostAsync(Urls.Load, new Form { { "playerID", login.UserId }, { "deviceID", SecureSettings.DeviceUniqueId } });
+        var post = cookies.PostAsync(Urls.Load, new Form { { "playerID", login.UserId }, { "deviceID", SecureSettings.DeviceUniqueId } });
         yield return Wait.For(post);
         var record = RecordIn(post.Result);
         if (record is not null && RecordLimits.Unreachable(record) is { } why)
@@ -187,6 +188,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         StoredCredentials.Store(credentials);
         record?.UserId = credentials.UserId;
         (login.GameData, login.IsFromServer) = (record, isFromServer);
+        login.LoadedFromServer = isFromServer && record is not null ? PlayerDataJson.Write(record) : null;
         Host.LoadScene(SceneNames.TheGame);
     }
 

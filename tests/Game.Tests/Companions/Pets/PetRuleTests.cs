@@ -54,9 +54,18 @@ public class PetRuleTests
         Assert.Contains("Mana regeneration: 5 mana per 10 seconds", PetTexts.PermanentStatToString(PetStatType.ManaRegen, 0.1f));
         Assert.Contains("Mana regen: 5 per 10 seconds", PetTexts.Describe(PetTable.At(20)!, 0, 1));
 
-        var biter = PetTexts.Describe(PetTable.At(37)!, level: 2, beastMaster: 1.3f).ToList();
-        Assert.Equal(["Damage: 75 - 250", "Cooldown: 30 seconds"], biter);
+        // Its row's level 40 is level 200 in the player's steps.
+        var stump = PetTable.At(37)!;
+        var biter = PetTexts.Describe(stump, level: 2, beastMaster: 1.3f).ToList();
+        Assert.Equal([$"{stump.Name} - lv. 200", "Damage: 75 - 250", "Cooldown: 30 seconds"], biter);
     }
+
+    [Theory]
+    [InlineData(0, false, 0, 1000, "Lv: 0\nXp: 0/1,000")]
+    [InlineData(4, false, 12_345, 20_000, "Lv: 4\nXp: 12,345/20,000")]
+    [InlineData(10, true, 0, 0, "Lv: 10\nXp: maxed!")]
+    public void The_feeding_card_gives_the_level_and_the_way_to_the_next(int level, bool isMaxLevel, int experience, int toNext, string text) =>
+        Assert.Equal(text, PetTexts.FeedLevelText(level, isMaxLevel, experience, toNext));
 
     // The bonus carries its blanks inside its colour; without one a single blank stands before the affix.
     [Theory]

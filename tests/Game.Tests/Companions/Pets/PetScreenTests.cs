@@ -1,5 +1,6 @@
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.Core.Screens;
+using Brambleward.Game.Core.Text;
 
 namespace Brambleward.Game.Tests.Companions.Pets;
 
@@ -24,6 +25,11 @@ public class PetScreenTests
 
         Assert.Equal((1, 0, 0), (PetManager.Instance.LevelOf(9), PlayerData.Current.PetFood, PetManager.Instance.ExperienceOf(9)));
         Assert.True(game.Sees("Level 1") && game.Sees("Pet Xp: "));
+
+        var pet = PetTable.At(9)!;
+        Assert.True(game.Sees($"{pet.Name} - lv. {pet.PetLevel}"));
+        game.Hover("Feed pet");
+        Assert.True(game.Sees($"Feed {pet.Name}?") && game.Sees($"Lv: 1\nXp: 0/{NumberFormatter.FormatNumber(PetManager.Instance.ToNextLevelOf(9))}"));
     }
 
     [Fact]

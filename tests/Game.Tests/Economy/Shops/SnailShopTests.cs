@@ -1,3 +1,4 @@
+using Brambleward.Engine.Widgets;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Progression.Ascension;
@@ -94,14 +95,15 @@ public sealed class SnailShopTests
     }
 
     [Theory]
-    [InlineData("Active", 1, 25, 0, 101)]
-    [InlineData("Active", 1, 24, 24, 100)]
-    [InlineData("Active", 1.5, 16_000, 42, 151)]
-    [InlineData("Active", 2, 95_000, 779, 201)]
-    [InlineData("Active", 2.01, 99_000, 99_000, 201)]
-    [InlineData("Idle", 0.3, 50, 0, 31)]
-    [InlineData("Idle", 0.4, 800, 75, 41)]
-    public void Speed_is_sold_by_the_point_up_to_one_step_past_its_maximum(string kind, double speed, int pixels, int pixelsLeft, int percent)
+    [InlineData("Active", 1, 25, 0, 101, "Upgrade")]
+    [InlineData("Active", 1, 24, 24, 100, "Upgrade")]
+    [InlineData("Active", 1.5, 16_000, 42, 151, "Upgrade")]
+    [InlineData("Active", 2, 95_000, 779, 201, "Maxed|Price: Infinite")]
+    [InlineData("Active", 2.01, 99_000, 99_000, 201, "Maxed|Price: Infinite")]
+    [InlineData("Idle", 0.3, 50, 0, 31, "Upgrade")]
+    [InlineData("Idle", 0.4, 800, 75, 41, "Upgrade")]
+    [InlineData("Idle", 1.01, 99_000, 99_000, 101, "Maxed|Price: Infinite")]
+    public void Speed_is_sold_by_the_point_up_to_one_step_past_its_maximum(string kind, double speed, int pixels, int pixelsLeft, int percent, string button)
     {
         using var game = InTheShop(record => (record.Level, record.Pixels, record.ActiveProgressSpeed, record.IdleProgressSpeed) = (5, pixels, speed, speed));
 
@@ -110,7 +112,11 @@ public sealed class SnailShopTests
 
         Assert.Equal(pixelsLeft, Record.Pixels);
         Assert.True(game.Sees($"{kind} Speed: {percent}%"));
+        Assert.StartsWith(button, string.Join('|', ShownCaptions(game.Get($"Buy {kind} Speed"))), StringComparison.Ordinal);
     }
+
+    static IEnumerable<string> ShownCaptions(Widget widget) =>
+        widget.IsVisible ? widget.Children.SelectMany(ShownCaptions).Prepend(widget.Caption ?? "").Where(caption => caption.Length > 0) : [];
 
     [Theory]
     [InlineData(30, 0, 0, 1, "+1")]

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Net;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Controls;
+using Brambleward.Game.Battle.Player;
 using Brambleward.Game.Battle.Zones;
 using Brambleward.Game.Core.Requests;
 using Brambleward.Game.Core.Saving;
@@ -247,6 +248,33 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     }
 
     [Fact]
+    public void A_run_ends_by_itself_once_when_its_time_is_up_and_its_score_says_how_long_it_lasted()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        Found(ada, "Ada", "Full Measures");
+        var arena = FightInTheArena(ada);
+        var outcomes = 0;
+        using (ada.Host.Enter())
+        {
+            // Unhurt, so that only the time can end the run.
+            PlayerHealthBar.Instance.ApplyDamageReductionBuff(1, 2 * RunFormulas.RunSeconds);
+            arena.OnResultsReady += _ => outcomes++;
+        }
+
+        // The run began a second or so before the arena was entered: its boss comes two seconds after the start's answer.
+        ada.Wait(RunFormulas.RunSeconds - 2);
+        Assert.Equal(RunPhase.Running, arena.Phase);
+        Assert.InRange(arena.State.TimeRemaining, 0.1f, 2);
+        ada.Wait(2);
+        ada.AwaitReply(() => arena.Phase == RunPhase.Scored);
+        ada.Wait(1);
+
+        Assert.Equal(1, outcomes);
+        Assert.Equal(0, arena.State.TimeRemaining);
+        Assert.Equal(RunFormulas.RunSeconds, arena.Result!.Duration.TotalSeconds, 0.1);
+    }
+
+    [Fact]
     public void Fight_again_is_offered_while_a_ticket_is_left_and_not_once_the_last_is_spent()
     {
         using var ada = Server.StartGame(AdaHome);
@@ -355,8 +383,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     {
         using var ada = Server.StartGame(AdaHome);
         Found(ada, "Ada", "Slow Posts");
-        FightInTheArena(ada);
-        var controller = ada.Host.Services.Find<GuildBossRunController>()!;
+        var controller = FightInTheArena(ada);
 
         Server.Stop();
         using (ada.Host.Enter())
@@ -499,7 +526,8 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
     static WeakReference Weakly(object? target) => new(target ?? throw new InvalidOperationException("Nothing to watch."));
 
     /// <summary>Through the drawer's tile, the raid panel and the arena's intro, into a run that has begun.</summary>
-    static void FightInTheArena(HeadlessGame game)
+    /// <returns>The arena it is fought in.</returns>
+    static GuildBossRunController FightInTheArena(HeadlessGame game)
     {
         game.ClickEach("More", "Guild raid");
         game.WaitForReplies();
@@ -508,6 +536,7 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         game.Click("Fight the guild boss");
         game.WaitForReplies();
         game.Wait(3);
+        return game.Host.Services.Find<GuildBossRunController>()!;
     }
 
     /// <summary>Ends the run in the arena as a defeat would, waits for its outcome, and checks that the board and the results (over it) offer another alike.</summary>

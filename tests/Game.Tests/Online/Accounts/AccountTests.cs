@@ -24,7 +24,9 @@ public sealed class AccountTests : IDisposable
     /// <summary>What the account has looted once it has been played further on another device.</summary>
     const int PixelsElsewhere = 5000;
 
-    static readonly string[] NeverUploaded = ["playerName", "talentMultipliers", "season", "activatedUser", "guildId", "guildRole", "guildJoinedAt", "unanswered"];
+    /// <summary>The keys that stay on the device, but for the login id, which the server's load answers as the record's own.</summary>
+    static readonly string[] NeverUploaded =
+        [.. HeadlessGame.SharedAssets.ReadData<CloudFieldsFile>(CloudFields.File).DeviceOnly.Where(key => key != "faceID")];
 
     readonly LoopbackServer server = new();
     readonly ScratchFolder home = new();

@@ -45,6 +45,7 @@ public sealed class GuildScreenTests : TwoGamesOnOneServer
         Assert.Null(bo.Find("Guild requests"));
 
         Reopen(ada);
+        Assert.True(ada.Sees("Guild Rank\nMember") && ada.Sees("Active: \nOnline now"), string.Join(" | ", ada.Texts));
         ada.Click("Member row 2");
         ada.Click("Promote to officer");
         ada.WaitForReplies();

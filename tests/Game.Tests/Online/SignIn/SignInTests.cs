@@ -151,6 +151,40 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void The_first_saves_after_playing_the_servers_record_send_only_what_changed_since_it_was_loaded()
+    {
+        string held;
+        using (TestGames.Playing(record => record.Gems = ServerGems))
+        {
+            // Saved once, so that what a start brings up to date is so already, as in a record that a game has sent.
+            GameManager.Instance.Save();
+            held = PlayerDataJson.Write(PlayerData.Current);
+        }
+
+        (server.Replies["login"], server.Replies["load"]) = (ScriptedServer.Saying("ok"), $$"""{"message":"ok","savefile":{{held}}}""");
+        using var game = Start(server.Options with
+        {
+            Prepare = host =>
+            {
+                host.Settings.SetString("email", Email);
+                host.Settings.SetString("mailLogin", "thistledown");
+            },
+        });
+        Assert.Equal(ServerGems, PlayerData.Current.Gems);
+        game.Step(2);
+        game.WaitForReplies();
+        Assert.Equal([Envelope("totalTimePlayed")], Sent());
+
+        PlayerData.Current.Gems++;
+        PlayerData.Current.UnlockedSkills.Add(1);
+        game.SaveAndWait();
+        Assert.Equal(["deviceID np unlockedSkills playerIDz passwordz", Envelope("gems totalTimePlayed")], Sent().Order());
+
+        static string Envelope(string changed) => $"deviceID version np {changed} playerIDz passwordz";
+        List<string> Sent() => [.. server.TakePosts("save").Select(form => string.Join(' ', form.AllKeys))];
+    }
+
+    [Fact]
     public void After_the_server_has_lost_the_account_the_next_save_is_whole()
     {
         using var game = Start(server.Options);
