@@ -107,7 +107,8 @@ sealed class CommandedWindow(string commandFile) : IWindowWatch
                 Await(() => pilot.Sees(text), seconds, "  timed out");
                 break;
             case "texts":
-                output.WriteLine("  " + string.Join(" | ", pilot.Texts));
+                // One line, so that a reader of the output counts commands by its lines.
+                output.WriteLine("  " + string.Join(" | ", pilot.Texts).ReplaceLineEndings(" / "));
                 break;
             case "shot":
                 using (var import = Process.Start("import", ["-window", "root", rest]))

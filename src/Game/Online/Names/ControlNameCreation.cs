@@ -30,9 +30,6 @@ public sealed class ControlNameCreation : Saveable
 
     public AcceptSignInBoxes Verdict { get; } = new();
 
-    /// <summary>Why the last claim went unheard when the name itself was not the reason; empty otherwise. Longer than a verdict.</summary>
-    public string Trouble { get; private set; } = "";
-
     public bool IsChecking => check is { IsRunning: true };
 
     /// <summary>Take may be pressed: the name has passed, or its check is still under way.</summary>
@@ -42,7 +39,6 @@ public sealed class ControlNameCreation : Saveable
     {
         check?.Stop();
         takeOnPass = false;
-        Trouble = "";
         Verdict.Reset();
     }
 
@@ -84,19 +80,11 @@ public sealed class ControlNameCreation : Saveable
         GameScreen.Find<NameScreen>()?.Close();
     }
 
-    public override void RunIfFailedSave(string? message)
-    {
-        // A full server is not a lost connection: the player should not go looking for their network.
-        if (claim is { IsCompletedSuccessfully: true, Result: var reply } && SaveGame.IsOutOfRoom(reply))
-        {
-            Trouble = SaveGame.Instance.TroubleText(reply);
-            Verdict.Fail("");
-        }
-        else
-        {
-            Verdict.Fail(NoConnection);
-        }
-    }
+    public override void RunIfFailedSave(string? message) =>
+        Verdict.Fail(claim is { IsCompletedSuccessfully: true, Result: var reply } ? Unheard(reply) : NoConnection);
+
+    // A full server is not a lost connection: the player should not go looking for their network.
+    static string Unheard(ServerReply reply) => SaveGame.IsOutOfRoom(reply) ? SaveGame.Instance.TroubleText(reply) : NoConnection;
 
     protected override void Created() => Provide(this);
 
@@ -110,7 +98,7 @@ public sealed class ControlNameCreation : Saveable
         }
         else
         {
-            Verdict.Fail(post.Result.Error is null ? "Name unavailable!" : NoConnection);
+            Verdict.Fail(post.Result.Error is null ? "Name unavailable!" : Unheard(post.Result));
         }
 
         check = null;

@@ -28,7 +28,6 @@ public sealed class NameScreen() : GameScreen("Your name")
                 new Label("It hangs over your head, and it is all that other players learn of you. No two are alike.") { Grow = 1 },
             },
             FormWidgets.Field($"{ControlNameCreation.ShortestName} to {ControlNameCreation.LongestName} characters", input, names.Verdict),
-            FormWidgets.Trouble(() => names.Trouble),
             new Row(gap: 12) { Justify = Align.End }.With(
                 new Button("Cancel", Close),
                 FormWidgets.Submit("Take this name", names.SubmitTakeName, () => names.CanTake)),

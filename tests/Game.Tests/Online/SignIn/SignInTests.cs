@@ -103,13 +103,15 @@ public sealed class SignInTests
     }
 
     [Theory]
+    [InlineData("checkplayername")]
     [InlineData("takename")]
+    [InlineData("checkemail")]
     [InlineData("changeUsernameAndPassword")]
     public void A_full_server_is_told_as_full_and_not_as_a_lost_connection(string path)
     {
         (server.Replies[path], server.Statuses[path]) = ("""{"message":"error","error":"The server's disk is full, so nothing was stored."}""", System.Net.HttpStatusCode.InsufficientStorage);
         using var game = Start(server.Options);
-        if (path == "takename")
+        if (path.Contains("name", StringComparison.Ordinal))
         {
             game.TakeName("Wren");
         }
@@ -120,7 +122,7 @@ public sealed class SignInTests
 
         Assert.True(game.Sees("The server has run out of room and stored nothing."));
         Assert.False(game.Sees("No connection!") || game.Sees("No Connection"));
-        Assert.Single(server.TakePosts(path));
+        Assert.NotEmpty(server.TakePosts(path));
     }
 
     [Fact]
