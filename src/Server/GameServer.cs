@@ -57,7 +57,7 @@ public sealed class GameServer : IAsyncDisposable
         // The database opens in the background while the web server is built; both are slow the first time.
         var database = Database.Open(options, options.StartsAfreshWhenDamaged ? KeptAs : null);
         Listener? listener = null;
-        var chat = new ChatRoom(new ChatStore(database, options.Time), options.LoggerFactory.CreateLogger<ChatRoom>());
+        var chat = new ChatRoom(new ChatStore(database, options.Time), database, options.ChatLooksEvery, options.LoggerFactory.CreateLogger<ChatRoom>());
         try
         {
             var router = MapPaths(database, options, chat);

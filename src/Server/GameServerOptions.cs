@@ -43,6 +43,13 @@ public sealed record GameServerOptions
     /// </summary>
     public AttemptAllowance AttemptsPerAddress { get; init; } = new(Burst: 10, Every: TimeSpan.FromSeconds(30));
 
+    /// <summary>
+    /// How often the chat looks for new lines of its own accord. A line posted in this process, or in any process on a
+    /// PostgreSQL database, wakes it at once; this is for news lost on the way, as while a connection to the database is
+    /// made again, and for a second process on the same SQLite file, which nothing wakes.
+    /// </summary>
+    public TimeSpan ChatLooksEvery { get; init; } = TimeSpan.FromSeconds(2);
+
     /// <summary>How the guild bosses are tuned, and who may spawn one.</summary>
     public RaidOptions Raids { get; init; } = new();
 }

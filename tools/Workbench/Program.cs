@@ -105,7 +105,7 @@ switch (args)
             Workbench save DIR new|mid|end|through               a data folder whose guest plays that prepared save, for the real program's --data-dir
             Workbench monkey [--inputs N] [--seed S]             random clicks, drags and keys, and the faults they find
             Workbench soak [--hours N] [--area A] [--seed S]     objects, routines and memory of a fight left on, by the hour
-            Workbench load [--accounts N] [--minutes M] [--server URL[,URL...]] [--database URL [--processes P [--kills K]]]  accounts saving, chatting and fighting their guild bosses at once, on this machine, spread over the servers given or P server processes of its own on the database, the first killed outright and started again K times
+            Workbench load [--accounts N] [--minutes M] [--server URL[,URL...]] [--database URL [--processes P [--kills K]]]  accounts saving, chatting, fighting their guild bosses and claiming at once, on this machine, spread over the servers given or P server processes of its own on the database, the first killed outright and started again K times
             Workbench kill [--times N] [--saves N] [--seed S]    kills the game while it saves, opens a chest, submits a raid run, claims valor or buys a buff, and starts it again
                 [--claims N]                                     N kills of claims and purchases alone, each the instant the server commits it
             Workbench window DIR [--server URL] [--commands FILE]  the real program on data folder DIR, clicked and typed into by the lines added to FILE (DIR/commands); what each did goes to FILE.out

@@ -29,3 +29,27 @@ public sealed record Pulse(float Period = 0.9f, float Faintest = 0.2f) : Effect
     public override Pose At(float seconds) =>
         Pose.Rest with { Opacity = float.Lerp(Faintest, 1, 0.5f + 0.5f * MathF.Cos(2 * MathF.PI * seconds / Period)) };
 }
+
+/// <summary>
+/// Whole for the pause, then a step fainter every <see cref="StepSeconds"/>, each a <c>1 / Steps</c> of the whole, and gone
+/// one step after <see cref="LastStep"/>: a figure that is read, then let go.
+/// </summary>
+public sealed record SteppedFade(int Steps, int LastStep, double Pause, double StepSeconds = 0.04) : Effect
+{
+    /// <summary>The steps taken so long after the start: −1 during the pause, null once gone.</summary>
+    public int? StepAt(double seconds)
+    {
+        var since = seconds - Pause;
+        if (since < 0)
+        {
+            return -1;
+        }
+
+        var step = (int)(since / StepSeconds);
+        return step > LastStep ? null : step;
+    }
+
+    public float Opacity(double seconds) => StepAt(seconds) is { } step ? 1 - Math.Max(step, 0) / (float)Steps : 0;
+
+    public override Pose At(float seconds) => Pose.Rest with { Opacity = Opacity(seconds) };
+}

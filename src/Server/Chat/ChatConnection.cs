@@ -54,7 +54,8 @@ sealed class ChatConnection
 
     /// <summary>Greets the socket, refuses it when its session is unknown, and otherwise serves it until it closes.</summary>
     /// <param name="accountId">Null when the connection's login id names no live session.</param>
-    public static async Task ServeAsync(WebSocket socket, long? accountId, ChatRoom room, ILogger log)
+    /// <param name="since">The newest line that a reader who lost its socket already holds, to be given what came after it.</param>
+    public static async Task ServeAsync(WebSocket socket, long? accountId, long? since, ChatRoom room, ILogger log)
     {
         var connection = new ChatConnection(socket, accountId ?? 0, room, log);
         using var ended = connection.ended;
@@ -80,8 +81,8 @@ sealed class ChatConnection
 
         try
         {
-            var (history, readerId) = await room.Store.HistoryAsync(connection.accountId);
-            connection.Cursor = history.Count == 0 ? 0 : history[^1].Id;
+            var (history, readerId, caughtUp, cursor) = await room.Store.HistoryAsync(connection.accountId, since);
+            connection.Cursor = cursor;
 
             // Queued before joining, so that no newer line can go out ahead of the history, which replaces what the game shows.
             connection.Emit("chatHistory", new JsonObject
@@ -91,6 +92,9 @@ sealed class ChatConnection
 
                 // A line's name cannot tell whose it is: every player without a public name writes as the same one.
                 ["userId"] = readerId,
+
+                // True when the lines are those after the reader's own newest, to be added to what it shows rather than replace it.
+                ["resumed"] = caughtUp,
             });
             room.Join(connection);
             await connection.ReadAsync(ended.Token);

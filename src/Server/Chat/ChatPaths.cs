@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brambleward.Server.Accounts;
 using Brambleward.Server.Http;
 
@@ -17,9 +18,10 @@ sealed class ChatPaths(ChatRoom room, Authenticator authenticator, ILogger log)
             return Reply.Failure(StatusCodes.Status400BadRequest, "Only the version 3 protocol over a WebSocket is spoken here.");
 
         var sessionId = query["sessionID"].ToString();
+        long? since = long.TryParse(query["since"].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
         var accountId = sessionId.Length == 0 ? null : await authenticator.AccountOfSessionAsync(sessionId);
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        await ChatConnection.ServeAsync(socket, accountId, room, log);
+        await ChatConnection.ServeAsync(socket, accountId, since, room, log);
         return null;
     }
 }

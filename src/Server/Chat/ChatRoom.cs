@@ -1,25 +1,35 @@
 using System.Collections.Concurrent;
+using Brambleward.Server.Storage;
 
 namespace Brambleward.Server.Chat;
 
 /// <summary>
 /// The connections of this process, and the one loop that tells them of new messages. The loop reads them from the
-/// database rather than from the sender, so a message posted through another server on the same file arrives too.
+/// database rather than from the sender, so a message posted through another server on the same database arrives too.
+/// It reads when the database tells of a new line, and every so often besides, in case that news was lost.
 /// </summary>
 sealed class ChatRoom : IAsyncDisposable
 {
-    static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(200);
-
     readonly ChatStore store;
+    readonly Database database;
+    readonly TimeSpan lookEvery;
     readonly ILogger log;
     readonly ConcurrentDictionary<ChatConnection, byte> connections = new();
     readonly CancellationTokenSource stopping = new();
+
+    /// <summary>Released when a line is posted; once for any number of lines, which one read takes together.</summary>
+    readonly SemaphoreSlim posted = new(0, 1);
+
     readonly Task polling;
 
-    public ChatRoom(ChatStore store, ILogger log)
+    /// <param name="lookEvery">How often the room reads of its own accord.</param>
+    public ChatRoom(ChatStore store, Database database, TimeSpan lookEvery, ILogger log)
     {
         this.store = store;
+        this.database = database;
+        this.lookEvery = lookEvery;
         this.log = log;
+        database.Heard += Heard;
         polling = Task.Run(PollAsync);
     }
 
@@ -28,22 +38,45 @@ sealed class ChatRoom : IAsyncDisposable
     public CancellationToken Stopping => stopping.Token;
 
     /// <param name="connection">Its <see cref="ChatConnection.Cursor"/> set to the newest message it has been given.</param>
-    public void Join(ChatConnection connection) => connections.TryAdd(connection, 0);
+    public void Join(ChatConnection connection)
+    {
+        connections.TryAdd(connection, 0);
+
+        // A line posted since its history was read may have woken the room before it joined.
+        Heard(Sql.News.ChatLine);
+    }
 
     public void Leave(ChatConnection connection) => connections.TryRemove(connection, out _);
 
     public async ValueTask DisposeAsync()
     {
+        database.Heard -= Heard;
         await stopping.CancelAsync();
         await polling.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         stopping.Dispose();
+        posted.Dispose();
     }
 
-    async Task<bool> TickAsync(PeriodicTimer timer)
+    void Heard(Sql.News news)
+    {
+        if (news != Sql.News.ChatLine)
+            return;
+        try
+        {
+            posted.Release();
+        }
+        catch (Exception e) when (e is SemaphoreFullException or ObjectDisposedException)
+        {
+            // A read is due already, or the room has closed.
+        }
+    }
+
+    async Task<bool> WaitAsync()
     {
         try
         {
-            return await timer.WaitForNextTickAsync(stopping.Token);
+            await posted.WaitAsync(lookEvery, stopping.Token);
+            return true;
         }
         catch (OperationCanceledException)
         {
@@ -53,8 +86,7 @@ sealed class ChatRoom : IAsyncDisposable
 
     async Task PollAsync()
     {
-        using var timer = new PeriodicTimer(PollEvery);
-        while (await TickAsync(timer))
+        while (await WaitAsync())
         {
             try
             {

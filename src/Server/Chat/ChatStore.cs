@@ -14,8 +14,11 @@ sealed class ChatStore(Database database, TimeProvider time)
     /// <summary>What a newcomer is shown, and as many lines as the game's panel keeps.</summary>
     public const int HistoryLength = 50;
 
-    /// <summary>Kept for a while past the history, so that a slow reader of new rows still finds them.</summary>
-    const int KeptMessages = 1000;
+    /// <summary>
+    /// Kept for a while past the history, so that a slow reader of new rows, or one that connects again after losing its
+    /// socket, still finds them.
+    /// </summary>
+    public const int KeptMessages = 1000;
 
     /// <summary>Posts a checked message, unless the sender's last one is too recent.</summary>
     /// <returns>The stored message, or the seconds left to wait.</returns>
@@ -31,19 +34,39 @@ sealed class ChatStore(Database database, TimeProvider time)
         var id = sql.Integer($"""
             INSERT INTO chat_messages (account_id, name, message, sent_at) VALUES ({accountId}, {displayName}, {message}, {now}) RETURNING id
             """) ?? 0;
-        sql.Execute($"DELETE FROM chat_messages WHERE id <= {id - KeptMessages}");
+        // By count, not by id: a write that is run again leaves its id unused, so ids have gaps.
+        sql.Execute($"""
+            DELETE FROM chat_messages WHERE id < (SELECT id FROM chat_messages ORDER BY id DESC LIMIT 1 OFFSET {KeptMessages - 1})
+            """);
+        sql.Announce(Sql.News.ChatLine);
         return ((ChatMessage?)new ChatMessage(id, publicId, displayName, message, now), 0);
     });
 
-    /// <summary>The newest messages, oldest first, as they are shown, and the public id of the reader, whose own they may be.</summary>
-    public Task<(List<ChatMessage> Messages, string ReaderId)> HistoryAsync(long readerId) => database.ReadAsync(sql =>
+    /// <summary>
+    /// What a connection is shown first, oldest first, and the public id of the reader, whose own lines they may be: the newest
+    /// messages; or, for a reader that already holds the lines up to <paramref name="since"/> and was cut off, every line after
+    /// it, so long as the room still keeps them all.
+    /// </summary>
+    /// <returns>Also the id that the connection's newer lines follow, which an empty catch-up leaves at the newest line kept.</returns>
+    public Task<(List<ChatMessage> Messages, string ReaderId, bool CaughtUp, long Cursor)> HistoryAsync(long readerId, long? since) => database.ReadAsync(sql =>
     {
+        var publicId = ChatSender.Of(sql, readerId).PublicId;
+        var newestId = sql.Integer($"SELECT max(id) FROM chat_messages") ?? 0;
+        if (since is { } after && after <= newestId && sql.Integer($"SELECT min(id) FROM chat_messages") <= after)
+        {
+            var missed = Read(sql, $"""
+                SELECT m.id, a.public_id, m.name, m.message, m.sent_at FROM chat_messages m JOIN accounts a ON a.id = m.account_id
+                WHERE m.id > {after} ORDER BY m.id
+                """);
+            return (missed, publicId, true, missed.Count == 0 ? after : missed[^1].Id);
+        }
+
         var newest = Read(sql, $"""
             SELECT m.id, a.public_id, m.name, m.message, m.sent_at FROM chat_messages m JOIN accounts a ON a.id = m.account_id
             ORDER BY m.id DESC LIMIT {HistoryLength}
             """);
         newest.Reverse();
-        return (newest, ChatSender.Of(sql, readerId).PublicId);
+        return (newest, publicId, false, newestId);
     });
 
     /// <summary>Messages after the given id, oldest first.</summary>

@@ -65,18 +65,19 @@ static class RaidBosses
         return Find(sql, boss.InstanceId, now)!;
     }
 
-    /// <summary>The members who fought it, best first; equal figures in the order they first attacked.</summary>
+    /// <summary>The members who fought it, best first; equal figures in the order of their accounts, the same on every read.</summary>
     public static List<Attacker> Board(Sql sql, string instanceId) => sql.Query($"""
         SELECT a.account_id, p.public_id, coalesce(p.name, {Nameless}), a.contribution, a.max_difficulty, a.runs_completed, a.valor_given
         FROM raid_attackers a JOIN accounts p ON p.id = a.account_id
         WHERE a.instance_id = {instanceId}
-        ORDER BY a.contribution DESC, a.rowid
+        ORDER BY a.contribution DESC, a.account_id
         """, row => new Attacker(row.GetInt64(0), row.GetString(1), row.GetString(2), row.GetDouble(3), row.GetInt32(4), row.GetInt32(5), row.GetInt32(6)));
 
+    // One spawned out of turn may start in the same instant as the one it ended, which then ends in that instant too.
     static RaidBoss? Latest(Sql sql, string guildId, long now) => sql.Query(
         $"""
         SELECT instance_id, guild_id, boss_id, hp_max, hp_current, start_at, end_at, completed_at, exp_given, sigils_given
-        FROM raid_bosses WHERE guild_id = {guildId} ORDER BY start_at DESC, rowid DESC LIMIT 1
+        FROM raid_bosses WHERE guild_id = {guildId} ORDER BY start_at DESC, end_at DESC LIMIT 1
         """,
         row => Read(row, now)).SingleOrDefault();
 

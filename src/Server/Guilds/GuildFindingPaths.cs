@@ -62,6 +62,9 @@ sealed class GuildFindingPaths(Database database)
     async Task<Reply> SearchAsync(Caller caller, FormPost post)
     {
         var contains = post.Has("nameContains") ? GuildText.Key(post.Text("nameContains").Trim()) : "";
+
+        // Taken as it stands: a per cent sign or an underscore in a name is a letter of it.
+        var pattern = "%" + contains.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%";
         var privacy = post.TextOrEmpty("privacy");
         var descending = !post.Has("order") || post.Text("order") != "asc";
         var order = (post.TextOrEmpty("sortBy")) switch
@@ -76,10 +79,10 @@ sealed class GuildFindingPaths(Database database)
         var (total, rows) = await database.ReadAsync(sql =>
         {
             caller.Note(sql);
-            const string Filter = "WHERE instr(g.name_key, {0}) > 0 AND ({1} = '' OR g.privacy = {1}) ";
-            var total = sql.Integer(FormattableStringFactory.Create("SELECT count(*) FROM guilds g " + Filter, contains, privacy)) ?? 0;
-            var rows = sql.Query(GuildRow.Select(Filter + "ORDER BY " + order + ", g.created_at, g.rowid LIMIT {2} OFFSET {3}",
-                contains, privacy, limit, Offset(page, limit)), GuildRow.Read);
+            const string Filter = "WHERE g.name_key LIKE {0} ESCAPE '\\' AND ({1} = '' OR g.privacy = {1}) ";
+            var total = sql.Integer(FormattableStringFactory.Create("SELECT count(*) FROM guilds g " + Filter, pattern, privacy)) ?? 0;
+            var rows = sql.Query(GuildRow.Select(Filter + "ORDER BY " + order + ", g.created_at, g.id LIMIT {2} OFFSET {3}",
+                pattern, privacy, limit, Offset(page, limit)), GuildRow.Read);
             return (total, rows);
         });
         return Paged(page, limit, total, json => rows.ForEach(row => row.WriteSummary(json)));

@@ -67,22 +67,22 @@ sealed record MemberRow(
 {
     static readonly string Statement = $$"""
         SELECT a.public_id, coalesce(a.name, ''), m.role, m.joined_at,
-            max(m.last_request, coalesce((SELECT max(s.last_used) FROM sessions s WHERE s.account_id = a.id), 0)),
+            m.last_request, coalesce((SELECT max(s.last_used) FROM sessions s WHERE s.account_id = a.id), 0),
             {{Field("l")}}, {{Field("r")}}, {{Field("normalPrestiges")}}, {{Field("hardPrestiges")}}, {{Field("hardcorePrestiges")}},
             coalesce(p.lifetime_contribution, 0), coalesce(p.total_valor_earned, 0),
             coalesce(b.contribution, 0), coalesce(b.max_difficulty, 0), coalesce(b.runs_completed, 0)
         FROM guild_members m JOIN accounts a ON a.id = m.account_id
         LEFT JOIN raid_players p ON p.account_id = a.id
         LEFT JOIN raid_attackers b ON b.account_id = a.id AND b.instance_id = (
-            SELECT r.instance_id FROM raid_bosses r WHERE r.guild_id = m.guild_id ORDER BY r.start_at DESC LIMIT 1)
+            SELECT r.instance_id FROM raid_bosses r WHERE r.guild_id = m.guild_id ORDER BY r.start_at DESC, r.end_at DESC LIMIT 1)
         WHERE m.guild_id = {0}
         ORDER BY m.role <> 'Leader', m.role <> 'Officer', m.joined_at, a.id
         """;
 
     public static List<MemberRow> Of(Sql sql, string guildId) => sql.Query(FormattableStringFactory.Create(Statement, guildId), row => new MemberRow(
-            row.GetString(0), row.GetString(1), row.GetString(2), row.GetInt64(3), row.GetInt64(4),
-            Whole(row, 5), Whole(row, 6), Whole(row, 7), Whole(row, 8), Whole(row, 9),
-            row.GetDouble(10), row.GetInt64(11), row.GetDouble(12), row.GetInt64(13), row.GetInt64(14)));
+            row.GetString(0), row.GetString(1), row.GetString(2), row.GetInt64(3), Math.Max(row.GetInt64(4), row.GetInt64(5)),
+            Whole(row, 6), Whole(row, 7), Whole(row, 8), Whole(row, 9), Whole(row, 10),
+            row.GetDouble(11), row.GetInt64(12), row.GetDouble(13), row.GetInt64(14), row.GetInt64(15)));
 
     static string Field(string name) =>
         $"(SELECT CAST(f.value AS BIGINT) FROM save_fields f WHERE f.account_id = a.id AND f.field = '{name}')";

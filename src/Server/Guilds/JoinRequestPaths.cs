@@ -32,7 +32,7 @@ sealed class JoinRequestPaths(Database database)
             var rows = sql.Query($"""
                 SELECT r.id, a.public_id, coalesce(a.name, ''), r.message, r.created_at
                 FROM guild_join_requests r JOIN accounts a ON a.id = r.account_id
-                WHERE r.guild_id = {place.GuildId} ORDER BY r.created_at, r.rowid LIMIT {limit} OFFSET {Offset(page, limit)}
+                WHERE r.guild_id = {place.GuildId} ORDER BY r.created_at, r.id LIMIT {limit} OFFSET {Offset(page, limit)}
                 """, row => (Id: row.GetString(0), UserId: row.GetString(1), Name: row.GetString(2), Message: row.GetString(3), At: row.GetInt64(4)));
             return (total, rows);
         });

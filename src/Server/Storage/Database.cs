@@ -21,6 +21,21 @@ abstract class Database : IAsyncDisposable
 
     public abstract ValueTask DisposeAsync();
 
+    /// <summary>
+    /// Raised once a write that announced the news has committed: in this process for both stores, and on PostgreSQL for
+    /// every other process's writes too. It can come late or, after a lost connection, not at all, so a listener also looks
+    /// now and then for itself. Raised on any thread; a handler only wakes its own work.
+    /// </summary>
+    public event Action<Sql.News>? Heard;
+
+    protected void Tell(Sql.News news) => Heard?.Invoke(news);
+
+    protected void Tell(IEnumerable<Sql.News> news)
+    {
+        foreach (var each in news)
+            Tell(each);
+    }
+
     /// <summary>The store that the options name: PostgreSQL when a database address is given, else the SQLite file in the data folder.</summary>
     /// <param name="startsAfresh">For the file alone: given, a damaged file is kept under another name and told here.</param>
     public static Database Open(GameServerOptions options, Action<string>? startsAfresh) => options.Database is { } address

@@ -26,9 +26,17 @@ sealed class PostgresDatabase : Database
     /// <summary>Held while one process migrates, so that two starting at once do not both run a step.</summary>
     const long MigrationLock = 0x4272616D626C65;
 
+    /// <summary>How long the listening connection may stay quiet before it is asked whether it still stands.</summary>
+    static readonly TimeSpan ListenerCheck = TimeSpan.FromSeconds(30);
+
+    /// <summary>The wait before listening again on a connection that broke.</summary>
+    static readonly TimeSpan ListenerRetry = TimeSpan.FromSeconds(1);
+
     readonly NpgsqlDataSource source;
     readonly string shown;
     readonly SemaphoreSlim turns = new(TurnsAtOnce, TurnsAtOnce);
+    readonly CancellationTokenSource closing = new();
+    readonly Task listening;
 
     /// <summary>Starts opening in the background; work that is asked for meanwhile waits.</summary>
     /// <exception cref="ServerStartException">The address is not one.</exception>
@@ -47,6 +55,7 @@ sealed class PostgresDatabase : Database
         shown = DatabaseAddress.Shown(builder);
         source = NpgsqlDataSource.Create(builder);
         Opened = Task.Run(OpenAsync);
+        listening = Task.Run(ListenAsync);
     }
 
     /// <summary>Fails with a <see cref="ServerStartException"/> when the database cannot be reached or used.</summary>
@@ -60,9 +69,12 @@ sealed class PostgresDatabase : Database
 
     public override async ValueTask DisposeAsync()
     {
+        await closing.CancelAsync();
+        await listening.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         await Opened.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         await source.DisposeAsync();
         turns.Dispose();
+        closing.Dispose();
     }
 
     async Task<T> RunAsync<T>(Func<Sql, T> work, IsolationLevel level)
@@ -100,9 +112,68 @@ sealed class PostgresDatabase : Database
     {
         using var connection = source.OpenConnection();
         using var transaction = connection.BeginTransaction(level);
-        var result = work(new Sql(connection, transaction));
+        var sql = new Sql(connection, transaction);
+        var result = work(sql);
         transaction.Commit();
+
+        // The other processes hear it from the database; this one need not wait for the round trip.
+        Tell(sql.Announced);
         return result;
+    }
+
+    /// <summary>
+    /// Listens on a connection of its own for the news of every process's writes, and listens again when that connection
+    /// breaks. What was announced while nobody listened is told as soon as it listens again, since it may have been missed.
+    /// </summary>
+    async Task ListenAsync()
+    {
+        try
+        {
+            await Opened;
+        }
+        catch (ServerStartException)
+        {
+            return;
+        }
+
+        var stop = closing.Token;
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await using var connection = await source.OpenConnectionAsync(stop);
+                connection.Notification += (_, heard) =>
+                {
+                    foreach (var news in Enum.GetValues<Sql.News>().Where(news => Sql.Channel(news) == heard.Channel))
+                        Tell(news);
+                };
+                foreach (var news in Enum.GetValues<Sql.News>())
+                {
+                    await using var listen = new NpgsqlCommand($"LISTEN {Sql.Channel(news)}", connection);
+                    await listen.ExecuteNonQueryAsync(stop);
+                }
+                Tell(Enum.GetValues<Sql.News>());
+
+                while (true)
+                {
+                    if (await connection.WaitAsync(ListenerCheck, stop))
+                        continue;
+
+                    // A connection whose far end vanished says nothing; a statement finds it out.
+                    await using var check = new NpgsqlCommand("SELECT 1", connection);
+                    await check.ExecuteNonQueryAsync(stop);
+                }
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e) when (e is NpgsqlException or IOException or TimeoutException or InvalidOperationException)
+            {
+                // The listeners look for themselves meanwhile, more slowly.
+                await Task.Delay(ListenerRetry, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            }
+        }
     }
 
     /// <summary>The connection broke or the database is going down: nothing this request did can be trusted to have been kept.</summary>

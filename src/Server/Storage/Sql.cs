@@ -55,6 +55,34 @@ sealed class Sql(DbConnection connection, DbTransaction? transaction = null)
             Execute($"SELECT pg_advisory_xact_lock({(long)turn})");
     }
 
+    /// <summary>What a write may tell the listeners of every process once it has committed.</summary>
+    public enum News
+    {
+        ChatLine,
+    }
+
+    readonly HashSet<News> announced = [];
+
+    /// <summary>The news of this write, to be told once it has committed.</summary>
+    public IReadOnlyCollection<News> Announced => announced;
+
+    /// <summary>
+    /// Tells every process's listeners once this write commits, and none if it does not. PostgreSQL carries it to the other
+    /// processes itself; the process's own are told by its store after the commit.
+    /// </summary>
+    public void Announce(News news)
+    {
+        if (announced.Add(news) && OnPostgres)
+            Execute($"SELECT pg_notify({Channel(news)}, '')");
+    }
+
+    /// <summary>The name that PostgreSQL carries the news under.</summary>
+    public static string Channel(News news) => news switch
+    {
+        News.ChatLine => "chat_line",
+        _ => throw new ArgumentOutOfRangeException(nameof(news)),
+    };
+
     /// <summary>An expression for the bytes of a column's text, numbers written out.</summary>
     public string ByteLength(string column) => OnPostgres ? $"octet_length(CAST({column} AS TEXT))" : $"length(CAST({column} AS BLOB))";
 

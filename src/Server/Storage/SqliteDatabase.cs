@@ -26,13 +26,19 @@ sealed class SqliteDatabase : Database
     public override Task<T> ReadAsync<T>(Func<Sql, T> read) => TakeTurnAsync(open => read(new Sql(open)));
 
     /// <summary>Makes all of the changes or none, and completes once they are on disk.</summary>
-    public override Task<T> WriteAsync<T>(Func<Sql, T> write) => TakeTurnAsync(open =>
+    public override async Task<T> WriteAsync<T>(Func<Sql, T> write)
     {
-        using var transaction = open.BeginTransaction();
-        var result = write(new Sql(open));
-        transaction.Commit();
+        var (result, sql) = await TakeTurnAsync(open =>
+        {
+            using var transaction = open.BeginTransaction();
+            var sql = new Sql(open);
+            var result = write(sql);
+            transaction.Commit();
+            return (result, sql);
+        });
+        Tell(sql.Announced);
         return result;
-    });
+    }
 
     public override async ValueTask DisposeAsync()
     {

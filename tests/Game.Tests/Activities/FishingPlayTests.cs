@@ -137,10 +137,10 @@ public class FishingPlayTests
         // Shown, the pause, then 255 less a share of 255 at every step of 0.04 s, and gone one step after the last.
         foreach (var (suffix, pause, last, steps, text) in new[]
         {
-            (fishing.PatienceLost, 0.9, 37, 40, " -12"),
-            (fishing.ExperienceGain, 0.9, 37, 40, " +5"),
-            (fishing.ComboChange, 0.4, 28, 30, "  +3"),
-            (fishing.WeightGain, 0.4, 28, 30, "  +40"),
+            (fishing.Labels.PatienceLost, 0.9, 37, 40, " -12"),
+            (fishing.Labels.ExperienceGain, 0.9, 37, 40, " +5"),
+            (fishing.Labels.ComboChange, 0.4, 28, 30, "  +3"),
+            (fishing.Labels.WeightGain, 0.4, 28, 30, "  +40"),
         })
         {
             var colour = text.Contains('-') ? "<color=#FF0000" : "<color=#00FF00";

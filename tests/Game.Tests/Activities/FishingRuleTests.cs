@@ -1,6 +1,7 @@
 using Brambleward.Engine.Hosting;
 using Brambleward.Game.Activities.Fishing;
 using Brambleward.Game.Activities.Fishing.Rods;
+using Brambleward.Game.Economy.Prices;
 
 namespace Brambleward.Game.Tests.Activities;
 
@@ -171,5 +172,59 @@ public class FishingRuleTests
         Assert.Equal(5, FishingRod.Of(FishingRodType.GOLDEN_ROD).ModifierAt(1));
         Assert.Equal(24, FishingRod.Of(FishingRodType.TRANQUIL_ROD).ModifierAt(4));
         Assert.Equal(7, FishingRod.All.Length);
+    }
+
+    public static TheoryData<CurrencyReward, FishingTerms.Paid?, int, int> Payouts => new()
+    {
+        { new() { Pixels = 0.5f, Xp = 6 }, FishingTerms.Paid.Pixels, 154, 244 },
+        { new() { Voxels = 10 }, FishingTerms.Paid.Voxels, 4, 45 },
+        { new() { Crystals = 130 }, FishingTerms.Paid.Crystals, 30, 530 },
+        { new() { SmallChests = 1 }, FishingTerms.Paid.SmallChests, 1, 1 },
+        { new() { Pixels = 0.5f, Crystals = 130 }, FishingTerms.Paid.Pixels, 154, 244 },
+        { new() { Xp = 2 }, null, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Payouts))]
+    public void A_catch_pays_the_first_currency_it_holds_within_its_spread(CurrencyReward reward, FishingTerms.Paid? paid, int least, int most)
+    {
+        var random = new GameRandom(11);
+        var payouts = Enumerable.Range(0, 5_000).Select(_ => FishingTerms.PayoutOf(reward, pixelBase: 100, random)).ToList();
+        Assert.All(payouts, payout => Assert.Equal(paid, payout?.Currency));
+        var amounts = payouts.Select(payout => payout?.Amount ?? 0).ToList();
+        Assert.InRange(amounts.Min(), least, least + (most - least) / 20);
+        Assert.InRange(amounts.Max(), most - (most - least) / 20, most);
+        if (paid is FishingTerms.Paid.Voxels or FishingTerms.Paid.Crystals)
+        {
+            Assert.Equal((least, most), (amounts.Min(), amounts.Max()));
+        }
+    }
+
+    [Fact]
+    public void The_least_figures_that_can_pay_are_those_whose_worst_draw_pays_one()
+    {
+        var random = new GameRandom(2);
+        var worst = Enumerable.Range(0, 5_000).Select(_ => (
+            Voxels: FishingTerms.PayoutOf(new() { Voxels = FishingTerms.LeastVoxels }, 0, random)!.Value.Amount,
+            Crystals: FishingTerms.PayoutOf(new() { Crystals = FishingTerms.LeastCrystals }, 0, random)!.Value.Amount)).ToList();
+        Assert.Equal((1, 1), (worst.Min(pair => pair.Voxels), worst.Min(pair => pair.Crystals)));
+    }
+
+    [Theory]
+    [InlineData(10, true, 0f, 22)]
+    [InlineData(10, false, 0f, 15)]
+    [InlineData(10, true, 0.5f, 33)]
+    [InlineData(0, true, 0.5f, 0)]
+    public void Experience_is_half_again_the_catchs_and_half_again_after_a_perfect_reel_in(int xp, bool perfect, float impatience, int experience) =>
+        Assert.Equal(experience, FishingTerms.Experience(xp, perfect, impatience));
+
+    [Fact]
+    public void A_fish_weighs_seven_to_thirteen_tenths_of_its_average_and_patience_grows_by_two_a_level()
+    {
+        var random = new GameRandom(4);
+        var weights = Enumerable.Range(0, 5_000).Select(_ => FishingTerms.Weight(100, random)).ToList();
+        Assert.InRange(weights.Min(), 70, 72);
+        Assert.InRange(weights.Max(), 128, 130);
+        Assert.Equal([40, 42, 50], new[] { 0, 1, 5 }.Select(FishingTerms.MaximumPatience));
     }
 }

@@ -18,7 +18,7 @@ public sealed class ChatQueueTests : IAsyncLifetime
     {
         database = new SqliteDatabase(folder.FullName);
         await Database.WriteAsync(sql => sql.Execute($"INSERT INTO accounts (id, public_id, login_id, password_hash, name, created_at) VALUES (1, 'p1', 'ada', 'x', 'Ada', 0)"));
-        room = new ChatRoom(new ChatStore(Database, TimeProvider.System), NullLogger.Instance);
+        room = new ChatRoom(new ChatStore(Database, TimeProvider.System), Database, TimeSpan.FromMilliseconds(200), NullLogger.Instance);
     }
 
     public async Task DisposeAsync()
@@ -33,7 +33,7 @@ public sealed class ChatQueueTests : IAsyncLifetime
     {
         // The open packet, the connect and the history go out; then the reader takes nothing more.
         var socket = new StallingSocket(takes: 3);
-        var serving = ChatConnection.ServeAsync(socket, 1, room!, NullLogger.Instance);
+        var serving = ChatConnection.ServeAsync(socket, 1, null, room!, NullLogger.Instance);
         await socket.Stalled.WaitAsync(TimeSpan.FromSeconds(10));
 
         await Database.WriteAsync(sql =>

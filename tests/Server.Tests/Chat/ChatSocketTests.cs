@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Brambleward.Server.Chat;
 using Brambleward.Server.Tests.Support;
 using Brambleward.Tests.Support;
 
@@ -131,6 +132,104 @@ public sealed class ChatSocketTests : ServerTest
             await chat.DisposeAsync();
     }
 
+    [Fact]
+    public async Task A_line_wakes_the_sockets_at_once_though_the_room_looks_for_itself_only_hourly()
+    {
+        var sleepy = Options with { ChatLooksEvery = TimeSpan.FromHours(1) };
+        await using var first = await GameServer.StartAsync(sleepy);
+        await using var second = await GameServer.StartAsync(sleepy);
+        var (ada, bo) = (await NamedAsync("ada", "Ada"), await NamedAsync("bo", "Bo"));
+        await using var adaChat = await ConnectAsync(ada, first);
+        await using var boChat = await ConnectAsync(bo, second);
+        await adaChat.NextAsync("chatHistory");
+        await boChat.NextAsync("chatHistory");
+
+        // Through the same process on either store; on PostgreSQL, the database tells the other process too.
+        IEnumerable<SocketPeer> told = OnPostgres ? [adaChat, boChat] : [adaChat];
+        await adaChat.SendAsync(Send("first"));
+        foreach (var chat in told)
+            Assert.Equal("first", (string?)(await chat.NextAsync("newMessage", TimeSpan.FromSeconds(10)))["payload"]!["message"]);
+
+        if (OnPostgres)
+        {
+            // A listening connection that the database drops is made again, and what was posted meanwhile still arrives.
+            Query("SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE datname = current_database() AND pid <> pg_backend_pid() AND (query LIKE 'LISTEN%' OR query = 'SELECT 1')");
+            Clock.Now += TimeSpan.FromSeconds(10);
+            await adaChat.SendAsync(Send("second"));
+            Assert.Equal("second", (string?)(await boChat.NextAsync("newMessage", TimeSpan.FromSeconds(10)))["payload"]!["message"]);
+        }
+    }
+
+    [Fact]
+    public async Task A_reader_that_lost_its_socket_is_given_what_it_missed_once_from_either_process()
+    {
+        await using var other = await GameServer.StartAsync(Options);
+        var (ada, bo) = (await NamedAsync("ada", "Ada"), await NamedAsync("bo", "Bo"));
+        var ids = new List<string>();
+        await using (var chat = await ConnectAsync(ada))
+        {
+            await chat.NextAsync("chatHistory");
+            foreach (var line in new[] { "one", "two" })
+            {
+                await chat.SendAsync(Send(line));
+                ids.Add((string)(await chat.NextAsync("ack"))["payload"]!["message"]!["messageId"]!);
+                Clock.Now += TimeSpan.FromSeconds(10);
+            }
+        }
+
+        await using var boChat = await ConnectAsync(bo, other);
+        await boChat.NextAsync("chatHistory");
+        await boChat.SendAsync(Send("three"));
+        await boChat.NextAsync("ack");
+
+        (string? Since, string[] Lines, bool Resumed)[] cases =
+        [
+            (ids[0], ["two", "three"], true),
+            (ids[1], ["three"], true),
+            (null, ["one", "two", "three"], false),
+
+            // Older than anything kept, or newer than anything there: the history as a newcomer sees it.
+            ("0", ["one", "two", "three"], false),
+            ("999999", ["one", "two", "three"], false),
+        ];
+        foreach (var (since, lines, resumed) in cases)
+        {
+            await using var again = await ConnectAsync(ada, other, since);
+            var history = (await again.NextAsync("chatHistory"))["payload"]!;
+            Assert.Equal(lines, history["messages"]!.AsArray().Select(message => (string?)message!["message"]));
+            Assert.Equal(resumed, (bool)history["resumed"]!);
+        }
+
+        // A catch-up with nothing to give goes on from where the reader was.
+        await using var caughtUp = await ConnectAsync(ada, Server, ids[1]);
+        await caughtUp.NextAsync("chatHistory");
+        Clock.Now += TimeSpan.FromSeconds(10);
+        await boChat.SendAsync(Send("four"));
+        Assert.Equal("four", (string?)(await caughtUp.NextAsync("newMessage"))["payload"]!["message"]);
+        Assert.True(await caughtUp.StaysQuietAsync("newMessage", TimeSpan.FromMilliseconds(600)));
+    }
+
+    [Fact]
+    public async Task The_room_keeps_its_newest_thousand_lines_however_far_apart_their_ids()
+    {
+        var ada = await NamedAsync("ada", "Ada");
+        var account = Query("SELECT id FROM accounts").Single();
+
+        // Ids two apart, as writes run again leave them.
+        Query("INSERT INTO chat_messages (id, account_id, name, message, sent_at) VALUES "
+            + string.Join(", ", Enumerable.Range(1, ChatStore.KeptMessages).Select(i => $"({2 * i}, {account}, 'Ada', 'old {i}', 0)")));
+        if (OnPostgres)
+            Query($"SELECT setval(pg_get_serial_sequence('chat_messages', 'id'), {2 * ChatStore.KeptMessages})");
+
+        await using var chat = await ConnectAsync(ada);
+        await chat.NextAsync("chatHistory");
+        await chat.SendAsync(Send("new"));
+        Assert.True((bool)(await chat.NextAsync("ack"))["payload"]!["ok"]!);
+
+        Assert.Equal([$"{ChatStore.KeptMessages}"], Query("SELECT count(*) FROM chat_messages"));
+        Assert.Equal(["old 2", "new"], Query("SELECT message FROM chat_messages WHERE id = (SELECT min(id) FROM chat_messages) OR id = (SELECT max(id) FROM chat_messages) ORDER BY id"));
+    }
+
     async Task<Player> NamedAsync(string id, string name)
     {
         var player = await SignUpAsync(id);
@@ -138,10 +237,12 @@ public sealed class ChatSocketTests : ServerTest
         return player;
     }
 
-    Task<SocketPeer> ConnectAsync(Player player, GameServer? on = null)
+    Task<SocketPeer> ConnectAsync(Player player, GameServer? on = null, string? since = null)
     {
         var sessionId = player.Cookie!.Split(';')[0]["session_id=".Length..];
-        return SocketPeer.StartAsync("client.js", (on ?? Server).Address.ToString(), sessionId);
+        return since is null
+            ? SocketPeer.StartAsync("client.js", (on ?? Server).Address.ToString(), sessionId)
+            : SocketPeer.StartAsync("client.js", (on ?? Server).Address.ToString(), sessionId, since);
     }
 
     static JsonObject Send(string message) => new() { ["send"] = new JsonObject { ["sessionID"] = "ignored", ["message"] = message } };

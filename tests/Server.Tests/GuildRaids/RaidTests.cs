@@ -123,7 +123,7 @@ public sealed class RaidTests : ServerTest
         // The kill takes what was left, not the whole run: the shares add up to the boss.
         var kill = await FightAsync(bo, 950);
         Assert.True((bool)kill.Body["bossState"]!["isDead"]!);
-        Assert.Equal(["100", "900"], Query("SELECT contribution FROM raid_attackers ORDER BY rowid"));
+        Assert.Equal(["100", "900"], Query("SELECT contribution FROM raid_attackers ORDER BY contribution"));
 
         Assert.Equal((25, 25, 0, 0), (await PendingAsync(ada), await PendingAsync(bo), await PendingAsync(cy), await PendingAsync(di)));
         Assert.Equal(["125|15|15"], Query("SELECT exp, sigils, total_sigils FROM guilds"));

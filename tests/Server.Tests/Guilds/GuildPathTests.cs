@@ -97,6 +97,9 @@ public sealed class GuildPathTests : ServerTest
         var asked = (await asker.PostAsync("api/guilds/join-requests/create", ("guildId", id), ("message", "hello"))).Body;
         Assert.Equal((false, true, false), ((bool)asked["joined"]!, (bool)asked["pending"]!, (bool)asked["alreadyPending"]!));
         Assert.True((bool)(await asker.PostAsync("api/guilds/join-requests/create", ("guildId", id))).Body["alreadyPending"]!);
+
+        // Oldest first is by the time asked; requests of one instant have no order but a fixed one.
+        Clock.Now += TimeSpan.FromSeconds(1);
         await other.PostAsync("api/guilds/join-requests/create", ("guildId", id));
 
         var requests = (await leader.PostAsync("api/guilds/join-requests")).Body["results"]!.AsArray();

@@ -3,11 +3,12 @@
 const io = require('socket.io-client');
 const readline = require('readline');
 
-const [url, sessionId] = process.argv.slice(2);
+// A third argument is the id of the newest line this reader already holds, to be given only what came after it.
+const [url, sessionId, since] = process.argv.slice(2);
 const out = (line) => process.stdout.write(JSON.stringify(line) + '\n');
 const socket = io(url, {
   transports: ['websocket'],
-  query: { sessionID: sessionId },
+  query: since === undefined ? { sessionID: sessionId } : { sessionID: sessionId, since },
   reconnectionDelay: 200,
   reconnectionDelayMax: 500,
 });

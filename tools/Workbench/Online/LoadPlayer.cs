@@ -20,8 +20,26 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
 {
     public const int FirstPixels = 1_000_000;
 
+    /// <summary>The chat's buff of the five sold that this player buys; each member of a guild buys a different one.</summary>
+    static readonly int[] BuffsBought = [0, 1, 2, 3, 4];
+
     readonly FormAccount account = new(http, root, IdOf(number));
+    readonly Lock chatLock = new();
     SocketIOClient.SocketIO? chat;
+
+    /// <summary>Done once the socket in use has been given its history; replaced while a lost one is made again.</summary>
+    Task connected = Task.CompletedTask;
+
+    /// <summary>Done once the socket in use is lost.</summary>
+    TaskCompletionSource dropped = new();
+
+    bool closing;
+
+    /// <summary>The newest message id this player's sockets have been given, from which a new socket goes on.</summary>
+    long newestHeard;
+
+    /// <summary>The texts of messages sent whose answer a lost socket took with it: taken if they are heard, else not.</summary>
+    readonly ConcurrentDictionary<string, byte> unanswered = [];
 
     public int Number => number;
     public string Id => IdOf(number);
@@ -37,17 +55,43 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     public ConcurrentDictionary<string, int> Heard { get; } = [];
 
     /// <summary>The ids the server gave this player's own messages.</summary>
-    public ConcurrentBag<string> Sent { get; } = [];
+    public ConcurrentDictionary<string, byte> Sent { get; } = [];
 
     public int RateLimited;
     public int Disconnects;
+
+    /// <summary>Messages that came to one socket older than one before them.</summary>
+    public int OutOfOrder;
+
+    /// <summary>Sockets made again after one was lost, and of those, how many were given every line they missed.</summary>
+    public int Reconnects;
+    public int CaughtUp;
+
+    /// <summary>Every server of the run, any of which a lost socket may be made again on.</summary>
+    public IReadOnlyList<Uri> Servers { get; init; } = [root];
+
+    /// <summary>Claims and purchases that met a killed server and were sent again under the same id.</summary>
+    public int ClaimsResent;
+
+    /// <summary>Valor handed over, by the claim's id.</summary>
+    public ConcurrentDictionary<string, int> ValorClaimed { get; } = [];
+
+    /// <summary>Claims of time away, by id: the minutes paid, or null for one refused.</summary>
+    public ConcurrentDictionary<string, int?> TimeAwayClaimed { get; } = [];
+
+    public int BuffsPurchased;
+
+    /// <summary>When this player's first purchase was answered, on the run's watch.</summary>
+    public TimeSpan? FirstPurchaseAnswered;
+
+    public int BuffType => BuffsBought[number % BuffsBought.Length];
     public double DamageSubmitted;
     public int RunsSubmitted;
     public string GuildId { get; set; } = "";
 
     /// <summary>
-    /// On a server process that the drill kills: its posts are sent again until the server is back, and it keeps out of the
-    /// chat, whose socket a kill breaks. Only what the server answered counts as taken.
+    /// On a server process that the drill kills: its posts are sent again until the server is back, under the same request id
+    /// for a claim. Its chat socket, which a kill breaks, is made again like any other. Only what the server answered counts as taken.
     /// </summary>
     public bool RidesOutKills { get; init; }
 
@@ -135,51 +179,189 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
     }
 
     /// <summary>Connects to the chat, as the game's socket does, and counts every message that comes.</summary>
-    public async Task ConnectChatAsync()
+    public Task ConnectChatAsync() => connected = ConnectOnceAsync(root, resuming: false);
+
+    /// <summary>
+    /// A socket on one server, given the lines after the newest heard when it is made again. It is closed and the promise
+    /// failed when no history comes in time.
+    /// </summary>
+    async Task ConnectOnceAsync(Uri server, bool resuming)
     {
         var session = ChatAddress.LoginIdOf(account.Cookie) ?? throw new InvalidOperationException($"{Name} has no session for the chat.");
         var historyCame = new TaskCompletionSource();
-        chat = new SocketIOClient.SocketIO(new Uri(ChatAddress.ServerUrl(root)), new SocketIOOptions
+        var since = Interlocked.Read(ref newestHeard);
+        var socket = new SocketIOClient.SocketIO(new Uri(ChatAddress.ServerUrl(server)), new SocketIOOptions
         {
             EIO = EngineIO.V3,
             Transport = TransportProtocol.WebSocket,
             AutoUpgrade = false,
             Reconnection = false,
-            Query = new() { ["sessionID"] = session },
+            ConnectionTimeout = TimeSpan.FromSeconds(10),
+            Query = resuming
+                ? new() { ["sessionID"] = session, ["since"] = since.ToString(CultureInfo.InvariantCulture) }
+                : new() { ["sessionID"] = session },
         });
-        chat.On("chatHistory", _ =>
+        socket.On("chatHistory", context =>
         {
+            if (resuming && Payload(context.GetValue<JsonElement>(0)) is { } history)
+            {
+                // What a resumed socket is given is what this player missed; a plain history would leave a gap, which the count shows.
+                if (history.TryGetProperty("resumed", out var resumed) && resumed.ValueKind == JsonValueKind.True)
+                {
+                    Interlocked.Increment(ref CaughtUp);
+                }
+
+                foreach (var message in history.GetProperty("messages").EnumerateArray())
+                {
+                    Hear(message, onlyNewer: true);
+                }
+            }
+
             historyCame.TrySetResult();
             return Task.CompletedTask;
         });
-        chat.On("newMessage", context =>
+        socket.On("newMessage", context =>
         {
-            if (Payload(context.GetValue<JsonElement>(0)) is { } message && message.TryGetProperty("messageId", out var id))
+            if (Payload(context.GetValue<JsonElement>(0)) is { } message)
             {
-                Heard.AddOrUpdate(id.ToString(), 1, (_, count) => count + 1);
+                Hear(message, onlyNewer: false);
             }
 
             return Task.CompletedTask;
         });
-        chat.OnDisconnected += (_, _) => Interlocked.Increment(ref Disconnects);
-        await chat.ConnectAsync();
-        await historyCame.Task.WaitAsync(TimeSpan.FromSeconds(60));
+        socket.OnDisconnected += (_, _) => Lost(socket);
+        try
+        {
+            await socket.ConnectAsync();
+            await historyCame.Task.WaitAsync(TimeSpan.FromSeconds(resuming ? 10 : 60));
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+
+        lock (chatLock)
+        {
+            (chat, dropped) = (socket, new TaskCompletionSource());
+        }
+
+        // Lost before it was the one in use, which its own drop could not tell.
+        if (!socket.Connected)
+        {
+            Lost(socket);
+        }
+    }
+
+    void Hear(JsonElement message, bool onlyNewer)
+    {
+        if (!message.TryGetProperty("messageId", out var idElement) || !long.TryParse(idElement.ToString(), CultureInfo.InvariantCulture, out var id))
+        {
+            return;
+        }
+
+        lock (Heard)
+        {
+            if (onlyNewer && id <= newestHeard)
+            {
+                return;
+            }
+
+            if (id <= newestHeard)
+            {
+                OutOfOrder++;
+            }
+
+            newestHeard = Math.Max(newestHeard, id);
+            Heard.AddOrUpdate(idElement.ToString(), 1, (_, count) => count + 1);
+        }
+
+        // One of its own whose answer was lost: the line is taken, under this id.
+        if (message.TryGetProperty("message", out var text) && text.GetString() is { } said && unanswered.TryRemove(said, out _))
+        {
+            Sent.TryAdd(idElement.ToString(), 0);
+        }
+    }
+
+    /// <summary>
+    /// A socket that the server dropped, as a killed process drops all of its own, is made again on a server of the run: for
+    /// half the players the one they were on, waiting for it to come back, for the rest another.
+    /// </summary>
+    void Lost(SocketIOClient.SocketIO socket)
+    {
+        lock (chatLock)
+        {
+            if (closing || chat != socket)
+            {
+                return;
+            }
+
+            chat = null;
+            dropped.TrySetResult();
+            Interlocked.Increment(ref Disconnects);
+            var stays = number / Servers.Count % 2 == 0;
+            var first = Servers.ToList().FindIndex(server => server == root) is var own and >= 0 ? own : 0;
+            connected = Task.Run(async () =>
+            {
+                var giveUp = Stopwatch.StartNew();
+                for (var attempt = 0; ; attempt++)
+                {
+                    var server = Servers[(first + (stays ? 0 : 1 + attempt)) % Servers.Count];
+                    try
+                    {
+                        await ConnectOnceAsync(server, resuming: true);
+                        Interlocked.Increment(ref Reconnects);
+                        return;
+                    }
+                    catch (Exception e) when (e is not OutOfMemoryException && giveUp.Elapsed < TimeSpan.FromMinutes(1))
+                    {
+                        await Task.Delay(TimeSpan.FromMilliseconds(250));
+                    }
+                }
+            });
+            _ = Task.Run(socket.Dispose);
+        }
     }
 
     /// <summary>Sends a message and keeps the id the server gave it; one refused for its rate is only counted.</summary>
     public async Task SayAsync(string text)
     {
+        await connected.WaitAsync(TimeSpan.FromMinutes(1));
+        SocketIOClient.SocketIO socket;
+        Task lost;
+        lock (chatLock)
+        {
+            socket = chat ?? throw new InvalidOperationException($"{Name}'s chat is not connected.");
+            lost = dropped.Task;
+        }
+
         var answered = new TaskCompletionSource<JsonElement>();
         var payload = new Dictionary<string, string> { ["sessionID"] = ChatAddress.LoginIdOf(account.Cookie) ?? "", ["message"] = text };
-        await chat!.EmitAsync("sendMessage", [payload], ack =>
+        unanswered.TryAdd(text, 0);
+        try
         {
-            answered.TrySetResult(ack.GetValue<JsonElement>(0).Clone());
-            return Task.CompletedTask;
-        });
-        var answer = Payload(await answered.Task.WaitAsync(TimeSpan.FromSeconds(60)))!.Value;
+            await socket.EmitAsync("sendMessage", [payload], ack =>
+            {
+                answered.TrySetResult(ack.GetValue<JsonElement>(0).Clone());
+                return Task.CompletedTask;
+            });
+        }
+        catch (Exception e) when (e is not OutOfMemoryException && lost.IsCompleted)
+        {
+            return;
+        }
+
+        // A socket lost on the way takes the answer with it; whether the line was taken is heard when the socket is made again.
+        if (await Task.WhenAny(answered.Task, lost).WaitAsync(TimeSpan.FromSeconds(60)) != answered.Task)
+        {
+            return;
+        }
+
+        var answer = Payload(answered.Task.Result)!.Value;
+        unanswered.TryRemove(text, out _);
         if (answer.TryGetProperty("ok", out var ok) && ok.ValueKind == JsonValueKind.True)
         {
-            Sent.Add(answer.GetProperty("message").GetProperty("messageId").ToString());
+            Sent.TryAdd(answer.GetProperty("message").GetProperty("messageId").ToString(), 0);
         }
         else if (answer.TryGetProperty("error", out var error) && error.GetString() == "RATE_LIMITED")
         {
@@ -221,12 +403,64 @@ sealed class LoadPlayer(HttpClient http, Uri root, int number) : IAsyncDisposabl
 
     public Task<JsonNode> BossStatusAsync() => JsonPostAsync("api/guilds/boss/status", new JsonObject { ["deviceID"] = Id });
 
+    /// <summary>Claims the valor that the boss has given, marked with an id as the game marks it, and counts what was handed over once.</summary>
+    public async Task ClaimValorAsync()
+    {
+        var requestId = Guid.NewGuid().ToString("N");
+        var answer = await ClaimingAsync(() => JsonPostAsync("api/guilds/boss/claim-rewards", new JsonObject { ["deviceID"] = Id, ["requestId"] = requestId }));
+        ValorClaimed[requestId] = (int)answer["rewards"]!["valorPoints"]!;
+    }
+
+    /// <summary>Claims the time away; the server refuses one within the hour after the last.</summary>
+    public async Task ClaimTimeAwayAsync()
+    {
+        var requestId = Guid.NewGuid().ToString("N");
+        var (status, body, _) = await ClaimingAsync(() => PostAsync("passiveRewards", [new("deviceID", Id), new("claimReward", "1"), new("requestId", requestId)]));
+        Require(status == HttpStatusCode.OK, $"{Name}'s claim of time away failed: {(int)status} {body}");
+        var answer = JsonNode.Parse(body)!;
+        TimeAwayClaimed[requestId] = (string?)answer["message"] == "ok" ? (int)answer["DayDiff"]! : null;
+    }
+
+    /// <summary>Buys this player's buff for the guild, as the valor shop does.</summary>
+    public async Task BuyBuffAsync(Stopwatch watch)
+    {
+        var requestId = Guid.NewGuid().ToString("N");
+        var answer = await ClaimingAsync(() => JsonPostAsync("api/guilds/buffs/purchase", new JsonObject { ["deviceID"] = Id, ["buffType"] = BuffType, ["requestId"] = requestId }));
+        Require((bool?)answer["success"] == true, $"{Name}'s buff was not bought: {answer}");
+        FirstPurchaseAnswered ??= watch.Elapsed;
+        Interlocked.Increment(ref BuffsPurchased);
+    }
+
+    /// <summary>The hours left of this player's buff, as the guild has it now.</summary>
+    public async Task<double> BuffHoursAsync() =>
+        (double)(await JsonPostAsync("api/guilds/buffs/active", new JsonObject { ["deviceID"] = Id }))["buffDurations"]![BuffType]!;
+
+    /// <summary>Counts a claim that met a killed server and went again under its id.</summary>
+    async Task<T> ClaimingAsync<T>(Func<Task<T>> claim)
+    {
+        var before = Resent;
+        var answer = await claim();
+        if (Resent != before)
+        {
+            Interlocked.Increment(ref ClaimsResent);
+        }
+
+        return answer;
+    }
+
     public async ValueTask DisposeAsync()
     {
-        if (chat is not null)
+        SocketIOClient.SocketIO? socket;
+        lock (chatLock)
         {
-            await chat.DisconnectAsync();
-            chat.Dispose();
+            closing = true;
+            socket = chat;
+        }
+
+        if (socket is not null)
+        {
+            await socket.DisconnectAsync();
+            socket.Dispose();
         }
     }
 

@@ -14,14 +14,27 @@ namespace Brambleward.Workbench.Online;
 
 /// <summary>
 /// Many accounts against the server alone, all at once: each saves every few seconds, talks in the chat as often as it
-/// may, and fights its guild's boss with its three tickets. Then every record, message and run is checked against what
-/// the server said it took, and a save's time under the load is set beside one on the idle server.
+/// may, fights its guild's boss with its three tickets and claims the valor, claims its time away and buys a buff for its
+/// guild. Then every record, message, run and claim is checked against what the server said it took, and a save's time
+/// under the load is set beside one on the idle server.
 /// </summary>
 static class LoadRun
 {
     const int GuildSize = 5;
     static readonly TimeSpan BetweenSaves = TimeSpan.FromSeconds(3);
     static readonly TimeSpan BetweenMessages = TimeSpan.FromSeconds(11);
+
+    /// <summary>How long ago the accounts are made to look made, so that their time away can be claimed once in the run.</summary>
+    static readonly TimeSpan MadeAgo = TimeSpan.FromHours(2);
+
+    /// <summary>
+    /// The good run that the run's own servers tune their bosses on: the guild's fifteen runs take about a quarter of its first
+    /// boss, so that its members earn valor to claim and the boss still stands to count every run whole.
+    /// </summary>
+    public const double RunDamage = 400;
+
+    /// <summary>What one purchase of a buff adds.</summary>
+    const double HoursBought = 12;
 
     /// <param name="servers">
     /// Servers already running on this machine, comma-separated, which the accounts are spread over in turn (several
@@ -68,6 +81,7 @@ static class LoadRun
         DataDirectory = folder,
         // All of them sign up from this one address, as players behind one proxy would.
         AttemptsPerAddress = new AttemptAllowance(Burst: accounts, Every: TimeSpan.FromSeconds(1)),
+        Raids = new() { RunDamage = RunDamage },
     }).GetAwaiter().GetResult();
 
     static async Task<int> RunAsync(IReadOnlyList<Uri> roots, int accounts, TimeSpan length, StoreCheck? database, ServerProcess? victim, int kills)
@@ -75,7 +89,7 @@ static class LoadRun
         using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false, UseProxy = false, MaxConnectionsPerServer = accounts + 8 });
         http.Timeout = TimeSpan.FromMinutes(2);
         var players = Enumerable.Range(0, accounts)
-            .Select(number => new LoadPlayer(http, roots[number % roots.Count], number) { RidesOutKills = victim is not null && number % roots.Count == 0 }).ToList();
+            .Select(number => new LoadPlayer(http, roots[number % roots.Count], number) { RidesOutKills = victim is not null && number % roots.Count == 0, Servers = roots }).ToList();
         var faults = new List<string>();
         try
         {
@@ -84,6 +98,12 @@ static class LoadRun
             await Task.WhenAll(players.Select(player => player.SignUpAsync()));
             Console.WriteLine($"signups: {accounts} in {watch.Elapsed.TotalSeconds:0.0} s");
             await Task.WhenAll(players.Select(player => player.FirstSaveAsync(lists, main)));
+            var timeAwayDue = database is not null;
+            if (timeAwayDue)
+            {
+                // A claim of time away needs an hour since the account was made.
+                database!.Backdate(players.Select(player => player.Id), MadeAgo);
+            }
 
             // The idle server first, one save after another, for as many saves as the load will make of one account.
             var quiet = players[0];
@@ -101,17 +121,18 @@ static class LoadRun
                 await Task.WhenAll(group.Skip(1).Select(member => member.JoinAsync(guild)));
             }
 
-            await Task.WhenAll(players.Where(player => !player.RidesOutKills).Select(player => player.ConnectChatAsync()));
+            await Task.WhenAll(players.Select(player => player.ConnectChatAsync()));
             Console.WriteLine($"connected: {accounts} chats, {accounts / GuildSize} guilds");
 
             watch.Restart();
             using var stop = new CancellationTokenSource(length);
             var killing = victim is null ? Task.CompletedTask : KillAsync(victim, kills, length, stop.Token);
-            await Task.WhenAll(players.Select(player => PlayAsync(player, length, stop.Token, faults)));
+            await Task.WhenAll(players.Select(player => PlayAsync(player, length, watch, stop.Token, faults)));
             await killing;
             if (victim is not null)
             {
-                Console.WriteLine($"kills: {kills} of {victim.Address}, posts sent again {players.Sum(player => player.Resent)}");
+                Console.WriteLine($"kills: {kills} of {victim.Address}, posts sent again {players.Sum(player => player.Resent)}, "
+                    + $"claims and purchases among them {players.Sum(player => player.ClaimsResent)}");
             }
 
             var loadSeconds = watch.Elapsed.TotalSeconds;
@@ -124,8 +145,9 @@ static class LoadRun
             Console.WriteLine($"load_save_ms: {Summary(loaded)}");
             Console.WriteLine(FormattableString.Invariant($"saves_per_second: {loaded.Count / loadSeconds:0.0} over {roots.Count} server(s)"));
             await CheckRecordsAsync(players, faults);
-            CheckChat([.. players.Where(player => !player.RidesOutKills)], faults, database);
+            CheckChat(players, faults, database);
             await CheckRaidsAsync(players, faults);
+            await CheckClaimsAsync(players, watch, timeAwayDue, faults, database);
             CheckDatabase(players, faults, database);
         }
         catch (Exception e) when (e is InvalidOperationException or HttpRequestException or TimeoutException or TaskCanceledException or JsonException)
@@ -163,8 +185,11 @@ static class LoadRun
         }
     }
 
-    /// <summary>One account's ten minutes: saves, messages and its three runs, each at its own pace.</summary>
-    static async Task PlayAsync(LoadPlayer player, TimeSpan length, CancellationToken stop, List<string> faults)
+    /// <summary>
+    /// One account's ten minutes: saves, messages and its three runs, each at its own pace, the valor claimed after each run,
+    /// two claims of time away (the second too soon) and two purchases of its buff.
+    /// </summary>
+    static async Task PlayAsync(LoadPlayer player, TimeSpan length, Stopwatch watch, CancellationToken stop, List<string> faults)
     {
         var dice = new Random(player.Number);
         var begun = Stopwatch.StartNew();
@@ -172,6 +197,8 @@ static class LoadRun
         var nextMessage = TimeSpan.FromMilliseconds(dice.Next(11_000));
         // Spread over the length, so that runs arrive all the time rather than at three moments.
         var runsAt = new Queue<TimeSpan>(Enumerable.Range(0, 3).Select(i => length * ((i + dice.NextDouble()) / 3)).Order());
+        var claimsAt = new Queue<TimeSpan>([length * (dice.NextDouble() / 3), length * ((1 + dice.NextDouble()) / 2)]);
+        var buysAt = new Queue<TimeSpan>(Enumerable.Range(0, 2).Select(i => length * ((i + dice.NextDouble()) / 2)).Order());
         var (round, said) = (1, 0);
         try
         {
@@ -183,7 +210,7 @@ static class LoadRun
                     await player.SaveAsync(LoadPlayer.Changing(player.Number, 100 + round++));
                     nextSave = now + BetweenSaves;
                 }
-                else if (now >= nextMessage && !player.RidesOutKills)
+                else if (now >= nextMessage)
                 {
                     await player.SayAsync(FormattableString.Invariant($"{player.Name} says {said++}"));
                     nextMessage = now + BetweenMessages;
@@ -192,6 +219,17 @@ static class LoadRun
                 {
                     runsAt.Dequeue();
                     await player.FightAsync(1000 + player.Number + dice.Next(1000));
+                    await player.ClaimValorAsync();
+                }
+                else if (claimsAt.TryPeek(out var claimAt) && now >= claimAt)
+                {
+                    claimsAt.Dequeue();
+                    await player.ClaimTimeAwayAsync();
+                }
+                else if (buysAt.TryPeek(out var buyAt) && now >= buyAt)
+                {
+                    buysAt.Dequeue();
+                    await player.BuyBuffAsync(watch);
                 }
                 else
                 {
@@ -235,7 +273,7 @@ static class LoadRun
     /// <summary>Every message taken went to every socket once, and the file holds it once.</summary>
     static void CheckChat(List<LoadPlayer> players, List<string> faults, StoreCheck? database)
     {
-        var sent = players.SelectMany(player => player.Sent).ToHashSet();
+        var sent = players.SelectMany(player => player.Sent.Keys).ToHashSet();
         var (missed, doubled, strange) = (0, 0, 0);
         foreach (var player in players)
         {
@@ -245,11 +283,13 @@ static class LoadRun
         }
 
         var rateLimited = players.Sum(player => player.RateLimited);
-        var disconnects = players.Sum(player => player.Disconnects);
-        Console.WriteLine($"chat: {sent.Count} messages, {sent.Count * players.Count} deliveries due, missed {missed}, twice {doubled}, unknown {strange}, refused for rate {rateLimited}, sockets dropped {disconnects}");
-        if (missed + doubled + strange + disconnects > 0)
+        var outOfOrder = players.Sum(player => player.OutOfOrder);
+        var (disconnects, reconnects, caughtUp) = (players.Sum(player => player.Disconnects), players.Sum(player => player.Reconnects), players.Sum(player => player.CaughtUp));
+        Console.WriteLine($"chat: {sent.Count} messages, {sent.Count * players.Count} deliveries due, missed {missed}, twice {doubled}, unknown {strange}, "
+            + $"out of order {outOfOrder}, refused for rate {rateLimited}; sockets dropped {disconnects}, made again {reconnects}, of which caught up {caughtUp}");
+        if (missed + doubled + strange + outOfOrder > 0 || reconnects != disconnects)
         {
-            faults.Add($"the chat lost {missed}, doubled {doubled} and invented {strange} deliveries; {disconnects} sockets dropped");
+            faults.Add($"the chat lost {missed}, doubled {doubled}, invented {strange} and misordered {outOfOrder} deliveries; {disconnects - reconnects} sockets not made again");
         }
 
         if (database is not null)
@@ -298,6 +338,53 @@ static class LoadRun
         }
 
         Console.WriteLine($"raid_runs: {players.Sum(player => player.RunsSubmitted)}, wrong {wrong}");
+    }
+
+    /// <summary>
+    /// Every claim paid once: the valor handed over and what is still to claim make what the boss gave; one claim of time away
+    /// of the two paid; and each buff runs for its purchases' hours from the first.
+    /// </summary>
+    static async Task CheckClaimsAsync(List<LoadPlayer> players, Stopwatch watch, bool timeAwayDue, List<string> faults, StoreCheck? database)
+    {
+        var (valorWrong, timeAwayWrong, buffsWrong) = (0, 0, 0);
+        using var connection = database?.Open();
+        foreach (var player in players)
+        {
+            var pending = (int)(await player.BossStatusAsync())["playerData"]!["pendingRewards"]!["valorPoints"]!;
+            var claimed = player.ValorClaimed.Values.Sum();
+            if (connection is not null)
+            {
+                var earned = Rows(connection, "SELECT total_valor_earned FROM raid_players WHERE account_id = (SELECT id FROM accounts WHERE login_id = @login)", player.Id,
+                    row => Convert.ToInt64(row.GetValue(0), CultureInfo.InvariantCulture)).SingleOrDefault();
+                if (claimed + pending != earned)
+                {
+                    valorWrong++;
+                    faults.Add($"{player.Name} claimed {claimed} valor and has {pending} to claim of the {earned} earned");
+                }
+            }
+
+            var paid = player.TimeAwayClaimed.Values.Count(minutes => minutes is not null);
+            if (paid != (timeAwayDue ? 1 : 0) || (timeAwayDue && player.TimeAwayClaimed.Values.Any(minutes => minutes < MadeAgo.TotalMinutes - 1)))
+            {
+                timeAwayWrong++;
+                faults.Add($"{player.Name}'s time away was paid {paid} times: {string.Join(", ", player.TimeAwayClaimed.Values)}");
+            }
+
+            if (player.FirstPurchaseAnswered is { } first)
+            {
+                var hours = await player.BuffHoursAsync() + (watch.Elapsed - first).TotalHours;
+                if (Math.Abs(hours - HoursBought * player.BuffsPurchased) > 0.1)
+                {
+                    buffsWrong++;
+                    faults.Add($"{player.Name} bought {player.BuffsPurchased} buffs, which run for {hours:0.00} hours from the first");
+                }
+            }
+        }
+
+        Console.WriteLine($"claims: valor {players.Sum(player => player.ValorClaimed.Count)} claims for {players.Sum(player => player.ValorClaimed.Values.Sum())}, wrong {valorWrong}"
+            + (connection is null ? " (not checked against the database)" : "")
+            + $"; time away {players.Sum(player => player.TimeAwayClaimed.Count)} claims, {players.Sum(player => player.TimeAwayClaimed.Values.Count(minutes => minutes is not null))} paid, wrong {timeAwayWrong}"
+            + $"; buffs {players.Sum(player => player.BuffsPurchased)} bought, wrong {buffsWrong}");
     }
 
     /// <summary>
@@ -387,11 +474,30 @@ static class LoadRun
     /// <summary>Where the servers keep what they took: the file of a server of the run's own, or a shared PostgreSQL database.</summary>
     sealed record StoreCheck(string? File, string? Database)
     {
-        public System.Data.Common.DbConnection Open()
+        /// <summary>Moves the accounts' making back by the time given, as if they had been made that long before.</summary>
+        public void Backdate(IEnumerable<string> logins, TimeSpan by)
+        {
+            using var connection = Open(writable: true);
+            foreach (var login in logins)
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = "UPDATE accounts SET created_at = created_at - @by WHERE login_id = @login";
+                foreach (var (name, value) in new (string, object)[] { ("by", (long)by.TotalMilliseconds), ("login", login) })
+                {
+                    var parameter = command.CreateParameter();
+                    (parameter.ParameterName, parameter.Value) = (name, value);
+                    command.Parameters.Add(parameter);
+                }
+
+                command.ExecuteNonQuery();
+            }
+        }
+
+        public System.Data.Common.DbConnection Open(bool writable = false)
         {
             if (File is not null)
             {
-                var file = new SqliteConnection($"Data Source={File};Mode=ReadOnly;Pooling=False");
+                var file = new SqliteConnection($"Data Source={File};Mode={(writable ? "ReadWrite" : "ReadOnly")};Pooling=False");
                 file.Open();
                 return file;
             }

@@ -58,7 +58,8 @@ sealed class ServerProcess : IDisposable
             // Not on the command line, where every user of the machine could read the password.
             Environment = { ["BRAMBLEWARD_DATABASE"] = database },
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brambleward.Server.dll"), "--urls", url, "--address-attempts", attempts.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brambleward.Server.dll"), "--urls", url, "--address-attempts", attempts.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--raid-run-damage", LoadRun.RunDamage.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(arg);
         }

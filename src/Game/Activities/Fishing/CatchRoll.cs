@@ -13,6 +13,11 @@ public static class CatchRoll
 
     static readonly int[] TreasureWeights = [11, 7, 5, 5, 3, 1];
 
+    /// <summary>The draws of which the lowest few find treasure after an Awesome or a Perfect throw.</summary>
+    const int AwesomeTreasureDraws = 203;
+
+    const int PerfectTreasureDraws = 160;
+
     public readonly record struct Input(int Grade, int FishingLevel, int Combo, int ComboModifier, int SuccessivePerfectThrows, RodModifiers Rods);
 
     /// <summary>The modifiers of the rod in use, 0 for every other rod.</summary>
@@ -27,15 +32,15 @@ public static class CatchRoll
         var window = BaseChances(SkillMod(input, random), input.ComboModifier);
         Fish? taken = previous;
         var treasureCast = false;
-        if (input.Grade is >= 0 and <= 6)
+        if (input.Grade is >= 0 and <= ThrowGame.Perfect)
         {
             var treasureThreshold = input.Grade switch
             {
-                5 => input.Rods.Golden + input.ComboModifier,
-                6 => input.Rods.Golden + 2 * input.ComboModifier + 1,
+                ThrowGame.Awesome => input.Rods.Golden + input.ComboModifier,
+                ThrowGame.Perfect => input.Rods.Golden + 2 * input.ComboModifier + 1,
                 _ => float.NegativeInfinity,
             };
-            var draw = input.Grade switch { 5 => random.Range(0, 203), 6 => random.Range(0, 160), _ => 0 };
+            var draw = input.Grade switch { ThrowGame.Awesome => random.Range(0, AwesomeTreasureDraws), ThrowGame.Perfect => random.Range(0, PerfectTreasureDraws), _ => 0 };
             if (draw <= treasureThreshold)
             {
                 taken = RollForTreasure(FishCatalogue.TreasureTypes, random);
@@ -49,7 +54,7 @@ public static class CatchRoll
             }
         }
 
-        var cost = input.Grade is >= 0 and <= 6 ? PatienceCost[input.Grade] : 0;
+        var cost = input.Grade is >= 0 and <= ThrowGame.Perfect ? PatienceCost[input.Grade] : 0;
         var tranquilDraw = random.Range(1, 101);
         if (input.Rods.Tranquil > tranquilDraw)
         {

@@ -6,10 +6,6 @@ namespace Brambleward.Game.Activities.Fishing;
 /// <summary>What the catch lists and the rods name: their pictures, and catches that pay something at their worst draw.</summary>
 public sealed class FishingContent : IContentCheck
 {
-    /// <summary>The worst draws of the payout: a crystal catch pays its amount − 100 at least, a voxel catch its amount − 6.</summary>
-    const int LeastCrystals = 101;
-    const int LeastVoxels = 7;
-
     FishingContent()
     {
     }
@@ -19,8 +15,8 @@ public sealed class FishingContent : IContentCheck
         foreach (var fish in FishCatalogue.All)
         {
             var problem = !assets.Pictures.Has(fish.Picture) ? $"there is no picture {fish.Picture}"
-                : fish.Reward.Crystals is > 0 and < LeastCrystals ? "its crystals can pay nothing"
-                : fish.Reward.Voxels is > 0 and < LeastVoxels ? "its voxels can pay nothing"
+                : fish.Reward.Crystals is > 0 and < FishingTerms.LeastCrystals ? "its crystals can pay nothing"
+                : fish.Reward.Voxels is > 0 and < FishingTerms.LeastVoxels ? "its voxels can pay nothing"
                 : null;
             if (problem is not null)
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brambleward.Engine.Effects;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Activities.Fishing.Rods;
 using Brambleward.Game.Core.Clocks;
@@ -10,6 +11,7 @@ namespace Brambleward.Game.Activities.Fishing;
 /// <summary>The fishing spot: the pond beside the figures of mastery, patience, combo and grams, and the way to the rod shop. The fight goes on out of view.</summary>
 public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
 {
+    readonly PassiveRewardsScript? clock = PassiveRewardsScript.Instance;
     FishingScript? fishing;
 
     protected override bool FillsStage => true;
@@ -31,6 +33,7 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
     protected override Widget BuildContent()
     {
         var fishing = Fishing;
+        var labels = fishing.Labels;
         var pond = new Widget { Grow = 1, Anchor = Anchor.Fill }.With(
             new PondView(fishing) { Name = "Pond", Anchor = Anchor.Fill },
             new Label("", new TextStyle(24, Theme.Text, FontFace.ExtraBold, Outline: 2)) { Name = "Throw grade", TextAlign = TextAlign.Center, Anchor = Anchor.Top, Margin = new Edges(0, 118, 0, 0) }
@@ -38,7 +41,7 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
             new Label("", Theme.Outlined) { Name = "Throw cost", TextAlign = TextAlign.Center, Anchor = Anchor.Top, Margin = new Edges(0, 152, 0, 0) }
                 .Bind(label => label.Text = ThrowCost(fishing)),
             new Label("", Theme.Outlined with { Size = 20 }) { Name = "Got away", TextAlign = TextAlign.Center, Anchor = Anchor.Center, Margin = new Edges(0, 40, 0, 0) }
-                .Bind(label => label.Text = fishing.IsGotAwayShown && !fishing.IsBiteShown ? LocalizedStrings.GetString("fishing", "gotAway", fishing.GotAway.Key) : ""),
+                .Bind(label => label.Text = fishing.IsGotAwayShown && !fishing.IsBiteShown ? LocalizedStrings.GetString("fishing", "gotAway", GotAwayKey(fishing.GotAway.How)) : ""),
             new Label("", new TextStyle(36, Theme.Accent, FontFace.ExtraBold, Outline: 2)) { Name = "Bite", TextAlign = TextAlign.Center, Anchor = Anchor.Center, Margin = new Edges(0, 40, 0, 0) }
                 .Bind(label => (label.Text, label.Style) = (fishing.IsBiteShown ? LocalizedStrings.GetString("fishing", "bite") : "", label.Style with { Size = fishing.BiteTextSize })),
             new Label("", Theme.Outlined with { Size = 17 }) { Name = "Loot text", TextAlign = TextAlign.Center, Anchor = Anchor.BottomRight, Margin = new Edges(0, 0, 40, 200) }
@@ -46,27 +49,18 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
             new Label("", Theme.Outlined) { Name = "Prompt", TextAlign = TextAlign.Center, Anchor = Anchor.Bottom, Margin = new Edges(0, 0, 0, 16) }
                 .Bind(label => label.Text = Prompt(fishing)));
 
-        return new Row(gap: 14) { AlignItems = Align.Stretch }.With(pond, Sidebar(fishing));
+        return new Row(gap: 14) { AlignItems = Align.Stretch }.With(pond, Sidebar(fishing, labels));
     }
 
     /// <summary>Whole after its rise, then a thirtieth less every 0.04 s, gone one step after the 29th.</summary>
-    public static float LootOpacity(double since)
-    {
-        const double Rise = 0.5, Step = 0.04;
-        const int LastStep = 28;
-        if (since < Rise)
-        {
-            return 1;
-        }
+    static readonly SteppedFade LootFade = new(30, 28, 0.5);
 
-        var step = (int)((since - Rise) / Step);
-        return step > LastStep ? 0 : 1 - step / 30f;
-    }
+    public static float LootOpacity(double since) => LootFade.Opacity(since);
 
     static float LootOpacity(FishingScript fishing) => LootOpacity(GameHost.Current.Time.Since(fishing.LootShownAt));
 
     /// <summary>When the clock next gives patience back, so that an empty bar is a wait and not a wall.</summary>
-    static string PatienceBack() => PassiveRewardsScript.Instance is { } clock
+    string PatienceBack() => clock is not null
         ? string.Format(CultureInfo.InvariantCulture, LocalizedStrings.GetString("fishing", "patienceBack"), PassiveRewardsScript.PatienceRefill, MinutesAndSeconds(clock.SecondsToPatience))
         : "";
 
@@ -75,6 +69,12 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
         var whole = (int)Math.Ceiling(seconds);
         return $"{whole / 60}:{whole % 60:00}";
     }
+
+    static string GotAwayKey(FishingScript.Escape how) => how switch
+    {
+        FishingScript.Escape.MissedBite => "missedBite",
+        _ => "lostReel",
+    };
 
     /// <summary>Beside the grade, once the throw is paid for.</summary>
     static string ThrowCost(FishingScript fishing) => fishing.GradeShown is null || !fishing.IsLineOut ? ""
@@ -85,23 +85,23 @@ public sealed class FishingScreen() : GameScreen("Fishing"), IBuiltWhereItOpens
     static string Prompt(FishingScript fishing) => LocalizedStrings.GetString("fishing", "prompts",
         fishing.IsReelShown ? "reel" : fishing.IsBiteShown ? "hook" : fishing.IsLineOut ? "wait" : fishing.IsThrowShown ? "throw" : fishing.Patience <= 0 ? "noPatience" : "ready");
 
-    static Column Sidebar(FishingScript fishing) => new Column(gap: 8) { Width = 300 }.With(
+    Column Sidebar(FishingScript fishing, FishingLabels labels) => new Column(gap: 8) { Width = 300 }.With(
         new Card { Gap = 4 }.With(
             new Row(gap: 12).With(
-                new Label(fishing.MasteryText, Theme.Heading) { Grow = 1 },
-                Label.Of(() => fishing.LevelText, text => text, Theme.Heading)),
-            new Bar(Color.Hex(0x3fc8d8), () => fishing.ExperienceShare).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.ExperienceText + fishing.ExperienceGain.Text(GameHost.Current.Time.Now), fishing.ExperiencePercentageText))),
+                new Label(labels.MasteryText, Theme.Heading) { Grow = 1 },
+                Label.Of(() => labels.LevelText, text => text, Theme.Heading)),
+            new Bar(Color.Hex(0x3fc8d8), () => labels.ExperienceShare).Bind(bar => (bar.Left.Text, bar.Right.Text) = (labels.ExperienceText, labels.ExperiencePercentageText))),
         new Card { Gap = 4 }.With(
             new Label(LocalizedStrings.GetString("fishing", "patience"), Theme.Heading),
-            new Bar(Color.Hex(0xd8a23a), () => fishing.Patience / (float)FishingScript.MaximumPatience).Bind(bar => (bar.Left.Text, bar.Right.Text) = (fishing.PatienceText + fishing.PatienceLost.Text(GameHost.Current.Time.Now), fishing.PatienceShare)),
+            new Bar(Color.Hex(0xd8a23a), () => labels.PatienceShare).Bind(bar => (bar.Left.Text, bar.Right.Text) = (labels.PatienceText, labels.PatiencePercentageText)),
             new Label("", Theme.Small with { Color = Theme.Accent }) { VisibleWhen = () => fishing.Patience < FishingScript.MaximumPatience }.Bind(label => label.Text = PatienceBack()),
             new Label(LocalizedStrings.GetString("fishing", "patienceRule"), Theme.Small with { Color = Theme.QuietText })),
         new Card { Gap = 2 }.With(
-            new Label("").Bind(label => label.Text = fishing.ComboText),
-            new Label("", Theme.Quiet).Bind(label => label.Text = fishing.ComboBestText),
-            new Label("").Bind(label => label.Text = fishing.PerfectText),
-            new Label("", Theme.Quiet).Bind(label => label.Text = fishing.PerfectBestText)),
-        new Card { Gap = 2 }.With(new Label("").Bind(label => label.Text = fishing.FishWeightText)),
+            new Label("").Bind(label => label.Text = labels.ComboText),
+            new Label("", Theme.Quiet).Bind(label => label.Text = labels.ComboBestText),
+            new Label("").Bind(label => label.Text = labels.PerfectText),
+            new Label("", Theme.Quiet).Bind(label => label.Text = labels.PerfectBestText)),
+        new Card { Gap = 2 }.With(new Label("").Bind(label => label.Text = labels.FishWeightText)),
         new Card { Gap = 4 }.With(
             new Row(gap: 8).With(
                 new Image(null, 44).Bind(image => image.Show(fishing.Rod.Picture)),

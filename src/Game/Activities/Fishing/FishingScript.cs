@@ -1,13 +1,15 @@
 using Brambleward.Engine.Input;
 using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Activities.Fishing.Rods;
+using Brambleward.Game.Core.Experience;
 using Brambleward.Game.World.Quests;
 
 namespace Brambleward.Game.Activities.Fishing;
 
 /// <summary>
 /// One fishing screen's loop: the throw game, the cast and its catch, the wait for a bite, the reel-in, and the catch's
-/// flight into the barrel, which pays. Space or a press on the water is the one control.
+/// flight into the barrel, which pays. Space or a press on the water is the one control. What a catch pays is
+/// <see cref="FishingRewards"/>, what the figures say <see cref="FishingLabels"/>.
 /// </summary>
 public sealed class FishingScript : Behaviour
 {
@@ -26,15 +28,30 @@ public sealed class FishingScript : Behaviour
 
     readonly FishingManager rods = FishingManager.Instance;
     readonly FishingStreaks streaks = FishingStreaks.Instance;
+    readonly StatsManager stats = StatsManager.Instance;
+    readonly DailyQuests quests = DailyQuests.Instance;
+    readonly GameReporter reporter = GameReporter.Instance;
+    readonly FishingRewards rewards;
     Routine? biteWait;
     Routine? fishMovement;
     Routine? progress;
     bool released;
-    float tapForce = 12;
+    bool spaceHeld;
+    bool toldNoPatience;
+    float tapForce = ReelIn.FirstTapForce;
     float fishMovementForce;
     double throwButtonBackAt;
 
-    public static int MaximumPatience => StatsManager.Instance.FishingLevel * 2 + 40;
+    public FishingScript()
+    {
+        var host = GameHost.Current;
+        Labels = new FishingLabels(streaks, stats, host.Time);
+        rewards = new FishingRewards(Labels, rods, GameManager.Instance, XpBar.Instance, quests, reporter, stats, host.Random);
+    }
+
+    public static int MaximumPatience => FishingTerms.MaximumPatience(StatsManager.Instance.FishingLevel);
+
+    public FishingLabels Labels { get; }
 
     public ThrowGame Throw { get; } = new();
     public ReelIn Reel { get; } = new();
@@ -68,16 +85,11 @@ public sealed class FishingScript : Behaviour
     public string LootText { get; private set; } = "";
     public double LootShownAt { get; private set; } = double.NegativeInfinity;
 
-    public FadingSuffix ComboChange { get; } = new(30, 28, 0.4);
-    public FadingSuffix WeightGain { get; } = new(30, 28, 0.4);
-    public FadingSuffix PatienceLost { get; } = new(40, 37, 0.9);
-    public FadingSuffix ExperienceGain { get; } = new(40, 37, 0.9);
-
     /// <summary>What the last throw cost, said beside its grade: otherwise patience drains with no word of why.</summary>
     public int LastThrowCost { get; private set; }
 
     /// <summary>When a catch last got away, by a lost reel-in or a bite let pass, and which; the log is out of sight here.</summary>
-    public (double At, string Key) GotAway { get; private set; } = (double.NegativeInfinity, "");
+    public (double At, Escape How) GotAway { get; private set; } = (double.NegativeInfinity, Escape.MissedBite);
 
     public bool IsGotAwayShown => Time.Since(GotAway.At) < GotAwaySeconds;
 
@@ -85,25 +97,16 @@ public sealed class FishingScript : Behaviour
 
     public event Action? Landed;
 
-    static PlayerData Record => PlayerData.Current;
+    /// <summary>How a catch got away: a bite let pass, or a reel-in lost.</summary>
+    public enum Escape
+    {
+        MissedBite,
+        LostReel,
+    }
 
-    public string ComboText => $"{LocalizedStrings.GetString("fishing", "fishingStreakCombo")}: {streaks.ComboColor}{streaks.Combo}{Colors.End}{ComboChange.Text(Time.Now)}";
-    public string ComboBestText => $"Best: {Colors.GreenColor}{Record.FishingMaxCombo}{Colors.End}";
-    public string PerfectText => $"Perfect streak: {streaks.SuccessivePerfectThrows}";
-    public string PerfectBestText => $"Best: {Colors.GreenColor}{Record.FishingMaxPerfects}{Colors.End}";
-    public string FishWeightText => $"{LocalizedStrings.GetString("fishing", "fishWeight")} : {Record.FishGrams} {LocalizedStrings.GetString("fishing", "grams")}{WeightGain.Text(Time.Now)}";
+    PlayerData Record => stats.PlayerData;
 
     public int Patience => Record.FishingCurrentPatience;
-    public string PatienceText => $"{Patience}/{MaximumPatience}";
-    public string PatienceShare => $"[{NumberFormatter.Percent(Patience / (float)MaximumPatience, Format.F2)}]";
-
-    public string MasteryText => LocalizedStrings.GetString("fishing", "mastery");
-
-    public FishingLevelAndExperiences Level => new(Record.FishingExperience);
-    public string LevelText => $"{LocalizedStrings.GetString("fishing", "level")}: {Level.FishingLevel}";
-    public string ExperienceText => $"{Level.CurrentFishingExperience}/{FishingLevelAndExperiences.GetFishingExperienceNeededForLevelUp(Level.FishingLevel)}";
-    public float ExperienceShare => Level.CurrentFishingExperience / (float)FishingLevelAndExperiences.GetFishingExperienceNeededForLevelUp(Level.FishingLevel);
-    public string ExperiencePercentageText => $"[{NumberFormatter.Percent(ExperienceShare, Format.F2)}]";
 
     protected override void Created()
     {
@@ -158,9 +161,6 @@ public sealed class FishingScript : Behaviour
             GetRewards();
         }
     }
-
-    bool spaceHeld;
-    bool toldNoPatience;
 
     protected override void PhysicsUpdate()
     {
@@ -251,12 +251,12 @@ public sealed class FishingScript : Behaviour
     /// <summary>Decides the catch, pays the patience and sets the reel-in's forces.</summary>
     void CalculateCatchedFish(int grade)
     {
-        if (grade == 6)
+        if (grade == ThrowGame.Perfect)
         {
-            DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.ThrowXPerfectThrows, 1);
+            quests.ProgressDailyQuest(DailyQuestType.ThrowXPerfectThrows, 1);
         }
 
-        var input = new CatchRoll.Input(grade, StatsManager.Instance.FishingLevel, streaks.Combo, streaks.ComboModifier, streaks.SuccessivePerfectThrows, new CatchRoll.RodModifiers(
+        var input = new CatchRoll.Input(grade, stats.FishingLevel, streaks.Combo, streaks.ComboModifier, streaks.SuccessivePerfectThrows, new CatchRoll.RodModifiers(
             rods.GetFishingRodModifier(FishingRodType.FISHERMANS_ROD),
             rods.GetFishingRodModifier(FishingRodType.TRANQUIL_ROD),
             rods.GetFishingRodModifier(FishingRodType.GREAT_ROD),
@@ -265,7 +265,7 @@ public sealed class FishingScript : Behaviour
         FishToCatch = outcome.Catch;
         LastThrowCost = outcome.PatienceCost;
         UpdatePatience(outcome.PatienceCost);
-        tapForce = 16;
+        tapForce = ReelIn.TapForce;
         fishMovementForce = outcome.PushStrength;
     }
 
@@ -290,7 +290,7 @@ public sealed class FishingScript : Behaviour
 
             // The fish got away; the line stays out for the next.
             IsBiteShown = false;
-            GotAway = (Time.Now, "missedBite");
+            GotAway = (Time.Now, Escape.MissedBite);
         }
     }
 
@@ -344,13 +344,13 @@ public sealed class FishingScript : Behaviour
         }
         else if (!won)
         {
-            GotAway = (Time.Now, "lostReel");
+            GotAway = (Time.Now, Escape.LostReel);
         }
 
         Reel.Reset();
     }
 
-    /// <summary>Pays the landed catch: one currency, its weight in grams for a fish, and fishing experience.</summary>
+    /// <summary>Pays the landed catch, once.</summary>
     public void GetRewards()
     {
         if (InFlight is not { } fish)
@@ -359,69 +359,15 @@ public sealed class FishingScript : Behaviour
         }
 
         InFlight = null;
-        var quests = DailyQuests.Instance;
-        Report($"{LocalizedStrings.GetString("fishing", "caught")} : {fish.Name}");
-        if (FishCatalogue.IsTreasure(fish))
-        {
-            quests.ProgressDailyQuest(DailyQuestType.CatchXSpecialItems, 1);
-        }
-
-        var lines = "";
-        var reward = fish.Reward;
-        var game = GameManager.Instance;
-        if (reward.Pixels > 0)
-        {
-            var amount = (int)(XpBarBase * 12f * reward.Pixels * Random.Range(0.25f, 0.4f)) + 4;
-            game.PixelsLooted(amount, true);
-            lines += Line(Colors.PixelColor, $"{amount} {LocalizedStrings.GetString("currencies", "coins")}");
-        }
-        else if (reward.Voxels > 0)
-        {
-            var amount = reward.Voxels + Random.Range(-11, 31) + 5;
-            game.LootVoxels(amount, true);
-            lines += Line(Colors.PixelColor, $"{amount} {LocalizedStrings.GetString("currencies", "MCs")}");
-        }
-        else if (reward.Crystals > 0)
-        {
-            var amount = reward.Crystals + Random.Range(-150, 351) + 50;
-            game.EnchantingMatsLooted(amount);
-            lines += Line(Colors.GreenColor, $"{amount} {LocalizedStrings.GetString("currencies", "enchantingmats")}");
-        }
-        else if (reward.SmallChests > 0)
-        {
-            game.LootedSmallChest(reward.SmallChests);
-            lines += Line(Colors.GreenColor, $"{reward.SmallChests} {LocalizedStrings.GetString("currencies", "smallChest")}");
-        }
-
-        if (fish.IsJunk)
-        {
-            quests.ProgressDailyQuest(DailyQuestType.CatchXJunk, 1);
-        }
-        else
-        {
-            quests.ProgressDailyQuest(DailyQuestType.CatchXFish, 1);
-            var weight = (int)(fish.AverageWeight * Random.Range(0.7f, 1.3f));
-            LastCaughtFish = fish with { AverageWeight = weight };
-            UpdateFishWeight(weight);
-            lines += Line(Colors.GreenColor, $"{weight} {LocalizedStrings.GetString("fishing", "grams")}");
-        }
-
-        quests.ProgressDailyQuest(DailyQuestType.CatchXItems, 1);
-        (LootText, LootShownAt) = (lines, Time.Now);
-        var perfect = streaks.PerfectReelIn ? 1.5 : 1;
-        var impatience = 1 + rods.GetFishingRodModifier(FishingRodType.IMPATIENT_ROD);
-        UpdateExperience((int)(perfect * (reward.Xp * 1.5) * impatience));
+        (LastCaughtFish, LootText) = rewards.Pay(fish, streaks.PerfectReelIn);
+        LootShownAt = Time.Now;
         Landed?.Invoke();
     }
-
-    static int XpBarBase => Brambleward.Game.Core.Experience.XpBar.Instance.CoinsFromProgressCalcBase;
-
-    static string Line(string color, string text) => $"{color}{text}{Colors.End}\n";
 
     /// <summary>A change of the combo, and with it the perfect streak and both records.</summary>
     public void UpdateCombo(int change)
     {
-        if (change == 3)
+        if (change == ThrowGame.Grades[ThrowGame.Perfect].ComboChange)
         {
             streaks.SuccessivePerfectThrows++;
             if (streaks.SuccessivePerfectThrows > Record.FishingMaxPerfects)
@@ -445,79 +391,30 @@ public sealed class FishingScript : Behaviour
         streaks.Combo = Math.Max(0, streaks.Combo);
         if (change != 0)
         {
-            ComboChange.Show(change > 0 ? Colors.GreenColor[..^1] : Colors.RedColor[..^1], change > 0 ? $"  +{change}" : $"  {change}", Time.Now);
+            Labels.ShowComboChange(change);
         }
     }
 
     /// <summary>Credits grams; 0 only refreshes the label, as after paying in fish elsewhere.</summary>
-    public void UpdateFishWeight(int grams)
-    {
-        GameManager.Instance.GainedFishGrams(grams);
-        if (grams > 0)
-        {
-            WeightGain.Show(Colors.GreenColor[..^1], $"  +{grams}", Time.Now);
-        }
-    }
+    public void UpdateFishWeight(int grams) => rewards.UpdateFishWeight(grams);
 
     /// <summary>Pays patience, kept within 0 and the maximum.</summary>
     public void UpdatePatience(int lost)
     {
-        Record.FishingCurrentPatience = Math.Clamp(Record.FishingCurrentPatience - lost, 0, MaximumPatience);
+        Record.FishingCurrentPatience = Math.Clamp(Record.FishingCurrentPatience - lost, 0, FishingTerms.MaximumPatience(stats.FishingLevel));
         if (lost != 0)
         {
-            PatienceLost.Show(Colors.RedColor[..^1], $" -{lost}", Time.Now);
+            Labels.ShowPatienceLost(lost);
         }
     }
 
-    public void UpdateExperience(int xp)
+    public void UpdateExperience(int xp) => rewards.UpdateExperience(xp);
+
+    void Report(string text) => reporter.UpdateGeneralText(text);
+
+    void Rare(string headline, int best)
     {
-        if (xp == 0)
-        {
-            return;
-        }
-
-        Record.FishingExperience += xp;
-        ExperienceGain.Show(Colors.GreenColor[..^1], $" +{xp}", Time.Now);
-    }
-
-    static void Report(string text) => GameReporter.Instance.UpdateGeneralText(text);
-
-    static void Rare(string headline, int best)
-    {
-        GameReporter.Instance.UpdateRareOccurrencesText(headline);
-        GameReporter.Instance.UpdateRareOccurrencesText($"New best: {Colors.GreenColor}{best}{Colors.End}");
-    }
-}
-
-/// <summary>
-/// A coloured gain or loss after a label that, after a pause, fades by 255 / <c>steps</c> of its alpha every 0.04 s,
-/// and is gone one step after <c>lastStep</c>.
-/// </summary>
-public sealed class FadingSuffix(int steps, int lastStep, double pause)
-{
-    const double StepSeconds = 0.04;
-    string colour = "";
-    string text = "";
-    double shownAt = double.NegativeInfinity;
-
-    /// <param name="colourTag">The opening tag without its closing bracket, so the alpha can follow its six digits.</param>
-    public void Show(string colourTag, string suffix, double now) => (colour, text, shownAt) = (colourTag, suffix, now);
-
-    public string Text(double now)
-    {
-        var since = now - shownAt - pause;
-        if (since < 0)
-        {
-            return text.Length == 0 ? "" : $"{colour}>{text}</color>";
-        }
-
-        var step = (int)(since / StepSeconds);
-        if (step > lastStep)
-        {
-            return "";
-        }
-
-        var alpha = 255 - step * 255 / steps;
-        return $"{colour}{alpha:X2}>{text}</color>";
+        reporter.UpdateRareOccurrencesText(headline);
+        reporter.UpdateRareOccurrencesText($"New best: {Colors.GreenColor}{best}{Colors.End}");
     }
 }

@@ -13,6 +13,11 @@ public sealed class ReelIn
     public const float WonAt = 13.1f;
     public const float FullScale = 16.7f;
 
+    /// <summary>The push of one press: lighter until the first cast of a visit, as the first reel-in comes after one.</summary>
+    public const float FirstTapForce = 12;
+
+    public const float TapForce = 16;
+
     /// <summary>Above this the fish only swims down, below <see cref="TurnUpBelow"/> only up.</summary>
     const float TurnDownAbove = 12.5f;
     const float TurnUpBelow = 0.25f;

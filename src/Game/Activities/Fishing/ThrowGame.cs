@@ -25,6 +25,11 @@ public sealed class ThrowGame
         new("Perfect!!", new Color(1, 0, 1), 3),
     ];
 
+    /// <summary>The two grades that can find treasure.</summary>
+    public const int Awesome = 5;
+
+    public const int Perfect = 6;
+
     public readonly record struct Grade(string Text, Color Color, int ComboChange);
 
     public float MarkerX { get; private set; } = MarkerStart;

@@ -11,6 +11,7 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
     /// <summary>Set the first time the hidden machine opens the game; from then the bar opens it too.</summary>
     public const int FoundFlag = 34;
 
+    readonly GameManager gameManager = GameManager.Instance;
     ShooterGameManager? manager;
 
     protected override bool FillsStage => true;
@@ -19,7 +20,7 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
 
     public static bool IsFound => PlayerData.Current.HasFlag(FoundFlag);
 
-    public ShooterGameManager Manager => manager ??= Object.Find<ShooterGameManager>() ?? Object.Add(new ShooterGameManager());
+    public ShooterGameManager Manager => manager ??= Object.Find<ShooterGameManager>() ?? AddGame(Object);
 
     /// <summary>Opens the shooter unless it is open already: never two games at once.</summary>
     public static void Open()
@@ -48,13 +49,21 @@ public sealed class ShooterGame() : GameScreen("Saucer Siege")
     protected override void Shown()
     {
         base.Shown();
-        GameManager.Instance.CanCloseGame = false;
+        gameManager.CanCloseGame = false;
     }
 
     protected override void Hidden()
     {
-        GameManager.Instance.CanCloseGame = true;
+        gameManager.CanCloseGame = true;
         base.Hidden();
+    }
+
+    /// <summary>The keys go first, so that a press counts in the frame it is made.</summary>
+    static ShooterGameManager AddGame(SceneObject root)
+    {
+        var game = new ShooterGameManager();
+        root.Add(new ShooterKeyboard(game));
+        return root.Add(game);
     }
 
     protected override Widget BuildContent()

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Input;
 using Brambleward.Game.Companions.Pets;
 using Brambleward.Game.World.Quests;
 using Microsoft.Extensions.Logging;
@@ -7,19 +6,29 @@ namespace Brambleward.Game.Activities.Shooter;
 
 /// <summary>
 /// One game of the shooter: a formation of thirty marches, steps down at the edges, speeds up as it thins and fires;
-/// saucers cross the top; shields stand between. A, D and Space, or the buttons, fly the ship.
+/// saucers cross the top; shields stand between. How it quickens and scores is <see cref="ShooterRules"/>, what it pays
+/// <see cref="ShooterRewards"/>; the buttons and <see cref="ShooterKeyboard"/> fly the ship.
 /// </summary>
 public sealed class ShooterGameManager : Behaviour
 {
-    public const int UfoPet = 61;
     const double ShotTick = 0.04;
     const double SaucerTick = 0.18;
     const double ShipTick = 0.05;
     const float LevelFadeStep = 0.02f;
     const float PlayerShotStep = 0.6f;
     const float AlienShotStep = 0.3f;
-    const float StartSpeed = 0.5f;
 
+    /// <summary>Whole seconds before a formation's first saucer, and between one saucer and the next draw.</summary>
+    const int LeastSaucerPause = 5;
+
+    const int MostSaucerPause = 9;
+
+    /// <summary>Seconds between draws for a saucer.</summary>
+    const float LeastSaucerDraw = 1;
+
+    const float MostSaucerDraw = 9;
+
+    readonly ShooterRewards rewards = new(PlayerData.Current, DailyQuests.Instance, PetManager.Instance);
     readonly List<Alien> aliens = [];
     readonly List<Saucer> saucers = [];
     readonly List<Shot> alienShots = [];
@@ -36,7 +45,7 @@ public sealed class ShooterGameManager : Behaviour
     public int KilledUfosInARow { get; private set; }
 
     /// <summary>Seconds between the formation's steps; it shortens as the formation thins.</summary>
-    public float Speed { get; private set; } = StartSpeed;
+    public float Speed { get; private set; } = ShooterRules.StartSpeed;
 
     public Vector2 FormationOffset { get; private set; }
     public Vector2 MoveVector { get; private set; } = new(0.5f, 0);
@@ -57,7 +66,6 @@ public sealed class ShooterGameManager : Behaviour
     public IReadOnlyList<Shot> AlienShots => alienShots;
     public IReadOnlyList<Vector2> Shields => shields;
 
-    bool usingKeyboard;
     int saucersLeft;
 
     public enum MovePhase
@@ -94,8 +102,6 @@ public sealed class ShooterGameManager : Behaviour
     }
 
     public Vector2 PositionOf(Alien alien) => FormationOffset + alien.Local;
-
-    static PlayerData Record => PlayerData.Current;
 
     protected override void Created() => Provide(this);
 
@@ -136,28 +142,6 @@ public sealed class ShooterGameManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.IsHeld(Key.A) || Input.IsHeld(Key.D) || Input.WentDown(Key.Space))
-        {
-            usingKeyboard = true;
-        }
-
-        if (usingKeyboard)
-        {
-            Direction = Input.IsHeld(Key.D) ? 1 : Input.IsHeld(Key.A) ? -1 : 0;
-        }
-
-        if (Input.WentDown(Key.Space))
-        {
-            if (IsPlayButtonShown)
-            {
-                StartNewGame();
-            }
-            else
-            {
-                Fire();
-            }
-        }
-
         if (!HasGameStarted)
         {
             return;
@@ -211,8 +195,8 @@ public sealed class ShooterGameManager : Behaviour
             }
         }
 
-        (FormationOffset, MoveVector, Phase, Speed) = (Vector2.Zero, new Vector2(0.5f, 0), MovePhase.MoveSideways, StartSpeed);
-        saucersLeft = 3;
+        (FormationOffset, MoveVector, Phase, Speed) = (Vector2.Zero, new Vector2(0.5f, 0), MovePhase.MoveSideways, ShooterRules.StartSpeed);
+        saucersLeft = ShooterRules.SaucersPerLevel;
         if (shields.Count == 0)
         {
             shields.AddRange(ShooterBoard.ShieldBlocks());
@@ -258,7 +242,7 @@ public sealed class ShooterGameManager : Behaviour
             AlienFrame = !AlienFrame;
             var wasDown = Phase == MovePhase.MoveDown;
             FormationOffset += wasDown ? new Vector2(0, -ShooterBoard.StepDown) : MoveVector;
-            yield return Wait.Seconds(Speed * Math.Pow(0.93, Level - 1));
+            yield return Wait.Seconds(ShooterRules.StepWait(Speed, Level));
             if (wasDown)
             {
                 Phase = MovePhase.ForceMoveSideways;
@@ -274,13 +258,13 @@ public sealed class ShooterGameManager : Behaviour
     {
         while (true)
         {
-            yield return Wait.Seconds(Random.Range(0.31f, 0.55f) * Math.Pow(0.915, Level - 1));
+            yield return Wait.Seconds(ShooterRules.ShotWait(Random.Range(ShooterRules.LeastShotWait, ShooterRules.MostShotWait), Level));
             while (!HasGameStarted)
             {
                 yield return Wait.Frame;
             }
 
-            if (Random.Range(0, 100) < 5 * Level + 25)
+            if (Random.Range(0, 100) < ShooterRules.FireChance(Level))
             {
                 var column = Random.Range(0, ShooterBoard.Columns);
 
@@ -295,19 +279,19 @@ public sealed class ShooterGameManager : Behaviour
 
     IEnumerator<Wait> SaucerRun()
     {
-        yield return Wait.Seconds(Random.Range(5, 10));
+        yield return Wait.Seconds(Random.Range(LeastSaucerPause, MostSaucerPause + 1));
         Saucer? last = null;
         while (saucersLeft > 0)
         {
-            yield return Wait.Seconds(Random.Range(1f, 9f));
-            if ((last is null || !saucers.Contains(last)) && HasGameStarted && Random.Range(0, 100) < 15 * saucersLeft)
+            yield return Wait.Seconds(Random.Range(LeastSaucerDraw, MostSaucerDraw));
+            if ((last is null || !saucers.Contains(last)) && HasGameStarted && Random.Range(0, 100) < ShooterRules.SaucerChance(saucersLeft))
             {
                 saucersLeft--;
                 var fromLeft = Random.Range(0, 2) == 0;
                 last = new Saucer(new Vector2(fromLeft ? -15 : 15, ShooterBoard.SaucerY), new Vector2(fromLeft ? 0.5f : -0.5f, 0));
                 saucers.Add(last);
                 Run(SaucerMover(last));
-                yield return Wait.Seconds(Random.Range(5, 10));
+                yield return Wait.Seconds(Random.Range(LeastSaucerPause, MostSaucerPause + 1));
             }
         }
     }
@@ -386,7 +370,7 @@ public sealed class ShooterGameManager : Behaviour
         alien.FirstTime = false;
         alien.HitAt = Time.Now;
         IncreaseScore(alien.PointValue);
-        DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.ShooterXKills, 1);
+        rewards.AlienShot();
         KilledEnemy();
     }
 
@@ -400,23 +384,17 @@ public sealed class ShooterGameManager : Behaviour
         saucer.FirstTime = false;
         saucer.HitAt = Time.Now;
         IncreaseScore(ShooterBoard.SaucerPoints);
-        DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.ShooterXKills, 1);
         KilledUfosInARow++;
         Log.LogDebug("Killed UFO count: {Count}", KilledUfosInARow);
-        if (KilledUfosInARow == 10)
-        {
-            PetManager.Instance.GivePetToPlayer(UfoPet);
-        }
-
-        DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.KillXUfos, 1);
+        rewards.SaucerShot(KilledUfosInARow);
     }
 
-    /// <summary>The formation quickens when 20, 10, 4, 2 and 1 are left; the last kill clears the level.</summary>
+    /// <summary>The formation quickens as it thins; the last kill clears the level.</summary>
     void KilledEnemy()
     {
         var before = NumberOfEnemiesLeft;
         NumberOfEnemiesLeft = before - 1;
-        Speed *= before switch { 2 => 0.5f, 3 => 0.5714286f, 5 => 0.6896551f, 11 => 0.71428573f, 21 => 0.8f, _ => 1 };
+        Speed = ShooterRules.SpeedAfterKill(Speed, NumberOfEnemiesLeft);
         if (before == 1)
         {
             SetupNextLevel();
@@ -453,8 +431,8 @@ public sealed class ShooterGameManager : Behaviour
 
     public void IncreaseScore(int pointValue)
     {
-        Score += 5 * pointValue;
-        Record.ShooterHighscore = Math.Max(Record.ShooterHighscore, Score);
+        Score += ShooterRules.Score(pointValue);
+        rewards.Scored(Score);
     }
 
     public void ShipWasHit()

@@ -249,7 +249,7 @@ public class EnemyBehaviour : Behaviour
         {
             EnemyDead = true;
             OnDeath?.Invoke();
-            KillRewards.Grant(this);
+            KillRewards.Instance.Grant(this);
             Despawn();
         }
     }

@@ -10,57 +10,69 @@ using Brambleward.Game.World.Quests;
 
 namespace Brambleward.Game.Battle.Enemies;
 
-/// <summary>Everything that a kill earns, in the order in which it is handed out.</summary>
-static class KillRewards
+/// <summary>Everything that a kill earns, in the order in which it is handed out. One for each scene, made on the first kill.</summary>
+sealed class KillRewards
 {
-    static GameRandom Random => GameHost.Current.Random;
+    readonly DailyQuests quests = DailyQuests.Instance;
+    readonly StatsManager stats = StatsManager.Instance;
+    readonly PetManager pets = PetManager.Instance;
+    readonly LootSpawnerScript loot = LootSpawnerScript.Instance;
+    readonly XpBar xpBar = XpBar.Instance;
+    readonly PlayerXpBar rankXpBar = PlayerXpBar.Instance;
+    readonly CompanionManager companions = CompanionManager.Instance;
+    readonly GameManager game = GameManager.Instance;
+    readonly DeathShopManager deathShop = DeathShopManager.Instance;
+    readonly PixelSinkManager sinks = PixelSinkManager.Instance;
+    readonly GameRandom random = GameHost.Current.Random;
 
-    public static void Grant(EnemyBehaviour enemy)
+    public static KillRewards Instance => Services.InScene<KillRewards>();
+
+    public void Grant(EnemyBehaviour enemy)
     {
-        DailyQuests.Instance.ProgressDailyQuest(DailyQuestType.KillXRandomEnemies, 1);
+        quests.ProgressDailyQuest(DailyQuestType.KillXRandomEnemies, 1);
         enemy.Figure.LeaveCorpse();
-        foreach (var item in PlayerData.Current.EquippedItems)
+        foreach (var item in stats.PlayerData.EquippedItems)
         {
             item.IncrementXp(enemy.MLevel);
         }
 
-        PetManager.Instance.GivePetExperience(enemy);
+        pets.GivePetExperience(enemy);
         QuestManager.IncrementKillCount(enemy);
         foreach (var pickup in enemy.Definition.Drops)
         {
-            LootSpawnerScript.Instance.Drop(pickup, enemy.LootSource);
+            loot.Drop(pickup, enemy.LootSource);
         }
 
-        StatsManager.Instance.ConsumeSoul();
+        stats.ConsumeSoul();
 
-        var (xp, rankXp) = KillExperience.Determine(enemy, Random);
+        var (xp, rankXp) = KillExperience.Determine(enemy, random);
         if (enemy.IsBoss)
         {
             GrantBossRewards(enemy);
         }
 
-        XpBar.Instance.GainsMonster(xp, enemy.DisplayName, RollsDouble(SinkStatType.MoreXp));
-        CompanionManager.Instance.AwardXp(enemy, enemy.Intake.PercentDamageDoneFromPet, enemy.Intake.DidCompanionLastHit);
+        xpBar.GainsMonster(xp, enemy.DisplayName, RollsDouble(SinkStatType.MoreXp));
+        companions.AwardXp(enemy, enemy.Intake.PercentDamageDoneFromPet, enemy.Intake.DidCompanionLastHit);
         var isRankXpDoubled = RollsDouble(SinkStatType.MoreRankXp);
-        PlayerXpBar.Instance.PlayerXpGain(isRankXpDoubled ? 2 * rankXp : rankXp, isRankXpDoubled);
+        rankXpBar.PlayerXpGain(isRankXpDoubled ? 2 * rankXp : rankXp, isRankXpDoubled);
 
-        for (var rolls = 1 + enemy.Definition.ExtraLootTimes; rolls >= 1 || (rolls > 0 && Random.Value < rolls); rolls--)
+        for (var rolls = 1 + enemy.Definition.ExtraLootTimes; rolls >= 1 || (rolls > 0 && random.Value < rolls); rolls--)
         {
-            LootSpawnerScript.Instance.SpawnLoot(enemy.LootSource);
+            loot.SpawnLoot(enemy.LootSource);
         }
 
-        GameManager.Instance.MonsterJustKilled(enemy.MonsterName);
-        DeathShopManager.Instance.CollectSoul();
+        game.MonsterJustKilled(enemy.MonsterName);
+        deathShop.CollectSoul();
     }
 
-    static void GrantBossRewards(EnemyBehaviour boss)
+    void GrantBossRewards(EnemyBehaviour boss)
     {
         boss.Object.Find<UnlockNextAreaOnDefeat>()?.UnlockNextArea();
-        if (GameManager.Instance.HasNotBeenKilledBefore(boss.MonsterName))
+        if (game.HasNotBeenKilledBefore(boss.MonsterName))
         {
-            LootSpawnerScript.Instance.SpawnLoot(boss.LootSource, firstKill: true);
+            loot.SpawnLoot(boss.LootSource, firstKill: true);
         }
     }
 
-    static bool RollsDouble(SinkStatType sink) => Random.Range(0f, 100f) < PixelSinkManager.Instance.GetStatAmount(sink);
+    bool RollsDouble(SinkStatType sink) => random.Range(0f, 100f) < sinks.GetStatAmount(sink);
 }

@@ -10,6 +10,9 @@ public static class CompanionCurves
     const float BonusHalfway = 350;
     const float MostBonusPercent = 125;
 
+    /// <summary>What a mentee learns of the experience that the active companion earns.</summary>
+    public const int MenteeSharePercent = 15;
+
     public static float XpForNextLevel(int level) => C + (B * level + A * MathF.Pow(level, D + E * level));
 
     /// <summary>Two of the nine faces go to each attribute, one to the special.</summary>
@@ -52,7 +55,7 @@ public static class CompanionCurves
     /// <summary>The mentee's part of what the active companion earned; nothing rounds to a coin toss.</summary>
     public static int MentorXp(int earned, GameRandom random)
     {
-        var share = (int)MathF.Floor(0.15f * earned);
+        var share = (int)MathF.Floor(MenteeSharePercent / 100f * earned);
         return share > 0 ? share : random.Range(0, 2);
     }
 }

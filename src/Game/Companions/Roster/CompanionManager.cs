@@ -148,7 +148,7 @@ public sealed class CompanionManager
             Settings.SetInt(MenteeTypeDbIdentifier + PlayerName, (int)type);
             Settings.Flush();
             GameReporter.Instance.UpdateGeneralText(
-                $"{Colors.Epic}{GetCompanionWithType(type)!.CompanionName}{Colors.End} is now a mentee and will receive {Colors.GreenColor}15 % mentor XP{Colors.End} from your active companion (This won\u2019t reduce the active companion's xp gains!)");
+                $"{Colors.Epic}{GetCompanionWithType(type)!.CompanionName}{Colors.End} is now a mentee and will receive {Colors.GreenColor}{CompanionCurves.MenteeSharePercent} % mentor XP{Colors.End} from your active companion (This won\u2019t reduce the active companion's xp gains!)");
             return;
         }
 

@@ -31,7 +31,7 @@ public static class CompanionTable
             new(0.9f, 0.75f, 1.1f, 1.2f, 0.9f), new(0.8f, 1.15f, 1.35f, 1.2f, 0.8f) { HitScaling = 1.2f, StaminaPerSpecial = 4 }),
         Row(CompanionType.Snekles, "Snekles", new(3, 3, 9, 23, 7), 0.18f, () => new SneklesSpecialAttack(), 1350, [Idle, LateGame, Crit],
             new(0.55f, 1, 0.7f, 0.8f, 1.4f), new(0.5f, 1.8f, 1.4f, 1.6f, 3) { HitScaling = 0.7f, StaminaPerSpecial = 8 }),
-        Row(CompanionType.Globbie, "Globbie", new(17, 5, 9, 10, 4), 0.24f, () => new GlobbySpecialAttack(), 1550, [Active, Slow, Control],
+        Row(CompanionType.Globbie, "Globbie", new(17, 5, 9, 10, 4), 0.24f, () => new GlobbieSpecialAttack(), 1550, [Active, Slow, Control],
             new(2, 0.5f, 0.5f, 0.5f, 0.5f), new(2, 1, 0.8f, 0.75f, 4) { HitScaling = 0.8f, StaminaPerSpecial = 6 }),
         Row(CompanionType.Acornelius, "Acornelius", new(11, 6, 11, 5, 12), 0.24f, () => new AcorneliusSpecialAttack(), 1450, [Active, Defensive, Crit],
             new(1.2f, 2, 2, 0.92f, 0.8f), new(0.65f, 2.5f, 0.3f, 0.95f, 2.5f) { HitScaling = 0.8f, StaminaPerSpecial = 7 }),

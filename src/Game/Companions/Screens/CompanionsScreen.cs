@@ -184,8 +184,8 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
                 Fill = chosen ? Theme.Good : Theme.Button,
                 Opacity = chosen ? 1 : 0.6f,
                 Tooltip = () => new Label(chosen
-                    ? $"{companion.CompanionName} is your mentee and learns 15 % of what your active companion earns. Click to clear the slot."
-                    : $"Make {companion.CompanionName} your mentee: it learns 15 % of what your active companion earns, while it is of a lower level."),
+                    ? $"{companion.CompanionName} is your mentee and learns {CompanionCurves.MenteeSharePercent} % of what your active companion earns. Click to clear the slot."
+                    : $"Make {companion.CompanionName} your mentee: it learns {CompanionCurves.MenteeSharePercent} % of what your active companion earns, while it is of a lower level."),
             }.With(new Image("Icons/Companions/Mentee")));
         }
 
@@ -194,7 +194,7 @@ public sealed class CompanionsScreen(CompanionManager roster) : GameScreen("Comp
 
     static Card Summary() => new Card { Gap = 6, Padding = 14 }.With(
         new Label("Companions fight beside you on their own, tire, and sleep until rested. Each gains levels from the enemies it helps to fell.", Theme.Quiet),
-        new Label("A mentee learns 15 % of what your active companion earns, while it is of a lower level.", Theme.Quiet));
+        new Label($"A mentee learns {CompanionCurves.MenteeSharePercent} % of what your active companion earns, while it is of a lower level.", Theme.Quiet));
 
     Card Offer(Companion companion)
     {

@@ -79,7 +79,7 @@ public sealed class SneklesSpecialAttack() : SpecialAttack(2, CompanionType.Snek
         + $"Increases Snekles' range by {Plain(SpecialAttackExtraRange)}m";
 }
 
-public sealed class GlobbySpecialAttack() : SpecialAttack(3, CompanionType.Globbie, 15)
+public sealed class GlobbieSpecialAttack() : SpecialAttack(3, CompanionType.Globbie, 15)
 {
     public const float SlowDuration = 10;
     public const float Cooldown = 18;

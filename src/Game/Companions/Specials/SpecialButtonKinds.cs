@@ -222,7 +222,7 @@ public sealed class SneklesSpecialAttackButton() : ToggledSpecialButton(Companio
 }
 
 /// <summary>Arms one attack: a sure critical hit and a strong slow. Every hit slows a little.</summary>
-public sealed class GlobbySpecialAttackButton() : SpecialButton(CompanionType.Globbie)
+public sealed class GlobbieSpecialAttackButton() : SpecialButton(CompanionType.Globbie)
 {
     public override bool CanUseSpecialCondition() => !IsOnCooldown && HasEnoughStamina(Current);
 
@@ -266,7 +266,7 @@ public sealed class GlobbySpecialAttackButton() : SpecialButton(CompanionType.Gl
 
         if (didHitEnemy)
         {
-            enemy.Debuffs.ApplyDebuff(GlobbySpecialAttack.SlowDuration, GlobbySpecialAttack.PassiveSlowPercent(S), DebuffType.Slow);
+            enemy.Debuffs.ApplyDebuff(GlobbieSpecialAttack.SlowDuration, GlobbieSpecialAttack.PassiveSlowPercent(S), DebuffType.Slow);
         }
 
         if (IsActive && current.SpecialAttack.IsEnabled)
@@ -274,12 +274,12 @@ public sealed class GlobbySpecialAttackButton() : SpecialButton(CompanionType.Gl
             current.DecreaseFatigueBy(current.SpecialAttack.Cost - 1);
             if (didHitEnemy)
             {
-                enemy.Debuffs.ApplyDebuff(GlobbySpecialAttack.SlowDuration, GlobbySpecialAttack.ArmedSlowPercent(S), DebuffType.Slow);
+                enemy.Debuffs.ApplyDebuff(GlobbieSpecialAttack.SlowDuration, GlobbieSpecialAttack.ArmedSlowPercent(S), DebuffType.Slow);
             }
 
             IsActive = false;
             current.SpecialAttack.DisableSpecial();
-            BeginCooldown(GlobbySpecialAttack.Cooldown);
+            BeginCooldown(GlobbieSpecialAttack.Cooldown);
         }
     }
 }
@@ -336,7 +336,7 @@ public sealed class AcorneliusSpecialAttackButton() : SpecialButton(CompanionTyp
 }
 
 /// <summary>A press pays at once: four seconds of fury, each hit faster than the last.</summary>
-public sealed class MechabirdSpecialAttackButton() : SpecialButton(CompanionType.MechaBird)
+public sealed class MechaBirdSpecialAttackButton() : SpecialButton(CompanionType.MechaBird)
 {
     float durationLeft;
     int currentHitCount;

@@ -153,7 +153,7 @@ public class CompanionRuleTests
         Assert.Equal((2, 3), (EmberSpecialAttack.GetMaxBurnStacks(24), EmberSpecialAttack.GetMaxBurnStacks(25)));
         Assert.Equal(0, SneklesSpecialAttack.StunDuration(1), 5);
         Assert.Equal("7.23", NumberFormatter.FormatNumber(SneklesSpecialAttack.StunDuration(25) / 0.08f, Format.F2));
-        Assert.Equal((0.67f, 0.1f), (GlobbySpecialAttack.ArmedSlowPercent(0), GlobbySpecialAttack.PassiveSlowPercent(0)));
+        Assert.Equal((0.67f, 0.1f), (GlobbieSpecialAttack.ArmedSlowPercent(0), GlobbieSpecialAttack.PassiveSlowPercent(0)));
         Assert.Equal((3f, 1.25f), (RuneOwlSpecialAttack.RunicDebuffDamageIncrease(4), 1 + RuneOwlSpecialAttack.CalcDamageModifier(4)));
         Assert.Equal((1f, 2.75f), (FlorenceSpecialAttack.Duration(4), 1 + FlorenceSpecialAttack.CalcDamageModifier(4)));
         Assert.Equal((95, 282, 5), (MystikatSpecialAttack.DrainHpAmount(10, 1000), MystikatSpecialAttack.HealHpAmount(10, 1000), MystikatSpecialAttack.MaximumHealing(10, 1000)));

@@ -54,7 +54,6 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     public int MaxLinesPerPage => lines.FittedLines ?? DefaultMaxLinesPerPage;
 
     public int DefaultMaxLinesPerPage { get; init; } = 11;
-    public bool EnableDebugLogs { get; set; }
 
     public static GuildChatUI? Instance => Services.Find<GuildChatUI>();
 
@@ -423,11 +422,6 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         Version++;
     }
 
-    void Debug(string line)
-    {
-        if (EnableDebugLogs)
-        {
-            Log.LogInformation("[GuildChatUI] {Line}", line);
-        }
-    }
+    /// <summary>A developer's line, written when the program runs with its developer log.</summary>
+    void Debug(string line) => Log.LogDebug("[GuildChatUI] {Line}", line);
 }
