@@ -111,7 +111,7 @@ public sealed class SignInTests
     {
         (server.Replies[path], server.Statuses[path]) = ("""{"message":"error","error":"The server's disk is full, so nothing was stored."}""", System.Net.HttpStatusCode.InsufficientStorage);
         using var game = Start(server.Options);
-        if (path.Contains("name", StringComparison.Ordinal))
+        if (path is "checkplayername" or "takename")
         {
             game.TakeName("Wren");
         }
