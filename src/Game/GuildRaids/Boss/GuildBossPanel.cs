@@ -36,6 +36,7 @@ public sealed class GuildBossPanel(
     protected override void Created()
     {
         base.Created();
+        tickets.Log = Host.Log;
         shown(true);
         Host.Observe(lifetime.RefreshDisplay(cts.Token));
     }

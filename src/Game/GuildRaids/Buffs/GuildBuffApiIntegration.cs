@@ -36,7 +36,11 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         return GuildBuffTable.FromHoursLeft(hoursLeft, Host.Calendar.GetUtcNow());
     }
 
-    protected override void Created() => Provide(this);
+    protected override void Created()
+    {
+        Provide(this);
+        Log.LogInformation("[GuildBuffAPIIntegration] Initialized with {Kind} API", api is DummyGuildBuffApi ? "DUMMY" : "REAL");
+    }
 
     protected override void Destroyed()
     {
@@ -115,7 +119,7 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         }
         catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500 || SaveGame.IsOutOfRoom(refusal.Status))
         {
-            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff refused: {Message}", refusal.Message);
+            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff failed: {Message}", refusal.Message);
             if (SaveGame.IsOutOfRoom(refusal.Status))
             {
                 // A full server stored nothing: a plain no, told as what it is, and not a silence to be asked again.
@@ -126,7 +130,7 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff unanswered: {Message}", exception.Message);
+            Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff failed: {Message}", exception.Message);
             onComplete(null, null);
         }
     }

@@ -3,6 +3,7 @@ using Brambleward.Engine.Text;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Prices;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.ValorShop;
 
@@ -100,6 +101,17 @@ public sealed class ValorShopPage : Row
                 : outcome ?? (Shop.IsItemOwned(item) ? LocalizedStrings.GetString("valorShop", "alreadyOwned") : PriceTag.Shortfall(item.Price)));
         buy.OnClick = () => Shop.TryPurchaseItem(item, (success, message) =>
         {
+            var log = GameHost.Current.Log;
+            log.LogInformation("[ValorShopDetailPanel] Purchase result: {Success}, Message: {Message}", success, message);
+            if (success)
+            {
+                log.LogInformation("[ValorShopUI] Successfully purchased {Name}", item.Name);
+            }
+            else
+            {
+                log.LogWarning("[ValorShopDetailPanel] Purchase failed: {Message}", message);
+            }
+
             var said = (success ? Colors.GreenColor : Colors.RedColor) + message + Colors.End;
             if (chosen == item)
             {

@@ -52,6 +52,22 @@ public sealed class MakeAccountScript : Behaviour
         GameManager.Instance.Save();
     }
 
+    void LogOutcome(ServerReply reply)
+    {
+        if (reply.Http.Error is { } failure)
+        {
+            Log.LogInformation("could not even contact server{Error}", failure);
+        }
+        else if (reply.IsOk)
+        {
+            Log.LogInformation("everything went well{Answer}", reply.Message);
+        }
+        else
+        {
+            Log.LogInformation("error taking username{Answer}", reply.Message ?? reply.Error);
+        }
+    }
+
     IEnumerator<Wait> ChangeUsernameAndPassword(Credentials account)
     {
         var form = new Form
@@ -64,7 +80,7 @@ public sealed class MakeAccountScript : Behaviour
         yield return Wait.For(post);
 
         var reply = post.Result;
-        Log.LogInformation("Linking an e-mail: {Outcome}", reply.Error ?? reply.Message);
+        LogOutcome(reply);
         if (reply.IsOk)
         {
             Adopt(account);

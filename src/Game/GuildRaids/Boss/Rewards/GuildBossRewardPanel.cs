@@ -190,7 +190,8 @@ public sealed class GuildBossRewardPanel : Saveable
         var before = record.ValorPoints;
         record.Unanswered.Remove(request);
         record.ValorPoints += amount;
-        Log.LogInformation("[GuildBossRewardPanel] Claimed {Amount} valor: {Before} -> {After}", amount, before, record.ValorPoints);
+        Log.LogInformation("[GuildBossRewardPanel] Successfully claimed {Amount} Valor Points!", amount);
+        Log.LogInformation("[GuildBossRewardPanel] Updated local valor points: {Before} -> {After}", before, record.ValorPoints);
         if (!claim.IsForCurrentAccount)
         {
             return;

@@ -109,7 +109,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     {
         if (IsLoadingMessages)
         {
-            Debug("Already loading messages, ignoring duplicate request");
+            Log.LogWarning("[GuildChatUI] Already loading messages, ignoring duplicate request");
             reloadAfterLoad |= forceRefresh;
             return;
         }
@@ -310,7 +310,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         IsLoadingMessages = false;
         if (outcome is not { Answer: { } history, Failure: null })
         {
-            Log.LogWarning("[GuildChatUI] Load messages failed: {Failure}", outcome.Failure);
+            LogLoadFailure(outcome);
             if (append)
             {
                 // The screen stays where it was, so the older button can try again.
@@ -411,8 +411,43 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         }
         else
         {
-            Log.LogWarning("[GuildChatUI] Send failed: {Failure}", outcome.Failure);
+            LogSendFailure(outcome);
+
+            // The reason follows the words, so that a player knows whether trying again can help.
             GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Failed to send message: {RichText.Literal(outcome.Failure)}{Colors.End}");
+        }
+    }
+
+    void LogLoadFailure(GuildChatOutcome<ChatHistoryResponse> outcome)
+    {
+        if (outcome.IsUnreached)
+        {
+            Log.LogWarning("[GuildChatUI] Load messages network error: {Error}", outcome.Failure);
+        }
+        else if (outcome.IsUnreadable)
+        {
+            Log.LogWarning("[GuildChatUI] Parse error: {Message}", outcome.Failure);
+            Log.LogWarning("[GuildChatUI] Response was: {Body}", outcome.Body);
+        }
+        else
+        {
+            Log.LogWarning("[GuildChatUI] Server returned ok=false in response");
+        }
+    }
+
+    void LogSendFailure(GuildChatOutcome<SendMessageResponse> outcome)
+    {
+        if (outcome.IsUnreached)
+        {
+            Log.LogWarning("[GuildChatUI] Send message network error: {Error}", outcome.Failure);
+        }
+        else if (outcome.IsUnreadable)
+        {
+            Log.LogWarning("[GuildChatUI] Parse error: {Message}", outcome.Failure);
+        }
+        else
+        {
+            Log.LogWarning("[GuildChatUI] Send failed with error: {Error}", outcome.Failure);
         }
     }
 
