@@ -70,6 +70,29 @@ public sealed class SocketPeer : IAsyncDisposable
         }
     }
 
+    /// <summary>The next line of each of the given events, in whichever order they come; lines of other events are passed over.</summary>
+    public async Task<Dictionary<string, JsonObject>> EachAsync(params string[] names)
+    {
+        var found = new Dictionary<string, JsonObject>();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        try
+        {
+            while (found.Count < names.Length)
+            {
+                var line = await lines.Reader.ReadAsync(timeout.Token);
+                if ((string?)line["event"] is { } name && names.Contains(name))
+                    found.TryAdd(name, line);
+            }
+
+            return found;
+        }
+        catch (Exception e) when (e is OperationCanceledException or ChannelClosedException)
+        {
+            lock (errors)
+                throw new TimeoutException($"Of {string.Join(", ", names)}, only {string.Join(", ", found.Keys)} came from the socket peer. Its errors: {string.Join('\n', errors)}");
+        }
+    }
+
     /// <summary>True when no line of that event comes in the time given.</summary>
     public async Task<bool> StaysQuietAsync(string name, TimeSpan time)
     {

@@ -19,12 +19,14 @@ public sealed class ChatSocketTests : ServerTest
             Assert.Empty(Messages(await adaChat.NextAsync("chatHistory")));
             await boChat.NextAsync("chatHistory");
 
+            // The room may tell the sender of its own line before its acknowledgement comes back.
             await adaChat.SendAsync(Send("<color=red>hi</color> [b]"));
-            var ack = (await adaChat.NextAsync("ack"))["payload"]!;
+            var sent = await adaChat.EachAsync("ack", "newMessage");
+            var ack = sent["ack"]["payload"]!;
             Assert.True((bool)ack["ok"]!);
-            foreach (var chat in new[] { adaChat, boChat })
+            foreach (var line in new[] { sent["newMessage"], await boChat.NextAsync("newMessage") })
             {
-                var heard = (await chat.NextAsync("newMessage"))["payload"]!;
+                var heard = line["payload"]!;
                 Assert.Equal("<b>Ada</b>", (string?)heard["displayName"]);
                 Assert.Equal("<color=red>hi</color> [b]", (string?)heard["message"]);
                 Assert.Equal((string?)ack["message"]!["messageId"], (string?)heard["messageId"]);

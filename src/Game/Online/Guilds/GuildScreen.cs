@@ -192,7 +192,7 @@ static class GuildView
                     new Label($"Level <b>{progress.Level}</b>", Theme.Heading) { Grow = 1, Wraps = false },
                     new Label($"{(share * 100).ToString("N2", CultureInfo.InvariantCulture)}%", new TextStyle(15, Theme.Accent, FontFace.Bold)) { Wraps = false }),
                 bar,
-                new Label($"Total Sigils: <color=#FFD700>{NumberFormatter.FormatLargeNumber(progress.TotalSigils)}</color>   Sigils: <color=#FFD700>{NumberFormatter.FormatLargeNumber(progress.Sigils)}</color>", Theme.Small)),
+                new Label($"Total Sigils: <color=#FFD700>{NumberFormatter.FormatLargeNumber(progress.TotalSigils)}</color>\nSigils: <color=#FFD700>{NumberFormatter.FormatLargeNumber(progress.Sigils)}</color>", Theme.Small)),
             ui.IsLeaderOfGuild
                 ? new Button($"Privacy: {privacy}", ui.ToggleGuildPrivacy) { Name = "Guild privacy", Hint = "Open lets anyone join; closed asks you or an officer first." }
                 : new Label($"Privacy: {privacy}", Theme.Body) { Name = "Guild privacy" },
