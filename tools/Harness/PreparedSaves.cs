@@ -45,15 +45,17 @@ public static class PreparedSaves
     }
 
     /// <summary>
-    /// Level 130, in rare gear, four regions in, with their monsters felled and the brother's story told so far. The cottage
-    /// is still shut, as its key lies in the fifth region.
+    /// Level 130, in rare gear, the quarry's king felled, the marsh beyond him opened and braved as far as the key in its peat
+    /// garden, the brother's story told so far, and the cottage opened with that key: Jindo waits in it, won, for the player
+    /// to take along.
     /// </summary>
     public static PlayerData MidGame()
     {
-        var record = Veteran(level: 130, rank: 24, areas: 4, bankLevel: 3, ItemRarity.Rare);
+        var record = Veteran(level: 130, rank: 24, areas: 5, bankLevel: 3, ItemRarity.Rare);
         (record.Pixels, record.Voxels, record.Crystals, record.Gems) = (48_250, 164, 820, 95);
         GiveKillsOfOpenRegions(record);
         HeardTheStorySoFar(record);
+        OpenedTheCottage(record, jindo: 6, xp: 40);
         return record;
     }
 
@@ -67,10 +69,7 @@ public static class PreparedSaves
         var record = Veteran(StatsManager.MaxLevel, rank: 88, areas: 8, BankTerms.BaseMaxLevel, ItemRarity.Legendary);
         GiveKillsOfOpenRegions(record);
         HeardTheStorySoFar(record);
-        record.SetFlag(OneTimeFlag.HomeDoorOpened);
-        record.Companions = [.. Enumerable.Range(0, Enum.GetValues<CompanionType>().Length).Select(_ => new CompanionStats())];
-        var jindo = 18;
-        record.Companions[(int)CompanionType.Jindo] = Spent(jindo, CompanionCurves.ExtraStatPoints(jindo), xp: 200);
+        OpenedTheCottage(record, jindo: 18, xp: 200);
         (record.Pixels, record.Voxels, record.Crystals, record.Gems) = (3_482_900, 9_140, 61_300, 2_450);
         record.EquippedItems[EquipmentSlot.Ring] = ItemOf(SpecialRings.CryptRingId, ItemRarity.Epic);
         var weapon = record.EquippedItems[EquipmentSlot.Weapon];
@@ -149,6 +148,14 @@ public static class PreparedSaves
             .Where(monster => !openers.Contains(monster))
             .ToHashSet();
         GiveKills(record, fought.Contains);
+    }
+
+    /// <summary>The cottage opened with its key, the brother told of it, and Jindo won inside, grown to that level.</summary>
+    static void OpenedTheCottage(PlayerData record, int jindo, int xp)
+    {
+        record.SetFlag(OneTimeFlag.HomeDoorOpened);
+        record.Companions = [.. Enumerable.Range(0, Enum.GetValues<CompanionType>().Length).Select(_ => new CompanionStats())];
+        record.Companions[(int)CompanionType.Jindo] = Spent(jindo, CompanionCurves.ExtraStatPoints(jindo), xp);
     }
 
     /// <summary>The brother has told every talk that the record's kills and regions have made due, as he would have along the way.</summary>

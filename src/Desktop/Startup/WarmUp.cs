@@ -5,6 +5,7 @@ using Brambleward.Engine.Graphics;
 using Brambleward.Engine.Text;
 using Brambleward.Engine.Widgets;
 using Brambleward.Engine.Widgets.Screens;
+using Brambleward.Game.Activities.Hopper;
 using Brambleward.Game.Core.Records;
 using Brambleward.Game.Scenes;
 
@@ -34,7 +35,7 @@ public static class WarmUp
         }));
 
     /// <summary>
-    /// Compiles the code of every widget and view, so that a screen's first opening does not wait for the compiler.
+    /// Compiles the code of every widget and view, and the hopping game's, so that a first opening does not wait for the compiler.
     /// On a thread of low priority, since nothing waits for it.
     /// </summary>
     static Task CompileWidgets()
@@ -46,7 +47,7 @@ public static class WarmUp
             {
                 foreach (var type in new[] { typeof(Widget).Assembly, typeof(GameSetup).Assembly }.SelectMany(assembly => assembly.GetTypes()))
                 {
-                    if (IsOfTheWidgets(type) && !type.ContainsGenericParameters)
+                    if ((IsOfTheWidgets(type) || IsOfTheHoppingGame(type)) && !type.ContainsGenericParameters)
                     {
                         Compile(type);
                     }
@@ -67,6 +68,9 @@ public static class WarmUp
     // A lambda's code lies on a class nested in the type that wrote it.
     static bool IsOfTheWidgets(Type type) =>
         type.IsAssignableTo(typeof(Widget)) || type.IsAssignableTo(typeof(View)) || (type.DeclaringType is { } outer && IsOfTheWidgets(outer));
+
+    // Its first opening lays out a whole level in one frame, nearly all of it code that nothing before has run.
+    static bool IsOfTheHoppingGame(Type type) => type.Namespace == typeof(HopperGame).Namespace;
 
     static void Compile(Type type)
     {

@@ -14,12 +14,6 @@ namespace Brambleward.Engine.Widgets;
 /// </summary>
 public class Widget : IEnumerable<Widget>
 {
-    /// <summary>
-    /// How many frames all of a widget must be drawn as before until it is kept as one; copying it costs as much as handing it over,
-    /// and what holds a word that ticks every few frames is better left to the keepings of its parts.
-    /// </summary>
-    const int SteadyFramesToKeepTree = 8;
-
     readonly List<Widget> children = [];
     Action? bindings;
     double? shownAt;
@@ -27,31 +21,10 @@ public class Widget : IEnumerable<Widget>
     Vector2 measured;
     bool needsArrange = true;
 
-    // How its own painting is told from the last frame's, and what the canvas kept of it to hand over again while nothing it is painted from changes.
-    PaintKind paintKind;
-    bool tellsChanges;
-    PaintInputs? paintInputs;
-    KeptDrawing? keptPaint;
-    KeptDrawing? keptOver;
-    (float Opacity, Vector2 Offset) leftByPaint;
-
-    // What the noting before the drawing found of it and all it holds, and the canvas kept of all of it while none of that changes.
-    bool isNotedDrawn;
-    bool isNotedAsBefore;
-    bool isTreeAsBefore;
-    (float Opacity, Vector2 Offset) leftForChildren;
-    KeptDrawing? keptTree;
-    int framesTreeAsBefore;
-    int childrenChanged;
-    int childrenNoted;
-
-    // Whether anything that a noting of it or of what it holds reads may have changed since it was last noted: the setters of those say so,
-    // and a widget all of whose painting tells its changes, with no news and the same canvas, is passed over by the noting with all it holds.
-    bool hasNews = true;
-    bool isTreeTold;
-    (float Opacity, Vector2 Offset, Rect Clip) notedOn;
-    bool wasNotedEnabled;
     bool isEnabledHere = true;
+
+    /// <summary>What its drawing keeps from one frame to the next; it lies in the widget, where the walk over a tree reads it.</summary>
+    internal PaintKeeping Keeping = new();
 
     // Whether the last refresh found every child a bare leaf, with nothing to bring up to date and nothing that its refresh would change,
     // so that refreshing them again is passed over until one of them, or the list of them, changes.
@@ -160,19 +133,19 @@ public class Widget : IEnumerable<Widget>
     public Pose Pose { get; private set; } = Pose.Rest;
 
     /// <summary>The children, for loops that run every frame and must not allocate.</summary>
-    protected ReadOnlySpan<Widget> Items => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
+    protected internal ReadOnlySpan<Widget> Items => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
 
     public void Add(Widget child)
     {
         child.Parent?.Remove(child);
         child.Parent = this;
         children.Add(child);
-        childrenChanged++;
+        Keeping.ChildrenChanged++;
         areChildrenAtRest = false;
         Invalidate();
 
         // What it was noted from stood elsewhere.
-        child.hasNews = true;
+        child.Keeping.HasNews = true;
     }
 
     public void Add(IEnumerable<Widget> several)
@@ -188,7 +161,7 @@ public class Widget : IEnumerable<Widget>
         if (children.Remove(child))
         {
             child.Parent = null;
-            childrenChanged++;
+            Keeping.ChildrenChanged++;
             areChildrenAtRest = false;
             Invalidate();
         }
@@ -198,7 +171,7 @@ public class Widget : IEnumerable<Widget>
     {
         children.ForEach(static child => child.Parent = null);
         children.Clear();
-        childrenChanged++;
+        Keeping.ChildrenChanged++;
         areChildrenAtRest = false;
         Invalidate();
     }
@@ -307,165 +280,14 @@ public class Widget : IEnumerable<Widget>
         children.Count == 0 && VisibleWhen is null && EnabledWhen is null && bindings is null && Effect is null && IsVisible == shownAt.HasValue
         && IsSame(Pose, Pose.Rest) && !(refreshesItself ??= Host.Ui.RefreshesItself(GetType()));
 
-    /// <summary>Notes all of it that is drawn, and then draws it, handing over again what is as it was.</summary>
-    internal void Draw(ICanvas canvas)
+    /// <summary>Notes all of it that is drawn, and then draws it, handing over again what is as it was (<see cref="PaintKeeping"/>).</summary>
+    internal void Draw(ICanvas canvas) => Keeping.Draw(this, canvas);
+
+    /// <summary>Whether it is enabled of itself, whatever holds it.</summary>
+    internal bool IsEnabledHere => isEnabledHere;
+
+    internal void PaintOn(ICanvas canvas, bool isOver)
     {
-        NoteTree(canvas.Opacity, canvas.Offset, canvas.Clip, Parent?.IsEnabled ?? true);
-        DrawNoted(canvas, trustsNotes: true);
-    }
-
-    /// <summary>Notes what it and all it holds would be drawn from, were the canvas as given, and weighs it against their last noting.</summary>
-    /// <param name="isParentEnabled">Whether what holds it is enabled, which its own enablement depends on.</param>
-    /// <returns>Whether everything of it would be drawn as then, down to what is left out.</returns>
-    /// <remarks>
-    /// Every widget that is drawn is noted, so a change anywhere is seen wherever it stands, but for one that was drawn as before, whose painting
-    /// and all it holds tell every change, and that has heard of none and stands on the same canvas: noting it again would find all as it was.
-    /// What it was kept of is let go at once, since the drawing that follows may leave it out.
-    /// </remarks>
-    bool NoteTree(float opacity, Vector2 offset, Rect clip, bool isParentEnabled)
-    {
-        if (!hasNews && isTreeAsBefore && isTreeTold && isParentEnabled == wasNotedEnabled && IsSame(opacity, notedOn.Opacity) && IsSame(offset, notedOn.Offset)
-            && IsSame(clip, notedOn.Clip) && (paintKind != PaintKind.Noted || (IsSame(leftByPaint.Opacity, leftForChildren.Opacity) && IsSame(leftByPaint.Offset, leftForChildren.Offset))))
-        {
-            framesTreeAsBefore++;
-            return true;
-        }
-
-        // Until this noting ends it proves nothing, so that one that an exception cuts short is not trusted in the next frame.
-        (hasNews, isTreeAsBefore, notedOn, wasNotedEnabled) = (false, false, (opacity, offset, clip), isParentEnabled);
-        var wasDrawn = isNotedDrawn;
-        isNotedDrawn = IsShownWithin(clip);
-        if (!isNotedDrawn)
-        {
-            (isTreeAsBefore, isTreeTold) = (false, true);
-            Forget(keptTree);
-            return !wasDrawn;
-        }
-
-        var isEnabled = isEnabledHere && isParentEnabled;
-        opacity *= MathF.Min(1, Opacity * Pose.Opacity);
-        offset += Pose.Offset;
-        isNotedAsBefore = IsPaintedAsBefore(opacity, offset, clip, isEnabled);
-        if (!isNotedAsBefore)
-        {
-            Forget(keptPaint);
-            Forget(keptOver);
-        }
-
-        // A painting from the same canvas and inputs leaves the canvas as it did, and a widget that paints nothing leaves it as it was;
-        // anything else is a guess, which the drawing weighs, trusting nothing noted inside it when it was wrong.
-        leftForChildren = isNotedAsBefore && paintKind == PaintKind.Noted ? leftByPaint : (opacity, offset);
-        var isTree = isNotedAsBefore && wasDrawn && childrenNoted == childrenChanged;
-        childrenNoted = childrenChanged;
-        var childClip = ClipsChildren ? clip.Intersect(Bounds) : clip;
-        var isTold = paintKind != PaintKind.Live && tellsChanges;
-        foreach (var child in Items)
-        {
-            isTree &= child.NoteTree(leftForChildren.Opacity, leftForChildren.Offset, childClip, isEnabled);
-            isTold &= child.isTreeTold;
-        }
-
-        (isTreeAsBefore, isTreeTold) = (isTree, isTold);
-        framesTreeAsBefore = isTree ? framesTreeAsBefore + 1 : 0;
-        if (!isTree)
-        {
-            Forget(keptTree);
-        }
-
-        return isTree;
-    }
-
-    /// <param name="trustsNotes">Whether the canvas stands as the noting supposed; when not, all of it is painted anew.</param>
-    void DrawNoted(ICanvas canvas, bool trustsNotes)
-    {
-        var (opacity, clip, offset) = (canvas.Opacity, canvas.Clip, canvas.Offset);
-        if (!(trustsNotes ? isNotedDrawn : IsShownWithin(clip)))
-        {
-            return;
-        }
-
-        canvas.Opacity *= MathF.Min(1, Opacity * Pose.Opacity);
-        canvas.Offset += Pose.Offset;
-        var isAsBefore = trustsNotes && isNotedAsBefore;
-        var isTree = trustsNotes && isTreeAsBefore && children.Count > 0 && framesTreeAsBefore >= SteadyFramesToKeepTree;
-        if (isTree && keptTree is { IsCurrent: true } && canvas.Repeat(keptTree))
-        {
-            (canvas.Opacity, canvas.Offset, canvas.Clip) = (opacity, offset, clip);
-            return;
-        }
-
-        Forget(keptTree);
-        var since = isTree ? canvas.DrawnSoFar : 0;
-        if (isAsBefore && keptPaint is { IsCurrent: true } && canvas.Repeat(keptPaint))
-        {
-            // What the painting did to the canvas for the children, it did the same way then.
-            (canvas.Opacity, canvas.Offset) = leftByPaint;
-        }
-        else
-        {
-            PaintKeeping(canvas, isOver: false, isAsBefore, ref keptPaint);
-            leftByPaint = (canvas.Opacity, canvas.Offset);
-        }
-
-        var trustsChildren = trustsNotes && leftByPaint == leftForChildren;
-        canvas.Clip = ClipsChildren ? clip.Intersect(Bounds) : clip;
-        foreach (var child in children)
-        {
-            child.DrawNoted(canvas, trustsChildren);
-        }
-
-        canvas.Clip = clip;
-        if (!(isAsBefore && keptOver is { IsCurrent: true } && canvas.Repeat(keptOver)))
-        {
-            PaintKeeping(canvas, isOver: true, isAsBefore, ref keptOver);
-        }
-
-        if (isTree && trustsChildren && canvas.Keep(since, keptTree) is { } made)
-        {
-            (keptTree, made.IsCurrent) = (made, true);
-        }
-
-        (canvas.Opacity, canvas.Offset, canvas.Clip) = (opacity, offset, clip);
-    }
-
-    bool IsShownWithin(Rect clip) => IsVisible && Opacity * Pose.Opacity > 0 && (Parent is null || Bounds.Inset(-Theme.Radius).Overlaps(clip));
-
-    /// <summary>Lets a keeping go, to be only room for the next.</summary>
-    static void Forget(KeptDrawing? kept) => kept?.IsCurrent = false;
-
-    /// <summary>Notes all that its painting reads, and weighs it against the last frame that painted it.</summary>
-    /// <remarks>A widget that paints nothing is always painted as before.</remarks>
-    bool IsPaintedAsBefore(float opacity, Vector2 offset, Rect clip, bool isEnabled)
-    {
-        if (paintKind == PaintKind.Unknown)
-        {
-            (paintKind, tellsChanges) = (Host.Ui.PaintKindOf(GetType()), Host.Ui.TellsChanges(GetType()));
-        }
-
-        if (paintKind != PaintKind.Noted)
-        {
-            return paintKind == PaintKind.Nothing;
-        }
-
-        var inputs = paintInputs ??= new PaintInputs();
-        inputs.Begin();
-        inputs.Note((opacity, offset, clip));
-        inputs.Note((Bounds, Padding, Pose));
-        inputs.Note((IsHovered, IsPressed, isEnabled));
-        NotePaint(inputs);
-        return inputs.End();
-    }
-
-    /// <summary>Paints, and has the canvas keep the painting of a widget whose inputs were as in the last frame, and so may well stay so.</summary>
-    /// <remarks>What changes in every frame, or shows for one, is not worth the copy.</remarks>
-    void PaintKeeping(ICanvas canvas, bool isOver, bool isAsBefore, ref KeptDrawing? kept)
-    {
-        var isKept = isAsBefore && paintKind == PaintKind.Noted;
-        var since = isKept ? canvas.DrawnSoFar : 0;
-
-        // Painted anew, the old keeping is only room for the new; nothing is kept of a painting that an exception cuts short.
-        Forget(kept);
-
         if (isOver)
         {
             PaintOver(canvas);
@@ -474,12 +296,9 @@ public class Widget : IEnumerable<Widget>
         {
             Paint(canvas);
         }
-
-        if (isKept && canvas.Keep(since, kept) is { } made)
-        {
-            (kept, made.IsCurrent) = (made, true);
-        }
     }
+
+    internal void NotePaintInto(PaintInputs inputs) => NotePaint(inputs);
 
     /// <summary>The front-most widget at a point that cares about the pointer.</summary>
     internal Widget? HitTest(Vector2 point)
@@ -507,7 +326,7 @@ public class Widget : IEnumerable<Widget>
         WakesRefresh = true;
         for (var widget = this; widget is not null; widget = widget.Parent)
         {
-            (widget.measuredFor, widget.needsArrange, widget.hasNews) = (float.NaN, true, true);
+            (widget.measuredFor, widget.needsArrange, widget.Keeping.HasNews) = (float.NaN, true, true);
         }
     }
 
@@ -516,7 +335,7 @@ public class Widget : IEnumerable<Widget>
     {
         for (var widget = this; widget is not null; widget = widget.Parent)
         {
-            widget.hasNews = true;
+            widget.Keeping.HasNews = true;
         }
     }
 
@@ -596,7 +415,8 @@ public class Widget : IEnumerable<Widget>
 
     protected internal virtual bool TryScroll(float notches) => false;
 
-    static bool IsSame<T>(T one, T other) =>
+    /// <summary>Whether two values are the same to the bit, as the noting weighs them.</summary>
+    internal static bool IsSame<T>(T one, T other) =>
         RuntimeHelpers.IsReferenceOrContainsReferences<T>()
             ? EqualityComparer<T>.Default.Equals(one, other)
             : MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, byte>(ref one), Unsafe.SizeOf<T>()).SequenceEqual(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, byte>(ref other), Unsafe.SizeOf<T>()));

@@ -35,9 +35,9 @@ static class GameScene
         ActivitiesSetup.AddTo(parts);
         WorldSetup.AddTo(parts);
         OnlineSetup.AddTo(parts);
-        GuildBossRunSetup.AddTo(parts);
+        var raidStatus = GuildBossRunSetup.AddTo(parts);
         GuildBossSetup.AddTo(parts);
-        GuildBuffsSetup.AddTo(parts);
+        GuildBuffsSetup.AddTo(parts, raidStatus);
         ValorShopSetup.AddTo(parts);
         DeveloperScreen.AddTo(parts);
     }

@@ -9,9 +9,9 @@ namespace Brambleward.Game.Tests.Scenes;
 public class PreparedSaveTests
 {
     [Theory]
-    [InlineData("mid", false)]
-    [InlineData("end", true)]
-    public void A_prepared_save_has_heard_the_story_so_far_and_its_open_regions_are_open_to_the_last_zone(string name, bool hasJindo)
+    [InlineData("mid")]
+    [InlineData("end")]
+    public void A_prepared_save_has_heard_the_story_so_far_and_its_open_regions_are_open_to_the_last_zone_and_its_cottage_holds_jindo(string name)
     {
         using var game = new HeadlessGame(PreparedSaves.Playing(PreparedSaves.ByName[name]));
         game.Wait(1);
@@ -27,7 +27,7 @@ public class PreparedSaveTests
             Assert.All(Enumerable.Range(0, area.Zones.Length), zone => Assert.True(ZoneLock.Of(area, zone).IsOpen, $"{area.Zones[zone].Name} is shut"));
         }
 
-        Assert.Equal(hasJindo, PlayerData.Current.HasFlag(OneTimeFlag.HomeDoorOpened));
-        Assert.Equal(hasJindo, CompanionManager.Instance.HasCompanion(CompanionType.Jindo));
+        Assert.True(PlayerData.Current.HasFlag(OneTimeFlag.HomeDoorOpened));
+        Assert.True(CompanionManager.Instance.HasCompanion(CompanionType.Jindo));
     }
 }

@@ -52,6 +52,8 @@ sealed class Arcade(HeadlessGame game)
 
         hoppedAt = Now;
         game.ClickEach("More", "Mini-games", "Hedgehop");
+        // The lanes are laid out a frame after the opening, under a cover.
+        game.Step();
         game.Click("Hop!");
         pilot.PlayFor(MostSecondsHopping);
         game.WaitUntil(() => HopperGame.Instance?.IsMenuShown != false, 10);

@@ -34,6 +34,7 @@ sealed class GuildShots : IShotList
     public IEnumerable<Shot> Shots =>
     [
         Guilds("guild-list", inGuild: false, game => { }),
+        Guilds("guild-list-empty", inGuild: false, game => { }, search: """{"message":"ok","page":1,"limit":10,"total":0,"results":[]}"""),
         Guilds("guild-founding", inGuild: false, game =>
         {
             game.Click("Found a guild");
@@ -49,14 +50,14 @@ sealed class GuildShots : IShotList
         }),
     ];
 
-    static Shot Guilds(string name, bool inGuild, Action<HeadlessGame> arrange)
+    static Shot Guilds(string name, bool inGuild, Action<HeadlessGame> arrange, string search = Search)
     {
         var server = new ScriptedServer
         {
             Replies =
             {
                 ["api/guilds/info"] = inGuild ? Guild : """{"message":"error","error":"NOT_IN_GUILD"}""",
-                ["api/guilds/searchGuilds"] = Search,
+                ["api/guilds/searchGuilds"] = search,
                 ["api/guilds/join-requests"] = Requests,
             },
         };

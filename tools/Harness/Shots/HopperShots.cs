@@ -3,11 +3,12 @@ using Brambleward.Harness.Bot;
 
 namespace Brambleward.Harness.Shots;
 
-/// <summary>The hopping game: its menu, a run under way, each of its four deaths and the results.</summary>
+/// <summary>The hopping game: its cover while the first level is laid out, its menu, a run under way, each of its four deaths and the results.</summary>
 sealed class HopperShots : IShotList
 {
     public IEnumerable<Shot> Shots =>
     [
+        Shot.Of("hopper-preparing", PreparedSaves.MidGame, game => StartHopperGameButton.Instance.OpenHopperGame()),
         Shot.Of("hopper-menu", PreparedSaves.MidGame, game => Open(game)),
         Shot.Of("hopper-run", PreparedSaves.MidGame, game =>
         {

@@ -18,7 +18,7 @@ sealed class PetShots : IShotList
         }),
         Shot.Of("pets-feed", Collector, game =>
         {
-            Open(game, "Pet 12");
+            Open(game, "Pet 5");
             game.Hover("Feed pet");
             game.Wait(1);
         }),

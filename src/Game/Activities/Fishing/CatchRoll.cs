@@ -18,6 +18,26 @@ public static class CatchRoll
 
     const int PerfectTreasureDraws = 160;
 
+    /// <summary>Junk weighs this many times its window weight; a fish weighs the Fisher's Rod's draw.</summary>
+    const int JunkWeightFactor = 3;
+
+    /// <summary>A catch's push in the reel-in: its speed plus one, times this, times a share drawn between the two below.</summary>
+    const float PushPerSpeed = 3.1f;
+
+    const float LeastPushShare = 5, MostPushShare = 8;
+
+    /// <summary>Every so many fishing levels may move the window a step, each with this chance in 100.</summary>
+    const int LevelsPerStep = 4, StepChance = 70;
+
+    /// <summary>A chance in 100 of one step more for each step the levels gave.</summary>
+    const int ExtraStepChancePerStep = 15;
+
+    /// <summary>Draws that the combo must beat for a step more.</summary>
+    const int ComboStepDraws = 351;
+
+    /// <summary>Draws that 7 for each perfect throw in a row, less 14, must beat for a step more.</summary>
+    const int StreakStepDraws = 231, StreakStepPerPerfect = 7, StreakStepOffset = 14;
+
     public readonly record struct Input(int Grade, int FishingLevel, int Combo, int ComboModifier, int SuccessivePerfectThrows, RodModifiers Rods);
 
     /// <summary>The modifiers of the rod in use, 0 for every other rod.</summary>
@@ -49,7 +69,7 @@ public static class CatchRoll
             else
             {
                 var fishChances = ChancesArray(window, FishCatalogue.FishTypes.Length, Offset[input.Grade], ExtraChanceOfCatchingFish(input.Rods.Fisher, random));
-                var junkChances = ChancesArray(window, FishCatalogue.JunkTypes.Length, Offset[input.Grade], 3);
+                var junkChances = ChancesArray(window, FishCatalogue.JunkTypes.Length, Offset[input.Grade], JunkWeightFactor);
                 taken = Predetermine(FishCatalogue.FishTypes, fishChances, FishCatalogue.JunkTypes, junkChances, random) ?? previous;
             }
         }
@@ -61,7 +81,7 @@ public static class CatchRoll
             cost = 0;
         }
 
-        var push = taken is null ? 0 : random.Range(5f, 8f) * 3.1f * (taken.MoveSpeed + 1) * (1 - input.Rods.Great);
+        var push = taken is null ? 0 : random.Range(LeastPushShare, MostPushShare) * PushPerSpeed * (taken.MoveSpeed + 1) * (1 - input.Rods.Great);
         return new Outcome(taken, cost, push, treasureCast);
     }
 
@@ -70,19 +90,19 @@ public static class CatchRoll
     {
         var level = input.FishingLevel;
         var steps = 0;
-        while (level > 4)
+        while (level > LevelsPerStep)
         {
-            level -= 4;
-            if (random.Range(0, 101) < 70)
+            level -= LevelsPerStep;
+            if (random.Range(0, 101) < StepChance)
             {
                 steps++;
             }
         }
 
         var mod = steps;
-        mod += random.Range(0, 101) < 15 * steps ? 1 : 0;
-        mod += random.Range(0, 351) < input.Combo ? 1 : 0;
-        mod += random.Range(0, 231) < 7 * input.SuccessivePerfectThrows - 14 ? 1 : 0;
+        mod += random.Range(0, 101) < ExtraStepChancePerStep * steps ? 1 : 0;
+        mod += random.Range(0, ComboStepDraws) < input.Combo ? 1 : 0;
+        mod += random.Range(0, StreakStepDraws) < StreakStepPerPerfect * input.SuccessivePerfectThrows - StreakStepOffset ? 1 : 0;
         return mod;
     }
 

@@ -12,7 +12,7 @@ public sealed class HopperGame(HopperRun run, HopperGameMenu menu) : Behaviour
         [(Key.Right, Key.D, Hop.Right), (Key.Left, Key.A, Hop.Left), (Key.Up, Key.W, Hop.Up), (Key.Down, Key.S, Hop.Down)];
 
     bool oneTime = true;
-    Routine? restarting;
+    Routine? restarting, preparing;
 
     public static HopperGame? Instance => GameHost.Current.Scene.FindByTag(Tags.HopperGame)?.Find<HopperGame>();
 
@@ -24,8 +24,18 @@ public sealed class HopperGame(HopperRun run, HopperGameMenu menu) : Behaviour
 
     public HopperRun State => run;
 
+    /// <summary>From the opening until the first level is laid out, which the cover stands in for.</summary>
+    public bool IsPreparing => preparing is { IsRunning: true };
+
     public void StartGame()
     {
+        // A player quicker than the cover is not kept waiting: the level is laid out at once.
+        if (IsMenuShown && IsPreparing)
+        {
+            preparing?.Stop();
+            NewLevel();
+        }
+
         if (!IsMenuShown || CurrentLevel is null)
         {
             return;
@@ -75,7 +85,7 @@ public sealed class HopperGame(HopperRun run, HopperGameMenu menu) : Behaviour
         run.IsGameStarted = false;
         if (CurrentLevel is null)
         {
-            NewLevel();
+            preparing = Run(Prepare());
         }
 
         GameReporterZoom.Instance.HideGameReporter();
@@ -126,6 +136,16 @@ public sealed class HopperGame(HopperRun run, HopperGameMenu menu) : Behaviour
         {
             player.PrepareMove();
         }
+    }
+
+    /// <summary>
+    /// Lays out the first level a frame after the opening, so that the cover is on screen first: however long the level and its
+    /// first painting take on a busy machine, the player reads that the game is coming rather than looking at a dark window.
+    /// </summary>
+    IEnumerator<Wait> Prepare()
+    {
+        yield return Wait.Frame;
+        NewLevel();
     }
 
     IEnumerator<Wait> RestartLevel()

@@ -24,6 +24,7 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
         root.Add(TopBar());
         root.Add(MovePad());
         root.Add(MenuPanel());
+        root.Add(Cover());
         return root;
     }
 
@@ -74,6 +75,12 @@ public sealed class HopperScreen(HopperGame game, BoxCamera camera) : View(ViewL
         panel.VisibleWhen = () => game.IsMenuShown;
         return panel;
     }
+
+    /// <summary>What the window shows while the first level is laid out: the game's name and a word that it is coming.</summary>
+    Widget Cover() => new Panel { Anchor = Anchor.Fill, Fill = Theme.Backdrop, Radius = 0, Justify = Align.Center, AlignItems = Align.Center, Gap = 14, VisibleWhen = () => game.IsPreparing }.With(
+        new Image("Icons/MiniGames/Hopper", 120),
+        new Label(Text("VevuzeDudo"), Theme.Title) { Wraps = false },
+        new Row(gap: 10).With(LoadingSpinner.Wheel(), new Label(Text("Preparing"), Theme.Heading) { Name = "Hopper preparing", Wraps = false }));
 
     Widget FloatingText(int slot)
     {

@@ -30,6 +30,10 @@ public sealed class ShooterView(ShooterGameManager game) : Widget
 
         canvas.FillRounded(board.Inset(-8), 14, Frame);
         canvas.FillRounded(board, 8, Screen);
+
+        // Saucers fly in from beyond the board's edge: they show only once they are over the screen, not over its frame.
+        var clip = canvas.Clip;
+        canvas.Clip = clip.Intersect(board);
         var now = (float)Host.Time.Now;
         foreach (var block in game.Shields)
         {
@@ -65,6 +69,7 @@ public sealed class ShooterView(ShooterGameManager game) : Widget
         }
 
         PaintShip(canvas, Cell(new Vector2(game.ShipX, ShooterBoard.ShipY), ShooterBoard.ShipSize), now);
+        canvas.Clip = clip;
     }
 
     void PaintShip(ICanvas canvas, Rect ship, float now)

@@ -1,6 +1,7 @@
 using Brambleward.Engine.Physics;
 using Brambleward.Game.Battle.Map;
 using Brambleward.Game.Battle.Zones;
+using Brambleward.Game.Economy.Counters;
 using Brambleward.Game.Economy.Shops;
 using Brambleward.Game.Items.Bag;
 using Brambleward.Game.Items.Catalogue;
@@ -27,7 +28,8 @@ public sealed record TutorialHint(TutorialProgress Step, string TextKey, string?
         new(TutorialProgress.Crafting1, "recipe", CraftScreen.FirstRecipeName, Up),
         new(TutorialProgress.Crafting2, "infusion", "Less infusion", Right) { When = () => IsInfusionTooDear },
         new(TutorialProgress.Crafting2, "craft", CraftScreen.CraftButtonName, Right),
-        new(TutorialProgress.Crafting3, "crafted", "Close", Right) { Spares = [InfusionPanel.PanelName] },
+        // The purse beside the way out is of no use once the item is made; the outcome chances under it still are.
+        new(TutorialProgress.Crafting3, "crafted", "Close", Right) { Spares = [CurrencyCounters.PurseName] },
         new(TutorialProgress.InventoryArrow, "equipped", "Close", Right) { When = () => OpenInv.IsInventoryOpen && IsArmed },
         new(TutorialProgress.InventoryArrow, "equip", "Equip", Down),
         new(TutorialProgress.InventoryArrow, "item", "Bag slot 0", Up) { When = () => !Inventory.Instance[ItemPlace.InBag(0)].IsEmpty },

@@ -22,7 +22,10 @@ public static class CurrencyCounters
     }
 
     /// <summary>For a screen's header: an icon and the amount held of each.</summary>
-    public static Widget Purse(params IEnumerable<CurrencyType> currencies) => new Card { Fill = Theme.Backdrop, Padding = new Edges(14, 7) }.With(
+    /// <summary>The name of every screen's purse in its title row.</summary>
+    public const string PurseName = "Purse";
+
+    public static Widget Purse(params IEnumerable<CurrencyType> currencies) => new Card { Name = PurseName, Fill = Theme.Backdrop, Padding = new Edges(14, 7) }.With(
         new Row(gap: 20) { currencies.Select(currency => Counter(currency, amount => amount)) });
 
     static Row Counter(CurrencyType currency, Func<string, string> text) => new Row(gap: 6) { Tooltip = () => Explanation(currency) }.With(

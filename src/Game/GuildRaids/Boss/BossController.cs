@@ -11,6 +11,7 @@ namespace Brambleward.Game.GuildRaids.Boss;
 public sealed class BossController(BossController.Settings settings) : EnemyPart, IGuildBossFight
 {
     GuildBossRunController? arena;
+    GameReporter? reporter;
     bool hasInitializedStats;
     float initialAttack, initialDefense, initialRegen, initialAttackSpeed, initialDamageReduction;
     float completedScore;
@@ -34,7 +35,6 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
     public bool IsDamageCapEnraged { get; private set; }
     public float HealthScalePerDifficulty => settings.HealthScalePerDifficulty;
     public float PhaseHealthMultiplier => Multipliers.HealthMultiplier;
-    public bool PhaseDebug { get; set; }
     public EnemyBehaviour Boss => Enemy;
 
     /// <summary>What the guild has left of the boss on the server, for the damage-cap enrage; null when nobody knows.</summary>
@@ -64,7 +64,9 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         }
         else
         {
-            PhaseLine("Phase {Phase} found. Abilities: {Abilities}", CurrentPhaseIndex, CurrentPhase.AbilityIds is [] ? "(none)" : string.Join(", ", CurrentPhase.AbilityIds));
+            PhaseLine("Phase {Phase} found. Abilities: {Abilities} Multipliers H:{Health} A:{Attack} D:{Defense} R:{Regen} AS:{AttackSpeed}",
+                CurrentPhaseIndex, CurrentPhase.AbilityIds is [] ? "(none)" : string.Join(", ", CurrentPhase.AbilityIds),
+                CurrentPhase.HealthMultiplier, CurrentPhase.AttackMultiplier, CurrentPhase.DefenseMultiplier, CurrentPhase.RegenMultiplier, CurrentPhase.AttackSpeedMultiplier);
         }
 
         if (CurrentPhase?.AbilityIds is { Length: > 0 } ids)
@@ -95,6 +97,7 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         {
             RefillCount++;
             completedScore += MathF.Max(0, CurrentLifeMaxHealth - lowestHpThisLife);
+            ScoreLine("Refill #{Refill}, adding {Added:F1} to completedScore={Score:F1}", RefillCount, MathF.Max(0, CurrentLifeMaxHealth - lowestHpThisLife), completedScore);
             OnBossRefilled?.Invoke();
         }
 
@@ -103,7 +106,7 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         if (!IsEnraged && CurrentDifficulty >= StartingDifficulty + BossScaling.DifficultyEnrageThreshold)
         {
             IsEnraged = true;
-            Log.LogInformation("[BossController] Difficulty enrage at difficulty {Difficulty}", CurrentDifficulty);
+            Log.LogInformation("[BossController] DIFFICULTY ENRAGE TRIGGERED at difficulty {Difficulty}!", CurrentDifficulty);
             Announce("The boss refilled its hp many times!");
         }
 
@@ -137,10 +140,12 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         if (!IsDamageCapEnraged && SharedHealthLeft() is { } left && BossScaling.PassesDamageCap(CurrentScore, left))
         {
             IsDamageCapEnraged = true;
-            Log.LogInformation("[BossController] Damage cap enrage: exceeded {Threshold:F1} damage (dealt {Score:F1})", left * BossScaling.DamageCapPercentage, CurrentScore);
+            Log.LogInformation("[BossController] DAMAGE CAP ENRAGE TRIGGERED! Exceeded {Threshold:F1} damage (dealt {Score:F1})", left * BossScaling.DamageCapPercentage, CurrentScore);
             Announce($"You dealt more than {BossScaling.DamageCapPercentage * 100:0}% of the total HP left!");
             Enrage();
         }
+
+        ScoreLine("HP now {Health:F1}/{Max:F1}, lowest={Lowest:F1}, score={Score:F1}", health, CurrentLifeMaxHealth, lowestHpThisLife, CurrentScore);
     }
 
     /// <summary>A minion grows with the boss's difficulty and phase, but shares none of its rage.</summary>
@@ -164,7 +169,7 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
 
     protected override void Created()
     {
-        arena = GuildBossRunController.Instance;
+        (arena, reporter) = (GuildBossRunController.Instance, GameReporter.Instance);
         if (arena is null)
         {
             Log.LogWarning("[BossController] GuildBossRunController not found in scene. Boss defeated won't end run.");
@@ -211,16 +216,12 @@ public sealed class BossController(BossController.Settings settings) : EnemyPart
         Enemy.MDamageReduction = BossScaling.EnragedReduction(Enemy.MDamageReduction);
     }
 
-    void Announce(string reason) => GameReporter.Instance.UpdateGeneralTextAndCombatText(
+    void Announce(string reason) => reporter?.UpdateGeneralTextAndCombatText(
         $"{Colors.BossColor}{Enemy.DisplayName}{Colors.End} has {Colors.RedColor}ENRAGED{Colors.End}! (Reason: {reason})");
 
-    void PhaseLine(string message, params object?[] values)
-    {
-        if (PhaseDebug)
-        {
-            Log.LogDebug("[BossController] " + message, values);
-        }
-    }
+    void ScoreLine(string message, params object?[] values) => Log.LogDebug("[BossController] " + message, values);
+
+    void PhaseLine(string message, params object?[] values) => Log.LogDebug("[BossController] " + message, values);
 
     /// <summary>The boss's phases and how each statistic grows per difficulty.</summary>
     public sealed record Settings : EnemyTrait

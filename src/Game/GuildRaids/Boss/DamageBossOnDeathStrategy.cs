@@ -40,6 +40,8 @@ public sealed class DamageBossOnDeathStrategy(DamageBossOnDeathStrategy.Settings
         BossToDamage.Intake.TakeDamage(damage, isCrit: false);
         GameReporter.Instance.UpdateCombatText(
             $"{Colors.GreenColor}{Enemy.DisplayName}{Colors.End} exploded and dealt {Colors.RedColor}{NumberFormatter.FormatNumber(damage)} dmg{Colors.End} to {Colors.Epic}{BossToDamage.DisplayName}{Colors.End}");
+        Log.LogDebug("[DamageBossOnDeathStrategy] Minion exploded and dealt {Damage:N0} damage to boss ({Percent}% of {MaxHealth:N0} max health)",
+            damage, settings.DamagePercentOfMaxHealth * 100, MyMaxHealth);
     }
 
     protected override void Init() => MyMaxHealth = Enemy.Health;

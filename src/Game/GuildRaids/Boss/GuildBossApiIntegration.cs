@@ -13,11 +13,19 @@ public sealed class GuildBossApiIntegration : Behaviour
     /// <summary>Shown when the arena cannot say whom a boss id names.</summary>
     public const string FallbackBossName = "Guild Bossssss";
 
+    readonly GuildBossStatusPoller? poller;
+    readonly GameOptions options;
     readonly CancellationTokenSource cts = new();
     IGuildBossApi? api;
     bool useRealApi = true;
 
-    public GuildBossApiIntegration() => Lifetime = cts.Token;
+    /// <param name="poller">The boss's status, whose boss the arena opens on; none, and it opens on the first zone.</param>
+    /// <param name="options">Whether the game is a developer's, who alone may have the offline substitute.</param>
+    public GuildBossApiIntegration(GuildBossStatusPoller? poller, GameOptions options)
+    {
+        (this.poller, this.options) = (poller, options);
+        Lifetime = cts.Token;
+    }
 
     public static GuildBossApiIntegration? Instance => Services.Find<GuildBossApiIntegration>();
 
@@ -27,7 +35,7 @@ public sealed class GuildBossApiIntegration : Behaviour
         get => useRealApi;
         set
         {
-            useRealApi = value || !GameOptions.Instance.Dev;
+            useRealApi = value || !options.Dev;
             api = null;
         }
     }
@@ -149,7 +157,7 @@ public sealed class GuildBossApiIntegration : Behaviour
     /// <summary>The arena zone of the boss that the server last reported.</summary>
     public int GetCurrentBossZoneIndex()
     {
-        if (GuildBossStatusPoller.Instance is not { } poller)
+        if (poller is null)
         {
             Debug("[GuildBossAPIIntegration] GuildBossStatusPoller not available, defaulting to zone 0");
             return 0;

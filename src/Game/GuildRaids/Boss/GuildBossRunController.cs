@@ -229,8 +229,13 @@ public sealed class GuildBossRunController : AreaScript
             return;
         Phase = RunPhase.Scored;
         if (OnResultsReady is null)
+        {
             Log.LogWarning("[GuildBossRun] No score screen assigned!");
-        OnResultsReady?.Invoke(result);
+            return;
+        }
+
+        OnResultsReady(result);
+        Log.LogInformation("[GuildBossRun] Score screen shown with results");
     }
 
     void ClearArena()

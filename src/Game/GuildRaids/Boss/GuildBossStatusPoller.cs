@@ -1,18 +1,24 @@
 using System.Globalization;
 using Brambleward.Game.GuildRaids.Api;
-using Brambleward.Game.GuildRaids.Buffs;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Boss;
 
 /// <summary>
-/// The one source of the guild boss's status. It asks the server when the raid panel is shown and every minute
-/// while it stays shown, and keeps the last answer for the run, the boss and the panels, which bind to it.
+/// The one source of the guild boss's status. It asks the server when the raid panel is shown and every minute while it
+/// stays shown, and, whatever screen is open, every few minutes while the player is in a guild, so that the status's news
+/// (another member's guild buff, say) reaches the game without the panel. It keeps the last answer for the run, the boss
+/// and the panels, which bind to it.
 /// </summary>
-public sealed class GuildBossStatusPoller : Behaviour
+/// <param name="makeApi">Makes the interface it asks through, afresh each time it is shown.</param>
+/// <param name="inGuild">Whether the player is in a guild, and so has a status to follow with the panel closed.</param>
+public sealed class GuildBossStatusPoller(Func<IGuildBossApi> makeApi, Func<bool> inGuild) : Behaviour
 {
     /// <summary>Seconds between polls while shown.</summary>
     const float DefaultPollInterval = 60;
+
+    /// <summary>Seconds between polls while no panel shows the status: news of the guild waits this long at most.</summary>
+    public const float ClosedPollIntervalSeconds = 120;
 
     CancellationTokenSource cts = new();
     IGuildBossApi? api;
@@ -25,6 +31,9 @@ public sealed class GuildBossStatusPoller : Behaviour
     public bool AutoPoll { get; private set; } = true;
     public bool DebugLogs { get; set; } = true;
     public bool IsPolling { get; private set; }
+
+    /// <summary>Whether a panel (or the arena) shows the status now.</summary>
+    public bool IsShown { get; private set; }
 
     /// <summary>Counts the answers, so that a panel can tell a new one from the last.</summary>
     public int Version { get; private set; }
@@ -39,8 +48,25 @@ public sealed class GuildBossStatusPoller : Behaviour
 
     public BossStatusResponse? GetLastStatus() => lastStatus;
 
-    /// <summary>The panel that shows the status calls it when it opens and closes.</summary>
-    public void SetShown(bool shown) => Object.SetActive(shown);
+    /// <summary>
+    /// The panel that shows the status calls it when it opens and closes. Shown, it asks at once and every minute; closed,
+    /// it goes on at its slower pace, and a poll in flight is not cancelled.
+    /// </summary>
+    public void SetShown(bool shown)
+    {
+        if (shown == IsShown)
+            return;
+        IsShown = shown;
+        if (!shown)
+            return;
+
+        api = makeApi();
+        cts = new CancellationTokenSource();
+        if (PollOnStart)
+            PollNow();
+        if (AutoPoll)
+            nextPollTime = Time.Now + PollIntervalSeconds;
+    }
 
     public void PollNow()
     {
@@ -72,23 +98,15 @@ public sealed class GuildBossStatusPoller : Behaviour
 
     protected override void Created() => Provide(this);
 
-    protected override void Enabled()
-    {
-        api = GuildBossApiFactory.Create();
-        cts = new CancellationTokenSource();
-        if (PollOnStart)
-            PollNow();
-        if (AutoPoll)
-            nextPollTime = Time.Now + PollIntervalSeconds;
-    }
+    // The game's start has loaded what the status would bring news of: the first poll with the panel closed can wait its turn.
+    protected override void Started() => nextPollTime = Time.Now + ClosedPollIntervalSeconds;
 
     protected override void Update()
     {
-        if (AutoPoll && !IsPolling && Time.Now >= nextPollTime)
-        {
-            PollNow();
-            nextPollTime = Time.Now + PollIntervalSeconds;
-        }
+        if (!AutoPoll || IsPolling || Time.Now < nextPollTime || !(IsShown || inGuild()))
+            return;
+        PollNow();
+        nextPollTime = Time.Now + (IsShown ? PollIntervalSeconds : ClosedPollIntervalSeconds);
     }
 
     protected override void Destroyed()
@@ -103,10 +121,9 @@ public sealed class GuildBossStatusPoller : Behaviour
         Debug("[GuildBossStatusPoller] Polling server for boss status...");
         try
         {
-            var status = await (api ??= GuildBossApiFactory.Create()).GetBossStatusAsync(cts.Token);
+            var status = await (api ??= makeApi()).GetBossStatusAsync(cts.Token);
             (lastStatus, LastError) = (status, null);
             Version++;
-            Services.Find<GuildBuffLoader>()?.FollowVersion(status.BuffsVersion);
             OnStatusUpdated?.Invoke(status);
             if (DebugLogs)
                 Debug(Summary(status));
@@ -144,7 +161,7 @@ public sealed class GuildBossStatusPoller : Behaviour
         {
             lines.Add(FormattableString.Invariant($"Tickets: {player.Tickets}/{RaidTickets.Max}"));
             lines.Add(FormattableString.Invariant($"Pending Rewards: {player.PendingRewards?.ValorPoints ?? 0} Valor Points"));
-            lines.Add(FormattableString.Invariant($"Start Difficulty: {Math.Max(1, player.LastReachedDifficulty - 3)} (Last Reached: {player.LastReachedDifficulty})"));
+            lines.Add(FormattableString.Invariant($"Start Difficulty: {RunFormulas.StartDifficulty(player.LastReachedDifficulty)} (Last Reached: {player.LastReachedDifficulty})"));
         }
         return string.Join('\n', lines);
     }

@@ -17,8 +17,6 @@ public interface IGuildBossFight
 
     float HealthScalePerDifficulty { get; }
 
-    bool PhaseDebug { get; set; }
-
     /// <summary>What the guild has left of the boss on the server, for the boss's own limits; null when nobody knows.</summary>
     Func<double?> SharedHealthLeft { get; set; }
 

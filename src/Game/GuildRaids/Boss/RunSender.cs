@@ -25,6 +25,7 @@ public sealed class RunSender(GuildBossApiIntegration? facade, ArenaStatus statu
         if (facade is { HasActiveRun: true } holding)
             _ = SendAsync(holding, run, outcome);
         else
+            // Not "using dummy submission": a run the server never started has nothing to hand in, offline or not.
             log.LogWarning("[GuildBossRun] No active API run found; nothing to submit");
     }
 
@@ -63,7 +64,8 @@ public sealed class RunSender(GuildBossApiIntegration? facade, ArenaStatus statu
 
         log.LogInformation("[GuildBossRun] Results submitted! Boss HP: {Current:N0}/{Max:N0}", boss.HpSharedCurrent, boss.HpSharedMax);
         if (boss.IsDead)
-            log.LogInformation("[GuildBossRun] BOSS DEFEATED!");
+            // Party poppers, by their code: only the log holds them, and no screen has to draw them.
+            log.LogInformation("[GuildBossRun] \U0001F389 BOSS DEFEATED! \U0001F389");
         outcome(ResultOf(run, boss.HpSharedCurrent, boss.HpSharedMax, boss.IsDead));
         status.PollNow();
     }

@@ -1,12 +1,17 @@
+using Brambleward.Game.GuildRaids.Api;
+using Brambleward.Game.GuildRaids.Boss;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.Buffs;
 
 /// <summary>
 /// Keeps the guild's buffs those of the signed-in player's guild: loaded when the game scene starts, again every ten
-/// minutes, and at once when the player joins or leaves a guild, which drops the old guild's buffs first.
+/// minutes, at once when the player joins or leaves a guild, which drops the old guild's buffs first, and whenever the
+/// raid's status, which follows the guild whatever screen is open, says that they have changed.
 /// </summary>
-public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
+/// <param name="api">Where the buffs are fetched; none, and the buffs known run out without being fetched again.</param>
+/// <param name="status">Whose answers carry the version of the guild's buffs.</param>
+public sealed class GuildBuffLoader(GuildBuffManager buffs, GuildBuffApiIntegration? api, GuildBossStatusPoller status, StatsManager stats) : Behaviour
 {
     /// <summary>Seconds of game time between loads; the server counts the hours, so this only catches other members' purchases.</summary>
     public const float ServerSyncInterval = 600;
@@ -32,7 +37,7 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
             return;
         }
 
-        if (GuildBuffApiIntegration.Instance is not { } api)
+        if (api is null)
         {
             Log.LogWarning("[GuildBuffManager] GuildBuffAPIIntegration not found - cannot sync with server");
             buffs.CleanupExpiredBuffs();
@@ -63,24 +68,29 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
 
     /// <summary>
     /// Told the version of the guild's buffs that the raid's status carries: a change means another member has bought one,
-    /// so the set is fetched now rather than at the next ten-minute load.
+    /// so the set is fetched now rather than at the next ten-minute load. The first version seen is a change too, since
+    /// a purchase may have come between the load at the start and the first status.
     /// </summary>
     public void FollowVersion(long? version)
     {
-        if (version is null)
+        if (version is null || version == buffsVersionSeen)
         {
             return;
         }
 
-        var known = buffsVersionSeen;
         buffsVersionSeen = version;
-        if (known is not null && known != version)
-        {
-            LoadActiveBuffsFromServer();
-        }
+        LoadActiveBuffsFromServer();
     }
 
-    protected override void Created() => Provide(this);
+    protected override void Created()
+    {
+        Provide(this);
+        status.OnStatusUpdated += FollowStatus;
+    }
+
+    protected override void Destroyed() => status.OnStatusUpdated -= FollowStatus;
+
+    void FollowStatus(BossStatusResponse answer) => FollowVersion(answer.BuffsVersion);
 
     protected override void Started()
     {
@@ -115,7 +125,7 @@ public sealed class GuildBuffLoader(GuildBuffManager buffs) : Behaviour
         if (buffs.Version != versionSeen)
         {
             versionSeen = buffs.Version;
-            StatsManager.Instance.UpdateStats();
+            stats.UpdateStats();
         }
     }
 }

@@ -3,6 +3,7 @@ using Brambleward.Engine.Text;
 using Brambleward.Game.Core.FloatingTexts;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Economy.Prices;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.GuildRaids.ValorShop;
 
@@ -29,6 +30,9 @@ public sealed class ValorShopPage : Row
 
     /// <summary>What the last purchase of the chosen good came to, in colour; its button says it over the price's shortfall.</summary>
     string? outcome;
+
+    /// <summary>The outcome shown is a purchase that heard no answer yet.</summary>
+    bool unanswered;
 
     public ValorShopPage() : base(gap: 14)
     {
@@ -97,10 +101,21 @@ public sealed class ValorShopPage : Row
                 : outcome ?? (Shop.IsItemOwned(item) ? LocalizedStrings.GetString("valorShop", "alreadyOwned") : PriceTag.Shortfall(item.Price)));
         buy.OnClick = () => Shop.TryPurchaseItem(item, (success, message) =>
         {
+            var log = GameHost.Current.Log;
+            log.LogInformation("[ValorShopDetailPanel] Purchase result: {Success}, Message: {Message}", success, message);
+            if (success)
+            {
+                log.LogInformation("[ValorShopUI] Successfully purchased {Name}", item.Name);
+            }
+            else
+            {
+                log.LogWarning("[ValorShopDetailPanel] Purchase failed: {Message}", message);
+            }
+
             var said = (success ? Colors.GreenColor : Colors.RedColor) + message + Colors.End;
             if (chosen == item)
             {
-                outcome = said;
+                (outcome, unanswered) = (said, !success && item.ItemType == ValorShopItemType.GuildBuff && ValorShopManager.IsAwaitingAnswer(item.GuildBuffType));
             }
 
             FloatingTextManager.Instance.Spawn(buy, said);
@@ -112,6 +127,7 @@ public sealed class ValorShopPage : Row
             new Spacer(),
             new Row { Justify = Align.Center }.With(PriceTag.Of(() => item.Price, Theme.Heading)),
             buy,
-            Label.Centered(style: Theme.Small).Showing(() => outcome, said => said ?? ""));
+            // A purchase that heard no answer says so until the answer comes, which the message log then tells.
+            Label.Centered(style: Theme.Small).Showing(() => outcome is not null && unanswered && !ValorShopManager.IsAwaitingAnswer(item.GuildBuffType) ? null : outcome, said => said ?? ""));
     }
 }

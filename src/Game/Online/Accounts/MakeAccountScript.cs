@@ -1,6 +1,7 @@
 using Brambleward.Engine.Net;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Economy.Offline;
@@ -51,6 +52,22 @@ public sealed class MakeAccountScript : Behaviour
         GameManager.Instance.Save();
     }
 
+    void LogOutcome(ServerReply reply)
+    {
+        if (reply.Http.Error is { } failure)
+        {
+            Log.LogInformation("could not even contact server{Error}", failure);
+        }
+        else if (reply.IsOk)
+        {
+            Log.LogInformation("everything went well{Answer}", reply.Message);
+        }
+        else
+        {
+            Log.LogInformation("error taking username{Answer}", reply.Message ?? reply.Error);
+        }
+    }
+
     IEnumerator<Wait> ChangeUsernameAndPassword(Credentials account)
     {
         var form = new Form
@@ -63,14 +80,16 @@ public sealed class MakeAccountScript : Behaviour
         yield return Wait.For(post);
 
         var reply = post.Result;
-        Log.LogInformation("Linking an e-mail: {Outcome}", reply.Error ?? reply.Message);
+        LogOutcome(reply);
         if (reply.IsOk)
         {
             Adopt(account);
         }
         else
         {
-            Outcome.Fail(reply.Error is null ? "That email could not be linked" : "No Connection");
+            Outcome.Fail(reply.Error is null ? "That email could not be linked"
+                : SaveGame.IsOutOfRoom(reply) ? SaveGame.Instance.TroubleText(reply)
+                : "No Connection");
         }
     }
 }

@@ -23,6 +23,9 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
 
     public const int MaxMessageLength = 200;
 
+    /// <summary>Why a payload was not read: the client hands over no exception of its own.</summary>
+    const string Unreadable = "the payload is not the JSON that was expected";
+
     static readonly TimeSpan ConnectionTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>
@@ -160,7 +163,7 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
                     {
                         if (answer is null)
                         {
-                            Log.LogError("[GlobalChatWebSocket] Parse error in SendMessage callback");
+                            Log.LogError("[GlobalChatWebSocket] Parse error in SendMessage callback: {Reason}", Unreadable);
                         }
 
                         callback?.Invoke(answer ?? GlobalSendMessageResponse.Failed("PARSE_ERROR"));
@@ -266,7 +269,7 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
                 {
                     if (payload is null)
                     {
-                        Log.LogError("[GlobalChatWebSocket] Error parsing chat history");
+                        Log.LogError("[GlobalChatWebSocket] Error parsing chat history: {Reason}", Unreadable);
                     }
 
                     return;
@@ -279,9 +282,15 @@ public sealed class GlobalChatWebSocket(Func<Uri?> server, Func<string?> cookie,
         });
         client.On("newMessage", context =>
         {
-            var message = ChatPayload.Of(context) is { } payload ? GlobalChatMessage.Read(payload) : null;
+            var payload = ChatPayload.Of(context);
+            var message = payload is { } read ? GlobalChatMessage.Read(read) : null;
             Enqueue(from, () =>
             {
+                if (payload is null)
+                {
+                    Log.LogError("[GlobalChatWebSocket] Error parsing new message: {Reason}", Unreadable);
+                }
+
                 Log.LogDebug("[GlobalChatWebSocket] New message {Id}", message?.MessageId);
                 if (message is not null)
                 {

@@ -2,14 +2,23 @@ using System.Globalization;
 using System.Text.Json;
 using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Online.Guilds;
 
 /// <summary>How a guild request ended: the record, or why there is none, as a text that holds the server's code.</summary>
-public readonly record struct GuildResult<T>(T? Value, string? Error)
+/// <param name="Body">The reply as it came, for the developer log.</param>
+public readonly record struct GuildResult<T>(T? Value, string? Error, string Body = "")
 {
     public bool IsOk => Error is null;
+
+    /// <summary>The HTTP status of a failure; 0 when no reply came.</summary>
+    public int Status { get; init; }
+
+    /// <summary>No answer came, or the server failed midway: what was asked may have been done all the same.</summary>
+    public bool IsUnanswered => Error is not null && (Status == 0 || (Status >= 500 && !SaveGame.IsOutOfRoom(Status)));
 
     public static GuildResult<T> Failed(string error) => new(default, error);
 }
@@ -28,15 +37,17 @@ public sealed class GuildManager
 
     public static GuildManager Instance => Services.InScene<GuildManager>();
 
-    public async Task<GuildResult<string>> CreateGuild(string guildName, string emblemHex = "", string tag = "")
+    /// <param name="requestId">The founding's own id, which the server answers once: a founding sent again hears the guild it made.</param>
+    public async Task<GuildResult<string>> CreateGuild(string guildName, string emblemHex = "", string tag = "", string requestId = "")
     {
-        var reply = await PostAsync("create", Fields(("guildName", guildName), ("emblemColorHex", emblemHex), ("tag", tag)));
+        var reply = await PostAsync("create", Fields(("guildName", guildName), ("emblemColorHex", emblemHex), ("tag", tag), ("requestId", requestId)));
         if (Failure(reply) is { } failure)
         {
-            return GuildResult<string>.Failed(failure);
+            return GuildResult<string>.Failed(failure) with { Status = reply.Status };
         }
 
-        return TryExtractGuildId(reply.Body) is { Length: > 0 } id ? new(id, null) : GuildResult<string>.Failed($"Could not parse guildId. Payload: {reply.Body}");
+        return TryExtractGuildId(reply.Body) is { Length: > 0 } id ? new(id, null)
+            : GuildResult<string>.Failed($"Could not parse guildId. Payload: {reply.Body}") with { Status = reply.Status };
     }
 
     /// <param name="guildId">Null asks for the player's own guild; an empty text is sent as it is.</param>
@@ -129,14 +140,26 @@ public sealed class GuildManager
     /// <summary>A reply that says yes in "ok" or "success"; one that says neither, or cannot be read, is a failure.</summary>
     async Task<GuildResult<OkResponse>> AgreeAsync(string path, params (string Name, string Value)[] fields)
     {
+        // Warnings, not errors: a refusal is the server's answer to the player, no fault of the game's.
+        var log = GameHost.Current.Log;
         var result = await ReadAsync<OkResponse>(path, Fields(fields));
-        return result.Value switch
+        switch (result.Value)
         {
-            null => result,
-            { Error.Length: > 0 } refused => GuildResult<OkResponse>.Failed(refused.Error),
-            { Ok: false, Success: false } => GuildResult<OkResponse>.Failed(NotAgreed),
-            _ => result,
-        };
+            case null when result.Error == Unreadable:
+                // Read as a yes, a reply of any shape would pass for one: it fails instead.
+                log.LogWarning("[{Operation}] Unexpected response format: {Body}", path, result.Body);
+                return result;
+            case null:
+                return result;
+            case { Error.Length: > 0 } refused:
+                log.LogWarning("[{Operation}] Server returned error: {Error}", path, refused.Error);
+                return GuildResult<OkResponse>.Failed(refused.Error);
+            case { Ok: false, Success: false }:
+                log.LogWarning("[{Operation}] Response did not indicate success: {Body}", path, result.Body);
+                return GuildResult<OkResponse>.Failed(NotAgreed);
+            default:
+                return result;
+        }
     }
 
     async Task<GuildResult<T>> ReadAsync<T>(string path, Form form) where T : class, new()
@@ -149,11 +172,11 @@ public sealed class GuildManager
 
         try
         {
-            return reply.Body.TrimStart().StartsWith('{') ? new(GuildJson.Read<T>(reply.Body), null) : GuildResult<T>.Failed(Unreadable);
+            return reply.Body.TrimStart().StartsWith('{') ? new(GuildJson.Read<T>(reply.Body), null, reply.Body) : new(default, Unreadable, reply.Body);
         }
         catch (JsonException)
         {
-            return GuildResult<T>.Failed(Unreadable);
+            return new(default, Unreadable, reply.Body);
         }
     }
 

@@ -1,4 +1,5 @@
 using Brambleward.Engine.Text;
+using Brambleward.Game.Core.Requests;
 using Microsoft.Extensions.Logging;
 
 namespace Brambleward.Game.Online.Guilds;
@@ -100,7 +101,9 @@ public sealed class GuildUIManager
     public async Task<GuildResult<Guild>> FetchGuild(string? guildId)
     {
         var kind = string.IsNullOrEmpty(guildId) ? "OWN_GUILD" : "OTHER_GUILD";
+        var shownId = string.IsNullOrEmpty(guildId) ? string.IsNullOrEmpty(PlayerData.Current.GuildId) ? "unknown" : PlayerData.Current.GuildId : guildId;
         var started = Host.Time.RealNow;
+        Host.Log.LogInformation("[GuildUIManager] GetGuildInfo START - Type: {Kind}, GuildID: {GuildId}, Time: {Time:HH:mm:ss}", kind, shownId, Host.Calendar.GetLocalNow());
         var result = await Client.GetGuildInfo(string.IsNullOrEmpty(guildId) ? null : guildId);
         if (result.Value is { } guild)
         {
@@ -113,7 +116,10 @@ public sealed class GuildUIManager
         }
         else
         {
-            Host.Log.LogWarning("[GuildUIManager] GetGuildInfo FAILED - Type: {Kind}: {Error}", kind, result.Error);
+            // The guild client keeps no reply headers, so the line that would list them is left out.
+            Host.Log.LogWarning("[GuildUIManager] GetGuildInfo FAILED - Type: {Kind}, GuildID: {GuildId}, Duration: {Seconds:F2}s", kind, shownId, Host.Time.RealNow - started);
+            Host.Log.LogWarning("[GuildUIManager] Error details: {Error}", result.Error);
+            Host.Log.LogWarning("{Url}", Urls.GuildBase + "info");
         }
 
         return result;
@@ -305,6 +311,7 @@ public sealed class GuildUIManager
             return;
         }
 
+        // An ellipsis: the text it was written from held a character lost in encoding there.
         (IsJoining, Status) = (true, "<i>Joining…</i>");
         Changed();
         var result = await Client.CreateJoinRequest(guild.GuildId);

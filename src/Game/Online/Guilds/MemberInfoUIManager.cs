@@ -20,6 +20,9 @@ public sealed class MemberInfoUIManager
 
     static GameReporter Log => GameReporter.Instance;
 
+    // Its refusals are warnings, not errors: a player brings them about, and the log's errors are kept for the game's own faults.
+    static ILogger Developer => GameHost.Current.Log;
+
     public static string NameOf(GuildMember member) => $"{Colors.Epic}{RichText.Literal(member.PlayerName)}</color>";
 
     public void KickPlayer(GuildMember member) => Act(async () =>
@@ -32,6 +35,7 @@ public sealed class MemberInfoUIManager
         }
         else
         {
+            Developer.LogWarning("[Button] KickMember error: {Error}", result.Error);
             Log.UpdateRareOccurrencesText($"{Colors.RedColor}Failed to kick {NameOf(member)}{Colors.RedColor} - {GuildTexts.Refusal(result.Error)}</color>");
         }
     });
@@ -42,8 +46,11 @@ public sealed class MemberInfoUIManager
 
     public void TransferLeadership(GuildMember member) => Act(async () =>
     {
+        Developer.LogInformation("[MemberInfoUIManager] Calling TransferLeaderShip on guildPlayerListView");
+        Developer.LogInformation("[GuildPlayerListView] TransferLeaderShip called for member: {Name}, _id: {Id}", member.PlayerName, member.Id);
         if (member.Id == "")
         {
+            Developer.LogWarning("[GuildPlayerListView] Cannot transfer - member is null or has no ID!");
             Log.UpdateRareOccurrencesText($"{Colors.RedColor}Failed to transfer leadership - invalid member</color>");
             return;
         }
@@ -51,11 +58,14 @@ public sealed class MemberInfoUIManager
         var result = await Client.TransferOwnership(member.Id);
         if (result.IsOk)
         {
+            Developer.LogInformation("[GuildPlayerListView] Transfer ownership SUCCESS");
             Log.UpdateRareOccurrencesText($"Transferred Leadership to {NameOf(member)}");
             Screen.Reload();
         }
         else
         {
+            Developer.LogWarning("[GuildPlayerListView] Transfer ownership FAILED: {Error}", result.Error);
+
             // In red, and the server's code in words, so that a refusal does not read as news.
             Log.UpdateRareOccurrencesText($"{Colors.RedColor}Could not Transfer Ownership to {NameOf(member)}{Colors.RedColor} - errormsg: {GuildTexts.Refusal(result.Error)}</color>");
         }
@@ -74,7 +84,7 @@ public sealed class MemberInfoUIManager
         }
         else
         {
-            GameHost.Current.Log.LogWarning("[Button] LeaveGuild error: {Error}", result.Error);
+            Developer.LogWarning("[Button] LeaveGuild error: {Error}", result.Error);
             Log.UpdateRareOccurrencesText(result.Error?.Contains(GuildErrors.LeaderMustTransfer, StringComparison.Ordinal) == true
                 ? "As a leader you can't leave - Transfer leadership to someone else and then try again!"
                 // The reason itself, not a guess at the connection: a guild that has gone away is no fault of the player's internet.

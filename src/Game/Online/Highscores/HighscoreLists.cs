@@ -46,6 +46,8 @@ public sealed class HighscoreLists : Behaviour
         }
 
         Awaited = null;
+
+        // No "WWW Ok!" line with the reply: its rows are other players' whole records, which this device's log has no business keeping.
         var rows = reply.Http.Error is null ? HighscoreRow.ReadAll(reply.Http.Body) : null;
         if (rows is null)
         {

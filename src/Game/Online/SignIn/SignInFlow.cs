@@ -49,6 +49,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         Outcome.Reset();
         if (form.Credentials is { } typed)
         {
+            Log.LogInformation("attempt to sign in");
             ConnectServer(typed);
         }
         else if (form.IsReadyForLogin)
@@ -61,6 +62,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     {
         if (form.CanSignUp)
         {
+            Log.LogInformation("connecting server");
             ConnectServer(form.Credentials);
         }
     }
@@ -76,6 +78,10 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     {
         saved = localSave.Read();
         unreachable = localSave.Unreachable;
+        if (saved is not null)
+        {
+            Log.LogInformation(saved.IsVerified ? "pref and savefile matched" : "prefs and savefile did not match");
+        }
     }
 
     static PlayerData? RecordIn(ServerReply reply)
@@ -123,7 +129,13 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
 
     void Follow(ServerReply reply, bool isAutomatic)
     {
+        // The verdict in a line of its own, which the drills that kill the program wait for.
         Log.LogInformation("Sign-in: {Verdict}", reply.Error ?? reply.Message);
+        if (reply.Error is not null)
+        {
+            Log.LogInformation("failed in tokencallback");
+        }
+
         switch (reply.Message)
         {
             case LoginVerdict.OfferServerSave:
@@ -148,6 +160,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
                 StartGame(record);
                 break;
             default:
+                Log.LogInformation("could not connect to server or load from local");
                 Refuse(ConnectionFailed);
                 break;
         }
@@ -156,6 +169,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
     IEnumerator<Wait> Fetch()
     {
         Step = SignInStep.Connecting;
+        Log.LogInformation("loading from server...");
         var post = cookies.PostAsync(Urls.Load, new Form { { "playerID", login.UserId }, { "deviceID", SecureSettings.DeviceUniqueId } });
         yield return Wait.For(post);
         var record = RecordIn(post.Result);
@@ -170,7 +184,7 @@ public sealed class SignInFlow(LoginManager login, LocalSave localSave) : Behavi
         }
         else
         {
-            Log.LogWarning("The server's save could not be loaded: {Reason}", post.Result.Error ?? post.Result.Message);
+            Log.LogInformation(post.Result.Error is not null ? "failed to connect to server in loadcall" : "Could not load from internet");
             Refuse(ConnectionFailed);
         }
     }

@@ -74,7 +74,16 @@ public sealed class GuildChatTester : Behaviour
         var outcome = await GuildChatRequests.SendAsync(message);
         if (outcome.Answer is not { } sent)
         {
-            Log.LogWarning("[GuildChatTester] ERROR: {Failure}", outcome.Failure);
+            if (outcome.IsUnreadable)
+            {
+                Log.LogInformation("[GuildChatTester] <<< RESPONSE: {Body}", outcome.Body);
+                Log.LogWarning("[GuildChatTester] Parse error: {Message}", outcome.Failure);
+            }
+            else
+            {
+                Log.LogWarning("[GuildChatTester] ERROR: {Failure}", outcome.Failure);
+            }
+
             return;
         }
 
@@ -99,7 +108,19 @@ public sealed class GuildChatTester : Behaviour
         var outcome = await GuildChatRequests.HistoryAsync(1);
         if (outcome is not { Answer: { } history, Failure: null })
         {
-            Log.LogWarning("[GuildChatTester] ERROR: {Failure}", outcome.Failure);
+            if (outcome.IsUnreached)
+            {
+                Log.LogWarning("[GuildChatTester] ERROR: {Failure}", outcome.Failure);
+            }
+            else
+            {
+                Log.LogInformation("[GuildChatTester] <<< HISTORY LOADED");
+                if (outcome.IsUnreadable)
+                {
+                    Log.LogWarning("[GuildChatTester] Parse error: {Message}", outcome.Failure);
+                }
+            }
+
             return;
         }
 
@@ -108,7 +129,7 @@ public sealed class GuildChatTester : Behaviour
         var now = Host.Calendar.GetUtcNow();
         foreach (var message in history.Messages)
         {
-            Log.LogInformation("[GuildChatTester]   [{Name}] {Text} ({Age})", message.DisplayName, message.Message, message.GetTimeAgo(now));
+            Log.LogInformation("  [{Name}] {Text} ({Age})", message.DisplayName, message.Message, message.GetTimeAgo(now));
         }
     }
 }

@@ -123,6 +123,7 @@ public sealed class TestGuildManager(ILogger log)
 
     public Action<string> Fail(string operation) => error =>
     {
+        // A warning: these are the server's answers to what was asked, and the log's errors are kept for the game's own faults.
         log.LogWarning("[Button] {Operation} error: {Error}", operation, error);
         Remember($"[Button] {operation} error: {error}");
     };

@@ -39,6 +39,7 @@ public class HopperFlowTests
 
         // Left in the middle of a run, its results wait for the next opening.
         StartHopperGameButton.Instance.OpenHopperGame();
+        game.Step();
         game.Click("Hop!");
         Assert.Contains("Score: 0", game.Texts);
         game.Press(Key.W);
@@ -48,6 +49,27 @@ public class HopperFlowTests
         game.Step();
         Assert.True(game.Sees("Score: 1\n"));
         Assert.Contains("Score: 1", game.Texts);
+    }
+
+    [Fact]
+    public void The_opening_shows_a_cover_until_the_first_level_is_laid_out_and_a_start_does_not_wait_for_it()
+    {
+        using var game = TestGames.Playing();
+        StartHopperGameButton.Instance.OpenHopperGame();
+        game.Host.Ui.Refresh();
+        Assert.Null(HopperGame.Instance!.CurrentLevel);
+        Assert.True(game.Sees("Laying out the lanes"));
+
+        game.Step();
+        Assert.NotNull(HopperGame.Instance!.CurrentLevel);
+        Assert.False(game.Sees("Laying out the lanes"));
+        Assert.True(game.Sees("How to hop"));
+
+        StartHopperGameButton.Instance.EndHopperGame();
+        StartHopperGameButton.Instance.OpenHopperGame();
+        HopperGame.Instance!.StartGame();
+        Assert.True(HopperGame.Instance.State.IsGameStarted);
+        Assert.NotNull(HopperGame.Instance.CurrentLevel);
     }
 
     [Fact]

@@ -48,20 +48,45 @@ public sealed class GuildBossRoadTests : TwoGamesOnOneServer
         Join(bo, "Bo", guild);
         Poll(ada);
 
-        bool? bought = null;
-        using (bo.Host.Enter())
-        {
-            GuildBuffApiIntegration.Instance!.PurchaseBuffWithAPI(GuildBuffType.AttackBonus, "bo-attack-1", (success, _) => bought = success ?? false);
-        }
-
-        bo.AwaitReply(() => bought is not null);
-        Assert.True(bought);
+        Buy(bo, GuildBuffType.AttackBonus, "bo-attack-1");
         Poll(ada);
         ada.WaitForReplies();
         using (ada.Host.Enter())
         {
             Assert.True(GuildBuffManager.Instance.IsBuffActive(GuildBuffType.AttackBonus));
         }
+    }
+
+    [Fact]
+    public void A_buff_bought_by_one_member_reaches_another_who_never_opens_the_raid_panel()
+    {
+        using var ada = Server.StartGame(AdaHome);
+        using var bo = Server.StartGame(BoHome);
+        Join(bo, "Bo", Found(ada, "Ada", "Quiet Keepers"));
+
+        // Ada's game has taken in her new guild, and loaded its buffs, before Bo buys one.
+        ada.Wait(1);
+        ada.WaitForReplies();
+        Buy(bo, GuildBuffType.LootBonus, "bo-loot-1");
+        // Ada stays on the main screen: the guild's status, followed there too, brings the news well before the ten-minute load.
+        ada.Wait(GuildBossStatusPoller.ClosedPollIntervalSeconds + 1);
+        ada.WaitForReplies();
+        using (ada.Host.Enter())
+        {
+            Assert.True(GuildBuffManager.Instance.IsBuffActive(GuildBuffType.LootBonus));
+        }
+    }
+
+    static void Buy(HeadlessGame game, GuildBuffType type, string requestId)
+    {
+        bool? bought = null;
+        using (game.Host.Enter())
+        {
+            GuildBuffApiIntegration.Instance!.PurchaseBuffWithAPI(type, requestId, (success, _) => bought = success ?? false);
+        }
+
+        game.AwaitReply(() => bought is not null);
+        Assert.True(bought);
     }
 
     static void Poll(HeadlessGame game)

@@ -228,6 +228,7 @@ public sealed class AccountTests : IDisposable
             Assert.Equal((77, Email), (Record.Gems, Record.UserId));
         }
 
+        Assert.Contains("everything went well", log.Text, StringComparison.Ordinal);
         string[] secrets = [deviceId, Email, Password, LoginManager.Sha256(deviceId), LoginManager.Sha256(Password), "session_id"];
         Assert.DoesNotContain(secrets, log.Text.Contains);
         Assert.DoesNotContain(Password, File.ReadAllText(Path.Combine(home.Path, "preferences.json")));

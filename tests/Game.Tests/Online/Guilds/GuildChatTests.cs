@@ -32,8 +32,8 @@ public sealed class GuildChatTests : TwoGamesOnOneServer
         bo.WaitForReplies();
         var seen = RichText.Plain(Chat(bo).ChatText);
         Assert.True(seen.IndexOf(TaggedMessage, StringComparison.Ordinal) < seen.IndexOf("Bo: hello back", StringComparison.Ordinal), seen);
-        Assert.Contains(GuildChatUI.LeaderColor, Chat(bo).ChatText);
-        Assert.Contains(GuildChatUI.OwnNameColor, Chat(bo).ChatText);
+        Assert.Contains(GuildChatFormat.LeaderColor, Chat(bo).ChatText);
+        Assert.Contains(GuildChatFormat.OwnNameColor, Chat(bo).ChatText);
 
         // Ada's screen is fresh for five minutes; leaving the room and coming back after that shows Bo's answer.
         ada.Click("Global chat");
@@ -156,7 +156,7 @@ public sealed class GuildChatTests : TwoGamesOnOneServer
         GuildPlace.Join(Server, ada, "g2", "Leader");
         ada.Click("Guild chat");
         ada.WaitForReplies();
-        Assert.Equal(GuildChatUI.NoMessagesText, Chat(ada).ChatText);
+        Assert.Equal(GuildChatFormat.NoMessagesText, Chat(ada).ChatText);
     }
 
     [Fact]
@@ -177,8 +177,8 @@ public sealed class GuildChatTests : TwoGamesOnOneServer
         bo.WaitForReplies();
 
         Assert.Contains("Ada: old", RichText.Plain(Chat(bo).ChatText));
-        Assert.DoesNotContain(GuildChatUI.OwnNameColor, Chat(bo).ChatText);
-        Assert.Contains(GuildChatUI.LeaderColor, Chat(bo).ChatText);
+        Assert.DoesNotContain(GuildChatFormat.OwnNameColor, Chat(bo).ChatText);
+        Assert.Contains(GuildChatFormat.LeaderColor, Chat(bo).ChatText);
     }
 
     static GuildChatUI Chat(HeadlessGame game) => game.Host.Services.Find<GuildChatUI>()!;

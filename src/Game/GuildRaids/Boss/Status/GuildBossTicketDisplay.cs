@@ -1,4 +1,6 @@
 using Brambleward.Game.GuildRaids.Api;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Brambleward.Game.GuildRaids.Boss.Status;
 
@@ -13,6 +15,11 @@ public sealed class GuildBossTicketDisplay
     public bool HasTicketData { get; private set; }
     public double TotalDamageDealt { get; set; }
     public int LastDifficultyReached { get; set; }
+
+    DateTimeOffset? warnedAbout;
+
+    /// <summary>Where a timer that ran out before the server gave the ticket is told; the panel that shows it sets it.</summary>
+    public ILogger Log { get; set; } = NullLogger.Instance;
 
     public bool CanStart => CurrentTickets > 0;
 
@@ -45,7 +52,20 @@ public sealed class GuildBossTicketDisplay
         }
 
         var left = NextTicketAt - now;
-        return left <= TimeSpan.Zero ? "Ready!" : "Next in " + TimeDisplayHelper.Countdown(left);
+        if (left > TimeSpan.Zero)
+        {
+            return "Next in " + TimeDisplayHelper.Countdown(left);
+        }
+
+        // Once for each time the server gave, not at every frame that draws it until the next poll.
+        if (warnedAbout != NextTicketAt)
+        {
+            warnedAbout = NextTicketAt;
+            Log.LogWarning("[TicketDisplay] Timer shows 'Ready!' but tickets not full. NextTicketAt: {NextTicketAt:o}, UtcNow: {UtcNow:o}, TimeLeft: {TimeLeft}s",
+                NextTicketAt, now, left.TotalSeconds);
+        }
+
+        return "Ready!";
     }
 
     public IEnumerable<string> StatsLines(DateTimeOffset now)

@@ -8,7 +8,9 @@ namespace Brambleward.Game.Online.Guilds.Chat;
 
 /// <summary>How a guild chat post ended: the server's answer, or why there is none, in words a player can read.</summary>
 /// <param name="Failure">Null when <paramref name="Answer"/> came. Holds the server's own text, so it is drawn literally.</param>
-public sealed record GuildChatOutcome<T>(T? Answer, string? Failure, string Body) where T : class;
+/// <param name="IsUnreached">The request failed on its way: no reply, or one with a refusing status.</param>
+/// <param name="IsUnreadable">A reply came, but not as the record it should be.</param>
+public sealed record GuildChatOutcome<T>(T? Answer, string? Failure, string Body, bool IsUnreached = false, bool IsUnreadable = false) where T : class;
 
 /// <summary>
 /// The guild chat's two posts. The server knows the guild from the login; no guild id is sent. A refusing status, a
@@ -46,12 +48,12 @@ public static class GuildChatRequests
     {
         if (http.Status == 0)
         {
-            return new(null, $"The server could not be reached: {http.Error ?? "no reply"}", http.Body);
+            return new(null, $"The server could not be reached: {http.Error ?? "no reply"}", http.Body, IsUnreached: true);
         }
 
         if (http.Error is not null)
         {
-            return new(null, RefusalText(http), http.Body);
+            return new(null, RefusalText(http), http.Body, IsUnreached: true);
         }
 
         try
@@ -61,7 +63,7 @@ public static class GuildChatRequests
         }
         catch (JsonException e)
         {
-            return new(null, $"The server's answer could not be read: {e.Message}", http.Body);
+            return new(null, $"The server's answer could not be read: {e.Message}", http.Body, IsUnreadable: true);
         }
     }
 

@@ -1,4 +1,3 @@
-using Brambleward.Engine.Text;
 using Brambleward.Game.Online.Chat;
 using Microsoft.Extensions.Logging;
 
@@ -7,7 +6,7 @@ namespace Brambleward.Game.Online.Guilds.Chat;
 /// <summary>
 /// The guild's chat: pages fetched from the server while the panel is shown, one screenful at a time measured in laid-out
 /// lines, newest at the bottom, and a cooldown after each message. What it loaded belongs to one guild, and a message
-/// that a later page brings again is not shown twice. <see cref="GuildChatView"/> draws it.
+/// that a later page brings again is not shown twice. <see cref="GuildChatFormat"/> words it and <see cref="GuildChatView"/> draws it.
 /// </summary>
 /// <param name="isShown">Whether the panel is on screen; showing it loads the chat, hiding it drops what is under way.</param>
 /// <param name="reveal">Brings the panel on screen.</param>
@@ -22,11 +21,8 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     /// <summary>Fewer characters left than this turn the counter red.</summary>
     public const int WarnWhenLeft = 20;
 
-    public const string NoMessagesText = "<color=#888888><i>No messages yet. Be the first to say hello!</i></color>";
-    public const string EndOfChatText = "<color=#888888><i>~ End of chat ~</i></color>";
-    public const string OwnNameColor = "#78D2FF", LeaderColor = "#FFD700", OfficerColor = "#9C27B0", MemberColor = "#FFFFFF";
-
-
+    readonly StatsManager stats = StatsManager.Instance;
+    readonly GameReporter reporter = GameReporter.Instance;
     readonly List<GuildChatMessage> loadedMessages = [];
     readonly HashSet<string> loadedIds = [];
     /// <summary>The newer screens, each as it was shown: a page that came since may have made room for more on it.</summary>
@@ -109,13 +105,13 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     {
         if (IsLoadingMessages)
         {
-            Debug("Already loading messages, ignoring duplicate request");
+            Log.LogWarning("[GuildChatUI] Already loading messages, ignoring duplicate request");
             reloadAfterLoad |= forceRefresh;
             return;
         }
 
         var age = Host.Time.Now - LastFetchTime;
-        if (LastFetchTime > 0 && age < CacheDurationSeconds && !forceRefresh && LoadedGuildId == PlayerData.Current.GuildId)
+        if (LastFetchTime > 0 && age < CacheDurationSeconds && !forceRefresh && LoadedGuildId == stats.PlayerData.GuildId)
         {
             Debug($"Using cached chat (fetched {Math.Round(age)}s ago, cache valid for {Math.Round(CacheDurationSeconds - age)}s more)");
             return;
@@ -206,35 +202,18 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         _ = Send(message, clearInput);
     }
 
-    /// <summary>The line as drawn: the name coloured by who wrote it, and what players typed exactly as they typed it.</summary>
-    /// <param name="ownUserId">The player's public id: a line is their own by its author's id, since a name given up may be taken by another.</param>
-    public static string FormatChatMessage(GuildChatMessage message, string ownUserId, DateTimeOffset now)
-    {
-        var color = ownUserId.Length > 0 && message.UserId == ownUserId ? OwnNameColor : message.Role.ToLowerInvariant() switch
-        {
-            "leader" => LeaderColor,
-            "officer" => OfficerColor,
-            _ => MemberColor,
-        };
-        return $"<color={color}><b>{RichText.Literal(message.DisplayName)}</b></color>: {RichText.Literal(message.Message)} <size=70%><color=#888888>{message.GetTimeAgo(now)}</color></size>";
-    }
-
     /// <summary>Draws the screen that starts at <see cref="DisplayOffset"/> again, as after the area's width changed.</summary>
     /// <param name="count">How many to show, for a screen shown before; else as many as fit.</param>
     public void DisplayMessagesBatch(int? count = null)
     {
         if (loadedMessages.Count == 0)
         {
-            SetText(NoMessagesText);
+            SetText(GuildChatFormat.NoMessagesText);
         }
         else
         {
             var now = Host.Calendar.GetUtcNow();
-            var formatted = loadedMessages.Select(message => FormatChatMessage(message, ownUserId, now)).ToList();
-            var fitted = count ?? LinePages.Fit(formatted, DisplayOffset, MaxLinesPerPage, lines.Count);
-            var (taken, text) = HasReachedEnd
-                ? LinePages.Screen(formatted, DisplayOffset, fitted, MaxLinesPerPage, lines.Count, EndOfChatText)
-                : (fitted, LinePages.Draw(formatted, DisplayOffset, fitted, null));
+            var (taken, text) = GuildChatFormat.Screen(loadedMessages, DisplayOffset, count, MaxLinesPerPage, lines.Count, HasReachedEnd, ownUserId, now);
             SetText(text);
             LastDisplayedCount = taken;
             agesDrawn = AgesOnScreen(now);
@@ -270,8 +249,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         }
     }
 
-    string AgesOnScreen(DateTimeOffset now) =>
-        string.Join('\n', loadedMessages.Skip(DisplayOffset).Take(LastDisplayedCount).Select(message => message.GetTimeAgo(now)));
+    string AgesOnScreen(DateTimeOffset now) => GuildChatFormat.Ages(loadedMessages, DisplayOffset, LastDisplayedCount, now);
 
     /// <summary>Replies still under way are dropped when they come; the drawn text, the loaded pages and the cooldown stay.</summary>
     void Abandon()
@@ -291,7 +269,7 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
     async Task Load(int page, bool append, bool showLoading)
     {
         var asked = ++generation;
-        var guildId = PlayerData.Current.GuildId;
+        var guildId = stats.PlayerData.GuildId;
         IsLoadingMessages = true;
         if (showLoading && !append)
         {
@@ -310,17 +288,17 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         IsLoadingMessages = false;
         if (outcome is not { Answer: { } history, Failure: null })
         {
-            Log.LogWarning("[GuildChatUI] Load messages failed: {Failure}", outcome.Failure);
+            LogLoadFailure(outcome);
             if (append)
             {
                 // The screen stays where it was, so the older button can try again.
                 IsWaitingForOlder = false;
-                GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Failed to load older messages: {RichText.Literal(outcome.Failure)}{Colors.End}");
+                reporter.UpdateGeneralText(GuildChatFormat.OlderLoadFailed(outcome.Failure));
                 DisplayMessagesBatch();
             }
             else
             {
-                SetText($"<color=#FF0000>Failed to load messages</color>\n<color=#b9b0cf>{RichText.Literal(outcome.Failure)}</color>");
+                SetText(GuildChatFormat.LoadFailed(outcome.Failure));
             }
 
             FollowUp();
@@ -406,13 +384,48 @@ public sealed class GuildChatUI(LineMeasure lines, Func<bool> isShown, Action re
         {
             var seconds = outcome.Answer.RemainingSeconds;
             CooldownEndTime = Host.Time.Now + seconds;
-            GameReporter.Instance.UpdateGeneralText($"{Colors.YellowColor}Please wait {seconds}s{Colors.End}");
+            reporter.UpdateGeneralText(GuildChatFormat.PleaseWait(seconds));
             Debug($"Rate limited - {seconds}s remaining");
         }
         else
         {
-            Log.LogWarning("[GuildChatUI] Send failed: {Failure}", outcome.Failure);
-            GameReporter.Instance.UpdateGeneralText($"{Colors.RedColor}Failed to send message: {RichText.Literal(outcome.Failure)}{Colors.End}");
+            LogSendFailure(outcome);
+
+            // The reason follows the words, so that a player knows whether trying again can help.
+            reporter.UpdateGeneralText(GuildChatFormat.SendFailed(outcome.Failure));
+        }
+    }
+
+    void LogLoadFailure(GuildChatOutcome<ChatHistoryResponse> outcome)
+    {
+        if (outcome.IsUnreached)
+        {
+            Log.LogWarning("[GuildChatUI] Load messages network error: {Error}", outcome.Failure);
+        }
+        else if (outcome.IsUnreadable)
+        {
+            Log.LogWarning("[GuildChatUI] Parse error: {Message}", outcome.Failure);
+            Log.LogWarning("[GuildChatUI] Response was: {Body}", outcome.Body);
+        }
+        else
+        {
+            Log.LogWarning("[GuildChatUI] Server returned ok=false in response");
+        }
+    }
+
+    void LogSendFailure(GuildChatOutcome<SendMessageResponse> outcome)
+    {
+        if (outcome.IsUnreached)
+        {
+            Log.LogWarning("[GuildChatUI] Send message network error: {Error}", outcome.Failure);
+        }
+        else if (outcome.IsUnreadable)
+        {
+            Log.LogWarning("[GuildChatUI] Parse error: {Message}", outcome.Failure);
+        }
+        else
+        {
+            Log.LogWarning("[GuildChatUI] Send failed with error: {Error}", outcome.Failure);
         }
     }
 

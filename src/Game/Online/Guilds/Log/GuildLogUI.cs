@@ -120,7 +120,7 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
     {
         if (PlayerData.Current.GuildId is not { Length: > 0 } guildId)
         {
-            Log.LogInformation("[GuildLogUI] Player is not in a guild");
+            Log.LogWarning("[GuildLogUI] Player is not in a guild");
             ClearState();
             SetText(NotInGuildText);
             return;
@@ -153,7 +153,7 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
     {
         if (PlayerData.Current.GuildId is not { Length: > 0 } guildId)
         {
-            Log.LogInformation("[GuildLogUI] Cannot refresh - player not in a guild");
+            Log.LogWarning("[GuildLogUI] Cannot refresh - player not in a guild");
             return;
         }
 
@@ -190,6 +190,8 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
         {
             loadedEvents.Reverse();
         }
+
+        Log.LogInformation("[GuildLogUI] Loaded {Count} events into memory", loadedEvents.Count);
 
         DisplayLogBatch();
     }
@@ -262,8 +264,12 @@ public sealed class GuildLogUI(LineMeasure lines, Func<Task<(Guild? Guild, strin
         }
     }
 
-    void UpdatePaginationButtons() =>
+    void UpdatePaginationButtons()
+    {
         PageInfoText = loadedEvents.Count == 0 ? "" : LinePages.Info(DisplayOffset, LastDisplayedCount, loadedEvents.Count, loadedEvents.Count);
+        Log.LogInformation("[GuildLogUI] Pagination updated - Previous: {Previous}, Next: {Next}, Offset: {Offset}, Loaded: {Loaded}",
+            CanGoOlder, offsetHistory.Count > 0, DisplayOffset, loadedEvents.Count);
+    }
 
     void ClearState()
     {
