@@ -54,7 +54,10 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         (Window.Title, Window.AllowUserResizing) = ("Brambleward", true);
         graphics.ApplyChanges();
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
-        canvas = new GpuCanvas(GraphicsDevice, fonts, new CanvasChecks { ChecksKept = watch?.ChecksKept == true, ChecksDamage = watch?.ChecksDamage == true });
+        canvas = new GpuCanvas(GraphicsDevice, fonts, new CanvasChecks { ChecksKept = watch?.ChecksKept == true, ChecksDamage = watch?.ChecksDamage == true })
+        {
+            Parts = watch is null ? null : new(),
+        };
         watch?.Drawing(canvas);
     }
 
@@ -85,11 +88,14 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         var nap = isMinimised ? MinimisedNap : IsActive ? pacer.UntilNextUpdate : UnfocusedNap;
         Thread.Sleep((int)Math.Max(0, Math.Ceiling(nap.TotalMilliseconds)));
 
+        var updating = Stopwatch.GetTimestamp();
         for (var due = pacer.TakeDueUpdates(); due > 0 && !host.HasQuit; due--)
         {
             host.Input.IsCatchingUp = due > 1;
             host.Step();
         }
+
+        canvas.Parts?.Add(FrameParts.Part.Updates, updating);
 
         Playing.Speakers.Update();
         if (icon is { IsCompleted: true })

@@ -39,7 +39,7 @@ public class PictureTexturesTests
                 if (letGo)
                 {
                     // A window far too small for any texture lets go of all that the frame did not use.
-                    textures.EndFrame(1e-3f);
+                    textures.EndFrame(1e-6f);
                 }
 
                 var again = textures.Get(picture, scale, look, isShown: true);

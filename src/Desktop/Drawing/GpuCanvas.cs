@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brambleward.Desktop.Devices;
 using Brambleward.Engine.Graphics;
@@ -97,6 +98,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
     public bool WaitsForPictures { get; init; }
 
+    /// <summary>Where the time of the frames goes, for a benchmark; none in play.</summary>
+    public FrameParts? Parts { get; init; }
+
     /// <summary>Draws one frame of a game on the device's current target. A frame drawn before it and left to show later is shown first, once this one's quads are ready.</summary>
     /// <returns>Whether every picture and letter of the frame could be drawn. A picture new in the frame is rasterised meanwhile, and until it is ready a size of it that is ready stands in, or nothing; so are letters beyond the first few new ones, which are left out meanwhile.</returns>
     public bool Render(GameHost host)
@@ -105,9 +109,11 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         letterbox = Letterbox.For(device.Viewport.Width, device.Viewport.Height);
 
         // A scene that has not yet been whole is not on screen: the window holds its frames back, so they may take all that is ready at once.
+        var since = Stopwatch.GetTimestamp();
         pictures.FillFinished(host.Scene.Name == wholeScene ? PictureTextures.UploadPerFrame : int.MaxValue);
         letters.TakeReady();
         letters.AddForeseen();
+        since = Timed(FrameParts.Part.Uploads, since);
         for (var attempt = 0; ; attempt++)
         {
             (Opacity, Offset, Clip, latePictures, missingPictures, isCleared) = (1, default, Stage.Bounds, 0, 0, false);
@@ -138,10 +144,14 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
 
         // Measuring is the game's own work, done while the device may still be drawing the frame before; drawing this one must wait for that to be shown.
+        since = Timed(FrameParts.Part.Painting, since);
         batch.Measure(damage);
+        Timed(FrameParts.Part.Measuring, since);
         ShowLeft();
+        since = Stopwatch.GetTimestamp();
         Redrawn = frames.Draw(Premultiplied(Theme.Well), isCleared);
         pictures.EndFrame(letterbox.Scale);
+        Timed(FrameParts.Part.Drawing, since);
         var isWhole = missingPictures == 0 && letters.Missing == 0;
         if (isWhole)
         {
@@ -440,7 +450,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         left = (device.Viewport.Width, device.Viewport.Height);
         if (later)
         {
+            var since = Stopwatch.GetTimestamp();
             RendererQueue.Start();
+            Timed(FrameParts.Part.Showing, since);
         }
         else
         {
@@ -463,7 +475,16 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             return;
         }
 
+        var since = Stopwatch.GetTimestamp();
         frames.Present();
+        Timed(FrameParts.Part.Showing, since);
+    }
+
+    /// <returns>Now, for the next part to count from.</returns>
+    long Timed(FrameParts.Part part, long since)
+    {
+        Parts?.Add(part, since);
+        return Stopwatch.GetTimestamp();
     }
 
     /// <summary>Draws what uses the atlas now, before its letters are overwritten; the damage cannot follow that, and the frame is drawn whole.</summary>

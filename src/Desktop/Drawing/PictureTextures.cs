@@ -12,6 +12,11 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 {
     // A region's five backgrounds and home's, a page of the map, and the figures and icons of the fight and of a screen over it.
     const long BudgetAtStageSize = 48 << 20;
+
+    // A larger window's pictures take more texels, but the budget grows more slowly than the window's area: at 1920 × 1080 it
+    // still holds home's and the current region's backgrounds with the fight's figures, and the memory of the third region
+    // that it held at the stage's size, which a player at a large window would pay for in every hour of play, is given up.
+    const float BudgetGrowth = 1.5f;
     const float LongestSide = 4096;
 
     // Pictures that may not be shown soon, as a screen's before it opens, take no more than this share of the budget, so as not to push out those that are.
@@ -198,7 +203,7 @@ sealed class PictureTextures(GraphicsDevice device) : IDisposable
 
     public void EndFrame(float windowScale)
     {
-        budget = (long)(BudgetAtStageSize * windowScale * windowScale);
+        budget = (long)(BudgetAtStageSize * MathF.Pow(windowScale, BudgetGrowth));
         while (bytes > budget)
         {
             var (key, oldest) = entries.Where(static pair => pair.Value.Texture is not null).MinBy(static pair => pair.Value.LastFrame);

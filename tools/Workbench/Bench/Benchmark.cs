@@ -120,9 +120,9 @@ static class Benchmark
             Console.Error.WriteLine($"  {stop.Kind,-7} {stop.Name}: longest {stop.LongestMs:0.0} ms, mean {stop.MeanMs:0.00} ms over {stop.Count} frames{missing}");
         }
 
-        foreach (var (stop, ms, collections, full) in game.LongFrames.OrderByDescending(frame => frame.Ms))
+        foreach (var (stop, ms, collections, full, parts) in game.LongFrames.OrderByDescending(frame => frame.Ms))
         {
-            Console.Error.WriteLine($"{at}, a frame of {ms:0} ms in {stop}, with {collections} collection(s), {full} of them full");
+            Console.Error.WriteLine($"{at}, a frame of {ms:0} ms in {stop}, with {collections} collection(s), {full} of them full: {parts}");
         }
 
         foreach (var kind in new[] { WindowBench.StopKind.Screen, WindowBench.StopKind.Zone })

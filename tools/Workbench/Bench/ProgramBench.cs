@@ -12,7 +12,7 @@ static class ProgramBench
     static readonly TimeSpan BetweenClicks = TimeSpan.FromSeconds(0.7);
     static readonly TimeSpan Fighting = TimeSpan.FromSeconds(20);
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(2);
-    static readonly TimeSpan Measuring = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan Measuring = TimeSpan.FromSeconds(10);
     static readonly string[] Browsing = ["Bag", "Close", "More", "Bestiary", "Close", "Map", "Close"];
 
     /// <returns>Named figures, in the order they are printed. The window always opens at the stage's size, so a start is only measured there.</returns>

@@ -68,8 +68,8 @@ sealed class WindowBench(int width, Dictionary<int, Key> hopperTape, bool checks
     public bool WasStormy { get; private set; }
     public Exception? Failure { get; private set; }
 
-    /// <summary>Each frame over the limit, with its stretch and the collections made during it.</summary>
-    public List<(string Stop, double Ms, int Collections, int Full)> LongFrames { get; } = [];
+    /// <summary>Each frame over the limit, with its stretch, the collections made during it and where its time went.</summary>
+    public List<(string Stop, double Ms, int Collections, int Full, string Parts)> LongFrames { get; } = [];
 
     /// <summary>The longest frame of all, from the first of the game itself.</summary>
     public double WorstMs => Stops.Max(each => each.LongestMs);
@@ -115,9 +115,10 @@ sealed class WindowBench(int width, Dictionary<int, Key> hopperTape, bool checks
         var collections = (GC.CollectionCount(0), GC.CollectionCount(2));
         if (ms > LongFrameMs)
         {
-            LongFrames.Add((stop.Name, ms, collections.Item1 - collectionsAtShown.All, collections.Item2 - collectionsAtShown.Full));
+            LongFrames.Add((stop.Name, ms, collections.Item1 - collectionsAtShown.All, collections.Item2 - collectionsAtShown.Full, PartsOf(ms)));
         }
 
+        Canvas?.Parts?.Clear();
         collectionsAtShown = collections;
         if (!isWhole)
         {
@@ -128,6 +129,18 @@ sealed class WindowBench(int width, Dictionary<int, Key> hopperTape, bool checks
             stop.Missing(now - since);
             missingSince = null;
         }
+    }
+
+    /// <summary>Where a frame's time went; the rest is the loop's own: its wait for the next turn, the event pump and sound.</summary>
+    string PartsOf(double ms)
+    {
+        if (Canvas?.Parts is not { } parts)
+        {
+            return "";
+        }
+
+        var rest = ms - Enum.GetValues<FrameParts.Part>().Sum(part => parts[part].TotalMilliseconds);
+        return $"{parts}, the rest {rest:0.0}";
     }
 
     IEnumerable<object?> Script()

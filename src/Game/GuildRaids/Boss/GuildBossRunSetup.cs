@@ -10,8 +10,10 @@ public static class GuildBossRunSetup
     public static GuildBossStatusPoller AddTo(SceneParts parts)
     {
         // It stands all game long: with the panel closed it still follows the status of the player's guild, at a slower pace.
-        var poller = parts.Scene.Add("Guild boss status").Add(new GuildBossStatusPoller(GuildBossApiFactory.Create, static () => !string.IsNullOrEmpty(PlayerData.Current.GuildId)));
+        var poller = new GuildBossStatusPoller(GuildBossApiFactory.Create, static () => !string.IsNullOrEmpty(PlayerData.Current.GuildId));
+        // The facade's object first, as ever: the scene's objects take their turns in the order they were added.
         parts.Scene.Add("Guild boss").Add(new GuildBossApiIntegration(poller, GameOptions.Instance));
+        parts.Scene.Add("Guild boss status").Add(poller);
         WorldRegistry.Instance.AddAreaKind(GuildBossRunController.AreaKind, area => new GuildBossRunController(area, GuildBossArenaServices.OfTheGame()));
         parts.Hud.TopCenter.Add(GuildBossArenaBoard.Build());
         parts.Hud.Entrances.Add(GuildBossEnterButton.Entrance());
