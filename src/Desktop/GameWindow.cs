@@ -54,7 +54,10 @@ sealed class GameWindow : Microsoft.Xna.Framework.Game
         (Window.Title, Window.AllowUserResizing) = ("Brambleward", true);
         graphics.ApplyChanges();
         Sdl.SetMinimumSize(Window.Handle, 640, 360);
-        canvas = new GpuCanvas(GraphicsDevice, fonts) { ChecksKept = watch?.ChecksKept == true, ChecksDamage = watch?.ChecksDamage == true, Parts = watch is null ? null : new() };
+        canvas = new GpuCanvas(GraphicsDevice, fonts, new CanvasChecks { ChecksKept = watch?.ChecksKept == true, ChecksDamage = watch?.ChecksDamage == true })
+        {
+            Parts = watch is null ? null : new(),
+        };
         watch?.Drawing(canvas);
     }
 

@@ -42,7 +42,7 @@ static class FullRecord
                 "td" or "guildJoinedAt" => "98765432109",
                 "f" or "unlockedAreas" or "features" => "[false,true]",
                 "pixelSinks" => """[{"level":3,"isActivated":true}]""",
-                "unanswered" => """[{"id":"b1","kind":1,"buff":3,"paid":25,"offer":null},{"id":"t2","kind":2,"buff":0,"paid":0,"offer":{"Minutes":90,"Experience":4,"Pixels":5,"Voxels":1,"Crystals":2}}]""",
+                "unanswered" => """[{"id":"b1","kind":1,"buff":3,"paid":25,"name":null,"offer":null},{"id":"t2","kind":2,"buff":0,"paid":0,"name":null,"offer":{"Minutes":90,"Experience":4,"Pixels":5,"Voxels":1,"Crystals":2}}]""",
                 "companions" => """[{"str":1,"dex":2,"cons":3,"luck":4,"special":5,"level":6,"xp":7}]""",
                 "it_E" or "it_I" or "items_Switch" or "items_Transmog" or "ascension_locked_items" => $"[{SavedItem}]",
                 _ => blank[key] is JsonArray ? $"[{saved.Count},1]" : $"{saved.Count}",

@@ -69,6 +69,8 @@ switch (args)
                 SubjectKills.Run(times - saves, Option("--seed", 1), SubjectKills.AllActions);
             }
         });
+    case ["window", var folder, ..]:
+        return VirtualDisplay.Run(args, () => CommandedWindow.Run(folder, Text("--server"), Text("--commands") ?? Path.Combine(folder, "commands")));
     case ["kill-subject", var folder, var server, var now, var action]:
         using (var subject = new KillSubject(folder, new Uri(server), DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(now))))
         {
@@ -106,6 +108,7 @@ switch (args)
             Workbench load [--accounts N] [--minutes M] [--server URL[,URL...]] [--database URL [--processes P [--kills K]]]  accounts saving, chatting, fighting their guild bosses and claiming at once, on this machine, spread over the servers given or P server processes of its own on the database, the first killed outright and started again K times
             Workbench kill [--times N] [--saves N] [--seed S]    kills the game while it saves, opens a chest, submits a raid run, claims valor or buys a buff, and starts it again
                 [--claims N]                                     N kills of claims and purchases alone, each the instant the server commits it
+            Workbench window DIR [--server URL] [--commands FILE]  the real program on data folder DIR, clicked and typed into by the lines added to FILE (DIR/commands); what each did goes to FILE.out
             Workbench flood [--seconds N] [--connections N] [--server URL]  saves beside a flood of sign-ups, on this machine
             Workbench play [--hours N] [--seed S] [--saves DIR]  the bot plays a new game, keeps its records in DIR, and lists the pets it won
                 [--online] [--on]                                signed in to a server of its own, as the program is; playing on after it has won

@@ -59,11 +59,10 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     readonly List<(long Mark, int Quads, int Pictures, long Spoiled, long Clearings)> begun = [];
     long marks;
 
-    // With ChecksKept, the drawings that would have been handed over again, to be weighed against their painting anew.
-    readonly HashSet<KeptStretch> checking = [];
-
-    public GpuCanvas(GraphicsDevice device, Fonts fonts)
+    /// <param name="checks">What of its shortcuts it checks, for the benchmark; none when not given.</param>
+    public GpuCanvas(GraphicsDevice device, Fonts fonts, CanvasChecks? checks = null)
     {
+        Checks = checks ?? new CanvasChecks();
         NativeHeap.KeepFreedMemory();
         this.device = device;
         batch = new QuadBatch(device);
@@ -73,7 +72,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         pictures = new PictureTextures(device);
         boxes = new BoxPainter(device);
         boxes.WarmUp();
-        frames = new KeptFrames(device, batch, damage);
+        frames = new KeptFrames(device, batch, damage, Checks);
     }
 
     public float Opacity { get; set; }
@@ -93,38 +92,11 @@ public sealed class GpuCanvas : ICanvas, IDisposable
     /// <summary>The share of the target that the last frame drew again.</summary>
     public float Redrawn { get; private set; }
 
-    /// <summary>Paints anew every drawing that would have been handed over again as it was kept, and counts those that came out otherwise: each is a painting whose inputs were not all noted.</summary>
-    public bool ChecksKept { get; init; }
-
-    /// <summary>With <see cref="ChecksKept"/>, the kept drawings that would have been handed over again and were not what painting anew drew.</summary>
-    public int StaleKept { get; private set; }
-
-    /// <summary>With <see cref="ChecksKept"/>, the kept drawings that would have been handed over again, and were weighed instead.</summary>
-    public int CheckedKept { get; private set; }
-
-    /// <summary>Where the last of them stood, in window pixels.</summary>
-    public Vector2 StaleAt { get; private set; }
-
-    /// <summary>Draws every frame that was drawn where it changed whole again, and counts those whose pixels came out otherwise (<see cref="DamageMismatched"/>).</summary>
-    public bool ChecksDamage { get => frames.ChecksDamage; init => frames.ChecksDamage = value; }
-
-    /// <summary>With <see cref="ChecksDamage"/>, the frames drawn where they changed and then whole.</summary>
-    public int DamageChecked => frames.CheckedFrames;
-
-    /// <summary>With <see cref="ChecksDamage"/>, those of them that came out otherwise.</summary>
-    public DamageMismatch DamageMismatched => frames.Mismatched;
+    /// <summary>What of its shortcuts it checks, and what the checks found.</summary>
+    public CanvasChecks Checks { get; }
 
     /// <summary>Waits for every picture instead of showing a frame without it, as a screenshot must. A window should not.</summary>
     public bool WaitsForPictures { get; init; }
-
-    /// <summary>Waits for the device to finish each frame before the window is shown it, and counts the wait in <see cref="TimeWaitingForDevice"/>: the device's share, for a benchmark to see.</summary>
-    public bool WaitsForDevice { get; init; }
-
-    /// <summary>With <see cref="WaitsForDevice"/>, how long the window's showings have waited for the device to finish their frames, in all.</summary>
-    public TimeSpan TimeWaitingForDevice { get; private set; }
-
-    /// <summary>With <see cref="WaitsForDevice"/>, how long the window's showings have taken, waiting included, in all.</summary>
-    public TimeSpan TimeShowing { get; private set; }
 
     /// <summary>Where the time of the frames goes, for a benchmark; none in play.</summary>
     public FrameParts? Parts { get; init; }
@@ -148,7 +120,7 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             letters.BeginAttempt();
             shownPictures.Clear();
             begun.Clear();
-            checking.Clear();
+            Checks.BeginAttempt();
             batch.Begin();
             host.Draw(this);
             if (!WaitsForPictures)
@@ -404,14 +376,11 @@ public sealed class GpuCanvas : ICanvas, IDisposable
         }
 
         var kept = old is KeptStretch own && own.Canvas == this ? own : new KeptStretch(this);
-        if (ChecksKept && checking.Remove(kept))
+        if (Checks.IsWeighing(kept))
         {
-            CheckedKept++;
-            if (!(batch.Matches(start.Quads, kept.Quads) && kept.Pictures.SequenceEqual(shownPictures.Skip(start.Pictures))))
-            {
-                StaleKept++;
-                StaleAt = kept.Quads.Count > 0 ? new Vector2(kept.Quads.Boxes[0].X, kept.Quads.Boxes[0].Y) : default;
-            }
+            Checks.Weighed(
+                isSame: batch.Matches(start.Quads, kept.Quads) && kept.Pictures.SequenceEqual(shownPictures.Skip(start.Pictures)),
+                at: kept.Quads.Count > 0 ? new Vector2(kept.Quads.Boxes[0].X, kept.Quads.Boxes[0].Y) : default);
         }
 
         batch.Keep(start.Quads, kept.Quads);
@@ -441,9 +410,8 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             }
         }
 
-        if (ChecksKept)
+        if (Checks.Weighs(own))
         {
-            checking.Add(own);
             return false;
         }
 
@@ -507,20 +475,9 @@ public sealed class GpuCanvas : ICanvas, IDisposable
             return;
         }
 
-        if (!WaitsForDevice)
-        {
-            var since = Stopwatch.GetTimestamp();
-            frames.Present();
-            Timed(FrameParts.Part.Showing, since);
-            return;
-        }
-
-        var start = Stopwatch.GetTimestamp();
-        RendererQueue.Wait();
-        var finished = Stopwatch.GetTimestamp();
+        var since = Stopwatch.GetTimestamp();
         frames.Present();
-        TimeWaitingForDevice += Stopwatch.GetElapsedTime(start, finished);
-        TimeShowing += Stopwatch.GetElapsedTime(start);
+        Timed(FrameParts.Part.Showing, since);
     }
 
     /// <returns>Now, for the next part to count from.</returns>

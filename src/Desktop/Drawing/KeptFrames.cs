@@ -1,7 +1,6 @@
 using Brambleward.Desktop.Devices;
 using Microsoft.Xna.Framework.Graphics;
 using DeviceColor = Microsoft.Xna.Framework.Color;
-using Point = Microsoft.Xna.Framework.Point;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Vector2 = System.Numerics.Vector2;
 
@@ -11,7 +10,7 @@ namespace Brambleward.Desktop.Drawing;
 /// Draws each frame's quads over the last frame where they changed, and shows the window the result.
 /// Where the renderer can show part of the window, the last frame is kept in the window's back buffer; elsewhere in a texture, of which the window is given a copy.
 /// </summary>
-sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage damage) : IDisposable
+sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage damage, CanvasChecks checks) : IDisposable
 {
     // After a frame that changed nearly everywhere, so many are drawn straight onto the window before the kept frame is tried again: keeping one costs a copy.
     const int UnkeptAfterWholeChange = 30;
@@ -26,19 +25,6 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
 
     // Frames left to draw straight onto the window, since the last changed nearly everywhere, as the hopping game's do.
     int framesUnkept;
-
-    // With ChecksDamage, the window's pixels as drawn where they changed, and as drawn whole.
-    DeviceColor[] drawnInPart = [];
-    DeviceColor[] drawnWhole = [];
-
-    /// <summary>Draws each frame that the back buffer had drawn in part whole again over it, and counts those whose pixels came out otherwise: each is a change that the damage missed.</summary>
-    public bool ChecksDamage { get; set; }
-
-    /// <summary>With <see cref="ChecksDamage"/>, the frames drawn in part and then whole.</summary>
-    public int CheckedFrames { get; private set; }
-
-    /// <summary>With <see cref="ChecksDamage"/>, what differed between the frames drawn in part and the same drawn whole.</summary>
-    public DamageMismatch Mismatched { get; private set; }
 
     /// <summary>Draws the frame's quads, measured against the last frame's: onto the kept frame where they changed, and that onto the window; or all of them onto the window, while the frames change nearly everywhere.</summary>
     /// <param name="isCleared">Whether something was drawn onto the window in this frame before its end, as when the atlas is full and starts again.</param>
@@ -106,42 +92,14 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
             return true;
         }
 
-        if (!ChecksDamage)
+        if (!checks.ChecksDamage)
         {
             batch.FlushChanges(damage, background);
             backBuffer.Drew(damage.Regions);
             return false;
         }
 
-        batch.FlushChanges(damage, background, keepsQuads: true);
-        if (drawnInPart.Length != width * height)
-        {
-            (drawnInPart, drawnWhole) = (new DeviceColor[width * height], new DeviceColor[width * height]);
-        }
-
-        device.GetBackBufferData(drawnInPart);
-        device.Clear(background);
-        batch.Flush();
-        device.GetBackBufferData(drawnWhole);
-        CheckedFrames++;
-        var (pixels, largest, at) = (0, 0, -1);
-        for (var i = 0; i < drawnInPart.Length; i++)
-        {
-            var (a, b) = (drawnInPart[i], drawnWhole[i]);
-            if (a != b)
-            {
-                pixels++;
-                largest = Math.Max(largest, Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A))));
-                at = at < 0 ? i : at;
-            }
-        }
-
-        if (pixels > 0)
-        {
-            var last = Mismatched;
-            Mismatched = new(last.Frames + 1, last.Pixels + pixels, Math.Max(last.Largest, largest), new Point(at % width, at / width));
-        }
-
+        checks.DrawAndWeighDamage(device, batch, damage, background, width, height);
         backBuffer.DrewWhole();
         return false;
     }
@@ -197,9 +155,3 @@ sealed class KeptFrames(GraphicsDevice device, QuadBatch batch, FrameDamage dama
 
     public void Dispose() => kept?.Dispose();
 }
-
-/// <summary>Frames whose pixels drawn where they changed came out otherwise than drawn whole.</summary>
-/// <param name="Pixels">The pixels that differed, in all of them.</param>
-/// <param name="Largest">The largest difference of a channel, out of 255.</param>
-/// <param name="At">The first pixel that differed in the last of them.</param>
-public readonly record struct DamageMismatch(int Frames, long Pixels, int Largest, Point At);

@@ -96,15 +96,20 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
         }
     }
 
-    async Task<Reply> CreateAsync(Caller caller, FormPost post)
+    /// <remarks>
+    /// A founding is paid for in the game, so one sent again with its id after a lost answer hears the guild it made, and makes
+    /// no second one; a refusal is not kept, since it changed nothing.
+    /// </remarks>
+    Task<Reply> CreateAsync(Caller caller, FormPost post)
     {
         caller.RequireName();
         var name = GuildText.Name(post.Text("guildName")) ?? throw GuildRefusal.Of(GuildRefusal.InvalidName);
         var emblem = Optional(post, "emblemColorHex", 9);
         var tag = Optional(post, "tag", 5);
+        var requestId = AnsweredRequests.Of(post);
         var id = RandomNumberGenerator.GetHexString(GuildIdLength, lowercase: true);
 
-        await database.WriteAsync(sql =>
+        return database.WriteAsync(sql => AnsweredRequests.Once(sql, caller.Account.Id, Base + "create", requestId, caller.Now, () =>
         {
             if (GuildMembership.Of(sql, caller.Account.Id) is not null)
                 throw GuildRefusal.Of(GuildRefusal.AlreadyInGuild);
@@ -123,9 +128,8 @@ sealed class GuildPaths(Database database, TimeProvider time, RaidOptions raids)
             GuildLog.Write(sql, id, "Create", $"{caller.Name} founded the guild {name}", caller.Now);
             // The first boss comes with the guild, so that its week starts at the founding.
             RaidBosses.Current(sql, id, caller.Now, raids);
-            return 0;
-        });
-        return Answer(json => json.WriteString("guildId", id));
+            return Answer(json => json.WriteString("guildId", id));
+        }));
     }
 
     Task<Reply> KickAsync(Caller caller, FormPost post) => ChangeAsync(caller, sql =>

@@ -26,10 +26,7 @@ sealed class RewardPaths(Database database, TimeProvider time)
         if (post.Integer(ClaimField) != 1)
             throw RefusalException.BadField(ClaimField, "must be 1");
 
-        var requestId = post.Has(AnsweredRequests.Field) ? post.Text(AnsweredRequests.Field) : null;
-        if (requestId is not null && !AnsweredRequests.IsWellFormed(requestId))
-            throw RefusalException.BadField(AnsweredRequests.Field, AnsweredRequests.Problem);
-
+        var requestId = AnsweredRequests.Of(post);
         return database.WriteAsync(sql => AnsweredRequests.Once(sql, account.Id, "passiveRewards", requestId, now, () =>
         {
             var minutes = MinutesSinceClaim(sql, account, now);

@@ -26,6 +26,16 @@ static class AnsweredRequests
     public static bool IsWellFormed(string requestId) =>
         requestId.Length is > 0 and <= LongestId && requestId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
+    /// <summary>The id a form carries, or null when it carries none; one the game could not have made is refused.</summary>
+    public static string? Of(FormPost post)
+    {
+        if (!post.Has(Field))
+            return null;
+
+        var requestId = post.Text(Field);
+        return IsWellFormed(requestId) ? requestId : throw RefusalException.BadField(Field, Problem);
+    }
+
     /// <summary>Inside a write: the answer stored for the id, or else what <paramref name="serve"/> answers, stored with its changes.</summary>
     /// <param name="requestId">Null serves the request as it comes, as for a game that sends no id.</param>
     public static Reply Once(Sql sql, long accountId, string path, string? requestId, long now, Func<Reply> serve)

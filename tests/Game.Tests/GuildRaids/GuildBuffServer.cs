@@ -17,6 +17,9 @@ sealed class GuildBuffServer : IGuildBuffApi
 
     public bool Refuses { get; set; }
 
+    /// <summary>Its disk is full: it stores nothing, and says so.</summary>
+    public bool IsFull { get; set; }
+
     /// <summary>Replies wait for this.</summary>
     public TaskCompletionSource Gate { get; set; } = Completed();
 
@@ -67,6 +70,11 @@ sealed class GuildBuffServer : IGuildBuffApi
         if (Refuses)
         {
             return new() { Success = false };
+        }
+
+        if (IsFull)
+        {
+            throw new RaidApiException("The server's disk is full, so nothing was stored.", 507);
         }
 
         // As the real server: an id heard before is answered as then, and sells nothing more.

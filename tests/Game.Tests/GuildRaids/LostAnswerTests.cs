@@ -2,6 +2,7 @@ using Brambleward.Game.Economy.Offline;
 using Brambleward.Game.GuildRaids.Boss.Rewards;
 using Brambleward.Game.GuildRaids.Buffs;
 using Brambleward.Game.GuildRaids.ValorShop;
+using Brambleward.Game.Online.Guilds;
 using Brambleward.Game.Tests.Online;
 using Brambleward.Game.Tests.Online.Guilds;
 using Microsoft.Data.Sqlite;
@@ -87,6 +88,52 @@ public sealed class LostAnswerTests : TwoGamesOnOneServer
 
         var hoursLeft = (long.Parse(Assert.Single(Query("SELECT ends_at FROM guild_buffs"))) - Server.Calendar.GetUtcNow().ToUnixTimeMilliseconds()) / 3_600_000.0;
         Assert.InRange(hoursLeft, 11.9, 12);
+    }
+
+    [Fact]
+    public void A_founding_whose_answer_was_lost_founds_once_and_is_paid_once_at_the_next_start()
+    {
+        var answers = new LostAnswers();
+        using (var ada = Server.StartGame(AdaHome, new HeadlessOptions { HttpHandler = answers }))
+        {
+            ada.TakeName("Ada");
+            answers.Lose("api/guilds/create");
+            using (ada.Host.Enter())
+            {
+                (PlayerData.Current.Voxels, PlayerData.Current.Gems) = (1000, 1000);
+                CreateNewGuildButton.Instance.CreateGuild("Moss Hall");
+            }
+
+            ada.WaitForReplies();
+            Assert.Equal(1, answers.Lost);
+            using (ada.Host.Enter())
+            {
+                // Perhaps founded: the price stays held, neither given back nor counted as spent, and the request is kept.
+                Assert.Equal((500, 500, null), (PlayerData.Current.Voxels, PlayerData.Current.Gems, PlayerData.Current.GuildId));
+                Assert.Equal("Moss Hall", Assert.Single(PlayerData.Current.Unanswered).Name);
+                Assert.Contains("did not answer", CreateNewGuildButton.Instance.Message);
+
+                // A second founding meanwhile would hold a second price.
+                CreateNewGuildButton.Instance.CreateGuild("Fern Hall");
+                Assert.Equal((500, 1), (PlayerData.Current.Gems, PlayerData.Current.Unanswered.Count));
+            }
+
+            // Killed here: what the device holds is what was kept before the post went.
+        }
+
+        using var again = Server.StartGame(AdaHome);
+        again.WaitForReplies();
+        again.Wait(2);
+        again.WaitForReplies();
+        var guildId = Assert.Single(Query("SELECT id FROM guilds"));
+        using (again.Host.Enter())
+        {
+            var record = PlayerData.Current;
+            Assert.Empty(record.Unanswered);
+            Assert.Equal((500, 500, guildId), (record.Voxels, record.Gems, record.GuildId));
+        }
+
+        Assert.Equal(["1"], Query("SELECT count(*) FROM guild_members"));
     }
 
     void Execute(string statement) => Query(statement);

@@ -83,6 +83,22 @@ public class ValorShopTests
         Assert.Equal((60, 40), (PlayerData.Current.ValorPoints, PlayerData.Current.TotalValorPointsSpent));
     }
 
+    [Fact]
+    public void A_full_server_gives_a_buffs_valor_back_at_once_and_says_it_is_full()
+    {
+        var server = new GuildBuffServer { IsFull = true };
+        using var game = server.Player(record => record.ValorPoints = 100);
+        game.WaitForReplies();
+
+        Assert.True(ValorShopManager.Instance.TryPurchaseItem(Good("buff-attack")));
+        game.WaitForReplies();
+        game.WaitUntil(() => !ValorShopManager.Instance.IsGuildBuffPurchasePending);
+
+        // It stored nothing, so there is nothing to ask again and no valor to hold.
+        Assert.Equal((100, 0), (PlayerData.Current.ValorPoints, PlayerData.Current.Unanswered.Count));
+        Assert.Contains(game.Logged(LogChannel.General), line => line.Contains("The server has run out of room and stored nothing.", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 25)]

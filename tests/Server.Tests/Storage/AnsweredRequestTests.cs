@@ -41,6 +41,29 @@ public sealed class AnsweredRequestTests : ServerTest
     }
 
     [Fact]
+    public async Task A_founding_sent_again_hears_the_guild_it_made_and_a_refused_one_is_not_kept()
+    {
+        var (ada, bo) = (await SignUpAsync("ada"), await SignUpAsync("bo"));
+        await ada.TakeNameAsync("Ada");
+        await bo.TakeNameAsync("Bo");
+        var founded = await ada.PostAsync("api/guilds/create", ("guildName", "Moss Hall"), ("requestId", "found-1"));
+        var refused = await bo.PostAsync("api/guilds/create", ("guildName", "Moss Hall"), ("requestId", "found-1"));
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.Conflict), (founded.Status, refused.Status));
+
+        await RestartAsync();
+        var again = await ada.PostAsync("api/guilds/create", ("guildName", "Moss Hall"), ("requestId", "found-1"));
+        Assert.Equal((HttpStatusCode.OK, founded.Body.ToJsonString()), (again.Status, again.Body.ToJsonString()));
+        Assert.Equal(["1"], Query("SELECT count(*) FROM guilds"));
+        Assert.Equal(["1"], Query("SELECT count(*) FROM guild_events WHERE type = 'Create'"));
+        Assert.Equal("ALREADY_IN_GUILD", (string)(await ada.PostAsync("api/guilds/create", ("guildName", "Fern Hall"), ("requestId", "found-2"))).Body["error"]!);
+
+        // Bo's refusal changed nothing, so his id is served afresh once the name is free.
+        Assert.Equal(HttpStatusCode.OK, (await ada.PostAsync("api/guilds/rename", ("newName", "Fern Hall"))).Status);
+        Assert.Equal(HttpStatusCode.OK, (await bo.PostAsync("api/guilds/create", ("guildName", "Moss Hall"), ("requestId", "found-1"))).Status);
+        Assert.Equal(["Fern Hall", "Moss Hall"], Query("SELECT name FROM guilds ORDER BY name"));
+    }
+
+    [Fact]
     public async Task An_id_belongs_to_its_account_and_must_be_a_short_word()
     {
         var ada = await MemberAsync("ada");

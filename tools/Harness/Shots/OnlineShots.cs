@@ -31,6 +31,22 @@ sealed class OnlineShots : IShotList
             game.WaitForReplies();
             game.Wait(1);
         }),
+        // A full server refuses the claim: the verdict says so, not that the connection is lost.
+        Online("online-name-server-full", "takename", Full, game =>
+        {
+            Screen.Open(new NameScreen());
+            game.Click("Name");
+            game.Type("Wren");
+            game.WaitForReplies();
+            game.Wait(1);
+            game.Click("Take this name");
+            game.WaitForReplies();
+        }, System.Net.HttpStatusCode.InsufficientStorage),
+        Online("online-link-server-full", "changeUsernameAndPassword", Full, game =>
+        {
+            Screen.Open(new LinkScreen());
+            Fill(game, "wren@example.org", "wren@example.org", "thistle", "thistle");
+        }, System.Net.HttpStatusCode.InsufficientStorage),
         Online("online-offline-rewards", "passiveRewards", """{"message":"ok","DayDiff":755}""", game => game.Click("Offline rewards")),
         Online("online-highscores", "highscores", """
             [{"savefile":{"playerName":"<b>Wren</b>","l":41,"r":6,"td":1500000}},{"savefile":{"playerName":"","l":12,"r":1,"td":9500}}]
@@ -59,14 +75,17 @@ sealed class OnlineShots : IShotList
         }),
     ];
 
-    static Shot Online(string name, string path, string reply, Action<HeadlessGame> arrange) => new(name, game =>
-    {
-        game.WaitForReplies();
-        arrange(game);
-    })
-    {
-        Options = new ScriptedServer { Replies = { [path] = reply } }.Options,
-    };
+    const string Full = """{"message":"error","error":"The server's disk is full, so nothing was stored."}""";
+
+    static Shot Online(string name, string path, string reply, Action<HeadlessGame> arrange, System.Net.HttpStatusCode status = System.Net.HttpStatusCode.OK) =>
+        new(name, game =>
+        {
+            game.WaitForReplies();
+            arrange(game);
+        })
+        {
+            Options = new ScriptedServer { Replies = { [path] = reply }, Statuses = { [path] = status } }.Options,
+        };
 
     static void Fill(HeadlessGame game, params string[] texts)
     {

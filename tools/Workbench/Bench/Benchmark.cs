@@ -78,12 +78,12 @@ static class Benchmark
 
         var bareAfter = BareFrames(width);
         Report(game, bareBefore, bareAfter);
-        if (game.Canvas is { } canvas && checksKept)
+        if (game.Canvas?.Checks is { } kept && checksKept)
         {
-            Console.Error.WriteLine($"Of {canvas.CheckedKept} widgets' paintings that would have been handed over again as kept, {canvas.StaleKept} came out otherwise{(canvas.StaleKept > 0 ? $", the last at {canvas.StaleAt} in the window" : "")}");
+            Console.Error.WriteLine($"Of {kept.CheckedKept} widgets' paintings that would have been handed over again as kept, {kept.StaleKept} came out otherwise{(kept.StaleKept > 0 ? $", the last at {kept.StaleAt} in the window" : "")}");
         }
 
-        if (game.Canvas is { } drawn && checksDamage)
+        if (game.Canvas?.Checks is { } drawn && checksDamage)
         {
             var (frames, pixels, largest, at) = drawn.DamageMismatched;
             Console.Error.WriteLine(

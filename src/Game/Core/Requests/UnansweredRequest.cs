@@ -9,6 +9,7 @@ public enum RequestKind
     ValorClaim,
     GuildBuff,
     TimeAway,
+    GuildFounding,
 }
 
 /// <summary>
@@ -26,6 +27,9 @@ public sealed class UnansweredRequest
 
     /// <summary>The valor paid for it, which comes back if the server refuses.</summary>
     [JsonPropertyName("paid")] public int Paid { get; set; }
+
+    /// <summary>The guild's name, for <see cref="RequestKind.GuildFounding"/>, whose price is held meanwhile.</summary>
+    [JsonPropertyName("name")] public string? Name { get; set; }
 
     /// <summary>What time away was offered, for <see cref="RequestKind.TimeAway"/>; the answer to a claim sent again would be of no use to work it out.</summary>
     [JsonPropertyName("offer")] public OfflineOffer? Offer { get; set; }

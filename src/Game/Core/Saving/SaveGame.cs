@@ -57,13 +57,22 @@ public sealed class SaveGame : IDisposable
         : LocalizedStrings.GetString("NoConnection");
 
     /// <summary>What to tell a player whose request the server did not serve: one out of room is not one out of reach.</summary>
-    public string TroubleText(ServerReply reply)
+    public string TroubleText(ServerReply reply) => TroubleText(reply.Http.Status);
+
+    /// <inheritdoc cref="TroubleText(ServerReply)"/>
+    public string TroubleText(int status)
     {
-        if (reply.Http.Status != InsufficientStorage)
+        if (!IsOutOfRoom(status))
             return NoConnectionText;
 
         return DeviceTrouble is { } trouble ? Text("serverFullUnsaved").Replace("#", Reason(trouble)) : Text("serverFull");
     }
+
+    /// <summary>The server answered that its disk is full: it stored nothing, so nothing is to be asked again.</summary>
+    public static bool IsOutOfRoom(ServerReply reply) => IsOutOfRoom(reply.Http.Status);
+
+    /// <inheritdoc cref="IsOutOfRoom(ServerReply)"/>
+    public static bool IsOutOfRoom(int status) => status == InsufficientStorage;
 
     /// <param name="quit">
     /// Quits once the outcome is known, whatever the server says; but when this device refused the save, the game stays open and asks.
@@ -100,8 +109,13 @@ public sealed class SaveGame : IDisposable
     }
 
     /// <summary>Claims a public name. Putting it in the record is left to the callback.</summary>
-    public void SavePlayerName(string newName, Saveable callback, string? message = null) =>
-        host.Observe(Report(onDevice: null, ClaimNameAsync(newName), callback, message, quitting: null));
+    /// <returns>The server's reply, for a callback that tells a refusal from a full server.</returns>
+    public Task<ServerReply> SavePlayerName(string newName, Saveable callback, string? message = null)
+    {
+        var claim = ClaimNameAsync(newName);
+        host.Observe(Report(onDevice: null, IsOk(claim), callback, message, quitting: null));
+        return claim;
+    }
 
     /// <summary>Has the next save send every field, for a server that turns out to have no save of this account.</summary>
     public void ForgetAccepted() => cloud.ForgetAccepted();
@@ -120,11 +134,13 @@ public sealed class SaveGame : IDisposable
 
     static async Task<bool> WithinQuitLimit(Task<bool> saving) => await Task.WhenAny(saving, Task.Delay(LongestWaitToQuit)) == saving && await saving;
 
-    async Task<bool> ClaimNameAsync(string name)
+    Task<ServerReply> ClaimNameAsync(string name)
     {
         var form = new Form { { "deviceID", SecureSettings.DeviceUniqueId }, { "playerName", name }, { "np", stats.PlayerData.Purchases } };
-        return (await cookies.PostAsync(Urls.TakeName, form)).IsOk;
+        return cookies.PostAsync(Urls.TakeName, form);
     }
+
+    static async Task<bool> IsOk(Task<ServerReply> reply) => (await reply).IsOk;
 
     static void Round(PlayerData record)
     {

@@ -90,7 +90,7 @@ public sealed class GuildBossPanel(
                         hp.Left.Text = bar.HpText;
                         hp.Right.Text = bar.HpPercentText;
                     }),
-                Label.Of(() => bar.IsBeaten, _ => bar.CompletionText, Theme.Heading).Bind(label => label.IsVisible = bar.IsBeaten),
+                new Label("", Theme.Heading) { VisibleWhen = () => bar.IsBeaten }.Showing(() => bar.IsBeaten, _ => bar.CompletionText),
                 new Label("", Theme.Quiet).Bind(label => label.Text = bar.TimerText(Now)),
                 new Label("The whole guild wears down one boss. Each run empties its lives one difficulty higher each time.", Theme.Quiet)),
         });
@@ -105,11 +105,8 @@ public sealed class GuildBossPanel(
                 .WhyNot(() => tickets.HasTicketData ? $"No tickets left. {tickets.TimerText(Now)}" : "Waiting for the server"),
         });
 
-    Image Ticket(int index) => new Image(RaidIcons.TicketSpent, 56).Bind(icon =>
-    {
-        icon.IsVisible = tickets.IsShown(index);
-        icon.Show(tickets.HasTicketData ? tickets.IconOf(index) : RaidIcons.TicketSpent);
-    });
+    Image Ticket(int index) => new Image(RaidIcons.TicketSpent, 56) { VisibleWhen = () => tickets.IsShown(index) }
+        .Bind(icon => icon.Show(tickets.HasTicketData ? tickets.IconOf(index) : RaidIcons.TicketSpent));
 
     Card BoardCard() => new Card { Grow = 2, Padding = 14, Gap = 10 }.With(
         new Label("Contributions", Theme.Heading),
@@ -139,11 +136,9 @@ public sealed class GuildBossPanel(
             new Button("Claim!", rewards.Claim) { Padding = 12 }
                 .Bind(button => (button.IsEnabled, button.Label!.Text, button.Fill) = (rewards.CanClaim, rewards.ClaimButtonText, rewards.CanClaim ? Theme.Good : Theme.Button))
                 .WhyNot(() => rewards.IsClaiming ? "A claim is on its way" : "Nothing to claim yet: fight the boss"),
-            new Label("", Theme.Strong).Watch(() => rewards.Feedback, (label, feedback) =>
-            {
-                label.IsVisible = feedback is not null;
-                (label.Text, label.Style) = (feedback?.Text ?? "", Theme.Strong with { Color = feedback?.Color ?? Theme.Text });
-            }),
+            // Shown by its own condition: a hidden widget's bindings do not run, so one could never show itself again.
+            new Label("", Theme.Strong) { VisibleWhen = () => rewards.Feedback is not null }.Watch(() => rewards.Feedback, (label, feedback) =>
+                (label.Text, label.Style) = (feedback?.Text ?? "", Theme.Strong with { Color = feedback?.Color ?? Theme.Text })),
             new Spacer(),
             new Label("Every run against the boss earns valor for those who fought it. The valor shop takes it.", Theme.Quiet),
             new Label("").Bind(label => label.Text = GuildBossRewardPanel.CurrentValorText)),

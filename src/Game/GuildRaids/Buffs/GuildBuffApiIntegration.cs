@@ -1,3 +1,4 @@
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.GuildRaids.Api;
 using Microsoft.Extensions.Logging;
 
@@ -116,9 +117,15 @@ public sealed class GuildBuffApiIntegration(IGuildBuffApi api) : Behaviour
             Log.LogWarning("[GuildBuffAPIIntegration] Cannot purchase buff - player is not in a guild");
             onComplete(false, null);
         }
-        catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500)
+        catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500 || SaveGame.IsOutOfRoom(refusal.Status))
         {
             Log.LogWarning("[GuildBuffAPIIntegration] PurchaseBuff failed: {Message}", refusal.Message);
+            if (SaveGame.IsOutOfRoom(refusal.Status))
+            {
+                // A full server stored nothing: a plain no, told as what it is, and not a silence to be asked again.
+                GameReporter.Instance.UpdateGeneralText(Colors.RedColor + SaveGame.Instance.TroubleText(refusal.Status) + Colors.End);
+            }
+
             onComplete(false, null);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)

@@ -37,6 +37,10 @@ public sealed class ValorShopManager : Behaviour
 
     static PlayerData Record => PlayerData.Current;
 
+    /// <summary>A purchase of this buff heard no answer yet, and is kept to be asked again.</summary>
+    public static bool IsAwaitingAnswer(GuildBuffType buff) =>
+        Record.Unanswered.Exists(request => request.Kind == RequestKind.GuildBuff && request.Buff == (int)buff);
+
     public bool IsItemOwned(ValorShopItem item) => item.ItemType switch
     {
         ValorShopItemType.Companion => CompanionManager.Instance.HasCompanion(item.CompanionType),

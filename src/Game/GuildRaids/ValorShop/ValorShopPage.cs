@@ -31,6 +31,9 @@ public sealed class ValorShopPage : Row
     /// <summary>What the last purchase of the chosen good came to, in colour; its button says it over the price's shortfall.</summary>
     string? outcome;
 
+    /// <summary>The outcome shown is a purchase that heard no answer yet.</summary>
+    bool unanswered;
+
     public ValorShopPage() : base(gap: 14)
     {
         AlignItems = Align.Stretch;
@@ -112,7 +115,7 @@ public sealed class ValorShopPage : Row
             var said = (success ? Colors.GreenColor : Colors.RedColor) + message + Colors.End;
             if (chosen == item)
             {
-                outcome = said;
+                (outcome, unanswered) = (said, !success && item.ItemType == ValorShopItemType.GuildBuff && ValorShopManager.IsAwaitingAnswer(item.GuildBuffType));
             }
 
             FloatingTextManager.Instance.Spawn(buy, said);
@@ -124,6 +127,7 @@ public sealed class ValorShopPage : Row
             new Spacer(),
             new Row { Justify = Align.Center }.With(PriceTag.Of(() => item.Price, Theme.Heading)),
             buy,
-            Label.Centered(style: Theme.Small).Showing(() => outcome, said => said ?? ""));
+            // A purchase that heard no answer says so until the answer comes, which the message log then tells.
+            Label.Centered(style: Theme.Small).Showing(() => outcome is not null && unanswered && !ValorShopManager.IsAwaitingAnswer(item.GuildBuffType) ? null : outcome, said => said ?? ""));
     }
 }

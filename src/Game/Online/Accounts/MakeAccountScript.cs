@@ -1,6 +1,7 @@
 using Brambleward.Engine.Net;
 using Brambleward.Engine.Text;
 using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Screens;
 using Brambleward.Game.Core.Settings;
 using Brambleward.Game.Economy.Offline;
@@ -86,7 +87,9 @@ public sealed class MakeAccountScript : Behaviour
         }
         else
         {
-            Outcome.Fail(reply.Error is null ? "That email could not be linked" : "No Connection");
+            Outcome.Fail(reply.Error is null ? "That email could not be linked"
+                : SaveGame.IsOutOfRoom(reply) ? SaveGame.Instance.TroubleText(reply)
+                : "No Connection");
         }
     }
 }

@@ -1,5 +1,6 @@
 using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
 
 namespace Brambleward.Game.Online.Forms;
 
@@ -48,7 +49,8 @@ sealed class EmailEntry(AcceptSignInBoxes check, Action<bool>? onAnswered = null
         }
         else
         {
-            check.Fail("No Connection");
+            // A full server is not a lost connection, which the player would look for in their network.
+            check.Fail(SaveGame.IsOutOfRoom(reply) ? SaveGame.Instance.TroubleText(reply) : "No Connection");
         }
     }
 }

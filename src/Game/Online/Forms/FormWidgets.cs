@@ -14,19 +14,28 @@ static class FormWidgets
     public static TextField PasswordInput(string name, Action<string> onEndEdit) =>
         new() { Name = name, Placeholder = "Password", IsMasked = true, OnEndEdit = onEndEdit };
 
+    /// <summary>A verdict longer than this, such as a full server's, goes under its field, wrapped, rather than beside the caption.</summary>
+    const int LongestBesideCaption = 40;
+
     /// <summary>A field under its caption and its verdict.</summary>
     public static Column Field(string caption, TextField input, AcceptSignInBoxes check) => new(gap: 4)
     {
-        new Row { new Label(caption, Theme.Quiet) { Grow = 1, Wraps = false }, Verdict(check) },
+        new Row { new Label(caption, Theme.Quiet) { Grow = 1, Wraps = false }, Verdict(check, shortOnly: true) },
         input,
+        Trouble(() => check.Text.Length > LongestBesideCaption ? check.Text : ""),
     };
 
-    public static Row Verdict(AcceptSignInBoxes check) => new Row(gap: 5) { Height = 20, Justify = Align.Center }.With(
+    /// <param name="shortOnly">Leaves a long text to a <see cref="Trouble"/> line, and shows only the mark.</param>
+    public static Row Verdict(AcceptSignInBoxes check, bool shortOnly = false) => new Row(gap: 5) { Height = 20, Justify = Align.Center }.With(
         new Image(side: MarkSide) { VisibleWhen = () => check.HasVerdict }
             .Watch(() => check.IsOkay, (mark, isOkay) => mark.Show(isOkay ? "Icons/Ui/Check" : "Icons/Ui/Cross")),
         new Label { Wraps = false }.Watch(
-            () => (check.IsOkay, check.Text),
+            () => (check.IsOkay, Text: shortOnly && check.Text.Length > LongestBesideCaption ? "" : check.Text),
             (label, verdict) => (label.Text, label.Style) = (verdict.Text, Theme.Quiet with { Color = verdict.IsOkay ? Passed : Failed })));
+
+    /// <summary>A line in the failure's colour, wrapped, and shown only while it has something to say.</summary>
+    public static Label Trouble(Func<string> text) =>
+        new Label("", Theme.Quiet with { Color = Failed }) { VisibleWhen = () => text() != "" }.Watch(text, (label, said) => label.Text = said);
 
     /// <summary>The button that sends a form. It stays pressable, since the press is what ends the editing of the last field.</summary>
     public static Button Submit(string caption, Action onClick, Func<bool> isReady) =>

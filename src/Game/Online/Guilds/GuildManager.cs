@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Brambleward.Engine.Net;
 using Brambleward.Game.Core.Requests;
+using Brambleward.Game.Core.Saving;
 using Brambleward.Game.Core.Settings;
 using Microsoft.Extensions.Logging;
 
@@ -12,6 +13,12 @@ namespace Brambleward.Game.Online.Guilds;
 public readonly record struct GuildResult<T>(T? Value, string? Error, string Body = "")
 {
     public bool IsOk => Error is null;
+
+    /// <summary>The HTTP status of a failure; 0 when no reply came.</summary>
+    public int Status { get; init; }
+
+    /// <summary>No answer came, or the server failed midway: what was asked may have been done all the same.</summary>
+    public bool IsUnanswered => Error is not null && (Status == 0 || (Status >= 500 && !SaveGame.IsOutOfRoom(Status)));
 
     public static GuildResult<T> Failed(string error) => new(default, error);
 }
@@ -30,15 +37,17 @@ public sealed class GuildManager
 
     public static GuildManager Instance => Services.InScene<GuildManager>();
 
-    public async Task<GuildResult<string>> CreateGuild(string guildName, string emblemHex = "", string tag = "")
+    /// <param name="requestId">The founding's own id, which the server answers once: a founding sent again hears the guild it made.</param>
+    public async Task<GuildResult<string>> CreateGuild(string guildName, string emblemHex = "", string tag = "", string requestId = "")
     {
-        var reply = await PostAsync("create", Fields(("guildName", guildName), ("emblemColorHex", emblemHex), ("tag", tag)));
+        var reply = await PostAsync("create", Fields(("guildName", guildName), ("emblemColorHex", emblemHex), ("tag", tag), ("requestId", requestId)));
         if (Failure(reply) is { } failure)
         {
-            return GuildResult<string>.Failed(failure);
+            return GuildResult<string>.Failed(failure) with { Status = reply.Status };
         }
 
-        return TryExtractGuildId(reply.Body) is { Length: > 0 } id ? new(id, null) : GuildResult<string>.Failed($"Could not parse guildId. Payload: {reply.Body}");
+        return TryExtractGuildId(reply.Body) is { Length: > 0 } id ? new(id, null)
+            : GuildResult<string>.Failed($"Could not parse guildId. Payload: {reply.Body}") with { Status = reply.Status };
     }
 
     /// <param name="guildId">Null asks for the player's own guild; an empty text is sent as it is.</param>

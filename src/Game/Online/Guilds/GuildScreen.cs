@@ -135,8 +135,8 @@ static class FoundingView
         name.OnSubmit = () => founding.CreateGuild(name.Text);
         name.Focus();
         var found = PriceTag.Button("Found the guild", () => CreateNewGuildButton.GuildCreationPrice, () => founding.CreateGuild(name.Text));
-        found.EnabledWhen = () => !founding.IsFounding && name.Text.Trim().Length > 0;
-        found.DisabledReason = () => founding.IsFounding ? Refusals.Say("waiting") : PriceTag.Shortfall(CreateNewGuildButton.GuildCreationPrice) ?? Refusals.Say("guildName");
+        found.EnabledWhen = () => !founding.IsWaiting && name.Text.Trim().Length > 0;
+        found.DisabledReason = () => founding.IsWaiting ? Refusals.Say("waiting") : PriceTag.Shortfall(CreateNewGuildButton.GuildCreationPrice) ?? Refusals.Say("guildName");
         return new Card { Width = 600, Anchor = Engine.Widgets.Anchor.Top, Margin = new Edges(0, 24, 0, 0), Padding = 20, Gap = 16 }.With(
             new Row(gap: 16).With(
                 new Image(GuildLook.Banner, 72),

@@ -11,6 +11,8 @@ public sealed class OwnGuildCheck : Behaviour
         if (GameOptions.Instance.Server is not null)
         {
             Run(Ask());
+            // A founding that the last run sent and never heard answered: the server says what it did then.
+            CreateNewGuildButton.Instance.AskAgain();
         }
     }
 

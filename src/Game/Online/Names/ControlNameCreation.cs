@@ -21,6 +21,7 @@ public sealed class ControlNameCreation : Saveable
 
     string candidate = "";
     Routine? check;
+    Task<ServerReply>? claim;
 
     /// <summary>Take was pressed while the check ran: the name is taken as soon as it passes.</summary>
     bool takeOnPass;
@@ -63,7 +64,7 @@ public sealed class ControlNameCreation : Saveable
         }
         else if (Verdict.IsOkay)
         {
-            SaveGame.Instance.SavePlayerName(candidate, this, message: candidate);
+            claim = SaveGame.Instance.SavePlayerName(candidate, this, message: candidate);
         }
     }
 
@@ -79,7 +80,11 @@ public sealed class ControlNameCreation : Saveable
         GameScreen.Find<NameScreen>()?.Close();
     }
 
-    public override void RunIfFailedSave(string? message) => Verdict.Fail(NoConnection);
+    public override void RunIfFailedSave(string? message) =>
+        Verdict.Fail(claim is { IsCompletedSuccessfully: true, Result: var reply } ? Unheard(reply) : NoConnection);
+
+    // A full server is not a lost connection: the player should not go looking for their network.
+    static string Unheard(ServerReply reply) => SaveGame.IsOutOfRoom(reply) ? SaveGame.Instance.TroubleText(reply) : NoConnection;
 
     protected override void Created() => Provide(this);
 
@@ -93,7 +98,7 @@ public sealed class ControlNameCreation : Saveable
         }
         else
         {
-            Verdict.Fail(post.Result.Error is null ? "Name unavailable!" : NoConnection);
+            Verdict.Fail(post.Result.Error is null ? "Name unavailable!" : Unheard(post.Result));
         }
 
         check = null;

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using Brambleward.Engine.Hosting;
+using Brambleward.Engine.Widgets.Screens;
 using Brambleward.Game.Core.Saving;
 using Brambleward.Game.GuildRaids.Api;
 using Brambleward.Game.GuildRaids.Boss;
@@ -30,6 +31,22 @@ public class RewardClaimTests
 
         game.Wait(2.5);
         Assert.Null(panel.Feedback);
+    }
+
+    [Fact]
+    public void The_claims_outcome_shows_on_the_rewards_page()
+    {
+        using var game = TestGames.Playing(record => record.ValorPoints = 30);
+        var api = new ScriptedBossApi(new ClaimRewardsResponse { Success = true, Rewards = new() { ValorPoints = 12 } });
+        Panel(api, pending: 12);
+        Screen.Open(new GuildBossPanel(() => null, _ => { }, () => { }, _ => Task.FromResult<Brambleward.Game.Online.Guilds.Guild?>(null)));
+        game.Click("Rewards");
+        game.Click("Claim!");
+        api.Answer();
+        game.WaitForReplies();
+        game.Step();
+
+        Assert.True(game.Sees("Claimed 12 Valor!"));
     }
 
     [Fact]

@@ -102,6 +102,29 @@ public sealed class SignInTests
         Assert.Empty(server.TakePosts("changeUsernameAndPassword"));
     }
 
+    [Theory]
+    [InlineData("checkplayername")]
+    [InlineData("takename")]
+    [InlineData("checkemail")]
+    [InlineData("changeUsernameAndPassword")]
+    public void A_full_server_is_told_as_full_and_not_as_a_lost_connection(string path)
+    {
+        (server.Replies[path], server.Statuses[path]) = ("""{"message":"error","error":"The server's disk is full, so nothing was stored."}""", System.Net.HttpStatusCode.InsufficientStorage);
+        using var game = Start(server.Options);
+        if (path is "checkplayername" or "takename")
+        {
+            game.TakeName("Wren");
+        }
+        else
+        {
+            game.Link(Email, "thistledown");
+        }
+
+        Assert.True(game.Sees("The server has run out of room and stored nothing."));
+        Assert.False(game.Sees("No connection!") || game.Sees("No Connection"));
+        Assert.NotEmpty(server.TakePosts(path));
+    }
+
     [Fact]
     public void Signing_in_with_an_unknown_email_does_not_sign_it_up()
     {

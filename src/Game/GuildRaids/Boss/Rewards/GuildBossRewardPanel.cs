@@ -152,12 +152,12 @@ public sealed class GuildBossRewardPanel : Saveable
         {
             Log.LogInformation("[GuildBossRewardPanel] Claim cancelled");
         }
-        catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500)
+        catch (RaidApiException refusal) when (refusal.Status is >= 400 and < 500 || SaveGame.IsOutOfRoom(refusal.Status))
         {
-            // The server's own no: it claimed nothing, so there is nothing to ask again.
+            // The server's own no, or its full disk: it claimed nothing, so there is nothing to ask again.
             record.Unanswered.Remove(request);
             Log.LogWarning("[GuildBossRewardPanel] Claim refused: {Message}", refusal.Message);
-            Show("Error: " + refusal.Message, ErrorColor);
+            Show("Error: " + (SaveGame.IsOutOfRoom(refusal.Status) ? SaveGame.Instance.TroubleText(refusal.Status) : refusal.Message), ErrorColor);
         }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {
