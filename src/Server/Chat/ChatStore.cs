@@ -24,12 +24,12 @@ sealed class ChatStore(Database database, TimeProvider time)
     /// <returns>The stored message, or the seconds left to wait.</returns>
     public Task<(ChatMessage? Posted, int WaitSeconds)> PostAsync(long accountId, string message) => database.WriteAsync(sql =>
     {
+        // Readers follow the room by id, so ids must be taken in the order the lines are committed.
+        sql.OneAtATime(Sql.Turn.ChatLine);
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         if (ChatSender.SecondsToWait(sql.Integer($"SELECT max(sent_at) FROM chat_messages WHERE account_id = {accountId}"), now, Cooldown) is > 0 and var wait)
             return (null, wait);
 
-        // Readers follow the room by id, so ids must be taken in the order the lines are committed.
-        sql.OneAtATime(Sql.Turn.ChatLine);
         var (publicId, displayName) = ChatSender.Of(sql, accountId);
         var id = sql.Integer($"""
             INSERT INTO chat_messages (account_id, name, message, sent_at) VALUES ({accountId}, {displayName}, {message}, {now}) RETURNING id

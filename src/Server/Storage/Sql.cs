@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Npgsql;
 using NpgsqlTypes;
@@ -40,20 +41,29 @@ sealed class Sql(DbConnection connection, DbTransaction? transaction = null)
     }
 
     /// <summary>The writes that must follow one another, though they touch no row in common.</summary>
-    public enum Turn : long
+    public enum Turn
     {
-        ChatLine = 1,
+        ChatLine,
     }
 
     /// <summary>
-    /// Holds every other write of the kind until this one commits. SQLite's writes take turns already; PostgreSQL's run at
-    /// once, so this takes a lock that the commit lets go.
+    /// Holds every other write of the kind until this one commits, and lets this one see all that the one before it did.
+    /// SQLite's writes take turns already; PostgreSQL's run at once, so this locks the kind's table against other writers
+    /// (readers go on) until the commit. It must be the write's first statement: PostgreSQL takes a write's view of the
+    /// database at its first query, and a view taken before the wait would miss the writes waited for, whose rows this
+    /// one then reads, so that the database stops one of the two and runs it again.
     /// </summary>
     public void OneAtATime(Turn turn)
     {
         if (OnPostgres)
-            Execute($"SELECT pg_advisory_xact_lock({(long)turn})");
+            Execute(FormattableStringFactory.Create($"LOCK TABLE {TableOf(turn)} IN SHARE ROW EXCLUSIVE MODE"));
     }
+
+    static string TableOf(Turn turn) => turn switch
+    {
+        Turn.ChatLine => "chat_messages",
+        _ => throw new ArgumentOutOfRangeException(nameof(turn)),
+    };
 
     /// <summary>What a write may tell the listeners of every process once it has committed.</summary>
     public enum News
