@@ -15,6 +15,12 @@ sealed class Speakers(SoundLibrary library, ILogger log) : IAudioDevice, IDispos
     (string? Sound, float Volume) wantedMusic;
     SoundEffectInstance? music;
 
+    /// <summary>
+    /// Begins synthesising the sounds, beside the rest of the start's work rather than after it: the collection that ends it stops
+    /// every thread for tens of milliseconds, which during the start no frame waits for, and in the first seconds of play one did.
+    /// </summary>
+    public void Begin() => synthesis ??= hasDevice ? Task.Run(Synthesise) : null;
+
     public void Play(string sound, float volume = 1, float pitch = 1) =>
         Find(sound)?.Play(Math.Clamp(volume, 0, 1), Math.Clamp(MathF.Log2(MathF.Max(pitch, 0.01f)), -1, 1), pan: 0);
 
@@ -27,7 +33,6 @@ sealed class Speakers(SoundLibrary library, ILogger log) : IAudioDevice, IDispos
 
     public void Update()
     {
-        synthesis ??= hasDevice ? Task.Run(Synthesise) : null;
         if (music is null && wantedMusic.Sound is { } name && Find(name) is { } effect)
         {
             music = effect.CreateInstance();
@@ -82,7 +87,7 @@ sealed class Speakers(SoundLibrary library, ILogger log) : IAudioDevice, IDispos
             }
         }
 
-        // This is the last of the start's work. Its tens of megabytes of scraps would otherwise stay with the process for good.
+        // Its tens of megabytes of scraps, and the start's, would otherwise stay with the process for good.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return effects;
     }

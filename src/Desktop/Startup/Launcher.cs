@@ -45,6 +45,7 @@ public static class Launcher
         StopOnBrokenContent(contentCheck.Result, log);
         _ = WarmUp.Begin(assets);
         using var speakers = new Speakers(assets.Sounds, log);
+        speakers.Begin();
         using var host = new GameHost(new HostOptions(assets, folder) { Log = log, Audio = speakers, Shell = new DesktopShell(log) });
         GameSetup.Install(host, options with { Server = options.Server ?? server?.WaitForAddress() });
         log.LogInformation("The window is open");
